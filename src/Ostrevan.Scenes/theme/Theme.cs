@@ -1,0 +1,3 @@
+namespace Ostrevan.Scenes;
+
+public static class Theme;
