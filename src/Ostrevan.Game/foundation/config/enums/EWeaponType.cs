@@ -1,0 +1,7 @@
+namespace Ostrevan.Game.GlobalDefine;
+
+/// <summary>The kinds of planetary weapon.</summary>
+public enum EWeaponType
+{
+    PlanetShield = 0,
+}
