@@ -1,0 +1,24 @@
+namespace Ostrevan.Engine;
+
+/// <summary>The one camera: it looks along z at the origin and sees ten world units of height, y up.</summary>
+public static class Camera
+{
+    public const float ViewHeight = 10;
+    public const float CanvasUnitsPerWorldUnit = 64;
+
+    public static Vector3 Position => new(0, 0, -10);
+
+    public static Color Background { get; set; } = Color.Black;
+
+    /// <summary>What is on screen, in world units.</summary>
+    public static Rect View => Rect.Around(Vector2.Zero, new Vector2(ViewHeight * Screen.Aspect, ViewHeight));
+
+    private static float PixelsPerUnit => Screen.Height / ViewHeight;
+
+    public static Vector3 ScreenToWorld(Vector2 pixel, float z = 0) => new((pixel - Screen.Size / 2) / PixelsPerUnit, z);
+
+    public static Vector2 WorldToScreen(Vector3 point) => point.XY() * PixelsPerUnit + Screen.Size / 2;
+
+    public static Rect WorldToScreen(Rect area) =>
+        Rect.Between(WorldToScreen(area.Min.WithZ(0)), WorldToScreen(area.Max.WithZ(0)));
+}

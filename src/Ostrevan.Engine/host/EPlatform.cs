@@ -1,0 +1,10 @@
+namespace Ostrevan.Engine;
+
+public enum EPlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+    Android,
+    IPhone,
+}

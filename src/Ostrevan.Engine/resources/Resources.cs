@@ -1,0 +1,65 @@
+namespace Ostrevan.Engine;
+
+/// <summary>The compiled content and the object templates, by paths such as "Planet/unknown".</summary>
+public static class Resources
+{
+    [Permanent]
+    private static readonly Dictionary<string, Sprite> sSprites = [];
+    private static readonly Dictionary<string, Func<SceneObject>> sRecipes = [];
+    private static readonly Dictionary<string, SceneObject> sTemplates = [];
+
+    /// <summary>The store beside the program or, in a source tree, the one that the build wrote further up.</summary>
+    public static string LocateStore()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (Directory.Exists(Path.Combine(folder.FullName, "resources")))
+            {
+                return Path.Combine(folder.FullName, "resources");
+            }
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "resources");
+    }
+
+    /// <summary>The file of a resource, or null when there is none. Either slash parts the folders.</summary>
+    public static string? FileOf(string path, string extension)
+    {
+        var file = Path.Combine(Application.Host.ResourceFolder, path.Replace('\\', '/') + extension);
+        return File.Exists(file) ? file : null;
+    }
+
+    public static byte[]? Bytes(string path) => FileOf(path, ".bytes") is { } file ? File.ReadAllBytes(file) : null;
+
+    public static Sprite? Sprite(string path)
+    {
+        if (!sSprites.TryGetValue(path, out var sprite) && FileOf(path, ".png") is { } file)
+        {
+            sSprites[path] = sprite = new Sprite(path, file);
+        }
+
+        return sprite;
+    }
+
+    /// <summary>Names a template. The recipe runs on first use and returns a <see cref="SceneObject.Template"/>.</summary>
+    public static void AddTemplate(string path, Func<SceneObject> recipe) => sRecipes[path] = recipe;
+
+    public static SceneObject? Template(string path)
+    {
+        if (!sTemplates.TryGetValue(path, out var template) && sRecipes.TryGetValue(path, out var recipe))
+        {
+            sTemplates[path] = template = recipe();
+            Wiring.Check(template);
+        }
+
+        return template;
+    }
+
+    public static void UnloadUnused()
+    {
+        foreach (var sprite in sSprites.Values)
+        {
+            sprite.Unload();
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Ostrevan.Playtest;
+
+public sealed class Driver;
