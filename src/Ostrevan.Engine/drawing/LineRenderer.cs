@@ -1,0 +1,36 @@
+namespace Ostrevan.Engine;
+
+/// <summary>A plain or dotted line between two points of the object's own coordinates.</summary>
+public sealed class LineRenderer : Drawable
+{
+    private const int MostDots = 2000;
+
+    public Vector2 From { get; set; }
+
+    public Vector2 To { get; set; }
+
+    public float Width { get; set; } = 0.05f;
+
+    /// <summary>The distance from dot to dot, counted from <see cref="From"/>; 0 for a plain line.</summary>
+    public float DotSpacing { get; set; }
+
+    public bool Additive { get; set; }
+
+    public override Rect LocalBounds => Rect.Between(Vector2.Min(From, To), Vector2.Max(From, To)).Grown(Width);
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (DotSpacing <= 0)
+        {
+            painter.DrawLine(From, To, Width, Color, Additive);
+            return;
+        }
+
+        var step = (To - From).Direction() * DotSpacing;
+        var dots = MathF.Min(Vector2.Distance(From, To) / DotSpacing, MostDots);
+        for (var dot = 0.5f; dot < dots; dot++)
+        {
+            painter.FillCircle(From + step * dot, Width / 2, Color);
+        }
+    }
+}

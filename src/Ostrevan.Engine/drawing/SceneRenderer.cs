@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Ostrevan.Engine;
+
+/// <summary>Draws the stage from back to front, leaving out what is off screen or clear.</summary>
+internal sealed class SceneRenderer
+{
+    private readonly Painter mPainter = new();
+    private readonly List<Entry> mEntries = [];
+
+    public void Draw(SKCanvas canvas)
+    {
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
+        canvas.Clear(Painter.ToSkia(Camera.Background));
+        mPainter.Begin(canvas);
+        var view = Camera.View;
+        for (var i = 0; i < Stage.Roots.Count; i++)
+        {
+            Collect(Stage.Roots[i], 1, view);
+        }
+
+        DrawCollected(0, view);
+        canvas.Restore();
+    }
+
+    private static bool IsSeen(Drawable drawable, Rect view) =>
+        drawable.IsRunning && drawable.Color.A > 0 && drawable.Bounds.Overlaps(view);
+
+    private void Collect(SceneObject node, float opacity, Rect view)
+    {
+        if (!node.IsActiveInScene || (opacity *= node.Opacity) <= 0)
+        {
+            return;
+        }
+
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Canvas canvas)
+            {
+                mEntries.Add(new Entry(canvas.SortingOrder, node.Position.Z, mEntries.Count, canvas, opacity));
+                return;
+            }
+
+            if (component is Drawable drawable && IsSeen(drawable, view))
+            {
+                mEntries.Add(new Entry(drawable.SortingOrder, node.Position.Z, mEntries.Count, drawable, opacity));
+            }
+        }
+
+        foreach (var child in node.ChildSpan)
+        {
+            Collect(child, opacity, view);
+        }
+    }
+
+    private void DrawCollected(int first, Rect view)
+    {
+        CollectionsMarshal.AsSpan(mEntries)[first..].Sort();
+        for (int i = first, end = mEntries.Count; i < end; i++)
+        {
+            var entry = mEntries[i];
+            if (entry.Source is Drawable drawable)
+            {
+                Draw(drawable, entry.Opacity);
+            }
+            else
+            {
+                DrawElement(entry.Source.Owner, entry.Opacity, view);
+            }
+        }
+
+        mEntries.RemoveRange(first, mEntries.Count - first);
+    }
+
+    private void DrawElement(SceneObject element, float opacity, Rect view)
+    {
+        var masks = false;
+        foreach (var component in element.ComponentSpan)
+        {
+            masks |= component is Mask { IsRunning: true };
+            if (component is Drawable drawable && IsSeen(drawable, view))
+            {
+                Draw(drawable, opacity);
+            }
+        }
+
+        if (masks)
+        {
+            view = view.Intersection(element.Frame.WorldRect);
+            mPainter.SetTransform(element.ToWorld);
+            mPainter.BeginClip(element.Frame.Rect);
+        }
+
+        foreach (var child in element.ChildSpan)
+        {
+            if (!child.HasFrame)
+            {
+                var first = mEntries.Count;
+                Collect(child, opacity, view);
+                DrawCollected(first, view);
+            }
+            else if (child.IsActive && child.Opacity > 0)
+            {
+                DrawElement(child, opacity * child.Opacity, view);
+            }
+        }
+
+        if (masks)
+        {
+            mPainter.EndClip();
+        }
+    }
+
+    private void Draw(Drawable drawable, float opacity)
+    {
+        mPainter.Opacity = opacity;
+        mPainter.SetTransform(drawable.Owner.ToWorld);
+        Log.Guard((drawable, mPainter), static job => job.drawable.Draw(job.mPainter));
+    }
+
+    private readonly record struct Entry(int Order, float Depth, int Index, Component Source, float Opacity)
+        : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            Order != other.Order ? Order.CompareTo(other.Order)
+            : Depth != other.Depth ? other.Depth.CompareTo(Depth)
+            : Index.CompareTo(other.Index);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Ostrevan.Engine;
+
+/// <summary>The root of an interface. It fills the screen and lies in the camera's plane.</summary>
+public sealed class Canvas : Component
+{
+    private static readonly Vector2 Reference = new(960, 640);
+    private static readonly List<Canvas> sRunning = [];
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Whether the canvas is always 640 units high; otherwise it is always 960 wide.</summary>
+    public bool MatchesHeight
+    {
+        get;
+        set
+        {
+            field = value;
+            FitScreen();
+        }
+    } = true;
+
+    internal static List<Canvas> Running => sRunning;
+
+    public static Canvas Create(string name, int sortingOrder = 0, SceneObject? parent = null)
+    {
+        var canvas = new SceneObject(name, parent).Add(new Canvas { SortingOrder = sortingOrder });
+        canvas.FitScreen();
+        return canvas;
+    }
+
+    protected internal override void OnEnable() => sRunning.Add(this);
+
+    protected internal override void OnDisable() => sRunning.Remove(this);
+
+    private void FitScreen()
+    {
+        var height = MatchesHeight ? Reference.Y : Reference.X / Screen.Aspect;
+        Owner.AddFrame().Size = new Vector2(height * Screen.Aspect, height);
+        Owner.LocalScale = new Vector3(Camera.ViewHeight / height);
+    }
+}
