@@ -5,6 +5,7 @@ namespace Ostrevan.Engine;
 /// <summary>One run of a game. The host feeds it time and input, and asks for pictures when it wants them.</summary>
 public sealed class GameLoop
 {
+    private readonly SceneRenderer mRenderer = new();
     private float mFixedDebt;
 
     public GameLoop(Host host)
@@ -33,6 +34,7 @@ public sealed class GameLoop
             Lifecycle.FixedStep.Run();
         }
 
+        Pointer.Dispatch();
         Lifecycle.Update.Run();
         Sequences.Resume();
         Lifecycle.RunStarts();
@@ -41,7 +43,7 @@ public sealed class GameLoop
     }
 
     /// <summary>Draws the screen into the rectangle from (0, 0) to its logical size under the canvas's matrix.</summary>
-    public void Draw(SKCanvas canvas) => canvas.Clear(SKColors.Black);
+    public void Draw(SKCanvas canvas) => mRenderer.Draw(canvas);
 
     /// <summary>Reports a change of focus. Losing it also pauses the game, unless it runs in the background.</summary>
     public void SetFocus(bool focused)
