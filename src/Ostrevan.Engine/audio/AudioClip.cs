@@ -32,7 +32,8 @@ public sealed class AudioClip
     public float Length { get; }
 
     /// <summary>Left and right in turn; empty until loaded.</summary>
-    internal ReadOnlySpan<short> Samples => mFile == null ? [] : MemoryMarshal.Cast<byte, short>(mFile.AsSpan(HeaderSize));
+    internal ReadOnlySpan<short> Samples =>
+        mFile == null ? [] : MemoryMarshal.Cast<byte, short>(mFile.AsSpan(HeaderSize));
 
     internal void Load() => mFile ??= File.ReadAllBytes(mPath);
 

@@ -1,6 +1,6 @@
 namespace Ostrevan.Engine;
 
-/// <summary>Sums the playing voices for the host's audio device, which pulls from it on a thread of its own.</summary>
+/// <summary>Sums the playing voices. A host with an audio device lists one as a service and pulls from it.</summary>
 public sealed class Mixer
 {
     public const int SampleRate = 44100;
@@ -17,11 +17,8 @@ public sealed class Mixer
     private readonly List<Voice> mVoices = [];
     private float mReduction;
 
-    /// <summary>The mixer that audio sources play through; null where there is no device.</summary>
-    public static Mixer? Current { get; set; }
-
-    /// <summary>When all voices are taken, the oldest of the least important gives way, unless it outranks this.</summary>
-    public void Play(Voice voice)
+    /// <summary>With all voices taken, the oldest of the least important gives way, unless it outranks this.</summary>
+    internal void Play(Voice voice)
     {
         voice.Clip.Load();
         lock (mLock)
@@ -33,7 +30,7 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>Fills a buffer with the next samples, left and right in turn.</summary>
+    /// <summary>Fills a buffer with the next samples, left and right in turn. Safe on any thread.</summary>
     public void Read(Span<float> output)
     {
         output.Clear();

@@ -1,30 +1,30 @@
 namespace Ostrevan.Engine;
 
 /// <summary>One playing of a clip. The game's thread steers it while the audio thread mixes it.</summary>
-public sealed class Voice(AudioClip clip, float volume, bool loop, int priority)
+internal sealed class Voice(AudioClip clip, float volume, bool loop, int priority)
 {
     // From full volume to silence in 5 ms: too quick to hear as a fade, too slow to click.
     private const float GainStep = 200f / Mixer.SampleRate;
     private const float SampleScale = 1f / 32768;
 
     private volatile bool mStopping;
-    private float mGain = volume;
+
+    // A loop has no silence at its start, so it is faded in.
+    private float mGain = loop ? 0 : volume;
     private int mPosition;
 
     public float Volume { get; set; } = volume;
 
-    public bool Loop { get; set; } = loop;
-
     public int Priority { get; } = priority;
 
-    internal AudioClip Clip => clip;
+    public AudioClip Clip => clip;
 
-    internal bool IsStopping => mStopping;
+    public bool IsStopping => mStopping;
 
     public void Stop() => mStopping = true;
 
     /// <summary>Adds the next stretch of the clip, and answers whether any more is to come.</summary>
-    internal bool MixInto(Span<float> output)
+    public bool MixInto(Span<float> output)
     {
         var samples = clip.Samples;
         var stopping = mStopping;
@@ -33,7 +33,7 @@ public sealed class Voice(AudioClip clip, float volume, bool loop, int priority)
         {
             if (mPosition + 1 >= samples.Length)
             {
-                if (!Loop || mPosition == 0)
+                if (!loop || mPosition == 0)
                 {
                     return false;
                 }

@@ -18,8 +18,8 @@ internal static class WavEncoder
         header.Write(16); // size of the format block
         header.Write((short)1); // uncompressed
         header.Write((short)2); // channels
-        header.Write(Signal.Rate);
-        header.Write(Signal.Rate * FrameSize);
+        header.Write(Dsp.Rate);
+        header.Write(Dsp.Rate * FrameSize);
         header.Write(FrameSize);
         header.Write((short)16); // bits in a sample
         header.Write("data"u8);

@@ -12,7 +12,7 @@ internal sealed class BellOscillator(Layer layer) : Oscillator
         // The side bands reach about two overtones beyond the depth, and must stay under the ceiling.
         var overtoneStep = step * layer.Overtone;
         var deepest = Math.Max(0, (Wavetable.Ceiling - step) / overtoneStep - 1) / 2;
-        var depth = Math.Min(layer.Shine, deepest) * Signal.Fade(seconds, layer.ShineTime) / MathF.Tau;
+        var depth = Math.Min(layer.Shine, deepest) * Dsp.Fade(seconds, layer.ShineTime) / MathF.Tau;
         foreach (ref var sample in block)
         {
             sample = mSine.At(mPhase + depth * mSine.At(mOvertonePhase));

@@ -3,7 +3,7 @@ namespace Ostrevan.Content;
 /// <summary>Gives back what was put in a fixed time ago, with its treble dulled as air and walls would.</summary>
 internal sealed class DelayLine(double seconds, float brightness)
 {
-    private readonly Vector2[] mFrames = new Vector2[Signal.Frames(seconds)];
+    private readonly Vector2[] mFrames = new Vector2[Dsp.Frames(seconds)];
     private int mPosition;
     private Vector2 mDulled;
 

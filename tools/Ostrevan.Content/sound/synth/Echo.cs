@@ -7,7 +7,7 @@ internal sealed class Echo(double seconds)
 
     private readonly DelayLine mLine = new(seconds, brightness: 0.45f);
 
-    public double TailSeconds => seconds * Math.Log(Signal.Silence, Feedback);
+    public double TailSeconds => seconds * Math.Log(Dsp.Silence, Feedback);
 
     public Vector2 Next(Vector2 input)
     {

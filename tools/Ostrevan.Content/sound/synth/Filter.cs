@@ -8,7 +8,7 @@ internal sealed class Filter(bool highPass, float resonance)
 
     public void Apply(Span<float> block, float hertz)
     {
-        var slope = MathF.Tan(MathF.PI * Math.Min(hertz / Signal.Rate, Wavetable.Ceiling));
+        var slope = MathF.Tan(MathF.PI * Math.Min(hertz / Dsp.Rate, Wavetable.Ceiling));
         var feedback = 1 / resonance + slope;
         var scale = 1 / (1 + slope * feedback);
         foreach (ref var sample in block)

@@ -9,21 +9,21 @@ internal static class Mastering
 
     public static Span<Vector2> Finish(Span<Vector2> mix, SoundKind kind, float level, string file)
     {
-        var loudness = kind.Loops ? Signal.RootMeanSquare(mix) : Signal.Loudest(mix);
-        if (!(loudness > Signal.Silence))
+        var loudness = kind.Loops ? Dsp.RootMeanSquare(mix) : Dsp.Loudest(mix);
+        if (!(loudness > Dsp.Silence))
         {
             throw new ContentException(file, 1, "the recipe makes no sound");
         }
 
-        var gain = Signal.Gain(kind.Loudness + level) / loudness;
+        var gain = Dsp.Gain(kind.Loudness + level) / loudness;
         var peak = 0f;
         foreach (ref var frame in mix)
         {
             frame *= gain;
-            peak = Math.Max(peak, Signal.Magnitude(frame));
+            peak = Math.Max(peak, Dsp.Magnitude(frame));
         }
 
-        var excess = Signal.Decibels(peak) - HighestPeak;
+        var excess = Dsp.Decibels(peak) - HighestPeak;
         if (excess > 0)
         {
             throw new ContentException(file, 1, $"the peak is {excess:0.0} dB too high: lower the level");
@@ -34,12 +34,12 @@ internal static class Mastering
 
     private static Span<Vector2> TrimTail(Span<Vector2> mix, float faintest)
     {
-        while (Signal.Magnitude(mix[^1]) < faintest)
+        while (Dsp.Magnitude(mix[^1]) < faintest)
         {
             mix = mix[..^1];
         }
 
-        var fade = Math.Min(Signal.Frames(FadeOutSeconds), mix.Length);
+        var fade = Math.Min(Dsp.Frames(FadeOutSeconds), mix.Length);
         for (var i = 0; i < fade; i++)
         {
             mix[^(i + 1)] *= (float)i / fade;

@@ -11,7 +11,7 @@ internal static class Mixdown
         var echo = new Echo(score.EchoBeats * score.SecondsPerBeat);
         var ringing = score.Parts.SelectMany(part => part.Instrument).Max(layer => layer.Release);
         var echoing = score.Parts.Exists(part => part.Echo > 0) ? echo.TailSeconds : 0;
-        var length = Signal.Frames(score.Seconds + ringing + echoing + score.RoomSeconds);
+        var length = Dsp.Frames(score.Seconds + ringing + echoing + score.RoomSeconds);
 
         var (mix, toEcho, toReverb) = (new Vector2[length], new Vector2[length], new Vector2[length]);
         var stem = new Vector2[length];
@@ -20,10 +20,10 @@ internal static class Mixdown
             Play(part, score, stem);
 
             // Levels are measured, not multiplied, so that the balance holds when an instrument is changed.
-            var gain = Signal.Pan(part.Pan) * Signal.Gain(part.Level) / Math.Max(Signal.Loudest(stem), 1e-6f);
-            Signal.Add(mix, stem, gain);
-            Signal.Add(toEcho, stem, gain * part.Echo);
-            Signal.Add(toReverb, stem, gain * part.Reverb);
+            var gain = Dsp.Pan(part.Pan) * Dsp.Gain(part.Level) / Math.Max(Dsp.Loudest(stem), 1e-6f);
+            Dsp.Add(mix, stem, gain);
+            Dsp.Add(toEcho, stem, gain * part.Echo);
+            Dsp.Add(toReverb, stem, gain * part.Reverb);
         }
 
         var reverb = new Reverb(score.RoomSeconds);
@@ -34,7 +34,7 @@ internal static class Mixdown
             rumble += mix[i] * RumbleCut + new Vector2(1e-12f);
         }
 
-        return loops ? Fold(mix, Signal.Frames(score.Seconds)) : mix;
+        return loops ? Fold(mix, Dsp.Frames(score.Seconds)) : mix;
     }
 
     private static void Play(Part part, Score score, Span<Vector2> stem)
@@ -44,13 +44,13 @@ internal static class Mixdown
         foreach (var note in score.NotesOf(part))
         {
             var sound = synthesiser.Play(note.Pitch, note.Seconds);
-            Signal.Add(stem[Signal.Frames(note.Start)..], sound, new Vector2(note.Strength));
+            Dsp.Add(stem[Dsp.Frames(note.Start)..], sound, new Vector2(note.Strength));
         }
     }
 
     private static Vector2[] Fold(Vector2[] mix, int length)
     {
-        Signal.Add(mix, mix.AsSpan(length), Vector2.One);
+        Dsp.Add(mix, mix.AsSpan(length), Vector2.One);
         return mix[..length];
     }
 }

@@ -13,7 +13,7 @@ internal sealed class Reverb(float tailSeconds)
 
     private readonly DelayLine[] mSmears = [.. SmearSeconds.Select(seconds => new DelayLine(seconds, brightness: 1))];
     private readonly DelayLine[] mWalls = [.. WallSeconds.Select(seconds => new DelayLine(seconds, brightness: 0.6f))];
-    private readonly float[] mLosses = [.. WallSeconds.Select(seconds => Signal.Fade(seconds, tailSeconds))];
+    private readonly float[] mLosses = [.. WallSeconds.Select(seconds => Dsp.Fade(seconds, tailSeconds))];
 
     public Vector2 Next(Vector2 input)
     {

@@ -32,23 +32,23 @@ internal sealed class Synthesiser(IReadOnlyList<Layer> instrument)
     private static int FramesOf(Layer layer, float held)
     {
         var diesAway = layer is { Decay: > 0, Sustain: 0 } ? layer.Attack + layer.Decay : float.MaxValue;
-        return Signal.Frames(Math.Min(held + layer.Release, diesAway)) / BlockSize * BlockSize;
+        return Dsp.Frames(Math.Min(held + layer.Release, diesAway)) / BlockSize * BlockSize;
     }
 
     private void Add(Span<Vector2> frames, Layer layer, float hertz, float held)
     {
-        var step = hertz * layer.Ratio * Pitch.Ratio(layer.Detune / 100) / Signal.Rate;
+        var step = hertz * layer.Ratio * Pitch.Ratio(layer.Detune / 100) / Dsp.Rate;
         var oscillator = Oscillator.For(layer, step, mChance);
         var lowPass = new Filter(highPass: false, layer.Resonance);
         var highPass = new Filter(highPass: true, layer.Resonance);
-        var sides = Signal.Pan(layer.Pan) * layer.Gain;
+        var sides = Dsp.Pan(layer.Pan) * layer.Gain;
         Span<float> block = stackalloc float[BlockSize];
         var level = 0f;
         for (var start = 0; start < frames.Length; start += BlockSize)
         {
-            var seconds = (float)(start + BlockSize) / Signal.Rate;
+            var seconds = (float)(start + BlockSize) / Dsp.Rate;
             oscillator.Fill(block, step * Pitch.Ratio(SemitonesOff(layer, seconds)), seconds);
-            var sweep = float.Exp2(layer.Sweep * Signal.Fade(seconds, layer.SweepTime));
+            var sweep = float.Exp2(layer.Sweep * Dsp.Fade(seconds, layer.SweepTime));
             if (layer.LowPass > 0)
             {
                 lowPass.Apply(block, layer.LowPass * sweep);
@@ -69,7 +69,7 @@ internal sealed class Synthesiser(IReadOnlyList<Layer> instrument)
     }
 
     private static float SemitonesOff(Layer layer, float seconds) =>
-        layer.Bend * Signal.Fade(seconds, layer.BendTime)
+        layer.Bend * Dsp.Fade(seconds, layer.BendTime)
         + layer.Vibrato / 100 * Math.Min(seconds / VibratoOnset, 1) * MathF.Sin(MathF.Tau * VibratoHertz * seconds);
 
     private static float Envelope(Layer layer, float seconds, float held)
@@ -81,12 +81,12 @@ internal sealed class Synthesiser(IReadOnlyList<Layer> instrument)
         }
         else if (layer.Decay > 0)
         {
-            level = float.Lerp(layer.Sustain, 1, Signal.Fade(seconds - layer.Attack, layer.Decay));
+            level = float.Lerp(layer.Sustain, 1, Dsp.Fade(seconds - layer.Attack, layer.Decay));
         }
 
         if (seconds > held)
         {
-            level *= Signal.Fade(seconds - held, layer.Release);
+            level *= Dsp.Fade(seconds - held, layer.Release);
         }
 
         return level * (0.7f + 0.3f * MathF.Cos(MathF.Tau * layer.Flutter * seconds));

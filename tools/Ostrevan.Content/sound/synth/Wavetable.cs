@@ -6,7 +6,7 @@ namespace Ostrevan.Content;
 internal sealed class Wavetable
 {
     /// <summary>No oscillator makes anything above this, in cycles a frame.</summary>
-    public const float Ceiling = 18000f / Signal.Rate;
+    public const float Ceiling = 18000f / Dsp.Rate;
 
     private const int Size = 2048;
     private const int MostHarmonics = 64;

@@ -1,7 +1,7 @@
 namespace Ostrevan.Content;
 
 /// <summary>Arithmetic on sound. A frame is a vector of the left and the right sample.</summary>
-internal static class Signal
+internal static class Dsp
 {
     public const int Rate = 44100;
 
