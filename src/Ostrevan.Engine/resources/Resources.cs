@@ -5,6 +5,7 @@ public static class Resources
 {
     [Permanent]
     private static readonly Dictionary<string, Sprite> sSprites = [];
+    private static readonly Dictionary<string, AudioClip> sClips = [];
     private static readonly Dictionary<string, Func<SceneObject>> sRecipes = [];
     private static readonly Dictionary<string, SceneObject> sTemplates = [];
 
@@ -39,6 +40,16 @@ public static class Resources
         }
 
         return sprite;
+    }
+
+    public static AudioClip? Clip(string path)
+    {
+        if (!sClips.TryGetValue(path, out var clip) && FileOf(path, ".wav") is { } file)
+        {
+            sClips[path] = clip = new AudioClip(file);
+        }
+
+        return clip;
     }
 
     /// <summary>Names a template. The recipe runs on first use and returns a <see cref="SceneObject.Template"/>.</summary>

@@ -13,7 +13,8 @@ internal sealed record RecipeLine(string Path, int Number, string[] Words)
 
     public ContentException Error(string reason) => new(Path, Number, reason);
 
-    public string Word(int index, string what) => index < Words.Length ? Words[index] : throw Error($"{what} is missing");
+    public string Word(int index, string what) =>
+        index < Words.Length ? Words[index] : throw Error($"{what} is missing");
 
     public float Value(float least, float most) => Parse(Word(1, "the value"), least, most);
 

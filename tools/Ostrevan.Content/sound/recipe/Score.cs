@@ -21,7 +21,7 @@ internal sealed class Score
 
     public double SecondsPerBeat => 60.0 / Tempo;
 
-    public double Seconds => Order.Sum(section => section.Beats) * SecondsPerBeat;
+    public double Seconds => Math.Round(Order.Sum(section => section.Beats) * SecondsPerBeat, 5);
 
     public IEnumerable<Note> NotesOf(Part part)
     {

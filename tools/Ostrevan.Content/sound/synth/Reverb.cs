@@ -1,6 +1,6 @@
 namespace Ostrevan.Content;
 
-/// <summary>A room: the sound is smeared, then passed round delay lines of unrelated lengths that feed one another.</summary>
+/// <summary>A room: the sound is smeared, then passed round unequal delay lines that feed one another.</summary>
 internal sealed class Reverb(float tailSeconds)
 {
     private const float Smear = 0.62f;
