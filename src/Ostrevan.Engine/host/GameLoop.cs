@@ -29,6 +29,7 @@ public sealed class GameLoop
         Time.Advance(Math.Clamp(seconds, 0, Time.LongestFrame));
         Input.BeginFrame();
         Lifecycle.RunStarts();
+        WorldPointer.Dispatch();
         for (mFixedDebt += Time.DeltaTime; mFixedDebt >= Time.FixedStep; mFixedDebt -= Time.FixedStep)
         {
             Lifecycle.FixedStep.Run();
@@ -36,9 +37,11 @@ public sealed class GameLoop
 
         Pointer.Dispatch();
         Lifecycle.Update.Run();
+        Tween.Advance();
         Sequences.Resume();
         Lifecycle.RunStarts();
         Lifecycle.LateUpdate.Run();
+        Physics.ReportContacts();
         Stage.EndFrame();
     }
 

@@ -56,5 +56,7 @@ public abstract class Collider : Component
         Serial = Physics.Add(this);
     }
 
+    protected internal override void OnStart() => TakeTravel();
+
     protected internal override void OnDisable() => Physics.Remove(this);
 }
