@@ -9,6 +9,7 @@ buildCommand.SetAction(given =>
     var build = new ContentBuild(given.GetRequiredValue(sources), given.GetRequiredValue(store));
     ArtCompiler.Compile(build);
     SoundCompiler.Compile(build);
+    TableCompiler.Compile(build);
     build.Finish();
     foreach (var error in build.Errors)
     {

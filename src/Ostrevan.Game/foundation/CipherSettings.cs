@@ -1,0 +1,19 @@
+namespace Ostrevan.Game;
+
+/// <summary>The cipher keys of this build, as Ciphers.props sets them.</summary>
+internal static class CipherSettings
+{
+    public static string TableKey => Read(nameof(TableKey));
+
+    public static string TableVector => Read(nameof(TableVector));
+
+    public static string PreferenceKey => Read(nameof(PreferenceKey));
+
+    public static string PreferenceVector => Read(nameof(PreferenceVector));
+
+    private static string Read(string name) => Attribute
+        .GetCustomAttributes(typeof(CipherSettings).Assembly)
+        .OfType<System.Reflection.AssemblyMetadataAttribute>()
+        .Single(setting => setting.Key == name)
+        .Value!;
+}

@@ -1,0 +1,217 @@
+using System.Text;
+
+namespace Ostrevan.Game.DataSaver;
+
+public sealed partial class SaveDataMgr
+{
+    /// <summary>A named map of typed values that is kept in one file. It may be saved from any thread.</summary>
+    public sealed class DataPage
+    {
+        public const int GlobalSlotIndex = -1;
+
+        // Also the lock for the items and the changed mark.
+        private readonly Dictionary<string, DataItem> mDataItemDic = [];
+
+        // Held from taking a snapshot until it is on disk, so that an older state never follows a newer one.
+        private readonly Lock mSaveLock = new();
+
+        // The file holds bytes that did not become items, which the next write would destroy.
+        private bool mHasUnreadData;
+
+        public DataPage(string pageName, int slotIndex)
+        {
+            mName = pageName;
+            mDataSlotIndex = slotIndex;
+            var folder = slotIndex == GlobalSlotIndex ? SavePath : $"{SavePath}/{slotIndex}";
+            FileFullPath = $"{folder}/{pageName}.sv";
+            Load();
+        }
+
+        public string mName { get; }
+
+        public int mDataSlotIndex { get; }
+
+        public bool mLoaded { get; private set; }
+
+        public bool mDirty { get; private set; }
+
+        public string FileFullPath { get; }
+
+        public void Set<T>(string key, T value, bool forceSave)
+            where T : notnull
+        {
+            lock (mDataItemDic)
+            {
+                if (!mDataItemDic.TryGetValue(key, out var item))
+                {
+                    mDataItemDic.Add(key, DataItem.Create(key, value));
+                    mDirty = true;
+                }
+                else if (item.mValue is not T old)
+                {
+                    throw new InvalidCastException($"{key} of page {mName} holds a value of type {item.mType}");
+                }
+                else if (value is float.NaN or double.NaN || !EqualityComparer<T>.Default.Equals(old, value))
+                {
+                    item.SetValue(value);
+                    mDirty = true;
+                }
+            }
+
+            if (forceSave)
+            {
+                Save();
+            }
+        }
+
+        public T Get<T>(string key, T defaltValue)
+        {
+            // Only the main thread changes items, so it may read them without the lock.
+            if (!mDataItemDic.TryGetValue(key, out var item))
+            {
+                return defaltValue;
+            }
+
+            if (item.mValue is T value)
+            {
+                return value;
+            }
+
+            Log.Error($"DataItem type is not {DataItem.TagOf(typeof(T)).ToString().ToLowerInvariant()} for key: {key}");
+            return defaltValue;
+        }
+
+        public void DeleteKey(string key, bool forceSave)
+        {
+            lock (mDataItemDic)
+            {
+                if (!mDataItemDic.Remove(key))
+                {
+                    return;
+                }
+
+                mDirty = true;
+            }
+
+            if (forceSave)
+            {
+                Save();
+            }
+        }
+
+        public void DeleteAll()
+        {
+            lock (mSaveLock)
+            {
+                lock (mDataItemDic)
+                {
+                    mDataItemDic.Clear();
+
+                    // A write that is still queued must find nothing to do.
+                    mDirty = false;
+                }
+
+                try
+                {
+                    File.Delete(FileFullPath);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    // A slot that was never written has no folder; nothing can be done about the other causes.
+                }
+            }
+        }
+
+        /// <summary>Writes the file if the page has changed. After a failure the page still counts as changed.</summary>
+        public void Save()
+        {
+            lock (mSaveLock)
+            {
+                if (TakeChanges() is not { } bytes)
+                {
+                    return;
+                }
+
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(FileFullPath)!);
+                    KeepUnreadData();
+                    SafeFile.Write(FileFullPath, bytes);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    lock (mDataItemDic)
+                    {
+                        mDirty = true;
+                    }
+
+                    Log.Error($"Failed to save file {FileFullPath}| {error}");
+                }
+            }
+        }
+
+        private void Load()
+        {
+            try
+            {
+                if (File.Exists(FileFullPath))
+                {
+                    using var reader = new BinaryReader(File.OpenRead(FileFullPath));
+                    var count = reader.ReadInt32();
+                    for (var i = 0; i < count; i++)
+                    {
+                        if (DataItem.Read(reader) is { } item)
+                        {
+                            mDataItemDic.Add(item.mKey, item);
+                        }
+                    }
+
+                    mHasUnreadData = mDataItemDic.Count < count || reader.BaseStream.ReadByte() >= 0;
+                }
+
+                mLoaded = true;
+            }
+            catch (Exception error)
+                when (error is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+            {
+                mHasUnreadData = true;
+                Log.Error($"DataPage.Load() failed for {FileFullPath} | {error}");
+            }
+        }
+
+        private byte[]? TakeChanges()
+        {
+            lock (mDataItemDic)
+            {
+                if (!mDirty)
+                {
+                    return null;
+                }
+
+                var buffer = new MemoryStream();
+                using var writer = new BinaryWriter(buffer, Encoding.UTF8);
+                writer.Write(mDataItemDic.Count);
+                foreach (var item in mDataItemDic.Values)
+                {
+                    item.Write(writer);
+                }
+
+                mDirty = false;
+                return buffer.ToArray();
+            }
+        }
+
+        private void KeepUnreadData()
+        {
+            if (mHasUnreadData && File.Exists(FileFullPath))
+            {
+                var copy = Enumerable.Range(1, int.MaxValue)
+                    .Select(number => $"{FileFullPath}.damaged{number}")
+                    .First(path => !File.Exists(path));
+                SafeFile.Write(copy, File.ReadAllBytes(FileFullPath));
+            }
+
+            mHasUnreadData = false;
+        }
+    }
+}

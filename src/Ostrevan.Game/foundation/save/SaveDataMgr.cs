@@ -1,0 +1,190 @@
+using System.Collections;
+using Work = System.Threading.Tasks.Task;
+
+namespace Ostrevan.Game.DataSaver;
+
+/// <summary>The save store: the pages of the open slot and one global page. Used from the main thread.</summary>
+public sealed partial class SaveDataMgr : Component
+{
+    private const string mGlobalDataPageName = "GlobalDataPage";
+
+    private static SaveDataMgr? mInstance;
+
+    public string[] m_DataPageNames = [.. SavePages.OfSlot];
+    public float m_AutoSaveInterval = 50;
+
+    private readonly Dictionary<string, DataPage> mDataPageDic = [];
+
+    // Pages of closed slots whose last write failed: they are tried again, and serve if their slot is reopened.
+    private readonly List<DataPage> mUnwrittenPages = [];
+
+    private DataPage? mGlobalDataPage;
+    private int mCurSlotIndex;
+    private Work? mQueuedWrites;
+
+    public static string SavePath { get; private set; } = "";
+
+    public static void LoadGlobal()
+    {
+        if (mInstance != null)
+        {
+            mInstance.mGlobalDataPage ??= new DataPage(mGlobalDataPageName, DataPage.GlobalSlotIndex);
+        }
+    }
+
+    public static void LoadAll(int slot)
+    {
+        if (mInstance == null)
+        {
+            return;
+        }
+
+        if (mInstance.mDataPageDic.Count > 0)
+        {
+            Log.Warning("SaveDataMgr.LoadAll:Already called, data page count > 0");
+        }
+        else if (slot < 0)
+        {
+            Log.Warning("SaveDataMgr.LoadAll:slot can't be < 0");
+        }
+        else
+        {
+            mInstance.mCurSlotIndex = slot;
+            Array.ForEach(mInstance.m_DataPageNames, mInstance.AddDataPage);
+        }
+    }
+
+    public static void UnloadAll()
+    {
+        if (mInstance != null)
+        {
+            SaveAll();
+            mInstance.mUnwrittenPages.RemoveAll(page => !page.mDirty);
+            mInstance.mUnwrittenPages.AddRange(mInstance.mDataPageDic.Values.Where(page => page.mDirty));
+            mInstance.mDataPageDic.Clear();
+        }
+    }
+
+    public static bool HasPage(string pageName) => mInstance?.mDataPageDic.ContainsKey(pageName) ?? false;
+
+    public static void SavePage(string pageName) => FindPage(pageName, nameof(SavePage))?.Save();
+
+    public static void SaveAll() => Save(mInstance?.SlotPages() ?? []);
+
+    public static void SaveGlobal() => mInstance?.mGlobalDataPage?.Save();
+
+    public static void SaveAllAsync() => mInstance?.QueueSave(mInstance.SlotPages());
+
+    public static void SaveGlobalAsync()
+    {
+        if (mInstance?.mGlobalDataPage is { } page)
+        {
+            mInstance.QueueSave([page]);
+        }
+    }
+
+    public static void DeleteOne(string pageName, string key, bool forceSave = false) =>
+        FindPage(pageName, nameof(DeleteOne))?.DeleteKey(key, forceSave);
+
+    public static void DeleteGlobalOne(string key, bool forceSave = false) =>
+        FindGlobalPage("SaveDataMgr.DeleteGlobalOne: mGlobalDataPage==null")?.DeleteKey(key, forceSave);
+
+    public static void DeleteAll()
+    {
+        foreach (var pageName in mInstance?.mDataPageDic.Keys.ToArray() ?? [])
+        {
+            DeleteDataPage(pageName);
+        }
+    }
+
+    public static void DeleteDataPage(string pageName)
+    {
+        FindPage(pageName, nameof(DeleteDataPage))?.DeleteAll();
+        mInstance?.mDataPageDic.Remove(pageName);
+    }
+
+    public static void DeleteGlobal()
+    {
+        mInstance?.mGlobalDataPage?.DeleteAll();
+        mInstance?.mGlobalDataPage = null;
+    }
+
+    protected override void OnCreate()
+    {
+        SavePath = Application.DataFolder + "/SaveData";
+        Directory.CreateDirectory(SavePath);
+        mInstance = this;
+        LoadGlobal();
+    }
+
+    protected override void OnStart() => StartSequence(_AutoSave());
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+        {
+            Log.Info("SaveDataMgr: saving because the application is paused");
+            SaveAll();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        mQueuedWrites?.Wait();
+        mGlobalDataPage?.Save();
+        Save(SlotPages());
+    }
+
+    private static void Save(DataPage[] pages) => Array.ForEach(pages, page => page.Save());
+
+    private static DataPage? FindPage(string pageName, string operation)
+    {
+        DataPage? page = null;
+        if (mInstance != null && !mInstance.mDataPageDic.TryGetValue(pageName, out page))
+        {
+            Log.Error($"SaveDataMgr.{operation} no data page named:{pageName}");
+        }
+
+        return page;
+    }
+
+    private static DataPage? FindGlobalPage(string error = "SaveDataMgr.mGlobalDataPage==null")
+    {
+        if (mInstance is { mGlobalDataPage: null })
+        {
+            Log.Error(error);
+        }
+
+        return mInstance?.mGlobalDataPage;
+    }
+
+    private void AddDataPage(string pageName)
+    {
+        if (mDataPageDic.ContainsKey(pageName))
+        {
+            Log.Error($"SaveDataMgr.AddDataPage file name exist:{pageName}");
+            return;
+        }
+
+        var page = mUnwrittenPages.Find(kept => kept.mName == pageName && kept.mDataSlotIndex == mCurSlotIndex)
+            ?? new DataPage(pageName, mCurSlotIndex);
+        mUnwrittenPages.Remove(page);
+        mDataPageDic.Add(pageName, page);
+    }
+
+    private DataPage[] SlotPages() => [.. mDataPageDic.Values, .. mUnwrittenPages];
+
+    // The pages are chosen here, on the main thread: the worker never sees the page map or the current slot.
+    private void QueueSave(DataPage[] pages) => mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask)
+        .ContinueWith(_ => Save(pages), System.Threading.Tasks.TaskScheduler.Default);
+
+    private IEnumerator _AutoSave()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(m_AutoSaveInterval);
+            SaveAllAsync();
+            SaveGlobalAsync();
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Ostrevan.Game;
+
+/// <summary>Helpers that the screens share. This file holds the formats of times, numbers and rich text.</summary>
+public static partial class H
+{
+    private const long SmallestShortenedNumber = 10_000;
+    private const string NumberSuffixes = "KMGTZ";
+    private const float SecondsPerIdeograph = 0.17f;
+    private const float SecondsPerWord = 0.23f;
+
+    /// <summary>"m:ss" under an hour, "h:mm:ss" from there on.</summary>
+    public static string GetTimeString(long totalSeconds)
+    {
+        var (hours, minutes, seconds) = SplitTime(totalSeconds);
+        return hours >= 1 ? $"{hours}:{minutes:00}:{seconds:00}" : $"{minutes}:{seconds:00}";
+    }
+
+    public static string GetHMSTimeString(long totalSeconds) => SplitTime(totalSeconds) switch
+    {
+        (0, 0, var seconds) => $"{seconds}s",
+        (0, var minutes, var seconds) => $"{minutes}m{seconds}s",
+        var (hours, minutes, seconds) => $"{hours}h{minutes}m{seconds}s",
+    };
+
+    /// <summary>The whole number below 10,000, else a form such as "12.3K" with the given decimals.</summary>
+    public static string GetShortNumberString(long number, uint floatCount)
+    {
+        if (number < SmallestShortenedNumber)
+        {
+            return number.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var step = 0;
+        var divisor = 1000L;
+        while (step < NumberSuffixes.Length - 1 && number / divisor >= 1000)
+        {
+            step++;
+            divisor *= 1000;
+        }
+
+        return ((double)number / divisor).ToString($"F{floatCount}", CultureInfo.CurrentCulture) + NumberSuffixes[step];
+    }
+
+    public static string ColoredText(string plainText, string colorStr) => $"<color={colorStr}>{plainText}</color>";
+
+    public static string GetPlainText(string richText) => Tag().Replace(richText, "");
+
+    public static bool HasChinese(string str) => str.AsSpan().ContainsAnyInRange('\u4e00', '\u9fa5');
+
+    /// <summary>Roughly the seconds that it takes to read a text.</summary>
+    public static float GetGrossTextReadTime(string text)
+    {
+        var plain = GetPlainText(text);
+        return HasChinese(plain) ? SecondsPerIdeograph * plain.Length : SecondsPerWord * (plain.Count(' ') + 1);
+    }
+
+    private static (long Hours, long Minutes, long Seconds) SplitTime(long totalSeconds) =>
+        (totalSeconds / 3600, totalSeconds / 60 % 60, totalSeconds % 60);
+
+    [GeneratedRegex("<[^>]*>?")]
+    private static partial Regex Tag();
+}
