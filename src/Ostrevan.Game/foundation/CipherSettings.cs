@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ostrevan.Game;
 
 /// <summary>The cipher keys of this build, as Ciphers.props sets them.</summary>
@@ -11,9 +13,8 @@ internal static class CipherSettings
 
     public static string PreferenceVector => Read(nameof(PreferenceVector));
 
-    private static string Read(string name) => Attribute
-        .GetCustomAttributes(typeof(CipherSettings).Assembly)
-        .OfType<System.Reflection.AssemblyMetadataAttribute>()
+    private static string Read(string name) => typeof(CipherSettings).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(setting => setting.Key == name)
         .Value!;
 }

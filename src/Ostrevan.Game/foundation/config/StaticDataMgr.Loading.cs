@@ -4,10 +4,19 @@ namespace Ostrevan.Game.StaticData;
 
 public sealed partial class StaticDataMgr
 {
+    /// <summary>When set, the tables come from this bundle in place of the resource store.</summary>
+    public static AssetBundle? XmlAssetBundle { get; set; }
+
     public static Stream OpenBinDataFile(string filename)
     {
-        var path = FolderCfg.BinPath + Path.GetFileNameWithoutExtension(filename);
-        var bytes = MyResources.Load(path) ?? throw new FileNotFoundException("it is not among the resources");
+        var bytes = XmlAssetBundle != null
+            ? XmlAssetBundle.LoadAsset<byte[]>(filename)
+            : MyResources.Load<byte[]>(FolderCfg.BinPath + Path.GetFileNameWithoutExtension(filename));
+        if (bytes == null)
+        {
+            throw new FileNotFoundException("it is not among the resources");
+        }
+
         return FileDes.DecryptDataToStream(bytes) ?? throw new InvalidDataException("its cipher is not available");
     }
 
@@ -40,6 +49,8 @@ public sealed partial class StaticDataMgr
     {
         VisitTables(new Loader());
         Console.WriteLine("Read All Data Done!");
+        XmlAssetBundle?.Unload(unloadAllLoadedObjects: true);
+        XmlAssetBundle = null;
     }
 
     private sealed class Loader : ITableVisitor

@@ -16,7 +16,7 @@ public static partial class StringMgr
     public static void Initialize()
     {
         mInitialized = true;
-        Language = LanguageOf(Application.SystemLanguage);
+        Language = LanguageOf(Application.Language);
         mRefNameToStringData.Clear();
         foreach (var row in StaticDataMgr.Instance.StringsDataMap.Values)
         {
@@ -48,7 +48,7 @@ public static partial class StringMgr
     {
         EnsureInitialized();
         Language = language;
-        Preferences.SetInt(PrefKeys.Language, (int)language);
+        Preferences.Set(PrefKeys.Language, language.ToString("D"));
         EventMgr.FireEvent(Events.LanguageChanged, language);
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Ostrevan.Game;
 
 /// <summary>The event bus and the general timer. Only the timer needs the component to exist.</summary>
@@ -53,7 +51,7 @@ public sealed class EventMgr : Component
         DelayAction(() => FireEvent(eventName, param), delay);
 
     /// <summary>Runs the action after some game time, at the earliest in the next frame, whatever the scene.</summary>
-    public static void DelayAction(Action? action, float time) => mInstance?.StartSequence(Delay(action, time));
+    public static void DelayAction(Action? action, float time) => mInstance?.Run(Delay(action, time));
 
     public static void Report()
     {
@@ -88,7 +86,7 @@ public sealed class EventMgr : Component
 
     protected override void OnDestroy() => mInstance = null;
 
-    private static IEnumerator Delay(Action? action, float time)
+    private static IEnumerable<Wait> Delay(Action? action, float time)
     {
         yield return Wait.Seconds(time);
         action?.Invoke();

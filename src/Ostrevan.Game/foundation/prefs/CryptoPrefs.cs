@@ -9,9 +9,8 @@ public static class CryptoPrefs
 {
     private static readonly byte[] sKEY = Encoding.UTF8.GetBytes(CipherSettings.PreferenceKey);
     private static readonly byte[] sIV = Convert.FromBase64String(CipherSettings.PreferenceVector);
-    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
-    public static void SetString(string key, string val) => Preferences.SetString(GetHash(key), Encrypt(val));
+    public static void SetString(string key, string val) => Preferences.Set(GetHash(key), Encrypt(val));
 
     public static void SetInt(string key, int val) => SetNumber(key, val, "D");
 
@@ -37,9 +36,9 @@ public static class CryptoPrefs
 
     public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 
-    public static bool HasKey(string key) => Preferences.HasKey(GetHash(key));
+    public static bool HasKey(string key) => Preferences.Has(GetHash(key));
 
-    public static void DeleteKey(string key) => Preferences.DeleteKey(GetHash(key));
+    public static void DeleteKey(string key) => Preferences.Delete(GetHash(key));
 
     public static void DeleteAll() => Preferences.DeleteAll();
 
@@ -59,14 +58,14 @@ public static class CryptoPrefs
         using var aes = Aes.Create();
         aes.Key = sKEY;
         var plain = aes.DecryptCbc(Convert.FromBase64String(encString), sIV, PaddingMode.None);
-        return StrictUtf8.GetString(plain).TrimEnd('\0');
+        return BinaryValues.StrictUtf8.GetString(plain).TrimEnd('\0');
     }
 
     private static string? Find(string key)
     {
         try
         {
-            return HasKey(key) ? Decrypt(Preferences.GetString(GetHash(key), "")) : null;
+            return Preferences.Get(GetHash(key)) is { } entry ? Decrypt(entry) : null;
         }
         catch (Exception error) when (error is FormatException or CryptographicException or DecoderFallbackException)
         {

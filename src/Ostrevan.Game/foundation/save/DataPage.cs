@@ -134,9 +134,8 @@ public sealed partial class SaveDataMgr
 
                 try
                 {
-                    Directory.CreateDirectory(Path.GetDirectoryName(FileFullPath)!);
                     KeepUnreadData();
-                    SafeFile.Write(FileFullPath, bytes);
+                    AtomicFile.Write(FileFullPath, bytes);
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
@@ -208,7 +207,7 @@ public sealed partial class SaveDataMgr
                 var copy = Enumerable.Range(1, int.MaxValue)
                     .Select(number => $"{FileFullPath}.damaged{number}")
                     .First(path => !File.Exists(path));
-                SafeFile.Write(copy, File.ReadAllBytes(FileFullPath));
+                AtomicFile.Write(copy, File.ReadAllBytes(FileFullPath));
             }
 
             mHasUnreadData = false;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Work = System.Threading.Tasks.Task;
 
 namespace Ostrevan.Game.DataSaver;
@@ -117,7 +116,7 @@ public sealed partial class SaveDataMgr : Component
         LoadGlobal();
     }
 
-    protected override void OnStart() => StartSequence(_AutoSave());
+    protected override void OnStart() => Run(_AutoSave());
 
     protected override void OnPause(bool paused)
     {
@@ -133,6 +132,7 @@ public sealed partial class SaveDataMgr : Component
         mQueuedWrites?.Wait();
         mGlobalDataPage?.Save();
         Save(SlotPages());
+        mInstance = null;
     }
 
     private static void Save(DataPage[] pages) => Array.ForEach(pages, page => page.Save());
@@ -178,7 +178,7 @@ public sealed partial class SaveDataMgr : Component
     private void QueueSave(DataPage[] pages) => mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask)
         .ContinueWith(_ => Save(pages), System.Threading.Tasks.TaskScheduler.Default);
 
-    private IEnumerator _AutoSave()
+    private IEnumerable<Wait> _AutoSave()
     {
         while (true)
         {

@@ -5,7 +5,8 @@ namespace Ostrevan.Game;
 /// <summary>The little-endian encodings that table files and save files have in common.</summary>
 public static class BinaryValues
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+    [Permanent]
+    internal static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
     public static object ReadValue(this BinaryReader reader, TypeCode type) => type switch
     {
