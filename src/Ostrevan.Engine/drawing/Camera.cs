@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Ostrevan.Engine;
 
 /// <summary>The one camera: it looks along z at the origin and sees ten world units of height, y up.</summary>
@@ -14,6 +16,9 @@ public static class Camera
     public static Rect View => Rect.Around(Vector2.Zero, new Vector2(ViewHeight * Screen.Aspect, ViewHeight));
 
     private static float PixelsPerUnit => Screen.Height / ViewHeight;
+
+    /// <summary>Draws the screen once more, for a capture.</summary>
+    public static void Render(SKCanvas canvas) => new SceneRenderer().Draw(canvas);
 
     public static Vector3 ScreenToWorld(Vector2 pixel, float z = 0) => new((pixel - Screen.Size / 2) / PixelsPerUnit, z);
 

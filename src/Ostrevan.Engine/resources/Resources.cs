@@ -66,6 +66,23 @@ public static class Resources
         return template;
     }
 
+    /// <summary>The resource of any kind at a path, provided that it is a <typeparamref name="T"/>.</summary>
+    public static T? Load<T>(string path)
+        where T : class => Template(path) as T ?? Sprite(path) as T ?? Clip(path) as T ?? Bytes(path) as T;
+
+    /// <summary>The resources of one kind in a folder and under it, in the order of their paths.</summary>
+    public static T[] LoadAll<T>(string folder)
+        where T : class
+    {
+        var store = Application.Host.ResourceFolder;
+        var prefix = folder.Replace('\\', '/').TrimEnd('/') + "/";
+        var paths = Directory.EnumerateFiles(store, "*", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(store, file), null).Replace('\\', '/'))
+            .Union(sRecipes.Keys)
+            .Where(path => folder == "" || path.StartsWith(prefix, StringComparison.Ordinal));
+        return [.. paths.Order(StringComparer.Ordinal).Select(Load<T>).OfType<T>()];
+    }
+
     public static void UnloadUnused()
     {
         foreach (var sprite in sSprites.Values)

@@ -1,43 +1,48 @@
-using System.Globalization;
 using CsvHelper;
-using CsvHelper.Configuration;
 
 namespace Ostrevan.Content;
 
 /// <summary>Reads a CSV file whose header must name exactly the expected columns, in any order.</summary>
 public static class CsvSource
 {
+    private static readonly CsvReaderOptions Format = new()
+    {
+        Separator = ',',
+        TrackLineNumbers = true,
+        MalformedData = CsvMalformedDataHandling.Throw,
+    };
+
     /// <summary>The well-formed records of the file; the others are reported to the build.</summary>
     public static List<CsvRecord> Read(ContentBuild build, string file, IReadOnlyList<string> columns)
     {
-        var strayQuote = false;
-        var format = new CsvConfiguration(CultureInfo.InvariantCulture) { BadDataFound = _ => strayQuote = true };
-        using var parser = new CsvParser(new StreamReader(file), format);
-        var header = parser.Read() ? parser.Record! : [];
-        var faults = HeaderFaults(header, columns);
-        if (faults.Count > 0)
-        {
-            build.Report(new ContentException(file, 1, string.Join("; ", faults)));
-            return [];
-        }
-
         var records = new List<CsvRecord>();
-        for (strayQuote = false; parser.Read(); strayQuote = false)
+        try
         {
-            var cells = parser.Record!;
-            var source = new SourceLine(file, parser.RawRow - parser.RawRecord.TrimEnd('\r', '\n').Count('\n'));
-            if (strayQuote)
+            using var reader = CsvReader.FromFile(file, Format);
+            string[] header = [.. reader.Headers];
+            if (HeaderFaults(header, columns) is [_, ..] faults)
             {
-                build.Report(source.Error("a cell with a quotation mark must be quoted, and the mark doubled"));
+                build.Report(new ContentException(file, 1, string.Join("; ", faults)));
+                return records;
             }
-            else if (cells.Length != header.Length)
+
+            while (reader.Read())
             {
-                build.Report(source.Error($"{cells.Length} cells, but the header has {header.Length}"));
+                var source = new SourceLine(file, (int)reader.LineNumber);
+                if (reader.FieldCount == header.Length)
+                {
+                    records.Add(new CsvRecord(source, header.ToDictionary(name => name, name => reader.GetString(name))));
+                }
+                else
+                {
+                    build.Report(source.Error($"{reader.FieldCount} cells, but the header has {header.Length}"));
+                }
             }
-            else
-            {
-                records.Add(new CsvRecord(source, header.Zip(cells).ToDictionary()));
-            }
+        }
+        catch (CsvFormatException error)
+        {
+            const string Reason = "a cell with a quotation mark must be quoted as a whole, and the mark doubled";
+            build.Report(new ContentException(file, (int)error.LineNumber, Reason));
         }
 
         return records;
