@@ -11,7 +11,15 @@ public static partial class StringMgr
 
     private static bool mInitialized;
 
-    public static ELanguage Language { get; set; }
+    public static ELanguage Language
+    {
+        get;
+        set
+        {
+            field = value;
+            Fonts.Language = LanguageCodes[(int)value];
+        }
+    }
 
     public static void Initialize()
     {

@@ -1,0 +1,23 @@
+namespace Ostrevan.Scenes;
+
+/// <summary>Puts the game on a host.</summary>
+public static class GameSetup
+{
+    /// <summary>Begins a run; its first frame loads the start scene, or the one named.</summary>
+    public static GameLoop Launch(Host host, string? scene = null)
+    {
+        var loop = new GameLoop(host);
+        Camera.Background = Theme.Space;
+        AddScenes();
+        if (Stage.HasScene(scene ?? SceneNames.Start))
+        {
+            Stage.LoadScene(scene ?? SceneNames.Start);
+        }
+
+        return loop;
+    }
+
+    private static void AddScenes()
+    {
+    }
+}

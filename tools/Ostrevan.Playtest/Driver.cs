@@ -1,3 +1,0 @@
-namespace Ostrevan.Playtest;
-
-public sealed class Driver;

@@ -1,0 +1,183 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+
+namespace Ostrevan.Playtest;
+
+/// <summary>Plays the real game without a window. An error in the log that was not expected ends the play.</summary>
+public sealed partial class Driver : IDisposable
+{
+    private readonly ConcurrentQueue<string> mErrors = [];
+    private readonly List<string> mExpectedErrors = [];
+    private GameLoop? mLoop;
+    private int mLaunches;
+
+    public Driver(DriverOptions? options = null)
+    {
+        Options = options ?? new DriverOptions();
+        DataFolder = Options.DataFolder ?? Directory.CreateTempSubdirectory("ostrevan-").FullName;
+        Clock = new FakeTimeProvider(Options.StartTime);
+    }
+
+    public DriverOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public int FramesPerSecond { get; set; } = 30;
+
+    public GameLoop Loop => mLoop ?? throw new PlaytestException("The game is not running.");
+
+    /// <summary>Starts the program, as far as its first frame.</summary>
+    public Driver Launch(string? scene = null)
+    {
+        Quit();
+        Statics.Reset(typeof(StringMgr).Assembly, typeof(GameSetup).Assembly);
+        var host = new Host
+        {
+            DataFolder = DataFolder,
+            ScreenWidth = Options.Width,
+            ScreenHeight = Options.Height,
+            Clock = Clock,
+            Seed = Options.Seed + mLaunches++,
+            Language = Options.Language,
+            Platform = Options.Platform,
+            IsDevelopment = Options.IsDevelopment,
+            Services = Options.Services,
+            LogSink = Record,
+        };
+        mLoop = GameSetup.Launch(host, scene);
+        Step();
+        return this;
+    }
+
+    /// <summary>Starts the program, but goes from the start scene to a scene of the caller's own making.</summary>
+    public Driver Show(Action build)
+    {
+        const string Name = "Playtest";
+        Launch();
+        Stage.AddScene(Name, build);
+        Step(2);
+        Stage.LoadScene(Name);
+        Step(2);
+        return this;
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Quit()
+    {
+        mLoop?.Shutdown();
+        mLoop = null;
+        ThrowOnErrors();
+    }
+
+    public void Relaunch(TimeSpan away = default)
+    {
+        Quit();
+        MoveClock(away);
+        Launch();
+    }
+
+    /// <summary>Leaves the window for a while and comes back.</summary>
+    public void Leave(TimeSpan away)
+    {
+        Loop.SetFocus(false);
+        MoveClock(away);
+        Loop.SetFocus(true);
+        Step();
+    }
+
+    /// <summary>Sets the wall clock forward or back.</summary>
+    public void MoveClock(TimeSpan by) => Clock.AdjustTime(Clock.GetUtcNow() + by);
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
+            Loop.Step(1f / FramesPerSecond);
+            ThrowOnErrors();
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond));
+
+    public void WaitUntil(
+        Func<bool> condition,
+        float seconds = 10,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame > seconds * FramesPerSecond)
+            {
+                throw Failure($"Waited {seconds} s in vain for {what}.");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Waits until a scene is loaded and the loading overlay has gone.</summary>
+    public void WaitForScene(string name, float seconds = 30)
+    {
+        WaitUntil(() => Stage.SceneName == name, seconds, $"the scene {name}");
+        Wait(0.6f);
+    }
+
+    /// <summary>From now on, errors that contain this text are part of the play.</summary>
+    public void ExpectError(string text) => mExpectedErrors.Add(text);
+
+    public SKImage Picture()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Options.Width, Options.Height));
+        Loop.Draw(surface.Canvas);
+        ThrowOnErrors();
+        return surface.Snapshot();
+    }
+
+    public void SavePicture(string file)
+    {
+        using var picture = Picture();
+        using var png = picture.Encode();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        File.WriteAllBytes(file, png.ToArray());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Quit();
+        }
+        finally
+        {
+            if (Options.DataFolder == null)
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+        }
+    }
+
+    private static PlaytestException Failure(string what) =>
+        new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}");
+
+    private void Record(ELogLevel level, string message)
+    {
+        if (level == ELogLevel.Error && !mExpectedErrors.Exists(message.Contains))
+        {
+            mErrors.Enqueue(message);
+        }
+    }
+
+    private void ThrowOnErrors()
+    {
+        if (!mErrors.IsEmpty)
+        {
+            var errors = string.Join("\n", mErrors.Distinct().Take(5));
+            mErrors.Clear();
+            throw new PlaytestException($"The game logged an error:\n{errors}");
+        }
+    }
+}
