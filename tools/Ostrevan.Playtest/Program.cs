@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Ostrevan.Playtest;
+
+var root = new RootCommand("Plays Ostrevan without a window.")
+{
+    GalleryCommand.Create(),
+};
+return root.Parse(args).Invoke();
