@@ -1,0 +1,142 @@
+using static Ostrevan.Game.DataSaver.SaveDataMgr;
+
+namespace Ostrevan.Game.Tests;
+
+public sealed class SaveDataMgrTests : RunTest
+{
+    private const string Page = SavePages.Player;
+
+    public SaveDataMgrTests() => Open();
+
+    [Fact]
+    public void EveryTypeSurvivesARelaunch()
+    {
+        SetString(Page, "text", "星 ü");
+        SetString(Page, "absent", null);
+        SetByte(Page, "byte", 255);
+        SetShort(Page, "short", -2);
+        SetUShort(Page, "ushort", 65535);
+        SetInt(Page, "int", int.MinValue);
+        SetUInt(Page, "uint", uint.MaxValue);
+        SetLong(Page, "long", long.MinValue);
+        SetULong(Page, "ulong", ulong.MaxValue);
+        SetBool(Page, "bool", true);
+        SetFloat(Page, "float", 0.1f);
+        SetGlobalDouble("double", Math.PI);
+
+        Launch();
+        Open();
+
+        Assert.Equal(("星 ü", ""), (GetString(Page, "text"), GetString(Page, "absent", "default")));
+        Assert.Equal((255, -2, 65535), (GetByte(Page, "byte"), GetShort(Page, "short"), GetUShort(Page, "ushort")));
+        Assert.Equal((int.MinValue, uint.MaxValue), (GetInt(Page, "int"), GetUInt(Page, "uint")));
+        Assert.Equal((long.MinValue, ulong.MaxValue), (GetLong(Page, "long"), GetULong(Page, "ulong")));
+        Assert.Equal((true, 0.1f, Math.PI), (GetBool(Page, "bool"), GetFloat(Page, "float"), GetGlobalDouble("double")));
+    }
+
+    [Fact]
+    public void AKeyKeepsItsTypeAndAnUnknownPageStoresNothing()
+    {
+        SetLong(Page, "A", 7);
+
+        Assert.Throws<InvalidCastException>(() => SetInt(Page, "A", 1));
+        Assert.Equal((3, 7L), (GetInt(Page, "A", 3), GetLong(Page, "A")));
+        SetInt("Nowhere", "A", 1);
+        Assert.Equal(4u, GetUInt("Nowhere", "A", 4));
+        Assert.Equal(
+            [
+                "DataItem type is not int for key: A",
+                "SaveDataMgr.SetValue no data page named:Nowhere",
+                "SaveDataMgr.GetUInt no data page named:Nowhere",
+            ],
+            TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(5f, 5f, false)]
+    [InlineData(0f, -0f, false)]
+    [InlineData(5f, 6f, true)]
+    [InlineData(float.NaN, float.NaN, true)]
+    public void OnlyAChangedPageIsWritten(float first, float second, bool isWritten)
+    {
+        SetFloat(Page, "A", first, forceSave: true);
+        File.Delete(PageFile());
+
+        SetFloat(Page, "A", second, forceSave: true);
+
+        Assert.Equal(isWritten, File.Exists(PageFile()));
+    }
+
+    [Fact]
+    public void PausingWritesTheSlotAndTheTimerAlsoTheGlobalPage()
+    {
+        var globalFile = $"{SavePath}/GlobalDataPage.sv";
+        SetInt(Page, "A", 1);
+        SetGlobalInt("A", 1);
+
+        Loop.SetFocus(false);
+        Loop.SetFocus(true);
+        Play(49);
+        Assert.Equal((true, false), (File.Exists(PageFile()), File.Exists(globalFile)));
+
+        Play(2);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(globalFile), TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void AFailedWriteIsTriedAgainEvenAfterItsSlotIsClosed()
+    {
+        var obstacle = Directory.CreateDirectory(PageFile());
+        SetInt(Page, "A", 1, forceSave: true);
+        Assert.StartsWith($"Failed to save file {PageFile()}| ", Assert.Single(TakeErrors()));
+
+        UnloadAll();
+        LoadAll(0);
+        Assert.Equal(1, GetInt(Page, "A"));
+        UnloadAll();
+        LoadAll(1);
+        Assert.Equal(0, GetInt(Page, "A"));
+        TakeErrors();
+
+        obstacle.Delete();
+        Launch();
+        Open();
+        Assert.Equal(1, GetInt(Page, "A"));
+    }
+
+    [Fact]
+    public void QueuedWritesNeitherLoseAChangeNorReviveADeletedSlot()
+    {
+        for (var round = 1; round <= 60; round++)
+        {
+            for (var key = 0; key < 200; key++)
+            {
+                SetInt(Page, $"Key{key}", round);
+                if (key % 50 == 0)
+                {
+                    SaveAllAsync();
+                }
+            }
+
+            UnloadAll();
+            LoadAll(1);
+            SetInt(Page, "Doomed", round);
+            SaveAllAsync();
+            DeleteAll();
+            LoadAll(0);
+            Assert.Equal((round, round, 0), (GetInt(Page, "Key0"), GetInt(Page, "Key199"), GetInt(Page, "Doomed")));
+        }
+
+        var doomed = PageFile(slot: 1);
+        Launch();
+        Assert.False(File.Exists(doomed));
+    }
+
+    private static string PageFile(int slot = 0) => $"{SavePath}/{slot}/{Page}.sv";
+
+    private static void Open()
+    {
+        Place(new SaveDataMgr());
+        LoadAll(0);
+    }
+}
