@@ -9,15 +9,12 @@ public static class GameSetup
         var loop = new GameLoop(host);
         Camera.Background = Theme.Space;
         AddScenes();
-        if (Stage.HasScene(scene ?? SceneNames.Start))
-        {
-            Stage.LoadScene(scene ?? SceneNames.Start);
-        }
-
+        Stage.LoadScene(scene ?? SceneNames.Start);
         return loop;
     }
 
     private static void AddScenes()
     {
+        Stage.AddScene(SceneNames.Start, StartScene.Build);
     }
 }

@@ -48,7 +48,19 @@ public sealed partial class Driver : IDisposable
             LogSink = Record,
         };
         mLoop = GameSetup.Launch(host, scene);
-        Step();
+
+        // The first frame loads the tables, whose progress lines would bury a playtest's own report.
+        var output = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        try
+        {
+            Step();
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+
         return this;
     }
 

@@ -1,0 +1,25 @@
+namespace Ostrevan.Scenes;
+
+/// <summary>The object that outlives every scene, with a child for each service.</summary>
+public static class GlobalObjs
+{
+    public static void Build()
+    {
+        var root = new SceneObject(AutoReturnStartScene.GlobalObjsName);
+        root.Add<DontDestroy>();
+        new SceneObject(EventMgr.ObjectName, root).Add<EventMgr>();
+        new SceneObject("SaveDataMgr", root).Add<SaveDataMgr>();
+        new SceneObject("SoundMgr", root).Add(SoundBank.Create());
+        new SceneObject("TaskScheduler", root).Add<TaskScheduler>();
+        LoadingOverlay(root);
+    }
+
+    private static void LoadingOverlay(SceneObject root)
+    {
+        var layer = Layer("SceneLoader", Order.Loading, root);
+        var mask = Block(layer, "Mask", At.Fill(), Color.Black).Catching();
+        var text = Text(mask.Owner, "Loading", At.Center(0, -56, 400, 32), Theme.LargeSize, Theme.Ink);
+        Picture(text.Owner, "Emblem", At.Center(0, 80, 160, 130), "Logo/Emblem");
+        layer.Add(new SceneLoader { mBlackMask = mask, mLoadingText = text });
+    }
+}
