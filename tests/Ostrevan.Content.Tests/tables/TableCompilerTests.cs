@@ -2,7 +2,9 @@ namespace Ostrevan.Content.Tests;
 
 public sealed class TableCompilerTests : IDisposable
 {
-    private const string Buffs = "ID,mBuffType,mBuffCalculationType,mBuffRefName,mBuffRefDes,mIconName,mDuration,mParam\n";
+    private const string Buffs =
+        "ID,mBuffType,mBuffCalculationType,mBuffRefName,mBuffRefDes,mIconName,mDuration,mParam\n";
+
     private const string Rooms = "ID,mCoinPrice,mUpgradeTime,mMaxPopulation,mMaterials,mMaterialCounts\n";
     private const string Texts = "name,text\n";
 

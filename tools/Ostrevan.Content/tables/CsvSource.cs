@@ -31,7 +31,8 @@ public static class CsvSource
                 var source = new SourceLine(file, (int)reader.LineNumber);
                 if (reader.FieldCount == header.Length)
                 {
-                    records.Add(new CsvRecord(source, header.ToDictionary(name => name, name => reader.GetString(name))));
+                    var cells = header.ToDictionary(name => name, name => reader.GetString(name));
+                    records.Add(new CsvRecord(source, cells));
                 }
                 else
                 {

@@ -1,6 +1,6 @@
 namespace Ostrevan.Content;
 
-/// <summary>Reads strings/language/area.csv. English says which names exist, and stands in for a missing text.</summary>
+/// <summary>Reads strings/language/area.csv. English says which names exist, and fills in missing texts.</summary>
 public static class StringSources
 {
     private const int English = (int)StringMgr.ELanguage.English;

@@ -34,7 +34,7 @@ public sealed class TableSet(ContentBuild build)
         mSources.Add(row, source);
     }
 
-    /// <summary>Adds a string under the next free ID. IDs change from build to build, so no save may hold one.</summary>
+    /// <summary>Adds a string under the next free ID. IDs change between builds, so no save may hold one.</summary>
     public StringsData AddString(string name, SourceLine source)
     {
         var row = new StringsData { ID = (uint)mStrings.Count + 1, RefName = name };

@@ -1,6 +1,6 @@
 namespace Ostrevan.Game;
 
-/// <summary>A music player with a source and a stored volume of its own, apart from the <see cref="SoundMgr"/>.</summary>
+/// <summary>A music player with its own source and stored volume, apart from the <see cref="SoundMgr"/>.</summary>
 public sealed class BgmCtrl : Component
 {
     public AudioClip[] bgmList = [];

@@ -100,8 +100,10 @@ public sealed partial class SoundMgr
 
     private void CreateMusicSource()
     {
-        mBgmAudioSource = new SceneObject("BgMusic", Owner).Add(new AudioSource { Loop = true, Priority = MusicPriority });
-        mBgmDic = m_BgmConfig.GroupBy(track => track.m_SceneName).ToDictionary(list => list.Key, list => list.ToArray());
+        mBgmAudioSource = new SceneObject("BgMusic", Owner)
+            .Add(new AudioSource { Loop = true, Priority = MusicPriority });
+        mBgmDic = m_BgmConfig.GroupBy(track => track.m_SceneName)
+            .ToDictionary(list => list.Key, list => list.ToArray());
     }
 
     private void OnSceneLoaded(string sceneName)

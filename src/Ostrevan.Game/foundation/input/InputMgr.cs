@@ -1,6 +1,6 @@
 namespace Ostrevan.Game;
 
-/// <summary>Lets controls on the screen act as keys. The queries fall back on the real key or axis of that name.</summary>
+/// <summary>Lets on-screen controls act as keys. Queries fall back on the real key or axis of that name.</summary>
 public sealed partial class InputMgr : Component
 {
     private static InputMgr? mInstance;
@@ -75,7 +75,9 @@ public sealed partial class InputMgr : Component
         Age(mKeyUpDic);
         foreach (var info in axis)
         {
-            var target = mHeldDirKeys.Contains(info.mPositiveKey) ? 1 : mHeldDirKeys.Contains(info.mNagativeKey) ? -1 : 0;
+            var target = mHeldDirKeys.Contains(info.mPositiveKey) ? 1
+                : mHeldDirKeys.Contains(info.mNagativeKey) ? -1
+                : 0;
             var speed = target == 0 ? info.mRecovery : info.mSensitivity;
             info.mValue = Vectors.MoveTowards(info.mValue, target, speed * Time.DeltaTime);
         }

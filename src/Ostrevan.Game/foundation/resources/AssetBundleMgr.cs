@@ -59,8 +59,8 @@ public static partial class AssetBundleMgr
     public static T? LoadAsset<T>(string bundleName, string assetName)
         where T : class => GetAssetBundle(bundleName)?.LoadAsset<T>(assetName);
 
-    public static FileToAbMapInfo[] GetFilesAtPath(string path) =>
-        [.. mFileToAbMap.Values.Where(file => file.FileName.StartsWith(path.ToLowerInvariant(), StringComparison.Ordinal))];
+    public static FileToAbMapInfo[] GetFilesAtPath(string path) => [.. mFileToAbMap.Values
+        .Where(file => file.FileName.StartsWith(path.ToLowerInvariant(), StringComparison.Ordinal))];
 
     public static T[] LoadAssetAtPath<T>(string path)
         where T : class => [.. GetFilesAtPath(path)

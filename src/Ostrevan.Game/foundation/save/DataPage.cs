@@ -122,7 +122,7 @@ public sealed partial class SaveDataMgr
             }
         }
 
-        /// <summary>Writes the file if the page has changed. After a failure the page still counts as changed.</summary>
+        /// <summary>Writes the file if the page has changed. After a failure it still counts as changed.</summary>
         public void Save()
         {
             lock (mSaveLock)

@@ -1,6 +1,6 @@
 namespace Ostrevan.Game;
 
-/// <summary>Darkens the view for a given time, with an optional sound and effect, and acts while it is darkest.</summary>
+/// <summary>Darkens the view for a time, with an optional sound and effect, and acts while it is darkest.</summary>
 public sealed class ScreenSwitchBlackout : Component
 {
     private const float DistanceFromCamera = 4;

@@ -33,7 +33,8 @@ public sealed class DynamicObjMgr : Component
     }
 
     /// <summary>The key's own list, not a copy; null when no object has the key.</summary>
-    public static List<SceneObject>? GetDynamicObjList(string key) => mInstance.IfAlive()?.objMap.GetValueOrDefault(key);
+    public static List<SceneObject>? GetDynamicObjList(string key) =>
+        mInstance.IfAlive()?.objMap.GetValueOrDefault(key);
 
     protected override void OnCreate() => mInstance = this;
 }

@@ -58,7 +58,8 @@ public static partial class H
         var clone = new Texture2D(srcTexture.Bitmap.Copy());
         if (scale != 1)
         {
-            TextureScaler.Scale(clone, (int)(clone.Width * scale), (int)(clone.Height * scale), TextureScaler.Trilinear);
+            var (width, height) = ((int)(clone.Width * scale), (int)(clone.Height * scale));
+            TextureScaler.Scale(clone, width, height, TextureScaler.Trilinear);
         }
 
         return clone;

@@ -31,7 +31,8 @@ public sealed class SaveDataMgrTests : RunTest
         Assert.Equal((255, -2, 65535), (GetByte(Page, "byte"), GetShort(Page, "short"), GetUShort(Page, "ushort")));
         Assert.Equal((int.MinValue, uint.MaxValue), (GetInt(Page, "int"), GetUInt(Page, "uint")));
         Assert.Equal((long.MinValue, ulong.MaxValue), (GetLong(Page, "long"), GetULong(Page, "ulong")));
-        Assert.Equal((true, 0.1f, Math.PI), (GetBool(Page, "bool"), GetFloat(Page, "float"), GetGlobalDouble("double")));
+        Assert.Equal((true, 0.1f), (GetBool(Page, "bool"), GetFloat(Page, "float")));
+        Assert.Equal(Math.PI, GetGlobalDouble("double"));
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class SceneLoaderTests : RunTest
 
         SceneLoader.LoadScene("Next", "FromGameScene");
         Play(0.2f);
-        Assert.Equal(("", 0.5f, 0.5f), (Stage.SceneName, MathF.Round(mask.Color.A, 2), MathF.Round(text.Owner.Opacity, 2)));
+        Assert.Equal(0.5f, mask.Color.A, 0.01f);
+        Assert.Equal(("", mask.Color.A), (Stage.SceneName, text.Owner.Opacity));
         Play(1);
 
         Assert.InRange(darknessAtLoad, 0.89f, 1);
