@@ -13,6 +13,12 @@ public static class GameSetup
         return loop;
     }
 
+    public static bool HasScene(string name)
+    {
+        AddScenes();
+        return Stage.HasScene(name);
+    }
+
     private static void AddScenes()
     {
         Stage.AddScene(SceneNames.Start, StartScene.Build);

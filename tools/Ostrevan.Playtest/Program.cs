@@ -3,6 +3,7 @@ using Ostrevan.Playtest;
 
 var root = new RootCommand("Plays Ostrevan without a window.")
 {
+    Bench.CreateCommand(),
     GalleryCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -1,0 +1,53 @@
+namespace Ostrevan.Desktop.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly TempFolder mFolder = new();
+
+    private string Data => mFolder.Child("data");
+
+    public void Dispose() => mFolder.Dispose();
+
+    [Fact]
+    public void TheGameRunsWithoutSoundKeepsASecondCopyOutAndEndsOnAnInterrupt()
+    {
+        using var display = new VirtualDisplay();
+        using var first = RunningGame.Real(display, Data);
+        Patience.Until(() => display.ColorAt(640, 360) != 0 || first.Process.HasExited, "the game draws");
+
+        AssertRefused(display, Data, "Another copy");
+
+        first.Process.Signal("INT");
+        Assert.Equal(0, first.WaitForExit());
+        Assert.Empty(first.ErrorLines);
+        DataFolder.Claim(Data).Dispose();
+    }
+
+    [Fact]
+    public void WithoutADisplayOrOpenGlNoFileIsTouched()
+    {
+        using var withoutOpenGl = new VirtualDisplay("-extension", "GLX");
+
+        AssertRefused(null, Data, "no display");
+        AssertRefused(withoutOpenGl, Data, "OpenGL");
+
+        Assert.Empty(Directory.GetFileSystemEntries(mFolder.FullPath));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsNamed()
+    {
+        File.WriteAllText(Data, "a file is in the way");
+
+        var refusal = Assert.Throws<StartupException>(() => DataFolder.Claim(Data));
+
+        Assert.StartsWith($"The data folder {Data} cannot be written", refusal.Message);
+    }
+
+    private static void AssertRefused(VirtualDisplay? display, string dataFolder, string reason)
+    {
+        using var game = RunningGame.Real(display, dataFolder);
+        Assert.Equal(CommandLine.CannotStart, game.WaitForExit());
+        Assert.Contains(reason, Assert.Single(game.ErrorLines));
+    }
+}

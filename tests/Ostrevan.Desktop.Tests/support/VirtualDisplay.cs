@@ -1,0 +1,52 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Ostrevan.Desktop.Tests;
+
+/// <summary>An X server with no screen and no window manager, whose pixels can be read and whose mouse moved.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    private readonly TempFolder mFolder = new();
+    private readonly Process mServer;
+
+    public VirtualDisplay(params string[] options)
+    {
+        string[] arguments =
+            ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", mFolder.FullPath];
+        mServer = Process.Start(new ProcessStartInfo("Xvfb", [.. arguments, .. options]) { RedirectStandardOutput = true })!;
+        Name = $":{mServer.StandardOutput.ReadLine()}";
+    }
+
+    public string Name { get; }
+
+    /// <summary>Runs xdotool on this display, and gives what it prints.</summary>
+    public string Do(string commands)
+    {
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", commands) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    /// <summary>The colour, as 0xRRGGBB, of the pixel so far from the upper left.</summary>
+    public int ColorAt(int x, int y)
+    {
+        // The server keeps its screen in a file: a header, then the rows at four bytes a pixel.
+        using var screen = File.OpenHandle(mFolder.Child("Xvfb_screen0"), share: FileShare.ReadWrite);
+        Span<byte> pixel = stackalloc byte[4];
+        RandomAccess.Read(screen, pixel, RandomAccess.GetLength(screen) - ((Height - y) * Width - x) * 4);
+        return BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xffffff;
+    }
+
+    public void Dispose()
+    {
+        mServer.Signal("TERM");
+        mServer.WaitForExit();
+        mServer.Dispose();
+        mFolder.Dispose();
+    }
+}
