@@ -15,6 +15,7 @@ public sealed class RunningGame : IDisposable
         Process = Process.Start(new ProcessStartInfo("env", command)
         {
             RedirectStandardError = true,
+            RedirectStandardOutput = true,
             Environment =
             {
                 ["DISPLAY"] = display?.Name,
@@ -25,6 +26,7 @@ public sealed class RunningGame : IDisposable
         })!;
         Process.ErrorDataReceived += (_, line) => mErrorLines.Enqueue(line.Data ?? "");
         Process.BeginErrorReadLine();
+        Process.BeginOutputReadLine();
     }
 
     public Process Process { get; }
