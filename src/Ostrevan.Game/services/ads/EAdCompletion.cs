@@ -1,0 +1,8 @@
+namespace Ostrevan.Game;
+
+public enum EAdCompletion
+{
+    Unknown,
+    Skipped,
+    Completed,
+}

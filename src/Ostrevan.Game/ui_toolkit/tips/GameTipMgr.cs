@@ -1,0 +1,112 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// Shows short notices one at a time, first in, first out. One that equals the last in the queue is dropped.
+/// </summary>
+public sealed class GameTipMgr : Component
+{
+    private static GameTipMgr? mInstance;
+
+    public NamedIcon[] m_NamedIcons = [];
+    public TipPanelBase m_TextOnlyTipPanel = null!;
+    public TipPanelBase m_TextIconTipPanel = null!;
+    public TipPanelBase m_ProgressTipPanel = null!;
+    public TipPanelBase m_PopupTipPanel = null!;
+
+    private readonly List<TipBase> m_TipQueue = [];
+
+    private TipBase? LastQueued => m_TipQueue.LastOrDefault();
+
+    public static void AddTextTip(string text, Action? finishAction = null)
+    {
+        if (mInstance.IsAlive() && (mInstance.LastQueued as TextOnlyTip)?.mText != text)
+        {
+            mInstance.m_TipQueue.Add(new TextOnlyTip(text, finishAction));
+        }
+    }
+
+    public static void AddTextIconTip(string text, string iconName = TipIcons.Default, Action? finishAction = null)
+    {
+        if (mInstance.IsAlive() && mInstance.TakesIconTip(text))
+        {
+            AddTextIconTip(text, mInstance.FindIcon(iconName, nameof(AddTextIconTip)), finishAction);
+        }
+    }
+
+    public static void AddTextIconTip(string text, Sprite? icon, Action? finishAction = null)
+    {
+        if (mInstance.IsAlive() && mInstance.TakesIconTip(text))
+        {
+            mInstance.m_TipQueue.Add(new TextIconTip(text, icon, finishAction));
+        }
+    }
+
+    public static void AddProgressTip(
+        string title, float fromPercent, float toPercent, string iconName, Action? finishAction = null)
+    {
+        if (mInstance.IsAlive())
+        {
+            var icon = mInstance.FindIcon(iconName, nameof(AddProgressTip));
+            mInstance.m_TipQueue.Add(new ProgressTip(title, fromPercent, toPercent, icon, finishAction));
+        }
+    }
+
+    /// <summary>Queues an offer. Both texts are names in the string table.</summary>
+    public static void AddPopupTextTip(string text, string content, Action? oKAction)
+    {
+        if (mInstance.IsAlive() && (mInstance.LastQueued as PopupTip)?.mTitle != text)
+        {
+            mInstance.m_TipQueue.Add(new PopupTip(text, content, oKAction));
+        }
+    }
+
+    /// <summary>Whether a sliding tip is on screen; the popup does not count.</summary>
+    public static bool IsShowing() => mInstance.IsAlive()
+        && (mInstance.m_TextOnlyTipPanel.Owner.IsActive
+            || mInstance.m_TextIconTipPanel.Owner.IsActive
+            || mInstance.m_ProgressTipPanel.Owner.IsActive);
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        foreach (var type in Enum.GetValues<ETipType>())
+        {
+            PanelFor(type)?.Owner.SetActive(false);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_TipQueue is [var tip, ..] && !IsShowing() && !m_PopupTipPanel.Owner.IsActive)
+        {
+            m_TipQueue.RemoveAt(0);
+            var panel = PanelFor(tip.mType);
+            panel?.Owner.SetActive(true);
+            panel?.SetTip(tip);
+        }
+    }
+
+    private bool TakesIconTip(string text) => (LastQueued as TextIconTip)?.mText != text;
+
+    private TipPanelBase? PanelFor(ETipType type) => type switch
+    {
+        ETipType.TextOnly => m_TextOnlyTipPanel,
+        ETipType.TextIcon => m_TextIconTipPanel,
+        ETipType.Progress => m_ProgressTipPanel,
+        ETipType.Popup => m_PopupTipPanel,
+        _ => null,
+    };
+
+    private Sprite? FindIcon(string iconName, string operation)
+    {
+        var entry = Array.Find(m_NamedIcons, entry => entry.m_Name == iconName);
+        if (entry == null)
+        {
+            Log.Error($"GameTipMgr.{operation} : Didfn't find named icon :{iconName}");
+        }
+
+        return entry?.m_Icon;
+    }
+
+    public sealed record NamedIcon(string m_Name, Sprite m_Icon);
+}

@@ -1,0 +1,14 @@
+namespace Ostrevan.Game;
+
+/// <summary>The names of the icons that a tip can carry.</summary>
+public static class TipIcons
+{
+    public const string Achievement = "achievement";
+    public const string Coin = "coin";
+    public const string Default = "default";
+    public const string Diamond = "diamond";
+    public const string Energy = "energy";
+    public const string Upgrade = "upgrade";
+
+    public static readonly string[] All = [Achievement, Coin, Default, Diamond, Energy, Upgrade];
+}
