@@ -22,5 +22,6 @@ public static class GameSetup
     private static void AddScenes()
     {
         Stage.AddScene(SceneNames.Start, StartScene.Build);
+        Stage.AddScene(SceneNames.Game, GameScene.Build);
     }
 }
