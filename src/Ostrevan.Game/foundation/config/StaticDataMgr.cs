@@ -1,6 +1,6 @@
 namespace Ostrevan.Game.StaticData;
 
-/// <summary>The configuration tables, each a map from ID to row in file order. Rows are never changed.</summary>
+/// <summary>The configuration tables, each a map from ID to row in file order. Only product prices change.</summary>
 public sealed partial class StaticDataMgr
 {
     private static StaticDataMgr? instance;

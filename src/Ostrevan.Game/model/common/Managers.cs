@@ -1,0 +1,27 @@
+namespace Ostrevan.Game.GameData;
+
+/// <summary>Knows every living manager, so that none can outlast its save slot.</summary>
+internal static class Managers
+{
+    private static readonly List<IManager> Living = [];
+
+    /// <summary>Sets the instance before loading it, because listeners of load-time events may ask for it.</summary>
+    public static T Open<T>(out T? instance, T manager)
+        where T : class, IManager
+    {
+        instance = manager;
+        Living.Add(manager);
+        manager.Load();
+        return manager;
+    }
+
+    public static void DestroyAll()
+    {
+        foreach (var manager in Living)
+        {
+            manager.OnDestroy();
+        }
+
+        Living.Clear();
+    }
+}
