@@ -15,6 +15,7 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
+        QuietenAlsa();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
@@ -40,6 +41,21 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         SDL_DestroyAudioStream(mStream);
         mMixer.Dispose();
+    }
+
+    // On a Linux machine without a sound card, ALSA fills the terminal with what it has tried.
+    private static void QuietenAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -14,9 +14,13 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay(params string[] options)
     {
+        // A cursor would be drawn into the very pixels that a test looks at after a click.
         string[] arguments =
-            ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", mFolder.FullPath];
-        mServer = Process.Start(new ProcessStartInfo("Xvfb", [.. arguments, .. options]) { RedirectStandardOutput = true })!;
+        [
+            "-displayfd", "1", "-noreset", "-nocursor", "-screen", "0", $"{Width}x{Height}x24",
+            "-fbdir", mFolder.FullPath, .. options,
+        ];
+        mServer = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
         Name = $":{mServer.StandardOutput.ReadLine()}";
     }
 
@@ -25,8 +29,11 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Runs xdotool on this display, and gives what it prints.</summary>
     public string Do(string commands)
     {
-        using var tool = Process.Start(
-            new ProcessStartInfo("xdotool", commands) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", commands)
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Name },
+        })!;
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return output.Trim();
