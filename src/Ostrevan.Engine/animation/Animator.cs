@@ -17,7 +17,7 @@ public sealed class Animator : Component
 
     public Clip[] Clips { get; set; } = [];
 
-    /// <summary>The clip that starts whenever the animator is enabled, and that a boolean or trigger returns to.</summary>
+    /// <summary>Starts whenever the animator is enabled, and follows a boolean or a trigger.</summary>
     public string? DefaultClip { get; set; }
 
     public float Speed { get; set; } = 1;

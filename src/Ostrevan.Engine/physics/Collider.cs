@@ -1,6 +1,6 @@
 namespace Ostrevan.Engine;
 
-/// <summary>An outline that follows its object, for contacts, point queries and the pointer. It pushes nothing.</summary>
+/// <summary>An outline that follows its object, for contacts, queries and the pointer. It pushes nothing.</summary>
 public abstract class Collider : Component
 {
     private SceneObject? mLastParent;
@@ -15,7 +15,7 @@ public abstract class Collider : Component
     /// <summary>For fast shots: also meets what lies between where it was a frame ago and where it is.</summary>
     public bool IsSwept { get; set; }
 
-    /// <summary>New whenever the collider is enabled, so a pooled object carries no contact into its next use.</summary>
+    /// <summary>New on each enabling, so a pooled object carries no contact into its next use.</summary>
     internal int Serial { get; private set; }
 
     internal abstract Shape Shape { get; }
@@ -24,7 +24,7 @@ public abstract class Collider : Component
 
     public bool Contains(Vector2 worldPoint) => Shape.Contains(worldPoint);
 
-    /// <summary>The way gone since the last call. The parent's own motion, such as a map's zoom, is no part of it.</summary>
+    /// <summary>The way gone since the last call. The parent's motion, such as a map's zoom, does not count.</summary>
     internal Vector2 TakeTravel()
     {
         if (!IsSwept)

@@ -1,6 +1,6 @@
 namespace Ostrevan.Engine;
 
-/// <summary>A collider's outline in the world: a circle, or a box turned so that its width lies along an axis.</summary>
+/// <summary>A collider's outline in the world: a circle, or a box whose width lies along an axis.</summary>
 internal readonly record struct Shape(Vector2 Center, Vector2 Axis, Vector2 HalfSize, float Radius)
 {
     /// <summary>Half the size of the upright box around the shape.</summary>
@@ -38,7 +38,7 @@ internal readonly record struct Shape(Vector2 Center, Vector2 Axis, Vector2 Half
             && !IsApartAlong(other.Axis, other) && !IsApartAlong(other.Across, other);
     }
 
-    /// <summary>The share of the travel that brought it here at which this shape first met the other, if ever.</summary>
+    /// <summary>The share of the travel that brought it here at which it first met the other, if ever.</summary>
     public float? FirstTouch(in Shape other, Vector2 travel)
     {
         // Strides of half the pair's thickness cannot step over a hit; the limit is for shapes scaled to nothing.

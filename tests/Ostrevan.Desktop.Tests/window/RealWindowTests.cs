@@ -34,7 +34,8 @@ public sealed class RealWindowTests : IDisposable
 
         bool TypeName()
         {
-            mDisplay.Do($"mousemove {FieldX} {FieldY} click 1 sleep 0.3 key ctrl+a I l x BackSpace v a Return sleep 0.3");
+            mDisplay.Do($"mousemove {FieldX} {FieldY} click 1 sleep 0.3");
+            mDisplay.Do("key ctrl+a I l x BackSpace v a Return sleep 0.3");
             return Heard("'Ilva'") > 0;
         }
     }

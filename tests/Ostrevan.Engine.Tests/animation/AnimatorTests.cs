@@ -29,7 +29,8 @@ public sealed class AnimatorTests : LoopTest
         Play(0.5f);
         page.LocalPosition += new Vector3(100, 0, 0);
         Play(2);
-        Assert.Equal((105, 0, 1, false), (Round(page.LocalPosition.X), page.Opacity, page.LocalScale.X, animator.IsPlaying));
+        Assert.Equal((105, 0, 1), (Round(page.LocalPosition.X), page.Opacity, page.LocalScale.X));
+        Assert.False(animator.IsPlaying);
 
         page.SetActive(false);
         Assert.Equal((100, 1, 2), (Round(page.LocalPosition.X), page.Opacity, page.LocalScale.X));

@@ -105,7 +105,8 @@ public sealed class ContactTests : LoopTest
 
             Play(0.05f);
 
-            var expected = all.Select(a => all.Count(b => float.Hypot(a.X - b.X, a.Y - b.Y) <= a.Radius + b.Radius) - 1);
+            var expected = all.Select(
+                a => all.Count(b => float.Hypot(a.X - b.X, a.Y - b.Y) <= a.Radius + b.Radius) - 1);
             Assert.Equal(expected, listeners.Select(listener => listener.Met.Count));
         }
     }

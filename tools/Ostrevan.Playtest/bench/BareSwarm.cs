@@ -40,7 +40,8 @@ public sealed class BareSwarm(SKImage sprite, SKSizeI screen) : IDisposable
 
     private static SKTextBlob[] Typeset(float scale)
     {
-        using var face = SKTypeface.FromStream(typeof(Fonts).Assembly.GetManifestResourceStream("OpenSans-SemiBold.ttf"));
+        using var file = typeof(Fonts).Assembly.GetManifestResourceStream("OpenSans-SemiBold.ttf");
+        using var face = SKTypeface.FromStream(file);
         using var font = new SKFont(face, Swarm.FontSize * scale)
         {
             Subpixel = true,
