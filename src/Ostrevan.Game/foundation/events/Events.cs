@@ -20,6 +20,7 @@ public static class Events
     public const string DiaryStateChanged = "DiaryStateChanged";
     public const string EnergyIsEmpty = "EnergyIsEmpty";
     public const string EnergyIsLow = "EnergyIsLow";
+    public const string EnterGame = "EnterGame";
     public const string EvergyFilled = "EvergyFilled";
     public const string FighterProductionQueueChanged = "FighterProductionQueueChanged";
     public const string FighterProductionStateChanged = "FighterProductionStateChanged";
@@ -85,4 +86,5 @@ public static class Events
     public const string TransactionTimerReset = "TransactionTimerReset";
     public const string UnlockNewDiary = "UnlockNewDiary";
     public const string UnlockNewSuperGem = "UnlockNewSuperGem";
+    public const string UpdateRedDot = "UpdateRedDot";
 }
