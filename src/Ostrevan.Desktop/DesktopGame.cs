@@ -15,8 +15,16 @@ public static class DesktopGame
         using var window = new GameWindow(options.Size);
         using var data = DataFolder.Claim(options.DataFolder);
         using var audio = new AudioOutput();
+        using var reminders = new ReminderSchedule(data.FullPath, TimeProvider.System, DesktopNotifier.Show);
 
-        List<object> services = [new TextInput(window)];
+        List<object> services =
+        [
+            new TextInput(window),
+            new AnalyticsFile(data.FullPath),
+            new SystemBrowser(),
+            StoreSettingsFile.Read(AppContext.BaseDirectory),
+            reminders,
+        ];
         if (audio.Mixer is { } mixer)
         {
             services.Add(mixer);

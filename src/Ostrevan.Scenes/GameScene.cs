@@ -22,6 +22,11 @@ public static class GameScene
 
         // The shop and the settings.
 
-        // What lies over every page.
+        // What lies behind and over every page.
+        BackgroundLayout.Build(layers.PageBackground);
+        StoryLayout.Build(layers.Story);
+        RateLayout.Build(layers.Dialogs);
+        DialogLayout.Build(layers.Dialogs);
+        TipLayout.Build(layers.Tips);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Animator : Component
 
     public float Speed { get; set; } = 1;
 
+    /// <summary>Whether it plays on while game time stands still.</summary>
+    public bool IgnoresTimeScale { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>The clip that is playing, or whose pose is being held.</summary>
@@ -99,7 +102,7 @@ public sealed class Animator : Component
             return;
         }
 
-        mTime += Time.DeltaTime * Speed;
+        mTime += (IgnoresTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed;
         while (RaiseDueEvents(clip))
         {
             if (mTime < clip.Length)

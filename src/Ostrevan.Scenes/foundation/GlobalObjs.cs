@@ -11,6 +11,7 @@ public static class GlobalObjs
         new SceneObject("SaveDataMgr", root).Add<SaveDataMgr>();
         new SceneObject("SoundMgr", root).Add(SoundBank.Create());
         new SceneObject("TaskScheduler", root).Add<TaskScheduler>();
+        PlatformServices.Build(root);
         LoadingOverlay(root);
     }
 

@@ -135,7 +135,7 @@ public sealed class UIDialog : Component
         }
 
         yield return Wait.Seconds(0.2f);
-        var playerName = H.ColoredText(Markup.Escape(""), "#6AE288");
+        var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
         m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
         yield return Wait.For(WaitForReader());
         ClearBox();
@@ -146,7 +146,7 @@ public sealed class UIDialog : Component
     private bool ShowSpeaker(DialogData row)
     {
         var isCaptain = row.mPerson == Captain;
-        var name = !isCaptain ? row.mPerson : Application.IsMobile ? FemaleCaptain : MaleCaptain;
+        var name = !isCaptain ? row.mPerson : Player.Instance.Gender == EGender.Female ? FemaleCaptain : MaleCaptain;
         if (GetCharacterInfoByName(name) is not { } character)
         {
             Log.Error($"UIDialog.Show:No Character named:{name}");

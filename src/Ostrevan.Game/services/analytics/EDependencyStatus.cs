@@ -1,0 +1,7 @@
+namespace Ostrevan.Game;
+
+public enum EDependencyStatus
+{
+    Available,
+    Unavailable,
+}

@@ -1,0 +1,7 @@
+namespace Ostrevan.Game;
+
+/// <summary>The system's browser.</summary>
+public interface IBrowser
+{
+    void Open(string address);
+}
