@@ -22,6 +22,9 @@ public static class GameSetup
     private static void AddScenes()
     {
         Stage.AddScene(SceneNames.Start, StartScene.Build);
+        Stage.AddScene(SceneNames.Cg, CgScene.Build);
+        Stage.AddScene(SceneNames.Menu, MenuScene.Build);
+        Stage.AddScene(SceneNames.Customization, CustomizationScene.Build);
         Stage.AddScene(SceneNames.Game, GameScene.Build);
     }
 }

@@ -52,6 +52,7 @@ public static class StoryLayout
     private static UIDialog.NamedCharacter Captain(SceneObject portraits, string name, SceneObject frame)
     {
         var (portrait, body) = Portrait(portraits, name, At.BottomLeft(36, BoxHeight - 8, 240, 300), Theme.Edge);
+        CaptainFigure.Portrait(body, "Figure", At.Fill());
         return new(name, portrait, frame, Theme.Gain);
     }
 

@@ -10,6 +10,7 @@ public static class Events
     public const string AdOff = "AdOff";
     public const string BankEndBoost = "BankEndBoost";
     public const string BankStartBoost = "BankStartBoost";
+    public const string CaptainPartChanged = "CaptainPartChanged";
     public const string CoinAdded = "CoinAdded";
     public const string CoinChanged = "CoinChanged";
     public const string CreateFighter = "CreateFighter";
@@ -59,6 +60,7 @@ public static class Events
     public const string RegularRewardReady = "RegularRewardReady";
     public const string RegularRewardReset = "RegularRewardReset";
     public const string ReportAwarded = "ReportAwarded";
+    public const string ResetCustomization = "ResetCustomization";
     public const string ShakePhoneEvent = "ShakePhoneEvent";
     public const string ShipSys_CargoShuttleUpgradeFinished = "ShipSys_CargoShuttle.UpgradeFinished";
     public const string ShipSys_CargoStorageUpgradeFinished = "ShipSys_CargoStorage.UpgradeFinished";

@@ -1,0 +1,60 @@
+namespace Ostrevan.Game;
+
+// The pending choices. They outlive the scene, since the game scene takes over those made from the captain's room.
+public sealed partial class CustomizationMgr
+{
+    public static EGender msGender;
+    public static string msPlayerName = "";
+    public static int msShipPaintIndex;
+    public static int msFaceID;
+    public static int msEyeID;
+    public static int msHairID;
+    public static int msEyebrowID;
+    public static int msMouthID;
+    public static int msClothID;
+
+    public static EGender Gender => msGender;
+
+    public static string PlayerName => msPlayerName;
+
+    public static int ShipPaintID { get => msShipPaintIndex; set => msShipPaintIndex = value; }
+
+    public static int FaceID { get => msFaceID; set => msFaceID = value; }
+
+    public static int EyeID { get => msEyeID; set => msEyeID = value; }
+
+    public static int HairID { get => msHairID; set => msHairID = value; }
+
+    public static int EyebrowID { get => msEyebrowID; set => msEyebrowID = value; }
+
+    public static int MouthID { get => msMouthID; set => msMouthID = value; }
+
+    public static int ClothID { get => msClothID; set => msClothID = value; }
+
+    public static bool IsCustomized =>
+        CryptoPrefs.GetBool(PrefKeys.GameCustomized(GlobalCfgs.CurStorageSlot), false);
+
+    public static void ClearCachedOptions()
+    {
+        msGender = EGender.Male;
+        msPlayerName = "";
+        msShipPaintIndex = msFaceID = msEyeID = msHairID = msEyebrowID = msMouthID = msClothID = 0;
+    }
+
+    /// <summary>Gives the pending choices to the player and the ship, and saves both.</summary>
+    public static void ApplyCachedOptions()
+    {
+        var player = Player.Instance;
+        player.Gender = msGender;
+        player.Name = msPlayerName;
+        player.FaceID = (byte)msFaceID;
+        player.ClothID = (byte)msClothID;
+        player.EyeID = (byte)msEyeID;
+        player.EyebrowID = (byte)msEyebrowID;
+        player.HairID = (byte)msHairID;
+        player.MouthID = (byte)msMouthID;
+        player.Save();
+        SpaceShip.Instance.PaintType = (byte)msShipPaintIndex;
+        SpaceShip.Instance.Save();
+    }
+}

@@ -1,0 +1,139 @@
+namespace Ostrevan.Game;
+
+/// <summary>The customization scene: the captain's gender, name and parts, and then the ship's paint.</summary>
+public sealed partial class CustomizationMgr : Component
+{
+    public const string FromGameScene = "FromGameScene";
+    public const string ReturnToCaptainRoom = "ReturnToCaptainRoom";
+    public const string CharacterPageName = "CharacterPage";
+    public const string CharacterPageClose = "CharacterPageClose";
+    public const string SpaceshipPageClose = "SpaceshipPageClose";
+    public const int MaxNameLength = 12;
+
+    public static readonly Vector2 CaptainOnCharacterPage = new(0, -3.99f);
+
+    private const float CaptainMoveTime = 0.8f;
+    private const int NameAttempts = 10;
+
+    public SceneObject m_CharacterPageUI = null!;
+    public SceneObject m_CaptainMale = null!;
+    public SceneObject m_CaptainFemale = null!;
+    public SpriteRenderer m_CharacterPageBg = null!;
+    public Button m_MaleBtn = null!;
+    public Button m_FemaleBtn = null!;
+    public TextField m_NameInput = null!;
+
+    private bool mIsFromGameScene;
+    private List<CustomizeOption> mCustomizeOptionList = [];
+
+    public void OnRandNameBtn()
+    {
+        var names = StaticDataMgr.Instance.RandNamesDataMap;
+        for (var attempt = 0; attempt < NameAttempts; attempt++)
+        {
+            if (names.TryGetValue((ushort)Rand.Range(1, names.Count + 1), out var name))
+            {
+                m_NameInput.Text = StringMgr.Language switch
+                {
+                    StringMgr.ELanguage.简体中文 => name.mCn_S,
+                    StringMgr.ELanguage.繁體中文 => name.mCn_T,
+                    _ => name.mEn,
+                };
+                return;
+            }
+        }
+    }
+
+    public void OnMaleBtn() => SwitchGender(EGender.Male);
+
+    public void OnFemaleBtn() => SwitchGender(EGender.Female);
+
+    public void OnCharacterPageOKBtn()
+    {
+        if (mCustomizeOptionList.Exists(option => !option.IsAllUnLocked()))
+        {
+            OfferUnlock("LockedTitle_Cloth", "LockedContent_Cloth", Placements.UnlockClothes, UnlockCloth);
+            return;
+        }
+
+        // A slot without a name counts as empty, and would be wiped without a question.
+        if (string.IsNullOrWhiteSpace(m_NameInput.Text))
+        {
+            OnRandNameBtn();
+        }
+
+        msPlayerName = m_NameInput.Text;
+        Run(OpenSpaceshipPage());
+    }
+
+    protected override void OnEnable()
+    {
+        m_CharacterPageBg.Color = Color.White;
+        ShowCharacterPage();
+    }
+
+    protected override void OnStart()
+    {
+        mCustomizeOptionList = [.. Stage.Find(CharacterPageName)!.AllInTree<CustomizeOption>()];
+        mIsFromGameScene = SceneLoader.GetParam() == FromGameScene;
+        BindPaints();
+    }
+
+    private static void OfferUnlock(string title, string content, string placement, Action unlock) =>
+        GameTipMgr.AddPopupTextTip(title, content, () => AdManager.ShowAwardedAd(unlock, null, placement));
+
+    private void UnlockCloth() => mCustomizeOptionList.ForEach(option => option.UpdateLockedCloth());
+
+    private void SwitchGender(EGender gender)
+    {
+        if (msGender != gender)
+        {
+            msGender = gender;
+            EventMgr.FireEvent(Events.ResetCustomization, gender.ToString());
+            UpdateGenderState();
+        }
+    }
+
+    private void UpdateGenderState()
+    {
+        var isFemale = msGender == EGender.Female;
+        m_MaleBtn.Interactable = isFemale;
+        m_FemaleBtn.Interactable = !isFemale;
+        m_CaptainMale.SetActive(!isFemale);
+        m_CaptainFemale.SetActive(isFemale);
+    }
+
+    private void ShowCharacterPage()
+    {
+        m_SpaceshipPageUI.SetActive(false);
+        m_CharacterPageUI.SetActive(true);
+        m_NameInput.Text = msPlayerName;
+        if (msPlayerName == "")
+        {
+            OnRandNameBtn();
+        }
+
+        UpdateGenderState();
+    }
+
+    private IEnumerable<Wait> OpenCharacterPage()
+    {
+        if (m_SpaceshipPageUI.IsActive)
+        {
+            m_SpaceshipPageUI.Require<Animator>().Play(SpaceshipPageClose);
+            yield return Wait.Seconds(0.3f);
+        }
+
+        MoveCaptain(CaptainOnCharacterPage, scale: 1);
+        yield return Fade.In(m_CharacterPageBg, speed: 1);
+        ShowCharacterPage();
+    }
+
+    private void MoveCaptain(Vector2 place, float scale)
+    {
+        var captain = msGender == EGender.Female ? m_CaptainFemale : m_CaptainMale;
+        captain.SetActive(true);
+        Tween.Move(captain, place.WithZ(captain.Position.Z), CaptainMoveTime);
+        Tween.Scale(captain, new Vector3(scale), CaptainMoveTime);
+    }
+}
