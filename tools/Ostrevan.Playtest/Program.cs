@@ -4,6 +4,8 @@ using Ostrevan.Playtest;
 var root = new RootCommand("Plays Ostrevan without a window.")
 {
     Bench.CreateCommand(),
+    CampaignCommand.Create(),
+    CampaignCommand.CreateSave(),
     GalleryCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -23,6 +23,15 @@ public sealed class TableSet(ContentBuild build)
         }
     }
 
+    /// <summary>Fails the build at the head of a table unless the condition holds.</summary>
+    public void Require(bool condition, string table, string reason)
+    {
+        if (!condition)
+        {
+            build.Report(new ContentException(Path.Combine(build.Sources, "tables", table + ".csv"), 1, reason));
+        }
+    }
+
     public void Add<TRow>(Dictionary<uint, TRow> table, TRow row, SourceLine source)
         where TRow : BaseDataObject
     {

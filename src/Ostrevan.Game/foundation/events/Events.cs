@@ -85,6 +85,7 @@ public static class Events
     public const string StorageItemChanged = "StorageItemChanged";
     public const string TaskCounterChanged = "TaskCounterChanged";
     public const string TaskStateChanged = "TaskStateChanged";
+    public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";
     public const string TransactionTimerReset = "TransactionTimerReset";
     public const string UnlockNewDiary = "UnlockNewDiary";
     public const string UnlockNewSuperGem = "UnlockNewSuperGem";

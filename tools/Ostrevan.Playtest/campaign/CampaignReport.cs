@@ -1,0 +1,24 @@
+namespace Ostrevan.Playtest;
+
+/// <summary>What a campaign measured, in words.</summary>
+public static class CampaignReport
+{
+    public static string Hours(int seconds) => $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}";
+
+    public static IEnumerable<string> Lines(Campaign campaign)
+    {
+        foreach (var (milestone, seconds) in campaign.Milestones.Reached)
+        {
+            yield return $"{Hours(seconds),9}  {milestone}";
+        }
+
+        yield return $"{Hours(campaign.Run.Played),9}  {(Campaign.IsWon ? "the end" : "stopped")}";
+        var shares = Enum.GetValues<EIncome>().Select(source => $"{source} {campaign.Ledger.ShareOf(source) * 100:0}%");
+        yield return $"Coins: {string.Join(", ", shares)}";
+        yield return $"Longest wait in the first hour: {campaign.Milestones.LongestEarlyWait} s";
+        yield return $"Steepest technology level: {campaign.Milestones.SteepestLevel:0.0} times the one before";
+        yield return $"At the end: player level {Player.Instance.Level}, {Player.Instance.Diamond} diamonds, "
+            + $"{Bridge.Ship.mSys_CargoShuttle.ShuttleCount} shuttles, {Hold.Storage.SlotCount} slots, "
+            + $"{TransactionMgr.Instance.TotalTransactionCount} sales, {FighterMgr.GetGuardFighterCount()} fighters";
+    }
+}
