@@ -5,8 +5,13 @@ public sealed class PictureChecks(TableSet tables) : CampaignChecks(tables)
 {
     public override void Run()
     {
+        Check("AchievementTypeIcon", Data.AchievementDataMap.Values, achievement => achievement.mIconName);
+        Check("Buff", Data.BuffDataMap.Values, buff => buff.mIconName);
+        Check("ET", Planets.Where(planet => planet.mType == EPlanetType.Alien), planet => planet.mETName);
         Check("Fighters", Data.FighterDataMap.Values, fighter => fighter.mResName);
+        Check("ItemIcon", Data.ItemDataMap.Values, item => item.mIconName);
         Check("Planet", Planets.Where(planet => planet.mType != EPlanetType.Normal), planet => planet.mIconName);
+        Check("Speaker", Data.DialogDataMap.Values.Where(line => line.mPerson != "Captain"), line => line.mPerson);
     }
 
     private void Check<TRow>(string folder, IEnumerable<TRow> rows, Func<TRow, string> nameOf)
