@@ -59,11 +59,12 @@ public static class DialogLayout
 
         dialog.m_SliderCurValue = Text(panel, "Value", At.Top(0, 68, 240, 56), 40, Theme.Warning);
         dialog.m_SliderCurValue.Bold = true;
-        dialog.m_Slider = Dial(panel, "Slider", At.Top(0, 132, 336, 52));
-        dialog.m_InputField = Field(panel, "Field", At.Top(0, 132, 320, 52));
+        dialog.m_Slider = Dial(panel, "Slider", At.Top(0, 128, 336, 52));
+        dialog.m_InputField = Field(panel, "Field", At.Top(0, 98, 320, 64));
+        (dialog.m_InputField.Label.FontSize, dialog.m_InputField.Label.Color) = (32, Theme.Warning);
         (dialog.m_InputField.DigitsOnly, dialog.m_InputField.MaxLength) = (true, 9);
-        dialog.m_MinusBtn = IconButton(panel, "Minus", At.TopLeft(32, 132, 52, 52), "Icon/Minus", null);
-        dialog.m_AddBtn = IconButton(panel, "Add", At.TopRight(32, 132, 52, 52), "Icon/Plus", null);
+        dialog.m_MinusBtn = IconButton(panel, "Minus", At.TopLeft(32, 104, 52, 52), "Icon/Minus", null);
+        dialog.m_AddBtn = IconButton(panel, "Add", At.TopRight(32, 104, 52, 52), "Icon/Plus", null);
         (dialog.m_CancelBtn, dialog.m_OkBtn) = Answers(panel, "Cancel", null, "OK", null);
     }
 }
