@@ -110,7 +110,7 @@ public sealed class BattleReport
         var rows = StaticDataMgr.Instance.BattleReportDataMap;
         State = EReportState.Ready;
         Grade = 1;
-        while (Grade < WorstGrade && !(DamageRatio >= rows.GetValueOrDefault(Grade)?.mDamageRatio))
+        while (Grade < WorstGrade && !Earns(Grade))
         {
             Grade++;
         }
@@ -124,6 +124,8 @@ public sealed class BattleReport
 
         Save();
         EventMgr.FireEvent(Events.NewReportReady);
+
+        bool Earns(byte grade) => rows.TryGetValue(grade, out var bar) && DamageRatio >= bar.mDamageRatio;
     }
 
     /// <summary>Some minutes of the fleet's fuel or a share of rebuilding the losses, whichever is more.</summary>

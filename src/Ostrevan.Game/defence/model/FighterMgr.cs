@@ -252,7 +252,7 @@ public sealed class FighterMgr : IManager
 
     private void Remove(FighterBase fighter)
     {
-        _ = mGuardFighters.Fighters.Remove(fighter.FighterID) || mPirateFighters.Fighters.Remove(fighter.FighterID);
+        SquadronOf(fighter.Type).Fighters.Remove(fighter.FighterID);
         fighter.Delete();
         mIDs.Recycle(fighter.FighterID);
         AddFighterCount(fighter.Type, -1);

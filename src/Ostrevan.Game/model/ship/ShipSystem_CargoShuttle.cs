@@ -72,9 +72,7 @@ public sealed class ShipSystem_CargoShuttle() : ShipSystem<CargoShuttleLevelData
             return;
         }
 
-        var route = tasks.Count > 0 ? CargoRoute.ToTask(item, tasks)
-            : item.Proto.mType == EItemType.Product ? CargoRoute.ToProductMarket(item)
-            : CargoRoute.ToBestOffer(item);
+        var route = CargoRoute.Find(item, tasks);
         bool carriesOtherGoods = shuttle.GetItem() is { } cargo && cargo.Proto.ID != item.Proto.ID;
         if (route is not var (planetID, price, count) || carriesOtherGoods)
         {

@@ -15,7 +15,18 @@ internal readonly record struct CargoRoute(uint PlanetID, int Price, int Count)
         return barred ? [] : tasks;
     }
 
-    public static CargoRoute? ToTask(Item item, List<Task> tasks)
+    /// <summary>Null, after telling the player why, when the goods cannot be sold yet.</summary>
+    public static CargoRoute? Find(Item item, List<Task> deliveryTasks)
+    {
+        if (deliveryTasks.Count > 0)
+        {
+            return ToTask(item, deliveryTasks);
+        }
+
+        return item.Proto.mType == EItemType.Product ? ToProductMarket(item) : ToBestOffer(item);
+    }
+
+    private static CargoRoute? ToTask(Item item, List<Task> tasks)
     {
         Planet? undiscovered = null;
         foreach (var task in tasks)
@@ -33,7 +44,7 @@ internal readonly record struct CargoRoute(uint PlanetID, int Price, int Count)
         return Refuse(undiscovered);
     }
 
-    public static CargoRoute? ToProductMarket(Item item)
+    private static CargoRoute? ToProductMarket(Item item)
     {
         if (ManufactureMgr.Instance.GetProductByItemProtoID(item.Proto.ID) is not { } product)
         {
@@ -47,7 +58,7 @@ internal readonly record struct CargoRoute(uint PlanetID, int Price, int Count)
             : Refuse(market);
     }
 
-    public static CargoRoute? ToBestOffer(Item item)
+    private static CargoRoute? ToBestOffer(Item item)
     {
         if (TransactionMgr.Instance.HighPriceInfoOfItem(item.Proto.ID) is { } offer)
         {

@@ -154,7 +154,15 @@ public sealed class TransactionMgr : IManager
         }
 
         var bought = item.Split(units);
-        _ = slotIndex < 0 ? storage.PushItem(bought) : storage.PushItem(bought, slotIndex);
+        if (slotIndex < 0)
+        {
+            storage.PushItem(bought);
+        }
+        else
+        {
+            storage.PushItem(bought, slotIndex);
+        }
+
         ItemMgr.Instance.DeleteIfEmpty(bought);
         EventMgr.FireEvent(Events.StorageItemChanged);
         EventMgr.FireEvent(Events.PlanetItemChanged);
