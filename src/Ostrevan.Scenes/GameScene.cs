@@ -8,17 +8,22 @@ public static class GameScene
         var root = new SceneObject("GameScene");
         root.Add<AutoReturnStartScene>();
         root.Add<InterstitialMgr>();
+        root.Add<GameLogic>();
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
 
         // The heads-up display.
+        HudLayout.Build(layers.Hud);
+        PlanetListLayout.Build(layers.Pages);
+        GuideLayout.Build(layers.Guide, []);
 
         // The trade screen.
 
         // The ship's pages.
 
         // Tasks and rewards.
+        RewardsLayout.Build(layers.Popups);
 
         // The shop and the settings.
 
