@@ -15,6 +15,7 @@ public static class GameScene
         // The heads-up display.
 
         // The trade screen.
+        TradeLayout.Build(layers);
 
         // The ship's pages.
 

@@ -1,0 +1,9 @@
+namespace Ostrevan.Game;
+
+/// <summary>The diamond shop.</summary>
+public sealed class UIChargePanel : Component
+{
+    public static void ShowPopup()
+    {
+    }
+}
