@@ -19,6 +19,7 @@ public static class GameScene
         GuideLayout.Build(layers.Guide, []);
 
         // The trade screen.
+        TradeLayout.Build(layers);
 
         // The ship's pages.
 

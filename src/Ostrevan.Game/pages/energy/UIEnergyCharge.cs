@@ -1,18 +1,25 @@
 namespace Ostrevan.Game;
 
-/// <summary>The energy machine page.</summary>
-public sealed class UIEnergyCharge : Component
+/// <summary>The energy machine, which shares the trade screen's right-hand place.</summary>
+public sealed class UIEnergyCharge : MutexUIPage
 {
     public enum EOpencontext
     {
         GalaxyScreen,
+        Storage,
     }
 
-    public static void Show(EOpencontext openContext, float delay)
+    public static void Show(EOpencontext openContext, float delay = 0)
     {
     }
 
     public static void Hide()
+    {
+    }
+
+    public static bool IsShowing() => false;
+
+    public override void CloseUIPageForMutexReason()
     {
     }
 }
