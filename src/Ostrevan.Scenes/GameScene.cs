@@ -17,10 +17,12 @@ public static class GameScene
         // The trade screen.
 
         // The ship's pages.
+        ShipPages.Build(layers);
 
         // Tasks and rewards.
 
         // The shop and the settings.
+        ShipPages.BuildSettings(layers);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);

@@ -64,6 +64,7 @@ public static class Events
     public const string ShakePhoneEvent = "ShakePhoneEvent";
     public const string ShipSys_CargoShuttleUpgradeFinished = "ShipSys_CargoShuttle.UpgradeFinished";
     public const string ShipSys_CargoStorageUpgradeFinished = "ShipSys_CargoStorage.UpgradeFinished";
+    public const string ShipSys_CheckCanUpgrade = "ShipSys_CheckCanUpgrade";
     public const string ShipSys_LivingConfortUpgradeFinished = "ShipSys_LivingConfort.UpgradeFinished";
     public const string ShipSys_ManufactureUpgradeFinished = "ShipSys_Manufacture.UpgradeFinished";
     public const string ShipSys_RoomUpgradeFinished = "ShipSys_Room.UpgradeFinished";
@@ -83,6 +84,7 @@ public static class Events
     public const string SpecialPlanetFoundVestige = "SpecialPlanetFound.Vestige";
     public const string StorageIsFull = "StorageIsFull";
     public const string StorageItemChanged = "StorageItemChanged";
+    public const string StorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string TaskCounterChanged = "TaskCounterChanged";
     public const string TaskStateChanged = "TaskStateChanged";
     public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";
