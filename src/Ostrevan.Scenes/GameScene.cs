@@ -22,11 +22,13 @@ public static class GameScene
         TradeLayout.Build(layers);
 
         // The ship's pages.
+        ShipPages.Build(layers);
 
         // Tasks and rewards.
         RewardsLayout.Build(layers.Popups);
 
         // The shop and the settings.
+        ShipPages.BuildSettings(layers);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);
