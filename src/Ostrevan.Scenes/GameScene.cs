@@ -12,6 +12,7 @@ public static class GameScene
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
+        BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
 
         // The heads-up display.
         HudLayout.Build(layers.Hud);
