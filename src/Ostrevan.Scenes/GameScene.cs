@@ -8,9 +8,13 @@ public static class GameScene
         var root = new SceneObject("GameScene");
         root.Add<AutoReturnStartScene>();
         root.Add<InterstitialMgr>();
+        root.Add<GameLogic>();
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
+        var galaxy = GalaxyLayout.Build(root, layers);
+        PopupLayout.Build(layers.Pages);
+        GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
 
         // The heads-up display.
 

@@ -64,6 +64,7 @@ public static class Events
     public const string ShakePhoneEvent = "ShakePhoneEvent";
     public const string ShipSys_CargoShuttleUpgradeFinished = "ShipSys_CargoShuttle.UpgradeFinished";
     public const string ShipSys_CargoStorageUpgradeFinished = "ShipSys_CargoStorage.UpgradeFinished";
+    public const string ShipSys_CheckCanUpgrade = "ShipSys_CheckCanUpgrade";
     public const string ShipSys_LivingConfortUpgradeFinished = "ShipSys_LivingConfort.UpgradeFinished";
     public const string ShipSys_ManufactureUpgradeFinished = "ShipSys_Manufacture.UpgradeFinished";
     public const string ShipSys_RoomUpgradeFinished = "ShipSys_Room.UpgradeFinished";

@@ -1,0 +1,9 @@
+namespace Ostrevan.Game;
+
+/// <summary>The captain's room.</summary>
+public sealed class UICaptainRoom : Component
+{
+    public static void Hide()
+    {
+    }
+}
