@@ -12,6 +12,9 @@ public static class GameScene
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
+        var galaxy = GalaxyLayout.Build(root, layers);
+        PopupLayout.Build(layers.Pages);
+        GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
         BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
 
         // The heads-up display.
