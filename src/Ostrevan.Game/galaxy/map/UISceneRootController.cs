@@ -10,4 +10,8 @@ public sealed class UISceneRootController : Component
     public static void ScrollToShowSpaceship()
     {
     }
+
+    public static void ResetPosition()
+    {
+    }
 }
