@@ -1,9 +1,0 @@
-namespace Ostrevan.Game;
-
-/// <summary>The popups of the planets on the galaxy map.</summary>
-public sealed class UIPlanetPopuMgr : Component
-{
-    public static void Hide()
-    {
-    }
-}
