@@ -74,6 +74,7 @@ public sealed class DragAndDropTests : TradeTest
     public void ShuttlesAreLoadedAnywhereOnTheirEntryAndUnloadedOntoASlot()
     {
         Stock((0, MossTea, 20), (1, PuffGrain, 5));
+        var travelling = SendAway();
         Game.Tap("Buttons/ToShuttles");
         Game.Wait(1);
         var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
@@ -86,7 +87,7 @@ public sealed class DragAndDropTests : TradeTest
         Assert.True(shuttle.IsEmpty);
         Assert.Equal("- 2x5 - 1x20", string.Join(" ", Shelves().Split().Take(4)));
 
-        var away = UIShuttleList.Icons.First(icon => icon.Data!.State == EShuttleState.OnTheWay);
+        var away = UIShuttleList.Icons.First(icon => icon.Data == travelling);
         var cargo = away.Data!.ItemID;
         Game.Drag(away.m_ItemIcon.Owner, Slot(0));
         Assert.Equal(cargo, away.Data.ItemID);

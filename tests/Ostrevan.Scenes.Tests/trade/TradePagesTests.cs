@@ -14,7 +14,7 @@ public sealed class TradePagesTests : TradeTest
     [InlineData("EnergyMachine", true, true)]
     public void ReturnGoesBackWhereTheStorageWasOpenedFrom(string route, bool storageStays, bool backgroundStays)
     {
-        Listen(Events.UIStorageOnReturnBtn);
+        Listen(Events.StorageOnReturnBtn);
         UIStorage.ReturnBtnParam = route;
         Game.Tap(Return);
         Game.Wait(1);
@@ -22,7 +22,7 @@ public sealed class TradePagesTests : TradeTest
         Assert.Equal(storageStays, UIStorage.IsShowing);
         Assert.Equal(storageStays, UIPlanetItemList.IsShowing());
         Assert.Equal(backgroundStays, HasBackground());
-        Assert.Equal(route == "EnergyMachine" ? [Events.UIStorageOnReturnBtn] : [], Heard);
+        Assert.Equal(route == "EnergyMachine" ? [Events.StorageOnReturnBtn] : [], Heard);
     }
 
     [Fact]
@@ -93,9 +93,10 @@ public sealed class TradePagesTests : TradeTest
     public void FinishNowChargesThePriceItShows()
     {
         Player.Instance.AddDiamond(100);
+        var travelling = SendAway();
         Game.Tap("Buttons/ToShuttles");
         Game.Wait(1);
-        var away = UIShuttleList.Icons.First(icon => icon.Data!.State == EShuttleState.OnTheWay);
+        var away = UIShuttleList.Icons.First(icon => icon.Data == travelling);
         Game.Wait(0.6f);
         var (shown, diamonds) = (int.Parse(away.m_FinishNowPrice.Text), Player.Instance.Diamond);
         Game.Tap(away.m_FinishNowBtn);

@@ -59,6 +59,17 @@ public abstract class TradeTest : IDisposable
     protected static string Shelves() => string.Join(" ", Storage.Items.Select(stack =>
         stack == null ? "-" : $"{stack.Proto.ID}x{stack.Count}"));
 
+    /// <summary>Sends a free shuttle away with some tea for the first market.</summary>
+    protected static Shuttle SendAway()
+    {
+        var shuttle = Shuttles.GetAEmptyShuttle()!;
+        var tea = ItemMgr.Instance.CreateItem(MossTea, 5)!;
+        shuttle.PushItem(tea, 5, TradeSection.FirstMarket, tea.Price);
+        ItemMgr.Instance.DeleteIfEmpty(tea);
+        shuttle.SetOff();
+        return shuttle;
+    }
+
     /// <summary>Sends every shuttle in station away with a unit of tea, so that none is free.</summary>
     protected static void BusyAllShuttles()
     {
