@@ -234,7 +234,11 @@ public sealed class UIManufacture : MutexUIPage
 
     private void CreateProductList()
     {
-        mProductItemList.Clear();
+        if (!m_ProductTemplate.IsAlive() || mProductItemList.Count > 0)
+        {
+            return;
+        }
+
         mItemHeight = m_ProductTemplate.Frame.Height;
         var origin = m_ProductTemplate.Frame.AnchoredPosition;
         var products = ManufactureMgr.Instance.ProductList;
@@ -343,6 +347,9 @@ public sealed class UIManufacture : MutexUIPage
         m_ManufacturePanel.SetActive(true);
         m_ProductListPanel.SetActive(true);
         m_ReturnBtn?.SetActive(true);
+
+        // A page opened in the game's first moments comes before its list is made.
+        CreateProductList();
         if (mProductItemList.Count > 0)
         {
             OnClickProductListItem(mCurProductIndex);
