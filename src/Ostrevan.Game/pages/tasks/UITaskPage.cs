@@ -3,7 +3,7 @@ namespace Ostrevan.Game;
 /// <summary>The task page.</summary>
 public sealed class UITaskPage : Component
 {
-    public static void Show(float delay)
+    public static void Show(float delay = 0)
     {
     }
 
