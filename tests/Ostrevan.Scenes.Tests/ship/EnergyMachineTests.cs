@@ -20,7 +20,7 @@ public sealed class EnergyMachineTests : ShipTest
     [InlineData(1.5f, "Item_EnergyRatio_High")]
     [InlineData(2f, "Item_EnergyRatio_SuperHigh")]
     public void EveryEnergyRatioHasABand(float ratio, string band) =>
-        Assert.Equal(band, EnergyGauge.EnergyRatioRefName(ratio));
+        Assert.Equal(band, ItemTipUI.GetEnergyRatioRefNameByEnergyRatio(ratio));
 
     [Fact]
     public void WithNobodyToUseItTheEnergyLastsWithoutAnEndlessNumber()
@@ -77,7 +77,7 @@ public sealed class EnergyMachineTests : ShipTest
         Open();
         Assert.Contains(Guides.EnergyMachineIntro, guides);
 
-        EventMgr.FireEvent(Events.StorageOnReturnBtn);
+        EventMgr.FireEvent(Events.UIStorageOnReturnBtn);
         Game.Wait(1);
         Assert.False(UIEnergyCharge.IsShowing());
         Assert.Empty(BackgroundsShown());

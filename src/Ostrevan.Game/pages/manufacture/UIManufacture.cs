@@ -3,11 +3,8 @@ namespace Ostrevan.Game;
 /// <summary>The ship's factory: every product, and the batch of the selected one.</summary>
 public sealed class UIManufacture : MutexUIPage
 {
-    public const string ReturnParam = "ManufactureProduct";
-
-    private const float Wide = 1.7777778f;
+    private const float Wide = TradeScreen.WideRatio;
     private const float Square = 1.3333334f;
-    private const float WideShift = 75;
     private const float TimeRefreshPeriod = 0.5f;
 
     private static readonly string[] ProducedCountAchievements =
@@ -207,7 +204,7 @@ public sealed class UIManufacture : MutexUIPage
         var aspect = (float)Screen.Width / Screen.Height;
         if (aspect >= Wide)
         {
-            m_ProductListPanel.Frame.AnchoredPosition -= new Vector2(WideShift, 0);
+            m_ProductListPanel.Frame.AnchoredPosition -= new Vector2(TradeScreen.WideShift, 0);
         }
 
         var (info, list) = NarrowShift(aspect);
@@ -295,7 +292,7 @@ public sealed class UIManufacture : MutexUIPage
         {
             var icon = m_Info_MaterialIcons[i];
             icon.Load(materials.ElementAtOrDefault(i), needs.ElementAtOrDefault(i));
-            icon.mIconInPageName = ReturnParam;
+            icon.mIconInPageName = TradeScreen.ReturnToManufacture;
             m_Info_MaterialCountTexts.ElementAtOrDefault(i)?.Text = $"×{needs.ElementAtOrDefault(i) * Math.Max(batch, 1)}";
         }
 
