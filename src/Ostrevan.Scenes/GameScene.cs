@@ -19,8 +19,14 @@ public static class GameScene
         // The ship's pages.
 
         // Tasks and rewards.
+        TaskTrackerLayout.Build(layers.Hud);
+        TaskPageLayout.Build(layers.Pages);
+        AchievementLayout.Build(layers.Pages);
+        DiaryLayout.Build(layers.Pages);
+        SuperGemsLayout.Build(layers.Pages);
 
         // The shop and the settings.
+        ShopLayout.Build(layers.Popups);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);
