@@ -14,6 +14,8 @@ public sealed class UIAboutAdPanel : Component
     public SceneObject m_AddDiamonGroup = null!;
     public Vector3 m_PanelInitPos;
 
+    private bool mHasInitPos;
+
     public static bool IsDiamondClaimed => CryptoPrefs.GetBool(PrefKeys.AboutAdPanelDiamondClaimed(GlobalCfgs.CurStorageSlot));
 
     public void OnClickOkBtn()
@@ -31,9 +33,11 @@ public sealed class UIAboutAdPanel : Component
 
     protected override void OnEnable()
     {
-        if (m_PanelInitPos.LengthSquared() < 1e-10f)
+        // A flag, not a zero position, tells the first time: a panel in the middle of the screen rests at zero.
+        if (!mHasInitPos)
         {
             m_PanelInitPos = m_Panel.Position;
+            mHasInitPos = true;
         }
 
         m_AddDiamonGroup.SetActive(!IsDiamondClaimed);

@@ -43,6 +43,13 @@ public sealed class UINpcController : Component
         }
     }
 
+    // A page that closes at once takes its character with it, so the next opening starts afresh.
+    protected override void OnDisable()
+    {
+        mCurObj?.SetActive(false);
+        mCurObj = null;
+    }
+
     private IEnumerable<Wait> ShowSequence(string name)
     {
         if (mCurObj != null && mCurObj.IsActiveInScene)
