@@ -30,9 +30,15 @@ public static class GameScene
 
         // Tasks and rewards.
         RewardsLayout.Build(layers.Popups);
+        TaskTrackerLayout.Build(layers.Hud);
+        TaskPageLayout.Build(layers.Pages);
+        AchievementLayout.Build(layers.Pages);
+        DiaryLayout.Build(layers.Pages);
+        SuperGemsLayout.Build(layers.Pages);
 
         // The shop and the settings.
         ShipPages.BuildSettings(layers);
+        ShopLayout.Build(layers.Popups);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);

@@ -91,6 +91,7 @@ public static class Events
     public const string TaskStateChanged = "TaskStateChanged";
     public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";
     public const string TransactionTimerReset = "TransactionTimerReset";
+    public const string UIStorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string UnlockNewDiary = "UnlockNewDiary";
     public const string UnlockNewSuperGem = "UnlockNewSuperGem";
     public const string UpdateRedDot = "UpdateRedDot";
