@@ -12,6 +12,9 @@ public static class GameScene
 
         // The galaxy and its battles.
         BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
+        HandyFactoryLayout.Build(layers.Popups);
+        FactoryLayout.Build(layers.Pages);
+        ReportLayout.Build(layers.Popups);
 
         // The heads-up display.
 

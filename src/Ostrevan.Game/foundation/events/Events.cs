@@ -27,6 +27,7 @@ public static class Events
     public const string FighterProductionStateChanged = "FighterProductionStateChanged";
     public const string FirstLaunch = "FirstLaunch";
     public const string GameStarted = "GameStarted";
+    public const string HideDailyRevenueProgress = "HideDailyRevenueProgress";
     public const string ItemDeleted = "ItemDeleted";
     public const string ItemPositionChanged = "ItemPositionChanged";
     public const string ItemPriceUpdated = "ItemPriceUpdated";
@@ -68,6 +69,7 @@ public static class Events
     public const string ShipSys_ManufactureUpgradeFinished = "ShipSys_Manufacture.UpgradeFinished";
     public const string ShipSys_RoomUpgradeFinished = "ShipSys_Room.UpgradeFinished";
     public const string ShipSys_TechnologyUpgradeFinished = "ShipSys_Technology.UpgradeFinished";
+    public const string ShowDailyRevenueProgress = "ShowDailyRevenueProgress";
     public const string ShowDialog = "ShowDialog";
     public const string ShowGuide = "ShowGuide";
     public const string ShuttleArrive = "ShuttleArrive";
