@@ -8,6 +8,7 @@ public static class GameScene
         var root = new SceneObject("GameScene");
         root.Add<AutoReturnStartScene>();
         root.Add<InterstitialMgr>();
+        root.Add<GameLogic>();
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
@@ -17,14 +18,21 @@ public static class GameScene
         ReportLayout.Build(layers.Popups);
 
         // The heads-up display.
+        HudLayout.Build(layers.Hud);
+        PlanetListLayout.Build(layers.Pages);
+        GuideLayout.Build(layers.Guide, []);
 
         // The trade screen.
+        TradeLayout.Build(layers);
 
         // The ship's pages.
+        ShipPages.Build(layers);
 
         // Tasks and rewards.
+        RewardsLayout.Build(layers.Popups);
 
         // The shop and the settings.
+        ShipPages.BuildSettings(layers);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);
