@@ -16,6 +16,9 @@ public static class GameScene
         PopupLayout.Build(layers.Pages);
         GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
         BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
+        HandyFactoryLayout.Build(layers.Popups);
+        FactoryLayout.Build(layers.Pages);
+        ReportLayout.Build(layers.Popups);
 
         // The heads-up display.
         HudLayout.Build(layers.Hud);
