@@ -8,6 +8,7 @@ public static class GameScene
         var root = new SceneObject("GameScene");
         root.Add<AutoReturnStartScene>();
         root.Add<InterstitialMgr>();
+        root.Add<GameLogic>();
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
