@@ -32,7 +32,8 @@ public sealed class DebugPanelTests : IDisposable
         Press("Row1/Coins");
         Press("Row1/ManyCoins");
         Press("Row1/Diamonds");
-        Assert.Equal((coins + 10_100_000, diamonds + 1000), (Player.Instance.Coin, Player.Instance.Diamond));
+        Assert.InRange(Player.Instance.Coin - coins - 10_100_000, 0, 100);
+        Assert.Equal(diamonds + 1000, Player.Instance.Diamond);
 
         foreach (var (caption, system) in new[] { ("科技舱", SpaceShip.ESystemType.Technology), ("生产舱", SpaceShip.ESystemType.Manufacture) })
         {

@@ -11,11 +11,11 @@ public sealed class ScriptedRoundTests
         for (var seed = 1; seed <= Rounds; seed++)
         {
             using var game = new Driver(new DriverOptions { Seed = seed });
-            MiniGamesSection.Enter(game, SceneNames.GoldMiner, MiniGameParam.Incoming(0, 10));
+            MiniGamesSection.Enter(game, SceneNames.GoldMiner, MiniGameParam.Write(0, 10));
             var miner = new MinerPlayer(game);
             minerSeconds += miner.Play() / Rounds;
             minerScore += (float)miner.Game.mTotalScore / Rounds;
-            MiniGamesSection.Enter(game, SceneNames.CollectBomb, MiniGameParam.Incoming(1, 10));
+            MiniGamesSection.Enter(game, SceneNames.CollectBomb, MiniGameParam.Write(1, 10));
             var bombs = new BombPlayer(game);
             bombSeconds += bombs.Play() / Rounds;
             bombScore += (float)bombs.Game.mScore / Rounds;

@@ -31,5 +31,16 @@ public sealed class DevToolsSection : GallerySection
         Game.TapText("科技舱");
         Game.Tap($"{Panel}/Row4/Tasks");
         Shoot("tasks");
+
+        Game.Launch(SceneNames.DataTest);
+        Shoot("data-ship", settle: 1.5f);
+        foreach (var page in (string[])["Storage", "Planets", "Market", "Shuttles"])
+        {
+            Game.Tap($"Tabs/Tab{page}");
+            Shoot($"data-{page.ToLowerInvariant()}", settle: 1);
+        }
+
+        Game.Tap("Operations/Trade");
+        Shoot("data-trade");
     }
 }
