@@ -7,7 +7,7 @@ public sealed class ShipRoutesTests : IDisposable
 
     public ShipRoutesTests()
     {
-        mGame.EnterGalaxy(EStage.Early);
+        mGame.EnterGalaxy(EStage.Mid);
         mGame.ClaimWayIn();
     }
 
@@ -74,9 +74,62 @@ public sealed class ShipRoutesTests : IDisposable
         mGame.Wait(1);
         Assert.True(UIEnergyCharge.IsShowing());
         Assert.True(UIStorage.IsShowing);
-        mGame.Tap(mGame.Find<UIStorage>().m_RootPanel.Find("Return")!);
+        mGame.Tap(StorageReturn);
         AssertOnGalaxy();
     }
+
+    [Fact]
+    public void TheMachineOpenedFromTheStorageGivesTheShuttlesBackOnReturn()
+    {
+        mGame.Tap("LeftBottom/Storage");
+        mGame.Wait(1);
+        mGame.Tap(mGame.Find<UIStorage>().m_EnergyMachineBtn);
+        mGame.Wait(1);
+        Assert.True(UIEnergyCharge.IsShowing());
+        Assert.False(UIShuttleList.IsShowing());
+
+        mGame.Tap(StorageReturn);
+        mGame.Wait(1);
+        Assert.False(UIEnergyCharge.IsShowing());
+        Assert.True(UIStorage.IsShowing && UIShuttleList.IsShowing());
+
+        mGame.Tap(StorageReturn);
+        AssertOnGalaxy();
+    }
+
+    [Fact]
+    public void AMaterialLeadsToItsMarketAndTheStoragesReturnComesBackToTheUpgrade()
+    {
+        var system = SpaceShip.Instance.Systems.FirstOrDefault(Sold) is { } found
+            ? found
+            : throw new InvalidOperationException("No upgrade in this save needs goods that a market sells.");
+        UIShipUpgrade.Show(system.SystemType, 0);
+        mGame.Wait(1);
+        var icon = Array.Find(mGame.Find<UIShipUpgrade>().m_UP_MaterialIcons, IsSold)!;
+        mGame.Tap(icon.Owner);
+        mGame.Wait(1);
+        Assert.False(UIShipUpgrade.IsShowing());
+        Assert.True(UIStorage.IsShowing && UIPlanetItemList.IsShowing());
+
+        mGame.Tap(StorageReturn);
+        mGame.Wait(1);
+        Assert.True(UIShipUpgrade.IsShowing());
+        Assert.Equal(system.SystemType, UIShipUpgrade.CurSystemType);
+        Assert.False(UIStorage.IsShowing);
+
+        mGame.Tap("ShipUpgrade/Root/Return");
+        mGame.Wait(1);
+        mGame.Tap("ShipCabins/Root/Return");
+        AssertOnGalaxy();
+
+        static bool Sold(ShipSystem candidate) => !candidate.Upgrading && !candidate.IsMaxLevel
+            && candidate.UpgradeMaterials.Any(id => id != 0 && PlanetMgr.Instance.GetPlanetSellingItem(id) != null);
+
+        static bool IsSold(UIMaterialIcon slot) =>
+            slot.Owner.IsActiveInScene && slot.ItemProto is { } item && PlanetMgr.Instance.GetPlanetSellingItem(item.ID) != null;
+    }
+
+    private SceneObject StorageReturn => mGame.Find<UIStorage>().m_RootPanel.Find("Return")!;
 
     private void OpenFromMenu(string button)
     {
