@@ -82,6 +82,11 @@ public sealed class ShipSection : GallerySection
         }
 
         Shoot("upgrade-top", settle: 0.4f);
+        var coins = Player.Instance.Coin;
+        Player.Instance.SpendCoin(coins);
+        Game.Tap("ShipUpgrade/Root/Right");
+        Shoot("upgrade-refused", settle: 0.8f);
+        Player.Instance.AddCoin(coins, false);
         Game.Tap("ShipUpgrade/Root/Return");
     }
 
@@ -94,6 +99,9 @@ public sealed class ShipSection : GallerySection
         Game.Tap("CaptainRoom/Root/Customize");
         Shoot("captain-room-pay", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Player.Instance.Gender = EGender.Female;
+        UICaptainRoom.Show();
+        Shoot("captain-room-female", settle: 2);
         Game.Tap("CaptainRoom/Root/Return");
         Game.Wait(1.5f);
     }
