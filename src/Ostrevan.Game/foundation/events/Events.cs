@@ -27,6 +27,7 @@ public static class Events
     public const string FighterProductionStateChanged = "FighterProductionStateChanged";
     public const string FirstLaunch = "FirstLaunch";
     public const string GameStarted = "GameStarted";
+    public const string HideDailyRevenueProgress = "HideDailyRevenueProgress";
     public const string HideItemTip = "HideItemTip";
     public const string ItemDeleted = "ItemDeleted";
     public const string ItemPositionChanged = "ItemPositionChanged";
