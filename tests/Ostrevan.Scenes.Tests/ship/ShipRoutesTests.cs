@@ -146,5 +146,10 @@ public sealed class ShipRoutesTests : IDisposable
         Assert.False(UIStorage.IsShowing);
         Assert.Empty(mGame.Find<UIBgController>().Owner.AllInTree<Image>());
         Assert.True(mGame.Find<UIBaseInfoPanel>().m_UIBasePanelRoot.IsActiveInScene);
+
+        var middle = new Vector2(mGame.Options.Width / 2f, mGame.Options.Height / 2f);
+        var before = UISceneRootController.Root!.LocalPosition;
+        mGame.Drag(middle, middle + new Vector2(-200, 40), 0.2f);
+        Assert.True(Vector3.Distance(before, UISceneRootController.Root.LocalPosition) > 1, "The galaxy cannot be dragged.");
     }
 }
