@@ -15,16 +15,33 @@ public static class GameScene
         var galaxy = GalaxyLayout.Build(root, layers);
         PopupLayout.Build(layers.Pages);
         GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
+        BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
+        HandyFactoryLayout.Build(layers.Popups);
+        FactoryLayout.Build(layers.Pages);
+        ReportLayout.Build(layers.Popups);
 
         // The heads-up display.
+        HudLayout.Build(layers.Hud);
+        PlanetListLayout.Build(layers.Pages);
+        GuideLayout.Build(layers.Guide, []);
 
         // The trade screen.
+        TradeLayout.Build(layers);
 
         // The ship's pages.
+        ShipPages.Build(layers);
 
         // Tasks and rewards.
+        RewardsLayout.Build(layers.Popups);
+        TaskTrackerLayout.Build(layers.Hud);
+        TaskPageLayout.Build(layers.Pages);
+        AchievementLayout.Build(layers.Pages);
+        DiaryLayout.Build(layers.Pages);
+        SuperGemsLayout.Build(layers.Pages);
 
         // The shop and the settings.
+        ShipPages.BuildSettings(layers);
+        ShopLayout.Build(layers.Popups);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);

@@ -27,6 +27,8 @@ public static class Events
     public const string FighterProductionStateChanged = "FighterProductionStateChanged";
     public const string FirstLaunch = "FirstLaunch";
     public const string GameStarted = "GameStarted";
+    public const string HideDailyRevenueProgress = "HideDailyRevenueProgress";
+    public const string HideItemTip = "HideItemTip";
     public const string ItemDeleted = "ItemDeleted";
     public const string ItemPositionChanged = "ItemPositionChanged";
     public const string ItemPriceUpdated = "ItemPriceUpdated";
@@ -69,8 +71,10 @@ public static class Events
     public const string ShipSys_ManufactureUpgradeFinished = "ShipSys_Manufacture.UpgradeFinished";
     public const string ShipSys_RoomUpgradeFinished = "ShipSys_Room.UpgradeFinished";
     public const string ShipSys_TechnologyUpgradeFinished = "ShipSys_Technology.UpgradeFinished";
+    public const string ShowDailyRevenueProgress = "ShowDailyRevenueProgress";
     public const string ShowDialog = "ShowDialog";
     public const string ShowGuide = "ShowGuide";
+    public const string ShowItemTip = "ShowItemTip";
     public const string ShuttleArrive = "ShuttleArrive";
     public const string ShuttleIsFull = "ShuttleIsFull";
     public const string ShuttleItemChanged = "ShuttleItemChanged";
@@ -88,6 +92,7 @@ public static class Events
     public const string TaskStateChanged = "TaskStateChanged";
     public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";
     public const string TransactionTimerReset = "TransactionTimerReset";
+    public const string UIStorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string UnlockNewDiary = "UnlockNewDiary";
     public const string UnlockNewSuperGem = "UnlockNewSuperGem";
     public const string UpdateRedDot = "UpdateRedDot";

@@ -30,7 +30,7 @@ public sealed class UIShuttleRoute : Component
 
     public uint mDestPlanetID { get; private set; }
 
-    public uint mShuttleID { get; set; }
+    public ushort mShuttleID { get; set; }
 
     public ERouteType mType { get; private set; }
 
