@@ -107,6 +107,23 @@ public sealed class HudTests : IDisposable
         Assert.True(TransactionMgr.Instance.RefreshCountDown > GlobalCfgs.PriceRefreshTimer - 5);
     }
 
+    [Fact]
+    public void EverySideButtonThatShowsCanBePressed()
+    {
+        mGame.Wait(1);
+        var column = mGame.Find("RightBottom/Side");
+        var shown = column.Children.Where(button => button.IsActive).Select(button => button.Name).ToList();
+        Assert.NotEmpty(shown);
+        Assert.DoesNotContain("Message", shown);
+        foreach (var name in shown)
+        {
+            mGame.Tap($"RightBottom/Side/{name}");
+            mGame.Wait(0.5f);
+        }
+
+        Assert.DoesNotContain("Products", column.Children.Where(button => button.IsActive).Select(button => button.Name));
+    }
+
     [Theory]
     [InlineData(1.5f, 1, 50)]
     [InlineData(1.55f, 1, 50)]

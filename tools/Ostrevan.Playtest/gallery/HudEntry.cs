@@ -32,6 +32,7 @@ public static class HudEntry
     /// <summary>Takes today's daily reward, and then what the time away earned if that is shown.</summary>
     public static void ClaimWayIn(this Driver game)
     {
+        game.SkipStory();
         if (game.IsShowing("UIDailyRewards/Dialog"))
         {
             game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
@@ -41,6 +42,7 @@ public static class HudEntry
         game.Wait(0.5f);
         if (game.IsShowing("UIOfflineIncome/Root"))
         {
+            game.SkipStory();
             game.Wait(1);
             game.Tap("UIOfflineIncome/Root/Panel/Cancel");
             game.WaitUntil(() => !game.IsShowing("UIOfflineIncome/Root"));

@@ -45,13 +45,13 @@ public static class HudLayout
     }
 
     /// <summary>The tag that hangs under a figure while high energy speeds it up.</summary>
-    private static (Image Sign, Label Text) SpeedUp(SceneObject plate)
+    private static (SceneObject Sign, Label Text) SpeedUp(SceneObject plate)
     {
         var tag = Pill(plate, "SpeedUp", At.Bottom(0, -18, 76, 22));
-        var sign = Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
+        Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
         var text = Text(tag, "Text", At.Fill(22, 0, 6, 0), Theme.SmallSize).Aligned(ETextAlign.Left);
         text.Wrap = false;
-        return (sign, text);
+        return (tag, text);
     }
 
     private static void ResourceBar(SceneObject root)
