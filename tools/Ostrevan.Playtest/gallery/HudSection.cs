@@ -38,6 +38,7 @@ public sealed class HudSection : GallerySection
         Shoot("time-jump");
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
         Game.Tap("RightBottom/MenuButton");
+        Game.Wait(0.3f);
         Game.Tap("Menu/Return");
         Shoot("return");
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
