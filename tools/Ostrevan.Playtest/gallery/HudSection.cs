@@ -34,6 +34,10 @@ public sealed class HudSection : GallerySection
         Game.Tap("LeftBottom/PlanetList");
         Shoot("planet-list");
         Game.Tap("PlanetList/Panel/Close");
+        Game.Tap("LeftBottom/Storage");
+        Shoot("storage", settle: 1);
+        Game.Tap("Storage/Panel/Return");
+        Game.Wait(1);
         Game.Tap("Adverts/TimeJump");
         Shoot("time-jump");
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
