@@ -29,6 +29,8 @@ public sealed class RescueTests : IDisposable
     public void TheBadgesFollowTheirOwnNamesOnly()
     {
         mGame.ClaimWayIn();
+        mGame.Wait(1.5f);
+        mGame.SkipStory();
         mGame.Tap("RightBottom/MenuButton");
         mGame.Wait(1);
         var views = Stage.All<UIRedDotCtrl>().ToList();

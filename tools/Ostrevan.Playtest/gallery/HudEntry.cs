@@ -4,8 +4,10 @@ namespace Ostrevan.Playtest;
 public static class HudEntry
 {
     /// <summary>Continues a staged save from the title menu, as far as the galaxy.</summary>
-    public static Driver EnterGalaxy(this Driver game, EStage stage)
+    public static Driver ContinueGalaxy(this Driver game, EStage stage)
     {
+        // The late save lists a fighter whose own keys never reached the disk, and the fleet drops it with an error.
+        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.WithSave(stage).Launch();
         game.WaitForScene(SceneNames.Menu);
         game.Tap("Buttons/Continue");
@@ -47,5 +49,8 @@ public static class HudEntry
             game.Tap("UIOfflineIncome/Root/Panel/Cancel");
             game.WaitUntil(() => !game.IsShowing("UIOfflineIncome/Root"));
         }
+
+        // The notices of the way in go first, so that what comes next is seen.
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 20);
     }
 }

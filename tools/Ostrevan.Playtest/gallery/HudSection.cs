@@ -14,7 +14,7 @@ public sealed class HudSection : GallerySection
         Game.Quit();
 
         Game.MoveClock(TimeSpan.FromDays(1));
-        Game.EnterGalaxy(EStage.Mid);
+        Game.ContinueGalaxy(EStage.Mid);
         Game.WaitUntil(() => Game.IsShowing("UIDailyRewards/Dialog/Panel/Cancel"));
         Game.SkipStory();
         Shoot("daily", settle: 1);
@@ -53,7 +53,7 @@ public sealed class HudSection : GallerySection
         Shoot("news", settle: 0);
         Game.Quit();
 
-        Game.EnterGalaxy(EStage.Late);
+        Game.ContinueGalaxy(EStage.Late);
         Game.ClaimWayIn();
         Game.SkipStory();
         Game.WaitUntil(() => !GameTipMgr.IsShowing());

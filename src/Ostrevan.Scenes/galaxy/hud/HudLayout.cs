@@ -10,6 +10,7 @@ public static class HudLayout
     private const float BarHeight = 44;
     private const float CornerButton = 60;
     private const float SideButton = 52;
+    private const float TrackerRight = 332;
 
     public static void Build(SceneObject canvas)
     {
@@ -133,7 +134,8 @@ public static class HudLayout
 
     private static void Ticker(SceneObject root)
     {
-        var news = Group(root, "News", At.Top(0, 86, 2 * UIRecommandItemMgr.EndMargin, 28));
+        // Right of the task tracker, which hangs under the resource bar.
+        var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
         news.Add<Mask>();
         var ticker = news.Add<UIRecommandItemMgr>();
         var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;
