@@ -66,5 +66,15 @@ public sealed class TradeSection : GallerySection
         Game.Wait(1);
         Game.Tap("View/Following");
         Shoot("next-market", settle: 1.2f);
+
+        // The same screen in the game, under the countdowns of the heads-up display.
+        Game.EnterGalaxy(EStage.Early);
+        Game.ClaimWayIn();
+        Game.Tap("LeftBottom/Storage");
+        Shoot("in-game-shuttles", settle: 1.2f);
+        Game.Tap("Buttons/ToMarket");
+        Shoot("in-game-market", settle: 1.2f);
+        Game.Tap("Storage/Panel/Return");
+        Shoot("in-game-back", settle: 1.2f);
     }
 }
