@@ -58,6 +58,18 @@ public sealed class DragAndDropTests : TradeTest
     }
 
     [Fact]
+    public void NothingIsDraggedFromBehindTheQuestion()
+    {
+        Stock((0, MossTea, 20), (1, PuffGrain, 4));
+        Game.Drag(Slot(0), Slot(2));
+        Game.Drag(Sight.PixelOf(Slot(1)), Sight.PixelOf(Slot(3)));
+        Assert.False(UIStorage.Icons[3].m_Icon.Owner.IsActive);
+        Game.Tap($"{SplitDialog}/Cancel");
+
+        Assert.Equal("1x20 2x4 - -", string.Join(" ", Shelves().Split().Take(4)));
+    }
+
+    [Fact]
     public void ClosingTheStorageWhileItAsksCancelsTheSplit()
     {
         Stock((0, MossTea, 20));
