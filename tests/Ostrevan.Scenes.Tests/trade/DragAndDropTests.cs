@@ -95,6 +95,13 @@ public sealed class DragAndDropTests : TradeTest
         Assert.Equal((MossTea, 20), (shuttle.GetItem()!.Proto.ID, shuttle.GetItem()!.Count));
         Assert.Null(Storage.GetItemByIndex(0));
 
+        Player.Instance.AddDiamond(1000);
+        Game.Tap("Panel/BuyShuttle");
+        var neighbour = UIShuttleList.Icons[^1];
+        Game.Drag(entry.m_ItemIcon.Owner, neighbour.Owner);
+        Assert.Equal(20, shuttle.GetItem()!.Count);
+        Assert.True(neighbour.Data!.IsEmpty);
+
         Game.Drag(entry.m_ItemIcon.Owner, Slot(3));
         Assert.True(shuttle.IsEmpty);
         Assert.Equal("- 2x5 - 1x20", string.Join(" ", Shelves().Split().Take(4)));
