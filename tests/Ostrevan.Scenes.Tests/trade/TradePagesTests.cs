@@ -14,7 +14,7 @@ public sealed class TradePagesTests : TradeTest
     [InlineData("EnergyMachine", true, true)]
     public void ReturnGoesBackWhereTheStorageWasOpenedFrom(string route, bool storageStays, bool backgroundStays)
     {
-        Listen(Events.StorageOnReturnBtn);
+        Listen(Events.UIStorageOnReturnBtn);
         UIStorage.ReturnBtnParam = route;
         Game.Tap(Return);
         Game.Wait(1);
@@ -22,7 +22,7 @@ public sealed class TradePagesTests : TradeTest
         Assert.Equal(storageStays, UIStorage.IsShowing);
         Assert.Equal(storageStays, UIPlanetItemList.IsShowing());
         Assert.Equal(backgroundStays, HasBackground());
-        Assert.Equal(route == "EnergyMachine" ? [Events.StorageOnReturnBtn] : [], Heard);
+        Assert.Equal(route == "EnergyMachine" ? [Events.UIStorageOnReturnBtn] : [], Heard);
     }
 
     [Fact]

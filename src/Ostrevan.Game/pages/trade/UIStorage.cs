@@ -95,7 +95,7 @@ public sealed class UIStorage : MutexUIPage
         Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = false);
         if (route == TradeScreen.ReturnToEnergyMachine)
         {
-            EventMgr.FireEvent(Events.StorageOnReturnBtn);
+            EventMgr.FireEvent(Events.UIStorageOnReturnBtn);
         }
         else if (route.Contains(TradeScreen.ReturnToCabinUpgrade, StringComparison.Ordinal))
         {
