@@ -82,10 +82,12 @@ public sealed class TradeSection : GallerySection
 
         // The same screen in the game, under the countdowns of the heads-up display.
         Game.EnterGalaxy(EStage.Early);
-        Game.ClaimWayIn();
         Game.Tap("LeftBottom/Storage");
         Shoot("in-game-shuttles", settle: 1.2f);
-        Game.Tap("Buttons/ToMarket");
+        Game.Tap("Storage/Panel/Return");
+        Game.Wait(1);
+        Game.TapPlanet(FirstMarket);
+        Game.Tap("AlienPopup/Trade");
         Shoot("in-game-market", settle: 1.2f);
         Game.Tap("Storage/Panel/Return");
         Shoot("in-game-back", settle: 1.2f);
