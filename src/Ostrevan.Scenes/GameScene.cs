@@ -8,15 +8,22 @@ public static class GameScene
         var root = new SceneObject("GameScene");
         root.Add<AutoReturnStartScene>();
         root.Add<InterstitialMgr>();
+        root.Add<GameLogic>();
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
+        BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
 
         // The heads-up display.
+        HudLayout.Build(layers.Hud);
+        PlanetListLayout.Build(layers.Pages);
+        GuideLayout.Build(layers.Guide, []);
 
         // The trade screen.
+        TradeLayout.Build(layers);
 
         // The ship's pages.
+        ShipPages.Build(layers);
 
         // Tasks and rewards.
         TaskTrackerLayout.Build(layers.Hud);
@@ -24,9 +31,11 @@ public static class GameScene
         AchievementLayout.Build(layers.Pages);
         DiaryLayout.Build(layers.Pages);
         SuperGemsLayout.Build(layers.Pages);
+        RewardsLayout.Build(layers.Popups);
 
         // The shop and the settings.
         ShopLayout.Build(layers.Popups);
+        ShipPages.BuildSettings(layers);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);

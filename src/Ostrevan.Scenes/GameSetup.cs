@@ -26,5 +26,7 @@ public static class GameSetup
         Stage.AddScene(SceneNames.Menu, MenuScene.Build);
         Stage.AddScene(SceneNames.Customization, CustomizationScene.Build);
         Stage.AddScene(SceneNames.Game, GameScene.Build);
+        Stage.AddScene(SceneNames.GoldMiner, GoldMinerScene.Build);
+        Stage.AddScene(SceneNames.CollectBomb, CollectBombScene.Build);
     }
 }

@@ -12,8 +12,9 @@ public sealed class ProbeGame : Component
     public const int Green = 0x00ff00;
     public const int Red = 0xff0000;
 
-    public static int Main(string[] args) =>
-        CommandLine.Run(args, options => DesktopGame.Play(options, Launch), Console.Out, Console.Error);
+    public static int Main(string[] args) => args is [SavingLoop.Argument, var folder]
+        ? SavingLoop.Run(folder)
+        : CommandLine.Run(args, options => DesktopGame.Play(options, Launch), Console.Out, Console.Error);
 
     protected override void OnFocus(bool focused) => Log.Warning($"focus {focused}");
 

@@ -69,8 +69,10 @@ public sealed class GameMgrTests : ModelTest
         Assert.Equal(142, GameMgr.Instance.TotalGameTime);
     }
 
-    [Fact]
-    public void CountdownsLoweredByATimeJumpSurviveLeavingAtOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CountdownsLoweredByATimeJumpOrTimeAwaySurviveLeavingAtOnce(bool away)
     {
         Discover(OreSeller, OreBuyer);
         Store(Ice, 2);
@@ -83,7 +85,17 @@ public sealed class GameMgrTests : ModelTest
         SmallLine.StartBuild();
         long coins = Captain.Coin;
 
-        GameMgr.TimeJump(4);
+        if (away)
+        {
+            Captain.EmptyEnergy();
+            Relaunch(4);
+            coins = Captain.Coin;
+        }
+        else
+        {
+            GameMgr.TimeJump(4);
+        }
+
         Relaunch();
 
         float[] left =

@@ -49,6 +49,10 @@ public sealed class PlaythroughTests : ModelTest
         EventMgr.FireEvent(Events.CreatePirate, "1");
         Assert.All(FighterMgr.GetAllPirateFighters().Values, pirate => Assert.True(pirate.OnHit(1000)));
         Assert.Equal(2, BattleReportMgr.Instance.GetReadyReport()?.PirateSmallCount);
+        long coins = Captain.Coin;
+        BattleReportMgr.Instance.ClaimCurReadyReport(isDoubled: false);
+        Assert.Null(BattleReportMgr.Instance.GetReadyReport());
+        Assert.True(Captain.Coin > coins);
         Assert.True(TaskMgr.GetTask("Defend")!.TakeTaskPrize(isDoubled: false));
 
         Hangar.LoadCargo(Storage.GetItemByProtoID(Alloy), 1);

@@ -18,8 +18,13 @@ public static class Sounds
     public const string Error = "Error";
     public const string ExploreAndUpgrade = "ExploreAndUpgrade";
     public const string FighterExplode = "FighterExplode";
+    public const string FireBig = "FireBig";
+    public const string FireMissile = "FireMissile";
+    public const string FirePirate = "FirePirate";
+    public const string FireSmall = "FireSmall";
     public const string ItemMove = "ItemMove";
     public const string PirateInvasion = "PirateInvasion";
+    public const string RepairBeam = "RepairBeam";
     public const string ShipCabin = "ShipCabin";
     public const string ShowSuperGem = "ShowSuperGem";
     public const string ShuttleGo = "ShuttleGo";

@@ -27,6 +27,7 @@ public static class Events
     public const string FighterProductionStateChanged = "FighterProductionStateChanged";
     public const string FirstLaunch = "FirstLaunch";
     public const string GameStarted = "GameStarted";
+    public const string HideItemTip = "HideItemTip";
     public const string ItemDeleted = "ItemDeleted";
     public const string ItemPositionChanged = "ItemPositionChanged";
     public const string ItemPriceUpdated = "ItemPriceUpdated";
@@ -64,12 +65,15 @@ public static class Events
     public const string ShakePhoneEvent = "ShakePhoneEvent";
     public const string ShipSys_CargoShuttleUpgradeFinished = "ShipSys_CargoShuttle.UpgradeFinished";
     public const string ShipSys_CargoStorageUpgradeFinished = "ShipSys_CargoStorage.UpgradeFinished";
+    public const string ShipSys_CheckCanUpgrade = "ShipSys_CheckCanUpgrade";
     public const string ShipSys_LivingConfortUpgradeFinished = "ShipSys_LivingConfort.UpgradeFinished";
     public const string ShipSys_ManufactureUpgradeFinished = "ShipSys_Manufacture.UpgradeFinished";
     public const string ShipSys_RoomUpgradeFinished = "ShipSys_Room.UpgradeFinished";
     public const string ShipSys_TechnologyUpgradeFinished = "ShipSys_Technology.UpgradeFinished";
+    public const string ShowDailyRevenueProgress = "ShowDailyRevenueProgress";
     public const string ShowDialog = "ShowDialog";
     public const string ShowGuide = "ShowGuide";
+    public const string ShowItemTip = "ShowItemTip";
     public const string ShuttleArrive = "ShuttleArrive";
     public const string ShuttleIsFull = "ShuttleIsFull";
     public const string ShuttleItemChanged = "ShuttleItemChanged";
@@ -83,10 +87,12 @@ public static class Events
     public const string SpecialPlanetFoundVestige = "SpecialPlanetFound.Vestige";
     public const string StorageIsFull = "StorageIsFull";
     public const string StorageItemChanged = "StorageItemChanged";
+    public const string StorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string TaskCounterChanged = "TaskCounterChanged";
     public const string TaskStateChanged = "TaskStateChanged";
     public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";
     public const string TransactionTimerReset = "TransactionTimerReset";
+    public const string UIStorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string UnlockNewDiary = "UnlockNewDiary";
     public const string UnlockNewSuperGem = "UnlockNewSuperGem";
     public const string UpdateRedDot = "UpdateRedDot";

@@ -12,8 +12,12 @@ public sealed partial class SaveDataMgr
         // Also the lock for the items and the changed mark.
         private readonly Dictionary<string, DataItem> mDataItemDic = [];
 
-        // Held from taking a snapshot until it is on disk, so that an older state never follows a newer one.
+        // Held while a snapshot goes to disk.
         private readonly Lock mSaveLock = new();
+
+        // Snapshots are numbered as they are taken; one older than what is on disk, or than a deletion, is dropped.
+        private long mTakenSnapshots;
+        private long mWrittenSnapshot;
 
         // The file holds bytes that did not become items, which the next write would destroy.
         private bool mHasUnreadData;
@@ -109,6 +113,7 @@ public sealed partial class SaveDataMgr
 
                     // A write that is still queued must find nothing to do.
                     mDirty = false;
+                    mWrittenSnapshot = mTakenSnapshots;
                 }
 
                 try
@@ -123,19 +128,60 @@ public sealed partial class SaveDataMgr
         }
 
         /// <summary>Writes the file if the page has changed. After a failure it still counts as changed.</summary>
-        public void Save()
+        public void Save() => Write(TakeSnapshot());
+
+        /// <summary>
+        /// The page's state for <see cref="Write"/>, or null when nothing changed. Taken on the main thread, between
+        /// two changes, so that a page is never written with only some of the values of one change.
+        /// </summary>
+        public Snapshot? TakeSnapshot()
         {
+            lock (mDataItemDic)
+            {
+                if (!mDirty)
+                {
+                    return null;
+                }
+
+                var buffer = new MemoryStream();
+                using var writer = new BinaryWriter(buffer, Encoding.UTF8);
+                writer.Write(mDataItemDic.Count);
+                foreach (var item in mDataItemDic.Values)
+                {
+                    item.Write(writer);
+                }
+
+                mDirty = false;
+                return new Snapshot(buffer.ToArray(), ++mTakenSnapshots);
+            }
+        }
+
+        /// <summary>Puts a snapshot on disk, from any thread, unless a newer one is there already.</summary>
+        public void Write(Snapshot? snapshot)
+        {
+            if (snapshot == null)
+            {
+                return;
+            }
+
             lock (mSaveLock)
             {
-                if (TakeChanges() is not { } bytes)
+                lock (mDataItemDic)
                 {
-                    return;
+                    if (snapshot.Number <= mWrittenSnapshot)
+                    {
+                        return;
+                    }
                 }
 
                 try
                 {
                     KeepUnreadData();
-                    AtomicFile.Write(FileFullPath, bytes);
+                    AtomicFile.Write(FileFullPath, snapshot.Bytes);
+                    lock (mDataItemDic)
+                    {
+                        mWrittenSnapshot = Math.Max(mWrittenSnapshot, snapshot.Number);
+                    }
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
@@ -178,28 +224,6 @@ public sealed partial class SaveDataMgr
             }
         }
 
-        private byte[]? TakeChanges()
-        {
-            lock (mDataItemDic)
-            {
-                if (!mDirty)
-                {
-                    return null;
-                }
-
-                var buffer = new MemoryStream();
-                using var writer = new BinaryWriter(buffer, Encoding.UTF8);
-                writer.Write(mDataItemDic.Count);
-                foreach (var item in mDataItemDic.Values)
-                {
-                    item.Write(writer);
-                }
-
-                mDirty = false;
-                return buffer.ToArray();
-            }
-        }
-
         private void KeepUnreadData()
         {
             if (mHasUnreadData && File.Exists(FileFullPath))
@@ -212,5 +236,8 @@ public sealed partial class SaveDataMgr
 
             mHasUnreadData = false;
         }
+
+        /// <summary>A page's bytes as they were at one moment, and the number of that moment.</summary>
+        public sealed record Snapshot(byte[] Bytes, long Number);
     }
 }

@@ -174,9 +174,20 @@ public sealed partial class SaveDataMgr : Component
 
     private DataPage[] SlotPages() => [.. mDataPageDic.Values, .. mUnwrittenPages];
 
-    // The pages are chosen here, on the main thread: the worker never sees the page map or the current slot.
-    private void QueueSave(DataPage[] pages) => mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask)
-        .ContinueWith(_ => Save(pages), System.Threading.Tasks.TaskScheduler.Default);
+    // The pages and their states are taken here, on the main thread: the worker sees neither the page map nor a page
+    // in the middle of a change.
+    private void QueueSave(DataPage[] pages)
+    {
+        var snapshots = pages.Select(page => (Page: page, State: page.TakeSnapshot()))
+            .Where(snapshot => snapshot.State != null)
+            .ToArray();
+        if (snapshots.Length > 0)
+        {
+            mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask).ContinueWith(
+                _ => Array.ForEach(snapshots, snapshot => snapshot.Page.Write(snapshot.State)),
+                System.Threading.Tasks.TaskScheduler.Default);
+        }
+    }
 
     private IEnumerable<Wait> _AutoSave()
     {

@@ -1,19 +1,453 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
-/// <summary>The resource bar.</summary>
+/// <summary>
+/// The resource bar at the top of the galaxy, with the rates that fold out under it. It also turns the model's
+/// warnings into tips and sounds, counts the wealth achievements and rescues a beginner who has gone broke.
+/// </summary>
 public sealed class UIBaseInfoPanel : Component
 {
+    private const float RefreshPeriod = 0.5f;
+    private const float SlideSeconds = 0.3f;
+    private const float SlideDistance = 3;
+    private const float FoldSeconds = 0.25f;
+    private const float FoldDistance = 3;
+    private const long RescueWealth = 600;
+    private const int RescueMaxLevel = 3;
+    private const string StageLow = "<color=#FF405E>";
+    private const string StageMid = "<color=#FAFF00>";
+    private const string StageHigh = "<color=#00ff00>";
+
+    private static UIBaseInfoPanel? mInstance;
+
+    public SceneObject m_UIBasePanelRoot = null!;
+    public SceneObject m_UIExtraPanelRoot = null!;
+    public SceneObject m_Mark = null!;
+    public Label m_PlayerName = null!;
+    public Label m_Level = null!;
+    public Label m_Diamond = null!;
+    public Label m_Coin = null!;
+    public Label m_CoinSpeed = null!;
+    public Label m_CoinSpeedUpText = null!;
+    public Label m_Population = null!;
+    public Label m_PopulationSpeed = null!;
+    public Label m_PopuSpeedUpText = null!;
+    public Label m_EnergyText = null!;
+    public Label m_EnergySpeedText = null!;
+    public Label m_FuelCostText = null!;
+    public Image m_CoinSpeedUpSign = null!;
+    public Image m_PopuSpeedUpSign = null!;
+    public Sprite m_SpeedUpArrowSprite_Green = null!;
+    public Sprite m_SpeedUpArrowSprite_Yellow = null!;
+    public Animator m_AddEnergyBtnAnim = null!;
+
+    private Vector3 mBasePanelInitPos;
+    private Vector3 mExtraPanelInitPos;
+    private float mTimer;
+    private float mTimer_Achv;
+    private Sequence? mExtraPanelCoutine;
+    private bool mShowingBankRupt;
+
     public static void Show()
     {
+        if (Ready() is { } panel)
+        {
+            panel.StopAll();
+            panel.Run(panel.ShowSequence());
+        }
     }
 
     public static void Hide()
     {
+        if (Ready() is { } panel)
+        {
+            panel.StopAll();
+            panel.Run(panel.HideSequence());
+        }
     }
 
-    public static void HideExtraInfoPanel()
+    public static void HideExtraInfoPanel() => mInstance.IfAlive()?.HideExtraPanel();
+
+    public static bool IsExtraInfoPanelShowing() => mInstance.IsAlive() && mInstance.m_UIExtraPanelRoot.IsActiveInScene;
+
+    /// <summary>The speed-up of an energy stage over the lowest, in whole tens of percent.</summary>
+    public static int SpeedUpPercent(float stageRatio, float baseRatio)
     {
+        var tenths = (double)stageRatio / baseRatio - 1;
+        return double.IsFinite(tenths) ? (int)(tenths * 10) * 10 : 0;
     }
 
-    public static bool IsExtraInfoPanelShowing() => false;
+    /// <summary>The shift of the extra panel's resting place on screens narrower than 16:10, in world units.</summary>
+    public static Vector3 ExtraPanelShift(float aspect)
+    {
+        var share = aspect <= 4f / 3 ? 1 : aspect >= 1.6f ? 0 : (1.6f - aspect) / 0.26666667f;
+        return new Vector3(-0.4f * share, 0.8f * share, 0);
+    }
+
+    public void ToggleExtraPanel()
+    {
+        if (mExtraPanelCoutine is { IsRunning: true })
+        {
+            return;
+        }
+
+        if (m_UIExtraPanelRoot.IsActiveInScene)
+        {
+            HideExtraPanel();
+        }
+        else
+        {
+            ShowExtraPanel();
+        }
+    }
+
+    public void OnAddEnergyBtn()
+    {
+        if (PlanetMgr.Instance.IsPlanetExplored(3))
+        {
+            UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        }
+        else
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ExploreAnotherPlanetFirst"));
+        }
+    }
+
+    public void OnAddDiamonBtn()
+    {
+        if (PlanetMgr.Instance.IsPlanetExplored(3))
+        {
+            UIChargePanel.ShowFullScreen();
+        }
+        else
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ExploreAnotherPlanetFirst"));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        EventMgr.AddEventHandler(Events.PlayerLevelChanged, OnPlayerLevelChanged);
+        EventMgr.AddEventHandler(Events.EnergyIsLow, OnEnergyIsLow);
+        EventMgr.AddEventHandler(Events.EnergyIsEmpty, OnEnergyIsEmpty);
+        EventMgr.AddEventHandler(Events.EvergyFilled, OnEnergyFilled);
+        EventMgr.AddEventHandler(Events.NotEnoughCoin, OnNotEnoughCoin);
+        EventMgr.AddEventHandler(Events.NotEnoughDiamond, OnNotEnoughDiamond);
+        EventMgr.AddEventHandler(Events.DiamondAdded, OnDiamondAdded);
+        EventMgr.AddEventHandler(Events.CoinAdded, OnCoinAdded);
+        EventMgr.AddEventHandler(Events.StorageIsFull, OnStorageIsFull);
+    }
+
+    protected override void OnDisable()
+    {
+        EventMgr.RemoveEventHandler(Events.PlayerLevelChanged, OnPlayerLevelChanged);
+        EventMgr.RemoveEventHandler(Events.EnergyIsLow, OnEnergyIsLow);
+        EventMgr.RemoveEventHandler(Events.EnergyIsEmpty, OnEnergyIsEmpty);
+        EventMgr.RemoveEventHandler(Events.EvergyFilled, OnEnergyFilled);
+        EventMgr.RemoveEventHandler(Events.NotEnoughCoin, OnNotEnoughCoin);
+        EventMgr.RemoveEventHandler(Events.NotEnoughDiamond, OnNotEnoughDiamond);
+        EventMgr.RemoveEventHandler(Events.DiamondAdded, OnDiamondAdded);
+        EventMgr.RemoveEventHandler(Events.CoinAdded, OnCoinAdded);
+        EventMgr.RemoveEventHandler(Events.StorageIsFull, OnStorageIsFull);
+    }
+
+    protected override void OnStart()
+    {
+        m_UIBasePanelRoot.SetActive(true);
+        mInstance = this;
+        CallLater(0.01f, () =>
+        {
+            UpdatePlayerBaseInfo();
+            RefreshStatusUI();
+        });
+        mBasePanelInitPos = m_UIBasePanelRoot.Position;
+        mExtraPanelInitPos = m_UIExtraPanelRoot.Position;
+        if (Screen.Aspect >= 1.6f)
+        {
+            var right = new Vector3(0.55f, 0, 0);
+            mBasePanelInitPos += right;
+            mExtraPanelInitPos += right;
+            m_UIBasePanelRoot.Position = mBasePanelInitPos;
+            m_UIExtraPanelRoot.Position = mExtraPanelInitPos;
+        }
+        else
+        {
+            mExtraPanelInitPos += ExtraPanelShift(Screen.Aspect);
+        }
+
+        CallLater(0.1f, HideExtraPanel);
+    }
+
+    protected override void OnUpdate()
+    {
+        mTimer += Time.DeltaTime;
+        if (mTimer > RefreshPeriod)
+        {
+            RefreshStatusUI();
+            mTimer -= RefreshPeriod;
+        }
+
+        mTimer_Achv += Time.DeltaTime;
+        if (mTimer_Achv >= 1)
+        {
+            SetAchievementCounters();
+            mTimer_Achv = 0;
+            CheckBankruptcy();
+        }
+    }
+
+    private static UIBaseInfoPanel? Ready() =>
+        mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
+
+    private static string StageColor(int stage) => stage switch
+    {
+        0 => StageLow,
+        1 => StageMid,
+        _ => StageHigh,
+    };
+
+    private static string PerMinute(string caption, string sign, double perMinute) =>
+        $"{StringMgr.Get(caption)} : {sign}{H.GetShortNumberString((long)perMinute, 2)}/{StringMgr.Get("ShortForMinute")}";
+
+    private static void SetAchievementCounters()
+    {
+        var player = Player.Instance;
+        foreach (var name in AchievementNames.Population)
+        {
+            AchievementMgr.Instance.SetAchievementCounter(name, player.TotalPopulation);
+        }
+
+        foreach (var name in AchievementNames.Coin)
+        {
+            AchievementMgr.Instance.SetAchievementCounter(name, player.Coin);
+        }
+    }
+
+    /// <summary>Coins, then the stored goods, then the cargo under way, until the sum is enough.</summary>
+    private static bool HasRescueWealth()
+    {
+        var sum = Player.Instance.Coin;
+        if (sum >= RescueWealth)
+        {
+            return true;
+        }
+
+        foreach (var item in SpaceShip.Instance.mSys_CargoStorage.Items)
+        {
+            sum += item?.TotalPrice ?? 0;
+            if (sum >= RescueWealth)
+            {
+                return true;
+            }
+        }
+
+        foreach (var shuttle in SpaceShip.Instance.mSys_CargoShuttle.ShuttleList)
+        {
+            sum += shuttle.TotalPrice;
+            if (sum >= RescueWealth)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void StopAll()
+    {
+        StopSequences();
+        mExtraPanelCoutine = null;
+    }
+
+    private void UpdatePlayerBaseInfo() => m_PlayerName.Text = Player.Instance.Name;
+
+    private void RefreshStatusUI()
+    {
+        var player = Player.Instance;
+        var stageRatio = EnergyConsumeEngine.CurEnergyStageRatio;
+        var stage = EnergyConsumeEngine.CurEnergyStageIndex;
+        var baseRatio = EnergyConsumeEngine.GetEnergyStageRatio(0.01f);
+
+        m_Diamond.Text = $"{player.Diamond}";
+        m_Coin.Text = H.GetShortNumberString(player.Coin, 2);
+        var limit = PopulationGrowEngine.PopulationMaxLimitation;
+        m_Population.Text = $"{H.GetShortNumberString(player.TotalPopulation, 1)}/{H.GetShortNumberString(limit, 1)}";
+
+        var signs = stage >= 1;
+        m_CoinSpeedUpSign.Owner.SetActive(signs);
+        m_PopuSpeedUpSign.Owner.SetActive(signs);
+        if (signs)
+        {
+            m_CoinSpeedUpSign.Sprite = m_PopuSpeedUpSign.Sprite =
+                stage == 1 ? m_SpeedUpArrowSprite_Yellow : m_SpeedUpArrowSprite_Green;
+            var speedUp = $"{(stage == 1 ? StageMid : StageHigh)}+{SpeedUpPercent(stageRatio, baseRatio)}%</color>";
+            m_CoinSpeedUpText.Text = m_PopuSpeedUpText.Text = speedUp;
+        }
+
+        var percent = (int)MathF.Round(player.EnergyPercent * 100);
+        m_EnergyText.Text = $"{H.GetShortNumberString((long)player.Energy, 1)}({StageColor(stage)}{percent}%</color>)";
+
+        var lowEnergy = player.Energy <= 1;
+        if (lowEnergy != m_AddEnergyBtnAnim.IsPlaying)
+        {
+            if (lowEnergy)
+            {
+                m_AddEnergyBtnAnim.Play();
+            }
+            else
+            {
+                m_AddEnergyBtnAnim.Stop();
+            }
+        }
+
+        if (m_UIExtraPanelRoot.IsActiveInScene)
+        {
+            RefreshRates(stageRatio);
+        }
+    }
+
+    private void RefreshRates(float stageRatio)
+    {
+        var player = Player.Instance;
+        var level = (int)Math.Round(player.CurLevelPercent * 100);
+        m_Level.Text = $"{StringMgr.Get("LevelShort")} : {player.Level} ({level}%)";
+        m_PopulationSpeed.Text = player.TotalPopulation >= PopulationGrowEngine.PopulationMaxLimitation
+            ? $"{StringMgr.Get("PopulationShort")} : +0/{StringMgr.Get("ShortForMinute")}"
+            : PerMinute("PopulationShort", "+", PopulationGrowEngine.BasicPopulationGrowSpeed * 60 * stageRatio);
+        var coins = CoinGrowEngine.BasicCoinGrowSpeed + BankMgr.Instance.IncomeSpeedPerSecond;
+        m_CoinSpeed.Text = PerMinute("StarCoinShort", "+", coins * 60 * stageRatio);
+        m_EnergySpeedText.Text = player.Energy <= 0
+            ? $"{StringMgr.Get("EnergyShort")} : {StringMgr.Get("EnergyRunout")}"
+            : PerMinute("EnergyShort", "-", EnergyConsumeEngine.EnergyConsumeSpeed * 60);
+        m_FuelCostText.Text = PerMinute("FighterFuelCost", "-", FighterMgr.Instance.TotalMaintenanceCost * 60);
+    }
+
+    private void CheckBankruptcy()
+    {
+        if (Player.Instance.Level > RescueMaxLevel || GlobalCfgs.IsHardMode || mShowingBankRupt || HasRescueWealth())
+        {
+            return;
+        }
+
+        mShowingBankRupt = true;
+        var text = StringMgr.Get("BankruptTip").Replace("{d}", $"{GlobalCfgs.InitCoins}");
+        OkCancelDlg.Show(text, Rescue, Rescue);
+    }
+
+    private void Rescue()
+    {
+        Player.Instance.AddCoin(GlobalCfgs.InitCoins, false);
+        mShowingBankRupt = false;
+    }
+
+    private IEnumerable<Wait> ShowSequence()
+    {
+        m_UIExtraPanelRoot.SetActive(false);
+        yield return Wait.NextFrame;
+        if (m_UIBasePanelRoot.IsActive && Vector3.Distance(m_UIBasePanelRoot.Position, mBasePanelInitPos) < 0.1f)
+        {
+            m_UIBasePanelRoot.Position = mBasePanelInitPos;
+            yield break;
+        }
+
+        yield return Slide.In(m_UIBasePanelRoot, mBasePanelInitPos, Slide.Up(SlideDistance), SlideSeconds);
+    }
+
+    private IEnumerable<Wait> HideSequence()
+    {
+        m_UIExtraPanelRoot.SetActive(false);
+        m_UIBasePanelRoot.SetActive(true);
+        Slide.Out(m_UIBasePanelRoot, mBasePanelInitPos, Slide.Up(SlideDistance), SlideSeconds);
+        yield return Wait.Seconds(0.32f);
+        m_UIBasePanelRoot.SetActive(false);
+    }
+
+    private void ShowExtraPanel()
+    {
+        if (!m_UIBasePanelRoot.IsActiveInScene || mExtraPanelCoutine is { IsRunning: true })
+        {
+            return;
+        }
+
+        mExtraPanelCoutine = Run(FoldOut());
+        UITaskTrackList.Hide();
+    }
+
+    private void HideExtraPanel()
+    {
+        if (!m_UIBasePanelRoot.IsActiveInScene)
+        {
+            m_UIExtraPanelRoot.SetActive(false);
+            return;
+        }
+
+        mExtraPanelCoutine?.Stop();
+        mExtraPanelCoutine = Run(FoldIn());
+        UITaskTrackList.Show(0.3f);
+    }
+
+    private IEnumerable<Wait> FoldOut()
+    {
+        m_Mark.SetActive(false);
+        m_UIExtraPanelRoot.SetActive(true);
+        RefreshStatusUI();
+        Slide.In(m_UIExtraPanelRoot, mExtraPanelInitPos, Slide.Left(FoldDistance), FoldSeconds);
+        yield return Wait.Seconds(0.3f);
+        mExtraPanelCoutine = null;
+    }
+
+    private IEnumerable<Wait> FoldIn()
+    {
+        m_Mark.SetActive(true);
+        m_UIExtraPanelRoot.Position = mExtraPanelInitPos;
+        Slide.Out(m_UIExtraPanelRoot, mExtraPanelInitPos, Slide.Left(FoldDistance), FoldSeconds, Ease.InCirc);
+        yield return Wait.Seconds(0.3f);
+        mExtraPanelCoutine = null;
+        m_UIExtraPanelRoot.SetActive(false);
+    }
+
+    private void OnPlayerLevelChanged(object? param) => UpdatePlayerBaseInfo();
+
+    private void OnEnergyIsLow(object? param) => GameTipMgr.AddTextIconTip(StringMgr.Get("EnergyIsLow"), TipIcons.Energy);
+
+    private void OnEnergyIsEmpty(object? param) => GameTipMgr.AddTextIconTip(StringMgr.Get("EnergyIsEmpty"), TipIcons.Energy);
+
+    private void OnEnergyFilled(object? param) => GameTipMgr.AddTextIconTip(StringMgr.Get("EnergyFilled"), TipIcons.Energy);
+
+    private void OnNotEnoughCoin(object? param)
+    {
+        GameTipMgr.AddTextIconTip(StringMgr.Get("NotEnoughCoin"), TipIcons.Coin);
+        SoundMgr.PlaySoundEffect(Sounds.Error);
+    }
+
+    private void OnNotEnoughDiamond(object? param)
+    {
+        GameTipMgr.AddTextIconTip(StringMgr.Get("NotEnoughDiamond"), TipIcons.Diamond);
+        SoundMgr.PlaySoundEffect(Sounds.Error);
+    }
+
+    private void OnDiamondAdded(object? param)
+    {
+        if (param is int amount && amount > 0)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("AddDiamond").Replace("{d}", $"{amount}"), TipIcons.Diamond);
+            SoundMgr.PlaySoundEffect(Sounds.AddDiamond);
+        }
+    }
+
+    private void OnCoinAdded(object? param)
+    {
+        if (param is long amount && amount > 0)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("AddCoin").Replace("{d}", $"{amount}"), TipIcons.Coin);
+            SoundMgr.PlaySoundEffect(Sounds.AddCoin);
+        }
+    }
+
+    private void OnStorageIsFull(object? param)
+    {
+        GameTipMgr.AddTextIconTip(StringMgr.Get("StrageIsFull"), TipIcons.Default);
+        SoundMgr.PlaySoundEffect(Sounds.Error);
+    }
 }

@@ -1,13 +1,140 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
-/// <summary>The countdown panel.</summary>
+/// <summary>The game day, the countdown to the market's new prices and the one to the next pirate raid.</summary>
 public sealed class UIStarTimePanel : Component
 {
+    private const float SlideSeconds = 0.3f;
+    private const float SlideDistance = 3;
+
+    private static UIStarTimePanel? mInstance;
+
+    public SceneObject m_UIPanelRoot = null!;
+    public Label m_GameDays = null!;
+    public Label m_TransRefreshCDTime = null!;
+    public Label m_ForceRefreshPrice = null!;
+    public Label m_PirateInvadeTime = null!;
+    public SceneObject m_PirateInvadeTimeRoot = null!;
+
+    private Vector3 mInitPos;
+    private float mTimer;
+
     public static void Show()
     {
+        if (Ready() is { } panel)
+        {
+            panel.StopSequences();
+            panel.Run(panel.ShowSequence());
+        }
     }
 
     public static void Hide()
     {
+        if (Ready() is { } panel)
+        {
+            panel.StopSequences();
+            panel.Run(panel.HideSequence());
+        }
     }
+
+    public void OnForceRefreshBtn()
+    {
+        if (Player.Instance.SpendDiamond(GlobalCfgs.ForceTransRefreshPrice))
+        {
+            TransactionMgr.Instance.ForceRefresh();
+        }
+        else
+        {
+            UIChargePanel.ShowPopup();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        EventMgr.AddEventHandler(Events.PricesUpdated, OnPricesUpdated);
+        EventMgr.AddEventHandler(Events.PirateInvationEarlyWarning, OnPirateEarlyWarning);
+        EventMgr.AddEventHandler(Events.TransactionTimerReset, OnTransactionTimerReset);
+    }
+
+    protected override void OnDisable()
+    {
+        EventMgr.RemoveEventHandler(Events.PricesUpdated, OnPricesUpdated);
+        EventMgr.RemoveEventHandler(Events.PirateInvationEarlyWarning, OnPirateEarlyWarning);
+        EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnTransactionTimerReset);
+    }
+
+    protected override void OnStart()
+    {
+        m_UIPanelRoot.SetActive(true);
+        mInstance = this;
+        CallLater(0.01f, UpdateBaseInfo);
+        mInitPos = m_UIPanelRoot.Position;
+        UpdateCountdowns();
+    }
+
+    protected override void OnUpdate()
+    {
+        mTimer += Time.DeltaTime;
+        if (mTimer > 1)
+        {
+            UpdateCountdowns();
+            mTimer -= 1;
+        }
+    }
+
+    private static UIStarTimePanel? Ready() => mInstance.IsAlive() && mInstance.mInitPos != Vector3.Zero ? mInstance : null;
+
+    private void UpdateCountdowns()
+    {
+        m_TransRefreshCDTime.Text = StringMgr.Get("RefreshTransTime") + H.GetTimeString(TransactionMgr.Instance.RefreshCountDown);
+        if (!PlanetMgr.Instance.IsBattleFactoryPlanetAvailable() || FighterMgr.Instance.CurPirateFighterCount != 0)
+        {
+            m_PirateInvadeTimeRoot.SetActive(false);
+            return;
+        }
+
+        m_PirateInvadeTimeRoot.SetActive(true);
+        m_PirateInvadeTime.Text = H.GetTimeString((long)FighterMgr.Instance.PirateInvasionTimer);
+        if (UIPlanetItemList.IsShowing() || UIShuttleList.IsShowing())
+        {
+            m_PirateInvadeTimeRoot.SetActive(false);
+        }
+    }
+
+    private void UpdateBaseInfo()
+    {
+        m_GameDays.Text = StringMgr.Get("LoginDays").Replace("{d}", $"{TransactionMgr.Instance.TransactionDay}");
+        m_ForceRefreshPrice.Text = $"{GlobalCfgs.ForceTransRefreshPrice}";
+    }
+
+    private IEnumerable<Wait> ShowSequence()
+    {
+        yield return Wait.NextFrame;
+        if (m_UIPanelRoot.IsActive && Vector3.Distance(m_UIPanelRoot.Position, mInitPos) < 0.1f)
+        {
+            m_UIPanelRoot.Position = mInitPos;
+        }
+        else
+        {
+            yield return Slide.In(m_UIPanelRoot, mInitPos, Slide.Up(SlideDistance), SlideSeconds);
+        }
+
+        UpdateBaseInfo();
+    }
+
+    private IEnumerable<Wait> HideSequence()
+    {
+        m_UIPanelRoot.SetActive(true);
+        Slide.Out(m_UIPanelRoot, mInitPos, Slide.Up(SlideDistance), SlideSeconds);
+        yield return Wait.Seconds(0.32f);
+        m_UIPanelRoot.SetActive(false);
+    }
+
+    private void OnPricesUpdated(object? param) => GameTipMgr.AddTextIconTip(StringMgr.Get("PricesUpdated"));
+
+    private void OnPirateEarlyWarning(object? param) =>
+        GameTipMgr.AddTextTip(StringMgr.Get("PirateEarlyWarning").Replace("{d}", $"{param}"));
+
+    private void OnTransactionTimerReset(object? param) => UpdateBaseInfo();
 }

@@ -1,9 +1,13 @@
 namespace Ostrevan.Game;
 
-/// <summary>The galaxy view: where it looks and how far in.</summary>
+/// <summary>Pans and zooms the galaxy.</summary>
 public sealed class UISceneRootController : Component
 {
     public static void ScrollToShowPlanet(uint planetID)
+    {
+    }
+
+    public static void ScrollToShowSpaceship()
     {
     }
 

@@ -1,8 +1,12 @@
 namespace Ostrevan.Game;
 
-/// <summary>The popups of the planets on the map.</summary>
+/// <summary>Opens and closes the planet popups.</summary>
 public sealed class UIPlanetPopuMgr : Component
 {
+    public static void Show(Planet planet, Action? closeAction)
+    {
+    }
+
     public static void Hide()
     {
     }

@@ -1,19 +1,366 @@
 namespace Ostrevan.Game;
 
-/// <summary>The factory's production lines.</summary>
+/// <summary>The ship's factory: every product, and the batch of the selected one.</summary>
 public sealed class UIManufacture : MutexUIPage
 {
+    public const string ReturnParam = "ManufactureProduct";
+
+    private const float Wide = 1.7777778f;
+    private const float Square = 1.3333334f;
+    private const float WideShift = 75;
+    private const float TimeRefreshPeriod = 0.5f;
+
+    private static readonly string[] ProducedCountAchievements =
+    [
+        "ManufactureCount2", "ManufactureCount5", "ManufactureCount10", "ManufactureCount15", "ManufactureCount20",
+        "ManufactureCount30", "ManufactureCount40", "ManufactureCount60", "ManufactureCount80", "ManufactureCount100",
+        "ManufactureCount150", "ManufactureCount200",
+    ];
+
+    private static UIManufacture? mInstance;
+
+    public SceneObject m_ManufacturePanel = null!;
+    public SceneObject m_ProductListPanel = null!;
+    public Label m_Info_Title = null!;
+    public Label m_Info_Desc = null!;
+    public UIMaterialIcon[] m_Info_MaterialIcons = [];
+    public Label[] m_Info_MaterialCountTexts = [];
+    public Button m_Info_MinusBtn = null!;
+    public Button m_Info_AddBtn = null!;
+    public Button m_Info_MaxBtn = null!;
+    public Button m_Info_StartBtn = null!;
+    public Button m_Info_FinishNowBtn = null!;
+    public Button m_Info_CollectBtn = null!;
+    public Label m_Info_CountText = null!;
+    public Label m_Info_PriceText = null!;
+    public Label m_Info_NeedTimeText = null!;
+    public Label m_Info_TimeText = null!;
+    public Label m_Info_FinishNowPriceText = null!;
+    public SceneObject m_ProductTemplate = null!;
+    public SceneObject m_ProductListRoot = null!;
+    public ScrollView m_ScrollRect = null!;
+    public SceneObject? m_ReturnBtn;
+
+    private readonly List<UIProductListItem> mProductItemList = [];
+    private Vector3 mManufacturePanelInitPos;
+    private Vector3 mProductListPanelInitPos;
+    private int mMaxProductionCount = 1;
+    private int mMinProductionCount = 1;
+    private Product? mCurProduct;
+    private int mCurProductIndex;
+    private bool mReturnToUpgradePage = true;
+    private float mUpdateTimer;
+    private float mItemVSpace = 3;
+    private float mItemHeight = 10;
+
+    // What the finish-now button says it costs, which is what it charges.
+    private int mShownFinishPrice;
+
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_ManufacturePanel.IsActive;
+
     public static void Show(bool fromUpgradePage)
     {
+        if (!mInstance.IsAlive() || mInstance.m_ManufacturePanel.IsActive || mInstance.m_ProductListPanel.IsActive)
+        {
+            return;
+        }
+
+        mInstance.mReturnToUpgradePage = fromUpgradePage;
+        mInstance.StopSequences();
+        mInstance.Run(mInstance.Opening());
     }
 
     public static void Hide()
     {
+        if (mInstance.IsAlive() && mInstance.m_ManufacturePanel.IsActive && mInstance.m_ProductListPanel.IsActive)
+        {
+            mInstance.StopSequences();
+            mInstance.Run(mInstance.Closing());
+        }
     }
 
-    public static bool IsShowing() => false;
-
-    public override void CloseUIPageForMutexReason()
+    /// <summary>How far the panels stand from their places in the layout on a screen of this shape, in world units.</summary>
+    public static (float Info, float List) NarrowShift(float aspect)
     {
+        if (aspect > Wide)
+        {
+            return (0, 0);
+        }
+
+        var f = aspect <= Square ? 1 : aspect >= Wide ? 0 : (aspect - Wide) / -0.44444442f;
+        return (-f, 0.2f * f);
+    }
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    public void OnReturnBtn()
+    {
+        Hide();
+        if (mReturnToUpgradePage)
+        {
+            UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0.2f);
+        }
+        else
+        {
+            UIBgController.Hide(true);
+            UIStarTimePanel.Show();
+        }
+    }
+
+    public void OnClickProductListItem(int index)
+    {
+        if (index < 0 || index >= mProductItemList.Count)
+        {
+            Log.Error($"UIManufacture.OnClickProductListItem param error: index={index}");
+            return;
+        }
+
+        if (mProductItemList[index].Data?.State == Product.EState.Locked)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("UpgradeManufactureSystemToUnlock"));
+            return;
+        }
+
+        mCurProductIndex = index;
+        foreach (var (i, row) in mProductItemList.Index())
+        {
+            row.SetSelected(i == index);
+        }
+
+        LoadProductInfo(index);
+    }
+
+    public void OnStartBtn() => mCurProduct?.StartMakingProduct();
+
+    public void OnFinishNowBtn()
+    {
+        if (mCurProduct?.State != Product.EState.InProgress || mShownFinishPrice <= 0)
+        {
+            return;
+        }
+
+        if (Player.Instance.SpendDiamond(mShownFinishPrice))
+        {
+            mCurProduct.FinishNow();
+        }
+        else
+        {
+            UIChargePanel.ShowPopup();
+        }
+    }
+
+    public void OnCollectBtn()
+    {
+        if (mCurProduct?.State != Product.EState.WaitingStorage)
+        {
+            return;
+        }
+
+        var moved = mCurProduct.MoveProductionToStorage();
+        GameTipMgr.AddTextIconTip(StringMgr.Get(moved ? "ProductMovedToStorage" : "NoEnoughSpaceInStorage"));
+    }
+
+    public void OnAddBtn() => ChangeCount(batch => batch < mMaxProductionCount ? batch + 1 : batch);
+
+    public void OnMinusBtn() => ChangeCount(batch => batch > 1 ? batch - 1 : batch);
+
+    public void OnMaxBtn() => ChangeCount(_ => mMaxProductionCount);
+
+    public void OnProductionStateChanged(object? param)
+    {
+        if (param == mCurProduct && mCurProduct != null)
+        {
+            OnClickProductListItem(mCurProductIndex);
+        }
+    }
+
+    public void OnProductionDone(object? param)
+    {
+        if (!m_ManufacturePanel.IsActive)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ProductionDone"));
+        }
+
+        var produced = ManufactureMgr.Instance.TotalProducedCountSum;
+        Array.ForEach(ProducedCountAchievements, name => AchievementMgr.Instance.SetAchievementCounter(name, produced));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.ProductStateChanged, OnProductionStateChanged);
+        EventMgr.AddEventHandler(Events.ProductionDone, OnProductionDone);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.ProductStateChanged, OnProductionStateChanged);
+        EventMgr.RemoveEventHandler(Events.ProductionDone, OnProductionDone);
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        CallLater(0.2f, CreateProductList);
+        m_ManufacturePanel.SetActive(false);
+        var aspect = (float)Screen.Width / Screen.Height;
+        if (aspect >= Wide)
+        {
+            m_ProductListPanel.Frame.AnchoredPosition -= new Vector2(WideShift, 0);
+        }
+
+        var (info, list) = NarrowShift(aspect);
+        mManufacturePanelInitPos = m_ManufacturePanel.Position + new Vector3(info, 0, 0);
+        mProductListPanelInitPos = m_ProductListPanel.Position + new Vector3(list, 0, 0);
+        m_ProductListPanel.SetActive(false);
+        m_ReturnBtn?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (mCurProduct?.State != Product.EState.InProgress || !m_ManufacturePanel.IsActive)
+        {
+            return;
+        }
+
+        mUpdateTimer -= Time.DeltaTime;
+        if (mUpdateTimer <= 0)
+        {
+            UpdateInfoPanelTimeDisplay();
+            mUpdateTimer = TimeRefreshPeriod;
+        }
+    }
+
+    private void CreateProductList()
+    {
+        mProductItemList.Clear();
+        mItemHeight = m_ProductTemplate.Frame.Height;
+        var origin = m_ProductTemplate.Frame.AnchoredPosition;
+        var products = ManufactureMgr.Instance.ProductList;
+        foreach (var (index, product) in products.Index())
+        {
+            var copy = m_ProductTemplate.Copy(m_ProductListRoot);
+            copy.Name = $"ProductItem{index + 1}";
+            copy.LocalScale = Vector3.One;
+            copy.SetActive(true);
+            copy.Frame.AnchoredPosition = origin - new Vector2(0, (mItemHeight + mItemVSpace) * index);
+            var row = copy.Require<UIProductListItem>();
+            mProductItemList.Add(row);
+            row.Load(product);
+            row.m_Button.Clicked.Bind(OnClickProductListItem, index);
+        }
+
+        m_ProductListRoot.Frame.Height = products.Count * (mItemHeight + mItemVSpace) + mItemHeight;
+        m_ProductTemplate.Destroy();
+    }
+
+    private void ChangeCount(Func<int, int> next)
+    {
+        if (mCurProduct?.State != Product.EState.Normal)
+        {
+            return;
+        }
+
+        mCurProduct.SetCount(next(mCurProduct.ProductionCount));
+        LoadProductInfo(mCurProductIndex);
+    }
+
+    private void LoadProductInfo(int index)
+    {
+        if (index < 0 || index >= mProductItemList.Count || mProductItemList[index].Data is not { } product)
+        {
+            Log.Error($"Load Product info error with index=:{index}");
+            return;
+        }
+
+        mCurProduct = product;
+        mMaxProductionCount = product.MaxProductionCount;
+        mMinProductionCount = product.MinProductionCount;
+        m_Info_Title.Text = StringMgr.Get(product.ProductItemProto.mItemName);
+        m_Info_Desc.Text = StringMgr.Get(product.ProductItemProto.mItemDesc);
+        if (product.ProductionCount <= 0)
+        {
+            product.SetCount(1);
+        }
+
+        var batch = product.ProductionCount;
+        m_Info_CountText.Text = $"{batch}";
+        var (materials, needs) = (product.Proto.mMaterialIDs, product.Proto.mMaterialCounts);
+        for (var i = 0; i < m_Info_MaterialIcons.Length; i++)
+        {
+            var icon = m_Info_MaterialIcons[i];
+            icon.Load(materials.ElementAtOrDefault(i), needs.ElementAtOrDefault(i));
+            icon.mIconInPageName = ReturnParam;
+            m_Info_MaterialCountTexts.ElementAtOrDefault(i)?.Text = $"×{needs.ElementAtOrDefault(i) * Math.Max(batch, 1)}";
+        }
+
+        var state = product.State;
+        var normal = state == Product.EState.Normal;
+        m_Info_AddBtn.Interactable = normal && batch < mMaxProductionCount;
+        m_Info_MinusBtn.Interactable = normal && mMinProductionCount < batch;
+        m_Info_MaxBtn.Interactable = normal && batch < mMaxProductionCount;
+        m_Info_StartBtn.Owner.SetActive(normal);
+        m_Info_StartBtn.Interactable = normal && product.CanMakeProduct();
+        m_Info_FinishNowBtn.Owner.SetActive(state == Product.EState.InProgress);
+        m_Info_CollectBtn.Owner.SetActive(state == Product.EState.WaitingStorage);
+        m_Info_TimeText.Owner.SetActive(state == Product.EState.InProgress);
+        m_Info_NeedTimeText.Owner.SetActive(state != Product.EState.InProgress);
+        if (normal)
+        {
+            var total = product.TotalPrice;
+            m_Info_PriceText.Text = H.GetShortNumberString(total > 0 ? total : product.SinglePrice, 2);
+            var time = product.CalculateTimeCost(batch);
+            m_Info_NeedTimeText.Text = H.GetTimeString((long)(time <= 0.01f ? product.SingleTimeCost : time));
+        }
+        else if (state == Product.EState.InProgress)
+        {
+            UpdateInfoPanelTimeDisplay();
+            mUpdateTimer = TimeRefreshPeriod;
+        }
+    }
+
+    private void UpdateInfoPanelTimeDisplay()
+    {
+        if (mCurProduct == null)
+        {
+            return;
+        }
+
+        var left = mCurProduct.WaitingTime;
+        m_Info_TimeText.Text = H.GetTimeString((long)left);
+        mShownFinishPrice = GlobalCfgs.GetDiamondPriceForTime(left);
+        m_Info_FinishNowPriceText.Text = $"{mShownFinishPrice}";
+    }
+
+    private IEnumerable<Wait> Opening()
+    {
+        FireUIPageOpenEvent();
+        UIBgController.Show(Backgrounds.Production, true);
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Hide();
+        yield return Wait.NextFrame;
+        m_ManufacturePanel.SetActive(true);
+        m_ProductListPanel.SetActive(true);
+        m_ReturnBtn?.SetActive(true);
+        if (mProductItemList.Count > 0)
+        {
+            OnClickProductListItem(mCurProductIndex);
+        }
+
+        Slide.In(m_ManufacturePanel, mManufacturePanelInitPos, Slide.Down(12), 0.4f);
+        yield return Slide.In(m_ProductListPanel, mProductListPanelInitPos, Slide.Right(10), 0.4f);
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        yield return Wait.NextFrame;
+        m_ReturnBtn?.SetActive(false);
+        Slide.Out(m_ManufacturePanel, mManufacturePanelInitPos, Slide.Down(12), 0.2f, Ease.InCubic);
+        Slide.Out(m_ProductListPanel, mProductListPanelInitPos, Slide.Right(10), 0.2f, Ease.InCubic);
+        yield return Wait.Seconds(0.24f);
+        m_ManufacturePanel.SetActive(false);
+        m_ProductListPanel.SetActive(false);
+        InterstitialMgr.ShowInterstitialIfValid();
     }
 }

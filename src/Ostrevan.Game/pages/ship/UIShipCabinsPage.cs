@@ -1,19 +1,133 @@
 namespace Ostrevan.Game;
 
-/// <summary>The cutaway of the ship, with a door to each system.</summary>
+/// <summary>The inside of the ship: a cabin for each system, and the door to the captain room.</summary>
 public sealed class UIShipCabinsPage : MutexUIPage
 {
+    private const float MaskAlpha = 0.8f;
+
+    private static UIShipCabinsPage? mInstance;
+
+    public SceneObject m_PageRoot = null!;
+    public Image m_BlackBgMask = null!;
+    public SceneObject m_Ship = null!;
+    public SceneObject m_CloseBtn = null!;
+
+    private Vector3 mShipInitPos;
+
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
+
     public static void Show()
     {
+        if (!mInstance.IsAlive())
+        {
+            return;
+        }
+
+        UIPlanetPopuMgr.Hide();
+        mInstance.StopSequences();
+        mInstance.Run(mInstance.Opening());
+        UIGuideMgr.ShowGuide(Guides.SpaceshipCabinsIntro);
     }
 
     public static void Hide()
     {
+        if (mInstance.IsAlive() && mInstance.m_PageRoot.IsActive)
+        {
+            mInstance.StopSequences();
+            mInstance.Run(mInstance.Closing());
+        }
     }
 
-    public static bool IsShowing() => false;
+    public void OnCloseBtn() => Hide();
 
-    public override void CloseUIPageForMutexReason()
+    public void OnClickCaptainRoom()
     {
+        Hide();
+        UICaptainRoom.Show();
+    }
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    /// <summary>Makes sure that the first technology upgrade can be paid, so that the tutorial cannot stall.</summary>
+    public void OnTechnologyUpgradeGuideEvent(object? param)
+    {
+        UIBgController.Hide(true);
+        UITaskPage.Hide();
+        UIStorage.Hide();
+
+        var technology = SpaceShip.Instance.mSys_Technology;
+        var (materials, counts, price) = (technology.UpgradeMaterials, technology.UpgradeMaterialCounts, technology.UpgradeCoinPrice);
+        if (Player.Instance.Coin < price)
+        {
+            Player.Instance.AddCoin(price, false);
+        }
+
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        for (var i = 0; i < Math.Min(materials.Length, counts.Length); i++)
+        {
+            var fits = storage.CanPushItem(materials[i], counts[i]);
+            if (materials[i] == 0 || fits <= 0 || ItemMgr.Instance.CreateItem(materials[i], fits) is not { } stack)
+            {
+                continue;
+            }
+
+            storage.PushItem(stack);
+            if (stack.Count == 0)
+            {
+                ItemMgr.Instance.DeleteItem(stack);
+            }
+        }
+
+        UISceneRootController.ResetPosition();
+        UIGuideMgr.ShowGuide(Guides.UpgradeTechnology1);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.TechnologyUpgradeGuide, OnTechnologyUpgradeGuideEvent);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.TechnologyUpgradeGuide, OnTechnologyUpgradeGuideEvent);
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        m_PageRoot.SetActive(false);
+        mShipInitPos = m_Ship.Position;
+    }
+
+    private IEnumerable<Wait> Opening()
+    {
+        FireUIPageOpenEvent();
+        m_PageRoot.SetActive(true);
+        m_Ship.SetActive(false);
+        m_CloseBtn.SetActive(false);
+        m_BlackBgMask.SetAlpha(0);
+        yield return Fade.To(m_BlackBgMask, MaskAlpha, 4);
+        yield return Wait.For(Slid());
+    }
+
+    private IEnumerable<Wait> Slid()
+    {
+        var slide = Slide.In(m_Ship, mShipInitPos, Slide.Right(5), 0.3f, Ease.OutBack);
+        SoundMgr.PlaySoundEffect(Sounds.ShipCabin);
+        yield return slide;
+        m_CloseBtn.SetActive(true);
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        m_CloseBtn.SetActive(false);
+        Slide.Out(m_Ship, mShipInitPos, Slide.Left(25), 0.3f, Ease.InQuad);
+        SoundMgr.PlaySoundEffect(Sounds.ShipCabin);
+        yield return Wait.Seconds(0.2f);
+        yield return Fade.To(m_BlackBgMask, 0, 2);
+        m_PageRoot.SetActive(false);
+        InterstitialMgr.ShowInterstitialIfValid();
     }
 }

@@ -1,21 +1,276 @@
-using Ostrevan.Game.GameData;
-
 namespace Ostrevan.Game;
 
-/// <summary>One ship system, its level and what the next one costs.</summary>
+/// <summary>Raises one of the ship's systems by a level: the offer, the running upgrade, or the top level.</summary>
 public sealed class UIShipUpgrade : MutexUIPage
 {
+    private const float RefreshPeriod = 0.5f;
+
+    private static UIShipUpgrade? mInstance;
+
+    private static readonly string[] FinishEvents = [.. ShipSystemPage.All.Select(page => page.FinishEvent)];
+
+    public SceneObject m_UIRoot = null!;
+    public SceneObject m_UpgradePanel = null!;
+    public Label m_UP_Title = null!;
+    public Label m_UP_Level = null!;
+    public Label m_UP_Description = null!;
+    public SceneObject m_UP_NormalStateFrame = null!;
+    public SceneObject m_UP_UpgradingFrame = null!;
+    public SceneObject m_UP_MaxLevelFrame = null!;
+    public Label m_UP_UpgradingCDTime = null!;
+    public Label m_UP_FinishNowPrice = null!;
+    public UIMaterialIcon[] m_UP_MaterialIcons = [];
+    public Label m_UP_Price = null!;
+    public Button m_UpgradeBtn = null!;
+    public Label m_UpgradeErrorTip = null!;
+    public SceneObject m_StorageBtn = null!;
+    public SceneObject m_ManufactureBtn = null!;
+
+    private SpaceShip.ESystemType mCurSystemType;
+    private Vector3 mUpgradePanelInitPos;
+    private float updateTimer;
+
+    // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
+    private int mShownFinishPrice;
+
+    public static SpaceShip.ESystemType CurSystemType => mInstance?.mCurSystemType ?? default;
+
+    private ShipSystemPage Page => ShipSystemPage.Of(mCurSystemType);
+
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActive;
+
     public static void Show(SpaceShip.ESystemType sysType, float delay)
     {
+        if (!mInstance.IsAlive())
+        {
+            return;
+        }
+
+        UIPlanetPopuMgr.Hide();
+        mInstance.mCurSystemType = sysType;
+        mInstance.StopSequences();
+        mInstance.Run(mInstance.Opening(delay));
     }
 
-    public static void Hide()
+    public static void Hide(bool hideBg)
     {
+        if (mInstance.IsAlive())
+        {
+            mInstance.StopSequences();
+            mInstance.Run(mInstance.Closing(hideBg));
+        }
     }
 
-    public static bool IsShowing() => false;
-
-    public override void CloseUIPageForMutexReason()
+    /// <summary>The refusal that the page shows for what the system's check answered.</summary>
+    public static string ErrorText(EErrorCode code, int level) => code switch
     {
+        EErrorCode.NotEnoughCoin => StringMgr.Get("UpgradeError_CoinNotEnough"),
+        EErrorCode.NotEnoughMaterials => StringMgr.Get("UpgradeError_MaterialNotEnough"),
+        EErrorCode.MinLevelLimit => StringMgr.Get("UpgradeError_MinLevelLimit").Replace("{lv}", $"{level - 1}"),
+        _ => "",
+    };
+
+    public void OnUpgradeBtn()
+    {
+        Page.System.StartUpgrade();
+        if (m_UIRoot.IsActive)
+        {
+            LoadSystem();
+        }
+
+        EventMgr.FireEvent(Events.ShipSys_CheckCanUpgrade);
+    }
+
+    public void OnFinishNowBtn()
+    {
+        var system = Page.System;
+        if (!system.Upgrading)
+        {
+            return;
+        }
+
+        var price = mShownFinishPrice;
+        if (price < 1)
+        {
+            return;
+        }
+
+        if (Player.Instance.SpendDiamond(price))
+        {
+            system.FinishNow();
+        }
+        else
+        {
+            UIChargePanel.ShowPopup();
+        }
+    }
+
+    public void OnLeftBtn() => Show(ShipSystemPage.Step(mCurSystemType, -1), 0);
+
+    public void OnRightBtn() => Show(ShipSystemPage.Step(mCurSystemType, 1), 0);
+
+    public void OnCloseBtn()
+    {
+        Hide(true);
+        UIShipCabinsPage.Show();
+    }
+
+    public void OnStorageBtn()
+    {
+        Hide(true);
+        UIBaseInfoPanel.Hide();
+        UIStarTimePanel.Show();
+        UIStorage.Show();
+        UIShuttleList.Show(1, 0);
+        UIBgController.Show(Backgrounds.Storage, true);
+    }
+
+    public void OnManufactureBtn()
+    {
+        Hide(true);
+        UIManufacture.Show(true);
+        UIBgController.Show(Backgrounds.Production, true);
+    }
+
+    public override void CloseUIPageForMutexReason() => Hide(false);
+
+    public void RefreshUpgradePanel(object? param)
+    {
+        if (m_UIRoot.IsActive)
+        {
+            LoadSystem();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Array.ForEach(FinishEvents, name => EventMgr.AddEventHandler(name, RefreshUpgradePanel));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Array.ForEach(FinishEvents, name => EventMgr.RemoveEventHandler(name, RefreshUpgradePanel));
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        mUpgradePanelInitPos = m_UpgradePanel.Position;
+        m_UIRoot.SetActive(false);
+        m_UpgradePanel.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_UP_UpgradingFrame.IsActiveInScene)
+        {
+            return;
+        }
+
+        updateTimer -= Time.DeltaTime;
+        if (updateTimer <= 0)
+        {
+            RefreshRunningUpgrade();
+            updateTimer = RefreshPeriod;
+        }
+    }
+
+    private IEnumerable<Wait> Opening(float delay)
+    {
+        FireUIPageOpenEvent();
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Show();
+        m_StorageBtn.SetActive(false);
+        m_ManufactureBtn.SetActive(false);
+
+        UIBgController.Show(Page.Background, true);
+        LoadSystem();
+        m_StorageBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.CargoStorage);
+        m_ManufactureBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.Manufacture);
+        EventMgr.FireEvent(Events.ShowGuide, Page.Guide);
+
+        yield return Wait.Seconds(0.1f);
+        m_UIRoot.SetActive(true);
+        m_UpgradePanel.SetActive(true);
+        Tween.Move(m_UpgradePanel, mUpgradePanelInitPos, 0.2f);
+        yield return Wait.Seconds(0.2f);
+    }
+
+    private IEnumerable<Wait> Closing(bool hideBg)
+    {
+        if (hideBg)
+        {
+            UIBgController.Hide(true);
+        }
+
+        yield return Slide.Out(m_UpgradePanel, mUpgradePanelInitPos, Slide.Down(15), 0.2f, Ease.InCubic);
+        m_UpgradePanel.SetActive(false);
+        m_UIRoot.SetActive(false);
+    }
+
+    private void LoadSystem()
+    {
+        var (page, system) = (Page, Page.System);
+        m_UP_Level.Text = StringMgr.Get("LevelShort") + system.Level;
+        m_UP_Title.Text = StringMgr.Get(page.TitleKey);
+        var state = system.Upgrading ? m_UP_UpgradingFrame : system.IsMaxLevel ? m_UP_MaxLevelFrame : m_UP_NormalStateFrame;
+        foreach (var frame in new[] { m_UP_NormalStateFrame, m_UP_UpgradingFrame, m_UP_MaxLevelFrame })
+        {
+            frame.SetActive(frame == state);
+        }
+
+        if (system.Upgrading)
+        {
+            RefreshRunningUpgrade();
+        }
+        else if (!system.IsMaxLevel)
+        {
+            LoadOffer(page, system);
+        }
+
+        m_UP_Description.Text = ShipSystemDescription.Of(page);
+    }
+
+    private void LoadOffer(ShipSystemPage page, ShipSystem system)
+    {
+        var (materials, counts) = (system.UpgradeMaterials, system.UpgradeMaterialCounts);
+        for (var i = 0; i < m_UP_MaterialIcons.Length; i++)
+        {
+            var icon = m_UP_MaterialIcons[i];
+            if (i < materials.Length)
+            {
+                icon.Load(materials[i], counts.ElementAtOrDefault(i));
+                icon.mIconInPageName = page.PageName;
+            }
+            else
+            {
+                icon.Owner.SetActive(false);
+            }
+        }
+
+        var price = system.UpgradeCoinPrice;
+        var priceText = H.GetShortNumberString(price, 2);
+        m_UP_Price.Text = Player.Instance.Coin < price ? H.ColoredText(priceText, UIMaterialIcon.ShortColor) : priceText;
+        var check = system.CanUpgrade();
+        m_UpgradeBtn.Interactable = check == EErrorCode.NoError;
+        m_UpgradeErrorTip.Text = ErrorText(check, system.Level);
+    }
+
+    private void RefreshRunningUpgrade()
+    {
+        var system = Page.System;
+        if (system.Upgrading)
+        {
+            m_UP_UpgradingCDTime.Text = H.GetTimeString((long)system.WaitingTimer);
+            mShownFinishPrice = GlobalCfgs.GetDiamondPriceForTime(system.WaitingTimer);
+            m_UP_FinishNowPrice.Text = $"{mShownFinishPrice}";
+        }
     }
 }

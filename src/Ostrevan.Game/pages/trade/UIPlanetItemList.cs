@@ -1,21 +1,261 @@
 namespace Ostrevan.Game;
 
-/// <summary>A planet's market, on the right of the trade screen.</summary>
+/// <summary>The right-hand page of the trade screen while buying: what one alien planet sells.</summary>
 public sealed class UIPlanetItemList : MutexUIPage
 {
-    public static uint PlanetID { get; set; }
+    public const int RowCount = 4;
+    public const string RowName = "PlanetItem";
 
-    public static void Show(float delay)
+    private const int SteppedIDs = 20;
+    private const float SlideTime = 0.3f;
+    private const float SlideDistance = 6;
+    private const float SettleTime = 0.32f;
+
+    private static UIPlanetItemList? mInstance;
+
+    public SceneObject m_UIPanelRoot = null!;
+    public Label m_PlanetName = null!;
+    public SceneObject m_ItemTemplate = null!;
+    public SceneObject m_HoldShowItemTip = null!;
+    public SceneObject m_ItemListRoot = null!;
+    public ScrollView? m_ScrollRect;
+    public Button m_EndBtn = null!;
+
+    private readonly List<UIPlanetItem> mPlanetItemList = [];
+    private Vector3 mInitPos;
+    private uint mPlanetID = 1;
+    private Sequence? mAnimation;
+    private float mItemVSpace = 3;
+    private float mItemHeight = 10;
+
+    public static uint PlanetID
     {
+        get => mInstance.IsAlive() ? mInstance.mPlanetID & 0xFFFF : 0;
+        set => mInstance.IfAlive()?.mPlanetID = value;
+    }
+
+    public static bool IsAnimating => IsShowing() && mInstance!.mAnimation is { IsRunning: true };
+
+    /// <summary>The rows in use, top to bottom.</summary>
+    public static IReadOnlyList<UIPlanetItem> Rows => mInstance.IfAlive()?.mPlanetItemList ?? [];
+
+    public static void Show(float delay = 0)
+    {
+        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
+            || !TradeScreen.HasStarted(page.mInitPos))
+        {
+            return;
+        }
+
+        if (page.m_UIPanelRoot.IsActive)
+        {
+            page.LoadPlanetItemInfo();
+            return;
+        }
+
+        if (page.mPlanetItemList.Count == 0)
+        {
+            page.CreateItemList();
+        }
+
+        page.mAnimation = page.Run(page.Opening(delay));
     }
 
     public static void Hide()
     {
+        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
+            || !TradeScreen.HasStarted(page.mInitPos) || !page.m_UIPanelRoot.IsActive)
+        {
+            return;
+        }
+
+        page.mAnimation = page.Run(page.Closing());
+        UICenterPlanet.Hide();
     }
 
-    public static bool IsShowing() => false;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIPanelRoot.IsActive;
 
-    public override void CloseUIPageForMutexReason()
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    public void OnNextBtn()
     {
+        var current = (ushort)mPlanetID;
+        if (!TryStep(Enumerable.Range(current + 1, SteppedIDs)) && !TryStep(Enumerable.Range(1, SteppedIDs)))
+        {
+            return;
+        }
+
+        LoadPlanetItemInfo();
+    }
+
+    public void OnPreviousBtn()
+    {
+        var current = (ushort)mPlanetID;
+        var before = Enumerable.Range(1, SteppedIDs).Select(step => current - step).Where(id => id > 0);
+        if (!TryStep(before))
+        {
+            if (PlanetMgr.Instance.GetAlienPlanetList() is not [.., var last])
+            {
+                return;
+            }
+
+            mPlanetID = last.PlanetID;
+        }
+
+        LoadPlanetItemInfo();
+    }
+
+    public void OnEndBtn()
+    {
+        if (IsAnimating)
+        {
+            return;
+        }
+
+        UIBaseInfoPanel.Show();
+        Hide();
+        UIBgController.Hide(true);
+        UIStorage.Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.TransactionTimerReset, OnPlanetItemChanged);
+        EventMgr.AddEventHandler(Events.PlanetItemChanged, OnPlanetItemChanged);
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        TradeScreen.FitToScreen(m_UIPanelRoot, -1);
+        mInitPos = m_UIPanelRoot.Position;
+        m_UIPanelRoot.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnPlanetItemChanged);
+        EventMgr.RemoveEventHandler(Events.PlanetItemChanged, OnPlanetItemChanged);
+    }
+
+    /// <summary>Stops at the first ID that names no planet; a stepped-to planet must sell.</summary>
+    private bool TryStep(IEnumerable<int> ids)
+    {
+        foreach (var id in ids.Select(id => (uint)(ushort)id))
+        {
+            if (!StaticDataMgr.Instance.PlanetDataMap.ContainsKey(id))
+            {
+                return false;
+            }
+
+            if (PlanetMgr.Instance.GetPlanet(id) is { IsAvailableAlienPlanet: true })
+            {
+                mPlanetID = id;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void OnPlanetItemChanged(object? param) => LoadPlanetItemInfo();
+
+    private void CreateItemList()
+    {
+        mPlanetItemList.Clear();
+        mItemHeight = m_ItemTemplate.Frame.Height;
+        var top = m_ItemTemplate.Frame.AnchoredPosition.Y;
+        for (var i = 0; i < RowCount; i++)
+        {
+            var row = m_ItemTemplate.Copy(m_ItemListRoot);
+            row.Name = $"{RowName}{i + 1}";
+            row.LocalScale = Vector3.One;
+            row.Frame.AnchoredPosition = row.Frame.AnchoredPosition with { Y = top - (mItemHeight + mItemVSpace) * i };
+            mPlanetItemList.Add(row.Require<UIPlanetItem>());
+            row.SetActive(false);
+        }
+
+        m_ItemTemplate.Destroy();
+    }
+
+    private void LoadPlanetItemInfo()
+    {
+        if (mPlanetItemList.Count == 0)
+        {
+            CreateItemList();
+        }
+
+        mPlanetItemList.ForEach(row => row.Owner.SetActive(false));
+        if (!StaticDataMgr.Instance.PlanetDataMap.ContainsKey(mPlanetID)
+            || PlanetMgr.Instance.GetPlanet(mPlanetID) is not { } planet)
+        {
+            m_PlanetName.Text = StringMgr.Get("NoSelectedPlanet");
+            ResetItemListScrollHeight(0);
+            return;
+        }
+
+        if (!planet.IsAvailableAlienPlanet)
+        {
+            m_PlanetName.Text = StringMgr.Get("PlanetNotAvailable");
+            ResetItemListScrollHeight(0);
+            return;
+        }
+
+        m_PlanetName.Text = UIPlanet.GetPlanetName(planet.PlanetID);
+        var stacks = planet.Items;
+        var beginner = TransactionMgr.Instance.TotalTransactionCount == 0;
+        for (var k = 0; k < stacks.Length && k < mPlanetItemList.Count; k++)
+        {
+            var row = mPlanetItemList[k];
+            row.Owner.SetActive(true);
+            row.LoadItemInfo(stacks[k]);
+
+            // Until the first delivery, only the first stack is offered, and pointed out.
+            if (beginner)
+            {
+                row.Owner.SetActive(k == 0);
+                row.m_ItemIcon.m_RedDot.SetActive(k == 0);
+            }
+        }
+
+        ResetItemListScrollHeight(stacks.Length);
+        if (m_UIPanelRoot.IsActive)
+        {
+            UICenterPlanet.ShowForPlanet(mPlanetID);
+        }
+    }
+
+    private void ResetItemListScrollHeight(int showCount)
+    {
+        var height = (mItemHeight + mItemVSpace) * (showCount + 1);
+        m_ItemListRoot.Frame.Height = height;
+        var hint = m_HoldShowItemTip.Frame;
+        hint.AnchoredPosition = hint.AnchoredPosition with { Y = 50 - height };
+    }
+
+    private IEnumerable<Wait> Opening(float delay)
+    {
+        UIBgController.Show(Backgrounds.Storage, true);
+        UIStorage.ShowSwitchToShuttlePageBtn();
+        FireUIPageOpenEvent();
+        m_EndBtn.Interactable = false;
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        m_UIPanelRoot.SetActive(true);
+        LoadPlanetItemInfo();
+        Slide.In(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
+        yield return Wait.Seconds(SettleTime);
+        m_EndBtn.Interactable = true;
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        yield return Slide.Out(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
+        m_UIPanelRoot.SetActive(false);
     }
 }

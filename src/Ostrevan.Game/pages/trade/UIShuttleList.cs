@@ -1,19 +1,231 @@
 namespace Ostrevan.Game;
 
-/// <summary>The cargo shuttles, on the right of the trade screen.</summary>
+/// <summary>The right-hand page of the trade screen while selling: one entry a shuttle, idle ones on top.</summary>
 public sealed class UIShuttleList : MutexUIPage
 {
-    public static void Show(ushort selectShuttleID, float delay)
+    public const string IconName = "Shuttle_";
+
+    private const float IconGap = 3;
+    private const float ListPadding = 10;
+    private const float LoadDelay = 0.1f;
+    private const float SlideTime = 0.3f;
+    private const float SlideDistance = 6;
+    private const float SettleTime = 0.32f;
+    private const float SortTime = 0.2f;
+    private const float SortAfterSetOff = 0.8f;
+    private const int SortOnSetOffFrom = 4;
+
+    private static UIShuttleList? mInstance;
+
+    public SceneObject m_UIPanelRoot = null!;
+    public SceneObject m_ShuttleTemplate = null!;
+    public SceneObject m_ShuttleListRoot = null!;
+    public ScrollView? m_ScrollRect;
+    public Button m_BuyShuttleBtn = null!;
+    public Label m_BuyShuttlePrice = null!;
+
+    private readonly List<UIShuttleIcon> mShuttleIconList = [];
+    private readonly List<float> mShuttleIconLocalPosYList = [];
+    private Vector3 mInitPos;
+    private Sequence? mAnimation;
+
+    public static bool IsAnimating => IsShowing() && mInstance!.mAnimation is { IsRunning: true };
+
+    /// <summary>The entries in the order of their shuttles' IDs, whatever their order on screen.</summary>
+    public static IReadOnlyList<UIShuttleIcon> Icons => mInstance.IfAlive()?.mShuttleIconList ?? [];
+
+    public static void Show(ushort selectShuttleID, float delay = 0)
     {
+        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
+            || !TradeScreen.HasStarted(page.mInitPos) || page.m_UIPanelRoot.IsActive)
+        {
+            return;
+        }
+
+        var position = page.mShuttleIconList.FindIndex(icon => icon.Data?.ID == selectShuttleID);
+        page.OnSelectShuttle(position < 0 ? page.mShuttleIconList.Count : position);
+        page.mAnimation = page.Run(page.Opening(delay));
     }
 
     public static void Hide()
     {
+        UICenterPlanet.Hide();
+        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
+            || !TradeScreen.HasStarted(page.mInitPos) || !page.m_UIPanelRoot.IsActive)
+        {
+            return;
+        }
+
+        page.mAnimation = page.Run(page.Closing());
     }
 
-    public static bool IsShowing() => false;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIPanelRoot.IsActive;
 
-    public override void CloseUIPageForMutexReason()
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    public void Load()
     {
+        for (var i = mShuttleIconList.Count; i < SpaceShip.Instance.mSys_CargoShuttle.ShuttleCount; i++)
+        {
+            AddShuttleIcon();
+        }
+
+        OnSelectShuttle(0);
+        UpdateAddShuttlePriceText();
+        SortList();
+    }
+
+    public void OnSelectShuttle(int index)
+    {
+        foreach (var (position, icon) in mShuttleIconList.Index())
+        {
+            if (position != index)
+            {
+                icon.SetSelected(false);
+            }
+            else if (!icon.Selected)
+            {
+                icon.SetSelected(true);
+                if (m_UIPanelRoot.IsActive && icon.Data != null)
+                {
+                    UICenterPlanet.ShowForShutte(icon.Data.ID);
+                }
+            }
+        }
+    }
+
+    public void SortList()
+    {
+        var byPlace = mShuttleIconList.OrderByDescending(icon => icon.Owner.LocalPosition.Y).ToList();
+        var order = byPlace.Where(icon => icon.Data?.State != EShuttleState.OnTheWay)
+            .Concat(byPlace.Where(icon => icon.Data?.State == EShuttleState.OnTheWay));
+        foreach (var (slot, icon) in order.Index())
+        {
+            icon.SetMoveTo(mShuttleIconLocalPosYList[slot], SortTime);
+        }
+    }
+
+    public void UpdateAddShuttlePriceText()
+    {
+        var price = SpaceShip.Instance.mSys_CargoShuttle.AddShuttlePrice;
+        m_BuyShuttlePrice.Text = price > 0 ? $"{price}" : "";
+        m_BuyShuttleBtn.Interactable = price > 0;
+        m_BuyShuttleBtn.Owner.SetActive(price > 0);
+    }
+
+    public void OnAddShuttleBtn()
+    {
+        var shuttles = SpaceShip.Instance.mSys_CargoShuttle;
+        var price = shuttles.AddShuttlePrice;
+        if (!shuttles.CanAddShuttle || price <= 0)
+        {
+            return;
+        }
+
+        if (!Player.Instance.SpendDiamond(price))
+        {
+            UIChargePanel.ShowPopup();
+            return;
+        }
+
+        shuttles.AddShuttle();
+        AddShuttleIcon();
+        GameTipMgr.AddTextIconTip(StringMgr.Get("PurchaseDone"), TipIcons.Default);
+        UpdateAddShuttlePriceText();
+        SortList();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.ShuttleSetoff, OnShuttleSetOff);
+        EventMgr.AddEventHandler(Events.ShuttleArrive, OnShuttleArrived);
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        TradeScreen.FitToScreen(m_UIPanelRoot, -1);
+        mInitPos = m_UIPanelRoot.Position;
+        m_UIPanelRoot.SetActive(false);
+        m_ShuttleTemplate.SetActive(false);
+        CallLater(LoadDelay, Load);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.ShuttleSetoff, OnShuttleSetOff);
+        EventMgr.RemoveEventHandler(Events.ShuttleArrive, OnShuttleArrived);
+    }
+
+    private UIShuttleIcon AddShuttleIcon()
+    {
+        var template = m_ShuttleTemplate.Frame;
+        var count = mShuttleIconList.Count;
+        var copy = m_ShuttleTemplate.Copy(m_ShuttleListRoot);
+        copy.SetActive(true);
+        var shuttle = SpaceShip.Instance.mSys_CargoShuttle.GetShuttle((uint)count + 1);
+        copy.Name = $"{IconName}{count + 1}";
+        copy.LocalScale = Vector3.One;
+        copy.Frame.AnchoredPosition = template.AnchoredPosition with
+        {
+            Y = template.AnchoredPosition.Y - (template.Height + IconGap) * count,
+        };
+        mShuttleIconLocalPosYList.Add(copy.LocalPosition.Y);
+        var icon = copy.Require<UIShuttleIcon>();
+
+        // Every entry selects itself when tapped, also one for a shuttle bought later.
+        icon.Owner.Require<Button>().Clicked.Bind(OnSelectShuttle, count);
+        icon.LoadShuttle(shuttle);
+        mShuttleIconList.Add(icon);
+        m_ShuttleListRoot.Frame.Height = (template.Height + IconGap) * mShuttleIconList.Count + ListPadding;
+        return icon;
+    }
+
+    private void OnShuttleSetOff(object? param)
+    {
+        if (SpaceShip.Instance.mSys_CargoShuttle.ShuttleCount >= SortOnSetOffFrom && m_UIPanelRoot.IsActive)
+        {
+            CallLater(SortAfterSetOff, SortList);
+        }
+    }
+
+    private void OnShuttleArrived(object? param)
+    {
+        if (m_UIPanelRoot.IsActive)
+        {
+            SortList();
+        }
+    }
+
+    private IEnumerable<Wait> Opening(float delay)
+    {
+        FireUIPageOpenEvent();
+        UIStorage.ShowSwitchToPlanetItemPageBtn();
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        m_UIPanelRoot.SetActive(true);
+        Slide.In(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
+        yield return Wait.Seconds(SettleTime);
+        if (mShuttleIconList.Find(icon => icon.Selected) is { Data: { } selected })
+        {
+            UICenterPlanet.ShowForShutte(selected.ID);
+        }
+        else
+        {
+            OnSelectShuttle(0);
+        }
+
+        SortList();
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        yield return Slide.Out(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
+        m_UIPanelRoot.SetActive(false);
     }
 }

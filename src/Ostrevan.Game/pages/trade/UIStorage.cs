@@ -1,22 +1,323 @@
 namespace Ostrevan.Game;
 
-/// <summary>The ship's storage, on the left of the trade screen.</summary>
+/// <summary>The left page of the trade screen: the cargo storage as a grid of 24 slots.</summary>
 public sealed class UIStorage : MutexUIPage
 {
-    /// <summary>Where the Return button leads; "" for the galaxy.</summary>
-    public static string ReturnBtnParam { get; set; } = "";
+    public const int Columns = 4;
+    public const int Rows = 6;
+    public const string IconName = "ItemIcon_";
+
+    private const float SlideTime = 0.3f;
+    private const float SlideDistance = 5;
+
+    private static UIStorage? mInstance;
+
+    public SceneObject m_RootPanel = null!;
+    public SceneObject m_ItemRoot = null!;
+    public SceneObject m_ItemTemplate = null!;
+    public SceneObject m_EnergyMachineBtn = null!;
+    public SceneObject m_EnergyMachineBtnTip = null!;
+    public Label m_BuySlotPrice = null!;
+    public Button m_BuySlotBtn = null!;
+    public SceneObject m_SwitchToPlanetPageBtn = null!;
+    public SceneObject m_SwitchToShuttlePageBtn = null!;
+    public Button[] m_SwitchRightPageBtns = [];
+
+    private readonly List<ItemIcon> mItemIconList = [];
+    private Vector3 mInitPos;
+    private Sequence? mAnimation;
+    private string mReturnBtnParam = "";
+
+    public static string ReturnBtnParam
+    {
+        set => mInstance.IfAlive()?.mReturnBtnParam = value;
+    }
+
+    public static bool IsShowing => mInstance.IsAlive() && mInstance.m_RootPanel.IsActive;
+
+    public static bool IsAnimating => IsShowing && mInstance!.IsSliding;
+
+    /// <summary>The slot icons, in slot order; empty until the page first opens.</summary>
+    public static IReadOnlyList<ItemIcon> Icons => mInstance.IfAlive()?.mItemIconList ?? [];
+
+    private bool IsSliding => mAnimation is { IsRunning: true };
 
     public static void Show()
     {
+        if (mInstance.IfAlive() is not { } page || page.IsSliding || !TradeScreen.HasStarted(page.mInitPos)
+            || page.m_RootPanel.IsActive)
+        {
+            return;
+        }
+
+        if (page.mItemIconList.Count == 0)
+        {
+            page.CreateIcons();
+        }
+
+        page.mAnimation = page.Run(page.Opening());
     }
 
     public static void Hide()
     {
+        if (mInstance.IfAlive() is not { } page || page.IsSliding || !TradeScreen.HasStarted(page.mInitPos)
+            || !page.m_RootPanel.IsActive)
+        {
+            return;
+        }
+
+        page.mAnimation = page.Run(page.Closing());
+        EventMgr.FireEvent(Events.ShipSys_CheckCanUpgrade);
+        EventMgr.FireEvent(Events.ShowDailyRevenueProgress);
     }
 
-    public static bool IsShowing() => false;
+    public static void ShowSwitchToShuttlePageBtn() => mInstance.IfAlive()?.ShowSwitch(toShuttles: true);
 
-    public override void CloseUIPageForMutexReason()
+    public static void ShowSwitchToPlanetItemPageBtn() => mInstance.IfAlive()?.ShowSwitch(toShuttles: false);
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    public void OnReturnBtn()
     {
+        var route = mReturnBtnParam;
+        mReturnBtnParam = "";
+        if (UIPlanetItemList.IsAnimating || UIShuttleList.IsAnimating)
+        {
+            return;
+        }
+
+        Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = false);
+        if (route == TradeScreen.ReturnToEnergyMachine)
+        {
+            EventMgr.FireEvent(Events.UIStorageOnReturnBtn);
+        }
+        else if (route.Contains(TradeScreen.ReturnToCabinUpgrade, StringComparison.Ordinal))
+        {
+            var name = route.Split('.', 2) is [_, var system] ? system : "";
+            if (!Enum.TryParse<SpaceShip.ESystemType>(name, out var type) || !Enum.IsDefined(type))
+            {
+                CloseToGalaxy();
+                return;
+            }
+
+            CloseTradePages();
+            UIShipUpgrade.Show(type, SlideTime);
+        }
+        else if (route.Contains(TradeScreen.ReturnToManufacture, StringComparison.Ordinal))
+        {
+            CloseTradePages();
+            UIManufacture.Show(false);
+        }
+        else
+        {
+            CloseToGalaxy();
+        }
+    }
+
+    public void OnAddSlotBtn()
+    {
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var price = storage.AddSlotPrice;
+        if (!storage.CanAddSlot || price <= 0)
+        {
+            return;
+        }
+
+        if (!Player.Instance.SpendDiamond(price))
+        {
+            UIChargePanel.ShowPopup();
+            return;
+        }
+
+        storage.AddSlot();
+        GameTipMgr.AddTextIconTip(StringMgr.Get("PurchaseDone"), TipIcons.Default);
+    }
+
+    public void OnEnergyMachineBtn()
+    {
+        if (IsSliding)
+        {
+            return;
+        }
+
+        if (UIEnergyCharge.IsShowing())
+        {
+            m_EnergyMachineBtnTip.SetActive(false);
+            m_EnergyMachineBtnTip.SetActive(true);
+            return;
+        }
+
+        UIBaseInfoPanel.Hide();
+        UIShuttleList.Hide();
+        UIPlanetItemList.Hide();
+        UIStarTimePanel.Hide();
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.Storage, SlideTime);
+    }
+
+    public void OnSwitchToPlanetItemPageBtn()
+    {
+        if (IsSliding || UIPlanetItemList.IsAnimating || UIShuttleList.IsAnimating)
+        {
+            return;
+        }
+
+        if (UIEnergyCharge.IsShowing())
+        {
+            UIEnergyCharge.Hide();
+            UIPlanetItemList.Show(SlideTime);
+            mReturnBtnParam = "";
+        }
+        else
+        {
+            UIShuttleList.Hide();
+            UIPlanetItemList.Show(0.1f);
+        }
+
+        UIBgController.Show(Backgrounds.Storage, true);
+        UICenterPlanet.ShowForPlanet(UIPlanetItemList.PlanetID);
+    }
+
+    public void OnSwitchToShuttlePageBtn()
+    {
+        if (IsSliding || UIPlanetItemList.IsAnimating || UIShuttleList.IsAnimating)
+        {
+            return;
+        }
+
+        UIPlanetItemList.Hide();
+        UIShuttleList.Show(0, 0.1f);
+        UIBgController.Show(Backgrounds.ShuttleList, true);
+    }
+
+    protected override void OnCreate() => mInstance = this;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.StorageItemChanged, LoadItems);
+        EventMgr.AddEventHandler(Events.TransactionTimerReset, LoadItems);
+        EventMgr.AddEventHandler(Events.AddCargoStorageSlot, LoadItems);
+    }
+
+    protected override void OnStart()
+    {
+        TradeScreen.FitToScreen(Owner, 1);
+        mInitPos = m_RootPanel.Position;
+        m_RootPanel.SetActive(false);
+        m_EnergyMachineBtnTip.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.StorageItemChanged, LoadItems);
+        EventMgr.RemoveEventHandler(Events.TransactionTimerReset, LoadItems);
+        EventMgr.RemoveEventHandler(Events.AddCargoStorageSlot, LoadItems);
+    }
+
+    private void CreateIcons()
+    {
+        var area = m_ItemRoot.Frame.Size;
+        var template = m_ItemTemplate.Frame.Size;
+        var cellWidth = (area.X - 20 - 12) * 0.25f;
+        var cellHeight = (area.Y - 20 - 20) / Rows;
+        var scale = MathF.Min(cellWidth / template.X, cellHeight / template.Y);
+        for (var row = 0; row < Rows; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var copy = m_ItemTemplate.Copy(m_ItemRoot);
+                copy.Name = $"{IconName}{row}_{column}";
+                copy.SetActive(true);
+                copy.Frame.AnchoredPosition = new Vector2(
+                    cellWidth * (column + 0.5f) + 4 * column + 10, -(4 * row + 10) - cellHeight * (row + 0.5f));
+                copy.LocalScale = new Vector3(scale, scale, 1);
+                var icon = copy.Require<ItemIcon>();
+                icon.mIndex = mItemIconList.Count;
+                mItemIconList.Add(icon);
+            }
+        }
+
+        m_ItemTemplate.Destroy();
+        var button = m_EnergyMachineBtn;
+        button.SetParent(m_ItemRoot.Parent);
+        button.SetWorldScale(mItemIconList[0].Owner.WorldScale);
+        button.Position = button.Position with { X = mItemIconList[(Rows - 1) * Columns].Owner.Position.X };
+        LoadItems(null);
+    }
+
+    private void LoadItems(object? param)
+    {
+        if (!m_RootPanel.IsActive || mItemIconList.Count == 0)
+        {
+            return;
+        }
+
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        foreach (var icon in mItemIconList)
+        {
+            if (icon.mIndex < storage.SlotCount)
+            {
+                icon.Unlock();
+                icon.Load(storage.GetItemByIndex(icon.mIndex));
+            }
+            else
+            {
+                icon.Lock();
+            }
+        }
+
+        UpdateAddSlotPriceText();
+    }
+
+    private void UpdateAddSlotPriceText()
+    {
+        var price = SpaceShip.Instance.mSys_CargoStorage.AddSlotPrice;
+        m_BuySlotPrice.Text = price > 0 ? $"{price}" : "";
+        m_BuySlotBtn.Owner.SetActive(price > 0);
+        m_BuySlotBtn.Interactable = price > 0;
+    }
+
+    private void ShowSwitch(bool toShuttles)
+    {
+        m_SwitchToShuttlePageBtn.SetActive(toShuttles);
+        m_SwitchToPlanetPageBtn.SetActive(!toShuttles);
+    }
+
+    private void CloseToGalaxy()
+    {
+        UIBaseInfoPanel.Show();
+        Hide();
+        UIBgController.Hide(true);
+        UIPlanetItemList.Hide();
+        UIShuttleList.Hide();
+        UIEnergyCharge.Hide();
+    }
+
+    private void CloseTradePages()
+    {
+        Hide();
+        UIPlanetItemList.Hide();
+        UIShuttleList.Hide();
+    }
+
+    private IEnumerable<Wait> Opening()
+    {
+        FireUIPageOpenEvent();
+        UIPlanetPopuMgr.Hide();
+        UIBgController.Show(Backgrounds.Storage, true);
+        UIBaseInfoPanel.Hide();
+        UIStarTimePanel.Show();
+        m_RootPanel.SetActive(true);
+        LoadItems(null);
+        yield return Slide.In(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideTime, Ease.OutQuad);
+        Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = true);
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        NumberInputDlg.Hide();
+        yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideTime, Ease.OutQuad);
+        m_RootPanel.SetActive(false);
     }
 }

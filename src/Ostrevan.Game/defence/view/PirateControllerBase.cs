@@ -1,0 +1,151 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// What the raiders share: the nearest guard is their target unless a colony is strictly nearer, a weaker attacker
+/// is turned on, and a ship sent home flies to the retreat point and leaves the game there.
+/// </summary>
+public abstract class PirateControllerBase : UIFighterControllerBase
+{
+    private protected const float CrowdRadius = 1;
+    private protected const float MissileReach = 3;
+
+    private static readonly Func<BattlePlanet, bool> sAttackable = static planet => planet.IsAttackable;
+
+    private protected float mFireTimer;
+
+    private protected override bool Retreats => true;
+
+    public override void OnHit(UIFighter source)
+    {
+        var switches = TargetFighter is { } target
+            ? target.Data.Hp > source.Data.Hp
+            : TargetType != EFighterTargetType.RetreatPos;
+        if (switches)
+        {
+            SetTarget(source);
+            MainState = EFighterControlState.Attacking;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!UIFighter.HasData)
+        {
+            return;
+        }
+
+        switch (MainState)
+        {
+            case EFighterControlState.MovingTo or EFighterControlState.AjustPosition:
+                MovingStep();
+                break;
+            case EFighterControlState.Attacking:
+                AttackStep();
+                break;
+            default:
+                IdleStep();
+                break;
+        }
+
+        AfterStep();
+    }
+
+    private protected override void FindTarget()
+    {
+        if (Battle is not { } battle)
+        {
+            return;
+        }
+
+        var guard = Nearest(battle.AllGuardFighters);
+        var (planet, planetDistance) = NearestPlanet(sAttackable);
+        if (planet != null && (guard == null || Vector3.Distance(Owner.Position, guard.Owner.Position) > planetDistance))
+        {
+            SetTarget(planet);
+        }
+        else if (guard != null)
+        {
+            SetTarget(guard);
+        }
+        else
+        {
+            return;
+        }
+
+        MainState = EFighterControlState.MovingTo;
+    }
+
+    /// <summary>The attack once the target is in reach and the crowd is dealt with.</summary>
+    private protected abstract void Attack(SceneObject target);
+
+    /// <summary>Deals with pirates that crowd this one; false when that takes the place of this frame's attack.</summary>
+    private protected abstract bool HandleCrowd(UIFighterMgr battle);
+
+    private protected virtual void AfterStep()
+    {
+    }
+
+    private void IdleStep()
+    {
+        if (Battle == null)
+        {
+            return;
+        }
+
+        FindTarget();
+        if (MainState == EFighterControlState.Idle)
+        {
+            Wander();
+        }
+    }
+
+    private void AttackStep()
+    {
+        float distance;
+        if (TargetFighter is { } ship)
+        {
+            distance = BattleDistance(UIFighter, ship);
+        }
+        else if (TargetPlanet is { } planet && planet.mData.State != EPlanetState.Empty)
+        {
+            distance = BattleDistance(planet);
+        }
+        else
+        {
+            MainState = EFighterControlState.Idle;
+            return;
+        }
+
+        if (FireRange < distance)
+        {
+            if (TargetFighter is { } chased)
+            {
+                SetTarget(chased);
+            }
+            else
+            {
+                SetTarget(TargetPlanet!);
+            }
+
+            MainState = EFighterControlState.MovingTo;
+            return;
+        }
+
+        if (Battle is not { } battle || !HandleCrowd(battle))
+        {
+            return;
+        }
+
+        FaceTarget();
+        if ((mFireTimer -= Time.DeltaTime) > 0)
+        {
+            return;
+        }
+
+        mFireTimer = Model.Proto.mFireInterval;
+        if ((TargetFighter?.Owner ?? TargetPlanet?.Owner) is { } target)
+        {
+            Attack(target);
+        }
+    }
+}

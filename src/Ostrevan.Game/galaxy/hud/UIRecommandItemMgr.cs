@@ -1,0 +1,170 @@
+using Ostrevan.Game.GameData;
+using Ostrevan.Game.StaticData;
+
+namespace Ostrevan.Game;
+
+/// <summary>
+/// The market news that runs across the top of the galaxy after each price refresh: which goods now sell dearly or
+/// cheaply, and where. It waits while a tip is on screen.
+/// </summary>
+public sealed class UIRecommandItemMgr : Component
+{
+    public const float StartX = 624;
+    public const float EndMargin = 583;
+    public const float Speed = -150;
+    public const float Gap = 3;
+    public const string HideClip = "RecommendItemBgHide";
+
+    private const int Repeats = 6;
+    private const string DearColor = "<color=#FF405E>";
+    private const string CheapColor = "<color=#00ff00>";
+
+    public SceneObject m_TextBg = null!;
+    public Label m_Text = null!;
+    public SceneObject m_TextButton = null!;
+
+    private readonly List<RecommandInfo> mQueuedInfo = [];
+    private Sequence? mAnimCoroutine;
+    private RecommandInfo? mCurRecommandInfo;
+
+    public IReadOnlyList<RecommandInfo> Queue => mQueuedInfo;
+
+    public RecommandInfo? Current => mCurRecommandInfo;
+
+    public void AddMessage(RecommandInfo info) => mQueuedInfo.Add(info);
+
+    public void AddMessage(string contentText, ushort planetID, ushort itemID)
+    {
+        if (!string.IsNullOrEmpty(contentText))
+        {
+            AddMessage(new RecommandInfo(contentText, planetID, itemID));
+        }
+    }
+
+    public void DuplicateQueuedMessage(int duplicateTimes)
+    {
+        var queued = mQueuedInfo.ToList();
+        for (var time = 0; time < duplicateTimes; time++)
+        {
+            mQueuedInfo.AddRange(queued.Select(info => info with { }));
+        }
+    }
+
+    public void OnItemPriceReset(object? param)
+    {
+        mQueuedInfo.Clear();
+        var lines = new List<RecommandInfo>();
+        var transactions = TransactionMgr.Instance;
+        lines.AddRange(Lines(transactions.RecommendedHighPriceItems, "IncreasePrice", DearColor));
+        lines.AddRange(Lines(transactions.RecommendedLowPriceItems, "ReducePrice", CheapColor));
+        while (lines.Count > 0)
+        {
+            var index = lines.Count == 1 ? 0 : Rand.Range(0, lines.Count);
+            mQueuedInfo.Add(lines[index]);
+            lines.RemoveAt(index);
+        }
+
+        DuplicateQueuedMessage(Repeats);
+    }
+
+    public void OnClickText()
+    {
+        if (mCurRecommandInfo is not { mPlanetID: not 0 } info)
+        {
+            return;
+        }
+
+        UIStorage.ReturnBtnParam = "";
+        UIStorage.Show();
+        UIPlanetItemList.PlanetID = info.mPlanetID;
+        UIPlanetItemList.Show(0);
+        UIShuttleList.Hide();
+        UICenterPlanet.ShowForPlanet(info.mPlanetID);
+    }
+
+    protected override void OnEnable() => EventMgr.AddEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
+
+    protected override void OnDisable() => EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
+
+    protected override void OnStart() => m_TextBg.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        if (mQueuedInfo.Count > 0 && mAnimCoroutine is not { IsRunning: true })
+        {
+            mCurRecommandInfo = mQueuedInfo[0];
+            mQueuedInfo.RemoveAt(0);
+            mAnimCoroutine = Run(ShowLine(mCurRecommandInfo));
+        }
+    }
+
+    private static IEnumerable<RecommandInfo> Lines(IEnumerable<ushort> items, string template, string color)
+    {
+        var table = StaticDataMgr.Instance.ItemDataMap;
+        foreach (var itemID in items)
+        {
+            if (!table.TryGetValue(itemID, out var row))
+            {
+                continue;
+            }
+
+            var reference = template + Rand.Range(1, 6);
+            var text = StringMgr.Get(reference);
+            if (text == "")
+            {
+                Log.Error("No string with ref name:" + reference);
+                continue;
+            }
+
+            var name = StringMgr.Get(row.mItemName);
+            var seller = PlanetMgr.Instance.GetPlanetSellingItem(itemID);
+            var item = seller == null
+                ? $"{color}{name}</color>"
+                : $"{color}{name}</color>({UIPlanet.GetPlanetName(seller.PlanetID)})";
+            yield return new RecommandInfo(text.Replace("{item}", item), seller?.PlanetID ?? 0, itemID);
+        }
+    }
+
+    private IEnumerable<Wait> ShowLine(RecommandInfo info)
+    {
+        m_TextBg.SetActive(false);
+        m_TextBg.SetActive(true);
+        m_Text.Text = info.mMessage;
+        yield return Wait.NextFrame;
+
+        var width = m_Text.PreferredWidth;
+        var frame = m_Text.Owner.Frame;
+        frame.Width = width;
+        m_TextButton.Frame.Width = width;
+        m_TextButton.Frame.AnchoredPosition = new Vector2(width / 2, 0);
+        var x = StartX;
+        var end = -(width + EndMargin);
+        frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
+        while (x > end)
+        {
+            if (!GameTipMgr.IsShowing())
+            {
+                x += Speed * Time.DeltaTime;
+                frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        // The background fades away and then switches itself off.
+        if (m_TextBg.Get<Animator>() is { } fade)
+        {
+            fade.Play(HideClip);
+        }
+        else
+        {
+            m_TextBg.SetActive(false);
+        }
+
+        yield return Wait.Seconds(Gap);
+        mAnimCoroutine = null;
+        mCurRecommandInfo = null;
+    }
+
+    public sealed record RecommandInfo(string mMessage, uint mPlanetID, uint mItemID);
+}

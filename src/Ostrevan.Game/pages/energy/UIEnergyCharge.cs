@@ -1,0 +1,230 @@
+namespace Ostrevan.Game;
+
+/// <summary>The energy machine: goods dropped on it become energy, and diamonds buy a refill.</summary>
+public sealed class UIEnergyCharge : MutexUIPage
+{
+    public const string MakingEnergy = "MakingEnergy";
+    public const string ReturnParam = "EnergyMachine";
+
+    private const double FullTank = 4.95;
+    private const double NearlyFull = 0.98;
+    private const int GuideBelowLevel = 6;
+
+    private static UIEnergyCharge? mInstance;
+
+    public SceneObject m_UIRootPanel = null!;
+    public Animator m_MachineAnim = null!;
+    public SceneObject m_MachineIndicator = null!;
+    public Slider m_EnergyProgress = null!;
+    public Label m_EnergyProgressText = null!;
+    public Label m_EnergyTimeText = null!;
+    public Label m_DiamondFillCost = null!;
+    public SceneObject m_MachineTip = null!;
+
+    private Vector3 mUIRootInitPos;
+    private double mCurDisplayEnergyValue;
+    private float mCurDisplayEnergyPercent;
+    private EOpencontext mOpenContext;
+    private float mProgressSpeed = 0.1f;
+    private bool mPlayingMachineAnim;
+    private int mCurDiamondFillPrice = 1;
+
+    public enum EOpencontext
+    {
+        GalaxyScreen,
+        Storage,
+    }
+
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootPanel.IsActive;
+
+    /// <summary>The share of the maximum that the dial shows at the moment.</summary>
+    public static float DisplayedPercent => mInstance?.mCurDisplayEnergyPercent ?? 0;
+
+    public static void Show(EOpencontext openContext, float delay)
+    {
+        if (!mInstance.IsAlive() || mInstance.m_UIRootPanel.IsActive)
+        {
+            return;
+        }
+
+        UIStorage.ReturnBtnParam = ReturnParam;
+        mInstance.mOpenContext = openContext;
+        mInstance.StopSequences();
+        mInstance.Run(mInstance.Opening(delay));
+        if (Player.Instance.Level < GuideBelowLevel)
+        {
+            EventMgr.FireEvent(Events.ShowGuide, Guides.EnergyMachineIntro);
+        }
+    }
+
+    public static void Hide()
+    {
+        if (mInstance.IsAlive() && mInstance.m_UIRootPanel.IsActive)
+        {
+            mInstance.StopSequences();
+            mInstance.Run(mInstance.Closing());
+        }
+    }
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    public void OnDiamondFillBtn()
+    {
+        double percent = Player.Instance.EnergyPercent;
+        if (percent >= FullTank)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("EnergyIsFull"));
+            return;
+        }
+
+        var price = mCurDiamondFillPrice;
+        var nearlyFull = percent >= NearlyFull;
+        var text = StringMgr.Get(nearlyFull ? "FillEnergyDlgText2" : "FillEnergyDlgText").Replace("{d}", $"{price}");
+        OkCancelDlg.Show(text, () => Refill(price, nearlyFull));
+    }
+
+    public void OnStorageUIReturn(object? param)
+    {
+        Hide();
+        if (mOpenContext == EOpencontext.Storage)
+        {
+            UIBgController.Show(Backgrounds.Storage, true);
+            UIStorage.Show();
+            UIShuttleList.Show(1, 0);
+        }
+        else
+        {
+            UIBgController.Hide(true);
+            UIStorage.Hide();
+            UIBaseInfoPanel.Show();
+            UIStarTimePanel.Show();
+        }
+    }
+
+    public void UpdateDiamondFillPrice(object? param)
+    {
+        var technology = SpaceShip.Instance.mSys_Technology;
+        if (StaticDataMgr.Instance.ShipTechLevelDataMap.ContainsKey(technology.Level))
+        {
+            mCurDiamondFillPrice = technology.LevelData.mDiamondFillEnergyPrice;
+        }
+
+        m_DiamondFillCost.Text = $"{mCurDiamondFillPrice}";
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.StorageOnReturnBtn, OnStorageUIReturn);
+        EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.StorageOnReturnBtn, OnStorageUIReturn);
+        EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        mUIRootInitPos = m_UIRootPanel.Position;
+        m_UIRootPanel.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_UIRootPanel.IsActive)
+        {
+            return;
+        }
+
+        var target = Player.Instance.EnergyPercent;
+        var shown = mCurDisplayEnergyPercent;
+        if (target - shown > 0.01f)
+        {
+            if (!mPlayingMachineAnim)
+            {
+                m_MachineAnim.SetBool(MakingEnergy, true);
+                mPlayingMachineAnim = true;
+                mProgressSpeed = target - shown;
+            }
+
+            ShowPercent(Math.Min(shown + Time.DeltaTime * mProgressSpeed, target));
+        }
+        else if (target - shown < -0.02f)
+        {
+            ShowPercent(Math.Max(shown - Time.DeltaTime * mProgressSpeed, target));
+        }
+        else if (mPlayingMachineAnim)
+        {
+            UpdateEnergyProgress(Player.Instance.Energy, target);
+            m_MachineAnim.SetBool(MakingEnergy, false);
+            mPlayingMachineAnim = false;
+            UpdateEnergyTime();
+        }
+    }
+
+    private static void Refill(int price, bool nearlyFull)
+    {
+        var player = Player.Instance;
+        if (player.Diamond < price)
+        {
+            UIChargePanel.ShowPopup();
+        }
+        else if (player.SpendDiamond(price))
+        {
+            if (nearlyFull)
+            {
+                player.AddEnergy((int)(player.MaxEnergy * 0.5));
+            }
+            else
+            {
+                player.FillEnergy();
+            }
+        }
+    }
+
+    private void ShowPercent(float percent) => UpdateEnergyProgress(Player.Instance.MaxEnergy * percent, percent);
+
+    private void UpdateEnergyProgress(double energyValue, float percent)
+    {
+        mCurDisplayEnergyValue = energyValue;
+        mCurDisplayEnergyPercent = percent;
+        m_EnergyProgress.Value = Math.Min(percent, 1);
+        m_EnergyProgressText.Text = EnergyGauge.ProgressText(energyValue, percent);
+        m_MachineIndicator.LocalRotation = EnergyGauge.NeedleAngle(percent);
+    }
+
+    private void UpdateEnergyTime() =>
+        m_EnergyTimeText.Text = EnergyGauge.TimeText(Player.Instance.Energy, EnergyConsumeEngine.EnergyConsumeSpeed);
+
+    private IEnumerable<Wait> Opening(float delay)
+    {
+        FireUIPageOpenEvent();
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        UIStorage.Show();
+        UIBgController.Show(Backgrounds.EnergyCharge, true);
+        UIBaseInfoPanel.Hide();
+        UIStarTimePanel.Show();
+        UpdateEnergyProgress(Player.Instance.Energy, Player.Instance.EnergyPercent);
+        UpdateDiamondFillPrice(null);
+        UpdateEnergyTime();
+        m_MachineTip.SetActive(false);
+        yield return Slide.In(m_UIRootPanel, mUIRootInitPos, Slide.Right(16), 0.3f);
+        yield return Wait.Seconds(0.02f);
+        m_MachineTip.SetActive(true);
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        m_MachineTip.SetActive(false);
+        yield return Slide.Out(m_UIRootPanel, mUIRootInitPos, Slide.Right(16), 0.5f);
+        m_UIRootPanel.SetActive(false);
+    }
+}

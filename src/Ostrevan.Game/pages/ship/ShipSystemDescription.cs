@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Ostrevan.Game;
+
+/// <summary>What a system does, what it gives now and, below the top level, what the next level gives.</summary>
+public static class ShipSystemDescription
+{
+    public const string PurpleStr = "#DD72FF";
+    public const string GreenStr = "#07FB5B";
+    public const string YellowStr = "yellow";
+
+    public static string Of(ShipSystemPage page)
+    {
+        var ship = SpaceShip.Instance;
+        var text = new System.Text.StringBuilder(StringMgr.Get(page.DescriptionKey)).Append('\n');
+        switch (page.Type)
+        {
+            case SpaceShip.ESystemType.CargoStorage:
+                var storage = ship.mSys_CargoStorage;
+                Lines(text, "CurCapacity", "NextCapacity", $"{storage.LevelData.mSlotVolume}", storage.NextLevelData?.mSlotVolume.ToString(CultureInfo.InvariantCulture));
+                break;
+            case SpaceShip.ESystemType.Technology:
+                var technology = ship.mSys_Technology;
+                Lines(text, "CurDiscoverRange", "NextDiscoverRange", Range(technology.LevelData.mRange), technology.NextLevelData is { } nextTech ? Range(nextTech.mRange) : null);
+                break;
+            case SpaceShip.ESystemType.LivingConfort:
+                var living = ship.mSys_LivingConfort;
+                Lines(text, "CurRate", "NextRate", Rate(living.LevelData.mPopulationGrowSpeed), living.NextLevelData is { } nextLiving ? Rate(nextLiving.mPopulationGrowSpeed) : null);
+                break;
+            case SpaceShip.ESystemType.CargoShuttle:
+                var shuttles = ship.mSys_CargoShuttle;
+                Lines(text, "CurCapacity", "NextCapacity", $"{shuttles.LevelData.mVolume}", shuttles.NextLevelData?.mVolume.ToString(CultureInfo.InvariantCulture));
+                break;
+            case SpaceShip.ESystemType.Room:
+                var rooms = ship.mSys_Room;
+                Current(text, "CurPopulation", H.GetShortNumberString(rooms.Population, 2), PurpleStr);
+                Lines(text, "CurPopuLimit", "NextPopuLimit", H.GetShortNumberString(rooms.LevelData.mMaxPopulation, 2), rooms.NextLevelData is { } nextRooms ? H.GetShortNumberString(nextRooms.mMaxPopulation, 2) : null);
+                break;
+        }
+
+        return text.ToString();
+    }
+
+    private static void Lines(System.Text.StringBuilder text, string currentKey, string nextKey, string current, string? next)
+    {
+        Current(text, currentKey, current, YellowStr);
+        if (next != null)
+        {
+            text.Append(H.ColoredText($"{StringMgr.Get(nextKey)} : {next}", GreenStr));
+        }
+    }
+
+    private static void Current(System.Text.StringBuilder text, string key, string value, string color) =>
+        text.Append(StringMgr.Get(key)).Append(" : ").Append(H.ColoredText(value, color)).Append('\n');
+
+    private static string Range(float range) =>
+        $"{range.ToString("f1", CultureInfo.InvariantCulture)} {StringMgr.Get("LightYearShort")}";
+
+    private static string Rate(double perSecond) =>
+        $"{(perSecond * 60).ToString("f1", CultureInfo.InvariantCulture)} {StringMgr.Get("PeoplePerMinuteShort")}";
+}

@@ -1,0 +1,171 @@
+namespace Ostrevan.Game;
+
+/// <summary>The captain's own room: the captain, a word from them, and a change of look for diamonds.</summary>
+public sealed class UICaptainRoom : MutexUIPage
+{
+    private const string PhrasePrefix = "CaptainRoomDialog";
+    private const int MostPhrases = 99;
+
+    private static UICaptainRoom? mInstance;
+
+    public SceneObject m_PageRoot = null!;
+    public Image m_BgImage = null!;
+    public SceneObject m_Light = null!;
+    public SceneObject m_CustomizeBtn = null!;
+    public Label m_CustomizePriceText = null!;
+    public int m_CustomizePrice;
+    public Label m_CaptainName = null!;
+    public CaptainController m_CaptainMale = null!;
+    public CaptainController m_CaptainFemale = null!;
+    public SceneObject m_DialogBg = null!;
+    public Label m_DialogText = null!;
+    public SceneObject m_ReturnBtn = null!;
+
+    private readonly List<string> mCaptainsWords = [];
+    private Vector3 mCaptainInitPos;
+    private Vector3 mDialogInitPos;
+    private Sequence? mCloseDialogAnim;
+    private bool mDialogCanClickClose;
+
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
+
+    public static void Show()
+    {
+        if (mInstance.IsAlive())
+        {
+            mInstance.StopSequences();
+            mInstance.Run(mInstance.Opening());
+        }
+    }
+
+    public static void Hide()
+    {
+        if (mInstance.IsAlive())
+        {
+            mInstance.StopSequences();
+            mInstance.Run(mInstance.Closing());
+        }
+    }
+
+    /// <summary>The captain's phrases, from the first name that the string table lacks on, there are no more.</summary>
+    public static List<string> LoadPhrases()
+    {
+        var phrases = new List<string>();
+        for (var n = 1; n <= MostPhrases && StringMgr.Get($"{PhrasePrefix}{n}") is { Length: > 0 } phrase; n++)
+        {
+            phrases.Add(phrase);
+        }
+
+        return phrases;
+    }
+
+    public void OnCloseBtn()
+    {
+        Hide();
+        UIShipCabinsPage.Show();
+    }
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    public void OnCustomizeBtn()
+    {
+        var text = StringMgr.Get("PayToChangeCaptainLook").Replace("{d}", $"{m_CustomizePrice}");
+        OkCancelDlg.Show(text, PayForNewLook);
+    }
+
+    public void OnClickDialog()
+    {
+        if (mCloseDialogAnim == null && mDialogCanClickClose)
+        {
+            mCloseDialogAnim = Run(ClosingBubble());
+        }
+    }
+
+    public void EnableDialogClickClose() => mDialogCanClickClose = true;
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        m_PageRoot.SetActive(false);
+        mCaptainInitPos = m_CaptainMale.Owner.Position;
+        mDialogInitPos = m_DialogBg.Position;
+        mCaptainsWords.AddRange(LoadPhrases());
+    }
+
+    private CaptainController Captain => Player.Instance.Gender == EGender.Female ? m_CaptainFemale : m_CaptainMale;
+
+    private void PayForNewLook()
+    {
+        if (Player.Instance.SpendDiamond(m_CustomizePrice))
+        {
+            SceneLoader.LoadScene(SceneNames.Customization, CustomizationMgr.FromGameScene);
+        }
+        else
+        {
+            UIChargePanel.ShowPopup();
+        }
+    }
+
+    private IEnumerable<Wait> Opening()
+    {
+        FireUIPageOpenEvent();
+        m_PageRoot.SetActive(true);
+        foreach (var part in new[] { m_ReturnBtn, m_DialogBg, m_CaptainMale.Owner, m_CaptainFemale.Owner, m_Light, m_CustomizeBtn, m_CaptainName.Owner })
+        {
+            part.SetActive(false);
+        }
+
+        m_BgImage.SetAlpha(0);
+        yield return Fade.To(m_BgImage, 1, 2);
+
+        m_Light.SetActive(true);
+        m_CustomizePriceText.Text = $"{m_CustomizePrice}";
+        m_CustomizeBtn.SetActive(true);
+        m_CaptainName.Text = Player.Instance.Name;
+        m_CaptainName.Owner.SetActive(true);
+        var captain = Captain;
+        captain.Owner.SetActive(true);
+        captain.UpdateDisplay();
+        Tween.Move(captain.Owner, mCaptainInitPos, 0.3f);
+        m_ReturnBtn.SetActive(true);
+
+        yield return Wait.Seconds(0.5f);
+        ShowPhrase();
+    }
+
+    private void ShowPhrase()
+    {
+        if (mCaptainsWords.Count == 0)
+        {
+            return;
+        }
+
+        m_DialogText.Text = mCaptainsWords[Rand.Range(0, mCaptainsWords.Count)];
+        m_DialogBg.SetActive(true);
+        Tween.Move(m_DialogBg, mDialogInitPos, 0.3f);
+        mCloseDialogAnim = null;
+        mDialogCanClickClose = false;
+        CallLater(0.5f, EnableDialogClickClose);
+    }
+
+    private IEnumerable<Wait> ClosingBubble()
+    {
+        Tween.Move(m_DialogBg, mDialogInitPos + Slide.Down(10), 0.3f);
+        yield return Wait.Seconds(0.3f);
+        m_DialogBg.SetActive(false);
+        mCloseDialogAnim = null;
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        foreach (var part in new[] { m_ReturnBtn, m_DialogBg, m_Light, m_CustomizeBtn, m_CaptainName.Owner })
+        {
+            part.SetActive(false);
+        }
+
+        Tween.Move(Captain.Owner, mCaptainInitPos + Slide.Left(500), 0.3f);
+        yield return Fade.To(m_BgImage, 0, 2);
+        yield return Wait.Seconds(0.2f);
+        m_PageRoot.SetActive(false);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Ostrevan.Game;
+
+/// <summary>Turns the right-hand page to the shuttles once a stored stack is dragged into the right half.</summary>
+public sealed class UIDragItemSwitchToShuttlePageRect : Component
+{
+    private bool mMouseInRect;
+
+    public static bool IsPointerInTheRightHalf() => H.PointerPosition.X > Screen.Width / 2;
+
+    protected override void OnUpdate()
+    {
+        if (!ItemIconDragger.IsDragging)
+        {
+            mMouseInRect = false;
+            return;
+        }
+
+        if (mMouseInRect || !IsPointerInTheRightHalf())
+        {
+            return;
+        }
+
+        mMouseInRect = true;
+        if (ItemIconDragger.DraggingItem?.Item?.Position == EItemPosition.ShipCargoStorage
+            && !UIShuttleList.IsShowing() && UIPlanetItemList.IsShowing())
+        {
+            UIShuttleList.Show(1, 0);
+            UIPlanetItemList.Hide();
+        }
+    }
+}

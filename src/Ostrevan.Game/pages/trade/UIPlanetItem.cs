@@ -1,0 +1,60 @@
+namespace Ostrevan.Game;
+
+/// <summary>One row of a planet's market: the stack, its name and description, and Buy.</summary>
+public sealed class UIPlanetItem : Component
+{
+    public ItemIcon m_ItemIcon = null!;
+    public Label m_NameText = null!;
+    public Label m_DescText = null!;
+    public Button m_BuyBtn = null!;
+    public SceneObject m_BuyNotAvailableSign = null!;
+
+    private Item? mItem;
+
+    public Item? Item => mItem;
+
+    public void LoadItemInfo(Item? itemInfo)
+    {
+        mItem = itemInfo;
+        if (itemInfo == null)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+
+        m_NameText.Text = StringMgr.Get(itemInfo.Proto.mItemName);
+        m_ItemIcon.Load(itemInfo);
+        m_DescText.Text = StringMgr.Get(itemInfo.Proto.mItemDesc);
+        m_BuyBtn.Interactable = itemInfo.Count > 0;
+        m_BuyNotAvailableSign.SetActive(itemInfo.Count <= 0);
+    }
+
+    public void OnBuyBtn()
+    {
+        if (mItem is not { } stack)
+        {
+            return;
+        }
+
+        var room = SpaceShip.Instance.mSys_CargoStorage.CanPushItem(stack);
+        var affordable = stack.Price == 0 ? 0 : int.CreateSaturating(Player.Instance.Coin / stack.Price);
+        NumberInputDlg.ShowSlider(StringMgr.Get("PurchaseCount"), 0, Math.Min(affordable, room), Buy);
+
+        void Buy(int units)
+        {
+            if (units > 0)
+            {
+                TransactionMgr.Instance.BuyItem(stack, units, -1);
+            }
+        }
+    }
+
+    public void OnClickGotoTaskBtn()
+    {
+        UIPlanetItemList.Hide();
+        UIStorage.Hide();
+        UITaskPage.Show(0);
+    }
+
+    protected override void OnStart() => m_BuyBtn.Clicked.AddListener(OnBuyBtn);
+}

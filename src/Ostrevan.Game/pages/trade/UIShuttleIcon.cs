@@ -1,0 +1,334 @@
+namespace Ostrevan.Game;
+
+/// <summary>One shuttle's entry: its cargo, its trip, what the cargo will fetch, and what can be done with it.</summary>
+public sealed class UIShuttleIcon : Component
+{
+    private const float TimeRefresh = 0.5f;
+    private const float SnapDistance = 0.1f;
+    private const float GoVolume = 0.8f;
+    private const string TimeColor = "#00FFA8";
+    private const string ProfitColor = "#6EEF6F";
+    private const string LossColor = "#E8617C";
+
+    public Image m_ShuttleImage = null!;
+    public Sprite m_ShuttleSprite_White = null!;
+    public Sprite m_ShuttleSprite_Dark = null!;
+    public Image m_ShuttleIconFrame = null!;
+    public Sprite m_FrameSprite_Green = null!;
+    public Sprite m_FrameSprite_Gray = null!;
+    public Label m_NameText = null!;
+    public Label m_TimeText = null!;
+    public Label m_ProfitText = null!;
+    public Button m_SetoffBtn = null!;
+    public Button m_AddItemBtn = null!;
+    public Button m_MinusItemBtn = null!;
+    public Button m_FinishNowBtn = null!;
+    public Label m_FinishNowPrice = null!;
+    public ItemIcon m_ItemIcon = null!;
+
+    private Shuttle? mShuttleData;
+    private bool mSelected;
+    private float mDestLocalPosY;
+    private float mMovingSpeed;
+    private int mCurProfit;
+    private float updateTimer;
+
+    public Shuttle? Data => mShuttleData;
+
+    public bool Selected => mSelected;
+
+    /// <summary>The profit that the last drawing found; below 0 a loss, which setting off asks about.</summary>
+    public int CurProfit => mCurProfit;
+
+    /// <summary>The diamonds that finish the trip now: the price shown is the price charged.</summary>
+    public static int FinishNowPrice(Shuttle shuttle) => GlobalCfgs.GetDiamondPriceForTime(shuttle.BuffWaitTimer);
+
+    public void SetSelected(bool selected)
+    {
+        mSelected = selected;
+        m_ShuttleIconFrame.Sprite = selected ? m_FrameSprite_Green : m_FrameSprite_Gray;
+        m_ShuttleImage.Sprite = selected ? m_ShuttleSprite_Dark : m_ShuttleSprite_White;
+    }
+
+    public void LoadShuttle(Shuttle? shuttle)
+    {
+        mShuttleData = shuttle;
+        m_NameText.Text = shuttle == null ? "" : $"{shuttle.ID}";
+        m_ItemIcon.mIndex = shuttle?.ID ?? 0;
+        Redraw();
+    }
+
+    public void SetMoveTo(float toLocalPosY, float time)
+    {
+        var distance = toLocalPosY - Owner.LocalPosition.Y;
+        if (MathF.Abs(distance) <= SnapDistance)
+        {
+            PlaceAt(toLocalPosY);
+            mMovingSpeed = 0;
+            return;
+        }
+
+        mDestLocalPosY = toLocalPosY;
+        mMovingSpeed = MathF.Abs(distance) / time;
+    }
+
+    public void OnSetoffBtn()
+    {
+        if (mShuttleData == null)
+        {
+            return;
+        }
+
+        if (mCurProfit < 0)
+        {
+            OkCancelDlg.Show(StringMgr.Get("MinusProfitTip").Replace("{d}", $"{-mCurProfit}"), SetOff);
+        }
+        else
+        {
+            SetOff();
+        }
+    }
+
+    public void OnAddBtn()
+    {
+        if (mShuttleData is not { State: EShuttleState.InStation } shuttle || shuttle.GetItem() is not { } cargo)
+        {
+            return;
+        }
+
+        if (SpaceShip.Instance.mSys_CargoStorage.GetItemByProtoID(cargo.Proto.ID) is { } stock)
+        {
+            SpaceShip.Instance.mSys_CargoShuttle.LoadCargo(stock, shuttle.ID);
+        }
+    }
+
+    public void OnMinusBtn()
+    {
+        if (mShuttleData is not { State: EShuttleState.InStation } shuttle)
+        {
+            return;
+        }
+
+        var (destination, price) = (shuttle.DestPlanetID, shuttle.DestPrice);
+        if (shuttle.PopItem() is not { } cargo)
+        {
+            return;
+        }
+
+        if (!SpaceShip.Instance.mSys_CargoStorage.PushItem(cargo))
+        {
+            shuttle.PushItem(cargo, cargo.Count, destination, price);
+            EventMgr.FireEvent(Events.StorageIsFull);
+        }
+
+        ItemMgr.Instance.DeleteIfEmpty(cargo);
+        Redraw();
+        EventMgr.FireEvent(Events.StorageItemChanged);
+    }
+
+    public void OnFinishNowBtn()
+    {
+        if (mShuttleData is not { State: EShuttleState.OnTheWay } shuttle)
+        {
+            return;
+        }
+
+        if (Player.Instance.SpendDiamond(FinishNowPrice(shuttle)))
+        {
+            shuttle.ArriveNow();
+        }
+        else
+        {
+            UIChargePanel.ShowPopup();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        EventMgr.AddEventHandler(Events.ShuttleItemChanged, OnShuttleItemChanged);
+        EventMgr.AddEventHandler(Events.ShuttleSetoff, OnShuttleStateChanged);
+        EventMgr.AddEventHandler(Events.ShuttleArrive, OnShuttleStateChanged);
+        EventMgr.AddEventHandler(Events.ShuttleIsFull, OnShuttleIsFullEvent);
+        if (mShuttleData != null)
+        {
+            Redraw();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        m_SetoffBtn.Clicked.AddListener(OnSetoffBtn);
+        m_AddItemBtn.Clicked.AddListener(OnAddBtn);
+        m_MinusItemBtn.Clicked.AddListener(OnMinusBtn);
+        m_FinishNowBtn.Clicked.AddListener(OnFinishNowBtn);
+    }
+
+    protected override void OnUpdate()
+    {
+        updateTimer += Time.DeltaTime;
+        if (updateTimer >= TimeRefresh)
+        {
+            updateTimer -= TimeRefresh;
+            UpdateTimeDisplay();
+        }
+
+        if (mMovingSpeed <= 0)
+        {
+            return;
+        }
+
+        var y = Owner.LocalPosition.Y;
+        var step = mMovingSpeed * Time.DeltaTime;
+        if (MathF.Abs(mDestLocalPosY - y) <= step)
+        {
+            PlaceAt(mDestLocalPosY);
+            mMovingSpeed = 0;
+        }
+        else
+        {
+            PlaceAt(y + MathF.Sign(mDestLocalPosY - y) * step);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        EventMgr.RemoveEventHandler(Events.ShuttleItemChanged, OnShuttleItemChanged);
+        EventMgr.RemoveEventHandler(Events.ShuttleSetoff, OnShuttleStateChanged);
+        EventMgr.RemoveEventHandler(Events.ShuttleArrive, OnShuttleStateChanged);
+        EventMgr.RemoveEventHandler(Events.ShuttleIsFull, OnShuttleIsFullEvent);
+    }
+
+    private static string N(long value) => H.GetShortNumberString(value, 2);
+
+    private void PlaceAt(float y) => Owner.LocalPosition = Owner.LocalPosition with { Y = y };
+
+    private void SetOff()
+    {
+        mShuttleData?.SetOff();
+        SoundMgr.PlaySoundEffect(Sounds.ShuttleGo, GoVolume);
+    }
+
+    private bool IsMine(object? param) => param is ushort id && id == mShuttleData?.ID;
+
+    private void OnShuttleItemChanged(object? param)
+    {
+        if (!IsMine(param))
+        {
+            return;
+        }
+
+        UpdateItemIcon();
+        UpdateTimeDisplay();
+        UpdateButtonState();
+        UpdateProfitDisplay();
+        if (!mSelected)
+        {
+            Owner.Require<Button>().Clicked.Invoke();
+        }
+        else if (UICenterPlanet.IsShowing())
+        {
+            UICenterPlanet.ShowForShutte(mShuttleData!.ID);
+        }
+    }
+
+    private void OnShuttleStateChanged(object? param)
+    {
+        if (!IsMine(param))
+        {
+            return;
+        }
+
+        Redraw();
+        if (UICenterPlanet.IsShowing())
+        {
+            UICenterPlanet.ShowForShutte(mShuttleData!.ID);
+        }
+    }
+
+    private void OnShuttleIsFullEvent(object? param)
+    {
+        if (IsMine(param))
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ShuttleIsFull"), TipIcons.Default);
+        }
+    }
+
+    private void Redraw()
+    {
+        UpdateItemIcon();
+        UpdateTimeDisplay();
+        UpdateButtonState();
+        UpdateProfitDisplay();
+        SetSelected(mSelected);
+    }
+
+    private void UpdateItemIcon() => m_ItemIcon.Load(mShuttleData?.GetItem());
+
+    private void UpdateTimeDisplay()
+    {
+        m_TimeText.Text = mShuttleData switch
+        {
+            null => "",
+            { State: EShuttleState.OnTheWay } shuttle =>
+                H.ColoredText($"{StringMgr.Get("Shuttle_InDelivery")} {H.GetTimeString((long)shuttle.BuffWaitTimer)}", TimeColor),
+            { IsEmpty: true } => StringMgr.Get("Shuttle_Idle"),
+            var shuttle => $"{StringMgr.Get("Shuttle_DeliveryTime")} {H.ColoredText(H.GetTimeString(TripTime(shuttle)), TimeColor)}",
+        };
+        if (mShuttleData is { State: EShuttleState.OnTheWay } travelling)
+        {
+            m_FinishNowPrice.Text = $"{FinishNowPrice(travelling)}";
+        }
+    }
+
+    private static long TripTime(Shuttle shuttle) =>
+        StaticDataMgr.Instance.PlanetDataMap.ContainsKey(shuttle.DestPlanetID)
+            ? PlanetMgr.Instance.GetPlanet(shuttle.DestPlanetID)?.TransactionTime ?? 0
+            : 0;
+
+    private void UpdateProfitDisplay()
+    {
+        if (mShuttleData?.GetItem() is not { } cargo)
+        {
+            m_ProfitText.Text = "0";
+            return;
+        }
+
+        if (cargo.Proto.mType == EItemType.Product)
+        {
+            var product = ManufactureMgr.Instance.GetProductByItemProtoID(cargo.Proto.ID);
+            mCurProfit = int.CreateSaturating((long)(product?.ApproximateProfit ?? 0) * cargo.Count);
+            m_ProfitText.Text = $"{N((long)cargo.Count * cargo.Price)}({Gain(mCurProfit)})";
+            return;
+        }
+
+        // Task goods are sold like any others, at the price agreed with the task's planet.
+        var value = (long)cargo.Count * mShuttleData.DestPrice;
+        mCurProfit = int.CreateSaturating((long)cargo.Count * (mShuttleData.DestPrice - cargo.Price));
+        m_ProfitText.Text = mCurProfit switch
+        {
+            > 0 => $"{N(value)}({Gain(mCurProfit)})",
+            0 => N(value),
+            _ => $"{N(value)}({H.ColoredText(StringMgr.Get("LoseShort") + N(-(long)mCurProfit), LossColor)})",
+        };
+
+        static string Gain(long profit) => H.ColoredText(StringMgr.Get("ProfitShort") + N(profit), ProfitColor);
+    }
+
+    private void UpdateButtonState()
+    {
+        var shuttle = mShuttleData;
+        var travelling = shuttle?.State == EShuttleState.OnTheWay;
+        var cargo = shuttle?.GetItem();
+        m_SetoffBtn.Owner.SetActive(shuttle != null && !travelling);
+        m_SetoffBtn.Interactable = cargo != null;
+        m_AddItemBtn.Owner.SetActive(!travelling && cargo != null);
+        m_MinusItemBtn.Owner.SetActive(!travelling && cargo != null);
+        m_MinusItemBtn.Interactable = true;
+        if (cargo != null && cargo.Count < cargo.MaxShuttleOverlapCount)
+        {
+            m_AddItemBtn.Interactable = true;
+        }
+
+        m_FinishNowBtn.Owner.SetActive(travelling);
+    }
+}

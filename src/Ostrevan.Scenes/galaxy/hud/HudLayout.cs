@@ -1,0 +1,249 @@
+namespace Ostrevan.Scenes;
+
+/// <summary>
+/// The heads-up display of the galaxy: the resource bar and the clock along the top, the market news under them,
+/// the storage and the lists in the lower left, and the menu with its side buttons in the lower right.
+/// </summary>
+public static class HudLayout
+{
+    private const float Margin = 16;
+    private const float BarHeight = 44;
+    private const float CornerButton = 60;
+    private const float SideButton = 52;
+
+    public static void Build(SceneObject canvas)
+    {
+        var root = Group(canvas, "Hud");
+        root.Add<UIRedDotMgr>();
+        ResourceBar(root);
+        Clock(root);
+        Ticker(root);
+        LeftCorner(root);
+        RightCorner(root);
+    }
+
+    /// <summary>A plate along the top that is also a button.</summary>
+    private static Button Plate(SceneObject parent, string name, At at, Action onClick)
+    {
+        var button = BareButton(parent, name, at, onClick);
+        Sliced(button.Face!, "Plate", At.Fill(), "Ui/Pill", 22);
+        return button;
+    }
+
+    private static Label Amount(SceneObject plate, string icon, float right, Color? tint = null)
+    {
+        Picture(plate, "Icon", At.Left(10, 0, 26, 26), icon, tint);
+        var amount = Text(plate, "Amount", At.Fill(40, 4, right, 4), Theme.BodySize).Aligned(ETextAlign.Left);
+        (amount.Wrap, amount.Bold) = (false, true);
+        return amount;
+    }
+
+    private static void AddSign(SceneObject plate)
+    {
+        var plus = Picture(plate, "Plus", At.Right(8, 0, 28, 28), "Ui/RoundMain").Owner;
+        Picture(plus, "Icon", At.Fill(6), "Icon/Plus", Theme.OnAccent);
+    }
+
+    /// <summary>The tag that hangs under a figure while high energy speeds it up.</summary>
+    private static (Image Sign, Label Text) SpeedUp(SceneObject plate)
+    {
+        var tag = Pill(plate, "SpeedUp", At.Bottom(0, -18, 76, 22));
+        var sign = Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
+        var text = Text(tag, "Text", At.Fill(22, 0, 6, 0), Theme.SmallSize).Aligned(ETextAlign.Left);
+        text.Wrap = false;
+        return (sign, text);
+    }
+
+    private static void ResourceBar(SceneObject root)
+    {
+        var bar = root.Add<UIBaseInfoPanel>();
+        var strip = bar.m_UIBasePanelRoot = Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight));
+
+        var diamonds = Plate(strip, "Diamonds", At.Left(0, 0, 104, BarHeight), bar.OnAddDiamonBtn).Face!;
+        bar.m_Diamond = Amount(diamonds, "Icon/Diamond", 40);
+        AddSign(diamonds);
+
+        var coins = Plate(strip, "Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel).Face!;
+        bar.m_Coin = Amount(coins, "Icon/Coin", 10);
+        (bar.m_CoinSpeedUpSign, bar.m_CoinSpeedUpText) = SpeedUp(coins);
+
+        var people = Plate(strip, "People", At.Left(252, 0, 156, BarHeight), bar.ToggleExtraPanel).Face!;
+        bar.m_Population = Amount(people, "Icon/People", 30, Theme.People);
+        (bar.m_PopuSpeedUpSign, bar.m_PopuSpeedUpText) = SpeedUp(people);
+        bar.m_Mark = Picture(people, "Mark", At.Right(8, 0, 18, 18), "Icon/Chevron", Theme.Quiet).Owner;
+
+        var energy = Plate(strip, "Energy", At.Left(416, 0, 164, BarHeight), bar.OnAddEnergyBtn).Face!;
+        bar.m_EnergyText = Amount(energy, "Icon/Bolt", 40, Theme.Energy);
+        AddSign(energy);
+        bar.m_AddEnergyBtnAnim = energy.Find("Plus")!.Add(new Animator
+        {
+            Clips = [Clip.Loop("Pulse").Eased(Ease.InOutSine).Scale("", (0, 1), (0.4f, 1.25f), (0.8f, 1))],
+        });
+
+        (bar.m_SpeedUpArrowSprite_Yellow, bar.m_SpeedUpArrowSprite_Green) = (Art("Ui/SpeedUpYellow"), Art("Ui/SpeedUpGreen"));
+        ExtraPanel(root, bar);
+    }
+
+    private static void ExtraPanel(SceneObject root, UIBaseInfoPanel bar)
+    {
+        var panel = bar.m_UIExtraPanelRoot = Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236));
+        bar.m_PlayerName = Heading(panel, "Name", At.TopBand(10, 34, 20)).Aligned(ETextAlign.Left);
+        bar.m_PlayerName.Wrap = false;
+        Rule(panel, At.TopBand(48, 1.5f, 12));
+        var rows = Group(panel, "Rates", At.Fill(20, 58, 20, 14));
+        rows.Add(new StackLayout { Spacing = 4 });
+        bar.m_Level = Rate(rows, "Level", "Icon/Star", Theme.Warning);
+        bar.m_PopulationSpeed = Rate(rows, "People", "Icon/People", Theme.People);
+        bar.m_CoinSpeed = Rate(rows, "Coins", "Icon/Coin", null);
+        bar.m_EnergySpeedText = Rate(rows, "Energy", "Icon/Bolt", Theme.Energy);
+        bar.m_FuelCostText = Rate(rows, "Fuel", "Icon/Shield", Theme.Loss);
+    }
+
+    private static Label Rate(SceneObject rows, string name, string icon, Color? tint)
+    {
+        var row = Group(rows, name, At.TopBand(0, 28));
+        Picture(row, "Icon", At.Left(0, 0, 22, 22), icon, tint);
+        var text = Text(row, "Text", At.Fill(32, 0, 0, 0), Theme.BodySize).Aligned(ETextAlign.Left);
+        text.Wrap = false;
+        return text;
+    }
+
+    private static void Clock(SceneObject root)
+    {
+        var clock = root.Add<UIStarTimePanel>();
+        var panel = clock.m_UIPanelRoot = Group(root, "StarTime", At.TopRight(Margin, 12, 224, BarHeight));
+        Sliced(panel, "Plate", At.Fill(), "Ui/Pill", 22);
+        var lines = Group(panel, "Lines", At.Fill(16, 3, 70, 3));
+        clock.m_GameDays = Text(lines, "Day", At.TopBand(0, 19), Theme.SmallSize, Theme.Title).Aligned(ETextAlign.Left);
+        clock.m_TransRefreshCDTime = Text(lines, "Prices", At.BottomBand(0, 19), Theme.SmallSize).Aligned(ETextAlign.Left);
+        var refresh = BareButton(panel, "ForceRefresh", At.Right(4, 0, 62, 38), clock.OnForceRefreshBtn);
+        Sliced(refresh.Face!, "Plate", At.Fill(), "Ui/ButtonMain", 15);
+        clock.m_ForceRefreshPrice = PriceTag(refresh.Face!, "Price", At.Fill(6, 2, 6, 4), "Icon/Diamond", Theme.SmallSize);
+        clock.m_ForceRefreshPrice.Color = Theme.OnAccent;
+        clock.m_ForceRefreshPrice.Bold = true;
+
+        var pirates = clock.m_PirateInvadeTimeRoot = Pill(panel, "Pirates", At.BottomRight(4, -24, 150, 22));
+        Picture(pirates, "Icon", At.Left(8, 0, 14, 14), "Icon/Shield", Theme.Loss);
+        Text(pirates, "Caption", At.Fill(26, 0, 52, 0), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.Left)
+            .Says("PirateTimer").Wrap = false;
+        clock.m_PirateInvadeTime = Text(pirates, "Time", At.Fill(96, 0, 8, 0), Theme.SmallSize, Theme.Loss)
+            .Aligned(ETextAlign.Right);
+        clock.m_PirateInvadeTime.Wrap = false;
+    }
+
+    private static void Ticker(SceneObject root)
+    {
+        var news = Group(root, "News", At.Top(0, 86, 2 * UIRecommandItemMgr.EndMargin, 28));
+        news.Add<Mask>();
+        var ticker = news.Add<UIRecommandItemMgr>();
+        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;
+        band.Add(Animator.Playing(
+            Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
+            Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0.4f, false))));
+        Block(band, "Top", At.TopBand(0, 1), Theme.Edge.WithAlpha(0.6f));
+        Block(band, "Bottom", At.BottomBand(0, 1), Theme.Edge.WithAlpha(0.6f));
+        var text = ticker.m_Text = Text(band, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
+        (text.Wrap, text.Align) = (false, ETextAlign.Left);
+        var button = Pressable<Button>(Group(text.Owner, "Tap", At.Left(0, 0, 100, 28).Centered), ticker.OnClickText);
+        ticker.m_TextButton = button.Owner;
+    }
+
+    private static void LeftCorner(SceneObject root)
+    {
+        var corner = Group(root, "LeftBottom", At.BottomLeft(Margin, Margin, 3 * CornerButton + 2 * 12, CornerButton));
+        var panel = corner.Add<UILeftBottomPanel>();
+        IconButton(corner, "Storage", At.Left(0, 0, CornerButton, CornerButton), "Icon/Storage", panel.OnCargoStorageBtn);
+        panel.m_PlanetListBtn =
+            IconButton(corner, "PlanetList", At.Left(72, 0, CornerButton, CornerButton), "Icon/Planet", panel.OnPlanetListBtn).Owner;
+        panel.m_HandyBattleFactoryBtn =
+            IconButton(corner, "BattleFactory", At.Left(144, 0, CornerButton, CornerButton), "Icon/Shield", panel.OnBattleFactoryBtn).Owner;
+        var hand = panel.m_HandyBattleFactoryBtnHand = Group(panel.m_HandyBattleFactoryBtn, "Hand", At.Top(14, -30, 48, 48));
+        Picture(hand, "Picture", At.Fill(), "Icon/Hand");
+        hand.Add(Animator.Playing(Clip.Loop("Point").Bob("Picture", 8, 0.8f)));
+    }
+
+    private static void RightCorner(SceneObject root)
+    {
+        var corner = Group(root, "RightBottom", At.BottomRight(Margin, Margin, CornerButton, CornerButton));
+        var panel = corner.Add<UIRightBottomPanel>();
+        var menuButton = IconButton(corner, "MenuButton", At.Fill(), "Icon/Menu", panel.OnGameMenuBtnClick, main: true);
+        Dot(menuButton.Owner, UIRedDotMgr.MainMenuBtn);
+
+        var fan = Group(corner, "Menu", At.Center(0, 0));
+        var menu = panel.m_SubMenuPanel = fan.Add<GameMenuBtnsPanel>();
+        menu.m_ButtonsGoUp =
+        [
+            MenuButton(fan, "Ship", "Icon/Ship", panel.OnSpaceshipBtn),
+            MenuButton(fan, "Manufacture", "Icon/Factory", panel.OnManufactureBtn, UIRedDotMgr.Manufacture),
+            MenuButton(fan, "Bank", "Icon/Bank", panel.OnBankBtn),
+            MenuButton(fan, "Achievements", "Icon/Trophy", panel.OnAchievementBtn, UIRedDotMgr.Achievement),
+        ];
+        menu.m_SuperGemBtn = MenuButton(fan, "SuperGems", "Icon/Gem", panel.OnSuperGemBtn, UIRedDotMgr.SuperGemBtn);
+        menu.m_DiaryBtn = MenuButton(fan, "Diary", "Icon/Diary", panel.OnDiaryBtn, UIRedDotMgr.DiaryBtn);
+        menu.m_RankBtn = MenuButton(fan, "Rank", "Icon/Rank", panel.OnRankBoardBtn);
+        menu.m_ButtonsGoLeft = [MenuButton(fan, "Settings", "Icon/Settings", panel.OnSetupBtn), menu.m_SuperGemBtn, menu.m_DiaryBtn, menu.m_RankBtn];
+        menu.m_ButtonsGoUpLeft =
+        [
+            MenuButton(fan, "Shop", "Icon/Shop", panel.OnChargeBtn),
+            MenuButton(fan, "Return", "Icon/Home", panel.OnReturnBtn),
+        ];
+
+        var adverts = Group(corner, "Adverts", At.Right(CornerButton + 12, 0, 2 * SideButton + 12, SideButton));
+        var jump = IconButton(adverts, "TimeJump", At.Right(0, 0, SideButton, SideButton), "Icon/FastForward", panel.OnReduceTimeBtn);
+        VideoMark(jump.Owner);
+        var free = IconButton(adverts, "FreeDiamonds", At.Right(SideButton + 12, 0, SideButton, SideButton), "Icon/Diamond", panel.OnAddDiamondBtn);
+        free.Face!.Find("Icon")!.Require<Image>().Color = Color.White;
+        VideoMark(free.Owner);
+        panel.m_AddDiamondCDText = Text(free.Owner, "Cooldown", At.Bottom(0, -18, 52, 20), Theme.SmallSize, Theme.Warning).Outlined();
+        (panel.m_ReduceTimeBtn, panel.m_AddDiamondBtn) = (jump.Owner, free.Owner);
+        (menu.m_ReduceTimeBtn, menu.m_AddDiamondBtn) = (jump.Owner, free.Owner);
+
+        SideColumn(corner, panel);
+    }
+
+    private static SceneObject MenuButton(SceneObject fan, string name, string icon, Action onClick, string? badge = null)
+    {
+        var button = IconButton(fan, name, At.Center(0, 0, 48, 48), icon, onClick).Owner;
+        if (badge != null)
+        {
+            Dot(button, badge);
+        }
+
+        return button;
+    }
+
+    private static void Dot(SceneObject button, string badge)
+    {
+        var dot = Badge(button);
+        var view = button.Add<UIRedDotCtrl>();
+        (view.m_RedDot, view.m_StateName) = (dot, badge);
+    }
+
+    private static void VideoMark(SceneObject button)
+    {
+        var mark = Picture(button, "Video", At.TopRight(-6, -6, 22, 22).Centered, "Ui/RoundMain").Owner;
+        Picture(mark, "Icon", At.Fill(4), "Icon/Video", Theme.OnAccent);
+    }
+
+    private static void SideColumn(SceneObject corner, UIRightBottomPanel panel)
+    {
+        var column = panel.m_SideBtnPanel = Group(corner, "Side", At.Bottom(0, CornerButton + 20, SideButton, 5 * 64));
+        SceneObject Slot(string name, int slot, string icon, Action onClick) =>
+            IconButton(column, name, At.Bottom(0, slot * 64, SideButton, SideButton), icon, onClick).Owner;
+
+        panel.m_Side_GiftBtn = Slot("Gift", 0, "Icon/Gift", panel.OnSideGiftBtn);
+        panel.m_Side_TaskBtn = Slot("Task", 1, "Icon/Task", panel.OnSideTaskBtn);
+        panel.m_Side_BattleReportBtn = Slot("BattleReport", 1, "Icon/Report", panel.OnSideBattleReportBtn);
+        panel.m_Side_ManufactureBtn = Slot("Products", 2, "Icon/Factory", panel.OnSideManufactureBtn);
+        panel.m_Side_UnknownPlanetBtn = Slot("UnknownPlanets", 3, "Icon/Question", panel.OnSideUnknownPlanetBtn);
+        panel.m_Side_UpgradePlanetBtn = Slot("GrowPlanets", 3, "Icon/Up", panel.OnSideUpgradePlanetBtn);
+        panel.m_Side_MsgBtn = Slot("Message", 4, "Icon/Message", panel.OnSideMsgBtn);
+        foreach (var button in new[] { panel.m_Side_GiftBtn, panel.m_Side_TaskBtn, panel.m_Side_BattleReportBtn, panel.m_Side_ManufactureBtn })
+        {
+            Badge(button);
+        }
+
+        var count = Pill(panel.m_Side_UnknownPlanetBtn, "Count", At.BottomLeft(-10, -6, 36, 22));
+        panel.m_Side_UnknownPlanetCountText = Text(count, "Text", At.Fill(2, 0, 2, 0), Theme.SmallSize, Theme.Warning);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Ostrevan.Playtest;
+
+/// <summary>The game scene with its model running, for the battle and its pages.</summary>
+public static class Battlefield
+{
+    /// <summary>Launches a staged save into the game scene, where the model runs as it does in play.</summary>
+    public static Driver Open(Driver game, EStage stage)
+    {
+        game.WithSave(stage).Show(static () =>
+        {
+            GameScene.Build();
+            if (!Stage.All<GameLogic>(includeInactive: true).Any())
+            {
+                new SceneObject(nameof(GameLogic)).Add<GameLogic>();
+            }
+        });
+        return game;
+    }
+
+    /// <summary>Moves the battle as a drag of the map would, so that a point of it lies in the middle of the screen.</summary>
+    public static void Centre(Vector3 world)
+    {
+        if (UIFighterMgr.Instance?.Owner is { } battle)
+        {
+            battle.Position -= world.WithZ(0);
+        }
+    }
+
+    /// <summary>Centres the battle on the middle of the pirates, when there are any.</summary>
+    public static void CentreOnRaid()
+    {
+        if (UIFighterMgr.Instance?.AllPirateFighters.Values is { Count: > 0 } pirates)
+        {
+            var middle = pirates.Aggregate(Vector3.Zero, (sum, pirate) => sum + pirate.Owner.Position) / pirates.Count;
+            Centre(middle);
+        }
+    }
+}

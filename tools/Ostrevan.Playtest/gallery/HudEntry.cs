@@ -1,0 +1,49 @@
+namespace Ostrevan.Playtest;
+
+/// <summary>The ways into the galaxy that the heads-up display's walks and tests take.</summary>
+public static class HudEntry
+{
+    /// <summary>Continues a staged save from the title menu, as far as the galaxy.</summary>
+    public static Driver EnterGalaxy(this Driver game, EStage stage)
+    {
+        game.WithSave(stage).Launch();
+        game.WaitForScene(SceneNames.Menu);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        return game;
+    }
+
+    /// <summary>Starts a new game on the easy slot, through the intro and the customization, as far as the galaxy.</summary>
+    public static Driver EnterNewGalaxy(this Driver game)
+    {
+        game.Launch();
+        game.WaitUntil(() => Stage.SceneName == SceneNames.Cg, seconds: 30);
+        game.WaitForScene(SceneNames.Menu, seconds: 60);
+        game.Tap("Buttons/NewGame");
+        game.Tap("Slots/Panel/Empty0");
+        game.WaitForScene(SceneNames.Customization);
+        game.Tap("Parts/Next");
+        game.Tap("Paints/Launch");
+        game.WaitForScene(SceneNames.Game);
+        return game;
+    }
+
+    /// <summary>Takes today's daily reward, and then what the time away earned if that is shown.</summary>
+    public static void ClaimWayIn(this Driver game)
+    {
+        if (game.IsShowing("UIDailyRewards/Dialog"))
+        {
+            game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
+            game.WaitUntil(() => !game.IsShowing("UIDailyRewards/Dialog"));
+        }
+
+        game.Wait(0.5f);
+        if (game.IsShowing("UIOfflineIncome/Root"))
+        {
+            game.Wait(1);
+            game.Tap("UIOfflineIncome/Root/Panel/Cancel");
+            game.WaitUntil(() => !game.IsShowing("UIOfflineIncome/Root"));
+        }
+    }
+}

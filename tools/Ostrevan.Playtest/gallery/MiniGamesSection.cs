@@ -1,0 +1,51 @@
+using Ostrevan.Game.MiniGame_GoldMiner;
+
+namespace Ostrevan.Playtest;
+
+/// <summary>Both mini-games, from how to play through a round to the result.</summary>
+public sealed class MiniGamesSection : GallerySection
+{
+    /// <summary>Enters a mini-game's scene from the start scene, with the text that its planet's popup hands it.</summary>
+    public static void Enter(Driver game, string scene, string param)
+    {
+        game.Launch();
+        game.Step(2);
+        SceneLoader.LoadScene(scene, param);
+        game.WaitUntil(() => Stage.SceneName == scene, 5, scene);
+    }
+
+    protected override void Walk()
+    {
+        Enter(Game, SceneNames.GoldMiner, MiniGameParam.Incoming(2, 40));
+        Shoot("miner-ready", settle: 0.1f);
+        Game.Wait(1);
+        Shoot("miner-field");
+        var miner = Game.Find<GoldMinerGame>();
+        Game.TapAt(Sight.PixelOf(Game.Find("Game/Field")));
+        Game.Wait(0.6f);
+        Shoot("miner-launch", settle: 0.2f);
+        Game.WaitUntil(() => miner.Shuttles.Count == 0, 10);
+        Game.Tap("Shuttles/More");
+        Shoot("miner-more");
+        Game.Tap("AddShuttle/Panel/Close");
+        while (miner.mShuttleCount > 0)
+        {
+            Game.TapAt(Sight.PixelOf(Game.Find("Game/Field")));
+        }
+
+        Game.WaitUntil(() => miner.Shuttles.Count == 0, 15);
+        Shoot("miner-out");
+        Game.Tap("AddShuttle/Panel/End");
+        Shoot("miner-result", settle: 2.5f);
+
+        Enter(Game, SceneNames.CollectBomb, MiniGameParam.Incoming(3, 40));
+        Shoot("bombs-ready");
+        Game.Tap("Ready/Panel/Start");
+        Game.Wait(14);
+        Shoot("bombs-field", settle: 0);
+        Game.WaitUntil(() => Game.IsShowing("Revive"), 20);
+        Shoot("bombs-revive");
+        Game.Tap("Revive/Panel/GiveUp");
+        Shoot("bombs-result", settle: 2.5f);
+    }
+}

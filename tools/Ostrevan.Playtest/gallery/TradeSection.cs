@@ -1,0 +1,70 @@
+namespace Ostrevan.Playtest;
+
+/// <summary>The trade screen: a market, the storage, the shuttles, the tips and a drag in the middle of its way.</summary>
+public sealed class TradeSection : GallerySection
+{
+    /// <summary>The planet of the first market.</summary>
+    public const uint FirstMarket = 1;
+
+    /// <summary>A game scene with only the trade screen and what lies behind and over it.</summary>
+    public static void BuildScene()
+    {
+        var root = new SceneObject("Trade");
+        root.Add<GameLogic>();
+        var layers = new GameLayers(root.Add<EffectCreator>());
+        Backdrop(layers.Backdrop, "Space");
+        TradeLayout.Build(layers);
+        BackgroundLayout.Build(layers.PageBackground);
+        DialogLayout.Build(layers.Dialogs);
+        TipLayout.Build(layers.Tips);
+    }
+
+    /// <summary>Opens the screen on a planet's market, as the planet's popup does.</summary>
+    public static void OpenMarket(Driver game, uint planetID = FirstMarket)
+    {
+        UIPlanetItemList.PlanetID = planetID;
+        UIStorage.Show();
+        UIPlanetItemList.Show();
+        game.Wait(1);
+    }
+
+    /// <summary>The storage slot's icon, by its index.</summary>
+    public static SceneObject Slot(int index) => UIStorage.Icons[index].Owner;
+
+    /// <summary>The first slot that holds nothing, or a stack that these goods may use.</summary>
+    public static int SlotWhere(Func<Item?, bool> holds) =>
+        UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).First(icon => holds(icon.Item)).mIndex;
+
+    protected override void Walk()
+    {
+        Game.WithSave(EStage.Early).Show(BuildScene);
+        OpenMarket(Game);
+        Shoot("market");
+
+        Game.Tap(UIPlanetItemList.Rows[0].m_ItemIcon.Owner);
+        Shoot("market-tip");
+        Game.Tap(Slot(SlotWhere(stack => stack != null)));
+        Shoot("storage-tip");
+
+        var stocked = Slot(SlotWhere(stack => stack != null));
+        Game.PressAt(Sight.PixelOf(stocked));
+        Game.MoveTo(Sight.PixelOf(Slot(SlotWhere(stack => stack == null))), 0.3f);
+        Shoot("dragging", settle: 0.1f);
+        Game.Release();
+        Shoot("split");
+        Game.Tap("NumberInputDlg/Panel/Cancel");
+
+        Game.Tap("Buttons/ToShuttles");
+        Shoot("shuttles", settle: 1.2f);
+        var shuttle = UIShuttleList.Icons[0];
+        Game.Drag(stocked, shuttle.Owner);
+        Shoot("shuttle-loaded", settle: 1.2f);
+        Game.Tap(shuttle.m_SetoffBtn);
+        Shoot("shuttle-away", settle: 1.2f);
+
+        Game.Tap("Buttons/ToMarket");
+        Game.Wait(1);
+        Game.Tap("View/Following");
+        Shoot("next-market", settle: 1.2f);
+    }
+}
