@@ -12,6 +12,9 @@ public static class GameScene
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
+        var galaxy = GalaxyLayout.Build(root, layers);
+        PopupLayout.Build(layers.Pages);
+        GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
         BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
         HandyFactoryLayout.Build(layers.Popups);
         FactoryLayout.Build(layers.Pages);
@@ -30,9 +33,15 @@ public static class GameScene
 
         // Tasks and rewards.
         RewardsLayout.Build(layers.Popups);
+        TaskTrackerLayout.Build(layers.Hud);
+        TaskPageLayout.Build(layers.Pages);
+        AchievementLayout.Build(layers.Pages);
+        DiaryLayout.Build(layers.Pages);
+        SuperGemsLayout.Build(layers.Pages);
 
         // The shop and the settings.
         ShipPages.BuildSettings(layers);
+        ShopLayout.Build(layers.Popups);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);

@@ -88,7 +88,6 @@ public static class Events
     public const string SpecialPlanetFoundVestige = "SpecialPlanetFound.Vestige";
     public const string StorageIsFull = "StorageIsFull";
     public const string StorageItemChanged = "StorageItemChanged";
-    public const string StorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string TaskCounterChanged = "TaskCounterChanged";
     public const string TaskStateChanged = "TaskStateChanged";
     public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";

@@ -1,13 +1,170 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
-/// <summary>The task tracker.</summary>
-public sealed class UITaskTrackList : Component
+/// <summary>The first two current tasks, at the side of the galaxy; a tap leads to the task or to its place.</summary>
+public sealed class UITaskTrackList : MutexUIPage
 {
-    public static void Show(float delay)
+    private const int mMaxTaskItemCount = 2;
+    private const float SlideSeconds = 0.3f;
+    private const float SlideDistance = 5;
+    private const float WideScreenShift = 75;
+    private const float WideScreenRatio = 1.6f;
+
+    private static UITaskTrackList? mInstance;
+
+    public SceneObject m_RootPanel = null!;
+    public SceneObject m_ListRoot = null!;
+    public SceneObject m_TaskItemTemplate = null!;
+
+    private readonly List<UITaskTrackItem> mTaskTrackItemList = [];
+    private Vector3 mInitPos;
+    private Sequence? mAnimation;
+    private float mItemVSpace = 8;
+    private float mItemHeight = 10;
+
+    public static bool IsShowing => mInstance.IsAlive() && mInstance.m_RootPanel.IsActive;
+
+    public static bool IsAnimating => IsShowing && mInstance!.mAnimation is { IsRunning: true };
+
+    public static IReadOnlyList<UITaskTrackItem> Rows => mInstance.IsAlive() ? mInstance.mTaskTrackItemList : [];
+
+    public static void Show(float delay = 0)
     {
+        if (!mInstance.IsAlive() || mInstance.m_RootPanel.IsActive)
+        {
+            return;
+        }
+
+        mInstance.StopSequences();
+        if (mInstance.mTaskTrackItemList.Count == 0)
+        {
+            mInstance.MakeRows();
+        }
+
+        mInstance.mAnimation = mInstance.Run(mInstance.OpeningSequence(delay));
     }
 
     public static void Hide()
     {
+        if (!mInstance.IsAlive())
+        {
+            return;
+        }
+
+        mInstance.StopSequences();
+        mInstance.mAnimation = null;
+        if (mInstance.mInitPos == Vector3.Zero || !mInstance.m_RootPanel.IsActive)
+        {
+            return;
+        }
+
+        mInstance.mAnimation = mInstance.Run(mInstance.ClosingSequence());
+    }
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    protected override void OnCreate() => mInstance = this;
+
+    protected override void OnStart()
+    {
+        if (Screen.Width / (float)Screen.Height >= WideScreenRatio)
+        {
+            m_RootPanel.Frame.AnchoredPosition += new Vector2(WideScreenShift, 0);
+        }
+
+        mInitPos = m_RootPanel.Position;
+        m_RootPanel.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.EnterGame, OnEnterGame);
+        EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
+        EventMgr.AddEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.EnterGame, OnEnterGame);
+        EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
+        EventMgr.RemoveEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+    }
+
+    private void OnEnterGame(object? param) => Show(0);
+
+    private void OnTaskStateChanged(object? param)
+    {
+        if (param is Task && IsShowing)
+        {
+            SortAndRefresh();
+        }
+    }
+
+    private void OnTaskCounterChanged(object? param)
+    {
+        if (param is not Task task || !IsShowing)
+        {
+            return;
+        }
+
+        var row = mTaskTrackItemList.Find(row => row.Owner.IsActive && row.Data == task);
+        if (row != null)
+        {
+            row.RefreshUI();
+        }
+        else
+        {
+            SortAndRefresh();
+        }
+    }
+
+    private void MakeRows()
+    {
+        mTaskTrackItemList.AddRange(
+            TaskRows.Copy<UITaskTrackItem>(m_TaskItemTemplate, m_ListRoot, mMaxTaskItemCount, mItemVSpace));
+        mItemHeight = m_TaskItemTemplate.Frame.Height;
+        m_TaskItemTemplate.Destroy();
+    }
+
+    /// <summary>Returns false, and hides the tracker, when there is no task to show.</summary>
+    private bool SortAndRefresh()
+    {
+        var tasks = TaskMgr.Instance.CurAvailableTaskList;
+        TaskText.Sort(tasks, keepFinished: false);
+        TaskRows.Fill(mTaskTrackItemList, tasks, (row, task) => row.Load(task));
+        var shown = mTaskTrackItemList.TakeWhile(row => row.Owner.IsActive).Count();
+        m_ListRoot.Frame.Height = mItemHeight + (mItemHeight + mItemVSpace) * shown;
+        if (tasks.Count == 0 && IsShowing)
+        {
+            Hide();
+            return false;
+        }
+
+        return true;
+    }
+
+    private IEnumerable<Wait> OpeningSequence(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        FireUIPageOpenEvent();
+        m_RootPanel.SetActive(true);
+        if (!SortAndRefresh())
+        {
+            yield break;
+        }
+
+        yield return Slide.In(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds, Ease.OutQuad);
+        mAnimation = null;
+    }
+
+    private IEnumerable<Wait> ClosingSequence()
+    {
+        NumberInputDlg.Hide();
+        yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds, Ease.OutQuad);
+        m_RootPanel.SetActive(false);
+        mAnimation = null;
     }
 }

@@ -1,0 +1,83 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Game;
+
+/// <summary>What the task page and the tracker share: a task's description, and the order of the list.</summary>
+public static class TaskText
+{
+    private const string Value = "#6AE288";
+
+    /// <summary>The description with its placeholders filled in, each value coloured.</summary>
+    public static string Describe(Task task)
+    {
+        var text = task.Desc;
+        if (text.Contains("{item}") && task.ConditionItemID != 0
+            && StaticDataMgr.Instance.ItemDataMap.GetValueOrDefault(task.ConditionItemID) is { } item)
+        {
+            text = text.Replace("{item}", Colored(StringMgr.Get(item.mItemName)));
+        }
+
+        text = text.Replace("{level}", Colored(task.ConditionLevel.ToString()));
+        if (task.ConditionPlanetID != 0)
+        {
+            text = text.Replace("{planet}", Colored(UIPlanet.GetPlanetName(task.ConditionPlanetID)));
+        }
+
+        return text
+            .Replace("{count}", Colored($"{task.CounterValue}/{task.ConditionCount}"))
+            .Replace("{name}", Colored(Player.Instance.Name))
+            .Replace("{Fighter}", Colored(FighterName(task)));
+    }
+
+    /// <summary>
+    /// Puts the tasks to accept or claim first (the latest first), then the rest in their order. The page lists
+    /// the finished ones last; the tracker leaves them out.
+    /// </summary>
+    public static void Sort(List<Task> tasks, bool keepFinished)
+    {
+        var visited = new HashSet<Task>();
+        var count = tasks.Count;
+        for (var index = 0; index < count;)
+        {
+            var task = tasks[index];
+            if (task.State is ETaskState.CanAccept or ETaskState.WaitingForAward)
+            {
+                tasks.RemoveAt(index);
+                tasks.Insert(0, task);
+                index++;
+            }
+            else if (task.State == ETaskState.Finished && !keepFinished)
+            {
+                tasks.RemoveAt(index);
+                count = tasks.Count;
+            }
+            else if (task.State == ETaskState.Finished && !visited.Contains(task))
+            {
+                tasks.RemoveAt(index);
+                tasks.Add(task);
+            }
+            else
+            {
+                index++;
+            }
+
+            visited.Add(task);
+        }
+    }
+
+    private static string Colored(string value) => $"<color={Value}>{value}</color>";
+
+    private static string FighterName(Task task) => task.ConditionFighterType switch
+    {
+        EFighterType.SmallFighter => StringMgr.Get("FighterName_Small"),
+        EFighterType.BigFighter => StringMgr.Get("FighterName_Big"),
+        EFighterType.RepairWorker => StringMgr.Get("FighterName_Repair"),
+        EFighterType.PirateSmallFighter => StringMgr.Get("FighterName_PirateSmall"),
+        EFighterType.PirateBigFighter => StringMgr.Get("FighterName_PirateBig"),
+        EFighterType.PirateBossFighter => StringMgr.Get("FighterName_PirateBoss"),
+        EFighterType.Any when task.CurStepData?.mFinishEventName.Contains("Pirate") == true =>
+            StringMgr.Get("FighterName_AnyPirate"),
+        EFighterType.Any => StringMgr.Get("FighterName_Any"),
+        _ => "",
+    };
+}

@@ -1,0 +1,78 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class AchievementPageTests : ProgressTest
+{
+    [Fact]
+    public void ReachedAchievementsComeFirstAndClaimedOnesLast()
+    {
+        var all = AchievementMgr.Instance.AchievementList;
+        all[1].SetAchieved();
+        all[4].SetAchieved();
+        all[2].SetAchieved();
+        all[2].GetAwards(false);
+        all[3].SetAchieved();
+        all[3].GetAwards(false);
+        UIAchievementPage.Show();
+        Game.Wait(0.5f);
+
+        var shown = UIAchievementPage.Rows.Select(row => row.ID).ToList();
+        uint[] expected = [all[4].Proto.ID, all[1].Proto.ID, all[0].Proto.ID, all[5].Proto.ID];
+        Assert.Equal(expected, shown.Take(4));
+        Assert.Equal([all[2].Proto.ID, all[3].Proto.ID], shown.TakeLast(2));
+        Assert.True(UIAchievementPage.Rows[0].m_ClaimBtn.Owner.IsActive);
+        Assert.True(UIAchievementPage.Rows[^1].m_AwardedIcon.IsActive);
+    }
+
+    [Fact]
+    public void AClaimPaysOnceAndAWatchedVideoThreeTimesTheAchievementPressed()
+    {
+        var (first, second) = TwoDiamondAchievements();
+        UIAchievementPage.Show();
+        LetTipsPass();
+        var diamonds = Player.Instance.Diamond;
+        Game.Tap(Row(first).m_ClaimBtn);
+        Assert.Equal(EAchievementState.Awarded, first.State);
+        Assert.Equal(diamonds + first.Proto.mAwardCount, Player.Instance.Diamond);
+
+        // Another achievement reached during the video sorts the rows anew.
+        var third = AchievementMgr.Instance.AchievementList.Last(it => it.State == EAchievementState.Unachieved);
+        diamonds = Player.Instance.Diamond;
+        Game.Tap(Row(second).m_DoubleClaimBtn);
+        third.SetAchieved();
+        Game.WatchVideo();
+        Assert.Equal(EAchievementState.Awarded, second.State);
+        Assert.Equal(EAchievementState.Achieved, third.State);
+        Assert.Equal(diamonds + (second.Proto.mAwardCount * 3), Player.Instance.Diamond);
+    }
+
+    [Fact]
+    public void AnAchievementReachedAnywhereIsAnnounced()
+    {
+        LetTipsPass();
+        AchievementMgr.Instance.AchievementList[0].SetAchieved();
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("AchievementDoneTip")));
+    }
+
+    [Fact]
+    public void TheReturnButtonLeavesNoPageAndNoBackgroundBehind()
+    {
+        UIAchievementPage.Show();
+        Game.Tap("Achievements/Root/Return");
+        Game.Wait(1);
+        Assert.False(UIAchievementPage.IsShowing());
+        Assert.False(Game.IsShowing("PageBackground/Background/Mask"));
+    }
+
+    private static (Achievement First, Achievement Second) TwoDiamondAchievements()
+    {
+        var pair = AchievementMgr.Instance.AchievementList.Where(it => it.Proto.mAwardType == EAwardType.Diamond).Take(2).ToList();
+        pair.ForEach(it => it.SetAchieved());
+        return (pair[0], pair[1]);
+    }
+
+    private static UIAchievementItem Row(Achievement achievement) =>
+        UIAchievementPage.Rows.First(row => row.Data == achievement);
+}

@@ -1,0 +1,80 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class ShopTests : ProgressTest
+{
+    private const string Counter = "Shop/FullScreen/Other";
+
+    [Theory]
+    [InlineData(9, 9, 0)]
+    [InlineData(10, 0, 5000)]
+    public void CoinsAreBoughtOnlyWithDiamondsEnough(int diamonds, int diamondsLeft, long coinsGained)
+    {
+        Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        Player.Instance.AddDiamond(diamonds);
+        var coins = Player.Instance.Coin;
+        OpenFullScreen();
+        Game.Tap($"{Counter}/Exchange1/Exchange");
+        Assert.Equal(diamondsLeft, Player.Instance.Diamond);
+        Assert.Equal(coins + coinsGained, Player.Instance.Coin);
+    }
+
+    [Fact]
+    public void AWatchedVideoGivesFreeDiamondsAndTheStoreSellsNothing()
+    {
+        OpenFullScreen();
+        var diamonds = Player.Instance.Diamond;
+        Game.Tap($"{Counter}/FreeDiamond/Watch");
+        Game.WatchVideo();
+        Assert.Equal(diamonds + 5, Player.Instance.Diamond);
+
+        Game.Tap($"{Counter}/Diamonds1/Buy");
+        Game.Wait(1);
+        Assert.Equal(diamonds + 5, Player.Instance.Diamond);
+        Assert.True(Game.Sees(StringMgr.Get("NotAvailable")));
+    }
+
+    [Fact]
+    public void ThePopupSwitchesToTheWholeShopWithItsRobot()
+    {
+        UIChargePanel.ShowPopup();
+        Game.Tap("Shop/Popup/Other/More");
+        Game.Wait(0.2f);
+        Assert.False(UIChargePanel.IsShowingFullScreen);
+        Game.Wait(0.8f);
+        Assert.True(UIChargePanel.IsShowingFullScreen);
+        Assert.False(UIChargePanel.IsShowingPopup);
+        Game.Wait(0.5f);
+        Assert.Equal(UIChargePanel.Assistant, UINpcController.Current?.Name);
+
+        Game.Tap("Shop/FullScreen/Return");
+        Game.Wait(1.5f);
+        Assert.False(UIChargePanel.IsShowingFullScreen);
+        Assert.Null(UINpcController.Current);
+    }
+
+    [Fact]
+    public void TheNoticeAboutBroadcastsGivesItsGiftOncePerSlot()
+    {
+        OpenFullScreen();
+        var diamonds = Player.Instance.Diamond;
+        for (var time = 0; time < 2; time++)
+        {
+            Game.Tap($"{Counter}/FreeDiamond/AboutAd");
+            Game.Tap("Shop/AboutAd/Panel/Ok");
+            Game.WaitUntil(() => !Game.IsShowing("Shop/AboutAd"));
+        }
+
+        Assert.Equal(diamonds + UIAboutAdPanel.GiftDiamonds, Player.Instance.Diamond);
+        GlobalCfgs.CurStorageSlot = 1;
+        Assert.False(UIAboutAdPanel.IsDiamondClaimed);
+        GlobalCfgs.CurStorageSlot = 0;
+    }
+
+    private void OpenFullScreen()
+    {
+        UIChargePanel.ShowFullScreen();
+        Game.Wait(1);
+    }
+}

@@ -1,0 +1,153 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class TaskPageTests : ProgressTest
+{
+    [Fact]
+    public void TasksToClaimOrAcceptComeFirstAndFinishedOnesLast()
+    {
+        OnlyTasks(
+            ("Story.SolidGround", ETaskState.Accepted),
+            ("Story.FartherEyes", ETaskState.CanAccept),
+            ("Daily.Tea", ETaskState.Finished),
+            ("Side.Breakfast", ETaskState.WaitingForAward));
+        UITaskPage.Show();
+        Game.Wait(0.3f);
+
+        Assert.Equal(["Side.Breakfast", "Story.FartherEyes", "Story.SolidGround", "Daily.Tea"], ShownTasks());
+        var rows = UITaskPage.Rows;
+        Assert.True(rows[0].m_DoubleClaimBtn.Owner.IsActive);
+        Assert.True(rows[1].m_StartBtn.Owner.IsActive);
+        Assert.True(rows[2].m_InProgressIcon.IsActive);
+        Assert.True(rows[3].m_FinishedIcon.IsActive);
+        Assert.False(rows[4].Owner.IsActive);
+        Assert.False(Game.IsShowing("Tasks/Root/Panel/NoTaskTip"));
+    }
+
+    [Fact]
+    public void AnEmptyBoardSaysSoAndShowsNoArrows()
+    {
+        OnlyTasks();
+        UITaskPage.Show();
+        Game.Wait(0.3f);
+        Assert.True(Game.IsShowing("Tasks/Root/Panel/NoTaskTip"));
+        Assert.False(Game.IsShowing("Tasks/Root/Panel/UpArrow"));
+    }
+
+    [Fact]
+    public void AcceptingAndClaimingByHandPayOnceAndTheVideoThreeTimes()
+    {
+        OnlyTasks(("Story.FartherEyes", ETaskState.CanAccept), ("Side.Breakfast", ETaskState.WaitingForAward));
+        UITaskPage.Show();
+        LetTipsPass();
+        Game.Tap(Row("Story.FartherEyes").m_StartBtn);
+        Game.SkipStory();
+        Assert.Equal(ETaskState.Accepted, Task("Story.FartherEyes").State);
+
+        var award = Task("Side.Breakfast").AwardCount;
+        var diamonds = Player.Instance.Diamond;
+        Game.Tap(Row("Side.Breakfast").m_ClaimBtn);
+        Assert.Equal(ETaskState.Finished, Task("Side.Breakfast").State);
+        Assert.Equal(diamonds + award, Player.Instance.Diamond);
+
+        Task("Side.Breakfast").DebugSetState(ETaskState.WaitingForAward);
+        LetTipsPass();
+        Game.Tap(Row("Side.Breakfast").m_DoubleClaimBtn);
+        Game.WatchVideo();
+        Assert.Equal(ETaskState.Finished, Task("Side.Breakfast").State);
+        Assert.Equal(diamonds + award * 4, Player.Instance.Diamond);
+    }
+
+    [Fact]
+    public void AVideoPaysTheTaskThatWasPressedEvenWhenTheRowsMoveMeanwhile()
+    {
+        OnlyTasks(("Side.Breakfast", ETaskState.WaitingForAward), ("Side.Sauce", ETaskState.Accepted));
+        UITaskPage.Show();
+        LetTipsPass();
+        Assert.Same(Task("Side.Breakfast"), UITaskPage.Rows[0].Data);
+
+        Game.Tap(UITaskPage.Rows[0].m_DoubleClaimBtn);
+        Task("Side.Sauce").DebugSetState(ETaskState.WaitingForAward);
+        Assert.Same(Task("Side.Sauce"), UITaskPage.Rows[0].Data);
+        Game.WatchVideo();
+
+        Assert.Equal(ETaskState.Finished, Task("Side.Breakfast").State);
+        Assert.Equal(ETaskState.WaitingForAward, Task("Side.Sauce").State);
+    }
+
+    [Fact]
+    public void ASkippedVideoPaysNothingAndTheTaskStaysClaimable()
+    {
+        OnlyTasks(("Side.Breakfast", ETaskState.WaitingForAward));
+        UITaskPage.Show();
+        LetTipsPass();
+        var diamonds = Player.Instance.Diamond;
+        Game.Tap(UITaskPage.Rows[0].m_DoubleClaimBtn);
+        Game.SkipVideo();
+        Game.Wait(1);
+        Assert.Equal(diamonds, Player.Instance.Diamond);
+        Game.Tap(UITaskPage.Rows[0].m_ClaimBtn);
+        Assert.Equal(ETaskState.Finished, Task("Side.Breakfast").State);
+    }
+
+    [Fact]
+    public void ATaskThatBecomesReadyWhileTheBoardIsClosedIsAnnounced()
+    {
+        OnlyTasks(("Side.Breakfast", ETaskState.Accepted));
+        LetTipsPass();
+        Task("Side.Breakfast").DebugSetState(ETaskState.WaitingForAward);
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("TaskDoneTip")));
+    }
+
+    [Theory]
+    [InlineData("Story.SolidGround", "MarketPlanetUndiscovered", true)]
+    [InlineData("Side.GoldRush", "MarketPlanetUndiscovered", true)]
+    [InlineData("Story.FartherEyes", "", false)]
+    [InlineData("Side.Elbows", "", false)]
+    [InlineData("Side.Breakfast", "", false)]
+    [InlineData("Side.Reputation", "", true)]
+    [InlineData("Side.Magpies", "", true)]
+    public void EveryGoToLeadsWhereItsTaskIsDoneOrSaysWhyNot(string task, string notice, bool staysOpen)
+    {
+        OnlyTasks((task, ETaskState.Accepted));
+        UITaskPage.Show();
+        LetTipsPass();
+        Game.Tap(UITaskPage.Rows[0].m_DescBtn);
+        Game.Wait(1.5f);
+
+        Assert.Equal(staysOpen, UITaskPage.IsShowing());
+        if (notice != "")
+        {
+            var planet = UIPlanet.GetPlanetName(Task(task).ConditionPlanetID != 0
+                ? Task(task).ConditionPlanetID
+                : PlanetMgr.Instance.MiniGamePlanetID_GoldMiner);
+            Game.WaitUntil(() => Game.Sees(StringMgr.Get(notice).Replace("{planet}", planet)));
+        }
+
+        if (!staysOpen)
+        {
+            Assert.False(Game.IsShowing("PageBackground/Background/Image1"));
+            Assert.False(Game.IsShowing("PageBackground/Background/Image2"));
+        }
+    }
+
+    [Fact]
+    public void TheDescriptionFillsItsPlaceholdersAndColoursTheValues()
+    {
+        OnlyTasks(("Story.FirstDelivery", ETaskState.Accepted), ("Side.Magpies", ETaskState.Accepted));
+        var delivery = Task("Story.FirstDelivery");
+        var text = TaskText.Describe(delivery);
+        Assert.Contains($"<color=#6AE288>{delivery.CounterValue}/{delivery.ConditionCount}</color>", text);
+        Assert.DoesNotContain("{", text);
+
+        var pirates = TaskText.Describe(Task("Side.Magpies"));
+        Assert.DoesNotContain("{", pirates);
+    }
+
+    private static UITaskItem Row(string task) => UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == Task(task));
+
+    private static List<string> ShownTasks() =>
+        [.. UITaskPage.Rows.Where(row => row.Owner.IsActive).Select(row => row.Data!.TaskName)];
+}

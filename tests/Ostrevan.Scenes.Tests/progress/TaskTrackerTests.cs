@@ -1,0 +1,59 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class TaskTrackerTests : ProgressTest
+{
+    [Fact]
+    public void TheTrackerShowsTheFirstTwoUnfinishedTasksAndHidesWithoutAny()
+    {
+        OnlyTasks(
+            ("Story.SolidGround", ETaskState.Accepted),
+            ("Daily.Tea", ETaskState.Finished),
+            ("Side.Breakfast", ETaskState.CanAccept),
+            ("Side.Sauce", ETaskState.Accepted));
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        Assert.True(UITaskTrackList.IsShowing);
+        Assert.Equal(["Side.Breakfast", "Story.SolidGround"], Shown());
+
+        OnlyTasks(("Daily.Tea", ETaskState.Finished));
+        Game.Wait(0.6f);
+        Assert.False(UITaskTrackList.IsShowing);
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        Assert.False(UITaskTrackList.IsShowing);
+    }
+
+    [Fact]
+    public void ATapOpensTheBoardForATaskToClaimAndLeadsStraightOnForOneUnderWay()
+    {
+        OnlyTasks(("Side.Breakfast", ETaskState.WaitingForAward), ("Story.SolidGround", ETaskState.Accepted));
+        EventMgr.FireEvent(Events.EnterGame);
+        LetTipsPass();
+        Game.Tap(UITaskTrackList.Rows[1]);
+        Assert.False(UITaskPage.IsShowing());
+        var planet = UIPlanet.GetPlanetName(Task("Story.SolidGround").ConditionPlanetID);
+        Game.WaitUntil(() => Game.Sees(StringMgr.Get("MarketPlanetUndiscovered").Replace("{planet}", planet)));
+
+        Game.Tap(UITaskTrackList.Rows[0]);
+        Game.WaitUntil(UITaskPage.IsShowing);
+    }
+
+    [Fact]
+    public void ClosingTheTrackerCancelsAnOpenNumberDialog()
+    {
+        OnlyTasks(("Side.Breakfast", ETaskState.Accepted));
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        var cancelled = false;
+        NumberInputDlg.ShowSlider("", 1, 10, null, () => cancelled = true);
+        UITaskTrackList.Hide();
+        Game.Wait(0.6f);
+        Assert.True(cancelled);
+        Assert.False(UITaskTrackList.IsShowing);
+    }
+
+    private static List<string> Shown() =>
+        [.. UITaskTrackList.Rows.Where(row => row.Owner.IsActive).Select(row => row.Data!.TaskName)];
+}
