@@ -49,5 +49,6 @@ public static class GameScene
         RateLayout.Build(layers.Dialogs);
         DialogLayout.Build(layers.Dialogs);
         TipLayout.Build(layers.Tips);
+        DebugPanelLayout.Build(layers.Dialogs);
     }
 }
