@@ -18,6 +18,8 @@ public sealed class MiniGamePathTests : IDisposable
 
     [Theory]
     [InlineData(EMiniGameType.GoldMiner, "en-US")]
+    [InlineData(EMiniGameType.GoldMiner, "de-DE")]
+    [InlineData(EMiniGameType.BombCollect, "en-US")]
     [InlineData(EMiniGameType.BombCollect, "de-DE")]
     public void ARoundFromThePopupPaysOnceInTheGalaxyAndAdvancesItsTask(EMiniGameType type, string culture)
     {
@@ -43,6 +45,10 @@ public sealed class MiniGamePathTests : IDisposable
 
         mGame.Tap("MiniGamePopup/Go");
         mGame.WaitUntil(() => Stage.SceneName == (isMiner ? SceneNames.GoldMiner : SceneNames.CollectBomb), 5);
+        mGame.Wait(1);
+        var music = Stage.Find("GlobalObjs/SoundMgr/BgMusic")!.Require<AudioSource>();
+        Assert.True(music.IsPlaying);
+        Assert.Same(Resources.Clip($"Music/{name}"), music.Clip);
         int score;
         Func<int> coins;
         if (isMiner)
