@@ -67,6 +67,7 @@ public sealed class FirstPlanetsTests : IDisposable
         mGame.Tap("Paints/Launch");
         mGame.WaitForScene(SceneNames.Game);
         mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.SkipTutorial();
 
         mGame.ClaimWayIn();
         mGame.Wait(1.2f);
