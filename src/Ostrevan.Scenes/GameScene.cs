@@ -15,7 +15,7 @@ public static class GameScene
         var galaxy = GalaxyLayout.Build(root, layers);
         PopupLayout.Build(layers.Pages);
         GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
-        BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
+        BattleLayout.Build(layers, galaxy, drawsPlanets: false);
         HandyFactoryLayout.Build(layers.Popups);
         FactoryLayout.Build(layers.Pages);
         ReportLayout.Build(layers.Popups);

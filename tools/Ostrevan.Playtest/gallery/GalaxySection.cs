@@ -5,22 +5,26 @@ public sealed class GalaxySection : GallerySection
 {
     protected override void Walk()
     {
-        Game.EnterGalaxy(EStage.Early);
+        Game.PlayGalaxy(EStage.Early);
         Shoot("early");
         Game.TapPlanet(GalaxyPlay.First(EPlanetState.Unknown).PlanetID);
         Shoot("popup-unknown");
 
-        Game.EnterGalaxy(EStage.Mid);
+        Game.PlayGalaxy(EStage.Mid);
         Shoot("mid");
+        Popups();
+        BuffMgr.Instance.AddBuff(EBuffType.PlanetExploreTime);
+        BuffMgr.Instance.AddBuff(EBuffType.PlanetTransactionTime);
+        Game.Tap("BuffIcons/Buff");
+        Shoot("buff-list");
+        Game.Tap("BuffInfo/Root/Panel/Close");
+        UISceneRootController.ScrollToShowSpaceship();
         Zoom(outOf: true);
         Shoot("mid-far");
         Zoom(outOf: false);
         Shoot("mid-near");
-        UISceneRootController.ScrollToShowSpaceship();
-        Game.Wait(0.5f);
-        Popups();
 
-        Game.EnterGalaxy(EStage.Late);
+        Game.PlayGalaxy(EStage.Late);
         Shoot("late");
         Zoom(outOf: true);
         Shoot("late-far");
@@ -39,10 +43,17 @@ public sealed class GalaxySection : GallerySection
             if (PlanetMgr.Instance.AllPlanets.Any(planet => planet.State == state && (type == null || planet.ProtoData.mType == type)))
             {
                 Game.TapPlanet(GalaxyPlay.First(state, type).PlanetID);
+
+                // The market news runs over the task tracker on a narrow screen; the popups are what is shown here.
+                Game.WaitUntil(NewsIsClear, seconds: 60);
                 Shoot($"popup-{name}");
             }
         }
     }
+
+    private static bool NewsIsClear() =>
+        Stage.Find("Hud/Hud/News/Band/Text") is not { } news || Stage.Find("Hud/TaskTracker/Panel") is not { } tracker
+        || !news.Frame.ScreenRect.Grown(8).Overlaps(tracker.Frame.ScreenRect);
 
     private static readonly (string Name, EPlanetState State, EPlanetType? Type)[] Kinds =
     [

@@ -8,6 +8,9 @@ public sealed class HudSection : GallerySection
         Game.ContinueGalaxy(EStage.Mid);
         Shoot("offline", settle: 1);
         Game.ClaimWayIn();
+
+        // The map's own notices, of colonies that grew while the captain was away, pass first.
+        Game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 30);
         Shoot("galaxy-mid", settle: 3);
         Game.Tap("BaseInfo/People");
         Shoot("rates");
