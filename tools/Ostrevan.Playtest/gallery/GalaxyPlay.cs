@@ -40,6 +40,13 @@ public static class GalaxyPlay
     /// <summary>Brings a planet to the middle of the map and taps it.</summary>
     public static void TapPlanet(this Driver game, uint planetID)
     {
+        // A player closes the panel first, which may lie over the planet once it has come to the middle.
+        if (UIPlanetPopuMgr.ShownPanel is { } panel && !PlanetView(planetID).Selected)
+        {
+            game.Tap(panel.Find("Close")!);
+            game.Wait(0.4f);
+        }
+
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         UISceneRootController.ScrollToShowPlanet(planetID);
         game.Wait(0.5f);

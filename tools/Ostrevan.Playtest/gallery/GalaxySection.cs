@@ -6,28 +6,30 @@ public sealed class GalaxySection : GallerySection
     protected override void Walk()
     {
         Game.PlayGalaxy(EStage.Early);
-        Shoot("early");
+        View("early");
         Game.TapPlanet(GalaxyPlay.First(EPlanetState.Unknown).PlanetID);
-        Shoot("popup-unknown");
+        View("popup-unknown");
 
         Game.PlayGalaxy(EStage.Mid);
-        Shoot("mid");
+        View("mid");
         Popups();
+        Game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
         BuffMgr.Instance.AddBuff(EBuffType.PlanetExploreTime);
         BuffMgr.Instance.AddBuff(EBuffType.PlanetTransactionTime);
         Game.Tap("BuffIcons/Buff");
-        Shoot("buff-list");
+        View("buff-list");
         Game.Tap("BuffInfo/Root/Panel/Close");
         UISceneRootController.ScrollToShowSpaceship();
+        Game.Wait(0.5f);
         Zoom(outOf: true);
-        Shoot("mid-far");
+        View("mid-far");
         Zoom(outOf: false);
-        Shoot("mid-near");
+        View("mid-near");
 
         Game.PlayGalaxy(EStage.Late);
-        Shoot("late");
+        View("late");
         Zoom(outOf: true);
-        Shoot("late-far");
+        View("late-far");
     }
 
     private void Zoom(bool outOf)
@@ -43,12 +45,16 @@ public sealed class GalaxySection : GallerySection
             if (PlanetMgr.Instance.AllPlanets.Any(planet => planet.State == state && (type == null || planet.ProtoData.mType == type)))
             {
                 Game.TapPlanet(GalaxyPlay.First(state, type).PlanetID);
-
-                // The market news runs over the task tracker on a narrow screen; the popups are what is shown here.
-                Game.WaitUntil(NewsIsClear, seconds: 60);
-                Shoot($"popup-{name}");
+                View($"popup-{name}");
             }
         }
+    }
+
+    // The market news runs over the task tracker on some screens; the map and its popups are what is shown here.
+    private void View(string name)
+    {
+        Game.WaitUntil(NewsIsClear, seconds: 60);
+        Shoot(name);
     }
 
     private static bool NewsIsClear() =>
