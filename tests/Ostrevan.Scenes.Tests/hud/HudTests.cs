@@ -101,8 +101,13 @@ public sealed class HudTests : IDisposable
     public void TappingANewsLineThatNamesASellerOpensItsMarket()
     {
         var ticker = mGame.Find<UIRecommandItemMgr>();
-        TransactionMgr.Instance.ForceRefresh();
-        var named = ticker.Queue.FirstOrDefault(line => line.mPlanetID != 0);
+        UIRecommandItemMgr.RecommandInfo? named = null;
+        for (var refresh = 0; refresh < 20 && named == null; refresh++)
+        {
+            TransactionMgr.Instance.ForceRefresh();
+            named = ticker.Queue.FirstOrDefault(line => line.mPlanetID != 0);
+        }
+
         Assert.NotNull(named);
         mGame.WaitUntil(
             () => ticker.Current == named && ticker.m_Text.Owner.Frame is { Width: > 100 } text
