@@ -15,7 +15,7 @@ public static class GameScene
         var galaxy = GalaxyLayout.Build(root, layers);
         PopupLayout.Build(layers.Pages);
         GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
-        BattleLayout.Build(layers, parent: galaxy, drawsPlanets: false);
+        BattleLayout.Build(layers, galaxy);
         HandyFactoryLayout.Build(layers.Popups);
         FactoryLayout.Build(layers.Pages);
         ReportLayout.Build(layers.Popups);
@@ -49,5 +49,6 @@ public static class GameScene
         RateLayout.Build(layers.Dialogs);
         DialogLayout.Build(layers.Dialogs);
         TipLayout.Build(layers.Tips);
+        DebugPanelLayout.Build(layers.Dialogs);
     }
 }
