@@ -91,5 +91,41 @@ public sealed class TradeSection : GallerySection
         Shoot("in-game-market", settle: 1.2f);
         Game.Tap("Storage/Panel/Return");
         Shoot("in-game-back", settle: 1.2f);
+        Beginner();
+    }
+
+    // Before the first delivery a market offers one stack, and the middle gives a beginner's hints.
+    private void Beginner()
+    {
+        Game.Relaunch();
+        Game.WaitForScene(SceneNames.Menu);
+        Game.Tap("Buttons/NewGame");
+        Game.Tap("Slots/Panel/Empty1");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Tap("Parts/Next");
+        Game.Tap("Paints/Launch");
+        Game.WaitForScene(SceneNames.Game);
+        Game.ClaimWayIn();
+        foreach (var id in new uint[] { FirstMarket, 3 })
+        {
+            var planet = PlanetMgr.Instance.GetPlanet(id)!;
+            Player.Instance.AddCoin(planet.ExploreCoinPrice, explicitAdd: false);
+            planet.StartExplore();
+            planet.FinishNow();
+        }
+
+        Game.Wait(2);
+        for (var line = 0; line < 40 && Game.IsShowing("Story/StoryBox/Root"); line++)
+        {
+            Game.Tap("Story/StoryBox/Root/NextLine");
+            Game.Wait(0.5f);
+        }
+
+        UIPlanetItemList.PlanetID = 3;
+        UIStorage.Show();
+        UIPlanetItemList.Show();
+        Shoot("beginner-market", settle: 1.5f);
+        Game.Tap("Buttons/ToShuttles");
+        Shoot("beginner-shuttles", settle: 1.5f);
     }
 }
