@@ -12,7 +12,13 @@ public static class GameScene
         var layers = new GameLayers(root.Add<EffectCreator>());
 
         // The galaxy and its battles.
-        BattleLayout.Build(layers, scale: BattleLayout.OwnScale);
+        var galaxy = GalaxyLayout.Build(root, layers);
+        PopupLayout.Build(layers.Pages);
+        GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
+        BattleLayout.Build(layers, parent: galaxy, drawsPlanets: false);
+        HandyFactoryLayout.Build(layers.Popups);
+        FactoryLayout.Build(layers.Pages);
+        ReportLayout.Build(layers.Popups);
 
         // The heads-up display.
         HudLayout.Build(layers.Hud);
@@ -26,16 +32,16 @@ public static class GameScene
         ShipPages.Build(layers);
 
         // Tasks and rewards.
+        RewardsLayout.Build(layers.Popups);
         TaskTrackerLayout.Build(layers.Hud);
         TaskPageLayout.Build(layers.Pages);
         AchievementLayout.Build(layers.Pages);
         DiaryLayout.Build(layers.Pages);
         SuperGemsLayout.Build(layers.Pages);
-        RewardsLayout.Build(layers.Popups);
 
         // The shop and the settings.
-        ShopLayout.Build(layers.Popups);
         ShipPages.BuildSettings(layers);
+        ShopLayout.Build(layers.Popups);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);

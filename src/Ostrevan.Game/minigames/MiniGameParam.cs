@@ -2,28 +2,31 @@ using System.Globalization;
 
 namespace Ostrevan.Game;
 
-/// <summary>The texts that a mini-game receives from its planet's popup and hands back to the game scene.</summary>
+/// <summary>
+/// The texts that a mini-game receives from its planet's popup and hands back to the game scene. Going out: a whole
+/// number (the ship's paint or its technology level) and the coins a second, joined by "|". Numbers are written and
+/// read the same way whatever the player's language.
+/// </summary>
 public static class MiniGameParam
 {
+    public const char Separator = '|';
     public const string ReturnTag = "ReturnFromMiniGame";
     public const string GoldMiner = "GoldMiner";
     public const string CollectBomb = "CollectBomb";
 
-    /// <summary>A whole number, "|" and the coins a second, the latter in the current number format.</summary>
-    public static string Incoming(int first, float income) =>
-        $"{first.ToString(CultureInfo.InvariantCulture)}|{income.ToString(CultureInfo.CurrentCulture)}";
+    public static string Write(int number, float coinsPerSecond) =>
+        string.Create(CultureInfo.InvariantCulture, $"{number}{Separator}{coinsPerSecond}");
 
-    /// <summary>Reads what <see cref="Incoming"/> wrote; false when a field is missing or is not a number.</summary>
-    public static bool TryRead(string param, out int first, out float income)
+    /// <summary>Reads what <see cref="Write"/> wrote; false when a field is missing or is not a number.</summary>
+    public static bool TryRead(string param, out int number, out float coinsPerSecond)
     {
-        var fields = param.Split('|');
-        income = 0;
-        first = 0;
+        (number, coinsPerSecond) = (0, 0);
+        var fields = param.Split(Separator);
         return fields.Length >= 2
-            && int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out first)
-            && float.TryParse(fields[1], NumberStyles.Float, CultureInfo.CurrentCulture, out income);
+            && int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out number)
+            && float.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out coinsPerSecond);
     }
 
     public static string Returning(int coins, string game, int score) =>
-        string.Join('|', ReturnTag, coins.ToString(CultureInfo.InvariantCulture), game, score.ToString(CultureInfo.InvariantCulture));
+        string.Create(CultureInfo.InvariantCulture, $"{ReturnTag}{Separator}{coins}{Separator}{game}{Separator}{score}");
 }

@@ -8,7 +8,8 @@ public sealed class RunningGame : IDisposable
 {
     private readonly ConcurrentQueue<string> mErrorLines = [];
 
-    private RunningGame(Type program, VirtualDisplay? display, string dataFolder, string audioDriver)
+    private RunningGame(
+        Type program, VirtualDisplay? display, string dataFolder, string audioDriver, string? soundFile = null)
     {
         // A shell that starts the tests in the background makes them, and so the game, deaf to SIGINT.
         string[] command = ["--default-signal", "dotnet", program.Assembly.Location, "--data-dir", dataFolder];
@@ -21,6 +22,7 @@ public sealed class RunningGame : IDisposable
                 ["DISPLAY"] = display?.Name,
                 ["WAYLAND_DISPLAY"] = "none",
                 ["SDL_AUDIO_DRIVER"] = audioDriver,
+                ["SDL_AUDIO_DISK_OUTPUT_FILE"] = soundFile,
                 ["LANG"] = "C.UTF-8",
             },
         })!;
@@ -36,6 +38,10 @@ public sealed class RunningGame : IDisposable
     /// <summary>The game itself, on a machine without sound.</summary>
     public static RunningGame Real(VirtualDisplay? display, string dataFolder) =>
         new(typeof(DesktopGame), display, dataFolder, audioDriver: "none");
+
+    /// <summary>The game itself, with an audio device that writes what it plays to a file, as it plays it.</summary>
+    public static RunningGame Recorded(VirtualDisplay display, string dataFolder, string soundFile) =>
+        new(typeof(DesktopGame), display, dataFolder, audioDriver: "disk", soundFile);
 
     /// <summary>The <see cref="ProbeGame"/>, with an audio device that plays to nobody.</summary>
     public static RunningGame Probe(VirtualDisplay display, string dataFolder) =>

@@ -23,7 +23,7 @@ public sealed class CollectBombTests : IDisposable
     public void ARunIsRevivedOnceTripledAndPaidOnce(string culture)
     {
         CultureInfo.CurrentCulture = new CultureInfo(culture);
-        var player = Enter(MiniGameParam.Incoming(4, 12.5f));
+        var player = Enter(MiniGameParam.Write(4, 12.5f));
         using var back = new MiniGameReturn();
         Assert.Equal((4, 12.5f), (Game.mTechnologyLevel, Game.mCurSecondIncome));
 
@@ -167,7 +167,7 @@ public sealed class CollectBombTests : IDisposable
 
     private void Start()
     {
-        Enter(MiniGameParam.Incoming(1, 10));
+        Enter(MiniGameParam.Write(1, 10));
         mGame.Tap("Ready/Panel/Start");
         GameMgr.mIsCreateBomb = false;
     }

@@ -20,7 +20,7 @@ public sealed class GoldMinerTests : IDisposable
     public void ARoundWithMoreShuttlesIsTripledAndPaidOnce(string culture)
     {
         CultureInfo.CurrentCulture = new CultureInfo(culture);
-        var player = Enter(MiniGameParam.Incoming(2, 40.5f));
+        var player = Enter(MiniGameParam.Write(2, 40.5f));
         using var back = new MiniGameReturn();
         Assert.Equal(40.5f, player.Game.mCurSecondIncome);
 
@@ -48,7 +48,7 @@ public sealed class GoldMinerTests : IDisposable
 
     [Theory]
     [InlineData("en-US", "2|15.5", 2, 15.5f)]
-    [InlineData("fr-FR", "2|15,5", 2, 15.5f)]
+    [InlineData("fr-FR", "2|15.5", 2, 15.5f)]
     [InlineData("en-US", "2", 1, 1)]
     [InlineData("en-US", "x|15.5", 1, 1)]
     public void TheParameterGivesPaintAndIncomeOrSafeDefaults(string culture, string param, int paint, float income)
@@ -68,7 +68,7 @@ public sealed class GoldMinerTests : IDisposable
     {
         mGame.Dispose();
         mGame = new Driver(new DriverOptions { Width = width, Height = height });
-        var player = Enter(MiniGameParam.Incoming(0, 10));
+        var player = Enter(MiniGameParam.Write(0, 10));
         var config = mGame.Find<GoldMinerGameConfig>();
         config.m_InitShuttleCount = 60;
         mGame.WaitUntil(() => player.Game.mState == EGameState.Game, 2);

@@ -71,10 +71,16 @@ public sealed class RoundTripTests : IDisposable
 
     private void AssertOnTheGalaxy()
     {
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
         Assert.Null(PageReturn());
         Assert.False(mGame.IsShowing("PageBackground/Background/Mask"));
         Assert.Null(Sight.Obstacle(mGame.Find("BaseInfo/People")));
         Assert.Null(Sight.Obstacle(mGame.Find("RightBottom/MenuButton")));
         Assert.True(UITaskTrackList.IsShowing);
+
+        var middle = new Vector2(mGame.Options.Width / 2f, mGame.Options.Height / 2f);
+        var before = UISceneRootController.Root!.LocalPosition;
+        mGame.Drag(middle, middle + new Vector2(-200, 40), 0.2f);
+        Assert.True(Vector3.Distance(before, UISceneRootController.Root.LocalPosition) > 1, "The galaxy did not follow the pointer.");
     }
 }

@@ -4,9 +4,14 @@ namespace Ostrevan.Playtest;
 public static class Battlefield
 {
     /// <summary>Launches a staged save into the game scene, where the model runs as it does in play.</summary>
-    public static Driver Open(Driver game, EStage stage)
+    public static Driver Open(Driver game, EStage stage, bool copySave = true)
     {
-        game.WithSave(stage).Show(static () =>
+        if (copySave)
+        {
+            game.WithSave(stage);
+        }
+
+        game.Show(static () =>
         {
             GameScene.Build();
             if (!Stage.All<GameLogic>(includeInactive: true).Any())
@@ -16,6 +21,18 @@ public static class Battlefield
         });
         return game;
     }
+
+    /// <summary>Zooms the battle as the map's zoom would: the battle's units stay, the world's grow or shrink.</summary>
+    public static void Zoom(float scale)
+    {
+        if (UIFighterMgr.Instance?.Owner is { } battle)
+        {
+            battle.LocalScale = new Vector3(scale, scale, 1);
+        }
+    }
+
+    /// <summary>Starts the invasion of a row of the table at once, as its timer running out would.</summary>
+    public static void Invade(int row) => EventMgr.FireEvent(Events.CreatePirate, $"{row}");
 
     /// <summary>Moves the battle as a drag of the map would, so that a point of it lies in the middle of the screen.</summary>
     public static void Centre(Vector3 world)

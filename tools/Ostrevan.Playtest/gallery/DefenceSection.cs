@@ -6,7 +6,21 @@ public sealed class DefenceSection : GallerySection
     protected override void Walk()
     {
         Battlefield.Open(Game, EStage.Mid);
-        Shoot("fleet", settle: 2);
+        Player.Instance.AddCoin(2_000_000, explicitAdd: false);
+        UIHandyBattleFactory.Show();
+        Shoot("quick-factory", settle: 0.8f);
+        Game.Tap("HandyFactory/Panel/SmallFighter/Actions/BuildBtn");
+        Shoot("quick-factory-building");
+        Game.Tap("HandyFactory/Panel/ToFactory");
+        Shoot("factory", settle: 1.5f);
+        Game.Tap("BattleFactory/Bg/Panels/BigFighter/Levels/Defense");
+        Shoot("factory-upgrade");
+        Game.Tap("BattleFactory/Bg/Panels/BigFighter/Upgrade/Buttons/UpgradeBtn");
+        Game.Tap("BattleFactory/Bg/Panels/SmallFighter/Icon");
+        Shoot("factory-upgrading", settle: 1);
+        Game.Tap("BattleFactory/Bg/Return");
+        Game.Wait(1);
+
         EventMgr.FireEvent(Events.CreatePirate, "9");
         Game.Wait(0.5f);
         Battlefield.CentreOnRaid();
@@ -14,5 +28,8 @@ public sealed class DefenceSection : GallerySection
         Game.Wait(4);
         Battlefield.CentreOnRaid();
         Shoot("raid", settle: 0.1f);
+        Game.WaitUntil(() => FighterMgr.Instance.IsAllPirateFighterCleared(), seconds: 120);
+        UIBattleReport.Show();
+        Shoot("report", settle: 1);
     }
 }

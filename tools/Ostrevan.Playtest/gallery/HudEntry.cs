@@ -4,7 +4,7 @@ namespace Ostrevan.Playtest;
 public static class HudEntry
 {
     /// <summary>Continues a staged save from the title menu, as far as the galaxy.</summary>
-    public static Driver EnterGalaxy(this Driver game, EStage stage)
+    public static Driver ContinueGalaxy(this Driver game, EStage stage)
     {
         game.WithSave(stage).Launch();
         game.WaitForScene(SceneNames.Menu);

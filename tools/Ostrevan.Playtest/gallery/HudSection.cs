@@ -5,7 +5,7 @@ public sealed class HudSection : GallerySection
 {
     protected override void Walk()
     {
-        Game.EnterGalaxy(EStage.Mid);
+        Game.ContinueGalaxy(EStage.Mid);
         Shoot("offline", settle: 1);
         Game.ClaimWayIn();
         Shoot("galaxy-mid", settle: 3);

@@ -16,7 +16,7 @@ public sealed class MiniGamesSection : GallerySection
 
     protected override void Walk()
     {
-        Enter(Game, SceneNames.GoldMiner, MiniGameParam.Incoming(2, 40));
+        Enter(Game, SceneNames.GoldMiner, MiniGameParam.Write(2, 40));
         Shoot("miner-ready", settle: 0.1f);
         Game.Wait(1);
         Shoot("miner-field");
@@ -38,7 +38,7 @@ public sealed class MiniGamesSection : GallerySection
         Game.Tap("AddShuttle/Panel/End");
         Shoot("miner-result", settle: 2.5f);
 
-        Enter(Game, SceneNames.CollectBomb, MiniGameParam.Incoming(3, 40));
+        Enter(Game, SceneNames.CollectBomb, MiniGameParam.Write(3, 40));
         Shoot("bombs-ready");
         Game.Tap("Ready/Panel/Start");
         Game.Wait(14);

@@ -27,6 +27,7 @@ public static class Events
     public const string FighterProductionStateChanged = "FighterProductionStateChanged";
     public const string FirstLaunch = "FirstLaunch";
     public const string GameStarted = "GameStarted";
+    public const string HideDailyRevenueProgress = "HideDailyRevenueProgress";
     public const string HideItemTip = "HideItemTip";
     public const string ItemDeleted = "ItemDeleted";
     public const string ItemPositionChanged = "ItemPositionChanged";
@@ -87,7 +88,6 @@ public static class Events
     public const string SpecialPlanetFoundVestige = "SpecialPlanetFound.Vestige";
     public const string StorageIsFull = "StorageIsFull";
     public const string StorageItemChanged = "StorageItemChanged";
-    public const string StorageOnReturnBtn = "UIStorage.OnReturnBtn";
     public const string TaskCounterChanged = "TaskCounterChanged";
     public const string TaskStateChanged = "TaskStateChanged";
     public const string TechnologyUpgradeGuide = "TechnologyUpgradeGuide";

@@ -1,7 +1,494 @@
 namespace Ostrevan.Game;
 
-/// <summary>The view of one planet on the galaxy map.</summary>
+/// <summary>
+/// The view of one planet on the galaxy map: its picture or model for its state, its name, level and countdown,
+/// the glow of selection, the ring of routes that lead to it, its hit points, its badge and its coin pops.
+/// </summary>
 public sealed class UIPlanet : Component
 {
+    public const string PlanetFolder = "Planet";
+    public const string UnknownEffect = "PlanetUnknown";
+    public const string OccupyEffect = "PlanetOccupy";
+    public const string UpgradeEffect = "PlanetUpgrade";
+
+    private const float StateRefresh = 0.5f;
+    private const float IntervalRefresh = 1;
+    private const double FastestPops = 0.3;
+    private const float NameLift = 1.1f;
+    private const float NameNearer = -2;
+    private const uint FirstPlanet = 1;
+    private const uint SecondPlanet = 2;
+    private const uint ThirdPlanet = 3;
+    private const uint LockedShownAfter = 4;
+    private const int TechnologyBadgeBelow = 2;
+
+    private static readonly Color mNameColorForNormal = new(0.13725491f, 1, 0.9764706f);
+    private static readonly Color mNameColorForSpecial = new(1, 1, 0.7411765f);
+
+    public SpriteRenderer m_PlanetSprite = null!;
+    public WorldText m_NameText = null!;
+    public WorldText m_LevelText = null!;
+    public WorldText m_StateText = null!;
+    public SpriteRenderer m_SelectedGlow = null!;
+    public SpriteRenderer m_RouteRing = null!;
+    public Sprite? m_RouteRingSpriteForCargo;
+    public Sprite? m_RouteRingSpriteForExploration;
+    public SceneObject m_RingLinkPoint = null!;
+    public SceneObject? mHpObj;
+    public SpriteProgress? mHpProgress;
+    public SceneObject m_RedDot = null!;
+
+    private bool mSelected;
+    private bool mLinkpointInitialized;
+    private int mRingShowCounter;
+    private SceneObject? mUnknownEffect;
+    private SceneObject? mUpgradingEffect;
+    private SceneObject? mOccupingEffect;
+    private SceneObject? mChildPlanetObj;
+    private Planet? mData;
+    private float mCurAddCoinInterval = 2;
+    private int mAddCoinDisplayCount = 1;
+    private float mAddCoinTimer;
+    private float mUpdateAddCoinIntervalTimer;
+    private float mUpdateTimer;
+
+    /// <summary>Run after the planet has been tapped; the tutorial sets it on its highlighted copy.</summary>
+    public Action? mOnClickExtraAction { get; set; }
+
+    /// <summary>A tap over an element of the interface does not count for this view.</summary>
+    public bool CheckUIClickFirst { get; set; } = true;
+
+    public Planet? Data => mData;
+
+    public bool Selected
+    {
+        get => mSelected;
+        set
+        {
+            mSelected = value;
+            m_SelectedGlow.Owner.SetActive(value && mData?.State != EPlanetState.Locked);
+        }
+    }
+
+    /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
+    public bool IsShown => m_PlanetSprite.Owner.IsActive;
+
+    /// <summary>Seconds between two coin pops and the coins that each shows.</summary>
+    public (float Interval, int Coins) CoinPops => (mCurAddCoinInterval, mAddCoinDisplayCount);
+
     public static string GetPlanetName(uint planetID) => StringMgr.Get($"PlanetName{planetID}");
+
+    public static string GetPlanetDesc(uint planetID) => StringMgr.Get($"PlanetDesc{planetID}");
+
+    /// <summary>
+    /// Pops come at most every 0.3 s; faster income shows more coins a pop. No income, or none that a number can
+    /// hold, shows no pops at all.
+    /// </summary>
+    public static (float Interval, int Coins) PopsFor(double coinsPerSecond)
+    {
+        if (!double.IsFinite(coinsPerSecond) || coinsPerSecond <= 0)
+        {
+            return (float.PositiveInfinity, 0);
+        }
+
+        var interval = 1 / coinsPerSecond;
+        if (interval >= FastestPops)
+        {
+            return ((float)interval, 1);
+        }
+
+        // The smallest count whose pops come no faster than the limit, less a hair for rounding. Beyond what a pop
+        // can show, pops keep to the limit and show less than was earned.
+        var coins = Math.Ceiling(FastestPops * coinsPerSecond - 1e-9);
+        return coins >= int.MaxValue ? ((float)FastestPops, int.MaxValue) : ((float)(coins * interval), (int)coins);
+    }
+
+    public void Load(Planet data)
+    {
+        mData = data;
+        Owner.LocalPosition = data.Position;
+        UpdateDisplay();
+        UpdateAddCoinInterval();
+    }
+
+    public void SimplySetData(Planet data) => mData = data;
+
+    public void ShowGlow(float seconds)
+    {
+        StopSequences();
+        Run(Glow(seconds));
+    }
+
+    public void ShowRing(UIShuttleRoute.ERouteType type)
+    {
+        m_RouteRing.Sprite = type == UIShuttleRoute.ERouteType.Exploration
+            ? m_RouteRingSpriteForExploration
+            : m_RouteRingSpriteForCargo;
+        m_RouteRing.Owner.SetActive(true);
+        mRingShowCounter++;
+    }
+
+    public void HideRing()
+    {
+        mRingShowCounter--;
+        if (mRingShowCounter <= 0)
+        {
+            m_RouteRing.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>Where route lines attach: the first call turns the point about the planet to face the ship.</summary>
+    public SceneObject GetRingLinkPoint()
+    {
+        if (!mLinkpointInitialized && UISceneSpaceship.Instance is { } ship)
+        {
+            mLinkpointInitialized = true;
+            var centre = Owner.Position;
+            var reach = Vector2.Distance(m_RingLinkPoint.Position.XY(), centre.XY());
+            var toShip = ship.Owner.Position.XY() - centre.XY();
+            if (toShip.Length() > 0.00001f)
+            {
+                var point = centre.XY() + Vector2.Normalize(toShip) * reach;
+                m_RingLinkPoint.Position = new Vector3(point, m_RingLinkPoint.Position.Z);
+            }
+        }
+
+        return m_RingLinkPoint;
+    }
+
+    public void OnClick() => mOnClickExtraAction?.Invoke();
+
+    public void UpdateDisplay()
+    {
+        if (mData is not { } planet)
+        {
+            return;
+        }
+
+        m_RedDot.SetActive(false);
+        if (!IsAllowedOnMap(planet))
+        {
+            m_PlanetSprite.Owner.SetActive(false);
+            return;
+        }
+
+        if (planet.PlanetID == FirstPlanet && !PlanetMgr.Instance.IsPlanetExplored(FirstPlanet))
+        {
+            m_RedDot.SetActive(true);
+        }
+
+        m_PlanetSprite.Owner.SetActive(true);
+        m_StateText.Owner.SetActive(false);
+        m_StateText.Text = "";
+        m_NameText.Color = Color.White;
+        m_LevelText.Text = "";
+        ShowState(planet);
+        m_PlanetSprite.Enabled = !mChildPlanetObj.IsAlive();
+        if (planet.State != EPlanetState.Unknown)
+        {
+            Drop(ref mUnknownEffect);
+        }
+
+        PlaceName();
+    }
+
+    public void UpdateAddCoinInterval()
+    {
+        if (mData is not { } planet)
+        {
+            return;
+        }
+
+        if (planet.IsOccupied)
+        {
+            (mCurAddCoinInterval, mAddCoinDisplayCount) =
+                PopsFor(planet.CoinGrowSpeed * EnergyConsumeEngine.CurEnergyStageRatio);
+        }
+        else if (planet.IsDiscovered(EPlanetType.Bank))
+        {
+            (mCurAddCoinInterval, mAddCoinDisplayCount) = PopsFor(BankMgr.Instance.IncomeSpeedPerSecond);
+        }
+    }
+
+    public void UpdateStateForRegularRewardPlanet()
+    {
+        if (mData is { } planet)
+        {
+            m_StateText.Text = planet.IsRegularRewardReady
+                ? StringMgr.Get("RegularRewardOpen")
+                : $"{StringMgr.Get("RegularRewardWait")} {H.GetTimeString((long)planet.RegularRewardWaitTime)}";
+        }
+    }
+
+    protected override void OnStart() => mCurAddCoinInterval = Rand.Range(1f, 3f);
+
+    protected override void OnUpdate()
+    {
+        if (mData is not { } planet)
+        {
+            return;
+        }
+
+        mUpdateTimer += Time.DeltaTime;
+        if (mUpdateTimer >= StateRefresh)
+        {
+            mUpdateTimer = 0;
+            RefreshState(planet);
+        }
+
+        var isColony = planet.IsOccupied;
+        if (!isColony && !planet.IsDiscovered(EPlanetType.Bank))
+        {
+            return;
+        }
+
+        mAddCoinTimer += Time.DeltaTime;
+        if (mAddCoinTimer >= mCurAddCoinInterval)
+        {
+            mAddCoinTimer = 0;
+            PopCoin();
+            if (isColony)
+            {
+                UpdateAddCoinInterval();
+            }
+        }
+
+        mUpdateAddCoinIntervalTimer += Time.DeltaTime;
+        if (mUpdateAddCoinIntervalTimer >= IntervalRefresh)
+        {
+            mUpdateAddCoinIntervalTimer = 0;
+            UpdateAddCoinInterval();
+        }
+    }
+
+    // The map opens in the tutorial's order: planet 1, then 3, then 2 and whatever is nearer, then all.
+    private static bool IsAllowedOnMap(Planet planet)
+    {
+        if (planet.ProtoData.mType == EPlanetType.Hidden)
+        {
+            return false;
+        }
+
+        var planets = PlanetMgr.Instance;
+        var id = planet.PlanetID;
+        if (!planets.IsPlanetExplored(FirstPlanet))
+        {
+            return id == FirstPlanet;
+        }
+
+        if (!planets.IsPlanetExplored(ThirdPlanet))
+        {
+            return id is FirstPlanet or ThirdPlanet;
+        }
+
+        return planets.IsPlanetExplored(SecondPlanet) || id <= ThirdPlanet;
+    }
+
+    private static bool NeedsTechnology => SpaceShip.Instance.mSys_Technology.Level < TechnologyBadgeBelow;
+
+    private void RefreshState(Planet planet)
+    {
+        switch (planet.State)
+        {
+            case EPlanetState.Exploring:
+                m_StateText.Text = H.GetTimeString(planet.BuffExploreWaitingTimer);
+                break;
+            case EPlanetState.Occupying:
+                m_StateText.Text = H.GetTimeString(planet.BuffOccupiedWaitingTimer);
+                break;
+            case EPlanetState.Upgrading:
+                m_StateText.Text = H.GetTimeString(planet.BuffUpgradWaitingTimer);
+                break;
+            case EPlanetState.Special when planet.ProtoData.mType == EPlanetType.RegularReward:
+                UpdateStateForRegularRewardPlanet();
+                break;
+        }
+
+        if (planet.State != EPlanetState.Locked && planet.ProtoData.mType != EPlanetType.Hidden
+            && !m_PlanetSprite.Owner.IsActiveInScene)
+        {
+            UpdateDisplay();
+        }
+
+        if (mHpObj != null)
+        {
+            var hp = planet.HpPercent;
+            mHpObj.SetActive(hp <= 0.99f);
+            mHpProgress?.Value = Math.Clamp(hp, 0, 1);
+        }
+    }
+
+    private void ShowState(Planet planet)
+    {
+        var proto = planet.ProtoData;
+        var name = GetPlanetName(proto.ID);
+        switch (planet.State)
+        {
+            case EPlanetState.Locked:
+                ShowSprite("Locked");
+                m_NameText.Text = "";
+                m_PlanetSprite.Owner.SetActive(PlanetMgr.Instance.IsPlanetExplored(LockedShownAfter));
+                m_RedDot.SetActive(m_PlanetSprite.Owner.IsActive && NeedsTechnology);
+                break;
+            case EPlanetState.Unknown:
+                m_RedDot.SetActive(NeedsTechnology);
+                ShowSprite("unknown");
+                m_NameText.Text = StringMgr.Get("Unknown");
+                Keep(ref mUnknownEffect, UnknownEffect);
+                break;
+            case EPlanetState.Exploring:
+                ShowSprite("unknown");
+                m_NameText.Text = StringMgr.Get("Unknown");
+                m_StateText.Owner.SetActive(true);
+                break;
+            case EPlanetState.Empty:
+                DropModel();
+                ShowSprite("empty");
+                m_NameText.Text = name;
+                m_RedDot.SetActive(NeedsTechnology);
+                break;
+            case EPlanetState.Occupying:
+                ShowSprite("empty");
+                m_NameText.Text = name;
+                m_StateText.Owner.SetActive(true);
+                Keep(ref mOccupingEffect, OccupyEffect);
+                break;
+            case EPlanetState.Occupied:
+                ShowModel($"Occupied_Lv{planet.Level}", replace: true);
+                (m_NameText.Text, m_NameText.Color) = (name, mNameColorForNormal);
+                m_LevelText.Text = $"Lv.{planet.Level}";
+                Drop(ref mUpgradingEffect);
+                Drop(ref mOccupingEffect);
+                break;
+            case EPlanetState.Upgrading:
+                ShowModel($"Occupied_Lv{planet.Level}", replace: true);
+                (m_NameText.Text, m_NameText.Color) = (name, mNameColorForNormal);
+                m_StateText.Owner.SetActive(true);
+                Keep(ref mUpgradingEffect, UpgradeEffect);
+                break;
+            case EPlanetState.Special or EPlanetState.Visiting:
+                (m_NameText.Text, m_NameText.Color) = (name, mNameColorForSpecial);
+                ShowSpecial(planet);
+                break;
+        }
+    }
+
+    private void ShowSpecial(Planet planet)
+    {
+        var proto = planet.ProtoData;
+        switch (proto.mType)
+        {
+            case EPlanetType.RegularReward:
+                ShowSprite(proto.mIconName);
+                m_StateText.Owner.SetActive(true);
+                UpdateStateForRegularRewardPlanet();
+                break;
+            case EPlanetType.MiniGame or EPlanetType.Battle:
+                ShowModel(proto.mIconName, replace: false);
+                break;
+            case EPlanetType.Vestige:
+                ShowModel("Vestige", replace: false);
+                break;
+            default:
+                ShowSprite(proto.mIconName);
+                break;
+        }
+    }
+
+    private void ShowSprite(string name) => m_PlanetSprite.Sprite = H.GetResourceSprite(name, PlanetFolder);
+
+    /// <summary>A model in place of the picture; the colony's grows with each level, the others never change.</summary>
+    private void ShowModel(string name, bool replace)
+    {
+        if (mChildPlanetObj.IsAlive() && (!replace || mChildPlanetObj.Name == name))
+        {
+            return;
+        }
+
+        DropModel();
+        if (H.GetResource(name, PlanetFolder) is { } template)
+        {
+            mChildPlanetObj = template.Copy(Owner);
+            mChildPlanetObj.Name = name;
+            mChildPlanetObj.LocalPosition = Vector3.Zero;
+            mChildPlanetObj.LocalScale = Vector3.One;
+        }
+    }
+
+    private void DropModel()
+    {
+        if (mChildPlanetObj.IsAlive())
+        {
+            // Destruction waits for the frame's end; the name must not count until then.
+            mChildPlanetObj.SetActive(false);
+            mChildPlanetObj.Destroy();
+        }
+
+        mChildPlanetObj = null;
+    }
+
+    private void Keep(ref SceneObject? effect, string name)
+    {
+        if (effect.IsAlive() || EffectCreator.CreateEffect(name) is not { } made)
+        {
+            return;
+        }
+
+        effect = made;
+        made.SetParent(Owner, keepWorldPlace: false);
+        made.LocalScale = Vector3.One;
+        made.LocalPosition = new Vector3(0, 0, -0.1f);
+    }
+
+    private static void Drop(ref SceneObject? effect)
+    {
+        if (effect.IsAlive())
+        {
+            effect.Destroy();
+        }
+
+        effect = null;
+    }
+
+    // The name sits over the highest picture of the view, leaving out effects, which come and go.
+    private void PlaceName()
+    {
+        var view = Owner.Position;
+        var top = 0f;
+        foreach (var child in Owner.Children)
+        {
+            if (!child.IsActive || child.Name.Contains("effect", StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            foreach (var renderer in child.AllInTree<SpriteRenderer>())
+            {
+                if (renderer.IsRunning && renderer.Sprite != null)
+                {
+                    var bounds = renderer.Bounds;
+                    top = MathF.Max(top, bounds.Center.Y + bounds.Height / 2 - view.Y);
+                }
+            }
+        }
+
+        m_NameText.Owner.Position = new Vector3(view.X, view.Y + top * NameLift, view.Z + NameNearer);
+    }
+
+    private void PopCoin()
+    {
+        var at = m_NameText.Owner.Position + new Vector3(0, 0.15f, 1);
+        if (UICoinEffectPool.PopOneCoinEffect(at, mAddCoinDisplayCount) is { } pop)
+        {
+            pop.Owner.SetParent(Owner);
+            pop.Owner.LocalScale = Vector3.One;
+        }
+    }
+
+    private IEnumerable<Wait> Glow(float seconds)
+    {
+        m_SelectedGlow.Owner.SetActive(true);
+        yield return Wait.Seconds(seconds);
+        m_SelectedGlow.Owner.SetActive(mSelected);
+    }
 }

@@ -1,13 +1,217 @@
 namespace Ostrevan.Game;
 
-/// <summary>Opens and closes the planet popups.</summary>
-public sealed class UIPlanetPopuMgr : Component
+/// <summary>
+/// The side panel of a tapped planet: it picks one of eight panels by the planet's state and kind, slides it in and
+/// out, and shows the planet again when its state changes. Task and battle planets open their pages instead.
+/// </summary>
+public sealed class UIPlanetPopuMgr : MutexUIPage
 {
-    public static void Show(Planet planet, Action? closeAction)
+    private const float SlideSeconds = 0.3f;
+    private const float SlideEnd = 0.35f;
+    private const float InFrom = 5;
+    private const float OutTo = 5.5f;
+    private const float WideScreen = 1.7777778f;
+    private const float WideShift = 75;
+
+    private static UIPlanetPopuMgr? mInstance;
+
+    public UIAlienPlanetPopup m_AlienPopup = null!;
+    public UIMarketPlanetPopup m_MarketPopup = null!;
+    public UIUnknownPlanetPopup m_UnknownPopup = null!;
+    public UINormalPlanetPopup m_NormalPopup = null!;
+    public UIRegularRewardPlanetPopup m_RegularRewardPopup = null!;
+    public UIVestigePlanetPopup m_VestigePopup = null!;
+    public UIBankPlanetPopup m_BankPopup = null!;
+    public UIMiniGamePlanetPopup m_MiniGamePopup = null!;
+
+    private Vector3 mPanelInitPos;
+    private Action? mOnCloseAction;
+    private Planet? mCurPlanetData;
+
+    /// <summary>The panel on screen, if one is.</summary>
+    public static SceneObject? ShownPanel =>
+        mInstance.IfAlive()?.Panels.Select(panel => panel.Owner).FirstOrDefault(panel => panel.IsActiveInScene);
+
+    public static void Show(Planet planet, Action? onCloseAction) => mInstance.IfAlive()?.Open(planet, onCloseAction);
+
+    public static void Hide() => mInstance.IfAlive()?.Close();
+
+    public static void UpdateCurPlanetPanel()
     {
+        if (mInstance.IfAlive() is { mCurPlanetData: { } planet } popups)
+        {
+            popups.Open(planet, popups.mOnCloseAction);
+        }
     }
 
-    public static void Hide()
+    public void OnClickCloseBtn() => Hide();
+
+    public override void CloseUIPageForMutexReason() => Hide();
+
+    protected override void OnEnable()
     {
+        base.OnEnable();
+        foreach (var name in StateEvents)
+        {
+            EventMgr.AddEventHandler(name, OnPlanetStateChanged);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var name in StateEvents)
+        {
+            EventMgr.RemoveEventHandler(name, OnPlanetStateChanged);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        if (Screen.Aspect >= WideScreen)
+        {
+            var frame = m_UnknownPopup.Owner.Frame;
+            frame.AnchoredPosition -= new Vector2(WideShift, 0);
+        }
+
+        mPanelInitPos = m_UnknownPopup.Owner.Position;
+        HideAll();
+    }
+
+    private static readonly string[] StateEvents =
+    [
+        Events.PlanetExplorationFinished, Events.PlanetOccupancyFinished, Events.PlanetBackToEmpty,
+        Events.PlanetUpgradeFinished, Events.PlanetVisitFinished,
+    ];
+
+    private Component[] Panels =>
+    [
+        m_AlienPopup, m_MarketPopup, m_UnknownPopup, m_NormalPopup, m_RegularRewardPopup, m_VestigePopup,
+        m_BankPopup, m_MiniGamePopup,
+    ];
+
+    private void HideAll()
+    {
+        foreach (var panel in Panels)
+        {
+            panel.Owner.SetActive(false);
+        }
+    }
+
+    private void Open(Planet planet, Action? onCloseAction)
+    {
+        if (UIStorage.IsShowing || UITaskPage.IsShowing())
+        {
+            return;
+        }
+
+        GameMenuBtnsPanel.FoldMenu();
+        FireUIPageOpenEvent();
+        (mCurPlanetData, mOnCloseAction) = (planet, onCloseAction);
+        StopSequences();
+        HideAll();
+        if (Choose(planet) is { } panel)
+        {
+            Run(SlideIn(panel.Owner));
+        }
+    }
+
+    private Component? Choose(Planet planet)
+    {
+        switch (planet.State)
+        {
+            case EPlanetState.Locked:
+                mOnCloseAction?.Invoke();
+                return null;
+            case EPlanetState.Unknown or EPlanetState.Exploring:
+                m_UnknownPopup.mPlanetData = planet;
+                m_UnknownPopup.Owner.SetActive(true);
+                m_UnknownPopup.RefreshUI();
+                return m_UnknownPopup;
+            case EPlanetState.Empty or EPlanetState.Occupying or EPlanetState.Occupied or EPlanetState.Upgrading:
+                m_NormalPopup.Owner.SetActive(true);
+                m_NormalPopup.Load(planet);
+                return m_NormalPopup;
+        }
+
+        switch (planet.ProtoData.mType)
+        {
+            case EPlanetType.Alien:
+                return Loaded(m_AlienPopup, () => m_AlienPopup.Load(planet));
+            case EPlanetType.Market:
+                return Loaded(m_MarketPopup, () => m_MarketPopup.Load(planet));
+            case EPlanetType.Task:
+                Close();
+                UITaskPage.Show(0);
+                return null;
+            case EPlanetType.Bank:
+                return Loaded(m_BankPopup, () => m_BankPopup.Load(planet));
+            case EPlanetType.RegularReward:
+                m_RegularRewardPopup.mPlanetData = planet;
+                return Loaded(m_RegularRewardPopup, m_RegularRewardPopup.RefreshUI);
+            case EPlanetType.MiniGame:
+                m_MiniGamePopup.mPlanetData = planet;
+                return Loaded(m_MiniGamePopup, m_MiniGamePopup.RefreshUI);
+            case EPlanetType.Battle:
+                Close();
+                UIBattleFactory.Show(0);
+                return null;
+            case EPlanetType.Vestige:
+                m_VestigePopup.mPlanetData = planet;
+                return Loaded(m_VestigePopup, m_VestigePopup.RefreshUI);
+            default:
+                Log.Error($"弹出框未实现:{planet.ProtoData.mType}");
+                return null;
+        }
+    }
+
+    // A panel is switched on before it is filled, so that what it shows is drawn in the same frame.
+    private static Component Loaded(Component panel, Action fill)
+    {
+        panel.Owner.SetActive(true);
+        fill();
+        return panel;
+    }
+
+    private IEnumerable<Wait> SlideIn(SceneObject panel)
+    {
+        if (!panel.IsActive)
+        {
+            // The panel gave way while it was filled: the planet's state no longer calls for it.
+            yield break;
+        }
+
+        yield return Slide.In(panel, mPanelInitPos, Slide.Right(InFrom), SlideSeconds, Ease.OutBack);
+        yield return Wait.Seconds(SlideEnd - SlideSeconds);
+    }
+
+    private void Close()
+    {
+        StopSequences();
+        Run(SlideOut());
+        mOnCloseAction?.Invoke();
+    }
+
+    private IEnumerable<Wait> SlideOut()
+    {
+        foreach (var panel in Panels)
+        {
+            if (panel.Owner.IsActiveInScene)
+            {
+                Tween.Move(panel.Owner, mPanelInitPos + Slide.Right(OutTo), SlideSeconds);
+            }
+        }
+
+        yield return Wait.Seconds(SlideEnd);
+        HideAll();
+    }
+
+    private void OnPlanetStateChanged(object? param)
+    {
+        if (param is Planet planet && planet == mCurPlanetData && Array.Exists(Panels, panel => panel.Owner.IsActiveInScene))
+        {
+            UpdateCurPlanetPanel();
+        }
     }
 }

@@ -38,14 +38,4 @@ public static class EnergyGauge
         var minutes = (long)Math.Min(energy / consumePerSecond / 60, long.MaxValue);
         return $"~{minutes} {StringMgr.Get("ShortForMinute")}";
     }
-
-    /// <summary>The string that names how much energy a kind of goods gives for its price.</summary>
-    public static string EnergyRatioRefName(float ratio) => ratio switch
-    {
-        < 1 => "Item_EnergyRatio_Low",
-        1 => "Item_EnergyRatio_General",
-        < 1.5f => "Item_EnergyRatio_Intermediate",
-        < 2 => "Item_EnergyRatio_High",
-        _ => "Item_EnergyRatio_SuperHigh",
-    };
 }

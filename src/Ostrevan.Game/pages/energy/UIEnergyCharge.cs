@@ -4,7 +4,6 @@ namespace Ostrevan.Game;
 public sealed class UIEnergyCharge : MutexUIPage
 {
     public const string MakingEnergy = "MakingEnergy";
-    public const string ReturnParam = "EnergyMachine";
 
     private const double FullTank = 4.95;
     private const double NearlyFull = 0.98;
@@ -47,7 +46,7 @@ public sealed class UIEnergyCharge : MutexUIPage
             return;
         }
 
-        UIStorage.ReturnBtnParam = ReturnParam;
+        UIStorage.ReturnBtnParam = TradeScreen.ReturnToEnergyMachine;
         mInstance.mOpenContext = openContext;
         mInstance.StopSequences();
         mInstance.Run(mInstance.Opening(delay));
@@ -115,14 +114,14 @@ public sealed class UIEnergyCharge : MutexUIPage
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventMgr.AddEventHandler(Events.StorageOnReturnBtn, OnStorageUIReturn);
+        EventMgr.AddEventHandler(Events.UIStorageOnReturnBtn, OnStorageUIReturn);
         EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventMgr.RemoveEventHandler(Events.StorageOnReturnBtn, OnStorageUIReturn);
+        EventMgr.RemoveEventHandler(Events.UIStorageOnReturnBtn, OnStorageUIReturn);
         EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
     }
 
@@ -209,6 +208,7 @@ public sealed class UIEnergyCharge : MutexUIPage
         }
 
         UIStorage.Show();
+        UIStorage.ShowSwitchToPlanetItemPageBtn();
         UIBgController.Show(Backgrounds.EnergyCharge, true);
         UIBaseInfoPanel.Hide();
         UIStarTimePanel.Show();

@@ -3,11 +3,8 @@ namespace Ostrevan.Game;
 /// <summary>The ship's factory: every product, and the batch of the selected one.</summary>
 public sealed class UIManufacture : MutexUIPage
 {
-    public const string ReturnParam = "ManufactureProduct";
-
-    private const float Wide = 1.7777778f;
+    private const float Wide = TradeScreen.WideRatio;
     private const float Square = 1.3333334f;
-    private const float WideShift = 75;
     private const float TimeRefreshPeriod = 0.5f;
 
     private static readonly string[] ProducedCountAchievements =
@@ -207,7 +204,7 @@ public sealed class UIManufacture : MutexUIPage
         var aspect = (float)Screen.Width / Screen.Height;
         if (aspect >= Wide)
         {
-            m_ProductListPanel.Frame.AnchoredPosition -= new Vector2(WideShift, 0);
+            m_ProductListPanel.Frame.AnchoredPosition -= new Vector2(TradeScreen.WideShift, 0);
         }
 
         var (info, list) = NarrowShift(aspect);
@@ -234,7 +231,11 @@ public sealed class UIManufacture : MutexUIPage
 
     private void CreateProductList()
     {
-        mProductItemList.Clear();
+        if (!m_ProductTemplate.IsAlive() || mProductItemList.Count > 0)
+        {
+            return;
+        }
+
         mItemHeight = m_ProductTemplate.Frame.Height;
         var origin = m_ProductTemplate.Frame.AnchoredPosition;
         var products = ManufactureMgr.Instance.ProductList;
@@ -291,7 +292,7 @@ public sealed class UIManufacture : MutexUIPage
         {
             var icon = m_Info_MaterialIcons[i];
             icon.Load(materials.ElementAtOrDefault(i), needs.ElementAtOrDefault(i));
-            icon.mIconInPageName = ReturnParam;
+            icon.mIconInPageName = TradeScreen.ReturnToManufacture;
             m_Info_MaterialCountTexts.ElementAtOrDefault(i)?.Text = $"×{needs.ElementAtOrDefault(i) * Math.Max(batch, 1)}";
         }
 
@@ -343,6 +344,9 @@ public sealed class UIManufacture : MutexUIPage
         m_ManufacturePanel.SetActive(true);
         m_ProductListPanel.SetActive(true);
         m_ReturnBtn?.SetActive(true);
+
+        // A page opened in the game's first moments comes before its list is made.
+        CreateProductList();
         if (mProductItemList.Count > 0)
         {
             OnClickProductListItem(mCurProductIndex);

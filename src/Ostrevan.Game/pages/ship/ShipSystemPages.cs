@@ -4,8 +4,6 @@ namespace Ostrevan.Game;
 public sealed record ShipSystemPage(
     SpaceShip.ESystemType Type, string TitleKey, string Background, string Guide, string DescriptionKey, string FinishEvent)
 {
-    public const string CabinUpgradePrefix = "CabinUpgrade.";
-
     public static readonly ShipSystemPage[] All =
     [
         new(SpaceShip.ESystemType.CargoStorage, "SysName_CargoStorage", Backgrounds.StorageUpgrade,
@@ -23,7 +21,7 @@ public sealed record ShipSystemPage(
     ];
 
     /// <summary>Where the storage page's Return leads after one of the system's material icons.</summary>
-    public string PageName => CabinUpgradePrefix + Type;
+    public string PageName => $"{TradeScreen.ReturnToCabinUpgrade}.{Type}";
 
     public ShipSystem System => SpaceShip.Instance.GetSystem(Type);
 

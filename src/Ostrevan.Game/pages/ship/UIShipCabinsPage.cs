@@ -65,8 +65,8 @@ public sealed class UIShipCabinsPage : MutexUIPage
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         for (var i = 0; i < Math.Min(materials.Length, counts.Length); i++)
         {
-            var fits = storage.CanPushItem(materials[i], counts[i]);
-            if (materials[i] == 0 || fits <= 0 || ItemMgr.Instance.CreateItem(materials[i], fits) is not { } stack)
+            var fits = materials[i] == 0 ? 0 : storage.CanPushItem(materials[i], counts[i]);
+            if (fits <= 0 || ItemMgr.Instance.CreateItem(materials[i], fits) is not { } stack)
             {
                 continue;
             }

@@ -57,7 +57,7 @@ public static class CreditsLayout
             {
                 ELine.Title => (64f, 40f, Theme.Title),
                 ELine.Heading => (36f, Theme.TitleSize, Theme.Warning),
-                ELine.Body => (54f, Theme.LargeSize, Theme.Ink),
+                ELine.Body => (40f, Theme.LargeSize, Theme.Ink),
                 _ => (28f, 0f, Theme.Ink),
             };
             if (style != ELine.Gap)

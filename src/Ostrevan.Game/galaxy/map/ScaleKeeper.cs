@@ -1,0 +1,45 @@
+namespace Ostrevan.Game;
+
+/// <summary>Keeps a label or an icon readable while the galaxy zooms: it grows and shrinks only so far.</summary>
+public sealed class ScaleKeeper : Component
+{
+    public float m_MaxLocalScaleRange = 1.5f;
+    public float m_MinLocalScaleRange = 0.7f;
+
+    /// <summary>The parent's world scale at which the object has its designed size.</summary>
+    public Vector3 m_InitParentLossyScale = Vector3.One;
+
+    private bool mInited;
+    private Vector3 mInitLocalScale = Vector3.One;
+
+    public static Vector3 Kept(Vector3 initLocal, Vector3 parentScale, Vector3 designedAt, float most, float least)
+    {
+        return new Vector3(Axis(initLocal.X, parentScale.X, designedAt.X), Axis(initLocal.Y, parentScale.Y, designedAt.Y),
+            Axis(initLocal.Z, parentScale.Z, designedAt.Z));
+
+        float Axis(float local, float parent, float designed)
+        {
+            var zoom = designed != 0 ? parent / designed : 1;
+            var kept = zoom != 0 ? local / zoom : local;
+            return MathF.Max(MathF.Min(kept, local * most), local * least);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (Owner.Parent != null)
+        {
+            mInitLocalScale = Owner.LocalScale;
+            mInited = true;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (mInited && Owner.Parent is { } parent)
+        {
+            Owner.LocalScale = Kept(mInitLocalScale, parent.WorldScale, m_InitParentLossyScale, m_MaxLocalScaleRange,
+                m_MinLocalScaleRange);
+        }
+    }
+}

@@ -1,0 +1,306 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// Makes a view for every planet, tells a tap from a drag, selects the tapped planet and opens its popup, and turns
+/// the planets' events into redraws, notices, sounds and story.
+/// </summary>
+public sealed class UIPlanetMgr : Component
+{
+    public const string PlanetLayer = "Planet";
+
+    private const float TapSlack = 3;
+    private const float CreateDelay = 0.01f;
+    private const float StoryDelay = 0.1f;
+    private const uint FirstAlienPlanet = 3;
+    private const uint LastFirstUnmannedPlanet = 4;
+    private const int BuffDraws = 10;
+
+    private static UIPlanetMgr? mInstance;
+
+    public UIPlanet m_PlanetTemplate = null!;
+
+    private readonly Dictionary<uint, UIPlanet> mPlanetDic = [];
+    private bool mIsMouseDown;
+    private Vector2 mMouseDownPos;
+
+    /// <summary>The views by planet ID, in the order of the planet table; empty without a galaxy.</summary>
+    public static IReadOnlyDictionary<uint, UIPlanet> AllPlanetDic =>
+        mInstance.IfAlive()?.mPlanetDic ?? new Dictionary<uint, UIPlanet>();
+
+    public static UIPlanet? GetPlanet(uint planetID) =>
+        mInstance.IfAlive()?.mPlanetDic.GetValueOrDefault(planetID).IfAlive();
+
+    /// <summary>Where a planet's view is in the world now, which follows the map as it pans and zooms.</summary>
+    public static Vector3? GetPlanetPosition(uint planetID) => GetPlanet(planetID)?.Owner.Position;
+
+    public static Vector3 GetBattleFactoryPos() =>
+        GetPlanetPosition(PlanetMgr.Instance.BattleFactoryPlanetID) ?? Vector3.Zero;
+
+    public void CreatePlanets()
+    {
+        if (mPlanetDic.Count > 0)
+        {
+            return;
+        }
+
+        var parent = m_PlanetTemplate.Owner.Parent;
+        foreach (var planet in PlanetMgr.Instance.AllPlanets)
+        {
+            var copy = m_PlanetTemplate.Owner.Copy(parent);
+            copy.LocalScale = Vector3.One;
+            copy.Name = $"Planet{planet.PlanetID}";
+            var view = copy.Require<UIPlanet>();
+            mPlanetDic.Add(planet.PlanetID, view);
+            view.Load(planet);
+        }
+
+        m_PlanetTemplate.Owner.SetActive(false);
+    }
+
+    public void UpdatePlanetDisplay(uint planetID) => GetPlanet(planetID)?.UpdateDisplay();
+
+    public void RefreshAllPlanet(object? param)
+    {
+        foreach (var view in mPlanetDic.Values)
+        {
+            view.UpdateDisplay();
+        }
+    }
+
+    public void CheckPlanetClicked()
+    {
+        var pointer = H.PointerPosition;
+        if (Physics.Raycast(pointer, PlanetLayer)?.Owner.Get<UIPlanet>() is not { Data: { } planet } view
+            || (view.CheckUIClickFirst && H.IsPointerOverUIObject()) || !view.m_PlanetSprite.Owner.IsActiveInScene)
+        {
+            return;
+        }
+
+        OnClickPlanet(planet.PlanetID);
+        view.mOnClickExtraAction?.Invoke();
+    }
+
+    public void OnClickPlanet(uint planetID)
+    {
+        try
+        {
+            foreach (var (id, view) in mPlanetDic)
+            {
+                if (id != planetID)
+                {
+                    view.Selected = false;
+                    continue;
+                }
+
+                view.Selected = !view.Selected;
+                if (!view.Selected)
+                {
+                    UIPlanetPopuMgr.Hide();
+                    continue;
+                }
+
+                var planet = view.Data!;
+                UIPlanetPopuMgr.Show(planet, () => view.Selected = false);
+                if (planet.State is EPlanetState.Occupied or EPlanetState.Upgrading or EPlanetState.Special)
+                {
+                    TaskMgr.OnEvent(TaskEvents.PlanetClicked, $"{planetID}", 0);
+                }
+                else if (planet.State == EPlanetState.Locked)
+                {
+                    GameTipMgr.AddTextIconTip(StringMgr.Get("ClickOnLockedPlanet"));
+                }
+            }
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Log.Error($"GameLogic.OnClickPlanet error with param: {planetID} |  {error.Message}");
+            return;
+        }
+
+        SoundMgr.PlaySoundEffect(Sounds.ButtonClick);
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        CallLater(CreateDelay, CreatePlanets);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var (name, handler) in Handlers())
+        {
+            EventMgr.AddEventHandler(name, handler);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (name, handler) in Handlers())
+        {
+            EventMgr.RemoveEventHandler(name, handler);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (H.IsPointerDown() && !mIsMouseDown)
+        {
+            (mIsMouseDown, mMouseDownPos) = (true, H.PointerPosition);
+            return;
+        }
+
+        if (mIsMouseDown && H.IsPointerUp())
+        {
+            mIsMouseDown = false;
+            if (Vector2.Distance(H.PointerPosition, mMouseDownPos) < TapSlack)
+            {
+                CheckPlanetClicked();
+            }
+        }
+    }
+
+    private static void Tip(string stringName, string icon = TipIcons.Default) =>
+        GameTipMgr.AddTextIconTip(StringMgr.Get(stringName), icon);
+
+    private static void StoryAfterExploring(Planet planet)
+    {
+        var proto = planet.ProtoData;
+        switch (proto.mType)
+        {
+            case EPlanetType.Market when PlanetMgr.Instance.GetMarketPlanetList().Length == 1:
+                EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.Market, StoryDelay);
+                break;
+            case EPlanetType.Alien when proto.ID == FirstAlienPlanet:
+                ClearTheGalaxy();
+                UISceneRootController.ResetPosition();
+                EventMgr.DelayAction(() => UIGuideMgr.ShowGuide(Guides.TransactionClickPlanet1), StoryDelay);
+                break;
+            case EPlanetType.RegularReward:
+                EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.PresentPlanet, StoryDelay);
+                break;
+            case EPlanetType.Bank:
+                EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.BankPlanet, StoryDelay);
+                break;
+            case EPlanetType.Normal when proto.ID <= LastFirstUnmannedPlanet:
+                EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.FirstUnmannedPlanet, StoryDelay);
+                break;
+        }
+    }
+
+    // The first alien trader is met on an open map, so every page that could cover it closes.
+    private static void ClearTheGalaxy()
+    {
+        UIStorage.Hide();
+        UIBgController.Hide(true);
+        UITaskPage.Hide();
+        UIEnergyCharge.Hide();
+        UIShuttleList.Hide();
+        UIAchievementPage.Hide();
+        UIShipCabinsPage.Hide();
+        UIShipUpgrade.Hide(true);
+        UIManufacture.Hide();
+        UIPlanetPopuMgr.Hide();
+        UICaptainRoom.Hide();
+        UIStorage.Hide();
+    }
+
+    private static void GrantRelic(Planet planet)
+    {
+        if (planet.PlanetID != PlanetMgr.Instance.VestigePlanetID || TaskMgr.Instance.GetVestigeVisitTask() != null)
+        {
+            return;
+        }
+
+        UIDialog.Show(StoryDialogs.Relic, true);
+        var buffs = BuffMgr.Instance.AllBuffByIdDic;
+        for (var draw = 0; draw < BuffDraws; draw++)
+        {
+            var id = (ushort)Rand.Range(1, buffs.Count + 1);
+            if (buffs.ContainsKey(id))
+            {
+                BuffMgr.Instance.AddBuff(id);
+                return;
+            }
+        }
+    }
+
+    private (string Name, EventCallBack Handler)[] Handlers() =>
+    [
+        (Events.PlanetStartExplore, OnPlanetStartExplore),
+        (Events.PlanetExplorationFinished, OnPlanetExplorationFinished),
+        (Events.PlanetStartOccupy, Redraw),
+        (Events.PlanetOccupancyFinished, OnPlanetOccupancyFinished),
+        (Events.PlanetStartUpgrade, Redraw),
+        (Events.PlanetUpgradeFinished, OnPlanetUpgradeFinished),
+        (Events.PlanetBackToEmpty, Redraw),
+        (Events.PlanetVisitStart, Redraw),
+        (Events.PlanetVisitFinished, OnPlanetVisitFinished),
+        (Events.ShipSys_TechnologyUpgradeFinished, RefreshAllPlanet),
+        (Events.MarketPlanetUndiscovered, OnMarketPlanetUndiscovered),
+        (Events.NoPlanetNeedThisItem, OnNoPlanetNeedThisItem),
+        (Events.RegularRewardReady, OnRegularRewardReady),
+    ];
+
+    private void Redraw(object? param)
+    {
+        if (param is Planet planet)
+        {
+            UpdatePlanetDisplay(planet.PlanetID);
+        }
+    }
+
+    private void OnPlanetStartExplore(object? param)
+    {
+        Redraw(param);
+        SoundMgr.PlaySoundEffect(Sounds.ShuttleGo);
+    }
+
+    private void OnPlanetExplorationFinished(object? param)
+    {
+        Tip("FinishedPlanetExploration");
+        Redraw(param);
+        SoundMgr.PlaySoundEffect(Sounds.ExploreAndUpgrade);
+        if (param is Planet planet)
+        {
+            StoryAfterExploring(planet);
+        }
+    }
+
+    private void OnPlanetOccupancyFinished(object? param)
+    {
+        Tip("FinishedPlanetOccupancy");
+        Redraw(param);
+        AchievementMgr.Instance.SetAchievementCounters(AchievementNames.PlanetOccupy, PlanetMgr.Instance.OccupiedPlanetCount);
+    }
+
+    private void OnPlanetUpgradeFinished(object? param)
+    {
+        Tip("FinishedPlanetUpgrade");
+        Redraw(param);
+        AchievementMgr.Instance.SetAchievementCounters(AchievementNames.MaxLevelPlanet, PlanetMgr.Instance.MaxLevelPlanetCount);
+    }
+
+    private void OnPlanetVisitFinished(object? param)
+    {
+        Tip("FinishedPlanetVisit");
+        Redraw(param);
+        if (param is Planet planet)
+        {
+            GrantRelic(planet);
+        }
+    }
+
+    private void OnMarketPlanetUndiscovered(object? param)
+    {
+        if (param is uint id)
+        {
+            var name = H.ColoredText(UIPlanet.GetPlanetName(id), "#00FFF3");
+            GameTipMgr.AddTextIconTip(StringMgr.Get("MarketPlanetUndiscovered").Replace("{planet}", name));
+        }
+    }
+
+    private void OnNoPlanetNeedThisItem(object? param) => Tip("NoPlanetNeedThisItem");
+
+    private void OnRegularRewardReady(object? param) => Tip("RegularRewardReady", TipIcons.Coin);
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Ostrevan.Game;
+
+/// <summary>The text forms that the planet popups share, and finishing a countdown at once.</summary>
+public static class PopupTexts
+{
+    public static string FinishText(float seconds) => $"{StringMgr.Get("FinishIn")} {H.GetTimeString((long)seconds)}";
+
+    /// <summary>Coins a minute, at the energy that the ship has now.</summary>
+    public static string CoinSpeed(double coinsPerSecond) =>
+        $"+{(coinsPerSecond * 60 * EnergyConsumeEngine.CurEnergyStageRatio).ToString("F2", CultureInfo.InvariantCulture)}"
+        + $"/{StringMgr.Get("ShortForMinute")}";
+
+    public static string Population(Planet planet) =>
+        $"{H.GetShortNumberString(planet.Population, 2)}/{H.GetShortNumberString(planet.MaxPopulation, 2)}";
+
+    public static string LevelTitle(Planet planet) =>
+        $"Lv.{planet.Level} {UIPlanet.GetPlanetName(planet.ProtoData.ID)}";
+
+    /// <summary>
+    /// The seconds that the finish-now button stands for: the countdown as the player sees it, buffs applied, or
+    /// none when nothing counts down.
+    /// </summary>
+    public static float? FinishSeconds(Planet planet) => planet.State switch
+    {
+        EPlanetState.Exploring => planet.BuffExploreWaitingTimer,
+        EPlanetState.Occupying => planet.BuffOccupiedWaitingTimer,
+        EPlanetState.Upgrading => planet.BuffUpgradWaitingTimer,
+        EPlanetState.Visiting => planet.ExploreWaitingTimer,
+        _ => null,
+    };
+
+    /// <summary>What the button shows is what it charges.</summary>
+    public static int FinishPrice(Planet planet) =>
+        FinishSeconds(planet) is { } seconds ? GlobalCfgs.GetDiamondPriceForTime(seconds) : 0;
+
+    /// <summary>Ends the countdown for its price, or offers diamonds when they are short. Idle planets cost nothing.</summary>
+    public static void FinishNow(Planet planet)
+    {
+        if (FinishSeconds(planet) == null)
+        {
+            return;
+        }
+
+        if (Player.Instance.SpendDiamond(FinishPrice(planet)))
+        {
+            planet.FinishNow();
+        }
+        else
+        {
+            UIChargePanel.ShowPopup();
+        }
+    }
+
+    public static void Tip(string stringName) => GameTipMgr.AddTextIconTip(StringMgr.Get(stringName));
+}

@@ -1,0 +1,120 @@
+namespace Ostrevan.Game;
+
+/// <summary>The panel of an uncharted planet: the price and time of exploring it, then the exploration's progress.</summary>
+public sealed class UIUnknownPlanetPopup : Component
+{
+    private const int MostExplorations = 2;
+    private const uint BaseInfoGuidePlanet = 6;
+    private const float CountdownRefresh = 0.5f;
+    private const float PriceRefresh = 2;
+
+    public Image m_PlanetIcon = null!;
+    public SceneObject m_UnknownUIGroup = null!;
+    public Label m_UG_CoinCount = null!;
+    public Label m_UG_TimeCost = null!;
+    public SceneObject m_ExploringUIGroup = null!;
+    public Slider m_EG_Progress = null!;
+    public Label m_EG_TimeText = null!;
+    public Label m_EG_FinishPrice = null!;
+    public SceneObject? m_RedDot;
+
+    private float mCountDownTimer;
+    private float mAddRemoveBuffUpdateDataTimer;
+
+    public Planet? mPlanetData { get; set; }
+
+    public void RefreshUI()
+    {
+        if (mPlanetData is not { } planet)
+        {
+            return;
+        }
+
+        m_PlanetIcon.Sprite = H.GetResourceSprite("unknown", UIPlanet.PlanetFolder);
+        switch (planet.State)
+        {
+            case EPlanetState.Unknown:
+                m_UnknownUIGroup.SetActive(true);
+                m_ExploringUIGroup.SetActive(false);
+                ShowPriceAndTime(planet);
+                break;
+            case EPlanetState.Exploring:
+                m_UnknownUIGroup.SetActive(false);
+                m_ExploringUIGroup.SetActive(true);
+                ShowCountdown(planet);
+                break;
+            default:
+                UIPlanetPopuMgr.Hide();
+                break;
+        }
+    }
+
+    public void OnExploreBtn()
+    {
+        if (mPlanetData is not { } planet)
+        {
+            return;
+        }
+
+        if (PlanetMgr.Instance.GetExploringPlanets().Length >= MostExplorations)
+        {
+            PopupTexts.Tip("ExplorationRouteCountLimit");
+        }
+        else if (planet.CanExplore())
+        {
+            planet.StartExplore();
+            RefreshUI();
+            if (planet.PlanetID == BaseInfoGuidePlanet)
+            {
+                EventMgr.FireEvent(Events.ShowGuide, Guides.BaseInfoIntro);
+            }
+        }
+        else if (Player.Instance.Coin < planet.ExploreCoinPrice)
+        {
+            EventMgr.FireEvent(Events.NotEnoughCoin);
+        }
+    }
+
+    public void OnFinishNowBtn()
+    {
+        if (mPlanetData is { } planet)
+        {
+            PopupTexts.FinishNow(planet);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (mPlanetData is not { } planet)
+        {
+            return;
+        }
+
+        mCountDownTimer += Time.DeltaTime;
+        mAddRemoveBuffUpdateDataTimer += Time.DeltaTime;
+        if (planet.State == EPlanetState.Exploring && mCountDownTimer >= CountdownRefresh)
+        {
+            mCountDownTimer = 0;
+            ShowCountdown(planet);
+        }
+        else if (planet.State == EPlanetState.Unknown && mAddRemoveBuffUpdateDataTimer >= PriceRefresh)
+        {
+            mAddRemoveBuffUpdateDataTimer = 0;
+            ShowPriceAndTime(planet);
+        }
+    }
+
+    private void ShowPriceAndTime(Planet planet)
+    {
+        m_UG_CoinCount.Text = H.GetShortNumberString(planet.ExploreCoinPrice, 2);
+        m_UG_TimeCost.Text = H.GetTimeString(planet.BuffExploreWaitingTimer);
+    }
+
+    private void ShowCountdown(Planet planet)
+    {
+        m_EG_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
+        m_EG_TimeText.Text = PopupTexts.FinishText(planet.BuffExploreWaitingTimer);
+        var total = planet.ProtoData.mExploreTime;
+        m_EG_Progress.Value = total > 0 ? planet.ExploreWaitingTimer / total : 0;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Ostrevan.Game;
+
+/// <summary>The vestige: a free visit that takes its time, which diamonds can cut short.</summary>
+public sealed class UIVestigePlanetPopup : Component
+{
+    private const float Refresh = 0.5f;
+
+    public SceneObject m_NormalGroup = null!;
+    public SceneObject m_VisitingGroup = null!;
+    public Label m_Title = null!;
+    public Label m_Desc = null!;
+    public Label m_TimeText = null!;
+    public Slider m_Progress = null!;
+    public Label m_FinishPrice = null!;
+
+    private float mCountDownTimer;
+
+    public Planet? mPlanetData { get; set; }
+
+    public void Load(Planet planet)
+    {
+        mPlanetData = planet;
+        RefreshUI();
+    }
+
+    public void RefreshUI()
+    {
+        if (mPlanetData is not { } planet)
+        {
+            return;
+        }
+
+        m_Title.Text = UIPlanet.GetPlanetName(planet.ProtoData.ID);
+        switch (planet.State)
+        {
+            case EPlanetState.Special:
+                m_NormalGroup.SetActive(true);
+                m_VisitingGroup.SetActive(false);
+                m_Desc.Text = UIPlanet.GetPlanetDesc(planet.ProtoData.ID);
+                break;
+            case EPlanetState.Visiting:
+                m_NormalGroup.SetActive(false);
+                m_VisitingGroup.SetActive(true);
+                ShowCountdown(planet);
+                break;
+            default:
+                UIPlanetPopuMgr.Hide();
+                break;
+        }
+    }
+
+    public void OnVisitBtn()
+    {
+        if (mPlanetData is { } planet && planet.CanVisit())
+        {
+            planet.StartVisit();
+            RefreshUI();
+        }
+    }
+
+    public void OnFinishNowBtn()
+    {
+        if (mPlanetData is { } planet)
+        {
+            PopupTexts.FinishNow(planet);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (mPlanetData is not { State: EPlanetState.Visiting } planet)
+        {
+            return;
+        }
+
+        mCountDownTimer += Time.DeltaTime;
+        if (mCountDownTimer >= Refresh)
+        {
+            mCountDownTimer = 0;
+            ShowCountdown(planet);
+        }
+    }
+
+    private void ShowCountdown(Planet planet)
+    {
+        var left = planet.ExploreWaitingTimer;
+        m_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
+        m_TimeText.Text = PopupTexts.FinishText(left);
+        m_Progress.Value = planet.VisitTime > 0 ? left / planet.VisitTime : 0;
+    }
+}

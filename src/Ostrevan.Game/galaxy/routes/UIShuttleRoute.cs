@@ -1,0 +1,120 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// One journey from the ship to a planet: a dotted line, lit over the part travelled, a small shuttle where it is
+/// now, and a bubble with the seconds left.
+/// </summary>
+public sealed class UIShuttleRoute : Component
+{
+    private const string ShuttleFolder = "ShuttleSmall";
+    private const float BubbleFrom = 0.05f;
+
+    public UIDotLine m_WhiteLine = null!;
+    public UIDotLine m_ColoredLine = null!;
+    public Color m_LineColorForCargo = Color.White;
+    public Color m_LineColorForExploration = Color.White;
+    public SceneObject m_TimeBubble = null!;
+    public WorldText m_TimeText = null!;
+    public SpriteRenderer m_ShuttleImage = null!;
+
+    private SceneObject? mFromTrans;
+    private SceneObject? mToTrans;
+    private float mPercent;
+    private long mShownSeconds = -1;
+
+    public enum ERouteType
+    {
+        Cargo,
+        Exploration,
+    }
+
+    public uint mDestPlanetID { get; private set; }
+
+    public ushort mShuttleID { get; set; }
+
+    public ERouteType mType { get; private set; }
+
+    /// <summary>What the cargo sells for, which bursts from the planet when the shuttle is home.</summary>
+    public long CoinCount { get; set; }
+
+    public float Percent => mPercent;
+
+    public void SetupRoute(ERouteType type, uint planetId, SceneObject fromTrans, SceneObject toTrans, float percent)
+    {
+        (mType, mDestPlanetID, mFromTrans, mToTrans) = (type, planetId, fromTrans, toTrans);
+        FollowEnds();
+        SetPercent(percent, 0);
+        var picture = type == ERouteType.Exploration ? "ExploreShuttle" : "CargoShuttle";
+        m_ShuttleImage.Sprite = H.GetResourceSprite(picture, ShuttleFolder);
+        m_ColoredLine.SetColor(type == ERouteType.Exploration ? m_LineColorForExploration : m_LineColorForCargo);
+        var along = (End - Start).XY();
+        var angle = along.Length() <= 0 ? 0 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Normalize(along).Y, -1, 1)));
+        m_ShuttleImage.Owner.LocalRotation = along.X <= 0 ? angle : -angle;
+        m_TimeBubble.SetActive(false);
+    }
+
+    public void SetPercent(float percent, float leftTime)
+    {
+        mPercent = percent;
+        Place();
+        var seconds = (long)MathF.Round(leftTime);
+        if (percent >= BubbleFrom && seconds != mShownSeconds)
+        {
+            mShownSeconds = seconds;
+            m_TimeText.Text = $"{seconds}s";
+        }
+    }
+
+    private void Place()
+    {
+        var percent = mPercent;
+        m_ColoredLine.SetPercent(percent);
+        m_WhiteLine.SetPercent(1 - percent);
+        var at = Start + (End - Start) * percent;
+        var shuttle = m_ShuttleImage.Owner;
+        shuttle.LocalPosition = new Vector3(at.X, at.Y, shuttle.LocalPosition.Z);
+        m_TimeBubble.LocalPosition = shuttle.LocalPosition + new Vector3(0, 0.3f, -1);
+        m_TimeBubble.SetActive(percent >= BubbleFrom);
+    }
+
+    /// <summary>Bound to the small shuttle's tap.</summary>
+    public void OnClickShuttle()
+    {
+        if (mType == ERouteType.Cargo)
+        {
+            UIStorage.Show();
+            UIShuttleList.Show(mShuttleID, 0);
+        }
+        else if (PlanetMgr.Instance.GetPlanet(mDestPlanetID) is { } planet)
+        {
+            UIPlanetPopuMgr.Show(planet, null);
+        }
+    }
+
+    /// <summary>The small shuttle's button passes its message, which a route does not need.</summary>
+    public void OnShuttleTapped(string message) => OnClickShuttle();
+
+    public void Finish() => Owner.Destroy();
+
+    protected override void OnLateUpdate()
+    {
+        if (mFromTrans.IsAlive() && mToTrans.IsAlive())
+        {
+            FollowEnds();
+            Place();
+        }
+    }
+
+    private Vector3 Start { get; set; }
+
+    private Vector3 End { get; set; }
+
+    // The ends are kept in the route's own frame, which zooms with the galaxy.
+    private void FollowEnds()
+    {
+        Start = Owner.ToLocalPoint(mFromTrans!.Position) with { Z = 0 };
+        End = Owner.ToLocalPoint(mToTrans!.Position) with { Z = 0 };
+        m_WhiteLine.SetFromTo(End, Start, 1 - mPercent);
+        m_ColoredLine.SetFromTo(Start, End, mPercent);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// The player's ship at the galaxy's heart: a tap opens its cabins, a bubble says when a system can be upgraded, and
+/// its four sides are where routes leave from.
+/// </summary>
+public sealed class UISceneSpaceship : Component
+{
+    private const uint CabinsOpenAfter = 3;
+
+    private const float CheckEvery = 1;
+
+    private static readonly SpaceShip.ESystemType[] AskingOrder =
+    [
+        SpaceShip.ESystemType.CargoStorage, SpaceShip.ESystemType.Technology, SpaceShip.ESystemType.Manufacture,
+        SpaceShip.ESystemType.LivingConfort, SpaceShip.ESystemType.CargoShuttle, SpaceShip.ESystemType.Room,
+    ];
+
+    private static UISceneSpaceship? mInstance;
+
+    private float mCheckTimer;
+
+    public SceneObject m_LinkPoint_Top = null!;
+    public SceneObject m_LinkPoint_Bottom = null!;
+    public SceneObject m_LinkPoint_Left = null!;
+    public SceneObject m_LinkPoint_Right = null!;
+    public SceneObject m_IsCanUpgradeTips = null!;
+    public WorldText m_IsCanUpgradeTipsTxt = null!;
+
+    /// <summary>The hull, painted as the player chose.</summary>
+    public SpriteRenderer? m_Hull;
+
+    public static UISceneSpaceship? Instance => mInstance.IfAlive();
+
+    /// <summary>The side of the ship that faces a point, along the axis on which the point lies farther.</summary>
+    public static SceneObject? GetRouteLinkPoint(Vector3 toWorldPos)
+    {
+        if (Instance is not { } ship)
+        {
+            return null;
+        }
+
+        var along = toWorldPos - ship.Owner.Position;
+        return MathF.Abs(along.X) >= MathF.Abs(along.Y)
+            ? along.X > 0 ? ship.m_LinkPoint_Right : ship.m_LinkPoint_Left
+            : along.Y > 0 ? ship.m_LinkPoint_Top : ship.m_LinkPoint_Bottom;
+    }
+
+    public void OnClickSpaceship()
+    {
+        if (PlanetMgr.Instance.IsPlanetExplored(CabinsOpenAfter))
+        {
+            UIShipCabinsPage.Show();
+        }
+        else
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ExploreAnotherPlanetFirst"));
+        }
+
+        SoundMgr.PlaySoundEffect(Sounds.ButtonClick);
+    }
+
+    public void RefreshUpgradeTips()
+    {
+        var ship = SpaceShip.Instance;
+        var canUpgrade = false;
+        foreach (var type in AskingOrder)
+        {
+            if (ship.GetSystem(type).CanUpgrade() == EErrorCode.NoError)
+            {
+                canUpgrade = true;
+                break;
+            }
+        }
+
+        m_IsCanUpgradeTips.SetActive(canUpgrade);
+    }
+
+    // Coins come in all the time, and an upgrade that they make affordable should be offered without delay.
+    protected override void OnUpdate()
+    {
+        mCheckTimer += Time.DeltaTime;
+        if (mCheckTimer >= CheckEvery)
+        {
+            mCheckTimer = 0;
+            RefreshUpgradeTips();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        mInstance = this;
+        m_Hull?.Sprite = H.GetResourceSprite(SpaceshipPaint.PictureName(SpaceShip.Instance.PaintType), "Spaceship_Small");
+        RefreshUpgradeTips();
+        m_IsCanUpgradeTipsTxt.Text = StringMgr.Get("ShiCanUpgradeTips");
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var name in UpgradeEvents)
+        {
+            EventMgr.AddEventHandler(name, OnUpgradeFinished);
+        }
+
+        EventMgr.AddEventHandler(Events.ShipSys_CheckCanUpgrade, OnCheckCanUpgrade);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var name in UpgradeEvents)
+        {
+            EventMgr.RemoveEventHandler(name, OnUpgradeFinished);
+        }
+
+        EventMgr.RemoveEventHandler(Events.ShipSys_CheckCanUpgrade, OnCheckCanUpgrade);
+    }
+
+    private static readonly string[] UpgradeEvents =
+    [
+        Events.ShipSys_CargoStorageUpgradeFinished, Events.ShipSys_TechnologyUpgradeFinished,
+        Events.ShipSys_ManufactureUpgradeFinished, Events.ShipSys_LivingConfortUpgradeFinished,
+        Events.ShipSys_CargoShuttleUpgradeFinished, Events.ShipSys_RoomUpgradeFinished,
+    ];
+
+    private void OnUpgradeFinished(object? param)
+    {
+        GameTipMgr.AddTextIconTip(StringMgr.Get("ShipSysUpgradeFinishTip"), TipIcons.Upgrade);
+        AchievementMgr.Instance.SetAchievementCounters(AchievementNames.SpaceshipLevel, SpaceShip.Instance.ShipSystemMinLevel);
+    }
+
+    private void OnCheckCanUpgrade(object? param) => RefreshUpgradeTips();
+}

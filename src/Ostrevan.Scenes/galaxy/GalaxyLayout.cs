@@ -1,0 +1,82 @@
+namespace Ostrevan.Scenes;
+
+/// <summary>
+/// The galaxy map in the world: deep space and its drifting stars behind, then one root that pans and zooms and holds
+/// the ship, the planets, the routes and the coins.
+/// </summary>
+public static class GalaxyLayout
+{
+    /// <summary>The zoom at which the map is played, and at which its labels have their designed size.</summary>
+    public const float PlayScale = 0.45f;
+
+    // World depths: a smaller z is nearer. Routes lie behind the planets, the ship before them.
+    private const float StarsDepth = 8;
+    private const float RoutesDepth = 0.5f;
+    private const float ShipDepth = -0.3f;
+    private const float CoinsDepth = -1;
+    private const int StarsOrder = -50;
+
+    public static SceneObject Build(SceneObject scene, GameLayers layers)
+    {
+        Space(layers.Backdrop);
+        var root = Node(scene, "GalaxyRoot");
+        root.LocalScale = new Vector3(PlayScale, PlayScale, 1);
+        var view = root.Add<UISceneRootController>();
+        Stars(scene, view);
+        PlanetModels.Register();
+        StateEffects.Build(layers.Effects);
+        var planets = Node(root, "Planets").Add<UIPlanetMgr>();
+        planets.m_PlanetTemplate = PlanetTemplate.Build(planets.Owner);
+        ShipLayout.Build(root, ShipDepth);
+        RouteLayout.Build(Node(root, "Routes", z: RoutesDepth));
+        CoinLayout.Build(Node(root, "CoinPool", z: CoinsDepth));
+        return root;
+    }
+
+    /// <summary>A text over the map that keeps its designed size at the playing zoom and stays readable beyond.</summary>
+    public static WorldText MapLabel(SceneObject parent, string name, float size, float x, float y, float z, Color color)
+    {
+        var label = WorldLabel(parent, name, size, x, y, z, color);
+        label.Owner.LocalScale = new Vector3(1 / PlayScale, 1 / PlayScale, 1);
+        label.Owner.Add(new ScaleKeeper { m_InitParentLossyScale = new Vector3(PlayScale, PlayScale, 1) });
+        return label;
+    }
+
+    // The backdrop lets the pointer through, or the map could never be dragged.
+    private static void Space(SceneObject backdrop) =>
+        Group(backdrop, "Space").Add(new Image { Sprite = Art("Ui/Space"), Fit = EImageFit.Cover });
+
+    private static void Stars(SceneObject scene, UISceneRootController view)
+    {
+        var stars = Node(scene, "Stars", z: StarsDepth);
+        var field = WorldPicture(stars, "Field", "Galaxy/StarField");
+        field.SortingOrder = StarsOrder;
+        stars.Add(new UIBackgroundStar
+        {
+            m_SceneRootController = view,
+            m_MinScale = 1.2f,
+            m_MaxScale = 1.45f,
+            m_HorizontalMoveRange = 1.2f,
+            m_VerticalMoveRange = 0.6f,
+        });
+
+        // Sizes and speeds in canvas units, under a node that makes them so.
+        var drift = Node(scene, "Drift", z: StarsDepth - 1);
+        drift.LocalScale = new Vector3(1 / Camera.CanvasUnitsPerWorldUnit, 1 / Camera.CanvasUnitsPerWorldUnit, 1);
+        drift.Add(new ParticleEmitter
+        {
+            Sprite = Art("Ui/Spark"),
+            Area = new Vector2(1600, 700),
+            Burst = 36,
+            Rate = 4,
+            Heading = (176, 184),
+            Speed = (6, 16),
+            Lifetime = (7, 12),
+            Size = (5, 14),
+            FadeIn = 1.5f,
+            FadeOut = 2,
+            SortingOrder = StarsOrder + 1,
+            Color = new Color(0.85f, 0.92f, 1, 0.8f),
+        });
+    }
+}

@@ -1,0 +1,86 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class FirstPlanetsTests : IDisposable
+{
+    private readonly Driver mGame = new();
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void ANewCaptainExploresTheFirstThreePlanetsInTurnAndSettlesOne()
+    {
+        NewGame();
+        Assert.Equal([1u], Shown());
+
+        Explore(1);
+        mGame.Wait(0.6f);
+        Assert.Equal([1u, 3u], Shown());
+
+        Explore(3);
+        mGame.SkipStory();
+        mGame.Wait(0.6f);
+        Assert.Equal([1u, 2u, 3u], Shown());
+
+        Explore(2);
+        mGame.Wait(0.3f);
+        mGame.SkipStory();
+
+        // The explored planet's panel gives way to the one for its new state.
+        mGame.Tap("NormalPopup/Empty/Occupy");
+        mGame.Tap("NormalPopup/Occupying/FinishNow");
+        mGame.Wait(0.5f);
+        Assert.Equal(EPlanetState.Occupied, GalaxyPlay.Planet(2).State);
+        Assert.True(mGame.Sees("Lv.1"));
+
+        mGame.Tap("NormalPopup/Occupied/Upgrade");
+        mGame.Tap("NormalPopup/Upgrading/FinishNow");
+        mGame.Wait(0.5f);
+        Assert.Equal(2, GalaxyPlay.Planet(2).Level);
+        Assert.Equal("Occupied_Lv2", GalaxyPlay.PlanetView(2).Owner.Children.Single(child => child.Name.StartsWith("Occupied")).Name);
+    }
+
+    [Fact]
+    public void ALockedPlanetOpensNoPanelAndSaysWhy()
+    {
+        using var late = new Driver().EnterGalaxy(EStage.Early);
+        var locked = PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Locked);
+        var view = GalaxyPlay.PlanetView(locked.PlanetID);
+        late.WaitUntil(() => view.IsShown);
+        late.TapPlanet(locked.PlanetID);
+        Assert.False(view.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+        Assert.True(late.Sees(StringMgr.Get("ClickOnLockedPlanet")));
+    }
+
+    private static uint[] Shown() =>
+        [.. UIPlanetMgr.AllPlanetDic.Where(pair => pair.Value.IsShown).Select(pair => pair.Key).Order()];
+
+    private void NewGame()
+    {
+        mGame.Launch();
+        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/NewGame");
+        mGame.Tap("Slots/Panel/Empty0");
+        mGame.WaitForScene(SceneNames.Customization);
+        mGame.Tap("Parts/Next");
+        mGame.Tap("Paints/Launch");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+
+        mGame.ClaimWayIn();
+        mGame.Wait(1.2f);
+        mGame.SkipStory();
+        Player.Instance.AddDiamond(500);
+        Player.Instance.AddCoin(5000, false);
+    }
+
+    private void Explore(uint planetID)
+    {
+        mGame.TapPlanet(planetID);
+        mGame.Tap("UnknownPopup/Unknown/Explore");
+        mGame.Tap("UnknownPopup/Exploring/FinishNow");
+        mGame.Wait(0.5f);
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(planetID));
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class GalaxyMapTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Mid);
+
+    private static SceneObject Root => UISceneRootController.Root!;
+
+    private Vector2 Middle => new(mGame.Options.Width / 2f, mGame.Options.Height / 2f);
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void ADragMovesTheMapLetsItGlideAndNeverSelectsAPlanet()
+    {
+        var planet = Nearest();
+        var from = Sight.PixelOf(planet.Owner);
+        var before = Root.LocalPosition;
+        mGame.Drag(from, from + new Vector2(-240, 60), 0.2f);
+        var released = Root.LocalPosition;
+        Assert.True(Vector3.Distance(before, released) > 1, "The map did not follow the pointer.");
+        mGame.Step(3);
+        Assert.NotEqual(released, Root.LocalPosition);
+        mGame.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None, 5);
+        Assert.False(planet.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+        Assert.Equal(0, SpriteButton.curHotControlState);
+    }
+
+    [Fact]
+    public void ATapOpensThePlanetsPopupAndASecondTapClosesIt()
+    {
+        var planet = Nearest();
+        mGame.TapPlanet(planet.Data!.PlanetID);
+        Assert.True(planet.Selected);
+        Assert.NotNull(UIPlanetPopuMgr.ShownPanel);
+        mGame.TapAt(Sight.PixelOf(planet.Owner));
+        mGame.Wait(0.5f);
+        Assert.False(planet.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+    }
+
+    [Fact]
+    public void ZoomingByControlAndByTwoFingersKeepsToItsLimits()
+    {
+        mGame.MoveTo(Middle - new Vector2(0, 200));
+        mGame.SetKey(EKey.LeftControl, down: true);
+        mGame.MoveTo(Middle + new Vector2(0, 320), 0.3f);
+        mGame.SetKey(EKey.LeftControl, down: false);
+        Assert.Equal(1.5f, Root.LocalScale.X, 0.001f);
+
+        mGame.Pinch(Middle, 500, 60);
+        Assert.Equal(0.3f, Root.LocalScale.X, 0.001f);
+
+        // Two fingers that come down on one point give no ratio to scale by.
+        mGame.Pinch(Middle, 0, 200);
+        Assert.True(float.IsFinite(Root.LocalScale.X) && float.IsFinite(Root.LocalScale.Z));
+        Assert.True(float.IsFinite(Root.LocalPosition.X) && float.IsFinite(Root.LocalPosition.Y));
+        var percent = Root.Get<UISceneRootController>()!.PositionPercent;
+        Assert.True(float.IsFinite(percent.X) && float.IsFinite(percent.Y));
+    }
+
+    [Fact]
+    public void ScrollingBackToTheShipDuringAnotherScrollLeavesTheMapMovable()
+    {
+        UISceneRootController.ScrollToShowPlanet(Nearest(away: true).Data!.PlanetID);
+        mGame.Step();
+        UISceneRootController.ScrollToShowSpaceship();
+        mGame.Wait(1);
+        Assert.Equal(Vector2.Zero, Root.LocalPosition.XY());
+        Assert.Equal(UISceneRootController.EControlState.None, UISceneRootController.State);
+        mGame.Drag(Middle, Middle + new Vector2(150, 0), 0.2f);
+        Assert.NotEqual(Vector2.Zero, Root.LocalPosition.XY());
+    }
+
+    [Fact]
+    public void AScrollBringsAPlanetToTheMiddleAndItGlows()
+    {
+        var planet = Nearest(away: true);
+        UISceneRootController.ScrollToShowPlanet(planet.Data!.PlanetID);
+        mGame.Wait(0.6f);
+        Assert.True(planet.Owner.Position.XY().Length() < 2.5f, $"{planet.Owner.Position} is far from the middle.");
+        Assert.True(planet.m_SelectedGlow.Owner.IsActiveInScene);
+    }
+
+    [Fact]
+    public void FinishingNowChargesThePriceThatTheButtonShows()
+    {
+        Player.Instance.AddDiamond(5000);
+        Player.Instance.AddCoin(100_000_000, false);
+        Array.ForEach(PlanetMgr.Instance.GetExploringPlanets(), exploring => exploring.FinishNow());
+        mGame.Wait(0.3f);
+        mGame.SkipStory();
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown
+            && UIPlanetMgr.GetPlanet(it.PlanetID)!.IsShown);
+        BuffMgr.Instance.AddBuff(EBuffType.PlanetExploreTime);
+        mGame.TapPlanet(planet.PlanetID);
+        mGame.Tap("UnknownPopup/Unknown/Explore");
+        mGame.Wait(0.6f);
+        var shown = int.Parse(Price("UnknownPopup/Exploring/FinishNow"), CultureInfo.InvariantCulture);
+        Assert.True(shown > 0);
+        var diamonds = Player.Instance.Diamond;
+        mGame.Tap("UnknownPopup/Exploring/FinishNow");
+        Assert.Equal(diamonds - shown, Player.Instance.Diamond);
+        Assert.True(planet.State > EPlanetState.Exploring);
+    }
+
+    [Fact]
+    public void AnExplorationDrawsItsRouteAndTheRingGoesWhenItEnds()
+    {
+        Array.ForEach(PlanetMgr.Instance.GetExploringPlanets(), exploring => exploring.FinishNow());
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown
+            && UIPlanetMgr.GetPlanet(it.PlanetID)!.IsShown);
+        Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+        planet.StartExplore();
+        mGame.Wait(0.5f);
+        var route = UIShuttleRouteMgr.ExplorationRoutes[planet.PlanetID];
+        Assert.InRange(route.Percent, 0, 0.2f);
+        Assert.True(GalaxyPlay.PlanetView(planet.PlanetID).m_RouteRing.Owner.IsActiveInScene);
+        Player.Instance.AddDiamond(1000);
+        planet.FinishNow();
+        mGame.Wait(0.5f);
+        Assert.False(UIShuttleRouteMgr.ExplorationRoutes.ContainsKey(planet.PlanetID));
+        Assert.False(GalaxyPlay.PlanetView(planet.PlanetID).m_RouteRing.Owner.IsActiveInScene);
+    }
+
+    private string Price(string button) =>
+        mGame.Find(button).AllInTree<Label>().Single(label => label.Owner.Name == "Amount").Text;
+
+    /// <summary>A planet on the map near the middle of the screen, or the one farthest from it.</summary>
+    private static UIPlanet Nearest(bool away = false)
+    {
+        var shown = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State != EPlanetState.Locked);
+        return away
+            ? shown.MaxBy(view => view.Owner.Position.XY().Length())!
+            : shown.MinBy(view => view.Owner.Position.XY().Length())!;
+    }
+}

@@ -1,0 +1,144 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>The heads-up display of a game in its middle, pressed as a player would.</summary>
+public sealed class HudTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Mid);
+
+    public HudTests()
+    {
+        mGame.ClaimWayIn();
+        mGame.SkipStory();
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void TheMenuFansOutAndIgnoresASecondTapWhileItMoves()
+    {
+        var menu = mGame.Find<GameMenuBtnsPanel>();
+        mGame.Tap("RightBottom/MenuButton");
+        mGame.Tap("RightBottom/MenuButton");
+        Assert.False(menu.IsFolded);
+        mGame.Wait(0.3f);
+        var origin = menu.Owner.Position;
+        Assert.Equal(
+            [1.1f, 2.2f, 3.3f, 4.4f],
+            menu.m_ButtonsGoUp.Select(button => MathF.Round(button.Position.Y - origin.Y, 2)));
+        Assert.Equal(
+            [-1.1f, -1.87f],
+            menu.m_ButtonsGoUpLeft.Select(button => MathF.Round(button.Position.X - origin.X, 2)));
+        Assert.False(menu.m_RankBtn.IsActive);
+        Assert.False(mGame.IsShowing("RightBottom/Side"));
+
+        mGame.Tap("Menu/Settings");
+        mGame.Wait(0.3f);
+        Assert.True(menu.IsFolded);
+        Assert.True(mGame.IsShowing("RightBottom/Side"));
+        Assert.True(mGame.IsShowing("Adverts/TimeJump"));
+    }
+
+    [Fact]
+    public void TheTimeJumpAsksOnceAndThenGoesStraightToTheVideo()
+    {
+        Assert.False(SaveDataMgr.GetBool(SavePages.Game, UIRightBottomPanel.TimeJumpAskedKey));
+        mGame.Tap("Adverts/TimeJump");
+        mGame.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Assert.True(SaveDataMgr.GetBool(SavePages.Game, UIRightBottomPanel.TimeJumpAskedKey));
+        Assert.False(mGame.IsVideoPlaying);
+
+        mGame.Tap("Adverts/TimeJump");
+        Assert.False(mGame.IsShowing("OkCancelDlg/Root/Panel"));
+        mGame.WatchVideo();
+    }
+
+    [Fact]
+    public void ThePlanetListShowsTheDiscoveredPlanetsInOrderAndATapClosesIt()
+    {
+        mGame.Tap("LeftBottom/PlanetList");
+        var list = mGame.Find<UIPlanetList>();
+        var ids = list.Rows.Select(row => row.PlanetID).ToList();
+        Assert.Equal(ids.Order(), ids);
+        var discovered = PlanetMgr.Instance.AllPlanets
+            .Where(planet => planet.State != EPlanetState.Locked && planet.ProtoData.mType != Game.GlobalDefine.EPlanetType.Hidden);
+        Assert.Equal(discovered.Select(planet => planet.PlanetID).Order(), ids);
+        var rows = list.Rows.Select(row => row.Owner.Frame.AnchoredPosition.Y).ToList();
+        Assert.Equal(rows.OrderDescending(), rows);
+
+        mGame.Tap($"PlanetList/Panel/Rows/Content/Planet_{ids[1]}");
+        mGame.Wait(0.4f);
+        Assert.False(UIPlanetList.IsShowing());
+        mGame.Tap("LeftBottom/PlanetList");
+        mGame.Tap("PlanetList/Panel/Rows/Content/Spaceship");
+        mGame.Wait(0.4f);
+        Assert.False(UIPlanetList.IsShowing());
+    }
+
+    [Fact]
+    public void TheRatesFoldOutUnderTheBarAndTheNewsRepeatsSevenTimes()
+    {
+        mGame.Tap("BaseInfo/Coins");
+        mGame.Wait(0.4f);
+        Assert.True(UIBaseInfoPanel.IsExtraInfoPanelShowing());
+        Assert.Contains("/min", mGame.Find<UIBaseInfoPanel>().m_CoinSpeed.Text);
+        mGame.Tap("BaseInfo/People");
+        mGame.Wait(0.4f);
+        Assert.False(UIBaseInfoPanel.IsExtraInfoPanelShowing());
+
+        var ticker = mGame.Find<UIRecommandItemMgr>();
+        TransactionMgr.Instance.ForceRefresh();
+        var lines = ticker.Queue.Select(line => line.mMessage).ToList();
+        Assert.NotEmpty(lines);
+        Assert.Equal(0, lines.Count % 7);
+        var set = lines.Count / 7;
+        Assert.All(Enumerable.Range(0, lines.Count), index => Assert.Equal(lines[index % set], lines[index]));
+    }
+
+    [Fact]
+    public void TheForcedPriceRefreshCostsItsDiamonds()
+    {
+        var diamonds = Player.Instance.Diamond;
+        Assert.True(diamonds >= GlobalCfgs.ForceTransRefreshPrice);
+        mGame.Tap("StarTime/ForceRefresh");
+        Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
+        Assert.True(TransactionMgr.Instance.RefreshCountDown > GlobalCfgs.PriceRefreshTimer - 5);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1, 50)]
+    [InlineData(1.55f, 1, 50)]
+    [InlineData(1.59f, 1, 50)]
+    [InlineData(2, 1, 100)]
+    [InlineData(1, 0, 0)]
+    public void TheSpeedUpMovesInStepsOfTen(float stageRatio, float baseRatio, int percent) =>
+        Assert.Equal(percent, UIBaseInfoPanel.SpeedUpPercent(stageRatio, baseRatio));
+
+    [Theory]
+    [InlineData(1.6f, 0, 0)]
+    [InlineData(4f / 3, -0.4f, 0.8f)]
+    [InlineData(1.5f, -0.15f, 0.3f)]
+    public void TheRatesMoveOnNarrowScreens(float aspect, float x, float y)
+    {
+        var shift = UIBaseInfoPanel.ExtraPanelShift(aspect);
+        Assert.Equal((x, y), (MathF.Round(shift.X, 2), MathF.Round(shift.Y, 2)));
+    }
+
+    [Fact]
+    public void ThePlanetSideButtonsCycleThroughTheirList()
+    {
+        var planets = PlanetMgr.Instance.AllPlanets.Take(3).ToArray();
+        var seen = new List<uint>();
+        var next = 0;
+        for (var tap = 0; tap < 4; tap++)
+        {
+            (var planet, next) = UIRightBottomPanel.Cycle(planets, next);
+            seen.Add(planet!.PlanetID);
+        }
+
+        Assert.Equal([.. planets.Select(planet => planet.PlanetID), planets[0].PlanetID], seen);
+        Assert.Null(UIRightBottomPanel.Cycle([], 2).Planet);
+    }
+}

@@ -1,0 +1,151 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>The daily reward and the offline income, which stand between the title menu and the galaxy.</summary>
+public sealed class WayInTests : IDisposable
+{
+    private const string OfflineRoot = "UIOfflineIncome/Root";
+    private const string DailyDialog = "UIDailyRewards/Dialog";
+
+    private readonly Driver mGame = new();
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void TwoHoursAwayByFocusShowTheIncomeAndPayItOnce()
+    {
+        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.Leave(TimeSpan.FromHours(2));
+        Assert.True(GameMgr.Instance.OfflineCoins > 0);
+        var credited = Player.Instance.Coin;
+
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Cancel"));
+        var shown = $"+{H.GetShortNumberString(GameMgr.Instance.OfflineCoins, 2)}";
+        Assert.EndsWith(shown, mGame.Find<UIOfflineIncome>().m_CoinCount.Text);
+        mGame.SkipStory();
+        mGame.Wait(1);
+        mGame.Tap($"{OfflineRoot}/Panel/Cancel");
+        mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
+        Assert.InRange(Player.Instance.Coin - credited, 0, GameMgr.Instance.OfflineCoins / 10);
+
+        // The second time away offers the second claim again.
+        mGame.Leave(TimeSpan.FromHours(2));
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Ok"));
+    }
+
+    [Fact]
+    public void TwoHoursAwayByRelaunchShowTheIncomeAndPayItOnce()
+    {
+        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.Relaunch(TimeSpan.FromHours(2));
+        mGame.WaitForScene(SceneNames.Menu);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Ok"));
+        mGame.SkipStory();
+        var credited = Player.Instance.Coin;
+        Assert.True(GameMgr.Instance.OfflineCoins > 0);
+
+        mGame.Wait(1);
+        mGame.Tap($"{OfflineRoot}/Panel/Ok");
+        mGame.WatchVideo();
+        mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
+        var again = GameMgr.Instance.OfflineCoins - GameMgr.Instance.OfflineFuelCost;
+        Assert.InRange(Player.Instance.Coin - credited, again, again + (again / 10));
+    }
+
+    [Fact]
+    public void ANewDayPaysItsDiamondsOnceAndTheSameDayShowsNoDialog()
+    {
+        mGame.MoveClock(TimeSpan.FromDays(1));
+        mGame.EnterGalaxy(EStage.Early);
+        mGame.WaitUntil(() => mGame.IsShowing($"{DailyDialog}/Panel/Cancel"));
+        var daily = mGame.Find<UIDailyRewards>();
+        var diamonds = Player.Instance.Diamond;
+        var today = daily.m_DailyRewardIcon[daily.DayNumber - 1];
+        Assert.Equal(UIDailyRewardIcon.EState.TodayCanClaim, today.State);
+
+        mGame.Tap($"{DailyDialog}/Panel/Cancel");
+        mGame.WaitUntil(() => !mGame.IsShowing(DailyDialog));
+        Assert.Equal(diamonds + today.DiamondCount, Player.Instance.Diamond);
+
+        mGame.Relaunch();
+        mGame.WaitForScene(SceneNames.Menu);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        Assert.False(mGame.IsShowing(DailyDialog));
+        Assert.Equal(diamonds + today.DiamondCount, Player.Instance.Diamond);
+    }
+
+    [Fact]
+    public void AMiniGameReturnPaysItsCoinsWithoutTheDialogAndABadOnePaysNothing()
+    {
+        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        var added = new List<long>();
+        EventMgr.AddEventHandler(Events.CoinAdded, amount => added.Add((long)amount!));
+        SceneLoader.LoadScene(SceneNames.Game, "ReturnFromMiniGame|120|GoldMiner|3400");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.Wait(1);
+        Assert.False(mGame.IsShowing(OfflineRoot));
+        Assert.Equal([120], added);
+
+        mGame.ExpectError("UIOfflineIncome.Show:");
+        SceneLoader.LoadScene(SceneNames.Game, "ReturnFromMiniGame|77|GoldMiner|x");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.Wait(1);
+        Assert.Equal([120], added);
+        Assert.False(mGame.IsShowing(OfflineRoot));
+    }
+
+    [Fact]
+    public void ANewLookFromTheCaptainRoomKeepsItsGender()
+    {
+        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        var other = Player.Instance.Gender == EGender.Male ? EGender.Female : EGender.Male;
+        (CustomizationMgr.msGender, CustomizationMgr.msPlayerName, CustomizationMgr.msHairID) = (other, "Orla", 2);
+        SceneLoader.LoadScene(SceneNames.Game, CustomizationMgr.ReturnToCaptainRoom);
+        mGame.WaitForScene(SceneNames.Game);
+        Assert.Equal((other, "Orla", (byte)2), (Player.Instance.Gender, Player.Instance.Name, Player.Instance.HairID));
+        Assert.False(mGame.IsShowing(OfflineRoot));
+    }
+
+    [Theory]
+    [InlineData("ReturnFromMiniGame|120|GoldMiner|3400", true, 120, "GoldMiner", 3400)]
+    [InlineData("ReturnFromMiniGame|-5|CollectBomb|7|extra", true, -5, "CollectBomb", 7)]
+    [InlineData("ReturnFromMiniGame|0|CollectBomb|0", true, 0, "CollectBomb", 0)]
+    [InlineData("ReturnFromMiniGame|1,5|GoldMiner|3", false, 0, "GoldMiner", 0)]
+    [InlineData("ReturnFromMiniGame|99999999999|GoldMiner|3", false, 0, "GoldMiner", 0)]
+    [InlineData("ReturnFromMiniGame", false, 0, "", 0)]
+    public void AMiniGameReturnIsReadInvariantly(string param, bool read, int coins, string game, int score)
+    {
+        var current = Thread.CurrentThread.CurrentCulture;
+        Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(read, UIOfflineIncome.TryReadMiniGameReturn(param, out var paid, out var name, out var points, out _));
+            Assert.Equal((coins, game, score), (read ? paid : 0, name, read ? points : 0));
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = current;
+        }
+    }
+
+    [Theory]
+    [InlineData(2000, 1, 1, 0, 0, 0, 1)]
+    [InlineData(2031, 3, 9, 3, 5, 3, 6)]
+    [InlineData(2031, 3, 9, 7, 9, 0, 10)]
+    [InlineData(2031, 3, 8, 4, 9, 0, 1)]
+    [InlineData(2031, 3, 11, 2, 4, 2, 5)]
+    [InlineData(2031, 13, 40, 3, 5, 0, 1)]
+    [InlineData(0, 0, 0, 3, 5, 0, 1)]
+    public void TheRunOfDaysContinuesFromYesterdayAndRestartsAfterAGap(
+        int year, int month, int day, int dayNumber, int count, int index, int nextCount)
+    {
+        var now = new DateTime(2031, 3, 10, 9, 0, 0);
+        Assert.Equal((index, nextCount), UIDailyRewards.NextDay(year, month, day, dayNumber, count, now, days: 7));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class CaptainRoomTests : ShipTest
+{
+    private const string Root = "CaptainRoom/Root";
+
+    [Fact]
+    public void TheRoomOpensFromTheCabinsAndTheBubbleClosesOnlyOnceItHasSettled()
+    {
+        UIShipCabinsPage.Show();
+        Game.Wait(1);
+        Game.Tap("ShipCabins/Root/Ship/CaptainRoom");
+        Game.WaitUntil(() => Game.IsShowing($"{Root}/Bubble"));
+        Assert.Contains(Sight.Read(Game.Find<UICaptainRoom>().m_DialogText), UICaptainRoom.LoadPhrases());
+        Assert.True(Game.IsShowing($"{Root}/Male"));
+
+        Game.FramesPerSecond = 60;
+        Game.Tap($"{Root}/Bubble");
+        Assert.True(Game.IsShowing($"{Root}/Bubble"));
+        Game.Wait(0.5f);
+        Game.Tap($"{Root}/Bubble");
+        Game.Wait(0.4f);
+        Assert.False(Game.IsShowing($"{Root}/Bubble"));
+
+        Game.Tap($"{Root}/Return");
+        Game.Wait(1.5f);
+        Assert.False(UICaptainRoom.IsShowing());
+        Assert.True(UIShipCabinsPage.IsShowing());
+    }
+
+    [Fact]
+    public void TheStringTableSaysHowManyPhrasesThereAre()
+    {
+        var phrases = UICaptainRoom.LoadPhrases();
+        Assert.NotEmpty(phrases);
+        Assert.Equal("", StringMgr.Get($"CaptainRoomDialog{phrases.Count + 1}"));
+    }
+
+    [Fact]
+    public void AChangeOfLookIsPaidForAndComesBackToTheRoom()
+    {
+        UICaptainRoom.Show();
+        Game.Wait(1.2f);
+        Game.Tap($"{Root}/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        var diamonds = Player.Diamond;
+        Assert.Equal(diamonds, Player.Diamond);
+
+        Game.Tap($"{Root}/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Tap("Parts/Next");
+        Game.Wait(1.5f);
+        Game.Tap("Paints/Launch");
+        Game.WaitForScene(SceneNames.Game);
+        Game.Wait(1);
+        Assert.True(UICaptainRoom.IsShowing() || SceneLoader.GetParam() == CustomizationMgr.ReturnToCaptainRoom);
+        Assert.Equal(diamonds - CaptainRoomLayout.CustomizePrice, Player.Instance.Diamond);
+    }
+
+    [Fact]
+    public void ShortOfDiamondsTheLookStaysAndTheSceneToo()
+    {
+        TakeAllDiamonds();
+        var shortOf = Listen(Events.NotEnoughDiamond);
+        UICaptainRoom.Show();
+        Game.Wait(1.2f);
+        Game.Tap($"{Root}/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Game.Wait(1);
+        Assert.Single(shortOf);
+        Assert.True(UICaptainRoom.IsShowing());
+    }
+}

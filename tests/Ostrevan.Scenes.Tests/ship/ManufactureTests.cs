@@ -1,0 +1,127 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class ManufactureTests : ShipTest
+{
+    private const string Info = "Manufacture/Information";
+    private const string Rows = "Manufacture/Products/List/Content";
+
+    private static Product First => ManufactureMgr.Instance.ProductList[0];
+
+    [Fact]
+    public void TheBatchStaysWithinWhatTheMaterialsAllow()
+    {
+        Stock(First, 7);
+        Open();
+        var page = Game.Find<UIManufacture>();
+        Game.Tap($"{Info}/Batch/Max");
+        Assert.Equal("7", Sight.Read(page.m_Info_CountText));
+        Assert.False(page.m_Info_AddBtn.Interactable);
+
+        for (var i = 0; i < 8; i++)
+        {
+            if (page.m_Info_MinusBtn.Interactable)
+            {
+                Game.Tap($"{Info}/Batch/Minus");
+            }
+        }
+
+        Assert.Equal("1", Sight.Read(page.m_Info_CountText));
+        Game.Tap($"{Info}/Batch/Add");
+        Assert.Equal(2, First.ProductionCount);
+    }
+
+    [Fact]
+    public void WithoutMaterialsTheBatchIsEmptyAndCannotStart()
+    {
+        Open();
+        var page = Game.Find<UIManufacture>();
+        Assert.Equal("0", Sight.Read(page.m_Info_CountText));
+        Assert.False(page.m_Info_StartBtn.Interactable);
+        Assert.Equal(H.GetShortNumberString(First.SinglePrice, 2), Sight.Read(page.m_Info_PriceText));
+        Assert.Equal(H.GetTimeString((long)First.SingleTimeCost), Sight.Read(page.m_Info_NeedTimeText));
+    }
+
+    [Fact]
+    public void ABatchIsMadeFinishedForThePriceShownAndCollected()
+    {
+        Stock(First, 2);
+        Open();
+        Game.Tap($"{Info}/Batch/Max");
+        Game.Tap($"{Info}/Start");
+        Assert.Equal(Product.EState.InProgress, First.State);
+        Assert.Equal(0, Ship.mSys_CargoStorage.GetItemCountByProtoID(First.Proto.mMaterialIDs[0]));
+
+        Game.Wait(0.6f);
+        var shown = int.Parse(Sight.Read(Game.Find<UIManufacture>().m_Info_FinishNowPriceText), System.Globalization.CultureInfo.InvariantCulture);
+        var diamonds = Player.Diamond;
+        Game.Tap($"{Info}/FinishNow");
+        Assert.Equal(diamonds - shown, Player.Diamond);
+        Assert.Equal(Product.EState.WaitingStorage, First.State);
+
+        Game.Tap($"{Info}/Collect");
+        Assert.Equal(Product.EState.Normal, First.State);
+        Assert.Equal(2, Ship.mSys_CargoStorage.GetItemCountByProtoID(First.ProductItemProto.ID));
+    }
+
+    [Fact]
+    public void AFullHoldKeepsTheBatchWaiting()
+    {
+        Stock(First, 1);
+        Open();
+        Game.Tap($"{Info}/Start");
+        First.FinishNow();
+        Fill(Ship.mSys_CargoStorage);
+        Game.Tap($"{Info}/Collect");
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("NoEnoughSpaceInStorage")));
+        Assert.Equal(Product.EState.WaitingStorage, First.State);
+        Assert.True(Game.IsShowing($"{Info}/Collect"));
+    }
+
+    [Fact]
+    public void ALockedProductCannotBeChosen()
+    {
+        Open();
+        Game.Tap($"{Rows}/ProductItem2");
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("UpgradeManufactureSystemToUnlock")));
+        Assert.Equal(StringMgr.Get(First.ProductItemProto.mItemName), Sight.Read(Game.Find<UIManufacture>().m_Info_Title));
+    }
+
+    [Fact]
+    public void ABatchThatEndsWhileThePageIsClosedIsAnnounced()
+    {
+        Stock(First, 1);
+        First.SetCount(1);
+        First.StartMakingProduct();
+        First.FinishNow();
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("ProductionDone")));
+    }
+
+    private static void Stock(Product product, int batches)
+    {
+        foreach (var (id, count) in product.Proto.mMaterialIDs.Zip(product.Proto.mMaterialCounts))
+        {
+            if (id != 0)
+            {
+                Ship.mSys_CargoStorage.TryPushNewItem(id, count * batches);
+            }
+        }
+    }
+
+    private static void Fill(ShipSystem_CargoStorage storage)
+    {
+        foreach (var slot in storage.GetAllEmptySlotIndex())
+        {
+            var stone = StaticDataMgr.Instance.ItemDataMap.Values.Last(row => row.mType == EItemType.Normal);
+            storage.PushItem(ItemMgr.Instance.CreateItem(stone, Item.GetMaxStorageOverlapCount(stone.ID)), slot);
+        }
+    }
+
+    private void Open()
+    {
+        UIManufacture.Show(false);
+        Game.Wait(1);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class ShipUpgradeTests : ShipTest
+{
+    private const string Root = "ShipUpgrade/Root";
+    private const string Panel = Root + "/Panel";
+
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, "Left", 1, SpaceShip.ESystemType.Room)]
+    [InlineData(SpaceShip.ESystemType.Room, "Right", 1, SpaceShip.ESystemType.CargoStorage)]
+    [InlineData(SpaceShip.ESystemType.Technology, "Right", 5, SpaceShip.ESystemType.CargoStorage)]
+    public void TheArrowsTurnThroughTheSixSystemsInARing(
+        SpaceShip.ESystemType from, string arrow, int presses, SpaceShip.ESystemType to)
+    {
+        UIShipUpgrade.Show(from, 0);
+        for (var i = 0; i < presses; i++)
+        {
+            Game.Tap($"{Root}/{arrow}");
+        }
+
+        Game.Wait(0.5f);
+        Assert.Equal(to, UIShipUpgrade.CurSystemType);
+        Assert.True(Game.Sees(StringMgr.Get(ShipSystemPage.Of(to).TitleKey)));
+    }
+
+    [Fact]
+    public void TheOfferSaysWhyItIsRefusedAndCoinsComeFirst()
+    {
+        TakeAllCoins();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("UpgradeError_CoinNotEnough")));
+        Assert.StartsWith($"<color={UIMaterialIcon.ShortColor}>", Game.Find<UIShipUpgrade>().m_UP_Price.Text);
+        Assert.False(Game.Find($"{Panel}/States/Offer/Upgrade").Require<Button>().Interactable);
+        Assert.StartsWith($"<color={UIMaterialIcon.ShortColor}>0</color>/3", Game.Find<UIShipUpgrade>().m_UP_MaterialIcons[0].m_ItemCount.Text);
+
+        // Two levels ahead of the lowest system, the page names the level that the others must reach.
+        Ship.mSys_CargoStorage.DebugUpgrade();
+        Ship.mSys_CargoStorage.DebugUpgrade();
+        ShipSection.Afford(Ship.mSys_CargoStorage);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("UpgradeError_MinLevelLimit").Replace("{lv}", "2")));
+    }
+
+    [Fact]
+    public void AnUpgradeRunsAndFinishingItNowChargesThePriceItShows()
+    {
+        var storage = Ship.mSys_CargoStorage;
+        ShipSection.Afford(storage);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Tap($"{Panel}/States/Offer/Upgrade");
+        Assert.True(storage.Upgrading);
+        Assert.True(Game.IsShowing($"{Panel}/States/Upgrading"));
+
+        Game.Wait(1);
+        var shown = int.Parse(Sight.Read(Game.Find<UIShipUpgrade>().m_UP_FinishNowPrice), CultureInfo.InvariantCulture);
+        var diamonds = Player.Diamond;
+        Game.Tap($"{Panel}/States/Upgrading/FinishNow");
+        Assert.Equal(diamonds - shown, Player.Diamond);
+        Assert.Equal(2, storage.Level);
+        Assert.True(Game.IsShowing($"{Panel}/States/Offer"));
+    }
+
+    [Fact]
+    public void FinishingNowWithoutTheDiamondsLeavesTheUpgradeRunning()
+    {
+        var storage = Ship.mSys_CargoStorage;
+        ShipSection.Afford(storage);
+        storage.StartUpgrade();
+        TakeAllDiamonds();
+        var shortOf = Listen(Events.NotEnoughDiamond);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Tap($"{Panel}/States/Upgrading/FinishNow");
+        Assert.Single(shortOf);
+        Assert.True(storage.Upgrading);
+    }
+
+    [Fact]
+    public void AMaterialThatNoKnownPlanetSellsSaysSo()
+    {
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Tap($"{Panel}/States/Offer/Material1");
+        Game.Wait(0.5f);
+        Assert.True(Game.Sees(StringMgr.Get("NoPlanetSellThisItem")));
+    }
+
+    [Fact]
+    public void TheTopLevelShowsNoOfferAndNoNextLevel()
+    {
+        var rooms = Ship.mSys_Room;
+        while (!rooms.IsMaxLevel)
+        {
+            rooms.DebugUpgrade();
+        }
+
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Room, 0);
+        Game.Wait(0.5f);
+        Assert.True(Game.IsShowing($"{Panel}/States/TopLevel"));
+        Assert.False(Game.IsShowing($"{Panel}/States/Offer"));
+        Assert.DoesNotContain(StringMgr.Get("NextPopuLimit"), Game.Find<UIShipUpgrade>().m_UP_Description.Text);
+    }
+
+    [Fact]
+    public void TheShortcutsLeadToTheFactoryAndBack()
+    {
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        Game.Wait(0.5f);
+        Assert.False(Game.IsShowing($"{Root}/Storage"));
+        Game.Tap($"{Root}/Manufacture/Button");
+        Game.Wait(1);
+        Assert.True(UIManufacture.IsShowing());
+        Assert.False(UIShipUpgrade.IsShowing());
+
+        Game.Tap("Manufacture/Return");
+        Game.Wait(1);
+        Assert.True(UIShipUpgrade.IsShowing());
+        Assert.Equal(SpaceShip.ESystemType.Manufacture, UIShipUpgrade.CurSystemType);
+        Assert.False(UIManufacture.IsShowing());
+    }
+}

@@ -1,0 +1,125 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class TitleTests : IDisposable
+{
+    private const string Unlock = "PopupTip/Panel/Ok";
+
+    private readonly Driver mGame = new();
+
+    public void Dispose() => mGame.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFirstGameIsMadeByHandAndContinuedAfterARelaunch(bool skipsIntro)
+    {
+        mGame.Launch();
+        mGame.WaitUntil(() => mGame.IsShowing("Logo/Wordmark"), 2);
+        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
+        var start = Time.Elapsed;
+        if (skipsIntro)
+        {
+            SkipIntro();
+        }
+
+        mGame.WaitForScene(SceneNames.Menu);
+        Assert.InRange(Time.Elapsed - start, skipsIntro ? 3 : 14, skipsIntro ? 6 : 20);
+        Assert.False(mGame.IsShowing("Buttons/Continue"));
+
+        mGame.Tap("Buttons/NewGame");
+        mGame.Tap("Slots/Panel/Empty1");
+        mGame.WaitForScene(SceneNames.Customization);
+        mGame.Tap("Identity/Female");
+        mGame.TypeInto(mGame.Find<TextField>(), "Wren <b>Ashby</b>");
+        mGame.Tap("Cloth/Previous");
+        var outfit = CustomizationMgr.ClothID;
+        mGame.Tap("Parts/Next");
+        mGame.Tap(Unlock);
+        mGame.WatchVideo();
+        mGame.Tap("Parts/Next");
+        mGame.Tap("Paints/Paint4");
+        mGame.Tap("Paints/Launch");
+        mGame.Tap(Unlock);
+        mGame.WatchVideo();
+        mGame.Tap("Paints/Launch");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.Wait(3);
+
+        const string Name = "Wren <b>Ashb";
+        Assert.NotEqual(0, outfit);
+        Assert.Equal((Name, EGender.Female, outfit), (Player.Instance.Name, Player.Instance.Gender, Player.Instance.ClothID));
+        Assert.Equal(4, SpaceShip.Instance.PaintType);
+        var (level, coins) = ((int)Player.Instance.Level, Player.Instance.Coin);
+
+        mGame.Relaunch();
+        mGame.WaitForScene(SceneNames.Menu);
+        mGame.Tap("Buttons/Continue");
+        mGame.WaitUntil(() => mGame.IsShowing("Slots/Panel/Used1"), 2);
+        mGame.Wait(1);
+        Assert.Contains(Name, mGame.VisibleText());
+        Assert.True(mGame.Sees($"{StringMgr.Get("LevelShort")}{level}"));
+        Assert.True(mGame.Sees(H.GetShortNumberString(coins, 2)));
+        Assert.False(mGame.IsShowing("Slots/Panel/Used0"));
+
+        mGame.Tap("Slots/Panel/Used1");
+        HashSet<string> scenes = [];
+        mGame.WaitUntil(() => scenes.Add(Stage.SceneName) && Stage.SceneName == SceneNames.Game, 30);
+        mGame.Wait(1);
+        Assert.DoesNotContain(SceneNames.Customization, scenes);
+        Assert.Equal((1, Name, 4), (GlobalCfgs.CurStorageSlot, Player.Instance.Name, (int)SpaceShip.Instance.PaintType));
+    }
+
+    [Fact]
+    public void ABlankNameIsReplacedAndANewGameOverAnOldOneAsksFirstAndSparesTheOthers()
+    {
+        mGame.Launch();
+        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
+        SkipIntro();
+        for (var slot = 0; slot < GlobalCfgs.MaxStorageSlot; slot++)
+        {
+            mGame.WaitForScene(SceneNames.Menu);
+            mGame.Tap("Buttons/NewGame");
+            mGame.Tap($"Slots/Panel/Empty{slot}");
+            mGame.WaitForScene(SceneNames.Customization);
+            mGame.TypeInto(mGame.Find<TextField>(), slot == 1 ? "   " : $"Slot {slot}");
+            mGame.Tap("Parts/Next");
+            mGame.Tap("Paints/Launch");
+            mGame.WaitForScene(SceneNames.Game);
+            mGame.Wait(3);
+            Assert.False(string.IsNullOrWhiteSpace(Player.Instance.Name));
+            mGame.Relaunch();
+        }
+
+        var others = Files(1).Concat(Files(2)).ToDictionary(file => file, File.ReadAllBytes);
+        mGame.WaitForScene(SceneNames.Menu);
+        mGame.Tap("Buttons/NewGame");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.Tap("OkCancelDlg/Root/Panel/Cancel");
+        mGame.Wait(1);
+        Assert.Equal(SceneNames.Menu, Stage.SceneName);
+        Assert.Equal("Slot 0", GameSaveSlotMgr.GetSlotData(0)?.mPlayerName);
+
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        mGame.WaitForScene(SceneNames.Customization);
+        mGame.Tap("Parts/Next");
+        mGame.Tap("Paints/Launch");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.Wait(3);
+        Assert.NotEqual("Slot 0", GameSaveSlotMgr.GetSlotData(0)?.mPlayerName);
+        mGame.Quit();
+
+        Assert.NotEmpty(others);
+        Assert.All(others, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+        Assert.Equal(others.Keys.Order(), Files(1).Concat(Files(2)).Order());
+    }
+
+    private void SkipIntro()
+    {
+        mGame.WaitUntil(() => mGame.IsShowing("Intro/Skip"), 5);
+        mGame.Tap("Intro/Skip");
+    }
+
+    private string[] Files(int slot) =>
+        Directory.GetFiles(Path.Combine(mGame.DataFolder, "SaveData", $"{slot}"), "*", SearchOption.AllDirectories);
+}

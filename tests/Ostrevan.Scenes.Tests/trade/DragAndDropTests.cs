@@ -1,0 +1,159 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class DragAndDropTests : TradeTest
+{
+    private const string SplitDialog = "NumberInputDlg/Panel";
+
+    [Fact]
+    public void AMarketStackDroppedOnASlotBuysWhatTheSlotTakesAndTheCoinsPayFor()
+    {
+        Stock();
+        var stock = UIPlanetItemList.Rows[0].Item!;
+        var (units, coins) = (stock.Count, Player.Instance.Coin);
+        Player.Instance.SpendCoin(coins - stock.Price * 12);
+        Game.Drag(MarketRow(0), Slot(2));
+
+        var bought = Storage.GetItemByIndex(2)!;
+        Assert.Equal((stock.Proto.ID, 12), (bought.Proto.ID, bought.Count));
+        Assert.Equal(units - 12, stock.Count);
+        Assert.Equal(0, Player.Instance.Coin);
+
+        Listen(Events.NotEnoughCoin);
+        Game.Drag(MarketRow(0), Slot(3));
+        Assert.Equal([Events.NotEnoughCoin], Heard);
+        Assert.Null(Storage.GetItemByIndex(3));
+    }
+
+    [Theory]
+    [InlineData("onto the same goods", 1, "1x20 1x9 - -", "- 1x29 - -")]
+    [InlineData("onto other goods", 1, "1x20 2x9 - -", "2x9 1x20 - -")]
+    [InlineData("a single unit into an empty slot", 2, "1x1 - - -", "- - 1x1 -")]
+    [InlineData("onto itself", 0, "1x20 - - -", "1x20 - - -")]
+    [InlineData("onto a locked slot", 23, "1x20 - - -", "1x20 - - -")]
+    public void AStoredStackMergesSwapsOrMovesWhereItIsDropped(string drop, int target, string before, string after)
+    {
+        Stock([.. Lay(before)]);
+        Game.Drag(Slot(0), Slot(target));
+
+        Assert.False(Game.IsShowing(SplitDialog), drop);
+        Assert.Equal(after, string.Join(" ", Shelves().Split().Take(4)));
+    }
+
+    [Theory]
+    [InlineData("Ok", "1x10 - 1x10 -")]
+    [InlineData("Cancel", "1x20 - - -")]
+    public void AStackDroppedOnAnEmptySlotAsksHowManyAndShowsTheMoveMeanwhile(string answer, string after)
+    {
+        Stock((0, MossTea, 20));
+        Game.Drag(Slot(0), Slot(2));
+
+        var preview = UIStorage.Icons[2].m_Icon;
+        Assert.Equal((true, UIStorage.Icons[0].m_Icon.Sprite), (preview.Owner.IsActive, preview.Sprite));
+        Assert.Equal("10", Game.Find($"{SplitDialog}/Value").Require<Label>().Text);
+        Game.Tap($"{SplitDialog}/{answer}");
+
+        Assert.Equal(after, string.Join(" ", Shelves().Split().Take(4)));
+        Assert.Equal(Color.White, preview.Color);
+        Assert.Equal(answer == "Ok", preview.Owner.IsActive);
+    }
+
+    [Fact]
+    public void ClosingTheStorageWhileItAsksCancelsTheSplit()
+    {
+        Stock((0, MossTea, 20));
+        Game.Drag(Slot(0), Slot(2));
+        UIStorage.Hide();
+        Game.Wait(0.5f);
+
+        Assert.False(Game.IsShowing(SplitDialog));
+        Assert.Equal("1x20 - - -", string.Join(" ", Shelves().Split().Take(4)));
+        Assert.False(UIStorage.Icons[2].m_Icon.Owner.IsActive);
+    }
+
+    [Fact]
+    public void ShuttlesAreLoadedAnywhereOnTheirEntryAndUnloadedOntoASlot()
+    {
+        Stock((0, MossTea, 20), (1, PuffGrain, 5));
+        var travelling = SendAway();
+        Game.Tap("Buttons/ToShuttles");
+        Game.Wait(1);
+        var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        var shuttle = entry.Data!;
+        Game.Drag(Slot(0), entry.m_TimeText.Owner);
+        Assert.Equal((MossTea, 20), (shuttle.GetItem()!.Proto.ID, shuttle.GetItem()!.Count));
+        Assert.Null(Storage.GetItemByIndex(0));
+
+        Game.Drag(entry.m_ItemIcon.Owner, Slot(3));
+        Assert.True(shuttle.IsEmpty);
+        Assert.Equal("- 2x5 - 1x20", string.Join(" ", Shelves().Split().Take(4)));
+
+        var away = UIShuttleList.Icons.First(icon => icon.Data == travelling);
+        var cargo = away.Data!.ItemID;
+        Game.Drag(away.m_ItemIcon.Owner, Slot(0));
+        Assert.Equal(cargo, away.Data.ItemID);
+        Assert.Null(Storage.GetItemByIndex(0));
+    }
+
+    [Fact]
+    public void MarketStacksGoNowhereButTheStorage()
+    {
+        Stock();
+        var stock = UIPlanetItemList.Rows[0].Item!;
+        var units = stock.Count;
+        Game.Drag(MarketRow(0), MarketRow(1));
+        Game.Drag(MarketRow(0), Game.Find("View/Planet"));
+        Assert.Equal(units, stock.Count);
+        Assert.Equal(Color.White, UIPlanetItemList.Rows[0].m_ItemIcon.m_Icon.Color);
+    }
+
+    [Fact]
+    public void AStoredStackDraggedToTheRightHalfTurnsTheMarketToTheShuttlesOnce()
+    {
+        Stock((0, MossTea, 20));
+        var (left, right) = (new Vector2(Screen.Width * 0.2f, 300), new Vector2(Screen.Width * 0.8f, 300));
+        Game.PressAt(Sight.PixelOf(Slot(0)));
+        Game.MoveTo(right, 0.3f);
+        Game.Wait(0.6f);
+        Assert.True(UIShuttleList.IsShowing());
+        Assert.False(UIPlanetItemList.IsShowing());
+
+        // Brought back in the same drag, the market stays.
+        UIShuttleList.Hide();
+        Game.Wait(0.4f);
+        UIPlanetItemList.Show();
+        Game.MoveTo(left, 0.2f);
+        Game.MoveTo(right, 0.2f);
+        Game.Wait(0.6f);
+        Assert.True(UIPlanetItemList.IsShowing());
+        Game.Release();
+        Assert.Equal("1x20", Shelves().Split()[0]);
+    }
+
+    [Fact]
+    public void RecyclingTurnsStoredGoodsIntoEnergyUnlessATaskWantsThem()
+    {
+        var goods = StaticDataMgr.Instance.ItemDataMap.Values;
+        var free = goods.First(item => item.mType == EItemType.Normal && TaskMgr.Instance.GetItemDeliverTask(item.ID) is []);
+        var task = goods.First(item => item.mType == EItemType.Task);
+        Stock((0, free.ID, 10), (1, task.ID, 1));
+        var energy = Player.Instance.Energy;
+        var gain = ItemIcon.RecycleEnergy(Storage.GetItemByIndex(0)!);
+        Game.Drag(Slot(0), Game.Find("EnergyDrop"));
+        Assert.Null(Storage.GetItemByIndex(0));
+        Assert.InRange(Player.Instance.Energy - energy, gain - 1, gain + 1);
+        Assert.True(gain > 0);
+
+        Game.Drag(Slot(1), Game.Find("EnergyDrop"));
+        Assert.NotNull(Storage.GetItemByIndex(1));
+        Game.WaitUntil(() => Game.Sees(StringMgr.Get("CantDeleteTaskItem")), 3);
+    }
+
+    private static IEnumerable<(int Slot, uint Item, int Count)> Lay(string shelves)
+    {
+        foreach (var (slot, stack) in shelves.Split().Index().Where(entry => entry.Item != "-"))
+        {
+            var parts = stack.Split('x');
+            yield return (slot, uint.Parse(parts[0]), int.Parse(parts[1]));
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class TradeInGameTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Early);
+
+    public TradeInGameTests() => mGame.ClaimWayIn();
+
+    public void Dispose()
+    {
+        mGame.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    [Fact]
+    public void TheStorageLeadsToTheShuttlesAndTheEnergyMachineAndBackToTheGalaxy()
+    {
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var stocked = Enumerable.Range(0, storage.SlotCount).First(slot => storage.GetItemByIndex(slot) != null);
+        var energy = Player.Instance.Energy;
+
+        mGame.Tap("LeftBottom/Storage");
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing && UIShuttleList.IsShowing() && UICenterPlanet.IsShowing());
+
+        mGame.Tap("Storage/Panel/EnergyMachine");
+        mGame.Wait(1.5f);
+        Assert.True(UIEnergyCharge.IsShowing());
+        Assert.False(UIShuttleList.IsShowing());
+        var dropped = storage.GetItemByIndex(stocked)!;
+        var recyclable = !ItemIcon.IsWantedByTask(dropped);
+        mGame.Drag(TradeSection.Slot(stocked), mGame.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
+        Assert.Equal(recyclable, storage.GetItemByIndex(stocked) == null);
+        Assert.Equal(recyclable, Player.Instance.Energy > energy);
+
+        mGame.Tap("Storage/Panel/Return");
+        mGame.Wait(1);
+        Assert.False(UIEnergyCharge.IsShowing());
+        Assert.True(UIStorage.IsShowing && UIShuttleList.IsShowing());
+
+        mGame.Tap("Storage/Panel/Return");
+        mGame.Wait(1.5f);
+        Assert.False(UIStorage.IsShowing || UIShuttleList.IsShowing() || UICenterPlanet.IsShowing());
+        var background = mGame.Find<UIBgController>();
+        Assert.False(background.m_Image1.Owner.IsActive || background.m_Image2.Owner.IsActive);
+        Assert.Null(Sight.Obstacle(mGame.Find("LeftBottom/Storage")));
+    }
+}

@@ -1,0 +1,166 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class TradePagesTests : TradeTest
+{
+    private const string Return = "Storage/Panel/Return";
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("Anywhere", false, false)]
+    [InlineData("CabinUpgrade", false, false)]
+    [InlineData("CabinUpgrade.Nowhere", false, false)]
+    [InlineData("CabinUpgrade.Room", false, true)]
+    [InlineData("ManufactureProduct.3", false, true)]
+    [InlineData("EnergyMachine", true, true)]
+    public void ReturnGoesBackWhereTheStorageWasOpenedFrom(string route, bool storageStays, bool backgroundStays)
+    {
+        Listen(Events.UIStorageOnReturnBtn);
+        UIStorage.ReturnBtnParam = route;
+        Game.Tap(Return);
+        Game.Wait(1);
+
+        Assert.Equal(storageStays, UIStorage.IsShowing);
+        Assert.Equal(storageStays, UIPlanetItemList.IsShowing());
+        Assert.Equal(backgroundStays, HasBackground());
+        Assert.Equal(route == "EnergyMachine" ? [Events.UIStorageOnReturnBtn] : [], Heard);
+    }
+
+    [Fact]
+    public void ReturnWhileTheRightPageSlidesOnlyForgetsWhereItLeads()
+    {
+        UIStorage.ReturnBtnParam = "CabinUpgrade.Room";
+        Game.Tap("Buttons/ToShuttles");
+        Game.TapAt(Sight.PixelOf(Game.Find(Return)));
+        Assert.True(UIStorage.IsShowing);
+
+        Game.Wait(1);
+        Game.Tap(Return);
+        Game.Wait(1);
+        Assert.False(UIStorage.IsShowing);
+        Assert.False(HasBackground());
+    }
+
+    [Fact]
+    public void ATapShowsAStacksTipAndASecondTapOrAPressElsewhereClosesIt()
+    {
+        Stock((0, MossTea, 20), (1, PuffGrain, 5));
+        var (first, second) = (UIStorage.Icons[0], UIStorage.Icons[1]);
+        Game.Tap(first);
+        Game.Wait(0.3f);
+        Assert.Equal(first, ItemTipUI.CurShowingItem());
+        Assert.True(Game.Sees(StringMgr.Get("ItemName1")));
+
+        Game.Tap(second);
+        Game.Wait(0.3f);
+        Assert.Equal(second, ItemTipUI.CurShowingItem());
+        Game.Tap(second);
+        Game.Wait(0.6f);
+        Assert.Null(ItemTipUI.CurShowingItem());
+
+        Game.Tap(first);
+        Game.TapAt(Sight.PixelOf(Game.Find("View/Name")));
+        Game.Wait(0.6f);
+        Assert.Null(ItemTipUI.CurShowingItem());
+    }
+
+    [Fact]
+    public void SellSendsTheFirstFreeShuttleAwayWithTheStack()
+    {
+        var offered = StaticDataMgr.Instance.ItemDataMap.Values.First(item => item.mType == EItemType.Normal
+            && TransactionMgr.Instance.HighPriceInfoOfItem(item.ID) != null && TaskMgr.Instance.GetItemDeliverTask(item.ID) is []);
+        Stock((0, offered.ID, 5));
+        Storage.GetItemByIndex(0)!.Price = 1;
+        var free = Shuttles.GetAEmptyShuttle()!;
+        Game.Tap(Slot(0));
+        Game.Tap("ItemTipUI/Panel/SellBtn");
+        Game.Wait(1);
+
+        Assert.Null(Storage.GetItemByIndex(0));
+        Assert.Equal((EShuttleState.OnTheWay, offered.ID), (free.State, free.GetItem()!.Proto.ID));
+        Assert.True(UIShuttleList.IsShowing());
+        Assert.False(UIPlanetItemList.IsShowing());
+
+        Stock((0, offered.ID, 5));
+        Storage.GetItemByIndex(0)!.Price = 1;
+        BusyAllShuttles();
+        Game.Tap(Slot(0));
+        Game.Tap("ItemTipUI/Panel/SellBtn");
+        Game.WaitUntil(() => Game.Sees(StringMgr.Get("NoEmptyShuttleTip")), 3);
+        Assert.NotNull(Storage.GetItemByIndex(0));
+    }
+
+    [Fact]
+    public void FinishNowChargesThePriceItShows()
+    {
+        Player.Instance.AddDiamond(100);
+        var travelling = SendAway();
+        Game.Tap("Buttons/ToShuttles");
+        Game.Wait(1);
+        var away = UIShuttleList.Icons.First(icon => icon.Data == travelling);
+        Game.Wait(0.6f);
+        var (shown, diamonds) = (int.Parse(away.m_FinishNowPrice.Text), Player.Instance.Diamond);
+        Game.Tap(away.m_FinishNowBtn);
+
+        Assert.Equal(EShuttleState.InStation, away.Data!.State);
+        Assert.Equal(shown, diamonds - Player.Instance.Diamond);
+    }
+
+    [Fact]
+    public void ABoughtShuttleCanBeChosenLikeTheOthers()
+    {
+        Player.Instance.AddDiamond(1000);
+        Game.Tap("Buttons/ToShuttles");
+        Game.Wait(1);
+        var count = UIShuttleList.Icons.Count;
+        Game.Tap("Panel/BuyShuttle");
+        Game.Wait(0.6f);
+        Assert.Equal(count + 1, Shuttles.ShuttleCount);
+
+        var bought = UIShuttleList.Icons[^1];
+        Game.Tap(bought.m_NameText.Owner);
+        Assert.True(bought.Selected);
+        Assert.Single(UIShuttleList.Icons, icon => icon.Selected);
+    }
+
+    [Fact]
+    public void SettingOffAtALossAsksFirstAndTaskGoodsAreCountedLikeAnyOthers()
+    {
+        var offered = StaticDataMgr.Instance.ItemDataMap.Values.First(item => item.mType == EItemType.Normal
+            && TransactionMgr.Instance.HighPriceInfoOfItem(item.ID) != null && TaskMgr.Instance.GetItemDeliverTask(item.ID) is []);
+        var offer = TransactionMgr.Instance.HighPriceInfoOfItem(offered.ID)!.mPrice;
+        Stock((0, offered.ID, 3));
+        Storage.GetItemByIndex(0)!.Price = offer + 10;
+        Game.Tap("Buttons/ToShuttles");
+        Game.Wait(1);
+        var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        Game.Drag(Slot(0), entry.Owner);
+        Assert.Equal(-30, entry.CurProfit);
+
+        Game.Tap(entry.m_SetoffBtn);
+        Assert.True(Game.Sees(StringMgr.Get("MinusProfitTip").Replace("{d}", "30")));
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Assert.Equal(EShuttleState.OnTheWay, entry.Data!.State);
+
+        // A task's goods on a shuttle that last carried a loss show their own sale, and ask nothing.
+        var other = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        Stock((0, offered.ID, 3));
+        Storage.GetItemByIndex(0)!.Price = offer + 10;
+        Game.Drag(Slot(0), other.Owner);
+        Game.Tap(other.m_MinusItemBtn);
+        var task = StaticDataMgr.Instance.ItemDataMap.Values.First(item => item.mType == EItemType.Task);
+        var goods = ItemMgr.Instance.CreateItem(task.ID, 2)!;
+        other.Data!.PushItem(goods, 2, TradeSection.FirstMarket, goods.Price + 5);
+        EventMgr.FireEvent(Events.ShuttleItemChanged, other.Data.ID);
+        Game.Wait(0.6f);
+        Assert.Equal(10, other.CurProfit);
+        Game.Tap(other.m_SetoffBtn);
+        Assert.False(Game.IsShowing("OkCancelDlg/Root"));
+        Assert.Equal(EShuttleState.OnTheWay, other.Data.State);
+    }
+
+    private bool HasBackground()
+    {
+        var background = Game.Find<UIBgController>();
+        return background.m_Image1.Owner.IsActive || background.m_Image2.Owner.IsActive;
+    }
+}
