@@ -68,8 +68,7 @@ public sealed class FirstPlanetsTests : IDisposable
         mGame.WaitForScene(SceneNames.Game);
         mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
 
-        // The offline-income page opens the game with this event when it closes.
-        EventMgr.FireEvent(Events.EnterGame);
+        mGame.ClaimWayIn();
         mGame.Wait(1.2f);
         mGame.SkipStory();
         Player.Instance.AddDiamond(500);

@@ -9,6 +9,7 @@ public static class Bench
     private static readonly Func<IEnumerable<Measurement>>[] Benches =
     [
         EngineBench.Measure,
+        GalaxyBench.Measure,
         DefenceBench.Measure,
     ];
 

@@ -14,5 +14,5 @@ public sealed record CampaignOptions
 
     public IFights Fights { get; init; } = new RealFights();
 
-    public IMiniGames MiniGames { get; init; } = new AverageMiniGames();
+    public IMiniGames MiniGames { get; init; } = new PlayedMiniGames();
 }

@@ -14,7 +14,7 @@ public static class GalaxyPlay
         game.Tap("Slots/Panel/Used0");
         game.WaitForScene(SceneNames.Game);
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        EventMgr.FireEvent(Events.EnterGame);
+        game.ClaimWayIn();
         game.Wait(1.2f);
         return game;
     }
