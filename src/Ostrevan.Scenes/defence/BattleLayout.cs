@@ -9,8 +9,8 @@ public static class BattleLayout
 {
     public const string RootName = "Battle";
 
-    /// <summary>The scale at which the battle shows itself without a galaxy view: the one at which the map is played.</summary>
-    public const float OwnScale = GalaxyLayout.PlayScale;
+    /// <summary>The scale at which the battle shows itself while it has no galaxy view to hang under.</summary>
+    public const float OwnScale = 0.5f;
 
     /// <summary>Hangs the battle under the galaxy's root, which pans and zooms it, among the map's own planets.</summary>
     public static SceneObject Build(GameLayers layers, SceneObject galaxy)
