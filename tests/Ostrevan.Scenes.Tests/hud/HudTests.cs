@@ -98,6 +98,28 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void TappingANewsLineThatNamesASellerOpensItsMarket()
+    {
+        var ticker = mGame.Find<UIRecommandItemMgr>();
+        UIRecommandItemMgr.RecommandInfo? named = null;
+        for (var refresh = 0; refresh < 20 && named == null; refresh++)
+        {
+            TransactionMgr.Instance.ForceRefresh();
+            named = ticker.Queue.FirstOrDefault(line => line.mPlanetID != 0);
+        }
+
+        Assert.NotNull(named);
+        mGame.WaitUntil(
+            () => ticker.Current == named && ticker.m_Text.Owner.Frame is { Width: > 100 } text
+                && Math.Abs(text.AnchoredPosition.X + (text.Width / 2)) < 100,
+            seconds: 120);
+        mGame.TapAt(Sight.PixelOf(ticker.m_TextButton));
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing);
+        Assert.Equal(named.mPlanetID, UIPlanetItemList.PlanetID);
+    }
+
+    [Fact]
     public void TheForcedPriceRefreshCostsItsDiamonds()
     {
         var diamonds = Player.Instance.Diamond;
