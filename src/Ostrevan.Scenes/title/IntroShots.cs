@@ -108,7 +108,7 @@ internal static class IntroShots
         Painting(shot, "Intro/Dawn");
         var action = Clip.Once("Action").Eased(Ease.Linear).Scale("Painting", (0, 1), (End, 1.15f));
         (string Name, float X, float Y, float Scale)[] worlds =
-            [("Billow", 520, 40, 0.6f), ("Sirocco", -120, 190, 1), ("Mossmarket", 640, -170, 1.7f)];
+            [("Billow", 520, 40, 0.6f), ("Sirocco", -120, 265, 0.65f), ("Mossmarket", 640, -170, 1.7f)];
         foreach (var (name, x, y, scale) in worlds)
         {
             Prop(shot, name, $"Planet/{name}", x, y, scale);

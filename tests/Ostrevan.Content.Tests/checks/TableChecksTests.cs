@@ -45,6 +45,7 @@ public sealed class TableChecksTests : IDisposable
     [InlineData("ShipTechLevel", 5, "mUnlockPlanet", "17", "technology level 6")]
     [InlineData("TaskStep", 1, "mFinishDialogRefName", "Unwritten", "there is no dialog \"Unwritten\"")]
     [InlineData("TaskStep", 1, "mFinishEventParam", "3|40", "item 40 cannot be had")]
+    [InlineData("TaskStep", 1, "mTaskName", "\"Story.Open,1\"", "may not hold a comma")]
     [InlineData("TaskStep", 2, "mActivateEventParam1", "Story.Nothing", "never happens")]
     [InlineData("TaskStep", 2, "mConditionCount", "1", "sent with the count 0")]
     [InlineData("TaskStep", 4, "mFinishTriggerEvent", "", "nothing unlocks this page")]

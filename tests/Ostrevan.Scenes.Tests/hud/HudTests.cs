@@ -6,7 +6,7 @@ namespace Ostrevan.Scenes.Tests;
 /// <summary>The heads-up display of a game in its middle, pressed as a player would.</summary>
 public sealed class HudTests : IDisposable
 {
-    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Mid);
+    private readonly Driver mGame = new Driver().ContinueGalaxy(EStage.Mid);
 
     public HudTests()
     {
@@ -105,6 +105,34 @@ public sealed class HudTests : IDisposable
         mGame.Tap("StarTime/ForceRefresh");
         Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
         Assert.True(TransactionMgr.Instance.RefreshCountDown > GlobalCfgs.PriceRefreshTimer - 5);
+    }
+
+    [Fact]
+    public void EverySideButtonThatShowsCanBePressed()
+    {
+        mGame.Wait(1);
+        var column = mGame.Find("RightBottom/Side");
+        string[] opensPages = ["BattleReport", "Products"];
+        var shown = column.Children.Where(button => button.IsActive).Select(button => button.Name).ToList();
+        Assert.NotEmpty(shown);
+        Assert.DoesNotContain("Message", shown);
+        foreach (var name in shown.Where(name => !opensPages.Contains(name)))
+        {
+            mGame.Tap($"RightBottom/Side/{name}");
+            mGame.Wait(0.5f);
+        }
+
+        if (shown.Contains("BattleReport"))
+        {
+            mGame.Tap("RightBottom/Side/BattleReport");
+            mGame.WaitUntil(UIBattleReport.IsShowing);
+        }
+        else if (shown.Contains("Products"))
+        {
+            mGame.Tap("RightBottom/Side/Products");
+            mGame.Wait(0.5f);
+            Assert.False(column.Find("Products")!.IsActive);
+        }
     }
 
     [Theory]

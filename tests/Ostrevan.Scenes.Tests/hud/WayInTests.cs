@@ -15,7 +15,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void TwoHoursAwayByFocusShowTheIncomeAndPayItOnce()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         mGame.Leave(TimeSpan.FromHours(2));
         Assert.True(GameMgr.Instance.OfflineCoins > 0);
         var credited = Player.Instance.Coin;
@@ -37,7 +37,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void TwoHoursAwayByRelaunchShowTheIncomeAndPayItOnce()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         mGame.Relaunch(TimeSpan.FromHours(2));
         mGame.WaitForScene(SceneNames.Menu);
         mGame.Tap("Buttons/Continue");
@@ -60,7 +60,7 @@ public sealed class WayInTests : IDisposable
     public void ANewDayPaysItsDiamondsOnceAndTheSameDayShowsNoDialog()
     {
         mGame.MoveClock(TimeSpan.FromDays(1));
-        mGame.EnterGalaxy(EStage.Early);
+        mGame.ContinueGalaxy(EStage.Early);
         mGame.WaitUntil(() => mGame.IsShowing($"{DailyDialog}/Panel/Cancel"));
         var daily = mGame.Find<UIDailyRewards>();
         var diamonds = Player.Instance.Diamond;
@@ -83,7 +83,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void AMiniGameReturnPaysItsCoinsWithoutTheDialogAndABadOnePaysNothing()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         var added = new List<long>();
         EventMgr.AddEventHandler(Events.CoinAdded, amount => added.Add((long)amount!));
         SceneLoader.LoadScene(SceneNames.Game, "ReturnFromMiniGame|120|GoldMiner|3400");
@@ -103,7 +103,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void ANewLookFromTheCaptainRoomKeepsItsGender()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         var other = Player.Instance.Gender == EGender.Male ? EGender.Female : EGender.Male;
         (CustomizationMgr.msGender, CustomizationMgr.msPlayerName, CustomizationMgr.msHairID) = (other, "Orla", 2);
         SceneLoader.LoadScene(SceneNames.Game, CustomizationMgr.ReturnToCaptainRoom);

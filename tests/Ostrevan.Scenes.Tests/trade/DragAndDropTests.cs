@@ -58,6 +58,18 @@ public sealed class DragAndDropTests : TradeTest
     }
 
     [Fact]
+    public void NothingIsDraggedFromBehindTheQuestion()
+    {
+        Stock((0, MossTea, 20), (1, PuffGrain, 4));
+        Game.Drag(Slot(0), Slot(2));
+        Game.Drag(Sight.PixelOf(Slot(1)), Sight.PixelOf(Slot(3)));
+        Assert.False(UIStorage.Icons[3].m_Icon.Owner.IsActive);
+        Game.Tap($"{SplitDialog}/Cancel");
+
+        Assert.Equal("1x20 2x4 - -", string.Join(" ", Shelves().Split().Take(4)));
+    }
+
+    [Fact]
     public void ClosingTheStorageWhileItAsksCancelsTheSplit()
     {
         Stock((0, MossTea, 20));
@@ -82,6 +94,13 @@ public sealed class DragAndDropTests : TradeTest
         Game.Drag(Slot(0), entry.m_TimeText.Owner);
         Assert.Equal((MossTea, 20), (shuttle.GetItem()!.Proto.ID, shuttle.GetItem()!.Count));
         Assert.Null(Storage.GetItemByIndex(0));
+
+        Player.Instance.AddDiamond(1000);
+        Game.Tap("Panel/BuyShuttle");
+        var neighbour = UIShuttleList.Icons[^1];
+        Game.Drag(entry.m_ItemIcon.Owner, neighbour.Owner);
+        Assert.Equal(20, shuttle.GetItem()!.Count);
+        Assert.True(neighbour.Data!.IsEmpty);
 
         Game.Drag(entry.m_ItemIcon.Owner, Slot(3));
         Assert.True(shuttle.IsEmpty);

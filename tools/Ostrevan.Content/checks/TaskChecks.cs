@@ -23,6 +23,9 @@ public sealed class TaskChecks(TableSet tables) : CampaignChecks(tables)
         foreach (var task in Steps.GroupBy(step => step.mTaskName))
         {
             var first = task.First();
+
+            // A finished task is remembered by its name in a comma-separated list.
+            Require(!task.Key.Contains(','), first, "a task's name may not hold a comma");
             var level = LevelAfter(first, first.mActivateEventName1, first.mActivateEventParam1);
             if (first.mActivateEventName2.Length > 0)
             {

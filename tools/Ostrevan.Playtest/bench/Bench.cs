@@ -10,6 +10,7 @@ public static class Bench
     [
         EngineBench.Measure,
         GalaxyBench.Measure,
+        DefenceBench.Measure,
     ];
 
     public static Command CreateCommand()

@@ -31,5 +31,34 @@ public sealed class DefenceSection : GallerySection
         Game.WaitUntil(() => FighterMgr.Instance.IsAllPirateFighterCleared(), seconds: 120);
         UIBattleReport.Show();
         Shoot("report", settle: 1);
+        Game.Tap("BattleReport/Root/Panel/Cancel");
+
+        Boss();
+        Repair();
+    }
+
+    private void Boss()
+    {
+        Battlefield.Invade(15);
+        Game.Wait(1);
+        var boss = UIFighterMgr.Instance!.AllPirateFighters.Values.First(view => view.m_Type == EFighterType.PirateBossFighter);
+        Battlefield.Zoom(0.9f);
+        Game.Wait(6);
+        Battlefield.Centre(boss.Owner.Position);
+        Shoot("boss", settle: 0.1f);
+        Game.WaitUntil(() => FighterMgr.Instance.IsAllPirateFighterCleared(), seconds: 240);
+    }
+
+    private void Repair()
+    {
+        var colony = BattleMap.AllPlanetDic.Values.First(planet => planet.mData.IsOccupied && planet.Owner.IsActiveInScene);
+        colony.mData.ReduceHp(colony.mData.MaxHp / 2);
+        var worker = FighterMgr.CreateFighter(EFighterType.RepairWorker)!;
+        var view = UIFighterMgr.Instance!.GetUIFighter(worker.FighterID)!;
+        view.Owner.LocalPosition = colony.Owner.LocalPosition + new Vector3(2.5f, 1, 0);
+        Game.WaitUntil(() => view.Controller is UIFighterController_Repair { RepairingLine: not null }, seconds: 10);
+        Game.Wait(1.5f);
+        Battlefield.Centre((colony.Owner.Position + view.Owner.Position) / 2);
+        Shoot("repair", settle: 0.1f);
     }
 }

@@ -10,7 +10,7 @@ public static class GalaxyPlay
         game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.ContinueGalaxy(stage);
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        EventMgr.FireEvent(Events.EnterGame);
+        game.ClaimWayIn();
         game.Wait(1.2f);
         return game;
     }

@@ -35,6 +35,13 @@ public sealed class TradeSection : GallerySection
     public static int SlotWhere(Func<Item?, bool> holds) =>
         UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).First(icon => holds(icon.Item)).mIndex;
 
+    /// <summary>Prices a stack far under what the best buyer pays for it, so that the market marks it hot.</summary>
+    private static void MarkDown(Item stock)
+    {
+        var offer = TransactionMgr.Instance.HighPriceInfoOfItem(stock.Proto.ID)?.mPrice ?? stock.Proto.mPriceBase;
+        stock.Price = Math.Max(1, Math.Min(stock.Proto.mPriceBase - 1, offer - stock.Proto.mPriceBase / 2));
+    }
+
     protected override void Walk()
     {
         Game.WithSave(EStage.Early).Show(BuildScene);
@@ -59,6 +66,8 @@ public sealed class TradeSection : GallerySection
         var shuttle = UIShuttleList.Icons[0];
         Game.Drag(stocked, shuttle.Owner);
         Shoot("shuttle-loaded", settle: 1.2f);
+        Game.Tap(shuttle.m_ItemIcon);
+        Shoot("shuttle-tip");
         Game.Tap(shuttle.m_SetoffBtn);
         Shoot("shuttle-away", settle: 1.2f);
 
@@ -66,5 +75,21 @@ public sealed class TradeSection : GallerySection
         Game.Wait(1);
         Game.Tap("View/Following");
         Shoot("next-market", settle: 1.2f);
+        MarkDown(UIPlanetItemList.Rows[0].Item!);
+        UIPlanetItemList.Rows[1].Item!.Count = 0;
+        EventMgr.FireEvent(Events.PlanetItemChanged);
+        Shoot("market-bargain-and-sold-out");
+
+        // The same screen in the game, under the countdowns of the heads-up display.
+        Game.EnterGalaxy(EStage.Early);
+        Game.Tap("LeftBottom/Storage");
+        Shoot("in-game-shuttles", settle: 1.2f);
+        Game.Tap("Storage/Panel/Return");
+        Game.Wait(1);
+        Game.TapPlanet(FirstMarket);
+        Game.Tap("AlienPopup/Trade");
+        Shoot("in-game-market", settle: 1.2f);
+        Game.Tap("Storage/Panel/Return");
+        Shoot("in-game-back", settle: 1.2f);
     }
 }

@@ -79,6 +79,12 @@ public sealed class UIStorage : MutexUIPage
 
     public void OnReturnBtn()
     {
+        // Half in and half out, the storage could not close, and the galaxy would come back under it.
+        if (IsSliding)
+        {
+            return;
+        }
+
         var route = mReturnBtnParam;
         mReturnBtnParam = "";
         if (UIPlanetItemList.IsAnimating || UIShuttleList.IsAnimating)

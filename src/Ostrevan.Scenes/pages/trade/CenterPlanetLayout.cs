@@ -41,7 +41,7 @@ internal static class CenterPlanetLayout
 
         var box = Group(root, "CargoBox", At.Top(0, 292, 150, 130));
         view.m_CargoBox = Picture(box, "Box", At.Fill(), "Trade/CargoBox");
-        view.m_CargoBoxNumber = Text(box, "Number", At.Center(0, -16, 64, 34), 24, Theme.OnAccent);
+        view.m_CargoBoxNumber = Text(view.m_CargoBox.Owner, "Number", At.Center(0, -16, 64, 34), 24, Theme.OnAccent);
         view.m_CargoBoxNumber.Bold = true;
 
         view.m_SwitchPlanetTip = Hint(root, "SwitchPlanetTip", "CenterSwitchPlanetTip");
