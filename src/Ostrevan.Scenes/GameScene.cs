@@ -15,7 +15,7 @@ public static class GameScene
         var galaxy = GalaxyLayout.Build(root, layers);
         PopupLayout.Build(layers.Pages);
         GalaxyOverlay.Build(layers.Hud, layers.Popups, galaxy);
-        BattleLayout.Build(layers, parent: galaxy, drawsPlanets: false);
+        BattleLayout.Build(layers, galaxy);
         HandyFactoryLayout.Build(layers.Popups);
         FactoryLayout.Build(layers.Pages);
         ReportLayout.Build(layers.Popups);
@@ -32,16 +32,16 @@ public static class GameScene
         ShipPages.Build(layers);
 
         // Tasks and rewards.
-        RewardsLayout.Build(layers.Popups);
         TaskTrackerLayout.Build(layers.Hud);
         TaskPageLayout.Build(layers.Pages);
         AchievementLayout.Build(layers.Pages);
         DiaryLayout.Build(layers.Pages);
         SuperGemsLayout.Build(layers.Pages);
+        RewardsLayout.Build(layers.Popups);
 
         // The shop and the settings.
-        ShipPages.BuildSettings(layers);
         ShopLayout.Build(layers.Popups);
+        ShipPages.BuildSettings(layers);
 
         // What lies behind and over every page.
         BackgroundLayout.Build(layers.PageBackground);
@@ -49,5 +49,6 @@ public static class GameScene
         RateLayout.Build(layers.Dialogs);
         DialogLayout.Build(layers.Dialogs);
         TipLayout.Build(layers.Tips);
+        DebugPanelLayout.Build(layers.Dialogs);
     }
 }

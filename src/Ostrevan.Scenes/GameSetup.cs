@@ -28,5 +28,6 @@ public static class GameSetup
         Stage.AddScene(SceneNames.Game, GameScene.Build);
         Stage.AddScene(SceneNames.GoldMiner, GoldMinerScene.Build);
         Stage.AddScene(SceneNames.CollectBomb, CollectBombScene.Build);
+        Stage.AddScene(SceneNames.DataTest, DataTestScene.Build);
     }
 }

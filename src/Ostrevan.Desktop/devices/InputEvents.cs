@@ -77,6 +77,9 @@ public sealed class InputEvents(GameWindow window)
         SDLK_V => EKey.V,
         SDLK_W => EKey.W,
         SDLK_X => EKey.X,
+        SDLK_Q => EKey.Q,
+        SDLK_E => EKey.E,
+        SDLK_R => EKey.R,
         _ => null,
     };
 

@@ -26,4 +26,7 @@ public enum EKey
     V,
     W,
     X,
+    Q,
+    E,
+    R,
 }

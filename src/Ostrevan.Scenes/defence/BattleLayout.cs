@@ -12,6 +12,13 @@ public static class BattleLayout
     /// <summary>The scale at which the battle shows itself while it has no galaxy view to hang under.</summary>
     public const float OwnScale = 0.5f;
 
+    /// <summary>Hangs the battle under the galaxy's root, which pans and zooms it, among the map's own planets.</summary>
+    public static SceneObject Build(GameLayers layers, SceneObject galaxy)
+    {
+        galaxy.GetInTree<UIPlanetMgr>(includeInactive: true)?.m_PlanetTemplate.Owner.Add<BattlePlanet>();
+        return Build(layers, galaxy, scale: 1, drawsPlanets: false);
+    }
+
     /// <summary>Builds the battle under a parent, or as a root at a given scale; returns its root.</summary>
     public static SceneObject Build(GameLayers layers, SceneObject? parent = null, float scale = 1, bool drawsPlanets = true)
     {

@@ -46,37 +46,36 @@ public static class GalaxyLayout
     private static void Space(SceneObject backdrop) =>
         Group(backdrop, "Space").Add(new Image { Sprite = Art("Ui/Space"), Fit = EImageFit.Cover });
 
+    // Far stars twinkle and drift past, and shift a little as the map moves, so that it has depth.
     private static void Stars(SceneObject scene, UISceneRootController view)
     {
         var stars = Node(scene, "Stars", z: StarsDepth);
-        var field = WorldPicture(stars, "Field", "Galaxy/StarField");
-        field.SortingOrder = StarsOrder;
         stars.Add(new UIBackgroundStar
         {
             m_SceneRootController = view,
-            m_MinScale = 1.2f,
-            m_MaxScale = 1.45f,
+            m_MinScale = 1,
+            m_MaxScale = 1.25f,
             m_HorizontalMoveRange = 1.2f,
             m_VerticalMoveRange = 0.6f,
         });
 
         // Sizes and speeds in canvas units, under a node that makes them so.
-        var drift = Node(scene, "Drift", z: StarsDepth - 1);
+        var drift = Node(stars, "Drift");
         drift.LocalScale = new Vector3(1 / Camera.CanvasUnitsPerWorldUnit, 1 / Camera.CanvasUnitsPerWorldUnit, 1);
         drift.Add(new ParticleEmitter
         {
             Sprite = Art("Ui/Spark"),
-            Area = new Vector2(1600, 700),
-            Burst = 36,
-            Rate = 4,
+            Area = new Vector2(1700, 760),
+            Burst = 70,
+            Rate = 7,
             Heading = (176, 184),
-            Speed = (6, 16),
-            Lifetime = (7, 12),
-            Size = (5, 14),
+            Speed = (4, 14),
+            Lifetime = (7, 13),
+            Size = (7, 20),
             FadeIn = 1.5f,
             FadeOut = 2,
-            SortingOrder = StarsOrder + 1,
-            Color = new Color(0.85f, 0.92f, 1, 0.8f),
+            SortingOrder = StarsOrder,
+            Color = new Color(0.85f, 0.92f, 1, 0.85f),
         });
     }
 }

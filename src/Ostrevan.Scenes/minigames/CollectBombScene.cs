@@ -10,6 +10,9 @@ namespace Ostrevan.Scenes;
 /// </summary>
 public static class CollectBombScene
 {
+    /// <summary>A good run of three minutes or so scores about 400, some four minutes of income; a revival makes it five.</summary>
+    public const float CoinExchangeRatio = 0.6f;
+
     public const float TopDoorY = 3.4f;
     public const float BottomDoorY = -4.3f;
 
@@ -42,7 +45,7 @@ public static class CollectBombScene
     {
         MiniGameProps.Backdrop("CollectBomb/Backdrop");
         var world = new SceneObject("CollectBomb");
-        var game = world.Add(new GameMgr { m_CoinExchangeRatio = 1.5f, m_GameConfig = Difficulties });
+        var game = world.Add(new GameMgr { m_CoinExchangeRatio = CoinExchangeRatio, m_GameConfig = Difficulties });
         world.Add<BombDrag>();
         var field = game.m_AllGameObject = Node(world, "Field");
         Wall(field, "LeftWall", -1, BlueLight);

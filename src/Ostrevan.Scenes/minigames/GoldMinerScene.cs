@@ -8,14 +8,17 @@ public static class GoldMinerScene
 {
     public const float ShipY = -4;
 
+    /// <summary>A careful round of 16 shuttles scores about 800, some four minutes of income; a video or two makes it five.</summary>
+    public const float CoinExchangeRatio = 0.31f;
+
     // Each stone's score, how many are laid out, and how far from the ship it may lie.
     private static readonly (int Score, int Count, float MinDistance, float Radius)[] Stones =
     [
-        (10, 5, 2.4f, 0.3f),
-        (20, 4, 3.6f, 0.4f),
-        (40, 3, 5f, 0.5f),
-        (70, 3, 6.4f, 0.58f),
-        (120, 2, 7.8f, 0.66f),
+        (10, 6, 2.4f, 0.3f),
+        (20, 6, 3.6f, 0.4f),
+        (40, 5, 5f, 0.5f),
+        (70, 4, 6.4f, 0.58f),
+        (120, 3, 7.8f, 0.66f),
     ];
 
     public static void Build()
@@ -24,12 +27,12 @@ public static class GoldMinerScene
         var world = new SceneObject("GoldMiner");
         var config = world.Add(new GoldMinerGameConfig
         {
-            m_InitShuttleCount = 10,
+            m_InitShuttleCount = 16,
             m_AdAddShuttleCount = 5,
             m_StoneScores = [.. Stones.Select(stone => stone.Score)],
             m_StoneCount = [.. Stones.Select(stone => stone.Count)],
             m_StoneMinDistance = [.. Stones.Select(stone => stone.MinDistance)],
-            m_CoinExchangeRatio = 0.75f,
+            m_CoinExchangeRatio = CoinExchangeRatio,
         });
         var mining = Sparks("MiningSparks", Theme.Coin, 14, 2.5f, 0.22f);
         config.m_StonePrefabs = [.. Stones.Select((stone, type) => Stone(type, stone.Radius, mining))];

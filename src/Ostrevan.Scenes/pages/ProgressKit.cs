@@ -31,7 +31,7 @@ internal static class ProgressKit
     {
         var reward = Group(parent, "Award", at);
         var icon = Picture(reward, "Icon", At.Left(18, 0, 36, 36).Centered);
-        var amount = Text(reward, "Amount", At.Fill(44, 0, 0, 0), Theme.LargeSize).Aligned(ETextAlign.Left);
+        var amount = Text(reward, "Amount", At.Fill(48, 0, 0, 0), Theme.LargeSize).Aligned(ETextAlign.Left);
         amount.Bold = true;
         return (icon, amount);
     }

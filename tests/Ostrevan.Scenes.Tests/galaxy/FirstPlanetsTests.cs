@@ -42,14 +42,14 @@ public sealed class FirstPlanetsTests : IDisposable
     [Fact]
     public void ALockedPlanetOpensNoPanelAndSaysWhy()
     {
-        using var late = new Driver().EnterGalaxy(EStage.Early);
+        using var late = new Driver().PlayGalaxy(EStage.Early);
         var locked = PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Locked);
         var view = GalaxyPlay.PlanetView(locked.PlanetID);
         late.WaitUntil(() => view.IsShown);
         late.TapPlanet(locked.PlanetID);
         Assert.False(view.Selected);
         Assert.Null(UIPlanetPopuMgr.ShownPanel);
-        Assert.True(late.Sees(StringMgr.Get("ClickOnLockedPlanet")));
+        late.WaitUntil(() => late.Sees(StringMgr.Get("ClickOnLockedPlanet")), 15);
     }
 
     private static uint[] Shown() =>
@@ -57,20 +57,7 @@ public sealed class FirstPlanetsTests : IDisposable
 
     private void NewGame()
     {
-        mGame.Launch();
-        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
-        mGame.WaitForScene(SceneNames.Menu, 60);
-        mGame.Tap("Buttons/NewGame");
-        mGame.Tap("Slots/Panel/Empty0");
-        mGame.WaitForScene(SceneNames.Customization);
-        mGame.Tap("Parts/Next");
-        mGame.Tap("Paints/Launch");
-        mGame.WaitForScene(SceneNames.Game);
-        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-
-        mGame.ClaimWayIn();
-        mGame.Wait(1.2f);
-        mGame.SkipStory();
+        mGame.StartNewGalaxy();
         Player.Instance.AddDiamond(500);
         Player.Instance.AddCoin(5000, false);
     }

@@ -6,7 +6,7 @@ namespace Ostrevan.Scenes.Tests;
 /// <summary>The heads-up display of a game in its middle, pressed as a player would.</summary>
 public sealed class HudTests : IDisposable
 {
-    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Mid);
+    private readonly Driver mGame = new Driver().ContinueGalaxy(EStage.Mid);
 
     public HudTests()
     {
@@ -98,13 +98,64 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void TappingANewsLineThatNamesASellerOpensItsMarket()
+    {
+        var ticker = mGame.Find<UIRecommandItemMgr>();
+        UIRecommandItemMgr.RecommandInfo? named = null;
+        for (var refresh = 0; refresh < 20 && named == null; refresh++)
+        {
+            TransactionMgr.Instance.ForceRefresh();
+            named = ticker.Queue.FirstOrDefault(line => line.mPlanetID != 0);
+        }
+
+        Assert.NotNull(named);
+        mGame.WaitUntil(
+            () => ticker.Current == named && ticker.m_Text.Owner.Frame is { Width: > 100 } text
+                && Math.Abs(text.AnchoredPosition.X + (text.Width / 2)) < 100,
+            seconds: 120);
+        mGame.TapAt(Sight.PixelOf(ticker.m_TextButton));
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing);
+        Assert.Equal(named.mPlanetID, UIPlanetItemList.PlanetID);
+    }
+
+    [Fact]
     public void TheForcedPriceRefreshCostsItsDiamonds()
     {
+        // The staged save's purse varies with the campaign that made it.
+        Player.Instance.AddDiamond(GlobalCfgs.ForceTransRefreshPrice);
         var diamonds = Player.Instance.Diamond;
-        Assert.True(diamonds >= GlobalCfgs.ForceTransRefreshPrice);
         mGame.Tap("StarTime/ForceRefresh");
         Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
         Assert.True(TransactionMgr.Instance.RefreshCountDown > GlobalCfgs.PriceRefreshTimer - 5);
+    }
+
+    [Fact]
+    public void EverySideButtonThatShowsCanBePressed()
+    {
+        mGame.Wait(1);
+        var column = mGame.Find("RightBottom/Side");
+        string[] opensPages = ["BattleReport", "Products"];
+        var shown = column.Children.Where(button => button.IsActive).Select(button => button.Name).ToList();
+        Assert.NotEmpty(shown);
+        Assert.DoesNotContain("Message", shown);
+        foreach (var name in shown.Where(name => !opensPages.Contains(name)))
+        {
+            mGame.Tap($"RightBottom/Side/{name}");
+            mGame.Wait(0.5f);
+        }
+
+        if (shown.Contains("BattleReport"))
+        {
+            mGame.Tap("RightBottom/Side/BattleReport");
+            mGame.WaitUntil(UIBattleReport.IsShowing);
+        }
+        else if (shown.Contains("Products"))
+        {
+            mGame.Tap("RightBottom/Side/Products");
+            mGame.Wait(0.5f);
+            Assert.False(column.Find("Products")!.IsActive);
+        }
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void TwoHoursAwayByFocusShowTheIncomeAndPayItOnce()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         mGame.Leave(TimeSpan.FromHours(2));
         Assert.True(GameMgr.Instance.OfflineCoins > 0);
         var credited = Player.Instance.Coin;
@@ -37,7 +37,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void TwoHoursAwayByRelaunchShowTheIncomeAndPayItOnce()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         mGame.Relaunch(TimeSpan.FromHours(2));
         mGame.WaitForScene(SceneNames.Menu);
         mGame.Tap("Buttons/Continue");
@@ -53,14 +53,15 @@ public sealed class WayInTests : IDisposable
         mGame.WatchVideo();
         mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
         var again = GameMgr.Instance.OfflineCoins - GameMgr.Instance.OfflineFuelCost;
-        Assert.InRange(Player.Instance.Coin - credited, again, again + (again / 10));
+        // Meanwhile the colonies earn a little and the fleet burns a little fuel.
+        Assert.InRange(Player.Instance.Coin - credited, again - (again / 50), again + (again / 10));
     }
 
     [Fact]
     public void ANewDayPaysItsDiamondsOnceAndTheSameDayShowsNoDialog()
     {
         mGame.MoveClock(TimeSpan.FromDays(1));
-        mGame.EnterGalaxy(EStage.Early);
+        mGame.ContinueGalaxy(EStage.Early);
         mGame.WaitUntil(() => mGame.IsShowing($"{DailyDialog}/Panel/Cancel"));
         var daily = mGame.Find<UIDailyRewards>();
         var diamonds = Player.Instance.Diamond;
@@ -83,7 +84,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void AMiniGameReturnPaysItsCoinsWithoutTheDialogAndABadOnePaysNothing()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         var added = new List<long>();
         EventMgr.AddEventHandler(Events.CoinAdded, amount => added.Add((long)amount!));
         SceneLoader.LoadScene(SceneNames.Game, "ReturnFromMiniGame|120|GoldMiner|3400");
@@ -103,7 +104,7 @@ public sealed class WayInTests : IDisposable
     [Fact]
     public void ANewLookFromTheCaptainRoomKeepsItsGender()
     {
-        mGame.EnterGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         var other = Player.Instance.Gender == EGender.Male ? EGender.Female : EGender.Male;
         (CustomizationMgr.msGender, CustomizationMgr.msPlayerName, CustomizationMgr.msHairID) = (other, "Orla", 2);
         SceneLoader.LoadScene(SceneNames.Game, CustomizationMgr.ReturnToCaptainRoom);

@@ -49,6 +49,7 @@ public sealed class GoldMinerTests : IDisposable
     [Theory]
     [InlineData("en-US", "2|15.5", 2, 15.5f)]
     [InlineData("fr-FR", "2|15.5", 2, 15.5f)]
+    [InlineData("fr-FR", "2|15,5", 1, 1)]
     [InlineData("en-US", "2", 1, 1)]
     [InlineData("en-US", "x|15.5", 1, 1)]
     public void TheParameterGivesPaintAndIncomeOrSafeDefaults(string culture, string param, int paint, float income)

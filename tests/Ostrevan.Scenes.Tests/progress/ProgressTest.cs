@@ -19,7 +19,7 @@ public abstract class ProgressTest : IDisposable
 
     protected Driver Game { get; }
 
-    protected static Task Task(string name) => TaskMgr.GetTask(name)!;
+    internal static Task Task(string name) => TaskMgr.GetTask(name)!;
 
     public void Dispose()
     {
@@ -28,7 +28,7 @@ public abstract class ProgressTest : IDisposable
     }
 
     /// <summary>Leaves only these tasks on the list, each in its state.</summary>
-    protected static void OnlyTasks(params (string Name, ETaskState State)[] tasks)
+    internal static void OnlyTasks(params (string Name, ETaskState State)[] tasks)
     {
         foreach (var task in TaskMgr.Instance.AllTaskList.Where(task => task.State != ETaskState.NotTriggered))
         {

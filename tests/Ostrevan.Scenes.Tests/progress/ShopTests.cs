@@ -72,6 +72,23 @@ public sealed class ShopTests : ProgressTest
         GlobalCfgs.CurStorageSlot = 0;
     }
 
+    [Fact]
+    public void TheAssistantIsFoundInAnyCaseAndAnUnknownOneOnlySendsTheCurrentAway()
+    {
+        OpenFullScreen();
+        UINpcController.Hide();
+        Game.Wait(0.5f);
+        Assert.Null(UINpcController.Current);
+        UINpcController.Show("rOBOT");
+        Game.Wait(0.5f);
+        Assert.Equal(UIChargePanel.Assistant, UINpcController.Current?.Name);
+
+        Game.ExpectError("UINpcController.Show:No npc named nobody");
+        UINpcController.Show("Nobody");
+        Game.Wait(0.5f);
+        Assert.Null(UINpcController.Current);
+    }
+
     private void OpenFullScreen()
     {
         UIChargePanel.ShowFullScreen();

@@ -58,6 +58,18 @@ public sealed class DragAndDropTests : TradeTest
     }
 
     [Fact]
+    public void NothingIsDraggedFromBehindTheQuestion()
+    {
+        Stock((0, MossTea, 20), (1, PuffGrain, 4));
+        Game.Drag(Slot(0), Slot(2));
+        Game.Drag(Sight.PixelOf(Slot(1)), Sight.PixelOf(Slot(3)));
+        Assert.False(UIStorage.Icons[3].m_Icon.Owner.IsActive);
+        Game.Tap($"{SplitDialog}/Cancel");
+
+        Assert.Equal("1x20 2x4 - -", string.Join(" ", Shelves().Split().Take(4)));
+    }
+
+    [Fact]
     public void ClosingTheStorageWhileItAsksCancelsTheSplit()
     {
         Stock((0, MossTea, 20));
@@ -74,14 +86,18 @@ public sealed class DragAndDropTests : TradeTest
     public void ShuttlesAreLoadedAnywhereOnTheirEntryAndUnloadedOntoASlot()
     {
         Stock((0, MossTea, 20), (1, PuffGrain, 5));
+        OpenShuttles(idle: 3);
         var travelling = SendAway();
-        Game.Tap("Buttons/ToShuttles");
-        Game.Wait(1);
         var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
         var shuttle = entry.Data!;
         Game.Drag(Slot(0), entry.m_TimeText.Owner);
         Assert.Equal((MossTea, 20), (shuttle.GetItem()!.Proto.ID, shuttle.GetItem()!.Count));
         Assert.Null(Storage.GetItemByIndex(0));
+
+        var neighbour = UIShuttleList.Icons.First(icon => icon != entry && icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        Game.Drag(entry.m_ItemIcon.Owner, neighbour.Owner);
+        Assert.Equal(20, shuttle.GetItem()!.Count);
+        Assert.True(neighbour.Data!.IsEmpty);
 
         Game.Drag(entry.m_ItemIcon.Owner, Slot(3));
         Assert.True(shuttle.IsEmpty);

@@ -4,12 +4,43 @@ public sealed class TradeInGameTests : IDisposable
 {
     private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Early);
 
-    public TradeInGameTests() => mGame.ClaimWayIn();
-
     public void Dispose()
     {
         mGame.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    [Fact]
+    public void ATradeRunsFromAPlanetsPopupThroughTheStorageToAShuttleAndBackToTheGalaxy()
+    {
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var empty = storage.GetAllEmptySlotIndex()[0];
+        mGame.TapPlanet(TradeSection.FirstMarket);
+        mGame.Tap("AlienPopup/Trade");
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing && UIPlanetItemList.IsShowing() && UICenterPlanet.IsShowing());
+        Assert.NotNull(UIETController.Figure);
+
+        var stock = UIPlanetItemList.Rows[0].Item!;
+        mGame.Drag(UIPlanetItemList.Rows[0].m_ItemIcon.Owner, TradeSection.Slot(empty));
+        var bought = storage.GetItemByIndex(empty)!;
+        Assert.Equal(stock.Proto.ID, bought.Proto.ID);
+
+        mGame.Tap("Buttons/ToShuttles");
+        mGame.Wait(1);
+        var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        mGame.Drag(TradeSection.Slot(empty), entry.Owner);
+        mGame.Tap(entry.m_SetoffBtn);
+        if (mGame.IsShowing("OkCancelDlg/Root"))
+        {
+            mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        Assert.Equal(EShuttleState.OnTheWay, entry.Data!.State);
+        mGame.Tap("Storage/Panel/Return");
+        mGame.Wait(1.5f);
+        Assert.False(UIStorage.IsShowing || UIShuttleList.IsShowing() || UICenterPlanet.IsShowing());
+        Assert.Null(Sight.Obstacle(mGame.Find("LeftBottom/Storage")));
     }
 
     [Fact]

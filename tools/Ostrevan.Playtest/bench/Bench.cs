@@ -9,6 +9,8 @@ public static class Bench
     private static readonly Func<IEnumerable<Measurement>>[] Benches =
     [
         EngineBench.Measure,
+        GalaxyBench.Measure,
+        DefenceBench.Measure,
     ];
 
     public static Command CreateCommand()

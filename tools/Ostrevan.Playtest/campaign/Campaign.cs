@@ -45,6 +45,9 @@ public sealed class Campaign : IDisposable
 
     public Milestones Milestones { get; } = new();
 
+    /// <summary>The raids as they were fought, where the fights are real.</summary>
+    public IReadOnlyList<RaidRecord> Raids => (mFights as RealFights)?.Raids ?? [];
+
     /// <summary>From now on, achievements, diary pages and battle reports are left unclaimed.</summary>
     public void LeaveRewards() => mRewards.IsResting = true;
 
@@ -101,7 +104,7 @@ public sealed class Campaign : IDisposable
         for (var second = 0; second < seconds; second++)
         {
             Run.Tick();
-            mFights.PassSecond();
+            mFights.PassSecond(Run);
         }
 
         Ledger.Accrue(seconds);

@@ -12,7 +12,7 @@ public sealed record CampaignOptions
     /// <summary>Null for a temporary folder, which goes with the campaign.</summary>
     public string? DataFolder { get; init; }
 
-    public IFights Fights { get; init; } = new AttritionFights();
+    public IFights Fights { get; init; } = new RealFights();
 
-    public IMiniGames MiniGames { get; init; } = new AverageMiniGames();
+    public IMiniGames MiniGames { get; init; } = new PlayedMiniGames();
 }

@@ -17,6 +17,15 @@ public static class CampaignReport
         yield return $"Coins: {string.Join(", ", shares)}";
         yield return $"Longest wait in the first hour: {campaign.Milestones.LongestEarlyWait} s";
         yield return $"Steepest technology level: {campaign.Milestones.SteepestLevel:0.0} times the one before";
+        if (campaign.Raids is { Count: > 0 } raids)
+        {
+            var defended = raids.Where(raid => raid.Guards > 0).ToList();
+            var hurt = defended.Count == 0 ? 0 : defended.Average(raid => (double)raid.Hurt / raid.Guards);
+            yield return $"Raids: {raids.Count(raid => raid.IsWon)} of {raids.Count} won, "
+                + $"{raids.Count(raid => raid.IsWon && !raid.ColonyFell)} without losing a colony, "
+                + $"{defended.Sum(raid => raid.Lost)} fighters lost; on average {hurt * 100:0}% of a fleet hurt";
+        }
+
         yield return $"At the end: player level {Player.Instance.Level}, {Player.Instance.Diamond} diamonds, "
             + $"{Bridge.Ship.mSys_CargoShuttle.ShuttleCount} shuttles, {Hold.Storage.SlotCount} slots, "
             + $"{TransactionMgr.Instance.TotalTransactionCount} sales, {FighterMgr.GetGuardFighterCount()} fighters";

@@ -40,6 +40,20 @@ public sealed class ModelRun : IDisposable
         }
     }
 
+    /// <summary>Runs frames of the scene within the second that has just been played, as the battle needs them.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            mLoop.Step(1f / Math.Max(frames, 1));
+        }
+
+        if (mError != null)
+        {
+            throw new PlaytestException($"The game logged an error:\n{mError}");
+        }
+    }
+
     /// <summary>Leaves the game and opens it again later.</summary>
     public void StayAway(TimeSpan away)
     {

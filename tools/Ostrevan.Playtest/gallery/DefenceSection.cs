@@ -31,5 +31,42 @@ public sealed class DefenceSection : GallerySection
         Game.WaitUntil(() => FighterMgr.Instance.IsAllPirateFighterCleared(), seconds: 120);
         UIBattleReport.Show();
         Shoot("report", settle: 1);
+        Game.Tap("BattleReport/Root/Panel/Cancel");
+
+        Boss();
+        Repair();
+    }
+
+    private void Boss()
+    {
+        Battlefield.Invade(15);
+        Game.Wait(1);
+        var boss = UIFighterMgr.Instance!.AllPirateFighters.Values.First(view => view.m_Type == EFighterType.PirateBossFighter);
+        Game.Wait(4);
+        ScrollTo(NearestPlanet(boss.Owner.Position));
+        Shoot("boss", settle: 0.1f);
+        Game.WaitUntil(() => FighterMgr.Instance.IsAllPirateFighterCleared(), seconds: 240);
+    }
+
+    private void Repair()
+    {
+        var colony = BattleMap.AllPlanetDic.Values.First(planet => planet.mData.IsOccupied && planet.Owner.IsActiveInScene);
+        colony.mData.ReduceHp(colony.mData.MaxHp / 2);
+        ScrollTo(colony);
+        var worker = FighterMgr.CreateFighter(EFighterType.RepairWorker)!;
+        var view = UIFighterMgr.Instance!.GetUIFighter(worker.FighterID)!;
+        view.Owner.Position = colony.Owner.Position + new Vector3(1.6f, 0.8f, 0);
+        Game.WaitUntil(() => view.Controller is UIFighterController_Repair { RepairingLine: not null }, seconds: 10);
+        Shoot("repair", settle: 1.5f);
+    }
+
+    private static BattlePlanet NearestPlanet(Vector3 world) => BattleMap.AllPlanetDic.Values
+        .Where(planet => planet.Owner.IsActiveInScene)
+        .MinBy(planet => Vector3.Distance(planet.Owner.Position, world))!;
+
+    private void ScrollTo(BattlePlanet planet)
+    {
+        UISceneRootController.ScrollToShowPlanet(planet.mData.PlanetID);
+        Game.Wait(1.5f);
     }
 }

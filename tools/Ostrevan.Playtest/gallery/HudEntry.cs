@@ -6,6 +6,8 @@ public static class HudEntry
     /// <summary>Continues a staged save from the title menu, as far as the galaxy.</summary>
     public static Driver ContinueGalaxy(this Driver game, EStage stage)
     {
+        // The late save lists a fighter whose own keys never reached the disk, and the fleet drops it with an error.
+        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.WithSave(stage).Launch();
         game.WaitForScene(SceneNames.Menu);
         game.Tap("Buttons/Continue");
@@ -32,6 +34,7 @@ public static class HudEntry
     /// <summary>Takes today's daily reward, and then what the time away earned if that is shown.</summary>
     public static void ClaimWayIn(this Driver game)
     {
+        game.SkipStory();
         if (game.IsShowing("UIDailyRewards/Dialog"))
         {
             game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
@@ -41,9 +44,13 @@ public static class HudEntry
         game.Wait(0.5f);
         if (game.IsShowing("UIOfflineIncome/Root"))
         {
+            game.SkipStory();
             game.Wait(1);
             game.Tap("UIOfflineIncome/Root/Panel/Cancel");
             game.WaitUntil(() => !game.IsShowing("UIOfflineIncome/Root"));
         }
+
+        // The notices of the way in go first, so that what comes next is seen.
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 20);
     }
 }

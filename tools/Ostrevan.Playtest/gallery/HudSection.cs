@@ -5,9 +5,27 @@ public sealed class HudSection : GallerySection
 {
     protected override void Walk()
     {
+        Game.EnterNewGalaxy();
+        Game.WaitUntil(() => Game.IsShowing("UIDailyRewards/Dialog/Panel/Cancel"));
+        Game.SkipStory();
+        Shoot("daily-first", settle: 1);
+        Game.ClaimWayIn();
+        Shoot("galaxy-new", settle: 1);
+        Game.Quit();
+
+        Game.MoveClock(TimeSpan.FromDays(1));
         Game.ContinueGalaxy(EStage.Mid);
+        Game.WaitUntil(() => Game.IsShowing("UIDailyRewards/Dialog/Panel/Cancel"));
+        Game.SkipStory();
+        Shoot("daily", settle: 1);
+        Game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
+        Game.WaitUntil(() => Game.IsShowing("UIOfflineIncome/Root/Panel/Cancel"), seconds: 5);
+        Game.SkipStory();
         Shoot("offline", settle: 1);
         Game.ClaimWayIn();
+
+        // The map's own notices, of colonies that grew while the captain was away, pass first.
+        Game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 30);
         Shoot("galaxy-mid", settle: 3);
         Game.Tap("BaseInfo/People");
         Shoot("rates");
@@ -18,11 +36,29 @@ public sealed class HudSection : GallerySection
         Game.Tap("LeftBottom/PlanetList");
         Shoot("planet-list");
         Game.Tap("PlanetList/Panel/Close");
+        Game.Tap("LeftBottom/Storage");
+        Shoot("storage", settle: 1);
+        Game.Tap("Storage/Panel/Return");
+        Game.Wait(1);
         Game.Tap("Adverts/TimeJump");
         Shoot("time-jump");
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Game.Tap("RightBottom/MenuButton");
+        Game.Wait(0.3f);
+        Game.Tap("Menu/Return");
+        Shoot("return");
+        Game.Tap("OkCancelDlg/Root/Panel/Cancel");
         Game.WaitUntil(() => Game.IsShowing("News/Band/Text"), seconds: 30);
-        Game.WaitUntil(() => Game.Find<UIRecommandItemMgr>().m_Text.Owner.Frame is { Width: > 100, AnchoredPosition.X: < 100 and > -200 }, seconds: 60);
+        Game.WaitUntil(
+            () => Game.Find<UIRecommandItemMgr>().m_Text.Owner.Frame is { Width: > 100, AnchoredPosition.X: < 100 and > -200 },
+            seconds: 60);
         Shoot("news", settle: 0);
+        Game.Quit();
+
+        Game.ContinueGalaxy(EStage.Late);
+        Game.ClaimWayIn();
+        Game.SkipStory();
+        Game.WaitUntil(() => !GameTipMgr.IsShowing());
+        Shoot("galaxy-late", settle: 0.3f);
     }
 }

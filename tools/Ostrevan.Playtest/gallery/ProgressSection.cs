@@ -45,6 +45,14 @@ public sealed class ProgressSection : GallerySection
         Shoot("tasks");
         Game.Tap("Tasks/Root/Return");
         Game.WaitUntil(() => !UITaskPage.IsShowing());
+
+        var listed = TaskMgr.Instance.CurAvailableTaskList.ToList();
+        listed.ForEach(task => task.DebugSetState(ETaskState.NotTriggered));
+        UITaskPage.Show();
+        Shoot("tasks-none");
+        Game.Tap("Tasks/Root/Return");
+        Game.WaitUntil(() => !UITaskPage.IsShowing());
+        listed.ForEach(task => task.DebugSetState(ETaskState.Accepted));
     }
 
     private void Achievements()
@@ -76,6 +84,18 @@ public sealed class ProgressSection : GallerySection
 
     private void Gems()
     {
+        SuperGemsMgr.Instance.ClearAllSuperGems();
+        UISuperGemsPage.Show();
+        Shoot("gems-none", settle: 1);
+        Game.Tap("SuperGems/Root/Return");
+        Game.WaitUntil(() => !UISuperGemsPage.IsShowing());
+        EventMgr.FireEvent(Events.UnlockNewSuperGem);
+        UISuperGemsPage.Show();
+        Game.WaitUntil(UIDialog.IsShowing);
+        Game.SkipStory();
+        Game.Tap("SuperGems/Root/Return");
+        Game.WaitUntil(() => !UISuperGemsPage.IsShowing());
+        EventMgr.FireEvent(Events.UnlockNewSuperGem);
         EventMgr.FireEvent(Events.UnlockNewSuperGem);
         UISuperGemsPage.Show();
         Shoot("gems-reveal", settle: 2.2f);
@@ -87,9 +107,10 @@ public sealed class ProgressSection : GallerySection
         }
 
         UISuperGemsPage.Show();
-        Shoot("gems-merging", settle: 5.5f);
-        Shoot("gems-cube", settle: 4.5f);
+        Shoot("gems-merging", settle: 3.5f);
+        Game.WaitUntil(UIDialog.IsShowing, 10);
         Game.SkipStory();
+        Shoot("gems-cube");
         Game.Tap("SuperGems/Root/Return");
         Game.WaitUntil(() => !UISuperGemsPage.IsShowing());
     }

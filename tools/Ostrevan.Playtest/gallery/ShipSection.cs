@@ -34,7 +34,8 @@ public sealed class ShipSection : GallerySection
 
     protected override void Walk()
     {
-        Game.Show(BuildScene);
+        Game.EnterGalaxy(EStage.Mid);
+        Game.ClaimWayIn();
         Cabins();
         Upgrades();
         CaptainRoom();
@@ -43,9 +44,19 @@ public sealed class ShipSection : GallerySection
         Settings();
     }
 
+    private void FromMenu(string button)
+    {
+        if (!Game.IsShowing($"RightBottom/Menu/{button}"))
+        {
+            Game.Tap("RightBottom/MenuButton");
+        }
+
+        Game.Tap($"RightBottom/Menu/{button}");
+    }
+
     private void Cabins()
     {
-        UIShipCabinsPage.Show();
+        FromMenu("Ship");
         Shoot("cabins", settle: 1);
         Afford(SpaceShip.Instance.mSys_Technology);
         SpaceShip.Instance.mSys_Technology.StartUpgrade();
@@ -71,6 +82,11 @@ public sealed class ShipSection : GallerySection
         }
 
         Shoot("upgrade-top", settle: 0.4f);
+        var coins = Player.Instance.Coin;
+        Player.Instance.SpendCoin(coins);
+        Game.Tap("ShipUpgrade/Root/Right");
+        Shoot("upgrade-refused", settle: 0.8f);
+        Player.Instance.AddCoin(coins, false);
         Game.Tap("ShipUpgrade/Root/Return");
     }
 
@@ -83,6 +99,9 @@ public sealed class ShipSection : GallerySection
         Game.Tap("CaptainRoom/Root/Customize");
         Shoot("captain-room-pay", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Player.Instance.Gender = EGender.Female;
+        UICaptainRoom.Show();
+        Shoot("captain-room-female", settle: 2);
         Game.Tap("CaptainRoom/Root/Return");
         Game.Wait(1.5f);
     }
@@ -91,8 +110,12 @@ public sealed class ShipSection : GallerySection
     {
         UIShipCabinsPage.Hide();
         UIManufacture.Show(false);
-        Shoot("factory-empty", settle: 1);
+        Game.Wait(1);
+        Game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        Shoot("factory", settle: 0.5f);
         var product = ManufactureMgr.Instance.ProductList[0];
+        product.FinishNow();
+        product.MoveProductionToStorage();
         foreach (var (id, count) in product.Proto.mMaterialIDs.Zip(product.Proto.mMaterialCounts))
         {
             SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count * 4);
@@ -101,6 +124,9 @@ public sealed class ShipSection : GallerySection
         Game.Tap("Manufacture/Products/List/Content/ProductItem2");
         Game.Tap("Manufacture/Products/List/Content/ProductItem1");
         Shoot("factory-ready");
+        Game.Tap("Manufacture/Products/List/Content/ProductItem20");
+        Shoot("factory-locked", settle: 0.8f);
+        Game.Tap("Manufacture/Products/List/Content/ProductItem1");
         Game.Tap("Manufacture/Information/Start");
         Shoot("factory-running", settle: 1);
         product.FinishNow();
@@ -111,20 +137,19 @@ public sealed class ShipSection : GallerySection
 
     private void Energy()
     {
-        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        Game.Tap("BaseInfo/Energy");
         Shoot("energy", settle: 1);
         Game.Tap("EnergyMachine/Panel/Refill");
         Shoot("energy-refill", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Ok");
         Shoot("energy-rising", settle: 0.5f);
-        UIEnergyCharge.Hide();
-        UIBgController.Hide();
-        Game.Wait(1);
+        Game.Tap(Game.Find<UIStorage>().m_RootPanel.Find("Return")!);
+        Game.Wait(1.5f);
     }
 
     private void Settings()
     {
-        UISetup.Show(0);
+        FromMenu("Settings");
         Shoot("settings", settle: 1);
         Game.Tap("Settings/Root/Panel/Music/Off");
         Shoot("settings-quiet", settle: 0.3f);

@@ -35,9 +35,17 @@ public sealed class TradeSection : GallerySection
     public static int SlotWhere(Func<Item?, bool> holds) =>
         UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).First(icon => holds(icon.Item)).mIndex;
 
+    /// <summary>Prices a stack far under what the best buyer pays for it, so that the market marks it hot.</summary>
+    private static void MarkDown(Item stock)
+    {
+        var offer = TransactionMgr.Instance.HighPriceInfoOfItem(stock.Proto.ID)?.mPrice ?? stock.Proto.mPriceBase;
+        stock.Price = Math.Max(1, Math.Min(stock.Proto.mPriceBase - 1, offer - stock.Proto.mPriceBase / 2));
+    }
+
     protected override void Walk()
     {
         Game.WithSave(EStage.Early).Show(BuildScene);
+        Traders();
         OpenMarket(Game);
         Shoot("market");
 
@@ -59,6 +67,8 @@ public sealed class TradeSection : GallerySection
         var shuttle = UIShuttleList.Icons[0];
         Game.Drag(stocked, shuttle.Owner);
         Shoot("shuttle-loaded", settle: 1.2f);
+        Game.Tap(shuttle.m_ItemIcon);
+        Shoot("shuttle-tip");
         Game.Tap(shuttle.m_SetoffBtn);
         Shoot("shuttle-away", settle: 1.2f);
 
@@ -66,5 +76,74 @@ public sealed class TradeSection : GallerySection
         Game.Wait(1);
         Game.Tap("View/Following");
         Shoot("next-market", settle: 1.2f);
+        MarkDown(UIPlanetItemList.Rows[0].Item!);
+        UIPlanetItemList.Rows[1].Item!.Count = 0;
+        EventMgr.FireEvent(Events.PlanetItemChanged);
+        Shoot("market-bargain-and-sold-out");
+
+        // The same screen in the game, under the countdowns of the heads-up display.
+        Game.EnterGalaxy(EStage.Early);
+        Game.Tap("LeftBottom/Storage");
+        Shoot("in-game-shuttles", settle: 1.2f);
+        Game.Tap("Storage/Panel/Return");
+        Game.Wait(1);
+        Game.TapPlanet(FirstMarket);
+        Game.Tap("AlienPopup/Trade");
+        Shoot("in-game-market", settle: 1.2f);
+        Game.Tap("Storage/Panel/Return");
+        Shoot("in-game-back", settle: 1.2f);
+        Beginner();
+    }
+
+    // Every planet's trader as the middle of the screen shows it, side by side.
+    private void Traders()
+    {
+        var sheet = Layer("Traders", Order.Popups);
+        Backdrop(sheet, "Space");
+        var names = Resources.LoadAll<Sprite>(UIETController.TemplateFolder).Select(sprite => sprite.Name).ToList();
+        foreach (var (i, name) in names.Index())
+        {
+            var place = Group(sheet, $"Place{i}", At.Center((i % 8 - 3.5f) * 112, i < 8 ? 150 : -150, 110, 150));
+            H.GetResource(name.Split('/')[^1], UIETController.TemplateFolder)!.Copy(place);
+        }
+
+        Shoot("traders");
+        sheet.Destroy();
+        Game.Step();
+    }
+
+    // Before the first delivery a market offers one stack, and the middle gives a beginner's hints.
+    private void Beginner()
+    {
+        Game.Relaunch();
+        Game.WaitForScene(SceneNames.Menu);
+        Game.Tap("Buttons/NewGame");
+        Game.Tap("Slots/Panel/Empty1");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Tap("Parts/Next");
+        Game.Tap("Paints/Launch");
+        Game.WaitForScene(SceneNames.Game);
+        Game.ClaimWayIn();
+        foreach (var id in new uint[] { FirstMarket, 3 })
+        {
+            var planet = PlanetMgr.Instance.GetPlanet(id)!;
+            Player.Instance.AddCoin(planet.ExploreCoinPrice, explicitAdd: false);
+            planet.StartExplore();
+            planet.FinishNow();
+        }
+
+        Game.Wait(2);
+        for (var line = 0; line < 40 && Game.IsShowing("Story/StoryBox/Root"); line++)
+        {
+            Game.Tap("Story/StoryBox/Root/NextLine");
+            Game.Wait(0.5f);
+        }
+
+        UIPlanetItemList.PlanetID = 3;
+        UIStorage.Show();
+        UIPlanetItemList.Show();
+        Shoot("beginner-market", settle: 1.5f);
+        Game.Tap("Buttons/ToShuttles");
+        Shoot("beginner-shuttles", settle: 1.5f);
     }
 }

@@ -3,8 +3,8 @@ using Ostrevan.Game.MiniGame_GoldMiner;
 namespace Ostrevan.Playtest;
 
 /// <summary>
-/// Plays the gold miner as a careful player would: waits until the sight points at a stone that nothing hides, and
-/// taps. It spends its shuttles, and can be told to buy more with videos.
+/// Plays the gold miner as a careful player would: one shuttle at a time, it waits until the sight points at the
+/// richest stone that nothing hides, and taps. It can be told to buy more shuttles with videos.
 /// </summary>
 public sealed class MinerPlayer(Driver game)
 {
@@ -17,8 +17,14 @@ public sealed class MinerPlayer(Driver game)
     {
         var start = Time.Elapsed;
         game.WaitUntil(() => Game.mState == EGameState.Game, 2);
+        var field = Sight.PixelOf(game.Find("Game/Field")) + new Vector2(0, Screen.Height / 5f);
         while (Game.mState == EGameState.Game && Time.Elapsed - start < seconds)
         {
+            if (Input.MousePosition != field)
+            {
+                game.MoveTo(field);
+            }
+
             if (game.IsShowing("AddShuttle"))
             {
                 if (videos-- <= 0 || !AdManager.IsAwardedAdValid)
@@ -37,10 +43,12 @@ public sealed class MinerPlayer(Driver game)
                 mAimedAt.Clear();
             }
 
-            if (Game.mShuttleCount > 0 && Target() is { } stone && IsAimedAt(stone))
+            if (Game.mShuttleCount > 0 && Game.Shuttles.Count == 0 && Target() is { } stone && IsAimedAt(stone))
             {
+                // The pointer waits over the field, so that the press comes in the very next frame, before the sight moves.
                 mAimedAt.Add(stone);
-                game.TapAt(Sight.PixelOf(game.Find("Game/Field")) + new Vector2(0, Screen.Height / 5f));
+                game.SetKey(EKey.MouseLeft, down: true);
+                game.SetKey(EKey.MouseLeft, down: false);
             }
             else
             {
@@ -57,14 +65,15 @@ public sealed class MinerPlayer(Driver game)
         return float.RadiansToDegrees(MathF.Atan2(-way.X, way.Y));
     }
 
-    // The stone nearest the sight's angle among those that no other stone hides and no shuttle is after.
+    // The richest of the stones that no other stone hides and no shuttle is after; of those, the nearest the sight.
     private GoldStone? Target()
     {
         var ship = Game.m_GoldShip.Owner.Position;
         var free = Game.Stones.Where(stone => stone.m_BindShuttle == null && stone.Owner.IsActive && !mAimedAt.Contains(stone))
             .ToList();
         return free.Where(stone => !free.Exists(other => other != stone && Hides(ship, other, stone)))
-            .MinBy(stone => MathF.Abs(AngleTo(ship, stone.Owner.Position) - Game.m_GoldShip.CurAimingAngle));
+            .OrderByDescending(stone => stone.mScore)
+            .ThenBy(stone => MathF.Abs(AngleTo(ship, stone.Owner.Position) - Game.m_GoldShip.CurAimingAngle)).FirstOrDefault();
     }
 
     private bool IsAimedAt(GoldStone stone)
@@ -84,6 +93,6 @@ public sealed class MinerPlayer(Driver game)
         var toNear = (near.Owner.Position - ship).XY();
         var along = Vector2.Dot(toNear, Vector2.Normalize(way));
         var across = MathF.Abs(Vector2.Dot(toNear, new Vector2(-way.Y, way.X) / way.Length()));
-        return along > 0 && along < way.Length() && across < Reach(near) + 0.35f;
+        return toNear.Length() < way.Length() && along > 0 && across < Reach(near) + 0.35f;
     }
 }

@@ -17,6 +17,9 @@ public sealed class BattlePlanet : Component
     /// <summary>Attacked only while its view is in the scene and it is a colony.</summary>
     public bool IsAttackable => Owner.IsActiveInScene && mData.IsOccupied;
 
+    /// <summary>Whether the battle draws this planet itself; otherwise the galaxy's view of it does.</summary>
+    public bool IsDrawnByBattle => m_Picture != null;
+
     public void Load(Planet planet)
     {
         mData = planet;
@@ -27,7 +30,16 @@ public sealed class BattlePlanet : Component
     /// <summary>Shows the planet's state, and hides it while it is locked.</summary>
     public void Refresh()
     {
-        Owner.SetActive(mData.State != EPlanetState.Locked);
+        if (mData == null)
+        {
+            return;
+        }
+
+        if (IsDrawnByBattle)
+        {
+            Owner.SetActive(mData.State != EPlanetState.Locked);
+        }
+
         if (m_HpBar != null)
         {
             m_HpBar.Owner.Parent?.SetActive(mData.IsOccupied && mData.Hp < mData.MaxHp);
@@ -41,6 +53,15 @@ public sealed class BattlePlanet : Component
 
         (mShownState, mShownLevel) = (mData.State, mData.Level);
         m_Picture.Sprite = Resources.Sprite($"Planet/{PictureName(mData)}");
+    }
+
+    // On a planet of the galaxy's map, the planet is the one that its view shows.
+    protected override void OnStart()
+    {
+        if (mData == null && Owner.Get<UIPlanet>()?.Data is { } planet)
+        {
+            Load(planet);
+        }
     }
 
     protected override void OnDestroy()

@@ -4,7 +4,7 @@ namespace Ostrevan.Game;
 /// What bullets and missiles share: whom a shot of a side can hit, what a hit does, and the pool it returns to. A
 /// shot hits once: the hit takes it out of the flight, and with it out of the contacts.
 /// </summary>
-public abstract class UIShot : Component, IContactListener
+public abstract class UIShot : Component, IContactListener, ITriggerListener
 {
     private const float ShipNumberDepth = 0.2f;
     private const float PlanetNumberDepth = 1;
@@ -21,6 +21,9 @@ public abstract class UIShot : Component, IContactListener
     public abstract EBulletFrom Side { get; }
 
     private protected float Scale => Owner.WorldScale.X;
+
+    /// <summary>The galaxy's planets catch the pointer with triggers, which a shot meets as it meets a ship.</summary>
+    public void OnTrigger(Collider other) => OnContact(other);
 
     public void OnContact(Collider other)
     {

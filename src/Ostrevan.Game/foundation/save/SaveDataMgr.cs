@@ -135,7 +135,12 @@ public sealed partial class SaveDataMgr : Component
         mInstance = null;
     }
 
-    private static void Save(DataPage[] pages) => Array.ForEach(pages, page => page.Save());
+    // An older snapshot that the worker is still writing would otherwise land on the file after this newer state.
+    private static void Save(DataPage[] pages)
+    {
+        mInstance?.mQueuedWrites?.Wait();
+        Array.ForEach(pages, page => page.Save());
+    }
 
     private static DataPage? FindPage(string pageName, string operation)
     {

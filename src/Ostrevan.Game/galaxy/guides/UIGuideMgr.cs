@@ -277,8 +277,11 @@ public sealed class UIGuideMgr : Component
                     OnGuideClicked();
                 };
                 break;
-            case EHighlightObjType.Planet when H.FindChild<IGuideHighlight>(copy) is { } view
-                && view.TakeOver(source, OnGuideClicked):
+            case EHighlightObjType.Planet when H.FindChild<UIPlanet>(copy) is { } view
+                && H.FindChild<UIPlanet>(source) is { Data: { } planet }:
+                view.mOnClickExtraAction = OnGuideClicked;
+                view.CheckUIClickFirst = false;
+                view.SimplySetData(planet);
                 break;
             default:
                 return false;
@@ -317,7 +320,7 @@ public sealed class UIGuideMgr : Component
         var copy = source.Copy(source.Parent);
         foreach (var dropped in copy.AllInTree<Component>(includeInactive: true).ToList())
         {
-            if (dropped is UIAjustForScreen or UIAjustForPlatform or IGuideCopyDropped)
+            if (dropped is UIAjustForScreen or UIAjustForPlatform || (dropped is ScaleKeeper && !source.HasFrame))
             {
                 dropped.Remove();
             }

@@ -36,8 +36,9 @@ public sealed class UIBaseInfoPanel : Component
     public Label m_EnergyText = null!;
     public Label m_EnergySpeedText = null!;
     public Label m_FuelCostText = null!;
-    public Image m_CoinSpeedUpSign = null!;
-    public Image m_PopuSpeedUpSign = null!;
+    /// <summary>The speed-up signs, each an object whose arrow is the image named "Arrow" on or under it.</summary>
+    public SceneObject m_CoinSpeedUpSign = null!;
+    public SceneObject m_PopuSpeedUpSign = null!;
     public Sprite m_SpeedUpArrowSprite_Green = null!;
     public Sprite m_SpeedUpArrowSprite_Yellow = null!;
     public Animator m_AddEnergyBtnAnim = null!;
@@ -126,31 +127,22 @@ public sealed class UIBaseInfoPanel : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        EventMgr.AddEventHandler(Events.PlayerLevelChanged, OnPlayerLevelChanged);
-        EventMgr.AddEventHandler(Events.EnergyIsLow, OnEnergyIsLow);
-        EventMgr.AddEventHandler(Events.EnergyIsEmpty, OnEnergyIsEmpty);
-        EventMgr.AddEventHandler(Events.EvergyFilled, OnEnergyFilled);
-        EventMgr.AddEventHandler(Events.NotEnoughCoin, OnNotEnoughCoin);
-        EventMgr.AddEventHandler(Events.NotEnoughDiamond, OnNotEnoughDiamond);
-        EventMgr.AddEventHandler(Events.DiamondAdded, OnDiamondAdded);
-        EventMgr.AddEventHandler(Events.CoinAdded, OnCoinAdded);
-        EventMgr.AddEventHandler(Events.StorageIsFull, OnStorageIsFull);
-    }
+    private (string, EventCallBack)[] Listeners =>
+    [
+        (Events.PlayerLevelChanged, OnPlayerLevelChanged),
+        (Events.EnergyIsLow, OnEnergyIsLow),
+        (Events.EnergyIsEmpty, OnEnergyIsEmpty),
+        (Events.EvergyFilled, OnEnergyFilled),
+        (Events.NotEnoughCoin, OnNotEnoughCoin),
+        (Events.NotEnoughDiamond, OnNotEnoughDiamond),
+        (Events.DiamondAdded, OnDiamondAdded),
+        (Events.CoinAdded, OnCoinAdded),
+        (Events.StorageIsFull, OnStorageIsFull),
+    ];
 
-    protected override void OnDisable()
-    {
-        EventMgr.RemoveEventHandler(Events.PlayerLevelChanged, OnPlayerLevelChanged);
-        EventMgr.RemoveEventHandler(Events.EnergyIsLow, OnEnergyIsLow);
-        EventMgr.RemoveEventHandler(Events.EnergyIsEmpty, OnEnergyIsEmpty);
-        EventMgr.RemoveEventHandler(Events.EvergyFilled, OnEnergyFilled);
-        EventMgr.RemoveEventHandler(Events.NotEnoughCoin, OnNotEnoughCoin);
-        EventMgr.RemoveEventHandler(Events.NotEnoughDiamond, OnNotEnoughDiamond);
-        EventMgr.RemoveEventHandler(Events.DiamondAdded, OnDiamondAdded);
-        EventMgr.RemoveEventHandler(Events.CoinAdded, OnCoinAdded);
-        EventMgr.RemoveEventHandler(Events.StorageIsFull, OnStorageIsFull);
-    }
+    protected override void OnEnable() => Listeners.Listen(listening: true);
+
+    protected override void OnDisable() => Listeners.Listen(listening: false);
 
     protected override void OnStart()
     {
@@ -275,12 +267,17 @@ public sealed class UIBaseInfoPanel : Component
         m_Population.Text = $"{H.GetShortNumberString(player.TotalPopulation, 1)}/{H.GetShortNumberString(limit, 1)}";
 
         var signs = stage >= 1;
-        m_CoinSpeedUpSign.Owner.SetActive(signs);
-        m_PopuSpeedUpSign.Owner.SetActive(signs);
+        m_CoinSpeedUpSign.SetActive(signs);
+        m_PopuSpeedUpSign.SetActive(signs);
         if (signs)
         {
-            m_CoinSpeedUpSign.Sprite = m_PopuSpeedUpSign.Sprite =
-                stage == 1 ? m_SpeedUpArrowSprite_Yellow : m_SpeedUpArrowSprite_Green;
+            var arrow = stage == 1 ? m_SpeedUpArrowSprite_Yellow : m_SpeedUpArrowSprite_Green;
+            foreach (var sign in new[] { m_CoinSpeedUpSign, m_PopuSpeedUpSign })
+            {
+                H.FindChild<Image>(sign, "Arrow")?.Sprite = arrow;
+            }
+
+
             var speedUp = $"{(stage == 1 ? StageMid : StageHigh)}+{SpeedUpPercent(stageRatio, baseRatio)}%</color>";
             m_CoinSpeedUpText.Text = m_PopuSpeedUpText.Text = speedUp;
         }

@@ -11,7 +11,7 @@ public sealed class GameMgr : Component
 
     private const float GameOverPause = 2;
     private const float EffectSeconds = 2;
-    private const int LeastCoins = 5000;
+    public const int LeastCoins = 5000;
     private const int DefaultTechnologyLevel = 1;
     private static readonly Vector3 EffectPlace = new(0, 0, -4);
 

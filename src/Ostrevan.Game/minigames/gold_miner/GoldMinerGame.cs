@@ -10,7 +10,7 @@ public sealed class GoldMinerGame : Component
 
     private const float ReadySeconds = 0.3f;
     private const int LowShuttleCount = 4;
-    private const int LeastCoins = 1000;
+    public const int LeastCoins = 1000;
     private const float DefaultIncome = 1;
     private const int DefaultPaint = 1;
     private static readonly Vector3 ScoreEffectPlace = new(0, 1, 0);

@@ -15,6 +15,9 @@ public sealed class UIMaterialIcon : Component
 
     private ItemData? mItemProto;
 
+    /// <summary>The item shown, if any.</summary>
+    public ItemData? ItemProto => mItemProto;
+
     /// <summary>The frame's name under "ItemIconBg" for a kind of item.</summary>
     public static string FrameName(EItemType type) => type switch
     {

@@ -43,9 +43,11 @@ public sealed class ItemIconDragger : Component
             Sample();
         }
 
+        // What lies on a canvas in front, a dialog's veil or a tip, hides the stacks behind it as a barrier does.
+        var front = mCurPointedHitObjects.FirstOrDefault()?.GetInParents<Canvas>();
         foreach (var hit in mCurPointedHitObjects)
         {
-            if (hit.Get<ItemIconDragBarrier>() != null)
+            if (hit.Get<ItemIconDragBarrier>() != null || hit.GetInParents<Canvas>() != front)
             {
                 return null;
             }

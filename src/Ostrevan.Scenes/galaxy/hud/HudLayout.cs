@@ -10,6 +10,7 @@ public static class HudLayout
     private const float BarHeight = 44;
     private const float CornerButton = 60;
     private const float SideButton = 52;
+    private const float TrackerRight = 332;
 
     public static void Build(SceneObject canvas)
     {
@@ -45,13 +46,13 @@ public static class HudLayout
     }
 
     /// <summary>The tag that hangs under a figure while high energy speeds it up.</summary>
-    private static (Image Sign, Label Text) SpeedUp(SceneObject plate)
+    private static (SceneObject Sign, Label Text) SpeedUp(SceneObject plate)
     {
         var tag = Pill(plate, "SpeedUp", At.Bottom(0, -18, 76, 22));
-        var sign = Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
+        Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
         var text = Text(tag, "Text", At.Fill(22, 0, 6, 0), Theme.SmallSize).Aligned(ETextAlign.Left);
         text.Wrap = false;
-        return (sign, text);
+        return (tag, text);
     }
 
     private static void ResourceBar(SceneObject root)
@@ -133,7 +134,8 @@ public static class HudLayout
 
     private static void Ticker(SceneObject root)
     {
-        var news = Group(root, "News", At.Top(0, 86, 2 * UIRecommandItemMgr.EndMargin, 28));
+        // Right of the task tracker, which hangs under the resource bar.
+        var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
         news.Add<Mask>();
         var ticker = news.Add<UIRecommandItemMgr>();
         var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;

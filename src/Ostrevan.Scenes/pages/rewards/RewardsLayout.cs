@@ -18,7 +18,7 @@ public static class RewardsLayout
         var daily = Group(canvas, nameof(UIDailyRewards)).Add<UIDailyRewards>();
         var root = daily.m_AwardDialog = Group(daily.Owner, "Dialog");
         Veil(root);
-        var panel = Panel(root, "Panel", At.Center(0, 0, 720, 404), "DailyRewardTitle");
+        var panel = Panel(root, "Panel", At.Center(0, 0, 720, 352), "DailyRewardTitle");
         DialogLayout.PopsUp(panel);
         Text(panel, "Lead", At.TopBand(Theme.TitleHeight + 6, 24, 24), Theme.BodySize, Theme.Quiet).Says("DailyRewardLead");
         var row = Group(panel, "Days", At.Top(0, 104, Days * DayWidth + (Days - 1) * DayGap, 148));

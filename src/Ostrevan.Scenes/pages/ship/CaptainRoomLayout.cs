@@ -22,7 +22,7 @@ public static class CaptainRoomLayout
 
         var bubble = page.m_DialogBg = Group(root, "Bubble", At.Center(236, 120, 300, 112));
         Pressable<Button>(bubble, page.OnClickDialog);
-        Picture(bubble, "Tail", At.BottomLeft(-14, 10, 34, 30), "Ui/BubbleTail");
+        Picture(bubble, "Tail", At.BottomLeft(-22, 2, 34, 30), "Ui/BubbleTail");
         Sliced(bubble, "Paper", At.Fill(), "Ui/Bubble", 18);
         page.m_DialogText = Text(bubble, "Text", At.Fill(18, 12, 18, 12), Theme.BodySize, Theme.OnAccent);
 

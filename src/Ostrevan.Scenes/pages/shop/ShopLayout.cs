@@ -36,7 +36,7 @@ public static class ShopLayout
         const float Unit = 20;
         var holder = Group(root, "Assistant", At.BottomLeft(0, 0, 0, 0));
         holder.LocalScale = new Vector3(Unit, Unit, 1);
-        var robot = new SceneObject(UIChargePanel.Assistant, holder) { LocalPosition = new Vector3(6, 4, 0) };
+        var robot = new SceneObject(UIChargePanel.Assistant, holder) { LocalPosition = new Vector3(1, 4, 0) };
         var art = Group(robot, "Art", At.BottomLeft(0, 0, 240, 300));
         art.LocalScale = new Vector3(0.85f / Unit, 0.85f / Unit, 1);
         TitleProps.Glow(art, "Glow", At.Fill(-30), Theme.Accent.WithAlpha(0.35f));

@@ -41,7 +41,7 @@ internal static class CenterPlanetLayout
 
         var box = Group(root, "CargoBox", At.Top(0, 292, 150, 130));
         view.m_CargoBox = Picture(box, "Box", At.Fill(), "Trade/CargoBox");
-        view.m_CargoBoxNumber = Text(box, "Number", At.Center(0, -16, 64, 34), 24, Theme.OnAccent);
+        view.m_CargoBoxNumber = Text(view.m_CargoBox.Owner, "Number", At.Center(0, -16, 64, 34), 24, Theme.OnAccent);
         view.m_CargoBoxNumber.Bold = true;
 
         view.m_SwitchPlanetTip = Hint(root, "SwitchPlanetTip", "CenterSwitchPlanetTip");
@@ -79,7 +79,8 @@ internal static class CenterPlanetLayout
 
     private static SceneObject Hint(SceneObject root, string name, string text)
     {
-        var pill = Pill(root, name, At.BottomBand(4, 64, 0));
+        // As narrow as the middle of the narrowest screen, where the side pages leave the least room.
+        var pill = Pill(root, name, At.Bottom(0, 4, 224, 76));
         Text(pill, "Text", At.Fill(14, 6, 14, 6), Theme.SmallSize).Says(text);
         return pill;
     }

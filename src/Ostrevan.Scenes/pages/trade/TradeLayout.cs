@@ -58,7 +58,7 @@ public static class TradeLayout
         {
             icon.m_LowPriceSign = Sign(element, "LowPrice", At.TopLeft(2, 2, 22, 22), "Icon/Down", Theme.Gain);
             icon.m_HighPriceSign = Sign(element, "HighPrice", At.TopLeft(2, 2, 22, 22), "Icon/Up", Theme.Warning);
-            icon.m_HotSign = Picture(element, "Hot", At.TopRight(-4, 16, 26, 26), "Trade/Hot").Owner.Hidden();
+            icon.m_HotSign = Picture(element, "Hot", At.BottomLeft(2, 2, 24, 24), "Trade/Hot").Owner.Hidden();
         }
 
         return icon;

@@ -6,7 +6,8 @@ namespace Ostrevan.Playtest;
 public sealed class FleetChore : IChore
 {
     private const int Seconds = 5;
-    private const float Superiority = 3.5f;
+    private const float Superiority = 5f;
+    private const int GuardsPerWorker = 8;
 
     private static readonly EFighterType[] sGunships = [EFighterType.SmallFighter, EFighterType.BigFighter];
 
@@ -27,7 +28,8 @@ public sealed class FleetChore : IChore
 
         if (FleetStrength() >= Superiority * RaidStrength(raid))
         {
-            return Ordered(EFighterType.RepairWorker) == 0 ? Build(EFighterType.RepairWorker) : 0;
+            var gunships = Ordered(EFighterType.SmallFighter) + Ordered(EFighterType.BigFighter);
+            return Ordered(EFighterType.RepairWorker) <= gunships / GuardsPerWorker ? Build(EFighterType.RepairWorker) : 0;
         }
 
         // A fleet that is large enough grows better rather than larger, which would cost more fuel.

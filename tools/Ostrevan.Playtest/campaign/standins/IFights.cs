@@ -1,7 +1,8 @@
 namespace Ostrevan.Playtest;
 
-/// <summary>Fights out a raid in place of the battle view.</summary>
+/// <summary>Fights out the raids while the model plays.</summary>
 public interface IFights
 {
-    void PassSecond();
+    /// <summary>Follows each second of play.</summary>
+    void PassSecond(ModelRun run);
 }

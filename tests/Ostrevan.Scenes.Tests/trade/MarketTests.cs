@@ -1,0 +1,97 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class MarketTests : TradeTest
+{
+    [Fact]
+    public void TheArrowsAndASwipeStepThroughTheMarketsInARing()
+    {
+        uint[] markets = [.. PlanetMgr.Instance.GetAlienPlanetList().Select(planet => planet.PlanetID)];
+        Assert.True(markets.Length >= 2);
+
+        var visited = new List<uint>();
+        foreach (var _ in markets)
+        {
+            Game.Tap("View/Following");
+            Game.Wait(0.8f);
+            visited.Add(UIPlanetItemList.PlanetID);
+        }
+
+        Assert.Equal([.. markets.Skip(1), markets[0]], visited);
+        Assert.Equal(UIPlanet.GetPlanetName(markets[0]), Game.Find<UIPlanetItemList>().m_PlanetName.Text);
+
+        var planet = Game.Find("View/Planet");
+        Game.Drag(Sight.PixelOf(planet), Sight.PixelOf(planet) + new Vector2(80, 4));
+        Game.Wait(0.8f);
+        Assert.Equal(markets[^1], UIPlanetItemList.PlanetID);
+        Game.Drag(Sight.PixelOf(planet), Sight.PixelOf(planet) + new Vector2(8, 0));
+        Game.Wait(0.8f);
+        Assert.Equal(markets[^1], UIPlanetItemList.PlanetID);
+    }
+
+    [Fact]
+    public void BuyAsksHowManyUpToWhatFitsAndIsPaidFor()
+    {
+        Stock();
+        var row = UIPlanetItemList.Rows[0];
+        var stock = row.Item!;
+        Player.Instance.SpendCoin(Player.Instance.Coin - stock.Price * 7);
+        Game.Tap(row.m_BuyBtn);
+        Assert.Equal("3", Game.Find("NumberInputDlg/Panel/Value").Require<Label>().Text);
+        Game.Tap("NumberInputDlg/Panel/Ok");
+
+        Assert.Equal(3, Storage.GetItemCountByProtoID(stock.Proto.ID));
+        Assert.Equal(stock.Price * 4, Player.Instance.Coin);
+
+        stock.Count = 0;
+        EventMgr.FireEvent(Events.PlanetItemChanged);
+        Game.Step();
+        Assert.False(row.m_BuyBtn.Interactable);
+        Assert.True(row.m_BuyNotAvailableSign.IsActiveInScene);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, "low hot dot")]
+    [InlineData(0, 1, false, "low hot dot")]
+    [InlineData(0, 2, false, "low")]
+    [InlineData(0, 0, true, "low hot")]
+    [InlineData(-1, 0, false, "low")]
+    public void ABargainIsMarkedHotUnlessTheGameIsHardOrTheStorageHasSome(
+        int belowThreshold, int difficulty, bool stored, string signs)
+    {
+        var icon = UIPlanetItemList.Rows[0].m_ItemIcon;
+        var stack = icon.Item!;
+        var basePrice = stack.Proto.mPriceBase;
+        Stock(stored ? [(0, stack.Proto.ID, 1)] : []);
+        // The best buyer pays 35% of the base price more than the market asks, or a coin less than that.
+        stack.Price = basePrice / 2;
+        var margin = (int)MathF.Ceiling(0.35f * basePrice) + belowThreshold;
+        foreach (var planet in PlanetMgr.Instance.GetAlienPlanetList())
+        {
+            planet.AddBuyBackItem((ushort)stack.Proto.ID, 1, bSave: false);
+        }
+
+        PlanetMgr.Instance.GetPlanet(2 + TradeSection.FirstMarket)!.AddBuyBackItem(
+            (ushort)stack.Proto.ID, stack.Price + margin, bSave: false);
+        TransactionMgr.Instance.RefreshHighSellPriceTable();
+        GlobalCfgs.CurStorageSlot = difficulty;
+        icon.Load(stack);
+
+        string[] shown =
+        [
+            .. icon.m_LowPriceSign!.IsActive ? ["low"] : Array.Empty<string>(),
+            .. icon.m_HotSign!.IsActive ? ["hot"] : Array.Empty<string>(),
+            .. icon.m_RedDot.IsActive ? ["dot"] : Array.Empty<string>(),
+        ];
+        Assert.Equal(signs, string.Join(" ", shown));
+    }
+
+    [Fact]
+    public void LeavingTheMarketClosesTheWholeTradeScreen()
+    {
+        Game.Tap("Market/Panel/End");
+        Game.Wait(1.5f);
+        Assert.False(UIStorage.IsShowing || UIPlanetItemList.IsShowing() || UICenterPlanet.IsShowing());
+        var background = Game.Find<UIBgController>();
+        Assert.False(background.m_Image1.Owner.IsActive || background.m_Image2.Owner.IsActive);
+    }
+}
