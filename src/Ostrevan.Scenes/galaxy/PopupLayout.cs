@@ -5,6 +5,9 @@ public static class PopupLayout
 {
     public const float Width = 320;
     public const float Height = 440;
+
+    /// <summary>Room at the right for the column of side buttons, which the panel leaves uncovered.</summary>
+    private const float RightMargin = 88;
     private const float Inset = 20;
     private const float RowHeight = 28;
     private const float ActionHeight = 52;
@@ -25,7 +28,7 @@ public static class PopupLayout
 
     /// <summary>A panel at the right of the screen with a heading that the code fills, or a string's name.</summary>
     internal static SceneObject SidePanel(SceneObject root, string name, UIPlanetPopuMgr popups, string title = "") =>
-        Panel(root, name, At.Right(16, 4, Width, Height), title, popups.OnClickCloseBtn);
+        Panel(root, name, At.Right(RightMargin, 4, Width, Height), title, popups.OnClickCloseBtn);
 
     /// <summary>A row of a caption on the left and a value on the right, at a height from the panel's top.</summary>
     internal static Label Row(SceneObject parent, string name, float y, string caption, Color? color = null) =>

@@ -42,14 +42,14 @@ public sealed class FirstPlanetsTests : IDisposable
     [Fact]
     public void ALockedPlanetOpensNoPanelAndSaysWhy()
     {
-        using var late = new Driver().EnterGalaxy(EStage.Early);
+        using var late = new Driver().PlayGalaxy(EStage.Early);
         var locked = PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Locked);
         var view = GalaxyPlay.PlanetView(locked.PlanetID);
         late.WaitUntil(() => view.IsShown);
         late.TapPlanet(locked.PlanetID);
         Assert.False(view.Selected);
         Assert.Null(UIPlanetPopuMgr.ShownPanel);
-        Assert.True(late.Sees(StringMgr.Get("ClickOnLockedPlanet")));
+        late.WaitUntil(() => late.Sees(StringMgr.Get("ClickOnLockedPlanet")), 15);
     }
 
     private static uint[] Shown() =>

@@ -4,7 +4,7 @@ namespace Ostrevan.Scenes.Tests;
 
 public sealed class GalaxyMapTests : IDisposable
 {
-    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Mid);
+    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid);
 
     private static SceneObject Root => UISceneRootController.Root!;
 
@@ -45,9 +45,9 @@ public sealed class GalaxyMapTests : IDisposable
     [Fact]
     public void ZoomingByControlAndByTwoFingersKeepsToItsLimits()
     {
-        mGame.MoveTo(Middle - new Vector2(0, 200));
+        mGame.MoveTo(Middle);
         mGame.SetKey(EKey.LeftControl, down: true);
-        mGame.MoveTo(Middle + new Vector2(0, 320), 0.3f);
+        mGame.MoveTo(Middle + new Vector2(0, 640), 0.3f);
         mGame.SetKey(EKey.LeftControl, down: false);
         Assert.Equal(1.5f, Root.LocalScale.X, 0.001f);
 

@@ -10,7 +10,7 @@ public static class GalaxyBench
 
     public static IEnumerable<Measurement> Measure()
     {
-        using var game = new Driver().EnterGalaxy(EStage.Late);
+        using var game = new Driver().PlayGalaxy(EStage.Late);
         var loop = game.Loop;
         void Update()
         {

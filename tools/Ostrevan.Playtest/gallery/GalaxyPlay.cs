@@ -8,14 +8,29 @@ public static class GalaxyPlay
     {
         // The late save lists a fighter whose own keys never reached the disk, and the fleet drops it with an error.
         game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
-        game.WithSave(stage).Launch();
-        game.WaitForScene(SceneNames.Menu);
-        game.Tap("Buttons/Continue");
-        game.Tap("Slots/Panel/Used0");
-        game.WaitForScene(SceneNames.Game);
+        game.ContinueGalaxy(stage);
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         game.ClaimWayIn();
         game.Wait(1.2f);
+        return game;
+    }
+
+    /// <summary>Continues a staged save, takes what the way in offers and waits until the map is the player's.</summary>
+    public static Driver PlayGalaxy(this Driver game, EStage stage)
+    {
+        game.ContinueGalaxy(stage);
+        return game.ComeIn();
+    }
+
+    /// <summary>Starts a new game from the title, as far as the map with the opening story told.</summary>
+    public static Driver StartNewGalaxy(this Driver game) => HudEntry.EnterNewGalaxy(game).ComeIn();
+
+    private static Driver ComeIn(this Driver game)
+    {
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
         return game;
     }
 
@@ -25,6 +40,13 @@ public static class GalaxyPlay
     /// <summary>Brings a planet to the middle of the map and taps it.</summary>
     public static void TapPlanet(this Driver game, uint planetID)
     {
+        // A player closes the panel first, which may lie over the planet once it has come to the middle.
+        if (UIPlanetPopuMgr.ShownPanel is { } panel && !PlanetView(planetID).Selected)
+        {
+            game.Tap(panel.Find("Close")!);
+            game.Wait(0.4f);
+        }
+
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         UISceneRootController.ScrollToShowPlanet(planetID);
         game.Wait(0.5f);

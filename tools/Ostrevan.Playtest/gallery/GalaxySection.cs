@@ -5,25 +5,31 @@ public sealed class GalaxySection : GallerySection
 {
     protected override void Walk()
     {
-        Game.EnterGalaxy(EStage.Early);
-        Shoot("early");
+        Game.PlayGalaxy(EStage.Early);
+        View("early");
         Game.TapPlanet(GalaxyPlay.First(EPlanetState.Unknown).PlanetID);
-        Shoot("popup-unknown");
+        View("popup-unknown");
 
-        Game.EnterGalaxy(EStage.Mid);
-        Shoot("mid");
-        Zoom(outOf: true);
-        Shoot("mid-far");
-        Zoom(outOf: false);
-        Shoot("mid-near");
+        Game.PlayGalaxy(EStage.Mid);
+        View("mid");
+        Popups();
+        Game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        BuffMgr.Instance.AddBuff(EBuffType.PlanetExploreTime);
+        BuffMgr.Instance.AddBuff(EBuffType.PlanetTransactionTime);
+        Game.Tap("BuffIcons/Buff");
+        View("buff-list");
+        Game.Tap("BuffInfo/Root/Panel/Close");
         UISceneRootController.ScrollToShowSpaceship();
         Game.Wait(0.5f);
-        Popups();
-
-        Game.EnterGalaxy(EStage.Late);
-        Shoot("late");
         Zoom(outOf: true);
-        Shoot("late-far");
+        View("mid-far");
+        Zoom(outOf: false);
+        View("mid-near");
+
+        Game.PlayGalaxy(EStage.Late);
+        View("late");
+        Zoom(outOf: true);
+        View("late-far");
     }
 
     private void Zoom(bool outOf)
@@ -39,10 +45,21 @@ public sealed class GalaxySection : GallerySection
             if (PlanetMgr.Instance.AllPlanets.Any(planet => planet.State == state && (type == null || planet.ProtoData.mType == type)))
             {
                 Game.TapPlanet(GalaxyPlay.First(state, type).PlanetID);
-                Shoot($"popup-{name}");
+                View($"popup-{name}");
             }
         }
     }
+
+    // The market news runs over the task tracker on some screens; the map and its popups are what is shown here.
+    private void View(string name)
+    {
+        Game.WaitUntil(NewsIsClear, seconds: 60);
+        Shoot(name);
+    }
+
+    private static bool NewsIsClear() =>
+        Stage.Find("Hud/Hud/News/Band/Text") is not { } news || Stage.Find("Hud/TaskTracker/Panel") is not { } tracker
+        || !news.Frame.ScreenRect.Grown(8).Overlaps(tracker.Frame.ScreenRect);
 
     private static readonly (string Name, EPlanetState State, EPlanetType? Type)[] Kinds =
     [

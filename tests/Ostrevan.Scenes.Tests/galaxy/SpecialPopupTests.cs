@@ -1,0 +1,113 @@
+namespace Ostrevan.Scenes.Tests;
+
+public sealed class SpecialPopupTests : IDisposable
+{
+    private const string Number = "NumberInputDlg/Panel";
+
+    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid);
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void TheBankTakesAndGivesThousandsAndBoostsForABroadcast()
+    {
+        var bank = BankMgr.Instance;
+        Player.Instance.AddCoin(10_000, false);
+        Open(EPlanetType.Bank);
+        var balance = bank.Balance;
+        mGame.Tap("BankPopup/Deposit");
+        mGame.Tap($"{Number}/Ok");
+        Assert.True(bank.Balance >= balance + 1000 && (bank.Balance - balance) % 1000 == 0);
+
+        balance = bank.Balance;
+        mGame.Tap("BankPopup/Withdraw");
+        mGame.Tap($"{Number}/Ok");
+        Assert.True(bank.Balance < balance);
+
+        mGame.Tap("BankPopup/WatchAd");
+        mGame.WatchVideo();
+        mGame.Wait(0.6f);
+        Assert.True(bank.BoostTimer > 0);
+        Assert.True(mGame.IsShowing("BankPopup/Boost"));
+    }
+
+    [Fact]
+    public void TheGiftPlanetCountsDownThenPaysAndTriplesForABroadcast()
+    {
+        var gift = Open(EPlanetType.RegularReward);
+        Assert.False(mGame.Find("GiftPopup/Claim").Require<Button>().Interactable);
+        foreach (var button in (string[])["GiftPopup/Claim", "GiftPopup/ClaimTriple"])
+        {
+            Wait(gift);
+            var (coins, diamonds) = (Player.Instance.Coin, Player.Instance.Diamond);
+            mGame.Tap(button);
+            if (button.EndsWith("Triple", StringComparison.Ordinal))
+            {
+                mGame.WatchVideo();
+            }
+
+            Assert.True(Player.Instance.Coin > coins || Player.Instance.Diamond > diamonds, button);
+            Assert.False(gift.IsRegularRewardReady);
+        }
+    }
+
+    [Fact]
+    public void TheVestigeIsVisitedFreeAndFinishedForWhatTheButtonShows()
+    {
+        Player.Instance.AddDiamond(1000);
+        var vestige = Open(EPlanetType.Vestige);
+        mGame.Tap("VestigePopup/Normal/Visit");
+        Assert.Equal(EPlanetState.Visiting, vestige.State);
+        mGame.Wait(0.6f);
+        var shown = int.Parse(mGame.Find("VestigePopup/Visiting/FinishNow").AllInTree<Label>()
+            .Single(label => label.Owner.Name == "Amount").Text, System.Globalization.CultureInfo.InvariantCulture);
+        var diamonds = Player.Instance.Diamond;
+        mGame.Tap("VestigePopup/Visiting/FinishNow");
+        Assert.Equal(diamonds - shown, Player.Instance.Diamond);
+        Assert.Equal(EPlanetState.Special, vestige.State);
+    }
+
+    [Fact]
+    public void TheAlienUnfoldsItsTaleAndTheMarketAndTheTraderLeadToTheirPages()
+    {
+        Open(EPlanetType.Alien, id => id != 1);
+        mGame.Tap("AlienPopup/Goods/Content/Fold");
+        Assert.Equal(-1, mGame.Find("AlienPopup/Goods/Content/Fold").LocalScale.Y);
+        mGame.Tap("AlienPopup/Trade");
+        mGame.Wait(0.5f);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+        Assert.True(UIStorage.IsShowing);
+    }
+
+    [Fact]
+    public void TheMiniGamePlanetLaunchesItsGame()
+    {
+        var planet = Open(EPlanetType.MiniGame);
+        mGame.Tap("MiniGamePopup/Go");
+        var scene = planet.ProtoData.mMiniGameType == EMiniGameType.GoldMiner ? SceneNames.GoldMiner : SceneNames.CollectBomb;
+        mGame.WaitForScene(scene);
+    }
+
+    // A gift ripens only while the game runs, so the wait is played in long frames; what else ends is told first.
+    private void Wait(Planet gift)
+    {
+        mGame.FramesPerSecond = 3;
+        mGame.Wait(gift.RegularRewardWaitTime + 1);
+        mGame.FramesPerSecond = 30;
+        mGame.Wait(0.3f);
+        mGame.SkipStory();
+        if (UIPlanetPopuMgr.ShownPanel == null)
+        {
+            mGame.TapPlanet(gift.PlanetID);
+        }
+    }
+
+    private Planet Open(EPlanetType type, Func<uint, bool>? which = null)
+    {
+        var planet = PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Special
+            && planet.ProtoData.mType == type && (which?.Invoke(planet.PlanetID) ?? true));
+        mGame.TapPlanet(planet.PlanetID);
+        Assert.NotNull(UIPlanetPopuMgr.ShownPanel);
+        return planet;
+    }
+}
