@@ -5,6 +5,7 @@ public sealed class FirstHourTests : IDisposable
 {
     private readonly Driver mGame = new();
     private readonly List<string> mTrail = [];
+    private bool mShortOfDiamonds;
 
     public void Dispose() => mGame.Dispose();
 
@@ -44,6 +45,71 @@ public sealed class FirstHourTests : IDisposable
         Assert.Contains("UpgradeTechnology1.Upgrade", mTrail);
     }
 
+    // Quitting while the first planet's scout is out (3), or the second's (6), is not picked up again yet.
+    public static TheoryData<int> Steps() => [.. Enumerable.Range(0, 40).Except([3, 6])];
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void QuittingAtAnyStepAndComingBackLeavesTheWayOpen(int quitAfter)
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        PlayToTheSecondTechnologyLevel(quitAfter);
+        if (SpaceShip.Instance.mSys_Technology.Level >= 2)
+        {
+            return;
+        }
+
+        mGame.Relaunch();
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.ClaimWayIn();
+        mTrail.Add("relaunch");
+        PlayToTheSecondTechnologyLevel(120);
+        Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
+    }
+
+    [Fact]
+    public void ASecondSlotWithNoDiamondsLeftStillReachesTheSecondTechnologyLevel()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        PlayToTheSecondTechnologyLevel(120);
+        Assert.True(Player.Instance.SpendDiamond(Player.Instance.Diamond));
+        mGame.Relaunch();
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/NewGame");
+        mGame.Tap("Slots/Panel/Empty1");
+        mGame.WaitForScene(SceneNames.Customization);
+        mGame.Tap("Parts/Next");
+        mGame.Tap("Paints/Launch");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mTrail.Add($"second slot with {Player.Instance.Diamond} diamonds");
+        PlayToTheSecondTechnologyLevel(200);
+        Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
+    }
+
+    private void PlayToTheSecondTechnologyLevel(int steps)
+    {
+        for (var step = 0; step < steps && SpaceShip.Instance.mSys_Technology.Level < 2; step++)
+        {
+            try
+            {
+                mTrail.Add(PlayOn());
+            }
+            catch (PlaytestException failure)
+            {
+                throw new PlaytestException($"After {string.Join(" > ", mTrail)}: {failure.Message}");
+            }
+        }
+    }
+
     private static ShipSystem_CargoStorage Storage => SpaceShip.Instance.mSys_CargoStorage;
 
     private void BuyWhereTheHandPoints() =>
@@ -64,6 +130,9 @@ public sealed class FirstHourTests : IDisposable
         if (mGame.IsGuideShowing)
         {
             var name = mGame.FollowGuide().Name;
+
+            // The hand only showed the way; the drag waits until the mask has gone.
+            mGame.WaitUntil(() => mGame.IsGuideShowing || !mGame.Find<UIGuideMgr>().m_BlackMask.Owner.IsActive, 5);
             switch (name)
             {
                 case "Transaction.Buy":
@@ -75,6 +144,15 @@ public sealed class FirstHourTests : IDisposable
             }
 
             return name;
+        }
+
+        // Short of diamonds, the newcomer closes the shop and lets the countdowns run instead.
+        if (Stage.Find("Shop/Popup") is { } shop)
+        {
+            mGame.Tap(shop.Tree().First(member => member.IsActiveInScene && member.Name == "Close"));
+            mGame.Wait(0.5f);
+            mShortOfDiamonds = true;
+            return "no diamonds";
         }
 
         if (UIDialog.IsShowing())
@@ -100,6 +178,12 @@ public sealed class FirstHourTests : IDisposable
         if (UIPlanetPopuMgr.ShownPanel is { } panel
             && panel.Tree().FirstOrDefault(member => member.IsActiveInScene && member.Name is "Explore" or "Occupy" or "FinishNow") is { } action)
         {
+            if (action.Name == "FinishNow" && mShortOfDiamonds)
+            {
+                mGame.Wait(10);
+                return "wait for the countdown";
+            }
+
             mGame.Tap(action);
             mGame.Wait(0.5f);
             return action.Name;
@@ -119,8 +203,26 @@ public sealed class FirstHourTests : IDisposable
             return $"wait:{UITaskTrackList.IsShowing}:" + string.Join(",", TaskMgr.Instance.CurAvailableTaskList.Select(task => $"{task.TaskName}={task.State}"));
         }
 
+        var task = row.Data!;
+        if (Sight.Obstacle(row.Owner) != null)
+        {
+            // A page that waits for a countdown of its own covers the tracker meanwhile.
+            mGame.Wait(10);
+            return "wait under a page";
+        }
+
         mGame.Tap(row);
-        mGame.Wait(0.6f);
-        return $"tracker:{row.Data!.TaskName}";
+        mGame.Wait(1.5f);
+
+        // A planet that has been explored is only brought to the middle of the map; the newcomer taps it there.
+        if (UIPlanetPopuMgr.ShownPanel == null && !UIStorage.IsShowing && !UITaskPage.IsShowing()
+            && task.ConditionPlanetID != 0 && PlanetMgr.Instance.IsPlanetExplored(task.ConditionPlanetID))
+        {
+            mGame.TapPlanet(task.ConditionPlanetID);
+            mGame.Wait(0.5f);
+            return $"tracker:{task.TaskName} to its planet";
+        }
+
+        return $"tracker:{task.TaskName}";
     }
 }

@@ -40,6 +40,14 @@ public static class GuideRecords
         // Back on the galaxy, the tracker carries the story on from here.
         Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f),
 
+        // Back in after a quit halfway through: the step at hand again, each time, until the first sale.
+        Again(Press(TutorialResume.Planet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet, next: "PlanetExplore1.Explore")),
+        Again(Press(TutorialResume.Planet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet, next: "PlanetExplore1.Explore3")),
+        Again(Press(TutorialResume.Trade, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet, next: "Transaction.Trade")),
+        Again(Press(TutorialResume.Shuttles, "", "LeftBottom/Storage", next: Guides.TransactionSwitchToShuttlePage)),
+        Again(Press(TutorialResume.Send, "", "LeftBottom/Storage", next: "Resume.ToShuttles")),
+        Again(Press("Resume.ToShuttles", "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles", next: Guides.TransactionShuttleGoBtn, delay: 0.6f)),
+
         // The resource bar, once the player starts to settle planets.
         Show(Guides.BaseInfoIntro, "Dialog.Guide.BaseInfo", "BaseInfo/People", next: "BaseInfo.Energy"),
         Show("BaseInfo.Energy", "Dialog.Guide.Energy", "BaseInfo/Energy"),
@@ -84,6 +92,12 @@ public static class GuideRecords
             m_TriggerNextGuide = next,
             m_Delay = delay,
         };
+
+    private static Guide Again(Guide guide)
+    {
+        guide.m_ShowOnlyOnce = false;
+        return guide;
+    }
 
     /// <summary>A guide that only points at something, and closes on a tap anywhere.</summary>
     private static Guide Show(string name, string dialog, string target, string next = "", float delay = 0) =>
