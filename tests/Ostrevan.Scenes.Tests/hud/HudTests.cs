@@ -122,8 +122,9 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void TheForcedPriceRefreshCostsItsDiamonds()
     {
+        // The staged save's purse varies with the campaign that made it.
+        Player.Instance.AddDiamond(GlobalCfgs.ForceTransRefreshPrice);
         var diamonds = Player.Instance.Diamond;
-        Assert.True(diamonds >= GlobalCfgs.ForceTransRefreshPrice);
         mGame.Tap("StarTime/ForceRefresh");
         Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
         Assert.True(TransactionMgr.Instance.RefreshCountDown > GlobalCfgs.PriceRefreshTimer - 5);

@@ -115,6 +115,9 @@ public sealed class RoundTripTests : IDisposable
     private void AssertOnTheGalaxy()
     {
         mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+
+        // A planet reached for the first time may have a story to tell.
+        mGame.SkipStory();
         Assert.Null(PageReturn());
         Assert.False(mGame.IsShowing("PageBackground/Background/Mask"));
         Assert.Null(Sight.Obstacle(mGame.Find("BaseInfo/People")));

@@ -61,6 +61,11 @@ public sealed class TradePagesTests : TradeTest
         Game.TapAt(Sight.PixelOf(Game.Find("View/Name")));
         Game.Wait(0.6f);
         Assert.Null(ItemTipUI.CurShowingItem());
+
+        Game.Tap(first);
+        EventMgr.FireEvent(Events.MutexUIPageOpen, Pages.Tasks);
+        Game.Wait(0.6f);
+        Assert.Null(ItemTipUI.CurShowingItem());
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public sealed class TradeSection : GallerySection
     protected override void Walk()
     {
         Game.WithSave(EStage.Early).Show(BuildScene);
+        Traders();
         OpenMarket(Game);
         Shoot("market");
 
@@ -94,6 +95,23 @@ public sealed class TradeSection : GallerySection
         Beginner();
     }
 
+    // Every planet's trader as the middle of the screen shows it, side by side.
+    private void Traders()
+    {
+        var sheet = Layer("Traders", Order.Popups);
+        Backdrop(sheet, "Space");
+        var names = Resources.LoadAll<Sprite>(UIETController.TemplateFolder).Select(sprite => sprite.Name).ToList();
+        foreach (var (i, name) in names.Index())
+        {
+            var place = Group(sheet, $"Place{i}", At.Center((i % 8 - 3.5f) * 112, i < 8 ? 150 : -150, 110, 150));
+            H.GetResource(name.Split('/')[^1], UIETController.TemplateFolder)!.Copy(place);
+        }
+
+        Shoot("traders");
+        sheet.Destroy();
+        Game.Step();
+    }
+
     // Before the first delivery a market offers one stack, and the middle gives a beginner's hints.
     private void Beginner()
     {
@@ -105,6 +123,9 @@ public sealed class TradeSection : GallerySection
         Game.Tap("Parts/Next");
         Game.Tap("Paints/Launch");
         Game.WaitForScene(SceneNames.Game);
+
+        // These pictures show the screens themselves; the tutorial has pictures of its own.
+        Game.SkipTutorial();
         Game.ClaimWayIn();
         foreach (var id in new uint[] { FirstMarket, 3 })
         {

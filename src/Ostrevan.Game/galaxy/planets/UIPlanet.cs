@@ -38,9 +38,6 @@ public sealed class UIPlanet : Component
     public SpriteProgress? mHpProgress;
     public SceneObject m_RedDot = null!;
 
-    /// <summary>What the battle attacks and mends; the battle reaches the planet through it.</summary>
-    public BattlePlanet? m_BattlePlanet;
-
     private bool mSelected;
     private bool mLinkpointInitialized;
     private int mRingShowCounter;
@@ -110,7 +107,6 @@ public sealed class UIPlanet : Component
     {
         mData = data;
         Owner.LocalPosition = data.Position;
-        m_BattlePlanet?.Load(data);
         UpdateDisplay();
         UpdateAddCoinInterval();
     }
