@@ -67,7 +67,13 @@ public sealed class UIPlanetItemList : TradeSidePage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
 
-    public override void CloseUIPageForMutexReason() => Hide();
+    /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
+    public override void CloseUIPageForMutexReason()
+    {
+        Hide();
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Show();
+    }
 
     public void OnNextBtn()
     {
