@@ -134,9 +134,11 @@ internal static class SpecialPopups
         var button = BareButton(goods, name, At.TopLeft(index * 70, y, 64, 88), null);
         var icon = button.Owner.Add<UIAlienPopItemIcon>();
         button.Clicked.Bind(icon.OnClick);
-        Sliced(button.Face!, "Frame", At.Top(0, 0, 60, 60), "ItemIconBg/Normal", 10);
-        icon.m_Icon = Picture(button.Face!, "Icon", At.Top(0, 4, 52, 52));
-        icon.m_ItemName = Text(button.Face!, "Name", At.BottomBand(0, 28), Theme.SmallestSize, Theme.Ink);
+        Sliced(button.Face!, "Frame", At.Top(0, 0, 54, 54), "ItemIconBg/Normal", 10);
+        icon.m_Icon = Picture(button.Face!, "Icon", At.Top(0, 4, 46, 46));
+
+        // Two lines of room, as the names of goods run long in some languages.
+        icon.m_ItemName = Text(button.Face!, "Name", At.BottomBand(0, 30), Theme.SmallestSize, Theme.Ink);
         if (priced)
         {
             icon.m_HighPriceSign = Picture(button.Face!, "High", At.TopRight(0, 0, 20, 20), "Icon/Up", Theme.Gain).Owner;
