@@ -17,10 +17,16 @@ public static class Fonts
     /// <summary>Whose forms shared characters take: "zh-Hans", "zh-Hant", "ja", "ko", or any other for the first.</summary>
     public static string Language { get; set; } = "en";
 
+    /// <summary>The package that brings the faces for Chinese, Japanese and Korean to a Linux system.</summary>
+    public const string Package = "fonts-noto-cjk";
+
     /// <summary>Whether this system has a face for the language.</summary>
     public static bool CanShow(string language) => !Families.ContainsKey(language) || Faces.Of(language, false) != null;
 
     internal static FontMapper Mapper => Faces.Instance;
+
+    /// <summary>Behaves as though the system had no face for the language; null looks them up again.</summary>
+    internal static void Hide(string? language) => Faces.Hide(language);
 
     [Permanent]
     private sealed class Faces : FontMapper, ICharacterMatcher
@@ -38,6 +44,15 @@ public static class Fonts
         }
 
         public static Faces Instance => field ??= new Faces();
+
+        public static void Hide(string? language)
+        {
+            sSystemFaces.Clear();
+            if (language != null)
+            {
+                sSystemFaces[(language, false)] = sSystemFaces[(language, true)] = null;
+            }
+        }
 
         public static SKTypeface? Of(string language, bool bold)
         {
