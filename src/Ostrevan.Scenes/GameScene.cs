@@ -23,7 +23,7 @@ public static class GameScene
         // The heads-up display.
         HudLayout.Build(layers.Hud);
         PlanetListLayout.Build(layers.Pages);
-        GuideLayout.Build(layers.Guide, []);
+        GuideLayout.Build(layers.Guide, GuideRecords.All());
 
         // The trade screen.
         TradeLayout.Build(layers);

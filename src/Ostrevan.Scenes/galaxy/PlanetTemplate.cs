@@ -39,11 +39,6 @@ internal static class PlanetTemplate
             m_RedDot = WorldPicture(view, "RedDot", "Ui/Badge", 0.62f, 0.62f, -0.3f, scale: 1.6f).Owner,
         });
         planet.m_NameText.Bold = true;
-
-        // The battle shows itself or hides with the planet's state, so it keeps to a child of its own.
-        var battle = Node(view, "BattleEffect");
-        battle.Add(new CircleCollider { Radius = 0.8f });
-        planet.m_BattlePlanet = battle.Add<BattlePlanet>();
         glow.Owner.SetActive(false);
         ring.Owner.SetActive(false);
         hp.SetActive(false);

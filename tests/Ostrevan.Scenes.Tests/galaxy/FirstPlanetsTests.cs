@@ -57,7 +57,21 @@ public sealed class FirstPlanetsTests : IDisposable
 
     private void NewGame()
     {
-        mGame.StartNewGalaxy();
+        mGame.Launch();
+        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/NewGame");
+        mGame.Tap("Slots/Panel/Empty0");
+        mGame.WaitForScene(SceneNames.Customization);
+        mGame.Tap("Parts/Next");
+        mGame.Tap("Paints/Launch");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.SkipTutorial();
+
+        mGame.ClaimWayIn();
+        mGame.Wait(1.2f);
+        mGame.SkipStory();
         Player.Instance.AddDiamond(500);
         Player.Instance.AddCoin(5000, false);
     }

@@ -28,6 +28,7 @@ public sealed class RescueTests : IDisposable
     [Fact]
     public void TheBadgesFollowTheirOwnNamesOnly()
     {
+        mGame.SkipTutorial();
         mGame.ClaimWayIn();
         mGame.Wait(1.5f);
         mGame.SkipStory();

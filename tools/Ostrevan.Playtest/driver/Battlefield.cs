@@ -25,9 +25,9 @@ public static class Battlefield
     /// <summary>Zooms the battle as the map's zoom would: the battle's units stay, the world's grow or shrink.</summary>
     public static void Zoom(float scale)
     {
-        if (UIFighterMgr.Instance?.Owner is { } battle)
+        if (Map is { } map)
         {
-            battle.LocalScale = new Vector3(scale, scale, 1);
+            map.LocalScale = new Vector3(scale, scale, 1);
         }
     }
 
@@ -37,11 +37,14 @@ public static class Battlefield
     /// <summary>Moves the battle as a drag of the map would, so that a point of it lies in the middle of the screen.</summary>
     public static void Centre(Vector3 world)
     {
-        if (UIFighterMgr.Instance?.Owner is { } battle)
+        if (Map is { } map)
         {
-            battle.Position -= world.WithZ(0);
+            map.Position -= world.WithZ(0);
         }
     }
+
+    /// <summary>What pans and zooms the battle: the galaxy's root when the battle hangs under it, else the battle.</summary>
+    private static SceneObject? Map => UISceneRootController.Root ?? UIFighterMgr.Instance?.Owner;
 
     /// <summary>Centres the battle on the middle of the pirates, when there are any.</summary>
     public static void CentreOnRaid()

@@ -123,6 +123,9 @@ public sealed class TradeSection : GallerySection
         Game.Tap("Parts/Next");
         Game.Tap("Paints/Launch");
         Game.WaitForScene(SceneNames.Game);
+
+        // These pictures show the screens themselves; the tutorial has pictures of its own.
+        Game.SkipTutorial();
         Game.ClaimWayIn();
         foreach (var id in new uint[] { FirstMarket, 3 })
         {

@@ -38,9 +38,6 @@ public sealed class UIPlanet : Component
     public SpriteProgress? mHpProgress;
     public SceneObject m_RedDot = null!;
 
-    /// <summary>What the battle attacks and mends; the battle reaches the planet through it.</summary>
-    public BattlePlanet? m_BattlePlanet;
-
     private bool mSelected;
     private bool mLinkpointInitialized;
     private int mRingShowCounter;
@@ -110,7 +107,6 @@ public sealed class UIPlanet : Component
     {
         mData = data;
         Owner.LocalPosition = data.Position;
-        m_BattlePlanet?.Load(data);
         UpdateDisplay();
         UpdateAddCoinInterval();
     }
@@ -360,7 +356,7 @@ public sealed class UIPlanet : Component
             case EPlanetState.Occupied:
                 ShowModel($"Occupied_Lv{planet.Level}", replace: true);
                 (m_NameText.Text, m_NameText.Color) = (name, mNameColorForNormal);
-                m_LevelText.Text = $"Lv.{planet.Level}";
+                m_LevelText.Text = $"{StringMgr.Get("LevelShort")}{planet.Level}";
                 Drop(ref mUpgradingEffect);
                 Drop(ref mOccupingEffect);
                 break;

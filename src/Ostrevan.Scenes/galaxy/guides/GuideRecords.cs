@@ -1,0 +1,91 @@
+using static Ostrevan.Game.UIGuideMgr;
+
+namespace Ostrevan.Scenes;
+
+/// <summary>
+/// The tutorial's guides. The game asks for the first guide of each chain by name; the rest follow from it, so that a
+/// newcomer is led from the first planet to the first sale, the first task, the energy machine and the first upgrade.
+/// Objects are looked up by name when a guide shows, because most of them only exist while their page is open.
+/// </summary>
+public static class GuideRecords
+{
+    public static Guide[] All() =>
+    [
+        // The first planet: tap it, explore it, and finish the countdown.
+        Press(Guides.PlanetExplore1ClickPlanet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet,
+            next: "PlanetExplore1.Explore"),
+        Press("PlanetExplore1.Explore", "Dialog.Guide.ExploreButton", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow"),
+        Press("PlanetExplore1.FinishNow", "Dialog.Guide.FinishNow", "UnknownPopup/Exploring/FinishNow", next: "PlanetExplore1.ClickPlanet3"),
+
+        // The planet that appears once the first is explored; it shows after a moment, so its guide waits for it.
+        Press("PlanetExplore1.ClickPlanet3", "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
+            next: "PlanetExplore1.Explore3", delay: 1.2f),
+        Press("PlanetExplore1.Explore3", "", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow3"),
+        Press("PlanetExplore1.FinishNow3", "", "UnknownPopup/Exploring/FinishNow"),
+
+        // The first trade: open the tea seller's market and buy a stack into the storage.
+        Press(Guides.TransactionClickPlanet1, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet,
+            next: "Transaction.Trade"),
+        Press("Transaction.Trade", "Dialog.Guide.TradeButton", "AlienPopup/Trade", next: "Transaction.Buy", delay: 0.3f),
+        Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1),
+
+        // Loading and sending a shuttle.
+        Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
+            next: "Transaction.LoadShuttle"),
+        Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1),
+        Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
+        Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
+        Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
+
+        // Back on the galaxy, the tracker carries the story on from here.
+        Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f),
+
+        // The resource bar, once the player starts to settle planets.
+        Show(Guides.BaseInfoIntro, "Dialog.Guide.BaseInfo", "BaseInfo/People", next: "BaseInfo.Energy"),
+        Show("BaseInfo.Energy", "Dialog.Guide.Energy", "BaseInfo/Energy"),
+
+        // The energy machine: what it eats, and what diamonds do instead.
+        Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "Recycler/Machine", next: "EnergyMachine.Refill", delay: 0.6f),
+        Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
+
+        // The ship's cabins and the captain's door.
+        Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship", next: "Spaceship.CaptainRoom", delay: 0.6f),
+        Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom"),
+
+        // The first technology upgrade, whose coins and parts have just been put into the storage.
+        Press(Guides.UpgradeTechnology1, "Dialog.Guide.OpenShip", "Spaceship/Body", EHighlightObjType.SpriteButton,
+            next: "UpgradeTechnology1.Cabin"),
+        Press("UpgradeTechnology1.Cabin", "Dialog.Guide.TechCabin", "ShipCabins/Root/Ship/Technology",
+            next: "UpgradeTechnology1.Upgrade", delay: 0.8f),
+        Press("UpgradeTechnology1.Upgrade", "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
+            delay: 0.8f),
+        Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: 0.5f),
+
+        // Each system's page says what its levels are for.
+        Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f),
+        // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
+        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: "UpgradeTechnology1.Upgrade", delay: 0.6f),
+        Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f),
+        Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
+        Show("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture"),
+        Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f),
+        Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f),
+    ];
+
+    /// <summary>A guide whose highlighted copy does what the original does when it is pressed.</summary>
+    private static Guide Press(
+        string name, string dialog, string target, EHighlightObjType type = EHighlightObjType.UIButton, string next = "", float delay = 0) =>
+        new()
+        {
+            m_GuideName = name,
+            m_GuideDialogName = dialog,
+            m_HighlightObjectByName = target,
+            m_HighlightObjType = type,
+            m_TriggerNextGuide = next,
+            m_Delay = delay,
+        };
+
+    /// <summary>A guide that only points at something, and closes on a tap anywhere.</summary>
+    private static Guide Show(string name, string dialog, string target, string next = "", float delay = 0) =>
+        Press(name, dialog, target, EHighlightObjType.Normal, next, delay);
+}

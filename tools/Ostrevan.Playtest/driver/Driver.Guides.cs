@@ -1,0 +1,95 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Playtest;
+
+// What a newcomer does with the tutorial: read what the robot says and press what the hand points at.
+public sealed partial class Driver
+{
+    public bool IsGuideShowing => UIGuideMgr.CurShowingGuide != null;
+
+    /// <summary>The lifted copy that the hand of the guide on screen points at; none while the guide reads its story.</summary>
+    public SceneObject? GuideTarget
+    {
+        get
+        {
+            var manager = Find<UIGuideMgr>();
+            var hand = manager.m_HandUI.IsActive || manager.m_HandSprite.IsActive;
+            return hand ? manager.m_BlackMask.Owner.Children.FirstOrDefault(child => child.IsActive) : null;
+        }
+    }
+
+    /// <summary>
+    /// Follows the guide on screen to its end: its story first, then a tap on what the hand points at, or anywhere when
+    /// the hand only shows something. Returns the name of the guide, and where the hand pointed.
+    /// </summary>
+    public (string Name, Vector2 Pointed) FollowGuide(float wait = 5)
+    {
+        // The story that leads into a guide is read first.
+        WaitUntil(() => IsGuideShowing || UIDialog.IsShowing(), wait);
+        while (!IsGuideShowing)
+        {
+            SkipStory();
+            WaitUntil(() => IsGuideShowing || UIDialog.IsShowing(), wait);
+        }
+
+        var guide = UIGuideMgr.CurShowingGuide!;
+        SkipStory();
+        var manager = Find<UIGuideMgr>();
+        WaitUntil(() => UIGuideMgr.CurShowingGuide != guide || GuideTarget != null || manager.m_InvisibleFullScreenButton.Owner.IsActive);
+        if (UIGuideMgr.CurShowingGuide != guide)
+        {
+            return (guide.m_GuideName, default);
+        }
+
+        // A copy that cannot be pressed gets the tap-anywhere button a moment after the hand.
+        Wait(UIGuideMgr.InvisibleButtonDelay + 0.1f);
+        var target = GuideTarget;
+        var pointed = target == null ? Sight.PixelOf(manager.m_BlackMask.Owner) : Sight.PixelOf(target);
+        if (manager.m_InvisibleFullScreenButton.Owner.IsActive || target == null)
+        {
+            // A guide that only shows something closes on a tap anywhere, once its grace time is over.
+            WaitUntil(() => manager.m_InvisibleFullScreenButton.Owner.IsActive);
+            Wait(UIGuideMgr.GraceSeconds);
+            Tap(manager.m_InvisibleFullScreenButton.Owner);
+        }
+        else
+        {
+            Tap(target);
+        }
+
+        WaitUntil(() => UIGuideMgr.CurShowingGuide != guide);
+        return (guide.m_GuideName, pointed);
+    }
+
+    /// <summary>Follows guides as long as one follows the other, and names them in their order.</summary>
+    public List<string> FollowGuides(float wait = 5)
+    {
+        var followed = new List<string> { FollowGuide(wait).Name };
+        while (WaitFor(() => IsGuideShowing, 3))
+        {
+            followed.Add(FollowGuide().Name);
+        }
+
+        return followed;
+    }
+
+    /// <summary>Plays on as a captain who has been through the tutorial in this slot, so that no guide shows.</summary>
+    public void SkipTutorial()
+    {
+        foreach (var guide in Find<UIGuideMgr>().m_Guides)
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide.m_GuideName}{GlobalCfgs.CurStorageSlot}", true, true);
+        }
+    }
+
+    private bool WaitFor(Func<bool> condition, float seconds)
+    {
+        for (var frame = 0; frame < seconds * FramesPerSecond && !condition(); frame++)
+        {
+            Step();
+        }
+
+        return condition();
+    }
+}
