@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Ostrevan.Playtest;
@@ -10,10 +11,10 @@ public sealed partial class Monkey(int seed, double minutes)
 {
     // Game seconds between the checks that the galaxy can still be reached.
     private const double CheckpointSeconds = 90;
-    private const int Remembered = 12;
+    private const int Remembered = 40;
 
     private readonly Random mRandom = new(seed);
-    private readonly Queue<string> mLastActions = [];
+    private Queue<string> mLastActions = [];
     private Driver mGame = null!;
     private TimeSpan mJumped;
     private DateTimeOffset mStartedAt;
@@ -21,10 +22,17 @@ public sealed partial class Monkey(int seed, double minutes)
     /// <summary>The saves that a run starts from, in turn; null is the empty data folder.</summary>
     public static IReadOnlyList<EStage?> Starts { get; } = [null, EStage.Early, EStage.Mid, EStage.Late];
 
+    public int Seed => seed;
+
+    public double Minutes => minutes;
+
     public int Actions { get; private set; }
 
     /// <summary>Where to draw the screen as it was at a fault, if anywhere.</summary>
     public string? PictureOnFault { get; init; }
+
+    /// <summary>Where to write every action as it is made, if anywhere.</summary>
+    public TextWriter? Trace { get; init; }
 
     /// <summary>What was done last, oldest first.</summary>
     public IEnumerable<string> LastActions => mLastActions;
@@ -255,6 +263,15 @@ public sealed partial class Monkey(int seed, double minutes)
                 continue;
             }
 
+            if (Stage.SceneName == SceneNames.Customization && !IsAsking())
+            {
+                var onward = mGame.IsShowing("Paints/Launch") ? "Paints/Launch" : "Parts/Next";
+                Remember($"on the way back, tap {onward}");
+                mGame.Tap(onward);
+                mGame.Wait(1);
+                continue;
+            }
+
             if (Stage.SceneName == SceneNames.Menu && !IsAsking())
             {
                 ContinueFromMenu();
@@ -358,7 +375,7 @@ public sealed partial class Monkey(int seed, double minutes)
         var name = button.Path;
         string[] ranked =
         [
-            "Cancel", "Close", "Return", "Back", "Skip", "Claim", "Continue", "Used\\d", "NewGame", "Empty0", "Next",
+            "Cancel", "Close", "Return", "End", "Back", "Skip", "Claim", "Continue", "Used\\d", "NewGame", "Empty0", "Next",
             "Launch", "Ok", "Confirm",
         ];
         return Array.FindIndex(ranked, word => Regex.IsMatch(name.Split('/')[^1], word, RegexOptions.IgnoreCase));
@@ -377,6 +394,16 @@ public sealed partial class Monkey(int seed, double minutes)
 
     private void Remember(string action)
     {
+        Trace?.WriteLine($"{Played:hh\\:mm\\:ss} {Stage.SceneName}: {action}");
+        // A repeated action is counted, so that what led up to it stays in view.
+        if (mLastActions.LastOrDefault() is { } last && Regex.Match(last, @"^(.*?)(?: \(x(\d+)\))?$") is var repeat
+            && repeat.Groups[1].Value == action)
+        {
+            var times = repeat.Groups[2].Success ? int.Parse(repeat.Groups[2].Value, CultureInfo.InvariantCulture) : 1;
+            mLastActions = new Queue<string>(mLastActions.SkipLast(1).Append($"{action} (x{times + 1})"));
+            return;
+        }
+
         mLastActions.Enqueue(action);
         if (mLastActions.Count > Remembered)
         {
@@ -384,6 +411,11 @@ public sealed partial class Monkey(int seed, double minutes)
         }
     }
 
-    private static PlaytestException Fault(string what) =>
-        new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}");
+    private static PlaytestException Fault(string what)
+    {
+        var pages = Stage.All<MutexUIPage>().Select(page => $"{page.Owner.Path} (opacity {page.Owner.Opacity:0.00}, "
+            + $"scale {page.Owner.LocalScale.X:0.00})");
+        return new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}"
+            + $"\nOpen pages: {string.Join(", ", pages)}");
+    }
 }

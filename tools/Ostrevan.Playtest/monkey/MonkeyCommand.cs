@@ -14,23 +14,27 @@ public static class MonkeyCommand
             DefaultValueFactory = _ => 8,
         };
         var picture = new Option<string>("--picture") { Description = "A PNG file for the screen at a fault." };
-        var command = new Command("monkey", "Plays at random and stops at the first fault.") { seed, minutes, picture };
-        command.SetAction(given => Play(given.GetValue(seed), given.GetValue(minutes), given.GetValue(picture)));
+        var trace = new Option<bool>("--trace") { Description = "Prints every action as it is made." };
+        var command = new Command("monkey", "Plays at random and stops at the first fault.") { seed, minutes, picture, trace };
+        command.SetAction(given => Play(new Monkey(given.GetValue(seed), given.GetValue(minutes))
+        {
+            PictureOnFault = given.GetValue(picture),
+            Trace = given.GetValue(trace) ? Console.Out : null,
+        }));
         return command;
     }
 
-    private static int Play(int seed, double minutes, string? picture)
+    private static int Play(Monkey monkey)
     {
-        var monkey = new Monkey(seed, minutes) { PictureOnFault = picture };
         try
         {
             monkey.Run();
-            Console.WriteLine($"Seed {seed}: {monkey.Actions} actions in {minutes} game minutes, no fault.");
+            Console.WriteLine($"Seed {monkey.Seed}: {monkey.Actions} actions in {monkey.Minutes} game minutes, no fault.");
             return 0;
         }
         catch (Exception fault)
         {
-            Console.Error.WriteLine($"Seed {seed} failed after {monkey.Actions} actions: {fault}");
+            Console.Error.WriteLine($"Seed {monkey.Seed} failed after {monkey.Actions} actions: {fault}");
             Console.Error.WriteLine("It did last:");
             foreach (var action in monkey.LastActions)
             {
