@@ -25,6 +25,9 @@ public static class Fonts
 
     internal static FontMapper Mapper => Faces.Instance;
 
+    /// <summary>Behaves as though the system had no face for the language; null looks them up again.</summary>
+    internal static void Hide(string? language) => Faces.Hide(language);
+
     [Permanent]
     private sealed class Faces : FontMapper, ICharacterMatcher
     {
@@ -41,6 +44,15 @@ public static class Fonts
         }
 
         public static Faces Instance => field ??= new Faces();
+
+        public static void Hide(string? language)
+        {
+            sSystemFaces.Clear();
+            if (language != null)
+            {
+                sSystemFaces[(language, false)] = sSystemFaces[(language, true)] = null;
+            }
+        }
 
         public static SKTypeface? Of(string language, bool bold)
         {

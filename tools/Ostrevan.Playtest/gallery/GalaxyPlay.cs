@@ -6,8 +6,6 @@ public static class GalaxyPlay
     /// <summary>Continues a staged save from the title menu, as a player would, and waits for the map.</summary>
     public static Driver EnterGalaxy(this Driver game, EStage stage)
     {
-        // The late save lists a fighter whose own keys never reached the disk, and the fleet drops it with an error.
-        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.ContinueGalaxy(stage);
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         game.ClaimWayIn();

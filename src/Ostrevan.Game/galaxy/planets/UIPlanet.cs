@@ -356,7 +356,7 @@ public sealed class UIPlanet : Component
             case EPlanetState.Occupied:
                 ShowModel($"Occupied_Lv{planet.Level}", replace: true);
                 (m_NameText.Text, m_NameText.Color) = (name, mNameColorForNormal);
-                m_LevelText.Text = $"Lv.{planet.Level}";
+                m_LevelText.Text = $"{StringMgr.Get("LevelShort")}{planet.Level}";
                 Drop(ref mUpgradingEffect);
                 Drop(ref mOccupingEffect);
                 break;

@@ -19,6 +19,25 @@ public sealed class StringMgrTests : RunTest
     }
 
     [Fact]
+    public void WithoutAFontForTheLanguageTheTextIsEnglish()
+    {
+        Fonts.Hide("ko");
+        try
+        {
+            Launch("ko-KR");
+            AddString(1, "Code", StringMgr.LanguageCodes);
+
+            var text = StringMgr.Get("Code");
+
+            Assert.Equal(("en", StringMgr.ELanguage.韩语, "en"), (text, StringMgr.Language, Fonts.Language));
+        }
+        finally
+        {
+            Fonts.Hide(null);
+        }
+    }
+
+    [Fact]
     public void TheFirstRowKeepsARepeatedNameAndLineBreaksAreReal()
     {
         AddString(1, "Hello", ["a{nl}{nl}{d}"]);
