@@ -3,10 +3,10 @@ namespace Ostrevan.Engine.Tests;
 /// <summary>A fresh, empty run of the engine. An error in the log that the test has not taken fails it.</summary>
 public abstract class LoopTest : IDisposable
 {
-    protected LoopTest()
+    protected LoopTest(params object[] services)
     {
         Statics.Reset();
-        Loop = new GameLoop(new Host { DataFolder = Path.GetTempPath(), LogSink = Record });
+        Loop = new GameLoop(new Host { DataFolder = Path.GetTempPath(), LogSink = Record, Services = services });
     }
 
     protected GameLoop Loop { get; }

@@ -7,5 +7,6 @@ var root = new RootCommand("Plays Ostrevan without a window.")
     CampaignCommand.Create(),
     CampaignCommand.CreateSave(),
     GalleryCommand.Create(),
+    MonkeyCommand.Create(),
 };
 return root.Parse(args).Invoke();

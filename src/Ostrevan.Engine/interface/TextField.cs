@@ -7,6 +7,9 @@ public sealed class TextField : Control
 {
     private const float BlinkSeconds = 0.53f;
 
+    // The field that the host's typing belongs to.
+    private static TextField? sTyping;
+
     // Both count code points.
     private int mCaret;
     private int mAnchor;
@@ -110,11 +113,19 @@ public sealed class TextField : Control
         IsEditing = editing;
         if (editing)
         {
+            sTyping = this;
             Platform?.Begin(Owner.Frame.ScreenRect);
         }
         else
         {
-            Platform?.End();
+            // Pressing another field starts its typing before this one hears the press; ending it then
+            // would leave the new field deaf, for the host has one typing state for the whole window.
+            if (sTyping == this)
+            {
+                sTyping = null;
+                Platform?.End();
+            }
+
             EditEnded.Invoke(Text);
         }
     }

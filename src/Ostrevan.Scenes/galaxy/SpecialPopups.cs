@@ -23,7 +23,7 @@ internal static class SpecialPopups
         var fold = BareButton(content, "Fold", At.Top(-4, 80, 60, 28).Centered, popup.OnToggleDescFoldBtn);
         Picture(fold.Face!, "Arrow", At.Center(22, 22), "Icon/Down", Theme.Accent);
         popup.m_ExpandDescBtnTransform = fold.Owner;
-        var goods = popup.m_ItemsRootTransform = Group(content, "Items", At.Top(-4, 120, Width - 2 * Inset - 8, 230).Centered);
+        var goods = popup.m_ItemsRootTransform = Group(content, "Items", At.Top(-4, 120, Width - 2 * Inset - 8, 236).Centered);
         Text(goods, "Sells", At.TopBand(0, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienSells");
         popup.m_SellItemIcons = [.. Enumerable.Range(0, Goods).Select(i => GoodIcon(goods, $"Sell{i}", i, 28, priced: false))];
         Text(goods, "BuysBack", At.TopBand(118, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienBuysBack");
@@ -131,7 +131,7 @@ internal static class SpecialPopups
 
     private static UIAlienPopItemIcon GoodIcon(SceneObject goods, string name, int index, float y, bool priced)
     {
-        var button = BareButton(goods, name, At.TopLeft(index * 70, y, 64, 84), null);
+        var button = BareButton(goods, name, At.TopLeft(index * 70, y, 64, 88), null);
         var icon = button.Owner.Add<UIAlienPopItemIcon>();
         button.Clicked.Bind(icon.OnClick);
         Sliced(button.Face!, "Frame", At.Top(0, 0, 54, 54), "ItemIconBg/Normal", 10);

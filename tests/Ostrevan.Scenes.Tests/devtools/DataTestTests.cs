@@ -60,6 +60,14 @@ public sealed class DataTestTests : IDisposable
         var technology = SpaceShip.Instance.mSys_Technology;
         mGame.Wait(0.3f);
         Assert.Equal($"科技舱 Lv.{technology.Level}", mGame.Find("Ship/ShipTechnology/Title").Require<Label>().Text);
+
+        // With its price and its materials in hand, a system's button starts its upgrade.
+        ShipSection.Afford(technology);
+        mGame.Tap("Operations/FillCoin");
+        mGame.Tap("Ship/ShipTechnology/Upgrade");
+        Assert.True(technology.Upgrading);
+        mGame.Wait(1.2f);
+        Assert.StartsWith("升级中:", mGame.Find("Ship/ShipTechnology/Cost").Require<Label>().Text);
     }
 
     [Fact]

@@ -17,6 +17,17 @@ public sealed class GalaxyMapTests : IDisposable
     {
         var planet = Nearest();
         var from = Sight.PixelOf(planet.Owner);
+
+        // A drag that comes back to where it began, map and all, is still no tap.
+        mGame.PressAt(from);
+        mGame.MoveTo(from + new Vector2(-150, 40), 0.2f);
+        mGame.MoveTo(from, 0.2f);
+        mGame.Release();
+        mGame.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None, 5);
+        Assert.False(planet.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+
+        from = Sight.PixelOf(planet.Owner);
         var before = Root.LocalPosition;
         mGame.Drag(from, from + new Vector2(-240, 60), 0.2f);
         var released = Root.LocalPosition;

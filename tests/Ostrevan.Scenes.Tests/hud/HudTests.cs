@@ -88,8 +88,13 @@ public sealed class HudTests : IDisposable
         mGame.Wait(0.4f);
         Assert.False(UIBaseInfoPanel.IsExtraInfoPanelShowing());
 
+        // Whether a refresh of the prices makes the news is chance: refresh until one does.
         var ticker = mGame.Find<UIRecommandItemMgr>();
-        TransactionMgr.Instance.ForceRefresh();
+        for (var refresh = 0; refresh == 0 || (refresh < 50 && ticker.Queue.Count == 0); refresh++)
+        {
+            TransactionMgr.Instance.ForceRefresh();
+        }
+
         var lines = ticker.Queue.Select(line => line.mMessage).ToList();
         Assert.NotEmpty(lines);
         Assert.Equal(0, lines.Count % 7);

@@ -102,7 +102,7 @@ public sealed class TaskPageTests : ProgressTest
     }
 
     [Theory]
-    [InlineData("Story.SolidGround", "MarketPlanetUndiscovered", true)]
+    [InlineData("Story.SolidGround", "", false)]
     [InlineData("Side.GoldRush", "MarketPlanetUndiscovered", true)]
     [InlineData("Story.FartherEyes", "", false)]
     [InlineData("Side.Elbows", "", false)]

@@ -33,8 +33,11 @@ public sealed class TaskTrackerTests : ProgressTest
         LetTipsPass();
         Game.Tap(UITaskTrackList.Rows[1]);
         Assert.False(UITaskPage.IsShowing());
+
+        // The planet to explore is already on the map, so the tracker leads to it rather than call it undiscovered.
         var planet = UIPlanet.GetPlanetName(Task("Story.SolidGround").ConditionPlanetID);
-        Game.WaitUntil(() => Game.Sees(StringMgr.Get("MarketPlanetUndiscovered").Replace("{planet}", planet)));
+        Game.Wait(0.5f);
+        Assert.False(Game.Sees(StringMgr.Get("MarketPlanetUndiscovered").Replace("{planet}", planet)));
 
         Game.Tap(UITaskTrackList.Rows[0]);
         Game.WaitUntil(UITaskPage.IsShowing);

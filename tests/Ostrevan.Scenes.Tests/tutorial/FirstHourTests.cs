@@ -1,14 +1,15 @@
 namespace Ostrevan.Scenes.Tests;
 
-/// <summary>A newcomer who has read nothing, led by the hand from an empty data folder.</summary>
+/// <summary>A newcomer who has read nothing, led by the hand and by the task tracker from an empty data folder.</summary>
 public sealed class FirstHourTests : IDisposable
 {
     private readonly Driver mGame = new();
+    private readonly List<string> mTrail = [];
 
     public void Dispose() => mGame.Dispose();
 
     [Fact]
-    public void TheGuidesLeadFromTheFirstPlanetToTheFirstSale()
+    public void ANewcomerIsLedFromTheFirstPlanetToTheSecondTechnologyLevel()
     {
         mGame.EnterNewGalaxy();
         mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
@@ -21,13 +22,105 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(PlanetMgr.Instance.IsPlanetExplored(1) && PlanetMgr.Instance.IsPlanetExplored(3));
 
         // The hand shows the tea; the newcomer drags it from there into the storage.
-        var storage = SpaceShip.Instance.mSys_CargoStorage;
-        var tea = Sight.PixelOf(mGame.Find("PlanetItem1/Item"));
-        mGame.Drag(tea, Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        BuyWhereTheHandPoints();
         Assert.Equal(["Transaction.SwitchToShuttlePage", "Transaction.LoadShuttle"], mGame.FollowGuides());
+        LoadWhereTheHandPoints();
+        Assert.Equal(["Transaction.ShuttleGoBtn", "Transaction.ShuttleFinishNow", "Transaction.Return", "Transaction.FirstTask"], mGame.FollowGuides());
 
-        var slot = TradeSection.Slot(Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1));
-        mGame.Drag(slot, mGame.Find("Shuttle_1/Cargo"));
-        Assert.Equal(["Transaction.ShuttleGoBtn", "Transaction.ShuttleFinishNow"], mGame.FollowGuides()[..2]);
+        // From here the task tracker leads, and the guides take over where it cannot.
+        for (var step = 0; step < 120 && SpaceShip.Instance.mSys_Technology.Level < 2; step++)
+        {
+            try
+            {
+                mTrail.Add(PlayOn());
+            }
+            catch (PlaytestException failure)
+            {
+                throw new PlaytestException($"After {string.Join(" > ", mTrail)}: {failure.Message}");
+            }
+        }
+
+        Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
+        Assert.Contains("UpgradeTechnology1.Upgrade", mTrail);
+    }
+
+    private static ShipSystem_CargoStorage Storage => SpaceShip.Instance.mSys_CargoStorage;
+
+    private void BuyWhereTheHandPoints() =>
+        mGame.Drag(Sight.PixelOf(mGame.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(Storage.GetAllEmptySlotIndex()[0])));
+
+    private void LoadWhereTheHandPoints()
+    {
+        var tea = Enumerable.Range(0, Storage.SlotCount).First(index => Storage.GetItemByIndex(index)?.Proto.ID == 1);
+        mGame.Drag(TradeSection.Slot(tea), mGame.Find("Shuttle_1/Cargo"));
+    }
+
+    /// <summary>One thing that the newcomer does next: what the hand, the story, the page at hand or the tracker asks for.</summary>
+    private string PlayOn()
+    {
+        // The mask stays up between the guides of a chain, while the next one waits for its moment.
+        mGame.Wait(0.5f);
+        mGame.WaitUntil(() => mGame.IsGuideShowing || !mGame.Find<UIGuideMgr>().m_BlackMask.Owner.IsActive, 5);
+        if (mGame.IsGuideShowing)
+        {
+            var name = mGame.FollowGuide().Name;
+            switch (name)
+            {
+                case "Transaction.Buy":
+                    BuyWhereTheHandPoints();
+                    break;
+                case "Transaction.LoadShuttle":
+                    LoadWhereTheHandPoints();
+                    break;
+            }
+
+            return name;
+        }
+
+        if (UIDialog.IsShowing())
+        {
+            mGame.SkipStory();
+            return "story";
+        }
+
+        if (mGame.IsShowing("OkCancelDlg/Root/Panel/Ok"))
+        {
+            mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+            return "ok";
+        }
+
+        if (UITaskPage.IsShowing())
+        {
+            var press = mGame.Find("Tasks").Tree().FirstOrDefault(member => member.IsActiveInScene && member.Name is "Claim" or "Start");
+            mGame.Tap(press ?? mGame.Find("Tasks/Root/Return"));
+            mGame.Wait(0.5f);
+            return press?.Name ?? "return";
+        }
+
+        if (UIPlanetPopuMgr.ShownPanel is { } panel
+            && panel.Tree().FirstOrDefault(member => member.IsActiveInScene && member.Name is "Explore" or "Occupy" or "FinishNow") is { } action)
+        {
+            mGame.Tap(action);
+            mGame.Wait(0.5f);
+            return action.Name;
+        }
+
+        if (UIStorage.IsShowing)
+        {
+            mGame.Tap("Storage/Panel/Return");
+            mGame.Wait(1);
+            return "leave the trade screen";
+        }
+
+        var row = Stage.All<UITaskTrackItem>().FirstOrDefault(item => item.Data != null);
+        if (row == null)
+        {
+            mGame.Wait(1);
+            return $"wait:{UITaskTrackList.IsShowing}:" + string.Join(",", TaskMgr.Instance.CurAvailableTaskList.Select(task => $"{task.TaskName}={task.State}"));
+        }
+
+        mGame.Tap(row);
+        mGame.Wait(0.6f);
+        return $"tracker:{row.Data!.TaskName}";
     }
 }

@@ -48,6 +48,14 @@ public sealed class HudSection : GallerySection
         Game.Tap("Menu/Return");
         Shoot("return");
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+
+        // The next prices may bring no news by chance; fresh ones until they do.
+        var ticker = Game.Find<UIRecommandItemMgr>();
+        for (var refresh = 0; refresh == 0 || (refresh < 50 && ticker.Queue.Count == 0); refresh++)
+        {
+            TransactionMgr.Instance.ForceRefresh();
+        }
+
         Game.WaitUntil(() => Game.IsShowing("News/Band/Text"), seconds: 30);
         Game.WaitUntil(
             () => Game.Find<UIRecommandItemMgr>().m_Text.Owner.Frame is { Width: > 100, AnchoredPosition.X: < 100 and > -200 },

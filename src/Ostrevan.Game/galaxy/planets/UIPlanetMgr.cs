@@ -22,6 +22,7 @@ public sealed class UIPlanetMgr : Component
     private readonly Dictionary<uint, UIPlanet> mPlanetDic = [];
     private bool mIsMouseDown;
     private Vector2 mMouseDownPos;
+    private bool mPressWandered;
 
     /// <summary>The views by planet ID, in the order of the planet table; empty without a galaxy.</summary>
     public static IReadOnlyDictionary<uint, UIPlanet> AllPlanetDic =>
@@ -146,14 +147,17 @@ public sealed class UIPlanetMgr : Component
     {
         if (H.IsPointerDown() && !mIsMouseDown)
         {
-            (mIsMouseDown, mMouseDownPos) = (true, H.PointerPosition);
+            (mIsMouseDown, mMouseDownPos, mPressWandered) = (true, H.PointerPosition, false);
             return;
         }
 
+        // A press that strayed and came back is a drag, not a tap, wherever it ends.
+        var travelled = Vector2.Distance(H.PointerPosition, mMouseDownPos);
+        mPressWandered |= mIsMouseDown && travelled >= TapSlack;
         if (mIsMouseDown && H.IsPointerUp())
         {
             mIsMouseDown = false;
-            if (Vector2.Distance(H.PointerPosition, mMouseDownPos) < TapSlack)
+            if (!mPressWandered && travelled < TapSlack)
             {
                 CheckPlanetClicked();
             }

@@ -65,7 +65,13 @@ public sealed class UIEnergyCharge : MutexUIPage
         }
     }
 
-    public override void CloseUIPageForMutexReason() => Hide();
+    /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
+    public override void CloseUIPageForMutexReason()
+    {
+        Hide();
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Show();
+    }
 
     public void OnDiamondFillBtn()
     {
@@ -93,8 +99,11 @@ public sealed class UIEnergyCharge : MutexUIPage
         }
         else
         {
+            // The machine's place may have been taken by another page of the trade screen since; it closes too.
             UIBgController.Hide(true);
             UIStorage.Hide();
+            UIShuttleList.Hide();
+            UIPlanetItemList.Hide();
             UIBaseInfoPanel.Show();
             UIStarTimePanel.Show();
         }

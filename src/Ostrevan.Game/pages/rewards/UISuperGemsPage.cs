@@ -54,7 +54,13 @@ public sealed class UISuperGemsPage : MutexUIPage
         Hide();
     }
 
-    public override void CloseUIPageForMutexReason() => m_UIRoot.SetActive(false);
+    /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
+    public override void CloseUIPageForMutexReason()
+    {
+        m_UIRoot.SetActive(false);
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Show();
+    }
 
     protected override void OnStart()
     {

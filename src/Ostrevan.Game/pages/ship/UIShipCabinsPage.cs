@@ -26,7 +26,12 @@ public sealed class UIShipCabinsPage : MutexUIPage
         UIPlanetPopuMgr.Hide();
         mInstance.StopSequences();
         mInstance.Run(mInstance.Opening());
-        UIGuideMgr.ShowGuide(Guides.SpaceshipCabinsIntro);
+
+        // A guide that led here goes on to a cabin; the introduction waits for a later visit rather than cut it off.
+        if (UIGuideMgr.CurShowingGuide == null)
+        {
+            UIGuideMgr.ShowGuide(Guides.SpaceshipCabinsIntro);
+        }
     }
 
     public static void Hide()

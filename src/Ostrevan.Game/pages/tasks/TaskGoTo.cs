@@ -91,6 +91,13 @@ public static class TaskGoTo
             Leave(fromTaskPage);
             UISceneRootController.ScrollToShowPlanet(planetID);
         }
+        else if (PlanetMgr.Instance.GetPlanet(planetID) is { State: EPlanetState.Unknown or EPlanetState.Exploring } scouted)
+        {
+            // A planet to be explored is already on the map: lead to it and open its panel, where Explore is.
+            Leave(fromTaskPage);
+            UISceneRootController.ScrollToShowPlanet(planetID);
+            UIPlanetPopuMgr.Show(scouted, null);
+        }
         else
         {
             Undiscovered(planetID);

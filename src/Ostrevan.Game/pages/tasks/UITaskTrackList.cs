@@ -22,6 +22,7 @@ public sealed class UITaskTrackList : MutexUIPage
     private Sequence? mAnimation;
     private float mItemVSpace = 8;
     private float mItemHeight = 10;
+    private bool mHiddenForWantOfTasks;
 
     public static bool IsShowing => mInstance.IsAlive() && mInstance.m_RootPanel.IsActive;
 
@@ -37,6 +38,7 @@ public sealed class UITaskTrackList : MutexUIPage
         }
 
         mInstance.StopSequences();
+        mInstance.mHiddenForWantOfTasks = false;
         if (mInstance.mTaskTrackItemList.Count == 0)
         {
             mInstance.MakeRows();
@@ -101,6 +103,11 @@ public sealed class UITaskTrackList : MutexUIPage
         {
             SortAndRefresh();
         }
+        else if (param is Task && mHiddenForWantOfTasks && HasTaskToShow())
+        {
+            // The tracker that emptied between one story task and the next comes back with the next.
+            Show(0);
+        }
     }
 
     private void OnTaskCounterChanged(object? param)
@@ -129,6 +136,13 @@ public sealed class UITaskTrackList : MutexUIPage
         m_TaskItemTemplate.Destroy();
     }
 
+    private static bool HasTaskToShow()
+    {
+        var tasks = TaskMgr.Instance.CurAvailableTaskList;
+        TaskText.Sort(tasks, keepFinished: false);
+        return tasks.Count > 0;
+    }
+
     /// <summary>Returns false, and hides the tracker, when there is no task to show.</summary>
     private bool SortAndRefresh()
     {
@@ -140,6 +154,7 @@ public sealed class UITaskTrackList : MutexUIPage
         if (tasks.Count == 0 && IsShowing)
         {
             Hide();
+            mHiddenForWantOfTasks = true;
             return false;
         }
 
@@ -166,5 +181,9 @@ public sealed class UITaskTrackList : MutexUIPage
         yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds, Ease.OutQuad);
         m_RootPanel.SetActive(false);
         mAnimation = null;
+        if (mHiddenForWantOfTasks && HasTaskToShow())
+        {
+            Show(0);
+        }
     }
 }

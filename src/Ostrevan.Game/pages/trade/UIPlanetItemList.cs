@@ -67,10 +67,22 @@ public sealed class UIPlanetItemList : TradeSidePage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
 
-    public override void CloseUIPageForMutexReason() => Hide();
+    /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
+    public override void CloseUIPageForMutexReason()
+    {
+        Hide();
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Show();
+    }
 
     public void OnNextBtn()
     {
+        // A market that is sliding away would come back to life over the page that the storage returns to.
+        if (IsAnimating)
+        {
+            return;
+        }
+
         var current = (ushort)mPlanetID;
         if (!TryStep(Enumerable.Range(current + 1, SteppedIDs)) && !TryStep(Enumerable.Range(1, SteppedIDs)))
         {
@@ -82,6 +94,12 @@ public sealed class UIPlanetItemList : TradeSidePage
 
     public void OnPreviousBtn()
     {
+        // A market that is sliding away would come back to life over the page that the storage returns to.
+        if (IsAnimating)
+        {
+            return;
+        }
+
         var current = (ushort)mPlanetID;
         var before = Enumerable.Range(1, SteppedIDs).Select(step => current - step).Where(id => id > 0);
         if (!TryStep(before))

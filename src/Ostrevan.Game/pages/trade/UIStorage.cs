@@ -75,7 +75,13 @@ public sealed class UIStorage : MutexUIPage
 
     public static void ShowSwitchToPlanetItemPageBtn() => mInstance.IfAlive()?.ShowSwitch(toShuttles: false);
 
-    public override void CloseUIPageForMutexReason() => Hide();
+    /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
+    public override void CloseUIPageForMutexReason()
+    {
+        Hide();
+        UIBaseInfoPanel.Show();
+        UIStarTimePanel.Show();
+    }
 
     public void OnReturnBtn()
     {

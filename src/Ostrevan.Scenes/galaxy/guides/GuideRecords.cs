@@ -34,7 +34,8 @@ public static class GuideRecords
             next: "Transaction.LoadShuttle"),
         Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1),
         Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
-        Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.FirstTask"),
+        Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
+        Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
 
         // Back on the galaxy, the tracker carries the story on from here.
         Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f),
@@ -56,11 +57,14 @@ public static class GuideRecords
             next: "UpgradeTechnology1.Cabin"),
         Press("UpgradeTechnology1.Cabin", "Dialog.Guide.TechCabin", "ShipCabins/Root/Ship/Technology",
             next: "UpgradeTechnology1.Upgrade", delay: 0.8f),
-        Press("UpgradeTechnology1.Upgrade", "Dialog.Guide.UpgradeButton", "Offer/Upgrade", delay: 0.8f),
+        Press("UpgradeTechnology1.Upgrade", "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
+            delay: 0.8f),
+        Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: 0.5f),
 
         // Each system's page says what its levels are for.
         Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f),
-        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", delay: 0.6f),
+        // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
+        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: "UpgradeTechnology1.Upgrade", delay: 0.6f),
         Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f),
         Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
         Show("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture"),

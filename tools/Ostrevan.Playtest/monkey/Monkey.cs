@@ -1,0 +1,421 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Ostrevan.Playtest;
+
+/// <summary>
+/// Plays at random from each kind of save, and stops at the first thing that a player should never meet: an error,
+/// negative money, a stack held in two places, or a screen from which the galaxy cannot be reached again.
+/// </summary>
+public sealed partial class Monkey(int seed, double minutes)
+{
+    // Game seconds between the checks that the galaxy can still be reached.
+    private const double CheckpointSeconds = 90;
+    private const int Remembered = 40;
+
+    private readonly Random mRandom = new(seed);
+    private Queue<string> mLastActions = [];
+    private Driver mGame = null!;
+    private TimeSpan mJumped;
+    private DateTimeOffset mStartedAt;
+
+    /// <summary>The saves that a run starts from, in turn; null is the empty data folder.</summary>
+    public static IReadOnlyList<EStage?> Starts { get; } = [null, EStage.Early, EStage.Mid, EStage.Late];
+
+    public int Seed => seed;
+
+    public double Minutes => minutes;
+
+    public int Actions { get; private set; }
+
+    /// <summary>Where to draw the screen as it was at a fault, if anywhere.</summary>
+    public string? PictureOnFault { get; init; }
+
+    /// <summary>Where to write every action as it is made, if anywhere.</summary>
+    public TextWriter? Trace { get; init; }
+
+    /// <summary>What was done last, oldest first.</summary>
+    public IEnumerable<string> LastActions => mLastActions;
+
+    /// <summary>Plays each start for its share of the minutes. Throws a <see cref="PlaytestException"/> on a fault.</summary>
+    public void Run()
+    {
+        foreach (var start in Starts)
+        {
+            Play(start, TimeSpan.FromMinutes(minutes / Starts.Count));
+        }
+    }
+
+    public void Play(EStage? start, TimeSpan length)
+    {
+        using var game = new Driver(new DriverOptions { Seed = seed });
+        mGame = game;
+        mJumped = TimeSpan.Zero;
+        mStartedAt = game.Clock.GetUtcNow();
+        Remember($"start from the {start?.ToString().ToLowerInvariant() ?? "empty"} save");
+        if (start is { } stage)
+        {
+            game.PlayGalaxy(stage);
+        }
+        else
+        {
+            game.StartNewGalaxy();
+        }
+
+        try
+        {
+            var checkpoint = CheckpointSeconds;
+            while (Played < length)
+            {
+                Act();
+                Check();
+                if (Played.TotalSeconds > checkpoint)
+                {
+                    checkpoint += CheckpointSeconds;
+                    ReachGalaxy();
+                }
+            }
+
+            ReachGalaxy();
+        }
+        catch (Exception) when (PictureOnFault != null)
+        {
+            game.SavePicture(PictureOnFault);
+            throw;
+        }
+    }
+
+    // Game time on the clock, leaving out the jumps that the monkey made itself.
+    private TimeSpan Played => mGame.Clock.GetUtcNow() - mStartedAt - mJumped;
+
+    private void Act()
+    {
+        Actions++;
+        var roll = mRandom.NextDouble();
+        if (roll < 0.40)
+        {
+            TapSomething(twice: false);
+        }
+        else if (roll < 0.48)
+        {
+            TapAnywhere();
+        }
+        else if (roll < 0.54)
+        {
+            TapSomething(twice: true);
+        }
+        else if (roll < 0.66)
+        {
+            DragAnywhere();
+        }
+        else if (roll < 0.72)
+        {
+            TypeSomething();
+        }
+        else if (roll < 0.75)
+        {
+            var key = Pick([EKey.Enter, EKey.Escape, EKey.Backspace, EKey.Space]);
+            Remember($"press {key}");
+            mGame.PressKey(key);
+        }
+        else if (roll < 0.79)
+        {
+            var away = TimeSpan.FromSeconds(mRandom.Next(1, 4 * 3600));
+            Remember($"leave the window for {away}");
+            mJumped += away;
+            mGame.Leave(away);
+        }
+        else if (roll < 0.83)
+        {
+            var by = TimeSpan.FromMinutes(mRandom.Next(-3 * 24 * 60, 3 * 24 * 60));
+            Remember($"set the clock by {by}");
+            mJumped += by;
+            mGame.MoveClock(by);
+            mGame.Step();
+        }
+        else if (roll < 0.845)
+        {
+            Relaunch();
+        }
+        else
+        {
+            var seconds = (float)(mRandom.NextDouble() * 4);
+            Remember($"wait {seconds:0.0} s");
+            mGame.Wait(seconds);
+        }
+
+        if (Application.ExitCode != null)
+        {
+            Remember("the game closed itself");
+            Relaunch();
+        }
+    }
+
+    private void TapSomething(bool twice)
+    {
+        var buttons = Pressable();
+        if (buttons.Count == 0)
+        {
+            TapAnywhere();
+            return;
+        }
+
+        var button = Pick(buttons);
+        Remember($"{(twice ? "double-tap" : "tap")} {button.Path}");
+        var pixel = Sight.PixelOf(button);
+        mGame.TapAt(pixel);
+        if (twice)
+        {
+            mGame.TapAt(pixel);
+        }
+    }
+
+    private void TapAnywhere()
+    {
+        var pixel = Anywhere();
+        Remember($"tap at {pixel}");
+        mGame.TapAt(pixel);
+    }
+
+    private void DragAnywhere()
+    {
+        var (from, to) = (Anywhere(), Anywhere());
+        var seconds = (float)(0.05 + mRandom.NextDouble() * 0.6);
+        Remember($"drag from {from} to {to} in {seconds:0.00} s");
+        mGame.Drag(from, to, seconds);
+    }
+
+    private void TypeSomething()
+    {
+        if (Sight.Uncovered<TextField>().ToList() is { Count: > 0 } fields)
+        {
+            var field = Pick(fields);
+            Remember($"tap the field {field.Owner.Path}");
+            mGame.TapAt(Sight.PixelOf(field.Owner));
+        }
+
+        string[] texts = ["a", "Zed 9", "", "  ", "ÆØÅ✓", "<color=red>x", "{0}", new string('W', 80), "'; --", "\t\n"];
+        var text = Pick(texts);
+        Remember($"type \"{text.ReplaceLineEndings(" ")}\"");
+        mGame.Type(text);
+        if (mRandom.Next(3) == 0)
+        {
+            mGame.PressKey(Pick([EKey.Enter, EKey.Backspace, EKey.Escape]));
+        }
+    }
+
+    private void Relaunch()
+    {
+        var away = TimeSpan.FromSeconds(mRandom.Next(0, 2 * 24 * 3600));
+        Remember($"close the game and start it again after {away}");
+        mJumped += away;
+        mGame.Relaunch(away);
+        ReachGalaxy();
+    }
+
+    /// <summary>The faults that a glance at the model shows, while a game is loaded.</summary>
+    private void Check()
+    {
+        if (Stage.SceneName != SceneNames.Game || !Stage.All<GameLogic>().Any())
+        {
+            return;
+        }
+
+        if (Player.Instance.Coin < 0 || BankMgr.Instance.Balance < 0)
+        {
+            throw Fault($"The money went negative: {Player.Instance.Coin} in hand, {BankMgr.Instance.Balance} at the bank.");
+        }
+
+        if (Holdings.Doubles() is { Count: > 0 } doubles)
+        {
+            throw Fault($"A stack is in two places: {string.Join("; ", doubles)}.");
+        }
+    }
+
+    /// <summary>Presses what closes pages, as a lost player would, until the map can be dragged under its display.</summary>
+    private void ReachGalaxy()
+    {
+        const int Tries = 60;
+        for (var attempt = 0; attempt < Tries; attempt++)
+        {
+            if (Application.ExitCode != null)
+            {
+                Remember("the game closed itself");
+                mGame.Relaunch();
+            }
+
+            if (IsGalaxyFree())
+            {
+                Check();
+                return;
+            }
+
+            if (UIDialog.IsShowing())
+            {
+                Remember("read through the story");
+                mGame.SkipStory();
+                continue;
+            }
+
+            if (UIGuideMgr.CurShowingGuide != null)
+            {
+                FollowGuide();
+                continue;
+            }
+
+            if (Stage.SceneName == SceneNames.Customization && !IsAsking())
+            {
+                var onward = mGame.IsShowing("Paints/Launch") ? "Paints/Launch" : "Parts/Next";
+                Remember($"on the way back, tap {onward}");
+                mGame.Tap(onward);
+                mGame.Wait(1);
+                continue;
+            }
+
+            if (Stage.SceneName == SceneNames.Menu && !IsAsking())
+            {
+                ContinueFromMenu();
+                continue;
+            }
+
+            if (Pressable().Select(button => (button, rank: Closer(button))).Where(entry => entry.rank >= 0)
+                .OrderBy(entry => entry.rank).FirstOrDefault().button is { } closer)
+            {
+                Remember($"on the way back, tap {closer.Path}");
+                mGame.TapAt(Sight.PixelOf(closer));
+                mGame.Wait(0.6f);
+            }
+            else
+            {
+                Remember("on the way back, press Escape and wait");
+                mGame.PressKey(EKey.Escape);
+                mGame.Wait(1);
+            }
+        }
+
+        throw Fault($"The galaxy cannot be reached again from the scene {Stage.SceneName}.");
+    }
+
+    // A guide lets through only a tap on what it points at, or, when it points at nothing, a tap anywhere.
+    private void FollowGuide()
+    {
+        const string Target = "Guides/Layer/Mask/Target";
+        mGame.Wait(UIGuideMgr.GraceSeconds);
+        if (mGame.IsShowing(Target))
+        {
+            Remember("on the way back, tap what the guide points at");
+            mGame.TapAt(Sight.PixelOf(mGame.Find(Target)));
+        }
+        else
+        {
+            Remember("on the way back, tap the guide away");
+            mGame.TapAt(new Vector2(40, 40));
+        }
+
+        mGame.Wait(0.6f);
+    }
+
+    // A question box stands in front of everything else, and is answered first.
+    private bool IsAsking() => Pressable().Exists(button => button.Name == "Cancel");
+
+    /// <summary>Goes from the title into a saved voyage, or starts one when there is none.</summary>
+    private void ContinueFromMenu()
+    {
+        if (mGame.IsShowing("Slots/Panel/Close"))
+        {
+            Remember("on the way back, close the slots");
+            mGame.Tap("Slots/Panel/Close");
+            mGame.Wait(0.5f);
+        }
+
+        var resume = mGame.IsShowing("Buttons/Continue") ? "Continue" : "NewGame";
+        Remember($"on the way back, tap {resume} and the first slot");
+        mGame.Tap($"Buttons/{resume}");
+        mGame.Wait(0.5f);
+        var slot = Pressable().FirstOrDefault(button => Regex.IsMatch(button.Name, resume == "Continue" ? @"^Used\d" : @"^Empty\d"));
+        if (slot != null)
+        {
+            mGame.TapAt(Sight.PixelOf(slot));
+            mGame.Wait(1);
+        }
+    }
+
+    private bool IsGalaxyFree()
+    {
+        const string Display = "RightBottom/MenuButton";
+        if (Stage.SceneName != SceneNames.Game || !mGame.IsShowing(Display) || UISceneRootController.Root is not { } root
+            || Sight.Obstacle(mGame.Find(Display)) != null || GameTipMgr.IsShowing())
+        {
+            return false;
+        }
+
+        mGame.Wait(0.5f);
+        var middle = new Vector2(mGame.Options.Width / 2f, mGame.Options.Height / 2f);
+        // The map may lie against an edge, where it gives way in one direction only.
+        Vector2[] ways = [new(-160, 60), new(160, -60), new(60, 160), new(-60, -160)];
+        foreach (var way in ways)
+        {
+            var before = root.LocalPosition;
+            mGame.Drag(middle, middle + way, 0.2f);
+            mGame.Wait(1);
+            if (Vector3.Distance(before, root.LocalPosition) > 1)
+            {
+                Remember("drag the map: it moves");
+                return true;
+            }
+        }
+
+        Remember("drag the map: it stays");
+        return false;
+    }
+
+    // How readily a lost player presses a button to get back; -1 for a button that does not lead back.
+    private static int Closer(SceneObject button)
+    {
+        var name = button.Path;
+        string[] ranked =
+        [
+            "Cancel", "Close", "Return", "End", "Back", "Skip", "Claim", "Continue", "Used\\d", "NewGame", "Empty0", "Next",
+            "Launch", "Ok", "Confirm",
+        ];
+        return Array.FindIndex(ranked, word => Regex.IsMatch(name.Split('/')[^1], word, RegexOptions.IgnoreCase));
+    }
+
+    private List<SceneObject> Pressable() =>
+    [
+        .. Sight.Uncovered<Button>().Where(button => button.Interactable).Select(button => button.Owner),
+        .. Sight.Uncovered<SpriteButton>().Select(button => button.Owner),
+    ];
+
+    private Vector2 Anywhere() =>
+        new(mRandom.Next(mGame.Options.Width), mRandom.Next(mGame.Options.Height));
+
+    private T Pick<T>(IReadOnlyList<T> from) => from[mRandom.Next(from.Count)];
+
+    private void Remember(string action)
+    {
+        Trace?.WriteLine($"{Played:hh\\:mm\\:ss} {Stage.SceneName}: {action}");
+        // A repeated action is counted, so that what led up to it stays in view.
+        if (mLastActions.LastOrDefault() is { } last && Regex.Match(last, @"^(.*?)(?: \(x(\d+)\))?$") is var repeat
+            && repeat.Groups[1].Value == action)
+        {
+            var times = repeat.Groups[2].Success ? int.Parse(repeat.Groups[2].Value, CultureInfo.InvariantCulture) : 1;
+            mLastActions = new Queue<string>(mLastActions.SkipLast(1).Append($"{action} (x{times + 1})"));
+            return;
+        }
+
+        mLastActions.Enqueue(action);
+        if (mLastActions.Count > Remembered)
+        {
+            mLastActions.Dequeue();
+        }
+    }
+
+    private static PlaytestException Fault(string what)
+    {
+        var pages = Stage.All<MutexUIPage>().Select(page => $"{page.Owner.Path} (opacity {page.Owner.Opacity:0.00}, "
+            + $"scale {page.Owner.LocalScale.X:0.00})");
+        return new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}"
+            + $"\nOpen pages: {string.Join(", ", pages)}");
+    }
+}
