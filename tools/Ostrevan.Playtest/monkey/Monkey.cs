@@ -299,19 +299,8 @@ public sealed partial class Monkey(int seed, double minutes)
     // A guide lets through only a tap on what it points at, or, when it points at nothing, a tap anywhere.
     private void FollowGuide()
     {
-        const string Target = "Guides/Layer/Mask/Target";
-        mGame.Wait(UIGuideMgr.GraceSeconds);
-        if (mGame.IsShowing(Target))
-        {
-            Remember("on the way back, tap what the guide points at");
-            mGame.TapAt(Sight.PixelOf(mGame.Find(Target)));
-        }
-        else
-        {
-            Remember("on the way back, tap the guide away");
-            mGame.TapAt(new Vector2(40, 40));
-        }
-
+        Remember("on the way back, follow the guide");
+        mGame.FollowGuide();
         mGame.Wait(0.6f);
     }
 
