@@ -12,6 +12,10 @@ public sealed class FirstPlanetsTests : IDisposable
         NewGame();
         Assert.Equal([1u], Shown());
 
+        // A planet that is not yet on the map shows nothing, not even an empty plate.
+        Assert.All(UIPlanetMgr.AllPlanetDic.Values.Where(view => !view.IsShown), view =>
+            Assert.False(view.m_StateText.Owner.IsActiveInScene, $"{view.Owner.Name} shows its plate"));
+
         Explore(1);
         mGame.Wait(0.6f);
         Assert.Equal([1u, 3u], Shown());

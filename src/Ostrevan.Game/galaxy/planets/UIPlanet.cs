@@ -168,7 +168,9 @@ public sealed class UIPlanet : Component
         m_RedDot.SetActive(false);
         if (!IsAllowedOnMap(planet))
         {
+            // A planet not yet on the map shows nothing at all, not even the empty plate of a countdown.
             m_PlanetSprite.Owner.SetActive(false);
+            m_StateText.Owner.SetActive(false);
             return;
         }
 
@@ -313,7 +315,8 @@ public sealed class UIPlanet : Component
         if (mHpObj != null)
         {
             var hp = planet.HpPercent;
-            mHpObj.SetActive(hp <= 0.99f);
+            // Only a colony has hit points to lose; other planets would show an empty bar.
+            mHpObj.SetActive(planet.IsOccupied && hp <= 0.99f);
             mHpProgress?.Value = Math.Clamp(hp, 0, 1);
         }
     }
