@@ -257,7 +257,7 @@ public sealed partial class Monkey(int seed, double minutes)
                 continue;
             }
 
-            if (UIGuideMgr.CurShowingGuide != null)
+            if (UIGuideMgr.CurShowingGuide != null && !IsAsking())
             {
                 FollowGuide();
                 continue;
@@ -265,10 +265,7 @@ public sealed partial class Monkey(int seed, double minutes)
 
             if (Stage.SceneName == SceneNames.Customization && !IsAsking())
             {
-                var onward = mGame.IsShowing("Paints/Launch") ? "Paints/Launch" : "Parts/Next";
-                Remember($"on the way back, tap {onward}");
-                mGame.Tap(onward);
-                mGame.Wait(1);
+                FinishCustomization();
                 continue;
             }
 
@@ -302,6 +299,27 @@ public sealed partial class Monkey(int seed, double minutes)
         Remember("on the way back, follow the guide");
         mGame.FollowGuide();
         mGame.Wait(0.6f);
+    }
+
+    // The first paint is free; a locked one would only offer itself for sale at the launch.
+    private void FinishCustomization()
+    {
+        if (Pressable().Find(button => button.Name is "Launch" or "Next") is not { } onward)
+        {
+            Remember("on the way back, wait for the customization");
+            mGame.Wait(1);
+            return;
+        }
+
+        if (onward.Name == "Launch" && Sight.Texts().FirstOrDefault(text => Sight.Read(text) == "Pioneer") is { } free)
+        {
+            mGame.TapAt(Sight.PixelOf(free.Owner));
+            mGame.Wait(0.3f);
+        }
+
+        Remember($"on the way back, tap {onward.Path}");
+        mGame.TapAt(Sight.PixelOf(onward));
+        mGame.Wait(1);
     }
 
     // A question box stands in front of everything else, and is answered first.
@@ -340,14 +358,18 @@ public sealed partial class Monkey(int seed, double minutes)
 
         mGame.Wait(0.5f);
         var middle = new Vector2(mGame.Options.Width / 2f, mGame.Options.Height / 2f);
-        // The map may lie against an edge, where it gives way in one direction only.
+        // The map may lie against an edge, where it gives way in one direction only, and while the known part of
+        // the galaxy fits on the screen it does not move at all: then it is enough that the map takes the drag.
         Vector2[] ways = [new(-160, 60), new(160, -60), new(60, 160), new(-60, -160)];
         foreach (var way in ways)
         {
             var before = root.LocalPosition;
-            mGame.Drag(middle, middle + way, 0.2f);
+            mGame.PressAt(middle);
+            mGame.MoveTo(middle + way, 0.2f);
+            var taken = UISceneRootController.State == UISceneRootController.EControlState.Move;
+            mGame.Release();
             mGame.Wait(1);
-            if (Vector3.Distance(before, root.LocalPosition) > 1)
+            if (taken || Vector3.Distance(before, root.LocalPosition) > 1)
             {
                 Remember("drag the map: it moves");
                 return true;
@@ -374,6 +396,7 @@ public sealed partial class Monkey(int seed, double minutes)
     [
         .. Sight.Uncovered<Button>().Where(button => button.Interactable).Select(button => button.Owner),
         .. Sight.Uncovered<SpriteButton>().Select(button => button.Owner),
+        .. Sight.Uncovered<UIPlanet>().Select(planet => planet.Owner),
     ];
 
     private Vector2 Anywhere() =>
@@ -402,9 +425,8 @@ public sealed partial class Monkey(int seed, double minutes)
 
     private static PlaytestException Fault(string what)
     {
-        var pages = Stage.All<MutexUIPage>().Select(page => $"{page.Owner.Path} (opacity {page.Owner.Opacity:0.00}, "
-            + $"scale {page.Owner.LocalScale.X:0.00})");
         return new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}"
-            + $"\nOpen pages: {string.Join(", ", pages)}");
+            + $"\nIn front of the middle: {Pointer.ElementAt(new Vector2(Screen.Width / 2f, Screen.Height / 2f))?.Path ?? "nothing"}"
+            + (UIGuideMgr.CurShowingGuide is { } guide ? $"\nThe guide {guide.m_GuideName} is showing." : ""));
     }
 }
