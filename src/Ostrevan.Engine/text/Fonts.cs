@@ -17,6 +17,9 @@ public static class Fonts
     /// <summary>Whose forms shared characters take: "zh-Hans", "zh-Hant", "ja", "ko", or any other for the first.</summary>
     public static string Language { get; set; } = "en";
 
+    /// <summary>The package that brings the faces for Chinese, Japanese and Korean to a Linux system.</summary>
+    public const string Package = "fonts-noto-cjk";
+
     /// <summary>Whether this system has a face for the language.</summary>
     public static bool CanShow(string language) => !Families.ContainsKey(language) || Faces.Of(language, false) != null;
 

@@ -44,6 +44,7 @@ internal static class DataTestPages
         var list = ScrollList(page, "List", At.Fill(12, 12, 168, 12));
         ui.m_ListRoot = list.Content;
         var row = Card(list.Content, "Template", At.TopBand(0, 64));
+        row.Require<Image>().Catching();
         row.Add<Button>();
         var item = row.Add(new PlanetItem
         {

@@ -12,8 +12,18 @@ public static class GlobalObjs
         new SceneObject("SoundMgr", root).Add(SoundBank.Create());
         new SceneObject("TaskScheduler", root).Add<TaskScheduler>();
         PlatformServices.Build(root);
+        new SceneObject("AutoFontSizeMgr", root).Add(new AutoFontSizeMgr { Configs = FontScales });
         LoadingOverlay(root);
     }
+
+    // Chinese and Japanese set whole ideographs in the em box and read small at Latin sizes; their texts are short,
+    // so a larger face still fits. No language goes below 1, which would take the smallest texts under their floor.
+    private static List<AutoFontSizeMgr.Config> FontScales =>
+    [
+        new(StringMgr.ELanguage.简体中文, 1.1f),
+        new(StringMgr.ELanguage.繁體中文, 1.1f),
+        new(StringMgr.ELanguage.日语, 1.08f),
+    ];
 
     private static void LoadingOverlay(SceneObject root)
     {

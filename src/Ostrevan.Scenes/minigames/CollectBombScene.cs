@@ -10,8 +10,8 @@ namespace Ostrevan.Scenes;
 /// </summary>
 public static class CollectBombScene
 {
-    /// <summary>A good run of three minutes or so scores about 400, which should pay some five minutes of income.</summary>
-    public const float CoinExchangeRatio = 0.75f;
+    /// <summary>A good run of three minutes or so scores about 400, some four minutes of income; a revival makes it five.</summary>
+    public const float CoinExchangeRatio = 0.6f;
 
     public const float TopDoorY = 3.4f;
     public const float BottomDoorY = -4.3f;

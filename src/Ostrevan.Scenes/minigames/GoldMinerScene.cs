@@ -8,8 +8,8 @@ public static class GoldMinerScene
 {
     public const float ShipY = -4;
 
-    /// <summary>A careful round of 16 shuttles scores about 900, which should pay some five minutes of income.</summary>
-    public const float CoinExchangeRatio = 0.35f;
+    /// <summary>A careful round of 16 shuttles scores about 800, some four minutes of income; a video or two makes it five.</summary>
+    public const float CoinExchangeRatio = 0.31f;
 
     // Each stone's score, how many are laid out, and how far from the ship it may lie.
     private static readonly (int Score, int Count, float MinDistance, float Radius)[] Stones =

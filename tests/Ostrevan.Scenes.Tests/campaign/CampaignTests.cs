@@ -25,7 +25,7 @@ public sealed class CampaignTests
 
         // The raids are fought by the battle view: the fleet mostly wins, and it is hurt doing so.
         var defended = campaign.Raids.Where(raid => raid.Guards > 0).ToList();
-        Assert.InRange(defended.Count(raid => raid.IsWon) / (double)defended.Count, 0.7, 1);
+        Assert.InRange(defended.Count(raid => raid.IsWon) / (double)defended.Count, 0.8, 1);
         Assert.InRange(defended.Average(raid => (double)raid.Hurt / raid.Guards), 0.5, 1);
     }
 

@@ -63,6 +63,58 @@ public sealed class DataTestTests : IDisposable
     }
 
     [Fact]
+    public void AnAlienMarketSellsIntoTheStorageAndAShuttleSetsOffWithTheGoods()
+    {
+        mGame.Launch(SceneNames.DataTest);
+        mGame.Wait(0.5f);
+        foreach (var scale in new[] { 2, 10, 1 })
+        {
+            mGame.Tap($"Operations/Time{scale}");
+            Assert.Equal(scale, Time.Scale);
+        }
+
+        Player.Instance.AddCoin(1_000_000, explicitAdd: false);
+        mGame.Tap("Tabs/TabPlanets");
+        mGame.Wait(0.3f);
+        var market = PlanetMgr.Instance.AllPlanets.First(planet => planet.ProtoData.mType == EPlanetType.Alien);
+        var colony = PlanetMgr.Instance.AllPlanets.First(planet => planet.ProtoData.mType == EPlanetType.Normal);
+        foreach (var planet in new[] { market, colony })
+        {
+            mGame.Tap($"Planets/List/Content/星球{planet.PlanetID}");
+            mGame.Tap("Planets/Explore");
+            planet.FinishNow();
+        }
+
+        mGame.Tap($"Planets/List/Content/星球{colony.PlanetID}");
+        mGame.Tap("Planets/Occupy");
+        Assert.Equal(EPlanetState.Occupying, colony.State);
+        colony.FinishNow();
+        mGame.Tap($"Planets/List/Content/星球{market.PlanetID}");
+        mGame.Tap($"Planets/List/Content/星球{colony.PlanetID}");
+        mGame.Tap("Planets/Upgrade");
+        Assert.Equal(EPlanetState.Upgrading, colony.State);
+
+        mGame.Tap("Tabs/TabMarket");
+        mGame.Wait(0.3f);
+        mGame.Tap("Market/Next");
+        Assert.Equal($"星球{market.PlanetID}", mGame.Find<PlanetDetailUI>().m_PlanetName.Text);
+        mGame.Tap("Market/Previous");
+        var stocked = SpaceShip.Instance.mSys_CargoStorage.Items.Count(item => item != null);
+        mGame.Tap("Market/Goods/Content/物品1/Buy");
+        mGame.Tap("NumberInputDlg/Panel/Ok");
+        Assert.True(SpaceShip.Instance.mSys_CargoStorage.Items.Count(item => item != null) > stocked);
+
+        var goods = SpaceShip.Instance.mSys_CargoStorage.Items.First(item => item != null)!;
+        var shuttle = SpaceShip.Instance.mSys_CargoShuttle.GetShuttle(1)!;
+        shuttle.PushItem(goods, 1, market.PlanetID, goods.Price + 5);
+        mGame.Tap("Tabs/TabShuttles");
+        mGame.Wait(0.3f);
+        Assert.Equal("利润:5", mGame.Find("Shuttles/List/Content/货运飞船1/Profit").Require<Label>().Text);
+        mGame.Tap("Shuttles/List/Content/货运飞船1/Setoff");
+        Assert.Equal(EShuttleState.OnTheWay, shuttle.State);
+    }
+
+    [Fact]
     public void TheScaleFigureTakesEachKeysScaleAndKeepsItsLabelOnTop()
     {
         mGame.Launch(SceneNames.DataTest);

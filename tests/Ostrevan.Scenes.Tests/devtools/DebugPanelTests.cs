@@ -23,10 +23,11 @@ public sealed class DebugPanelTests : IDisposable
     {
         DevToolsSection.EnterGame(mGame);
         mGame.Tap("Debug/DebugBtn");
-        Press("Row0/Scale5");
-        Assert.Equal(5, Time.Scale);
-        Press("Row0/Scale1");
-        Assert.Equal(1, Time.Scale);
+        foreach (var scale in new[] { 2, 5, 10, 50, 1 })
+        {
+            Press($"Row0/Scale{scale}");
+            Assert.Equal(scale, Time.Scale);
+        }
 
         var (coins, diamonds) = (Player.Instance.Coin, Player.Instance.Diamond);
         Press("Row1/Coins");
@@ -68,7 +69,9 @@ public sealed class DebugPanelTests : IDisposable
     {
         DevToolsSection.EnterGame(mGame);
         mGame.Tap("Debug/DebugBtn");
-        var buff = BuffMgr.Instance.AllBuffDic.Keys.First();
+        var buff = BuffMgr.Instance.AllBuffDic.Keys.Last();
+        Choose("Row3/Buffs", buff.ToString());
+        mGame.TypeInto(mGame.Find($"{Panel}/Row3/Duration").Require<TextField>(), "75");
         Press("Row3/AddBuff");
         Assert.Contains(BuffMgr.Instance.BuffDataList, active => active.mBuffType == buff);
         Press("Row3/RemoveBuff");

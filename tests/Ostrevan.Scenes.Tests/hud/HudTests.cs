@@ -98,10 +98,33 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void TappingANewsLineThatNamesASellerOpensItsMarket()
+    {
+        var ticker = mGame.Find<UIRecommandItemMgr>();
+        UIRecommandItemMgr.RecommandInfo? named = null;
+        for (var refresh = 0; refresh < 20 && named == null; refresh++)
+        {
+            TransactionMgr.Instance.ForceRefresh();
+            named = ticker.Queue.FirstOrDefault(line => line.mPlanetID != 0);
+        }
+
+        Assert.NotNull(named);
+        mGame.WaitUntil(
+            () => ticker.Current == named && ticker.m_Text.Owner.Frame is { Width: > 100 } text
+                && Math.Abs(text.AnchoredPosition.X + (text.Width / 2)) < 100,
+            seconds: 120);
+        mGame.TapAt(Sight.PixelOf(ticker.m_TextButton));
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing);
+        Assert.Equal(named.mPlanetID, UIPlanetItemList.PlanetID);
+    }
+
+    [Fact]
     public void TheForcedPriceRefreshCostsItsDiamonds()
     {
+        // The staged save's purse varies with the campaign that made it.
+        Player.Instance.AddDiamond(GlobalCfgs.ForceTransRefreshPrice);
         var diamonds = Player.Instance.Diamond;
-        Assert.True(diamonds >= GlobalCfgs.ForceTransRefreshPrice);
         mGame.Tap("StarTime/ForceRefresh");
         Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
         Assert.True(TransactionMgr.Instance.RefreshCountDown > GlobalCfgs.PriceRefreshTimer - 5);

@@ -53,7 +53,8 @@ public sealed class WayInTests : IDisposable
         mGame.WatchVideo();
         mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
         var again = GameMgr.Instance.OfflineCoins - GameMgr.Instance.OfflineFuelCost;
-        Assert.InRange(Player.Instance.Coin - credited, again, again + (again / 10));
+        // Meanwhile the colonies earn a little and the fleet burns a little fuel.
+        Assert.InRange(Player.Instance.Coin - credited, again - (again / 50), again + (again / 10));
     }
 
     [Fact]

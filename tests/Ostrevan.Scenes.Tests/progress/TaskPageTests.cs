@@ -107,6 +107,8 @@ public sealed class TaskPageTests : ProgressTest
     [InlineData("Story.FartherEyes", "", false)]
     [InlineData("Side.Elbows", "", false)]
     [InlineData("Side.Breakfast", "", false)]
+    [InlineData("Story.OverdueMail", "NoPlanetSellThisItem", true)]
+    [InlineData("Side.Sweaters", "", false)]
     [InlineData("Side.Reputation", "", true)]
     [InlineData("Side.Magpies", "", true)]
     public void EveryGoToLeadsWhereItsTaskIsDoneOrSaysWhyNot(string task, string notice, bool staysOpen)

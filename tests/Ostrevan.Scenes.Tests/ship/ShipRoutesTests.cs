@@ -28,6 +28,8 @@ public sealed class ShipRoutesTests : IDisposable
         mGame.Tap("ShipCabins/Root/Ship/CaptainRoom");
         mGame.Wait(1.5f);
 
+        // The staged save's purse varies with the campaign that made it; a new look must be affordable here.
+        Player.Instance.AddDiamond(CaptainRoomLayout.CustomizePrice);
         var diamonds = Player.Instance.Diamond;
         mGame.Tap("CaptainRoom/Root/Customize");
         mGame.Tap("OkCancelDlg/Root/Panel/Ok");

@@ -86,18 +86,15 @@ public sealed class DragAndDropTests : TradeTest
     public void ShuttlesAreLoadedAnywhereOnTheirEntryAndUnloadedOntoASlot()
     {
         Stock((0, MossTea, 20), (1, PuffGrain, 5));
+        OpenShuttles(idle: 3);
         var travelling = SendAway();
-        Game.Tap("Buttons/ToShuttles");
-        Game.Wait(1);
         var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
         var shuttle = entry.Data!;
         Game.Drag(Slot(0), entry.m_TimeText.Owner);
         Assert.Equal((MossTea, 20), (shuttle.GetItem()!.Proto.ID, shuttle.GetItem()!.Count));
         Assert.Null(Storage.GetItemByIndex(0));
 
-        Player.Instance.AddDiamond(1000);
-        Game.Tap("Panel/BuyShuttle");
-        var neighbour = UIShuttleList.Icons[^1];
+        var neighbour = UIShuttleList.Icons.First(icon => icon != entry && icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
         Game.Drag(entry.m_ItemIcon.Owner, neighbour.Owner);
         Assert.Equal(20, shuttle.GetItem()!.Count);
         Assert.True(neighbour.Data!.IsEmpty);

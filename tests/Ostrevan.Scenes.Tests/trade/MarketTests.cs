@@ -49,6 +49,42 @@ public sealed class MarketTests : TradeTest
         Assert.True(row.m_BuyNotAvailableSign.IsActiveInScene);
     }
 
+    [Theory]
+    [InlineData(0, 0, false, "low hot dot")]
+    [InlineData(0, 1, false, "low hot dot")]
+    [InlineData(0, 2, false, "low")]
+    [InlineData(0, 0, true, "low hot")]
+    [InlineData(-1, 0, false, "low")]
+    public void ABargainIsMarkedHotUnlessTheGameIsHardOrTheStorageHasSome(
+        int belowThreshold, int difficulty, bool stored, string signs)
+    {
+        var icon = UIPlanetItemList.Rows[0].m_ItemIcon;
+        var stack = icon.Item!;
+        var basePrice = stack.Proto.mPriceBase;
+        Stock(stored ? [(0, stack.Proto.ID, 1)] : []);
+        // The best buyer pays 35% of the base price more than the market asks, or a coin less than that.
+        stack.Price = basePrice / 2;
+        var margin = (int)MathF.Ceiling(0.35f * basePrice) + belowThreshold;
+        foreach (var planet in PlanetMgr.Instance.GetAlienPlanetList())
+        {
+            planet.AddBuyBackItem((ushort)stack.Proto.ID, 1, bSave: false);
+        }
+
+        PlanetMgr.Instance.GetPlanet(2 + TradeSection.FirstMarket)!.AddBuyBackItem(
+            (ushort)stack.Proto.ID, stack.Price + margin, bSave: false);
+        TransactionMgr.Instance.RefreshHighSellPriceTable();
+        GlobalCfgs.CurStorageSlot = difficulty;
+        icon.Load(stack);
+
+        string[] shown =
+        [
+            .. icon.m_LowPriceSign!.IsActive ? ["low"] : Array.Empty<string>(),
+            .. icon.m_HotSign!.IsActive ? ["hot"] : Array.Empty<string>(),
+            .. icon.m_RedDot.IsActive ? ["dot"] : Array.Empty<string>(),
+        ];
+        Assert.Equal(signs, string.Join(" ", shown));
+    }
+
     [Fact]
     public void LeavingTheMarketClosesTheWholeTradeScreen()
     {

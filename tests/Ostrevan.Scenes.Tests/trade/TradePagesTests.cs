@@ -61,6 +61,11 @@ public sealed class TradePagesTests : TradeTest
         Game.TapAt(Sight.PixelOf(Game.Find("View/Name")));
         Game.Wait(0.6f);
         Assert.Null(ItemTipUI.CurShowingItem());
+
+        Game.Tap(first);
+        EventMgr.FireEvent(Events.MutexUIPageOpen, Pages.Tasks);
+        Game.Wait(0.6f);
+        Assert.Null(ItemTipUI.CurShowingItem());
     }
 
     [Fact]
@@ -92,10 +97,9 @@ public sealed class TradePagesTests : TradeTest
     [Fact]
     public void FinishNowChargesThePriceItShows()
     {
-        Player.Instance.AddDiamond(100);
+        OpenShuttles(idle: 1);
         var travelling = SendAway();
-        Game.Tap("Buttons/ToShuttles");
-        Game.Wait(1);
+        Game.Wait(0.6f);
         var away = UIShuttleList.Icons.First(icon => icon.Data == travelling);
         Game.Wait(0.6f);
         var (shown, diamonds) = (int.Parse(away.m_FinishNowPrice.Text), Player.Instance.Diamond);
@@ -130,8 +134,7 @@ public sealed class TradePagesTests : TradeTest
         var offer = TransactionMgr.Instance.HighPriceInfoOfItem(offered.ID)!.mPrice;
         Stock((0, offered.ID, 3));
         Storage.GetItemByIndex(0)!.Price = offer + 10;
-        Game.Tap("Buttons/ToShuttles");
-        Game.Wait(1);
+        OpenShuttles(idle: 2);
         var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
         Game.Drag(Slot(0), entry.Owner);
         Assert.Equal(-30, entry.CurProfit);

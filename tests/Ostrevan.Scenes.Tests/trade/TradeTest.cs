@@ -59,6 +59,20 @@ public abstract class TradeTest : IDisposable
     protected static string Shelves() => string.Join(" ", Storage.Items.Select(stack =>
         stack == null ? "-" : $"{stack.Proto.ID}x{stack.Count}"));
 
+    /// <summary>Turns to the shuttles, buying more until enough stand idle and empty, whatever the save left.</summary>
+    protected void OpenShuttles(int idle)
+    {
+        Game.Tap("Buttons/ToShuttles");
+        Game.Wait(1);
+        Player.Instance.AddDiamond(10_000);
+        while (Shuttles.ShuttleList.Count(shuttle => shuttle.IsEmpty && shuttle.State == EShuttleState.InStation) < idle)
+        {
+            Game.Tap("Panel/BuyShuttle");
+        }
+
+        Game.Wait(0.5f);
+    }
+
     /// <summary>Sends a free shuttle away with some tea for the first market.</summary>
     protected static Shuttle SendAway()
     {

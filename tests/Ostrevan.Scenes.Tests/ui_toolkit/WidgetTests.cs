@@ -115,12 +115,12 @@ public sealed class WidgetTests : IDisposable
         var fitted = Kit.Text(canvas, "Fitted", At.Center(200, 40), 30);
         fitted.Owner.Add<SkipAutoFontSize>();
         fitted.Owner.Add(new AutoSizedFont { m_MinFontSize = 10, m_MaxFontSize = 30 });
-        canvas.Add(new AutoFontSizeMgr { Configs = [new(StringMgr.ELanguage.简体中文, 1.2f)] });
         fitted.Text = "A rather long line of text";
         mGame.Step();
         StringMgr.SetLanguage(StringMgr.ELanguage.简体中文);
         mGame.Wait(1);
-        Assert.Equal(("飞船", 25), (scaled.Text, scaled.FontSize));
+        // The scene's own manager sets Chinese 1.1 times larger: 23.1, truncated.
+        Assert.Equal(("飞船", 23), (scaled.Text, scaled.FontSize));
         Assert.InRange(fitted.PreferredWidth, 170, 200);
 
         fitted.Text = "Short";

@@ -21,8 +21,9 @@ public static class CampaignReport
         {
             var defended = raids.Where(raid => raid.Guards > 0).ToList();
             var hurt = defended.Count == 0 ? 0 : defended.Average(raid => (double)raid.Hurt / raid.Guards);
-            yield return $"Raids: {raids.Count(raid => raid.IsWon)} of {raids.Count} won, {raids.Count(raid => raid.ColonyFell)} "
-                + $"colonies lost, {defended.Sum(raid => raid.Lost)} fighters lost; on average {hurt * 100:0}% of a fleet hurt";
+            yield return $"Raids: {raids.Count(raid => raid.IsWon)} of {raids.Count} won, "
+                + $"{raids.Count(raid => raid.IsWon && !raid.ColonyFell)} without losing a colony, "
+                + $"{defended.Sum(raid => raid.Lost)} fighters lost; on average {hurt * 100:0}% of a fleet hurt";
         }
 
         yield return $"At the end: player level {Player.Instance.Level}, {Player.Instance.Diamond} diamonds, "

@@ -22,8 +22,8 @@ public sealed class RaidRecord
 
     public bool ColonyFell { get; private set; }
 
-    /// <summary>Every raider destroyed and no colony lost.</summary>
-    public bool IsWon => mIsOver && Destroyed >= mPirates && !ColonyFell;
+    /// <summary>Every raider destroyed by the fleet; whether a colony fell on the way is told apart.</summary>
+    public bool IsWon => mIsOver && Destroyed >= mPirates;
 
     public void Watch()
     {

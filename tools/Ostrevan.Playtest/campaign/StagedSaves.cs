@@ -48,7 +48,10 @@ public static class StagedSaves
     {
         var artifacts = Path.GetDirectoryName(Resources.LocateStore())!;
         var tables = Directory.GetFiles(Path.Combine(artifacts, "..", "content", "tables")).Order();
-        var stamp = Convert.ToHexString(SHA256.HashData([.. tables.SelectMany(File.ReadAllBytes)]))[..12];
+        // The player and the rules shape a save as much as the tables do.
+        byte[] code = [.. new[] { typeof(StagedSaves), typeof(GameMgr) }
+            .SelectMany(type => type.Assembly.ManifestModule.ModuleVersionId.ToByteArray())];
+        var stamp = Convert.ToHexString(SHA256.HashData([.. tables.SelectMany(File.ReadAllBytes), .. code]))[..12];
         var cached = Path.Combine(artifacts, "saves", $"{stage}-{stamp}");
         if (!Directory.Exists(cached))
         {

@@ -42,9 +42,8 @@ public sealed class DefenceSection : GallerySection
         Battlefield.Invade(15);
         Game.Wait(1);
         var boss = UIFighterMgr.Instance!.AllPirateFighters.Values.First(view => view.m_Type == EFighterType.PirateBossFighter);
-        Battlefield.Zoom(0.9f);
-        Game.Wait(6);
-        Battlefield.Centre(boss.Owner.Position);
+        Game.Wait(4);
+        ScrollTo(NearestPlanet(boss.Owner.Position));
         Shoot("boss", settle: 0.1f);
         Game.WaitUntil(() => FighterMgr.Instance.IsAllPirateFighterCleared(), seconds: 240);
     }
@@ -53,12 +52,21 @@ public sealed class DefenceSection : GallerySection
     {
         var colony = BattleMap.AllPlanetDic.Values.First(planet => planet.mData.IsOccupied && planet.Owner.IsActiveInScene);
         colony.mData.ReduceHp(colony.mData.MaxHp / 2);
+        ScrollTo(colony);
         var worker = FighterMgr.CreateFighter(EFighterType.RepairWorker)!;
         var view = UIFighterMgr.Instance!.GetUIFighter(worker.FighterID)!;
-        view.Owner.LocalPosition = colony.Owner.LocalPosition + new Vector3(2.5f, 1, 0);
+        view.Owner.Position = colony.Owner.Position + new Vector3(1.6f, 0.8f, 0);
         Game.WaitUntil(() => view.Controller is UIFighterController_Repair { RepairingLine: not null }, seconds: 10);
+        Shoot("repair", settle: 1.5f);
+    }
+
+    private static BattlePlanet NearestPlanet(Vector3 world) => BattleMap.AllPlanetDic.Values
+        .Where(planet => planet.Owner.IsActiveInScene)
+        .MinBy(planet => Vector3.Distance(planet.Owner.Position, world))!;
+
+    private void ScrollTo(BattlePlanet planet)
+    {
+        UISceneRootController.ScrollToShowPlanet(planet.mData.PlanetID);
         Game.Wait(1.5f);
-        Battlefield.Centre((colony.Owner.Position + view.Owner.Position) / 2);
-        Shoot("repair", settle: 0.1f);
     }
 }

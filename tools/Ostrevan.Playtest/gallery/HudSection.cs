@@ -23,8 +23,10 @@ public sealed class HudSection : GallerySection
         Game.SkipStory();
         Shoot("offline", settle: 1);
         Game.ClaimWayIn();
-        Game.WaitUntil(() => !GameTipMgr.IsShowing());
-        Shoot("galaxy-mid", settle: 0.3f);
+
+        // The map's own notices, of colonies that grew while the captain was away, pass first.
+        Game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 30);
+        Shoot("galaxy-mid", settle: 3);
         Game.Tap("BaseInfo/People");
         Shoot("rates");
         Game.Tap("BaseInfo/People");

@@ -41,7 +41,13 @@ public sealed class MiniGamesSection : GallerySection
         Enter(Game, SceneNames.CollectBomb, MiniGameParam.Write(3, 40));
         Shoot("bombs-ready");
         Game.Tap("Ready/Panel/Start");
-        Game.Wait(14);
+        var sorter = new BombPlayer(Game);
+        for (var sorted = 0; sorted < 14; sorted++)
+        {
+            Game.WaitUntil(() => Ostrevan.Game.MiniGame_CollectBomb.BombPool.InPlay.Any(bomb => Math.Abs(bomb.Owner.Position.Y) < 3), 10);
+            sorter.Sort(Ostrevan.Game.MiniGame_CollectBomb.BombPool.InPlay.First(bomb => Math.Abs(bomb.Owner.Position.Y) < 3));
+        }
+
         Shoot("bombs-field", settle: 0);
         Game.WaitUntil(() => Game.IsShowing("Revive"), 20);
         Shoot("bombs-revive");

@@ -45,6 +45,7 @@ public sealed class TradeSection : GallerySection
     protected override void Walk()
     {
         Game.WithSave(EStage.Early).Show(BuildScene);
+        Traders();
         OpenMarket(Game);
         Shoot("market");
 
@@ -91,5 +92,58 @@ public sealed class TradeSection : GallerySection
         Shoot("in-game-market", settle: 1.2f);
         Game.Tap("Storage/Panel/Return");
         Shoot("in-game-back", settle: 1.2f);
+        Beginner();
+    }
+
+    // Every planet's trader as the middle of the screen shows it, side by side.
+    private void Traders()
+    {
+        var sheet = Layer("Traders", Order.Popups);
+        Backdrop(sheet, "Space");
+        var names = Resources.LoadAll<Sprite>(UIETController.TemplateFolder).Select(sprite => sprite.Name).ToList();
+        foreach (var (i, name) in names.Index())
+        {
+            var place = Group(sheet, $"Place{i}", At.Center((i % 8 - 3.5f) * 112, i < 8 ? 150 : -150, 110, 150));
+            H.GetResource(name.Split('/')[^1], UIETController.TemplateFolder)!.Copy(place);
+        }
+
+        Shoot("traders");
+        sheet.Destroy();
+        Game.Step();
+    }
+
+    // Before the first delivery a market offers one stack, and the middle gives a beginner's hints.
+    private void Beginner()
+    {
+        Game.Relaunch();
+        Game.WaitForScene(SceneNames.Menu);
+        Game.Tap("Buttons/NewGame");
+        Game.Tap("Slots/Panel/Empty1");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Tap("Parts/Next");
+        Game.Tap("Paints/Launch");
+        Game.WaitForScene(SceneNames.Game);
+        Game.ClaimWayIn();
+        foreach (var id in new uint[] { FirstMarket, 3 })
+        {
+            var planet = PlanetMgr.Instance.GetPlanet(id)!;
+            Player.Instance.AddCoin(planet.ExploreCoinPrice, explicitAdd: false);
+            planet.StartExplore();
+            planet.FinishNow();
+        }
+
+        Game.Wait(2);
+        for (var line = 0; line < 40 && Game.IsShowing("Story/StoryBox/Root"); line++)
+        {
+            Game.Tap("Story/StoryBox/Root/NextLine");
+            Game.Wait(0.5f);
+        }
+
+        UIPlanetItemList.PlanetID = 3;
+        UIStorage.Show();
+        UIPlanetItemList.Show();
+        Shoot("beginner-market", settle: 1.5f);
+        Game.Tap("Buttons/ToShuttles");
+        Shoot("beginner-shuttles", settle: 1.5f);
     }
 }

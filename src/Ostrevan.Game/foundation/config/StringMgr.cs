@@ -11,13 +11,23 @@ public static partial class StringMgr
 
     private static bool mInitialized;
 
+    // The language whose texts are shown: English when the system has no face for the chosen one.
+    private static ELanguage sShown;
+
     public static ELanguage Language
     {
         get;
         set
         {
             field = value;
-            Fonts.Language = LanguageCodes[(int)value];
+            var code = LanguageCodes[(int)value];
+            sShown = Fonts.CanShow(code) ? value : ELanguage.English;
+            if (sShown != value)
+            {
+                Log.Warning($"This system has no font for {code}; install the package {Fonts.Package}. Showing English.");
+            }
+
+            Fonts.Language = LanguageCodes[(int)sShown];
         }
     }
 
@@ -81,5 +91,5 @@ public static partial class StringMgr
         }
     }
 
-    private static string TextOf(StringsData? row) => row?.Strings[(int)Language] ?? "";
+    private static string TextOf(StringsData? row) => row?.Strings[(int)sShown] ?? "";
 }

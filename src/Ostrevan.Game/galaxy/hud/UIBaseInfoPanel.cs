@@ -127,31 +127,22 @@ public sealed class UIBaseInfoPanel : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        EventMgr.AddEventHandler(Events.PlayerLevelChanged, OnPlayerLevelChanged);
-        EventMgr.AddEventHandler(Events.EnergyIsLow, OnEnergyIsLow);
-        EventMgr.AddEventHandler(Events.EnergyIsEmpty, OnEnergyIsEmpty);
-        EventMgr.AddEventHandler(Events.EvergyFilled, OnEnergyFilled);
-        EventMgr.AddEventHandler(Events.NotEnoughCoin, OnNotEnoughCoin);
-        EventMgr.AddEventHandler(Events.NotEnoughDiamond, OnNotEnoughDiamond);
-        EventMgr.AddEventHandler(Events.DiamondAdded, OnDiamondAdded);
-        EventMgr.AddEventHandler(Events.CoinAdded, OnCoinAdded);
-        EventMgr.AddEventHandler(Events.StorageIsFull, OnStorageIsFull);
-    }
+    private (string, EventCallBack)[] Listeners =>
+    [
+        (Events.PlayerLevelChanged, OnPlayerLevelChanged),
+        (Events.EnergyIsLow, OnEnergyIsLow),
+        (Events.EnergyIsEmpty, OnEnergyIsEmpty),
+        (Events.EvergyFilled, OnEnergyFilled),
+        (Events.NotEnoughCoin, OnNotEnoughCoin),
+        (Events.NotEnoughDiamond, OnNotEnoughDiamond),
+        (Events.DiamondAdded, OnDiamondAdded),
+        (Events.CoinAdded, OnCoinAdded),
+        (Events.StorageIsFull, OnStorageIsFull),
+    ];
 
-    protected override void OnDisable()
-    {
-        EventMgr.RemoveEventHandler(Events.PlayerLevelChanged, OnPlayerLevelChanged);
-        EventMgr.RemoveEventHandler(Events.EnergyIsLow, OnEnergyIsLow);
-        EventMgr.RemoveEventHandler(Events.EnergyIsEmpty, OnEnergyIsEmpty);
-        EventMgr.RemoveEventHandler(Events.EvergyFilled, OnEnergyFilled);
-        EventMgr.RemoveEventHandler(Events.NotEnoughCoin, OnNotEnoughCoin);
-        EventMgr.RemoveEventHandler(Events.NotEnoughDiamond, OnNotEnoughDiamond);
-        EventMgr.RemoveEventHandler(Events.DiamondAdded, OnDiamondAdded);
-        EventMgr.RemoveEventHandler(Events.CoinAdded, OnCoinAdded);
-        EventMgr.RemoveEventHandler(Events.StorageIsFull, OnStorageIsFull);
-    }
+    protected override void OnEnable() => Listeners.Listen(listening: true);
+
+    protected override void OnDisable() => Listeners.Listen(listening: false);
 
     protected override void OnStart()
     {

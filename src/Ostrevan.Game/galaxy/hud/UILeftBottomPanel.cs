@@ -59,19 +59,16 @@ public sealed class UILeftBottomPanel : Component
         UIBaseInfoPanel.HideExtraInfoPanel();
     }
 
-    protected override void OnEnable()
-    {
-        EventMgr.AddEventHandler(Events.GameStarted, OnRefresh);
-        EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, OnRefresh);
-        EventMgr.AddEventHandler(Events.SpecialPlanetFoundBattle, OnRefresh);
-    }
+    private (string, EventCallBack)[] Listeners =>
+    [
+        (Events.GameStarted, OnRefresh),
+        (Events.ShipSys_TechnologyUpgradeFinished, OnRefresh),
+        (Events.SpecialPlanetFoundBattle, OnRefresh),
+    ];
 
-    protected override void OnDisable()
-    {
-        EventMgr.RemoveEventHandler(Events.GameStarted, OnRefresh);
-        EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, OnRefresh);
-        EventMgr.RemoveEventHandler(Events.SpecialPlanetFoundBattle, OnRefresh);
-    }
+    protected override void OnEnable() => Listeners.Listen(listening: true);
+
+    protected override void OnDisable() => Listeners.Listen(listening: false);
 
     protected override void OnStart()
     {

@@ -225,37 +225,21 @@ public sealed class UIRightBottomPanel : Component
     {
     }
 
-    protected override void OnEnable()
-    {
-        EventMgr.AddEventHandler(Events.RegularRewardReset, OnGiftChanged);
-        EventMgr.AddEventHandler(Events.RegularRewardReady, OnGiftChanged);
-        foreach (var name in PlanetEvents)
-        {
-            EventMgr.AddEventHandler(name, OnPlanetChanged);
-        }
+    private (string, EventCallBack)[] Listeners =>
+    [
+        (Events.RegularRewardReset, OnGiftChanged),
+        (Events.RegularRewardReady, OnGiftChanged),
+        .. PlanetEvents.Select(name => (name, (EventCallBack)OnPlanetChanged)),
+        (Events.ProductStateChanged, OnManufactureChanged),
+        (Events.StorageItemChanged, OnManufactureChanged),
+        (Events.TaskStateChanged, OnTaskChanged),
+        (Events.ReportAwarded, OnTaskChanged),
+        (Events.NewReportReady, OnTaskChanged),
+    ];
 
-        EventMgr.AddEventHandler(Events.ProductStateChanged, OnManufactureChanged);
-        EventMgr.AddEventHandler(Events.StorageItemChanged, OnManufactureChanged);
-        EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskChanged);
-        EventMgr.AddEventHandler(Events.ReportAwarded, OnTaskChanged);
-        EventMgr.AddEventHandler(Events.NewReportReady, OnTaskChanged);
-    }
+    protected override void OnEnable() => Listeners.Listen(listening: true);
 
-    protected override void OnDisable()
-    {
-        EventMgr.RemoveEventHandler(Events.RegularRewardReset, OnGiftChanged);
-        EventMgr.RemoveEventHandler(Events.RegularRewardReady, OnGiftChanged);
-        foreach (var name in PlanetEvents)
-        {
-            EventMgr.RemoveEventHandler(name, OnPlanetChanged);
-        }
-
-        EventMgr.RemoveEventHandler(Events.ProductStateChanged, OnManufactureChanged);
-        EventMgr.RemoveEventHandler(Events.StorageItemChanged, OnManufactureChanged);
-        EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskChanged);
-        EventMgr.RemoveEventHandler(Events.ReportAwarded, OnTaskChanged);
-        EventMgr.RemoveEventHandler(Events.NewReportReady, OnTaskChanged);
-    }
+    protected override void OnDisable() => Listeners.Listen(listening: false);
 
     protected override void OnStart()
     {

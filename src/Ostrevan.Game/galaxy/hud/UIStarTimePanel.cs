@@ -50,19 +50,16 @@ public sealed class UIStarTimePanel : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        EventMgr.AddEventHandler(Events.PricesUpdated, OnPricesUpdated);
-        EventMgr.AddEventHandler(Events.PirateInvationEarlyWarning, OnPirateEarlyWarning);
-        EventMgr.AddEventHandler(Events.TransactionTimerReset, OnTransactionTimerReset);
-    }
+    private (string, EventCallBack)[] Listeners =>
+    [
+        (Events.PricesUpdated, OnPricesUpdated),
+        (Events.PirateInvationEarlyWarning, OnPirateEarlyWarning),
+        (Events.TransactionTimerReset, OnTransactionTimerReset),
+    ];
 
-    protected override void OnDisable()
-    {
-        EventMgr.RemoveEventHandler(Events.PricesUpdated, OnPricesUpdated);
-        EventMgr.RemoveEventHandler(Events.PirateInvationEarlyWarning, OnPirateEarlyWarning);
-        EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnTransactionTimerReset);
-    }
+    protected override void OnEnable() => Listeners.Listen(listening: true);
+
+    protected override void OnDisable() => Listeners.Listen(listening: false);
 
     protected override void OnStart()
     {

@@ -248,6 +248,8 @@ public sealed class UICenterPlanet : MutexUIPage
             yield break;
         }
 
+        // Switching planets means nothing to a shuttle.
+        m_SwitchPlanetTip.SetActive(false);
         FireUIPageOpenEvent();
         var planet = shuttle.DestPlanetID == 0 ? null : PlanetMgr.Instance.GetPlanet(shuttle.DestPlanetID);
         SetMode(EPageType.ShuttlePage);

@@ -1,19 +1,15 @@
 namespace Ostrevan.Game;
 
 /// <summary>The right-hand page of the trade screen while buying: what one alien planet sells.</summary>
-public sealed class UIPlanetItemList : MutexUIPage
+public sealed class UIPlanetItemList : TradeSidePage
 {
     public const int RowCount = 4;
     public const string RowName = "PlanetItem";
 
     private const int SteppedIDs = 20;
-    private const float SlideTime = 0.3f;
-    private const float SlideDistance = 6;
-    private const float SettleTime = 0.32f;
 
     private static UIPlanetItemList? mInstance;
 
-    public SceneObject m_UIPanelRoot = null!;
     public Label m_PlanetName = null!;
     public SceneObject m_ItemTemplate = null!;
     public SceneObject m_HoldShowItemTip = null!;
@@ -22,9 +18,7 @@ public sealed class UIPlanetItemList : MutexUIPage
     public Button m_EndBtn = null!;
 
     private readonly List<UIPlanetItem> mPlanetItemList = [];
-    private Vector3 mInitPos;
     private uint mPlanetID = 1;
-    private Sequence? mAnimation;
     private float mItemVSpace = 3;
     private float mItemHeight = 10;
 
@@ -34,20 +28,19 @@ public sealed class UIPlanetItemList : MutexUIPage
         set => mInstance.IfAlive()?.mPlanetID = value;
     }
 
-    public static bool IsAnimating => IsShowing() && mInstance!.mAnimation is { IsRunning: true };
+    public static bool IsAnimating => mInstance.IsAlive() && mInstance.IsSliding;
 
     /// <summary>The rows in use, top to bottom.</summary>
     public static IReadOnlyList<UIPlanetItem> Rows => mInstance.IfAlive()?.mPlanetItemList ?? [];
 
     public static void Show(float delay = 0)
     {
-        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
-            || !TradeScreen.HasStarted(page.mInitPos))
+        if (mInstance.IfAlive() is not { IsSettled: true } page)
         {
             return;
         }
 
-        if (page.m_UIPanelRoot.IsActive)
+        if (page.IsOpen)
         {
             page.LoadPlanetItemInfo();
             return;
@@ -58,22 +51,21 @@ public sealed class UIPlanetItemList : MutexUIPage
             page.CreateItemList();
         }
 
-        page.mAnimation = page.Run(page.Opening(delay));
+        page.Open(delay, page.BeforeSliding, page.LoadPlanetItemInfo, page.AfterSliding);
     }
 
     public static void Hide()
     {
-        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
-            || !TradeScreen.HasStarted(page.mInitPos) || !page.m_UIPanelRoot.IsActive)
+        if (mInstance.IfAlive() is not { IsSettled: true, IsOpen: true } page)
         {
             return;
         }
 
-        page.mAnimation = page.Run(page.Closing());
+        page.Close();
         UICenterPlanet.Hide();
     }
 
-    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIPanelRoot.IsActive;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
 
     public override void CloseUIPageForMutexReason() => Hide();
 
@@ -128,9 +120,7 @@ public sealed class UIPlanetItemList : MutexUIPage
     protected override void OnStart()
     {
         mInstance = this;
-        TradeScreen.FitToScreen(m_UIPanelRoot, -1);
-        mInitPos = m_UIPanelRoot.Position;
-        m_UIPanelRoot.SetActive(false);
+        base.OnStart();
     }
 
     protected override void OnDisable()
@@ -221,7 +211,7 @@ public sealed class UIPlanetItemList : MutexUIPage
         }
 
         ResetItemListScrollHeight(stacks.Length);
-        if (m_UIPanelRoot.IsActive)
+        if (IsOpen)
         {
             UICenterPlanet.ShowForPlanet(mPlanetID);
         }
@@ -235,27 +225,13 @@ public sealed class UIPlanetItemList : MutexUIPage
         hint.AnchoredPosition = hint.AnchoredPosition with { Y = 50 - height };
     }
 
-    private IEnumerable<Wait> Opening(float delay)
+    private void BeforeSliding()
     {
         UIBgController.Show(Backgrounds.Storage, true);
         UIStorage.ShowSwitchToShuttlePageBtn();
         FireUIPageOpenEvent();
         m_EndBtn.Interactable = false;
-        if (delay > 0)
-        {
-            yield return Wait.Seconds(delay);
-        }
-
-        m_UIPanelRoot.SetActive(true);
-        LoadPlanetItemInfo();
-        Slide.In(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
-        yield return Wait.Seconds(SettleTime);
-        m_EndBtn.Interactable = true;
     }
 
-    private IEnumerable<Wait> Closing()
-    {
-        yield return Slide.Out(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
-        m_UIPanelRoot.SetActive(false);
-    }
+    private void AfterSliding() => m_EndBtn.Interactable = true;
 }

@@ -1,23 +1,19 @@
 namespace Ostrevan.Game;
 
 /// <summary>The right-hand page of the trade screen while selling: one entry a shuttle, idle ones on top.</summary>
-public sealed class UIShuttleList : MutexUIPage
+public sealed class UIShuttleList : TradeSidePage
 {
     public const string IconName = "Shuttle_";
 
     private const float IconGap = 3;
     private const float ListPadding = 10;
     private const float LoadDelay = 0.1f;
-    private const float SlideTime = 0.3f;
-    private const float SlideDistance = 6;
-    private const float SettleTime = 0.32f;
     private const float SortTime = 0.2f;
     private const float SortAfterSetOff = 0.8f;
     private const int SortOnSetOffFrom = 4;
 
     private static UIShuttleList? mInstance;
 
-    public SceneObject m_UIPanelRoot = null!;
     public SceneObject m_ShuttleTemplate = null!;
     public SceneObject m_ShuttleListRoot = null!;
     public ScrollView? m_ScrollRect;
@@ -26,40 +22,36 @@ public sealed class UIShuttleList : MutexUIPage
 
     private readonly List<UIShuttleIcon> mShuttleIconList = [];
     private readonly List<float> mShuttleIconLocalPosYList = [];
-    private Vector3 mInitPos;
-    private Sequence? mAnimation;
 
-    public static bool IsAnimating => IsShowing() && mInstance!.mAnimation is { IsRunning: true };
+    public static bool IsAnimating => mInstance.IsAlive() && mInstance.IsSliding;
 
     /// <summary>The entries in the order of their shuttles' IDs, whatever their order on screen.</summary>
     public static IReadOnlyList<UIShuttleIcon> Icons => mInstance.IfAlive()?.mShuttleIconList ?? [];
 
     public static void Show(ushort selectShuttleID, float delay = 0)
     {
-        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
-            || !TradeScreen.HasStarted(page.mInitPos) || page.m_UIPanelRoot.IsActive)
+        if (mInstance.IfAlive() is not { IsSettled: true, IsOpen: false } page)
         {
             return;
         }
 
         var position = page.mShuttleIconList.FindIndex(icon => icon.Data?.ID == selectShuttleID);
         page.OnSelectShuttle(position < 0 ? page.mShuttleIconList.Count : position);
-        page.mAnimation = page.Run(page.Opening(delay));
+        page.Open(delay, page.BeforeSliding, () => { }, page.AfterSliding);
     }
 
     public static void Hide()
     {
         UICenterPlanet.Hide();
-        if (mInstance.IfAlive() is not { } page || page.mAnimation is { IsRunning: true }
-            || !TradeScreen.HasStarted(page.mInitPos) || !page.m_UIPanelRoot.IsActive)
+        if (mInstance.IfAlive() is not { IsSettled: true, IsOpen: true } page)
         {
             return;
         }
 
-        page.mAnimation = page.Run(page.Closing());
+        page.Close();
     }
 
-    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIPanelRoot.IsActive;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
 
     public override void CloseUIPageForMutexReason() => Hide();
 
@@ -86,7 +78,7 @@ public sealed class UIShuttleList : MutexUIPage
             else if (!icon.Selected)
             {
                 icon.SetSelected(true);
-                if (m_UIPanelRoot.IsActive && icon.Data != null)
+                if (IsOpen && icon.Data != null)
                 {
                     UICenterPlanet.ShowForShutte(icon.Data.ID);
                 }
@@ -145,9 +137,7 @@ public sealed class UIShuttleList : MutexUIPage
     protected override void OnStart()
     {
         mInstance = this;
-        TradeScreen.FitToScreen(m_UIPanelRoot, -1);
-        mInitPos = m_UIPanelRoot.Position;
-        m_UIPanelRoot.SetActive(false);
+        base.OnStart();
         m_ShuttleTemplate.SetActive(false);
         CallLater(LoadDelay, Load);
     }
@@ -185,7 +175,7 @@ public sealed class UIShuttleList : MutexUIPage
 
     private void OnShuttleSetOff(object? param)
     {
-        if (SpaceShip.Instance.mSys_CargoShuttle.ShuttleCount >= SortOnSetOffFrom && m_UIPanelRoot.IsActive)
+        if (SpaceShip.Instance.mSys_CargoShuttle.ShuttleCount >= SortOnSetOffFrom && IsOpen)
         {
             CallLater(SortAfterSetOff, SortList);
         }
@@ -193,24 +183,20 @@ public sealed class UIShuttleList : MutexUIPage
 
     private void OnShuttleArrived(object? param)
     {
-        if (m_UIPanelRoot.IsActive)
+        if (IsOpen)
         {
             SortList();
         }
     }
 
-    private IEnumerable<Wait> Opening(float delay)
+    private void BeforeSliding()
     {
         FireUIPageOpenEvent();
         UIStorage.ShowSwitchToPlanetItemPageBtn();
-        if (delay > 0)
-        {
-            yield return Wait.Seconds(delay);
-        }
+    }
 
-        m_UIPanelRoot.SetActive(true);
-        Slide.In(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
-        yield return Wait.Seconds(SettleTime);
+    private void AfterSliding()
+    {
         if (mShuttleIconList.Find(icon => icon.Selected) is { Data: { } selected })
         {
             UICenterPlanet.ShowForShutte(selected.ID);
@@ -221,11 +207,5 @@ public sealed class UIShuttleList : MutexUIPage
         }
 
         SortList();
-    }
-
-    private IEnumerable<Wait> Closing()
-    {
-        yield return Slide.Out(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
-        m_UIPanelRoot.SetActive(false);
     }
 }

@@ -323,6 +323,9 @@ public sealed class UIStorage : MutexUIPage
     private IEnumerable<Wait> Closing()
     {
         NumberInputDlg.Hide();
+
+        // A tip must not outlive the screen whose stack it tells of, however the screen was closed.
+        ItemIconDragger.EndItemTip();
         yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideTime, Ease.OutQuad);
         m_RootPanel.SetActive(false);
     }

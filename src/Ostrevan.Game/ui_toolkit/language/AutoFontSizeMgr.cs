@@ -22,7 +22,11 @@ public sealed class AutoFontSizeMgr : Component
                 continue;
             }
 
-            text.FontSize = MathF.Truncate(factor * text.FontSize);
+            if (factor != 1)
+            {
+                text.FontSize = MathF.Truncate(factor * text.FontSize);
+            }
+
             if (!已处理过切场景不删除的对象)
             {
                 text.Owner.Add<SkipAutoFontSize>();

@@ -9,7 +9,7 @@ public static class TaskTrackerLayout
     public static void Build(SceneObject canvas)
     {
         var page = canvas.Page<UITaskTrackList>(Pages.TaskTracker);
-        page.m_RootPanel = Group(page.Owner, "Panel", At.TopLeft(16, 92, Width, RowHeight * 2 + 8));
+        page.m_RootPanel = Group(page.Owner, "Panel", At.TopLeft(16, 124, Width, RowHeight * 2 + 8));
         page.m_ListRoot = Group(page.m_RootPanel, "List", At.TopBand(0, RowHeight));
         page.m_TaskItemTemplate = Row(page.m_ListRoot);
     }

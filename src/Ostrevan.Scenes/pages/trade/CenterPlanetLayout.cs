@@ -79,7 +79,8 @@ internal static class CenterPlanetLayout
 
     private static SceneObject Hint(SceneObject root, string name, string text)
     {
-        var pill = Pill(root, name, At.BottomBand(4, 64, 0));
+        // As narrow as the middle of the narrowest screen, where the side pages leave the least room.
+        var pill = Pill(root, name, At.Bottom(0, 4, 224, 76));
         Text(pill, "Text", At.Fill(14, 6, 14, 6), Theme.SmallSize).Says(text);
         return pill;
     }

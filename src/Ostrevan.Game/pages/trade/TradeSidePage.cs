@@ -1,0 +1,58 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// A page that takes the right-hand place of the trade screen: it slides in from the right, refuses to be opened or
+/// closed while it slides, and stands closer to the middle on a wide screen.
+/// </summary>
+public abstract class TradeSidePage : MutexUIPage
+{
+    private const float SlideTime = 0.3f;
+    private const float SlideDistance = 6;
+    private const float SettleTime = 0.32f;
+
+    public SceneObject m_UIPanelRoot = null!;
+
+    private Vector3 mInitPos;
+    private Sequence? mAnimation;
+
+    public bool IsOpen => m_UIPanelRoot.IsActive;
+
+    public bool IsSliding => IsOpen && mAnimation is { IsRunning: true };
+
+    /// <summary>Started, and not in the middle of opening or closing.</summary>
+    protected bool IsSettled => mAnimation is not { IsRunning: true } && TradeScreen.HasStarted(mInitPos);
+
+    protected override void OnStart()
+    {
+        TradeScreen.FitToScreen(m_UIPanelRoot, -1);
+        mInitPos = m_UIPanelRoot.Position;
+        m_UIPanelRoot.SetActive(false);
+    }
+
+    /// <summary>Runs what comes before the slide, then slides the panel in.</summary>
+    protected void Open(float delay, Action beforeDelay, Action afterDelay, Action settled) =>
+        mAnimation = Run(Opening(delay, beforeDelay, afterDelay, settled));
+
+    protected void Close() => mAnimation = Run(Closing());
+
+    private IEnumerable<Wait> Opening(float delay, Action beforeDelay, Action afterDelay, Action settled)
+    {
+        beforeDelay();
+        if (delay > 0)
+        {
+            yield return Wait.Seconds(delay);
+        }
+
+        m_UIPanelRoot.SetActive(true);
+        afterDelay();
+        Slide.In(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
+        yield return Wait.Seconds(SettleTime);
+        settled();
+    }
+
+    private IEnumerable<Wait> Closing()
+    {
+        yield return Slide.Out(m_UIPanelRoot, mInitPos, Slide.Right(SlideDistance), SlideTime);
+        m_UIPanelRoot.SetActive(false);
+    }
+}
