@@ -22,6 +22,9 @@ internal static class CoinLayout
         var count = WorldLabel(kept, "Count", Theme.BodySize, -0.02f, 0, -0.01f, Theme.Coin);
         count.Bold = true;
         count.Align = ETextAlign.Left;
+
+        // Dozens of pops may be in the air at once: gold on deep space reads well without an edge.
+        count.Outline = Color.Clear;
         count.SortingOrder = Order;
         return effect.Add(new UIOneCoinEffect { m_CountText = count, m_Body = body });
     }

@@ -66,8 +66,8 @@ public static class GalaxyLayout
         {
             Sprite = Art("Ui/Spark"),
             Area = new Vector2(1700, 760),
-            Burst = 70,
-            Rate = 7,
+            Burst = 44,
+            Rate = 4,
             Heading = (176, 184),
             Speed = (4, 14),
             Lifetime = (7, 13),
