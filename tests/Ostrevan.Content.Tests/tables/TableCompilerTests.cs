@@ -17,7 +17,7 @@ public sealed class TableCompilerTests : IDisposable
     [Fact]
     public void TheGameReadsWhatWasCompiled()
     {
-        Write("strings/de/a.csv", Texts + "Slow,Träge\n");
+        Write("strings/de/a.csv", Texts + "Haste,\"Los, \"\"schnell\"\"\"\nSlow,Träge\n");
         Write("tables/Buff.csv", Buffs + "9,AirShipSpeed,Add,Haste,Slow,bolt,60,-0.25\n\n3,,,,,,,\n");
         Write("tables/ShipRoomLevel.csv", Rooms + "1,10,20,5000000000,7;0;9,1\n2,0,0,0,,\n");
 
@@ -30,7 +30,7 @@ public sealed class TableCompilerTests : IDisposable
         var (buff, room) = (data.BuffDataMap[9], data.ShipRoomLevelDataMap[1]);
         Assert.Equal([9u, 3u], data.BuffDataMap.Keys);
         Assert.Equal((EBuffType.AirShipSpeed, "bolt", -0.25f), (buff.mBuffType, buff.mIconName, buff.mParam));
-        Assert.Equal(("Go, \"fast\"", "Träge"), (StringMgr.Get(buff.mBuffRefName), StringMgr.Get(buff.mBuffRefDes)));
+        Assert.Equal(("Los, \"schnell\"", "Träge"), (StringMgr.Get(buff.mBuffRefName), StringMgr.Get(buff.mBuffRefDes)));
         Assert.Equal(5_000_000_000, room.mMaxPopulation);
         Assert.Equal([7, 0, 9], room.mMaterials);
         Assert.Equal([1, 0, 0], room.mMaterialCounts);
@@ -50,7 +50,7 @@ public sealed class TableCompilerTests : IDisposable
     [InlineData("tables/Rewardz.csv", "ID\n", 1, "no table")]
     [InlineData("strings/en/b.csv", Texts + "Long,\"two\nlines\"\nSlow,Again", 4, "a.csv(3)")]
     [InlineData("strings/en/b.csv", Texts + "Fine,a\nOpen,\"never closed", 3, "quotation mark")]
-    [InlineData("strings/fr/a.csv", Texts + "Vite,Vite", 2, "no English string")]
+    [InlineData("strings/fr/a.csv", Texts + "Haste,Vite\nSlow,Lent\nVite,Vite", 4, "no English string")]
     [InlineData("strings/xx/a.csv", Texts, 1, "none of the languages")]
     public void ABadSourceIsReportedWithFileAndLine(string file, string text, int line, string reason)
     {
@@ -60,6 +60,27 @@ public sealed class TableCompilerTests : IDisposable
 
         Assert.StartsWith($"{path}({line}): error", error);
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void ATranslationGivesEveryTextWithTheEnglishPlaceholdersAndTags()
+    {
+        Write("strings/en/b.csv", Texts + "Sold,Sold {d} <b>{item}</b>\n");
+        var french = Write("strings/fr/b.csv", Texts + "Sold,{item} vendu\n");
+        Write("strings/fr/a.csv", Texts + "Haste,\"Vite, \"\"vite\"\"\"\n");
+
+        var errors = Compile(_ => Assert.Fail("Checks wait for clean sources."));
+
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, error => error.StartsWith($"{french}(2): error") && error.Contains("[{item}], but the English has [</b> <b> {d} {item}]"));
+        Assert.Contains(errors, error => error.Contains("a.csv(3): error") && error.Contains("\"Slow\" has no fr text"));
+    }
+
+    [Fact]
+    public void TheGameHasAFolderOfTextsForEveryLanguage()
+    {
+        var strings = Path.GetFullPath(Path.Combine(Resources.LocateStore(), "..", "..", "content", "strings"));
+        Assert.All(StringMgr.LanguageCodes, code => Assert.NotEmpty(Directory.GetFiles(Path.Combine(strings, code), "*.csv")));
     }
 
     [Fact]
