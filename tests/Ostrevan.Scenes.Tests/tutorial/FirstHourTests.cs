@@ -45,8 +45,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.Contains("UpgradeTechnology1.Upgrade", mTrail);
     }
 
-    // Quitting while the first planet's scout is out (3), or the second's (6), is not picked up again yet.
-    public static TheoryData<int> Steps() => [.. Enumerable.Range(0, 40).Except([3, 6])];
+    public static TheoryData<int> Steps() => [.. Enumerable.Range(0, 40)];
 
     [Theory]
     [MemberData(nameof(Steps))]

@@ -7,7 +7,9 @@ namespace Ostrevan.Game;
 public sealed class TutorialResume : Component
 {
     public const string Planet1 = "Resume.Planet1";
+    public const string Planet1Exploring = "Resume.Planet1Exploring";
     public const string Planet3 = "Resume.Planet3";
+    public const string Planet3Exploring = "Resume.Planet3Exploring";
     public const string Trade = "Resume.Trade";
     public const string Shuttles = "Resume.Shuttles";
     public const string Send = "Resume.Send";
@@ -27,9 +29,20 @@ public sealed class TutorialResume : Component
             return Planet1;
         }
 
+        // The first exploration waits for its finish button, which a captain who quit meanwhile has not been shown.
+        if (planets.GetPlanet(FirstPlanet) is { State: EPlanetState.Exploring })
+        {
+            return Planet1Exploring;
+        }
+
         if (planets.GetPlanet(FirstBuyer) is { State: EPlanetState.Unknown })
         {
             return Planet3;
+        }
+
+        if (planets.GetPlanet(FirstBuyer) is { State: EPlanetState.Exploring })
+        {
+            return Planet3Exploring;
         }
 
         // The first sale is made before the scouts go any farther; a captain past that needs no hand.

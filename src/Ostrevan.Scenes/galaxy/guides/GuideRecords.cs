@@ -42,7 +42,11 @@ public static class GuideRecords
 
         // Back in after a quit halfway through: the step at hand again, each time, until the first sale.
         Again(Press(TutorialResume.Planet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet, next: "PlanetExplore1.Explore")),
+        Again(Press(TutorialResume.Planet1Exploring, "Dialog.Guide.FinishNow", "Planet1", EHighlightObjType.Planet,
+            next: "PlanetExplore1.FinishNow")),
         Again(Press(TutorialResume.Planet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet, next: "PlanetExplore1.Explore3")),
+        Again(Press(TutorialResume.Planet3Exploring, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
+            next: "PlanetExplore1.FinishNow3")),
         Again(Press(TutorialResume.Trade, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet, next: "Transaction.Trade")),
         Again(Press(TutorialResume.Shuttles, "", "LeftBottom/Storage", next: Guides.TransactionSwitchToShuttlePage)),
         Again(Press(TutorialResume.Send, "", "LeftBottom/Storage", next: "Resume.ToShuttles")),
