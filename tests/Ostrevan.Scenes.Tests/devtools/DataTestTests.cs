@@ -86,7 +86,10 @@ public sealed class DataTestTests : IDisposable
         mGame.Wait(0.3f);
         var market = PlanetMgr.Instance.AllPlanets.First(planet => planet.ProtoData.mType == EPlanetType.Alien);
         var colony = PlanetMgr.Instance.AllPlanets.First(planet => planet.ProtoData.mType == EPlanetType.Normal);
-        foreach (var planet in new[] { market, colony })
+
+        // Another market, which buys what the first sells, so that a shuttle has somewhere to take more of it.
+        var buyer = PlanetMgr.Instance.AllPlanets.First(planet => planet.ProtoData.mType == EPlanetType.Alien && planet != market);
+        foreach (var planet in new[] { market, colony, buyer })
         {
             mGame.Tap($"Planets/List/Content/星球{planet.PlanetID}");
             mGame.Tap("Planets/Explore");
@@ -118,6 +121,8 @@ public sealed class DataTestTests : IDisposable
         mGame.Tap("Tabs/TabShuttles");
         mGame.Wait(0.3f);
         Assert.Equal("利润:5", mGame.Find("Shuttles/List/Content/货运飞船1/Profit").Require<Label>().Text);
+        mGame.Tap("Shuttles/List/Content/货运飞船1/Add");
+        Assert.True(shuttle.GetItem()!.Count > 1, "The shuttle took no more of its goods.");
         mGame.Tap("Shuttles/List/Content/货运飞船1/Setoff");
         Assert.Equal(EShuttleState.OnTheWay, shuttle.State);
     }
