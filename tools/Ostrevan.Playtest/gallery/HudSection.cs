@@ -29,6 +29,9 @@ public sealed class HudSection : GallerySection
         Shoot("galaxy-mid", settle: 3);
         Game.Tap("BaseInfo/People");
         Shoot("rates");
+
+        // A notice that came meanwhile, read more slowly in some languages, sits over the bar until it has been read.
+        Game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 30);
         Game.Tap("BaseInfo/People");
         Game.Tap("RightBottom/MenuButton");
         Shoot("menu");

@@ -1,0 +1,36 @@
+namespace Ostrevan.Content.Tests;
+
+public sealed class TranslationTests
+{
+    // Names, symbols and words that a language shares with English; anything else equal to its English source is a
+    // text that was never translated.
+    private static readonly HashSet<string> Shared =
+    [
+        "Ostrevan", "Pim", "Oddo", "Commodore Vane", "Doctor Nib", "OK", "Lv.", "min", "/min",
+        "No", "Normal", "Explore {planet}",
+    ];
+
+    [Fact]
+    public void NoLanguageIsEnglishInDisguise()
+    {
+        var strings = Path.GetFullPath(Path.Combine(Resources.LocateStore(), "..", "..", "content", "strings"));
+        var english = Texts(Path.Combine(strings, "en"));
+        var copied = StringMgr.LanguageCodes.Skip(1)
+            .SelectMany(code => Texts(Path.Combine(strings, code)).Select(text => (code, text.Key, text.Value)))
+            .Where(text => english.GetValueOrDefault(text.Key) == text.Value && text.Value.Any(char.IsLetter)
+                && !Shared.Contains(text.Value))
+            .Select(text => $"{text.code} {text.Key}: {text.Value}");
+        Assert.Empty(copied);
+    }
+
+    private static Dictionary<string, string> Texts(string folder)
+    {
+        // The reader only reports to a build; this one's store is never written.
+        var build = new ContentBuild(folder, Path.Combine(Path.GetTempPath(), "ostrevan-unused-store"));
+        var texts = Directory.GetFiles(folder, "*.csv")
+            .SelectMany(file => CsvSource.Read(build, file, ["name", "text"]))
+            .ToDictionary(record => record.Cells["name"], record => record.Cells["text"]);
+        Assert.Empty(build.Errors);
+        return texts;
+    }
+}
