@@ -12,6 +12,9 @@ public sealed class UIGuideMgr : Component
     public const float GraceSeconds = 2;
     public const float InvisibleButtonDelay = 0.8f;
     public const float LeastChainDelay = 0.5f;
+
+    // A little longer than the map takes to scroll to a planet.
+    private const float PlanetScrollSeconds = 0.4f;
     public const float MaskAlpha = 0.5f;
 
     private static UIGuideMgr? mInstance;
@@ -180,13 +183,14 @@ public sealed class UIGuideMgr : Component
         m_HandUI.SetActive(false);
         m_HandSprite.SetActive(false);
         FadeMaskIn();
+        var scrolling = BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
-            UIDialog.Show(guide.m_GuideDialogName, false, () => Highlight(guide));
+            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide));
         }
         else
         {
-            Highlight(guide);
+            HighlightAfter(scrolling, guide);
         }
 
         EventMgr.FireEvent(Events.ShowGuide);
@@ -220,6 +224,35 @@ public sealed class UIGuideMgr : Component
         {
             m_BlackMask.Owner.SetActive(false);
             m_UIRoot.SetActive(false);
+        }
+    }
+
+    // The mask lets through only a tap on the lifted copy, so a planet that the map had moved off the screen would
+    // leave the captain with nothing to press: the map brings it into view first. Gives the time that takes.
+    private static float BringPlanetIntoView(Guide guide)
+    {
+        var source = guide.m_HighlightObjectByName != ""
+            ? Stage.Find(guide.m_HighlightObjectByName)
+            : guide.m_HighlightObject;
+        if (guide.m_HighlightObjType != EHighlightObjType.Planet || source == null
+            || H.FindChild<UIPlanet>(source) is not { Data: { } planet })
+        {
+            return 0;
+        }
+
+        UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        return PlanetScrollSeconds;
+    }
+
+    private void HighlightAfter(float seconds, Guide guide)
+    {
+        if (seconds > 0)
+        {
+            CallLater(seconds, () => Highlight(guide));
+        }
+        else
+        {
+            Highlight(guide);
         }
     }
 
