@@ -27,29 +27,6 @@ public abstract class PirateControllerBase : UIFighterControllerBase
         }
     }
 
-    protected override void OnUpdate()
-    {
-        if (!UIFighter.HasData)
-        {
-            return;
-        }
-
-        switch (MainState)
-        {
-            case EFighterControlState.MovingTo or EFighterControlState.AjustPosition:
-                MovingStep();
-                break;
-            case EFighterControlState.Attacking:
-                AttackStep();
-                break;
-            default:
-                IdleStep();
-                break;
-        }
-
-        AfterStep();
-    }
-
     private protected override void FindTarget()
     {
         if (Battle is not { } battle)
@@ -81,11 +58,7 @@ public abstract class PirateControllerBase : UIFighterControllerBase
     /// <summary>Deals with pirates that crowd this one; false when that takes the place of this frame's attack.</summary>
     private protected abstract bool HandleCrowd(UIFighterMgr battle);
 
-    private protected virtual void AfterStep()
-    {
-    }
-
-    private void IdleStep()
+    private protected override void IdleStep()
     {
         if (Battle == null)
         {
@@ -99,7 +72,7 @@ public abstract class PirateControllerBase : UIFighterControllerBase
         }
     }
 
-    private void AttackStep()
+    private protected override void WorkStep()
     {
         float distance;
         if (TargetFighter is { } ship)

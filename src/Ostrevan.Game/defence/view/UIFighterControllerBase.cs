@@ -135,6 +135,39 @@ public abstract class UIFighterControllerBase : Component
     /// <summary>Reacts to a hit by <paramref name="source"/>, which is alive.</summary>
     public abstract void OnHit(UIFighter source);
 
+    /// <summary>One frame: moving is the same for every ship; working and waiting are each kind's own.</summary>
+    protected override void OnUpdate()
+    {
+        if (!UIFighter.HasData)
+        {
+            return;
+        }
+
+        var state = MainState;
+        if (state is EFighterControlState.MovingTo or EFighterControlState.AjustPosition)
+        {
+            MovingStep();
+        }
+        else if (state == EngagedState)
+        {
+            WorkStep();
+        }
+        else
+        {
+            IdleStep();
+        }
+
+        AfterStep();
+    }
+
+    private protected abstract void WorkStep();
+
+    private protected abstract void IdleStep();
+
+    private protected virtual void AfterStep()
+    {
+    }
+
     /// <summary>The angle in [0, 360) that faces along a direction: anticlockwise from up, 0 for no direction.</summary>
     internal static float GoalAngle(Vector3 dir)
     {

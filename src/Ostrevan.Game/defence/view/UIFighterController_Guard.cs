@@ -24,27 +24,6 @@ public sealed class UIFighterController_Guard : UIFighterControllerBase
         }
     }
 
-    protected override void OnUpdate()
-    {
-        if (!UIFighter.HasData)
-        {
-            return;
-        }
-
-        switch (MainState)
-        {
-            case EFighterControlState.MovingTo or EFighterControlState.AjustPosition:
-                MovingStep();
-                break;
-            case EFighterControlState.Attacking:
-                AttackStep();
-                break;
-            default:
-                IdleStep();
-                break;
-        }
-    }
-
     private protected override void FindTarget()
     {
         if (Battle is { } battle && Nearest(battle.AllPirateFighters) is { } pirate)
@@ -54,7 +33,7 @@ public sealed class UIFighterController_Guard : UIFighterControllerBase
         }
     }
 
-    private void IdleStep()
+    private protected override void IdleStep()
     {
         if (Battle is not { } battle)
         {
@@ -71,7 +50,7 @@ public sealed class UIFighterController_Guard : UIFighterControllerBase
         }
     }
 
-    private void AttackStep()
+    private protected override void WorkStep()
     {
         if (TargetFighter is not { } target || Battle is not { } battle)
         {

@@ -64,27 +64,6 @@ public sealed class UIFighterController_Repair : UIFighterControllerBase
         }
     }
 
-    protected override void OnUpdate()
-    {
-        if (!UIFighter.HasData)
-        {
-            return;
-        }
-
-        switch (MainState)
-        {
-            case EFighterControlState.MovingTo or EFighterControlState.AjustPosition:
-                MovingStep();
-                break;
-            case EFighterControlState.Repairing:
-                RepairStep();
-                break;
-            default:
-                IdleStep();
-                break;
-        }
-    }
-
     // A worker whose view goes takes its line back to the pool, rather than leave it stranded.
     protected override void OnDestroy() => UnlinkTarget();
 
@@ -112,7 +91,7 @@ public sealed class UIFighterController_Repair : UIFighterControllerBase
         MainState = EFighterControlState.MovingTo;
     }
 
-    private void IdleStep()
+    private protected override void IdleStep()
     {
         if (Battle == null)
         {
@@ -127,7 +106,7 @@ public sealed class UIFighterController_Repair : UIFighterControllerBase
         }
     }
 
-    private void RepairStep()
+    private protected override void WorkStep()
     {
         float distance;
         if (TargetFighter is { } ship)
