@@ -1,41 +1,20 @@
 namespace Ostrevan.Game;
 
 /// <summary>A spray of coins with the sum of a sale, over the planet that bought the cargo.</summary>
-public sealed class UICoinBurstEffect : Component
+public sealed class UICoinBurstEffect() : CoinEffect(1.6f)
 {
     private const float Reach = 2.2f;
     private const float Rise = 1.6f;
 
-    public float m_AnimLength = 1.6f;
     public WorldText m_Text = null!;
     public SceneObject[] m_Coins = [];
 
-    private float mAnimTime;
-
     public void Show(long count) => m_Text.Text = $"+{H.GetShortNumberString(count, 1)}";
 
-    protected override void OnEnable()
-    {
-        mAnimTime = 0;
-        Animate();
-    }
+    private protected override void ReturnToPool() => UICoinEffectPool.PushCoinBurstEffect(this);
 
-    protected override void OnUpdate()
+    private protected override void Animate(float share)
     {
-        mAnimTime += Time.DeltaTime;
-        if (mAnimTime >= m_AnimLength)
-        {
-            mAnimTime = 0;
-            UICoinEffectPool.PushCoinBurstEffect(this);
-            return;
-        }
-
-        Animate();
-    }
-
-    private void Animate()
-    {
-        var share = m_AnimLength > 0 ? mAnimTime / m_AnimLength : 1;
         var outward = 1 - MathF.Pow(1 - Math.Min(share * 1.6f, 1), 3);
         var fade = share < 0.55f ? 1 : 1 - (share - 0.55f) / 0.45f;
         for (var i = 0; i < m_Coins.Length; i++)

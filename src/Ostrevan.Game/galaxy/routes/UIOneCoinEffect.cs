@@ -1,15 +1,13 @@
 namespace Ostrevan.Game;
 
 /// <summary>A coin and its count that rise from a planet and fade, then go back to their pool.</summary>
-public sealed class UIOneCoinEffect : Component
+public sealed class UIOneCoinEffect() : CoinEffect(1.2f)
 {
     private const float Rise = 2.2f;
 
-    public float m_AnimLength = 1.2f;
     public WorldText m_CountText = null!;
     public SceneObject m_Body = null!;
 
-    private float mAnimTime;
     private long mShownCount = -1;
 
     public void Show(long count)
@@ -21,28 +19,10 @@ public sealed class UIOneCoinEffect : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        mAnimTime = 0;
-        Animate();
-    }
+    private protected override void ReturnToPool() => UICoinEffectPool.PushOneCoinEffect(this);
 
-    protected override void OnUpdate()
+    private protected override void Animate(float share)
     {
-        mAnimTime += Time.DeltaTime;
-        if (mAnimTime >= m_AnimLength)
-        {
-            mAnimTime = 0;
-            UICoinEffectPool.PushOneCoinEffect(this);
-            return;
-        }
-
-        Animate();
-    }
-
-    private void Animate()
-    {
-        var share = m_AnimLength > 0 ? mAnimTime / m_AnimLength : 1;
         var eased = 1 - (1 - share) * (1 - share);
         m_Body.LocalPosition = new Vector3(0, eased * Rise, 0);
         m_Body.LocalScale = new Vector3(share < 0.15f ? 0.6f + share / 0.15f * 0.4f : 1);
