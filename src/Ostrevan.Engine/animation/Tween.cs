@@ -15,12 +15,6 @@ public static class Tween
         Start(new RunningTween(target, TweenedValue.WorldPosition, to, seconds, ease, delay, done));
     }
 
-    public static void MoveLocal(
-        SceneObject target, Vector3 to, float seconds, Ease ease = Ease.OutExpo, float delay = 0, Action? done = null)
-    {
-        Start(new RunningTween(target, TweenedValue.LocalPosition, to, seconds, ease, delay, done));
-    }
-
     public static void MoveAnchored(
         SceneObject target, Vector2 to, float seconds, Ease ease = Ease.OutExpo, float delay = 0, Action? done = null)
     {

@@ -8,9 +8,6 @@ internal sealed record TweenedValue(string Aspect, Func<SceneObject, Vector3> Re
     public static readonly TweenedValue WorldPosition =
         new(Position, target => target.Position, (target, value) => target.Position = value);
 
-    public static readonly TweenedValue LocalPosition =
-        new(Position, target => target.LocalPosition, (target, value) => target.LocalPosition = value);
-
     public static readonly TweenedValue AnchoredPosition = new(
         Position,
         target => target.Frame.AnchoredPosition.WithZ(0),

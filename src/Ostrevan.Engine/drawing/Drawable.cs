@@ -16,8 +16,6 @@ public abstract class Drawable : Component
     /// <summary>What is covered, in world units.</summary>
     public Rect Bounds => LocalBounds.Transformed(Owner.ToWorld);
 
-    public bool IsOnScreen => IsRunning && Bounds.Overlaps(Camera.View);
-
     /// <summary>Draws in the object's own coordinates, y up.</summary>
     protected internal abstract void Draw(Painter painter);
 }

@@ -66,12 +66,6 @@ public sealed class Campaign : IDisposable
         }
     }
 
-    public void PlayFor(int seconds)
-    {
-        var end = Run.Played + seconds;
-        PlayUntil(() => Run.Played >= end);
-    }
-
     public void Suffer(ESetback setback)
     {
         if (setback == ESetback.Away)

@@ -75,19 +75,10 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
 
     public void UpdateBuildUI()
     {
-        if (mProductionLine is not { } line)
+        if (mProductionLine is { } line)
         {
-            return;
-        }
-
-        var busy = line.ProductionTimer > 0 || line.ProductionQueue > 0;
-        m_MainBuildBtn.Owner.SetActive(!busy);
-        m_BuildQueueGroup.SetActive(busy);
-        if (busy)
-        {
-            m_BuildQueueCount.Text = $"x{line.ProductionQueue}";
-            m_BuildQueueProgress.Value = line.BuildTime > 0 ? 1 - line.ProductionTimer / line.BuildTime : 1;
-            m_BuildingQueueTime.Text = H.GetTimeString((int)line.ProductionTimer);
+            FighterBuild.ShowQueue(
+                line, m_MainBuildBtn, m_BuildQueueGroup, m_BuildQueueCount, m_BuildQueueProgress, m_BuildingQueueTime);
         }
     }
 
@@ -164,14 +155,9 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
 
     public void OnBuildBtn()
     {
-        switch (mProductionLine?.StartBuild())
+        if (mProductionLine is { } line)
         {
-            case EErrorCode.NotEnoughCoin:
-                EventMgr.FireEvent(Events.NotEnoughCoin);
-                break;
-            case EErrorCode.QueueIsFull:
-                GameTipMgr.AddTextIconTip(StringMgr.Get("FighterBuildQueueIsFull"), TipIcons.Default);
-                break;
+            FighterBuild.Order(line);
         }
     }
 

@@ -37,41 +37,19 @@ public sealed class UIHandyBattleFactoryProductionLine : Component
 
     public void UpdateBuildUI()
     {
-        if (mProductionLine is not { } line)
+        if (mProductionLine is { } line
+            && FighterBuild.ShowQueue(
+                line, m_BuildBtn, m_BuildQueueGroup, m_BuildQueueCount, m_BuildQueueProgress, m_BuildQueueTime))
         {
-            return;
-        }
-
-        var busy = line.ProductionTimer > 0 || line.ProductionQueue > 0;
-        m_BuildBtn.Owner.SetActive(!busy);
-        m_BuildQueueGroup.SetActive(busy);
-        if (busy)
-        {
-            m_BuildQueueCount.Text = $"x{line.ProductionQueue}";
-            m_BuildQueueProgress.Value = line.BuildTime > 0 ? 1 - line.ProductionTimer / line.BuildTime : 1;
-            m_BuildQueueTime.Text = H.GetTimeString((int)line.ProductionTimer);
             m_FinishNowPrice.Text = FinishNow.PriceOf(line.ProductionTimer).ToString(CultureInfo.InvariantCulture);
         }
     }
 
     public void OnBuildBtn()
     {
-        if (mProductionLine is not { } line)
+        if (mProductionLine is { } line && FighterBuild.Order(line))
         {
-            return;
-        }
-
-        switch (line.StartBuild())
-        {
-            case EErrorCode.NoError:
-                RefreshUI();
-                break;
-            case EErrorCode.NotEnoughCoin:
-                EventMgr.FireEvent(Events.NotEnoughCoin);
-                break;
-            case EErrorCode.QueueIsFull:
-                GameTipMgr.AddTextIconTip(StringMgr.Get("FighterBuildQueueIsFull"), TipIcons.Default);
-                break;
+            RefreshUI();
         }
     }
 

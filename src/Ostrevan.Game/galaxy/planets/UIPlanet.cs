@@ -73,9 +73,6 @@ public sealed class UIPlanet : Component
     /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
-    /// <summary>Seconds between two coin pops and the coins that each shows.</summary>
-    public (float Interval, int Coins) CoinPops => (mCurAddCoinInterval, mAddCoinDisplayCount);
-
     public static string GetPlanetName(uint planetID) => StringMgr.Get($"PlanetName{planetID}");
 
     public static string GetPlanetDesc(uint planetID) => StringMgr.Get($"PlanetDesc{planetID}");

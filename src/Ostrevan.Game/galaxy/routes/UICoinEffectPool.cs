@@ -52,10 +52,6 @@ public sealed class UICoinEffectPool : Component
 
     public static void PushCoinBurstEffect(UICoinBurstEffect effect) => mInstance.IfAlive()?.Give(effect);
 
-    /// <summary>How many of each kind were ever made.</summary>
-    public static (int OneCoins, int Bursts) MadeCounts =>
-        mInstance.IfAlive() is { } pool ? (pool.mOneCoinEffectCount, pool.mCoinBurstEffectCount) : (0, 0);
-
     protected override void OnStart()
     {
         mInstance = this;

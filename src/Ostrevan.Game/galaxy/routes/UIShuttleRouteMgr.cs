@@ -17,9 +17,6 @@ public sealed class UIShuttleRouteMgr : Component
     private readonly Dictionary<uint, UIShuttleRoute> m_ExplorationRouteDic = [];
     private float mUpdateTimer = 0.5f;
 
-    public static IReadOnlyDictionary<uint, UIShuttleRoute> CargoRoutes =>
-        mInstance.IfAlive()?.m_CargoRouteDic ?? new Dictionary<uint, UIShuttleRoute>();
-
     public static IReadOnlyDictionary<uint, UIShuttleRoute> ExplorationRoutes =>
         mInstance.IfAlive()?.m_ExplorationRouteDic ?? new Dictionary<uint, UIShuttleRoute>();
 
