@@ -42,7 +42,9 @@ public sealed class MiniGamesSection : GallerySection
         Shoot("bombs-ready");
         Game.Tap("Ready/Panel/Start");
         var sorter = new BombPlayer(Game);
-        for (var sorted = 0; sorted < 14; sorted++)
+        // Until both colours have filled a bar, so that the field and the result show points of each.
+        var round = Ostrevan.Game.MiniGame_CollectBomb.GameMgr.Instance!;
+        for (var sorted = 0; sorted < 60 && (round.mRedBombScore == 0 || round.mBlueBombScore == 0); sorted++)
         {
             Game.WaitUntil(() => Ostrevan.Game.MiniGame_CollectBomb.BombPool.InPlay.Any(bomb => Math.Abs(bomb.Owner.Position.Y) < 3), 10);
             sorter.Sort(Ostrevan.Game.MiniGame_CollectBomb.BombPool.InPlay.First(bomb => Math.Abs(bomb.Owner.Position.Y) < 3));
