@@ -81,16 +81,7 @@ public sealed class CargoStorageUI : Component
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         foreach (var icon in mItemIconList)
         {
-            if (icon.mIndex < storage.SlotCount)
-            {
-                icon.Unlock();
-                icon.Load(storage.GetItemByIndex(icon.mIndex));
-            }
-            else
-            {
-                icon.Load(null);
-                icon.Lock();
-            }
+            icon.ShowHoldSlot(storage);
         }
 
         var price = storage.AddSlotPrice;

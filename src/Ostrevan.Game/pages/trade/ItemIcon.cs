@@ -120,6 +120,20 @@ public sealed class ItemIcon : Component
         m_LockedSign?.SetActive(false);
     }
 
+    /// <summary>Shows the slot of the hold at this icon's index: its goods, or a lock while it is not yet bought.</summary>
+    public void ShowHoldSlot(ShipSystem_CargoStorage storage)
+    {
+        if (mIndex < storage.SlotCount)
+        {
+            Unlock();
+            Load(storage.GetItemByIndex(mIndex));
+        }
+        else
+        {
+            Lock();
+        }
+    }
+
     public bool CanBeDragged()
     {
         if (mBeingDragged || mItem == null)

@@ -268,15 +268,7 @@ public sealed class UIStorage : MutexUIPage
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         foreach (var icon in mItemIconList)
         {
-            if (icon.mIndex < storage.SlotCount)
-            {
-                icon.Unlock();
-                icon.Load(storage.GetItemByIndex(icon.mIndex));
-            }
-            else
-            {
-                icon.Lock();
-            }
+            icon.ShowHoldSlot(storage);
         }
 
         UpdateAddSlotPriceText();
