@@ -101,7 +101,7 @@ public sealed class UIGuideMgr : Component
         m_InvisibleFullScreenButton.Clicked.Bind(OnGuideClicked);
         if (m_DebugMode)
         {
-            Log.Info("Every guide shows every time.");
+            Log.Info("<color=red><size=20>GuideMgr调试模式开！！！！！！</size></color>");
         }
 
         EventMgr.AddEventHandler(Events.ShowGuide, OnShowGuideEvent);

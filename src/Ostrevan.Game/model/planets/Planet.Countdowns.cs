@@ -174,6 +174,8 @@ public sealed partial class Planet
         }
     }
 
+    // A countdown that already stands at 0, such as one of a level that takes no time, ends at the next tick
+    // instead of waiting for a time away or a finish-now.
     private void Advance(float seconds)
     {
         Countdown = Math.Max(Countdown - seconds, 0);

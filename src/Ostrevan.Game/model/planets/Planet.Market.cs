@@ -101,6 +101,7 @@ public sealed partial class Planet
         }
     }
 
+    // The lists are written even when empty: offers withdrawn by a refresh must not come back with the next load.
     private void SaveMarket()
     {
         var offers = mBuyBackItemDic.Values.Where(IsWorthStoring);

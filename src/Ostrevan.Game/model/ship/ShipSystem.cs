@@ -157,6 +157,8 @@ public abstract class ShipSystem
     {
     }
 
+    // A countdown that already stands at 0, such as one of a level that takes no time, ends at the next tick
+    // instead of waiting for a time away or a finish-now.
     private void Advance(float seconds)
     {
         WaitingTimer -= seconds;

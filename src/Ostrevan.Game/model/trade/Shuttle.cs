@@ -166,6 +166,8 @@ public sealed class Shuttle
         }
     }
 
+    // A countdown that already stands at 0, such as one of a level that takes no time, ends at the next tick
+    // instead of waiting for a time away or a finish-now.
     private void Advance(float seconds)
     {
         WaitTimer -= seconds;

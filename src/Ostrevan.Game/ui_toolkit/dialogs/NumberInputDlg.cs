@@ -137,6 +137,7 @@ public sealed class NumberInputDlg : Component
         m_SliderCurValue?.Owner.SetActive(!typed);
     }
 
+    // Each opening takes one answer: a later Hide must not cancel what was already confirmed.
     private void Answer(Action? action)
     {
         if (mIsUnanswered)
