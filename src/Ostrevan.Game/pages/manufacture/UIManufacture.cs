@@ -293,6 +293,8 @@ public sealed class UIManufacture : MutexUIPage
             var icon = m_Info_MaterialIcons[i];
             icon.Load(materials.ElementAtOrDefault(i), needs.ElementAtOrDefault(i));
             icon.mIconInPageName = TradeScreen.ReturnToManufacture;
+
+            // The totals follow the batch in every state, so that what a batch takes shows before it is started.
             m_Info_MaterialCountTexts.ElementAtOrDefault(i)?.Text = $"×{needs.ElementAtOrDefault(i) * Math.Max(batch, 1)}";
         }
 

@@ -237,7 +237,7 @@ public sealed class UIDiaryPage : MutexUIPage
     private IEnumerable<Wait> Turn(int direction, Diary diary)
     {
         var sheet = m_Paper.Owner;
-        yield return Slide.Out(sheet, mPaperInitPos, Slide.Right(TurnDistance * direction), 0.2f, Ease.InQuad);
+        Slide.Out(sheet, mPaperInitPos, Slide.Right(TurnDistance * direction), 0.2f, Ease.InQuad);
         yield return Wait.Seconds(0.5f);
         LoadDiary(diary);
         yield return Slide.In(sheet, mPaperInitPos, Slide.Left(TurnDistance * direction), 0.2f, Ease.OutQuad);

@@ -28,6 +28,7 @@ public sealed class UIExchangeIcon : Component
         {
             m_ExchangeName.Text = StringMgr.Get(row.mDisplayName);
             m_DiamonPrice?.Text = row.mPrice.ToString();
+            // The larger offers run to eight digits, more than a card holds; they read as "x 50M".
             m_CoinCount?.Text = $"x {H.GetShortNumberString(row.mParamCount, 0)}";
         }
 

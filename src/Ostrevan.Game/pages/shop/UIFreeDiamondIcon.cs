@@ -51,7 +51,7 @@ public sealed class UIFreeDiamondIcon : Component
 
         mUpdateTime = RefreshSeconds;
         var secondsLeft = AdManager.Instance?.VideoCDTimeLeft ?? 0;
-        m_CDText.Text = secondsLeft > 0 ? H.GetTimeString((long)secondsLeft) : "";
+        m_CDText.Text = secondsLeft > 0 ? $"{(long)secondsLeft}" : "";
         m_WatchBtn.Interactable = secondsLeft <= 0;
     }
 }

@@ -12,7 +12,7 @@ public sealed class UICenterPlanet : MutexUIPage
     private const float GlowSpeed = 3;
     private const float TipSeconds = 3.5f;
     private const float CoinBurstSeconds = 1.5f;
-    private const float CargoBoxDrop = 1;
+    private const float CargoBoxDrop = 5;
     private const float SwipePixels = 10;
     private const int BeginnerTechnology = 2;
 
