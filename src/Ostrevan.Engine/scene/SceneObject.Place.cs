@@ -78,6 +78,8 @@ public sealed partial class SceneObject
     /// <summary>Turns this object into an element of the interface, unless it is one.</summary>
     public Frame AddFrame() => mFrame ??= new Frame(this) { AnchoredPosition = mLocalPosition.XY() };
 
+    public Vector3 ToWorldPoint(Vector3 local) => new(Vector2.Transform(local.XY(), ToWorld), mWorldZ + local.Z);
+
     /// <summary>A world point in this object's own coordinates; their origin while it is scaled to nothing.</summary>
     public Vector3 ToLocalPoint(Vector3 world) => new(
         Matrix3x2.Invert(ToWorld, out var toLocal) ? Vector2.Transform(world.XY(), toLocal) : Vector2.Zero,
