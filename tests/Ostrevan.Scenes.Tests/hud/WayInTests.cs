@@ -35,6 +35,23 @@ public sealed class WayInTests : IDisposable
     }
 
     [Fact]
+    public void GoingBackToTheTitleMenuRightAfterTheIncomeReadsNothingOfTheSlotLeft()
+    {
+        mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
+        mGame.Leave(TimeSpan.FromHours(2));
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Cancel"));
+        mGame.SkipStory();
+        mGame.Wait(1);
+        mGame.Tap($"{OfflineRoot}/Panel/Cancel");
+        mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
+
+        // Any read of the slot from the title menu is logged as an error, which fails the wait.
+        SceneLoader.LoadScene(SceneNames.Menu);
+        mGame.WaitForScene(SceneNames.Menu);
+        mGame.Wait(2);
+    }
+
+    [Fact]
     public void TwoHoursAwayByRelaunchShowTheIncomeAndPayItOnce()
     {
         mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();

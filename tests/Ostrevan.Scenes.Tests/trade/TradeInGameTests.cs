@@ -76,4 +76,40 @@ public sealed class TradeInGameTests : IDisposable
         Assert.False(background.m_Image1.Owner.IsActive || background.m_Image2.Owner.IsActive);
         Assert.Null(Sight.Obstacle(mGame.Find("LeftBottom/Storage")));
     }
+
+    [Fact]
+    public void TheEnergyMachineWaitsForTheMarketToSettleSoThatTheyNeverShareThePlace()
+    {
+        mGame.Tap("LeftBottom/Storage");
+        mGame.Wait(1);
+        mGame.Tap("Storage/Panel/Buttons/ToMarket");
+        mGame.Wait(0.15f);
+        Assert.True(UIPlanetItemList.IsAnimating);
+
+        // The machine, asked for while the market still slides in, would open under it a moment later.
+        mGame.TapAt(Sight.PixelOf(mGame.Find("Storage/Panel/EnergyMachine")));
+        mGame.Wait(1);
+        Assert.True(UIPlanetItemList.IsShowing());
+        Assert.False(UIEnergyCharge.IsShowing());
+
+        mGame.Tap("Market/Panel/End");
+        mGame.Wait(1.5f);
+        Assert.False(UIEnergyCharge.IsShowing() || UIStorage.IsShowing || UIPlanetItemList.IsShowing());
+        Assert.Null(Sight.Obstacle(mGame.Find("LeftBottom/Storage")));
+    }
+
+    [Fact]
+    public void NewPricesAsTheMarketSlidesOutLeaveTheUpgradePageThatTheStorageReturnsTo()
+    {
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        mGame.Wait(1);
+        mGame.Tap("ShipUpgrade/Root/Panel/States/Offer/Material1");
+        mGame.Wait(1);
+        mGame.Tap("Storage/Panel/Return");
+        TransactionMgr.Instance.ForceRefresh();
+        mGame.Wait(1.5f);
+
+        Assert.True(UIShipUpgrade.IsShowing());
+        Assert.False(UIStorage.IsShowing || UIPlanetItemList.IsShowing() || UICenterPlanet.IsShowing());
+    }
 }

@@ -293,7 +293,10 @@ public sealed class UIGuideMgr : Component
     {
         switch (type)
         {
-            case EHighlightObjType.UIButton when copy.Get<Button>() is { } button && source.Get<Button>() is { } original:
+            // A button that cannot be pressed just now, such as an upgrade whose materials the hold lacks, is only
+            // pointed at: the tap anywhere closes its guide, so that the captain is never held behind it.
+            case EHighlightObjType.UIButton when copy.Get<Button>() is { } button
+                && source.Get<Button>() is { Interactable: true } original:
                 button.Clicked.Clear();
                 button.Clicked.AddListener(original.Clicked.Invoke);
                 button.Clicked.AddListener(OnGuideClicked);

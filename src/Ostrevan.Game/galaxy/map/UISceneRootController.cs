@@ -458,26 +458,23 @@ public sealed class UISceneRootController : Component
         }
     }
 
+    // Asked for by a press or a guide, so it breaks off whatever the map was doing, as the way back to the ship does:
+    // a map still gliding from a drag would otherwise keep a guide's planet out of view.
     private void ScrollToPlanet(uint planetID)
     {
-        if (mCurCtrlState != EControlState.None || PlanetMgr.Instance.GetPlanet(planetID) is not { } planet
-            || planet.State == EPlanetState.Locked)
+        if (PlanetMgr.Instance.GetPlanet(planetID) is not { State: not EPlanetState.Locked }
+            || UIPlanetMgr.GetPlanet(planetID) is not { } view)
         {
             return;
         }
 
         StopSequences();
-        if (UIPlanetMgr.GetPlanet(planetID) is not { } view)
-        {
-            return;
-        }
-
+        EndGesture(EControlState.None);
         var back = Owner.LocalPosition;
         var target = back - view.Owner.Position;
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        StopSequences();
         Run(AutoScroll(clamped));
         view.ShowGlow(2.5f);
     }

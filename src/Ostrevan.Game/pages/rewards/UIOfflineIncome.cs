@@ -212,7 +212,9 @@ public sealed class UIOfflineIncome : Component
         yield return Wait.Seconds(StepSeconds);
         m_UIRoot.SetActive(false);
         EventMgr.FireEvent(Events.EnterGame);
-        EventMgr.DelayAction(CheckEnergy, EnergyCheckDelay);
+        // The page's own call, which ends with the galaxy: a captain who goes back to the title menu within the
+        // second leaves no slot for it to read.
+        CallLater(EnergyCheckDelay, CheckEnergy);
     }
 
     private void CheckEnergy()

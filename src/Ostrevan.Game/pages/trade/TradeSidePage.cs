@@ -14,10 +14,14 @@ public abstract class TradeSidePage : MutexUIPage
 
     private Vector3 mInitPos;
     private Sequence? mAnimation;
+    private bool mClosing;
 
     public bool IsOpen => m_UIPanelRoot.IsActive;
 
     public bool IsSliding => IsOpen && mAnimation is { IsRunning: true };
+
+    /// <summary>Open and staying: not on its way out, when what it shows must no longer reach the rest of the screen.</summary>
+    public bool IsStaying => IsOpen && !(mClosing && IsSliding);
 
     /// <summary>Started, and not in the middle of opening or closing.</summary>
     protected bool IsSettled => mAnimation is not { IsRunning: true } && TradeScreen.HasStarted(mInitPos);
@@ -30,10 +34,17 @@ public abstract class TradeSidePage : MutexUIPage
     }
 
     /// <summary>Runs what comes before the slide, then slides the panel in.</summary>
-    protected void Open(float delay, Action beforeDelay, Action afterDelay, Action settled) =>
+    protected void Open(float delay, Action beforeDelay, Action afterDelay, Action settled)
+    {
+        mClosing = false;
         mAnimation = Run(Opening(delay, beforeDelay, afterDelay, settled));
+    }
 
-    protected void Close() => mAnimation = Run(Closing());
+    protected void Close()
+    {
+        mClosing = true;
+        mAnimation = Run(Closing());
+    }
 
     private IEnumerable<Wait> Opening(float delay, Action beforeDelay, Action afterDelay, Action settled)
     {

@@ -229,7 +229,9 @@ public sealed class UIPlanetItemList : TradeSidePage
         }
 
         ResetItemListScrollHeight(stacks.Length);
-        if (IsOpen)
+
+        // New prices that reach a market on its way out must not bring its planet back over the page that follows.
+        if (IsStaying)
         {
             UICenterPlanet.ShowForPlanet(mPlanetID);
         }

@@ -78,7 +78,7 @@ public sealed class UIShuttleList : TradeSidePage
             else if (!icon.Selected)
             {
                 icon.SetSelected(true);
-                if (IsOpen && icon.Data != null)
+                if (IsStaying && icon.Data != null)
                 {
                     UICenterPlanet.ShowForShutte(icon.Data.ID);
                 }

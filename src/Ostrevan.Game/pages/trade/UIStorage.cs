@@ -147,7 +147,9 @@ public sealed class UIStorage : MutexUIPage
 
     public void OnEnergyMachineBtn()
     {
-        if (IsSliding)
+        // A right-hand page still sliding in would not close for the machine, and leaving it then would close the
+        // storage under the machine that opens a moment later.
+        if (IsSliding || UIPlanetItemList.IsAnimating || UIShuttleList.IsAnimating)
         {
             return;
         }
