@@ -9,15 +9,21 @@ public sealed class VirtualDisplay : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
 
+    // OSTREVAN_DISPLAY gives the first display number to use, for a machine on which others are taken.
+    private static int sPinned = int.TryParse(Environment.GetEnvironmentVariable("OSTREVAN_DISPLAY"), out var first)
+        ? first - 1
+        : -1;
+
     private readonly TempFolder mFolder = new();
     private readonly Process mServer;
 
     public VirtualDisplay(params string[] options)
     {
         // A cursor would be drawn into the very pixels that a test looks at after a click.
+        string[] pinned = sPinned < 0 ? [] : [$":{Interlocked.Increment(ref sPinned)}"];
         string[] arguments =
         [
-            "-displayfd", "1", "-noreset", "-nocursor", "-screen", "0", $"{Width}x{Height}x24",
+            .. pinned, "-displayfd", "1", "-noreset", "-nocursor", "-screen", "0", $"{Width}x{Height}x24",
             "-fbdir", mFolder.FullPath, .. options,
         ];
         mServer = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;

@@ -9,6 +9,10 @@ public sealed partial class SaveDataMgr
     {
         public const int GlobalSlotIndex = -1;
 
+        // Beside the pages of a folder while the new files of one write are being moved into their places.
+        private const string MoveListName = "moves.list";
+        private const string NewSuffix = AtomicFile.NewSuffix;
+
         // Also the lock for the items and the changed mark.
         private readonly Dictionary<string, DataItem> mDataItemDic = [];
 
@@ -157,42 +161,154 @@ public sealed partial class SaveDataMgr
         }
 
         /// <summary>Puts a snapshot on disk, from any thread, unless a newer one is there already.</summary>
-        public void Write(Snapshot? snapshot)
+        public void Write(Snapshot? snapshot) => WriteTogether([(this, snapshot)]);
+
+        /// <summary>
+        /// Puts the snapshots of several pages on disk, from any thread. Every new file is complete before the first
+        /// is moved into its place, and the list of moves lets the next start finish them after a crash, so the
+        /// pages of one folder are either all old or all new: one page never holds a trade whose other half is lost.
+        /// </summary>
+        public static void WriteTogether(IEnumerable<(DataPage Page, Snapshot? State)> snapshots)
         {
-            if (snapshot == null)
+            var folders = snapshots.Where(write => write.State != null)
+                .GroupBy(write => Path.GetDirectoryName(write.Page.FileFullPath)!);
+            foreach (var folder in folders)
             {
-                return;
+                WriteFolder(folder.Key, [.. folder]);
+            }
+        }
+
+        /// <summary>Finishes the moves of a write that was cut short; what was not listed yet is left as it was.</summary>
+        public static void FinishMoves(string folder)
+        {
+            var list = Path.Combine(folder, MoveListName);
+            try
+            {
+                if (!File.Exists(list))
+                {
+                    return;
+                }
+
+                foreach (var name in File.ReadAllLines(list).Where(name => name != ""))
+                {
+                    var path = Path.Combine(folder, Path.GetFileName(name));
+                    if (File.Exists(path + NewSuffix))
+                    {
+                        File.Move(path + NewSuffix, path, overwrite: true);
+                    }
+                }
+
+                File.Delete(list);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Failed to finish the moves of {list}| {error}");
+            }
+        }
+
+        private static void WriteFolder(string folder, (DataPage Page, Snapshot? State)[] writes)
+        {
+            var held = new List<Lock>();
+            try
+            {
+                foreach (var (page, _) in writes)
+                {
+                    page.mSaveLock.Enter();
+                    held.Add(page.mSaveLock);
+                }
+
+                var staged = writes.Where(write => write.Page.Stage(write.State!)).ToArray();
+                var list = Path.Combine(folder, MoveListName);
+                if (staged.Length > 1 && !WriteMoveList(list, staged))
+                {
+                    return;
+                }
+
+                Array.ForEach(staged, write => write.Page.MoveIntoPlace(write.State!));
+                if (staged.Length > 1)
+                {
+                    File.Delete(list);
+                }
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Failed to finish the moves in {folder}| {error}");
+            }
+            finally
+            {
+                held.ForEach(saveLock => saveLock.Exit());
+            }
+        }
+
+        private static bool WriteMoveList(string list, (DataPage Page, Snapshot? State)[] staged)
+        {
+            try
+            {
+                var names = string.Join("\n", staged.Select(write => Path.GetFileName(write.Page.FileFullPath)));
+                AtomicFile.Write(list, Encoding.UTF8.GetBytes(names));
+                return true;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Without the list none of the new files may take its place, and they only fill the disk.
+                foreach (var (page, _) in staged)
+                {
+                    page.Failed(error);
+                    File.Delete(page.FileFullPath + NewSuffix);
+                }
+
+                return false;
+            }
+        }
+
+        /// <summary>Writes the snapshot beside the page's place, unless a newer one is there already.</summary>
+        private bool Stage(Snapshot snapshot)
+        {
+            lock (mDataItemDic)
+            {
+                if (snapshot.Number <= mWrittenSnapshot)
+                {
+                    return false;
+                }
             }
 
-            lock (mSaveLock)
+            try
             {
+                KeepUnreadData();
+                AtomicFile.WriteBeside(FileFullPath, snapshot.Bytes);
+                return true;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Failed(error);
+                return false;
+            }
+        }
+
+        private void MoveIntoPlace(Snapshot snapshot)
+        {
+            try
+            {
+                AtomicFile.MoveIntoPlace(FileFullPath);
                 lock (mDataItemDic)
                 {
-                    if (snapshot.Number <= mWrittenSnapshot)
-                    {
-                        return;
-                    }
-                }
-
-                try
-                {
-                    KeepUnreadData();
-                    AtomicFile.Write(FileFullPath, snapshot.Bytes);
-                    lock (mDataItemDic)
-                    {
-                        mWrittenSnapshot = Math.Max(mWrittenSnapshot, snapshot.Number);
-                    }
-                }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-                {
-                    lock (mDataItemDic)
-                    {
-                        mDirty = true;
-                    }
-
-                    Log.Error($"Failed to save file {FileFullPath}| {error}");
+                    mWrittenSnapshot = Math.Max(mWrittenSnapshot, snapshot.Number);
                 }
             }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Failed(error);
+            }
+        }
+
+        private void Failed(Exception error)
+        {
+            lock (mDataItemDic)
+            {
+                mDirty = true;
+            }
+
+            Log.Error($"Failed to save file {FileFullPath}| {error}");
         }
 
         private void Load()

@@ -49,6 +49,7 @@ public sealed partial class SaveDataMgr : Component
         else
         {
             mInstance.mCurSlotIndex = slot;
+            DataPage.FinishMoves($"{SavePath}/{slot}");
             Array.ForEach(mInstance.m_DataPageNames, mInstance.AddDataPage);
         }
     }
@@ -139,7 +140,7 @@ public sealed partial class SaveDataMgr : Component
     private static void Save(DataPage[] pages)
     {
         mInstance?.mQueuedWrites?.Wait();
-        Array.ForEach(pages, page => page.Save());
+        DataPage.WriteTogether([.. pages.Select(page => (page, page.TakeSnapshot()))]);
     }
 
     private static DataPage? FindPage(string pageName, string operation)
@@ -183,13 +184,12 @@ public sealed partial class SaveDataMgr : Component
     // in the middle of a change.
     private void QueueSave(DataPage[] pages)
     {
-        var snapshots = pages.Select(page => (Page: page, State: page.TakeSnapshot()))
-            .Where(snapshot => snapshot.State != null)
-            .ToArray();
+        (DataPage Page, DataPage.Snapshot? State)[] snapshots =
+            [.. pages.Select(page => (page, page.TakeSnapshot())).Where(snapshot => snapshot.Item2 != null)];
         if (snapshots.Length > 0)
         {
             mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask).ContinueWith(
-                _ => Array.ForEach(snapshots, snapshot => snapshot.Page.Write(snapshot.State)),
+                _ => DataPage.WriteTogether(snapshots),
                 System.Threading.Tasks.TaskScheduler.Default);
         }
     }

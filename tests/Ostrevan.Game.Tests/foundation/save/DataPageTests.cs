@@ -56,6 +56,28 @@ public sealed class DataPageTests : RunTest
     }
 
     [Fact]
+    public void AWriteWithoutRoomLeavesEveryFileAsItWasAndIsMadeOnceThereIsRoom()
+    {
+        // A page read only in part, so that its unread bytes must also come through the full disk.
+        var bytes = Convert.FromHexString("02000000014104010000000142");
+        var page = Open(bytes);
+        TakeErrors();
+        string[] full = [$"{mFile}.new", $"{mFile}.damaged1.new"];
+        Array.ForEach(full, path => File.CreateSymbolicLink(path, "/dev/full"));
+
+        page.Set("A", 2, forceSave: true);
+        Assert.StartsWith($"Failed to save file {mFile}| ", Assert.Single(TakeErrors()));
+        Assert.Equal(bytes, File.ReadAllBytes(mFile));
+        Assert.False(File.Exists($"{mFile}.damaged1"));
+
+        Array.ForEach(full, File.Delete);
+        page.Save();
+        Assert.Empty(TakeErrors());
+        Assert.Equal(2, Open().Get("A", 0));
+        Assert.Equal(bytes, File.ReadAllBytes($"{mFile}.damaged1"));
+    }
+
+    [Fact]
     public void EveryTruncationKeepsTheItemsBeforeIt()
     {
         var (bytes, ends) = WriteSample();

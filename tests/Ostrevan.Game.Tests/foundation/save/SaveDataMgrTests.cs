@@ -133,7 +133,54 @@ public sealed class SaveDataMgrTests : RunTest
         Assert.False(File.Exists(doomed));
     }
 
-    private static string PageFile(int slot = 0) => $"{SavePath}/{slot}/{Page}.sv";
+    [Theory]
+    [InlineData(false, false, 1)] // Killed while the new files were being written.
+    [InlineData(true, false, 2)] // Killed once they were complete and listed.
+    [InlineData(true, true, 2)] // Killed after the first of them had been moved into its place.
+    public void AWriteThatWasCutShortLeavesTheSlotsPagesAllOldOrAllNew(bool isListed, bool isOneMoved, int round)
+    {
+        string[] pages = [Page, SavePages.Game, SavePages.Bank];
+        byte[][] Round(int value)
+        {
+            Array.ForEach(pages, page => SetInt(page, "Round", value));
+            SaveAll();
+            return [.. pages.Select(page => File.ReadAllBytes(PageFile(page: page)))];
+        }
+
+        var old = Round(1);
+        var next = Round(2);
+        var files = pages.Select(page => PageFile(page: page)).ToArray();
+        var list = $"{SavePath}/0/moves.list";
+        Launch();
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var file = files[i];
+            File.WriteAllBytes(file, isOneMoved && i == 0 ? next[i] : old[i]);
+            if (!isOneMoved || i > 0)
+            {
+                // Unless it is listed, the last may be only half written.
+                File.WriteAllBytes($"{file}.new", isListed || i < pages.Length - 1 ? next[i] : next[i][..5]);
+            }
+        }
+
+        if (isListed)
+        {
+            File.WriteAllLines(list, pages.Select(page => $"{page}.sv"));
+        }
+
+        Open();
+        Assert.All(pages, page => Assert.Equal(round, GetInt(page, "Round")));
+        Assert.False(File.Exists(list));
+        Assert.Empty(TakeErrors());
+
+        // What was not listed is replaced by the next write.
+        Round(3);
+        Launch();
+        Open();
+        Assert.All(pages, page => Assert.Equal(3, GetInt(page, "Round")));
+    }
+
+    private static string PageFile(int slot = 0, string page = Page) => $"{SavePath}/{slot}/{page}.sv";
 
     private static void Open()
     {
