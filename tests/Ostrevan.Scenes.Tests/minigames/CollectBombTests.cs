@@ -4,18 +4,9 @@ using GameMgr = Ostrevan.Game.MiniGame_CollectBomb.GameMgr;
 
 namespace Ostrevan.Scenes.Tests;
 
-public sealed class CollectBombTests : IDisposable
+public sealed class CollectBombTests : MiniGameTest
 {
-    private readonly CultureInfo mCulture = CultureInfo.CurrentCulture;
-    private Driver mGame = new();
-
     private static GameMgr Game => GameMgr.Instance!;
-
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = mCulture;
-        mGame.Dispose();
-    }
 
     [Theory]
     [InlineData("en-US")]
@@ -35,14 +26,9 @@ public sealed class CollectBombTests : IDisposable
         mGame.Wait(2);
         Assert.Equal(coins.ToString(), Game.m_Result_StartCoinCount.Text);
 
-        mGame.WaitUntil(() => AdManager.IsAwardedAdValid, 25);
-        mGame.Tap("Result/Panel/Triple");
-        mGame.WatchVideo();
+        TriplePrize();
         var score = Game.mScore;
-        var home = mGame.Find("Result/Panel/Return");
-        mGame.Tap(home);
-        mGame.TapAt(Sight.PixelOf(home));
-        mGame.WaitForScene(SceneNames.Game);
+        GoHome();
         Assert.Equal([$"ReturnFromMiniGame|{coins * 3}|CollectBomb|{score}"], back.Params);
     }
 

@@ -3,17 +3,8 @@ using Ostrevan.Game.MiniGame_GoldMiner;
 
 namespace Ostrevan.Scenes.Tests;
 
-public sealed class GoldMinerTests : IDisposable
+public sealed class GoldMinerTests : MiniGameTest
 {
-    private readonly CultureInfo mCulture = CultureInfo.CurrentCulture;
-    private Driver mGame = new();
-
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = mCulture;
-        mGame.Dispose();
-    }
-
     [Theory]
     [InlineData("en-US")]
     [InlineData("de-DE")]
@@ -32,17 +23,12 @@ public sealed class GoldMinerTests : IDisposable
         mGame.Wait(2);
         Assert.Equal(coins.ToString(), game.m_Result_StartCoinCount.Text);
 
-        mGame.WaitUntil(() => AdManager.IsAwardedAdValid, 25);
-        mGame.Tap("Result/Panel/Triple");
-        mGame.WatchVideo();
+        TriplePrize();
         mGame.Wait(4);
         Assert.Equal((coins * 3).ToString(), game.m_Result_StartCoinCount.Text);
         Assert.False(game.m_Result_WatchAdDoubleBtn.Interactable);
 
-        var home = mGame.Find("Result/Panel/Return");
-        mGame.Tap(home);
-        mGame.TapAt(Sight.PixelOf(home));
-        mGame.WaitForScene(SceneNames.Game);
+        GoHome();
         Assert.Equal([$"ReturnFromMiniGame|{coins * 3}|GoldMiner|{game.mTotalScore}"], back.Params);
     }
 

@@ -5,17 +5,8 @@ using BombGame = Ostrevan.Game.MiniGame_CollectBomb.GameMgr;
 namespace Ostrevan.Scenes.Tests;
 
 /// <summary>From a mini-game planet's popup into the game, through a round with videos, and back to the galaxy.</summary>
-public sealed class MiniGamePathTests : IDisposable
+public sealed class MiniGamePathTests : MiniGameTest
 {
-    private readonly CultureInfo mCulture = CultureInfo.CurrentCulture;
-    private readonly Driver mGame = new();
-
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = mCulture;
-        mGame.Dispose();
-    }
-
     [Theory]
     [InlineData(EMiniGameType.GoldMiner, "en-US")]
     [InlineData(EMiniGameType.GoldMiner, "de-DE")]
@@ -66,16 +57,11 @@ public sealed class MiniGamePathTests : IDisposable
             (score, coins) = (player.Game.mScore, () => player.Game.mTotalStarCoinCount);
         }
 
-        mGame.WaitUntil(() => AdManager.IsAwardedAdValid, 25);
-        mGame.Tap("Result/Panel/Triple");
-        mGame.WatchVideo();
+        TriplePrize();
         var prize = coins();
         var added = new List<long>();
         EventMgr.AddEventHandler(Events.CoinAdded, amount => added.Add((long)amount!));
-        var home = mGame.Find("Result/Panel/Return");
-        mGame.Tap(home);
-        mGame.TapAt(Sight.PixelOf(home));
-        mGame.WaitForScene(SceneNames.Game);
+        GoHome();
         mGame.Wait(2);
 
         Assert.Equal([prize], added);

@@ -27,23 +27,9 @@ public sealed class UIBattleFactory : MutexUIPage
     private float mUpdateTimer;
 
     /// <summary>The delay has no effect.</summary>
-    public static void Show(float delay = 0)
-    {
-        if (mInstance.IfAlive() is { } page && !IsShowing())
-        {
-            page.StopSequences();
-            page.Run(page.ShowSequence());
-        }
-    }
+    public static void Show(float delay = 0) => Play(mInstance, page => page.ShowSequence(), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (mInstance.IfAlive() is { } page && IsShowing())
-        {
-            page.StopSequences();
-            page.Run(page.HideSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActive;
 

@@ -25,23 +25,9 @@ public sealed class UIBattleReport : MutexUIPage
 
     private Vector3 m_PanelInitPos;
 
-    public static void Show()
-    {
-        if (mInstance.IfAlive() is { } page && !IsShowing())
-        {
-            page.StopSequences();
-            page.Run(page.ShowSequence());
-        }
-    }
+    public static void Show() => Play(mInstance, page => page.ShowSequence(), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (mInstance.IfAlive() is { } page && IsShowing())
-        {
-            page.StopSequences();
-            page.Run(page.HideSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActive;
 

@@ -18,23 +18,9 @@ public sealed class UIHandyBattleFactory : MutexUIPage
     private bool mUpgradeBtnTipShowed;
 
     /// <summary>The delay has no effect.</summary>
-    public static void Show(float delay = 0)
-    {
-        if (mInstance.IfAlive() is { } panel && !IsShowing())
-        {
-            panel.StopSequences();
-            panel.Run(panel.ShowSequence());
-        }
-    }
+    public static void Show(float delay = 0) => Play(mInstance, page => page.ShowSequence(), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (mInstance.IfAlive() is { } panel && IsShowing())
-        {
-            panel.StopSequences();
-            panel.Run(panel.HideSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActive;
 

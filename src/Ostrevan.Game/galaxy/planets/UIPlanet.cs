@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
 /// <summary>
@@ -228,10 +230,8 @@ public sealed class UIPlanet : Component
             return;
         }
 
-        mUpdateTimer += Time.DeltaTime;
-        if (mUpdateTimer >= StateRefresh)
+        if (Ticker.Lapsed(ref mUpdateTimer, StateRefresh))
         {
-            mUpdateTimer = 0;
             RefreshState(planet);
         }
 
@@ -241,10 +241,8 @@ public sealed class UIPlanet : Component
             return;
         }
 
-        mAddCoinTimer += Time.DeltaTime;
-        if (mAddCoinTimer >= mCurAddCoinInterval)
+        if (Ticker.Lapsed(ref mAddCoinTimer, mCurAddCoinInterval))
         {
-            mAddCoinTimer = 0;
             PopCoin();
             if (isColony)
             {
@@ -252,10 +250,8 @@ public sealed class UIPlanet : Component
             }
         }
 
-        mUpdateAddCoinIntervalTimer += Time.DeltaTime;
-        if (mUpdateAddCoinIntervalTimer >= IntervalRefresh)
+        if (Ticker.Lapsed(ref mUpdateAddCoinIntervalTimer, IntervalRefresh))
         {
-            mUpdateAddCoinIntervalTimer = 0;
             UpdateAddCoinInterval();
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ostrevan.Game.GameData;
 
 namespace Ostrevan.Game;
 
@@ -68,10 +69,8 @@ public sealed class UIBankPlanetPopup : Component
 
     protected override void OnUpdate()
     {
-        mUpdateTimer += Time.DeltaTime;
-        if (mUpdateTimer >= Refresh)
+        if (Ticker.Lapsed(ref mUpdateTimer, Refresh))
         {
-            mUpdateTimer = 0;
             ShowAdButton();
             ShowBoostTime();
         }

@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
 /// <summary>The panel of an ordinary planet: occupy it, watch it being occupied or upgraded, and upgrade it.</summary>
@@ -151,18 +153,14 @@ public sealed class UINormalPlanetPopup : Component
             return;
         }
 
-        mCountDownTimer += Time.DeltaTime;
-        if (mCountDownTimer >= CountdownRefresh)
+        if (Ticker.Lapsed(ref mCountDownTimer, CountdownRefresh))
         {
-            mCountDownTimer = 0;
             ShowCurrentValues(planet);
             ShowCountdown(planet);
         }
 
-        mAddRemoveBuffUpdateDataTimer += Time.DeltaTime;
-        if (mAddRemoveBuffUpdateDataTimer >= PriceRefresh)
+        if (Ticker.Lapsed(ref mAddRemoveBuffUpdateDataTimer, PriceRefresh))
         {
-            mAddRemoveBuffUpdateDataTimer = 0;
             if (planet.State == EPlanetState.Empty)
             {
                 ShowOccupyPriceAndTime(planet);

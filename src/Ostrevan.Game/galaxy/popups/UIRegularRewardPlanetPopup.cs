@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
 /// <summary>The gift planet: a countdown to its next gift, then the gift, tripled for a video.</summary>
@@ -88,10 +90,8 @@ public sealed class UIRegularRewardPlanetPopup : Component
             return;
         }
 
-        mCountDownTimer += Time.DeltaTime;
-        if (mCountDownTimer >= Refresh)
+        if (Ticker.Lapsed(ref mCountDownTimer, Refresh))
         {
-            mCountDownTimer = 0;
             ShowCountdown(planet);
         }
     }

@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
 /// <summary>The vestige: a free visit that takes its time, which diamonds can cut short.</summary>
@@ -73,10 +75,8 @@ public sealed class UIVestigePlanetPopup : Component
             return;
         }
 
-        mCountDownTimer += Time.DeltaTime;
-        if (mCountDownTimer >= Refresh)
+        if (Ticker.Lapsed(ref mCountDownTimer, Refresh))
         {
-            mCountDownTimer = 0;
             ShowCountdown(planet);
         }
     }

@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
 /// <summary>
@@ -79,10 +81,8 @@ public sealed class UISceneSpaceship : Component
     // Coins come in all the time, and an upgrade that they make affordable should be offered without delay.
     protected override void OnUpdate()
     {
-        mCheckTimer += Time.DeltaTime;
-        if (mCheckTimer >= CheckEvery)
+        if (Ticker.Lapsed(ref mCheckTimer, CheckEvery))
         {
-            mCheckTimer = 0;
             RefreshUpgradeTips();
         }
     }

@@ -7,6 +7,22 @@ internal sealed class Ticker(float period, float elapsed = 0)
 
     private float mElapsed = elapsed;
 
+    /// <summary>
+    /// Adds this frame's time to a screen's refresh timer; true once it reaches the period, when the timer starts again
+    /// from nothing, so that a long frame gives one refresh and not several.
+    /// </summary>
+    public static bool Lapsed(ref float timer, float period)
+    {
+        timer += Time.DeltaTime;
+        if (timer < period)
+        {
+            return false;
+        }
+
+        timer = 0;
+        return true;
+    }
+
     /// <summary>Advances by one frame; true when a whole period has been reached.</summary>
     public bool Reached() => Step((mElapsed += Time.DeltaTime) >= period);
 

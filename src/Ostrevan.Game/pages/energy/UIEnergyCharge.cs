@@ -48,22 +48,14 @@ public sealed class UIEnergyCharge : MutexUIPage
 
         UIStorage.ReturnBtnParam = TradeScreen.ReturnToEnergyMachine;
         mInstance.mOpenContext = openContext;
-        mInstance.StopSequences();
-        mInstance.Run(mInstance.Opening(delay));
+        Play(mInstance, page => page.Opening(delay));
         if (Player.Instance.Level < GuideBelowLevel)
         {
             EventMgr.FireEvent(Events.ShowGuide, Guides.EnergyMachineIntro);
         }
     }
 
-    public static void Hide()
-    {
-        if (mInstance.IsAlive() && mInstance.m_UIRootPanel.IsActive)
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.Closing(), when: IsShowing());
 
     /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
     public override void CloseUIPageForMutexReason()

@@ -63,16 +63,14 @@ public sealed class UIManufacture : MutexUIPage
         }
 
         mInstance.mReturnToUpgradePage = fromUpgradePage;
-        mInstance.StopSequences();
-        mInstance.Run(mInstance.Opening());
+        Play(mInstance, page => page.Opening());
     }
 
     public static void Hide()
     {
         if (mInstance.IsAlive() && mInstance.m_ManufacturePanel.IsActive && mInstance.m_ProductListPanel.IsActive)
         {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing());
+            Play(mInstance, page => page.Closing());
         }
     }
 

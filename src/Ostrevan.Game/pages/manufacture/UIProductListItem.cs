@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Game;
 
 /// <summary>One product in the factory's list: its picture, its state, and its price or the time left.</summary>
@@ -116,11 +118,9 @@ public sealed class UIProductListItem : Component
             return;
         }
 
-        mUpdateTimer += Time.DeltaTime;
-        if (mUpdateTimer >= RefreshPeriod)
+        if (Ticker.Lapsed(ref mUpdateTimer, RefreshPeriod))
         {
             UpdateTimeAndPriceDisplay();
-            mUpdateTimer = 0;
         }
     }
 }

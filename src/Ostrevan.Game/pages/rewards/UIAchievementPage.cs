@@ -39,18 +39,10 @@ public sealed class UIAchievementPage : MutexUIPage
         }
 
         mInstance.SortAndRefresh();
-        mInstance.StopSequences();
-        mInstance.Run(mInstance.ShowSequence());
+        Play(mInstance, page => page.ShowSequence());
     }
 
-    public static void Hide()
-    {
-        if (IsShowing())
-        {
-            mInstance!.StopSequences();
-            mInstance.Run(mInstance.HideSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActiveInScene;
 

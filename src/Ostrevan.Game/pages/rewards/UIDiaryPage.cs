@@ -29,23 +29,9 @@ public sealed class UIDiaryPage : MutexUIPage
 
     public static Diary? CurrentDiary => mInstance.IsAlive() ? mInstance.mCurDiary : null;
 
-    public static void Show(float delay = 0)
-    {
-        if (mInstance.IsAlive() && !IsShowing())
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.ShowSequence());
-        }
-    }
+    public static void Show(float delay = 0) => Play(mInstance, page => page.ShowSequence(), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (IsShowing())
-        {
-            mInstance!.StopSequences();
-            mInstance.Run(mInstance.HideSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActiveInScene;
 

@@ -27,23 +27,9 @@ public sealed class UISuperGemsPage : MutexUIPage
     public SceneObject m_CompleteAnimation = null!;
     public SceneObject m_MagicCube = null!;
 
-    public static void Show(float delay = 0)
-    {
-        if (mInstance.IsAlive() && !IsShowing())
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.ShowSequence(delay));
-        }
-    }
+    public static void Show(float delay = 0) => Play(mInstance, page => page.ShowSequence(delay), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (IsShowing())
-        {
-            mInstance!.StopSequences();
-            mInstance.Run(mInstance.HideSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActiveInScene;
 

@@ -21,23 +21,9 @@ public sealed class UIAbout : MutexUIPage
     /// <summary>How far the credits have rolled.</summary>
     public static float ScrollPosition => mInstance?.m_ContentRootRectTrans.Frame.AnchoredPosition.Y ?? 0;
 
-    public static void Show(float delay)
-    {
-        if (mInstance.IsAlive() && !mInstance.m_UIRoot.IsActive)
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Opening());
-        }
-    }
+    public static void Show(float delay) => Play(mInstance, page => page.Opening(), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (mInstance.IsAlive() && mInstance.m_UIRoot.IsActive)
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.Closing(), when: IsShowing());
 
     public void OnReturnBtn() => Hide();
 

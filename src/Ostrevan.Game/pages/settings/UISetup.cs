@@ -27,23 +27,9 @@ public sealed class UISetup : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActive;
 
-    public static void Show(float delay)
-    {
-        if (mInstance.IsAlive() && !mInstance.m_UIRoot.IsActive)
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Opening());
-        }
-    }
+    public static void Show(float delay) => Play(mInstance, page => page.Opening(), when: !IsShowing());
 
-    public static void Hide()
-    {
-        if (mInstance.IsAlive() && mInstance.m_UIRoot.IsActive)
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.Closing(), when: IsShowing());
 
     public void OnMusicOnBtn() => Switch(!SoundMgr.mMusicOn, () => SoundMgr.SetMusic(true));
 

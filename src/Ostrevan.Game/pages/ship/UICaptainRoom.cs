@@ -29,23 +29,9 @@ public sealed class UICaptainRoom : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
 
-    public static void Show()
-    {
-        if (mInstance.IsAlive())
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Opening());
-        }
-    }
+    public static void Show() => Play(mInstance, page => page.Opening());
 
-    public static void Hide()
-    {
-        if (mInstance.IsAlive())
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.Closing());
 
     /// <summary>The captain's phrases, from the first name that the string table lacks on, there are no more.</summary>
     public static List<string> LoadPhrases()

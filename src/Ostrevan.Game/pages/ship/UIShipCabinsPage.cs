@@ -24,8 +24,7 @@ public sealed class UIShipCabinsPage : MutexUIPage
         }
 
         UIPlanetPopuMgr.Hide();
-        mInstance.StopSequences();
-        mInstance.Run(mInstance.Opening());
+        Play(mInstance, page => page.Opening());
 
         // A guide that led here goes on to a cabin; the introduction waits for a later visit rather than cut it off.
         if (UIGuideMgr.CurShowingGuide == null)
@@ -34,14 +33,7 @@ public sealed class UIShipCabinsPage : MutexUIPage
         }
     }
 
-    public static void Hide()
-    {
-        if (mInstance.IsAlive() && mInstance.m_PageRoot.IsActive)
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.Closing(), when: IsShowing());
 
     public void OnCloseBtn() => Hide();
 

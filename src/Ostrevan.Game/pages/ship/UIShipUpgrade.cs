@@ -48,18 +48,10 @@ public sealed class UIShipUpgrade : MutexUIPage
 
         UIPlanetPopuMgr.Hide();
         mInstance.mCurSystemType = sysType;
-        mInstance.StopSequences();
-        mInstance.Run(mInstance.Opening(delay));
+        Play(mInstance, page => page.Opening(delay));
     }
 
-    public static void Hide(bool hideBg)
-    {
-        if (mInstance.IsAlive())
-        {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.Closing(hideBg));
-        }
-    }
+    public static void Hide(bool hideBg) => Play(mInstance, page => page.Closing(hideBg));
 
     /// <summary>The refusal that the page shows for what the system's check answered.</summary>
     public static string ErrorText(EErrorCode code, int level) => code switch

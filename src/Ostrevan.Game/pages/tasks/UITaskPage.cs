@@ -41,18 +41,10 @@ public sealed class UITaskPage : MutexUIPage
         }
 
         mInstance.SortAndRefresh();
-        mInstance.StopSequences();
-        mInstance.Run(mInstance.OpeningSequence());
+        Play(mInstance, page => page.OpeningSequence());
     }
 
-    public static void Hide()
-    {
-        if (IsShowing())
-        {
-            mInstance!.StopSequences();
-            mInstance.Run(mInstance.ClosingSequence());
-        }
-    }
+    public static void Hide() => Play(mInstance, page => page.ClosingSequence(), when: IsShowing());
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActive;
 

@@ -27,8 +27,7 @@ public sealed class UIBgController : MutexUIPage
         mInstance.mCurSpriteName = "";
         if (fadeOut)
         {
-            mInstance.StopSequences();
-            mInstance.Run(mInstance.HideSequence());
+            Play(mInstance, page => page.HideSequence());
         }
         else
         {
