@@ -120,19 +120,10 @@ public sealed class UIRecommandItemMgr : Component
             var seller = PlanetMgr.Instance.GetPlanetSellingItem(itemID);
             var item = seller == null
                 ? $"{color}{name}</color>"
-                : WithSeller($"{color}{name}</color>", UIPlanet.GetPlanetName(seller.PlanetID), StringMgr.Language);
+                : $"{color}{name}</color>({UIPlanet.GetPlanetName(seller.PlanetID)})";
             yield return new RecommandInfo(text.Replace("{item}", item), seller?.PlanetID ?? 0, itemID);
         }
     }
-
-    /// <summary>
-    /// The goods followed by the planet that sells them in brackets: set apart by a space where words are, and
-    /// directly after the name in Chinese and Japanese, which put no space between words.
-    /// </summary>
-    public static string WithSeller(string item, string seller, StringMgr.ELanguage language) =>
-        language is StringMgr.ELanguage.简体中文 or StringMgr.ELanguage.繁體中文 or StringMgr.ELanguage.日语
-            ? $"{item}({seller})"
-            : $"{item} ({seller})";
 
     private IEnumerable<Wait> ShowLine(RecommandInfo info)
     {
