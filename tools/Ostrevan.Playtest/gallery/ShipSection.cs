@@ -99,7 +99,10 @@ public sealed class ShipSection : GallerySection
         Game.Tap("CaptainRoom/Root/Customize");
         Shoot("captain-room-pay", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        // A captain who chose to be a woman, with the long hair and the name that went with it.
         Player.Instance.Gender = EGender.Female;
+        Player.Instance.HairID = 5;
+        Player.Instance.Name = "Ilse";
         UICaptainRoom.Show();
         Shoot("captain-room-female", settle: 2);
         Game.Tap("CaptainRoom/Root/Return");
