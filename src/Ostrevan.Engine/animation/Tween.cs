@@ -1,8 +1,8 @@
 namespace Ostrevan.Engine;
 
 /// <summary>
-/// Takes an object's position, scale or rotation to a goal over game time. A newer tween of the same one of these
-/// three replaces the older, whose callback is dropped. A tween runs on while its object is inactive, and ends when
+/// Takes an object's position or scale to a goal over game time. A newer tween of the same of these two replaces
+/// the older, whose callback is dropped. A tween runs on while its object is inactive, and ends when
 /// the object is destroyed.
 /// </summary>
 public static class Tween
@@ -15,23 +15,10 @@ public static class Tween
         Start(new RunningTween(target, TweenedValue.WorldPosition, to, seconds, ease, delay, done));
     }
 
-    public static void MoveAnchored(
-        SceneObject target, Vector2 to, float seconds, Ease ease = Ease.OutExpo, float delay = 0, Action? done = null)
-    {
-        Start(new RunningTween(target, TweenedValue.AnchoredPosition, to.WithZ(0), seconds, ease, delay, done));
-    }
-
     public static void Scale(
         SceneObject target, Vector3 to, float seconds, Ease ease = Ease.OutExpo, float delay = 0, Action? done = null)
     {
         Start(new RunningTween(target, TweenedValue.LocalScale, to, seconds, ease, delay, done));
-    }
-
-    /// <summary>Turns to a local rotation, by as many degrees as the difference is: 720 from 0 is two turns.</summary>
-    public static void Rotate(
-        SceneObject target, float to, float seconds, Ease ease = Ease.OutExpo, float delay = 0, Action? done = null)
-    {
-        Start(new RunningTween(target, TweenedValue.LocalRotation, new Vector3(to), seconds, ease, delay, done));
     }
 
     /// <summary>Ends the object's tweens where they are, without their callbacks.</summary>

@@ -65,8 +65,6 @@ public sealed class Signal : SignalBase
 
     public void AddListener(Action listener) => mListeners += listener;
 
-    public void RemoveListener(Action listener) => mListeners -= listener;
-
     public void Clear()
     {
         ClearBindings();
@@ -88,8 +86,6 @@ public sealed class Signal<T> : SignalBase
     public void Bind(Action<T> method) => AddBinding(method);
 
     public void AddListener(Action<T> listener) => mListeners += listener;
-
-    public void RemoveListener(Action<T> listener) => mListeners -= listener;
 
     public void Invoke(T value)
     {

@@ -50,11 +50,7 @@ internal static class CollectBombLayout
         var root = Group(ui, "Result");
         Veil(root);
         var panel = Panel(root, "Panel", At.Center(0, 0, PanelWidth, 450), "BombResultTitle");
-        var total = Group(panel, "Total", At.TopBand(64, 40, 24));
-        Text(total, "Caption", At.Fill() with { AnchorMax = new(0.5f, 1) }, Theme.LargeSize, Theme.Quiet)
-            .Aligned(ETextAlign.Left).Says("MiniScore");
-        game.m_Result_TotalScoreText = Text(total, "Value", At.Fill() with { AnchorMin = new(0.5f, 0) }, 28).Aligned(ETextAlign.Right);
-        game.m_Result_TotalScoreText.Bold = true;
+        game.m_Result_TotalScoreText = TotalScore(panel);
         (game.m_Result_BlueBombCountText, game.m_Result_BlueBombScore) = Colour(panel, "Blue", -1, Bomb.BlueSprite, "BombBlue");
         (game.m_Result_RedBombCountText, game.m_Result_RedBombScore) = Colour(panel, "Red", 1, Bomb.RedSprite, "BombRed");
         (game.m_Result_StartCoinCount, game.m_Result_DoubleTip, game.m_Result_AdLoadFailed) = Prize(panel, 238);

@@ -64,11 +64,7 @@ internal static class GoldMinerLayout
         var root = Group(ui, "Result");
         Veil(root);
         var panel = Panel(root, "Panel", At.Center(0, 0, PanelWidth, 470), "MinerResultTitle");
-        var total = Group(panel, "Total", At.TopBand(64, 40, 24));
-        Text(total, "Caption", At.Fill() with { AnchorMax = new(0.5f, 1) }, Theme.LargeSize, Theme.Quiet)
-            .Aligned(ETextAlign.Left).Says("MiniScore");
-        game.m_Result_TotalScoreText = Text(total, "Value", At.Fill() with { AnchorMin = new(0.5f, 0) }, 28).Aligned(ETextAlign.Right);
-        game.m_Result_TotalScoreText.Bold = true;
+        game.m_Result_TotalScoreText = TotalScore(panel);
         const float Column = (PanelWidth - 48) / Types;
         for (var type = 0; type < Types; type++)
         {

@@ -31,6 +31,17 @@ internal static class MiniGameProps
         return root;
     }
 
+    /// <summary>The score at the head of a result panel: its caption on the left and the large figure on the right.</summary>
+    public static Label TotalScore(SceneObject panel)
+    {
+        var total = Group(panel, "Total", At.TopBand(64, 40, 24));
+        Text(total, "Caption", At.Fill() with { AnchorMax = new(0.5f, 1) }, Theme.LargeSize, Theme.Quiet)
+            .Aligned(ETextAlign.Left).Says("MiniScore");
+        var score = Text(total, "Value", At.Fill() with { AnchorMin = new(0.5f, 0) }, 28).Aligned(ETextAlign.Right);
+        score.Bold = true;
+        return score;
+    }
+
     /// <summary>The prize on a result panel: a large coin count, the tripling tip, or word that no video is ready.</summary>
     public static (Label Coins, SceneObject Tip, SceneObject Failed) Prize(SceneObject panel, float y)
     {

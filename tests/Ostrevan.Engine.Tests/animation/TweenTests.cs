@@ -33,32 +33,31 @@ public sealed class TweenTests : LoopTest
     }
 
     [Fact]
-    public void ANewerMoveReplacesAnOlderOfAnySpaceAndLeavesTheScalingAlone()
+    public void ANewerMoveReplacesAnOlderAndLeavesTheScalingAlone()
     {
         var panel = new SceneObject("Panel");
-        panel.AddFrame();
         Tween.Move(panel, new(100, 0, 0), 2, done: () => Assert.Fail("The replaced tween called back."));
         Tween.Scale(panel, new(3), 1);
         Play(0.25f);
 
-        Tween.MoveAnchored(panel, new(0, -4), 0.25f);
+        Tween.Move(panel, new(0, -4, 0), 0.25f);
         Play(3);
 
-        Assert.Equal((new(0, -4), new(3)), (panel.Frame.AnchoredPosition, panel.LocalScale));
+        Assert.Equal((new(0, -4, 0), new(3)), (panel.Position, panel.LocalScale));
     }
 
     [Fact]
     public void ACallbackMayStartTheNextTweenButNoneOutlivesItsObject()
     {
         var coin = new SceneObject("Coin");
-        Tween.Rotate(coin, 90, 0.5f, done: () =>
+        Tween.Scale(coin, new(90), 0.5f, done: () =>
         {
-            Tween.Rotate(coin, 0, 1, Ease.Linear, done: () => Assert.Fail("The tween outlived its object."));
+            Tween.Scale(coin, Vector3.Zero, 1, Ease.Linear, done: () => Assert.Fail("The tween outlived its object."));
             coin.Destroy(0.49f);
         });
 
         Play(3);
 
-        Assert.Equal(45, coin.LocalRotation, 0.01f);
+        Assert.Equal(45, coin.LocalScale.X, 0.01f);
     }
 }

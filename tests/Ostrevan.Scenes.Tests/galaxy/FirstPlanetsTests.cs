@@ -61,15 +61,7 @@ public sealed class FirstPlanetsTests : IDisposable
 
     private void NewGame()
     {
-        mGame.Launch();
-        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
-        mGame.WaitForScene(SceneNames.Menu, 60);
-        mGame.Tap("Buttons/NewGame");
-        mGame.Tap("Slots/Panel/Empty0");
-        mGame.WaitForScene(SceneNames.Customization);
-        mGame.Tap("Parts/Next");
-        mGame.Tap("Paints/Launch");
-        mGame.WaitForScene(SceneNames.Game);
+        mGame.EnterNewGalaxy();
         mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         mGame.SkipTutorial();
 

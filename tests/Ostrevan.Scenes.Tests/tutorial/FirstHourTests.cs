@@ -81,12 +81,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(Player.Instance.SpendDiamond(Player.Instance.Diamond));
         mGame.Relaunch();
         mGame.WaitForScene(SceneNames.Menu, 60);
-        mGame.Tap("Buttons/NewGame");
-        mGame.Tap("Slots/Panel/Empty1");
-        mGame.WaitForScene(SceneNames.Customization);
-        mGame.Tap("Parts/Next");
-        mGame.Tap("Paints/Launch");
-        mGame.WaitForScene(SceneNames.Game);
+        mGame.NewGameOnSlot(1);
         mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         mGame.ClaimWayIn();
         mTrail.Add($"second slot with {Player.Instance.Diamond} diamonds");

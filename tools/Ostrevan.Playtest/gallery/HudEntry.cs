@@ -22,8 +22,14 @@ public static class HudEntry
         game.Launch();
         game.WaitUntil(() => Stage.SceneName == SceneNames.Cg, seconds: 30);
         game.WaitForScene(SceneNames.Menu, seconds: 60);
+        return game.NewGameOnSlot(0);
+    }
+
+    /// <summary>From the title menu, starts a new game on an empty slot, through the customization, as far as the galaxy.</summary>
+    public static Driver NewGameOnSlot(this Driver game, int slot)
+    {
         game.Tap("Buttons/NewGame");
-        game.Tap("Slots/Panel/Empty0");
+        game.Tap($"Slots/Panel/Empty{slot}");
         game.WaitForScene(SceneNames.Customization);
         game.Tap("Parts/Next");
         game.Tap("Paints/Launch");

@@ -117,12 +117,7 @@ public sealed class TradeSection : GallerySection
     {
         Game.Relaunch();
         Game.WaitForScene(SceneNames.Menu);
-        Game.Tap("Buttons/NewGame");
-        Game.Tap("Slots/Panel/Empty1");
-        Game.WaitForScene(SceneNames.Customization);
-        Game.Tap("Parts/Next");
-        Game.Tap("Paints/Launch");
-        Game.WaitForScene(SceneNames.Game);
+        Game.NewGameOnSlot(1);
 
         // These pictures show the screens themselves; the tutorial has pictures of its own.
         Game.SkipTutorial();

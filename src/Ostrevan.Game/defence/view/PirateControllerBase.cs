@@ -91,16 +91,7 @@ public abstract class PirateControllerBase : UIFighterControllerBase
 
         if (FireRange < distance)
         {
-            if (TargetFighter is { } chased)
-            {
-                SetTarget(chased);
-            }
-            else
-            {
-                SetTarget(TargetPlanet!);
-            }
-
-            MainState = EFighterControlState.MovingTo;
+            Chase();
             return;
         }
 

@@ -16,8 +16,6 @@ public sealed class UIBullet : UIShot
 
     public override EBulletFrom Side => mBulletFrom;
 
-    public float TraveledDistance => mTraveledDistance;
-
     public void Fire(UIFighter source, Vector3 fromPos, Vector3 dir, float maxDistance, float damage)
     {
         Owner.SetActive(true);

@@ -256,6 +256,21 @@ public abstract class UIFighterControllerBase : Component
         return off <= FacingTolerance && MoveTowardsDestPos(destination, delta);
     }
 
+    /// <summary>Flies after the target ship, or without one the target planet, which has moved out of range.</summary>
+    private protected void Chase()
+    {
+        if (TargetFighter is { } ship)
+        {
+            SetTarget(ship);
+        }
+        else
+        {
+            SetTarget(TargetPlanet!);
+        }
+
+        MainState = EFighterControlState.MovingTo;
+    }
+
     /// <summary>Turns one step towards the target ship, or without one the target planet.</summary>
     private protected void FaceTarget()
     {

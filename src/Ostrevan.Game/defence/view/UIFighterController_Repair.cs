@@ -131,17 +131,8 @@ public sealed class UIFighterController_Repair : UIFighterControllerBase
 
         if (FireRange < distance)
         {
-            if (TargetFighter is { } chased)
-            {
-                SetTarget(chased);
-            }
-            else
-            {
-                SetTarget(TargetPlanet!);
-            }
-
+            Chase();
             UnlinkTarget();
-            MainState = EFighterControlState.MovingTo;
             return;
         }
 

@@ -27,10 +27,6 @@ public sealed class UIMissile : UIShot
 
     public override EBulletFrom Side => mMissileFrom;
 
-    public float CurFlySpeed => mCurFlySpeed;
-
-    public float SwingAngleSpeed => mSwingAngleSpeed;
-
     public void Fire(UIFighter source, Vector3 fromPos, SceneObject targetObj, float maxDistance, float damage, float delay)
     {
         Owner.SetActive(true);

@@ -11,8 +11,6 @@ public sealed class UIAlienPopItemIcon : Component
 
     private uint mItemProtoID;
 
-    public uint ItemProtoID => mItemProtoID;
-
     public void Load(uint itemProtoID, int price)
     {
         if (!StaticDataMgr.Instance.ItemDataMap.TryGetValue(itemProtoID, out var item))

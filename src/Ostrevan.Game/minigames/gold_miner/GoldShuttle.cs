@@ -29,8 +29,6 @@ public sealed class GoldShuttle : Component, IContactListener
 
     public EState mState { get; private set; }
 
-    public Vector3 MovingDir => m_MovingDir;
-
     public void Launch(Vector3 pos, Vector3 dir)
     {
         m_ShuttleImage.Sprite = m_SprEmptyShuttle;

@@ -27,8 +27,6 @@ public sealed class UIDailyRewards : Component
 
     public int DayNumber => mCurDayNumber;
 
-    public int LoginDayCount => mContinuouslyLoginDayCount;
-
     /// <summary>
     /// The day of the run that today is, and the days in a row, from what was stored. A stored date that is no date
     /// starts a new run.

@@ -38,8 +38,6 @@ public sealed class ItemIcon : Component
 
     public Item? Item => mItem;
 
-    public bool BeingDragged => mBeingDragged;
-
     /// <summary>The frame that tells the kind of goods apart.</summary>
     public static string FrameOf(ItemData? proto) => proto?.mType switch
     {

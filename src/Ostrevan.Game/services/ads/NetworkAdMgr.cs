@@ -12,9 +12,6 @@ public sealed class NetworkAdMgr(IAdService? service, string bannerAdUnitId = ""
     private AdUnit? mRewarded;
     private AdUnit? mInterstitial;
     private volatile bool mIsSdkInitialized;
-    private volatile bool mIsBannerLoaded;
-
-    public bool IsBannerLoaded => mIsBannerLoaded;
 
     public string GetAdName() => "OstrevanRelay";
 
@@ -168,12 +165,10 @@ public sealed class NetworkAdMgr(IAdService? service, string bannerAdUnitId = ""
     private void OnBannerHidden()
     {
         Log.Info("Banner广告被隐藏");
-        mIsBannerLoaded = false;
     }
 
     private void OnBannerShown()
     {
         Log.Info("Banner广告显示成功");
-        mIsBannerLoaded = true;
     }
 }
