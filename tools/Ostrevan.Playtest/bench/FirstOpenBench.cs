@@ -4,8 +4,9 @@ using SkiaSharp;
 namespace Ostrevan.Playtest;
 
 /// <summary>
-/// The late save from the title to its galaxy, then the longest update as each screen opens for the first time in
-/// the run, and as the game saves. It comes first in the bench, so that no earlier figure has run any of it.
+/// The late save from the title to its galaxy, then the longest frame, its update and its drawing, as each screen
+/// opens for the first time in the run, and as the game saves. It comes first in the bench, so that no earlier figure
+/// has run any of it; the first drawing of a picture decodes it.
 /// </summary>
 public static class FirstOpenBench
 {
@@ -15,6 +16,8 @@ public static class FirstOpenBench
     public static IEnumerable<Measurement> Measure()
     {
         using var game = new Driver();
+        using var surface = SKSurface.Create(new SKImageInfo(game.Options.Width, game.Options.Height));
+        game.Canvas = surface.Canvas;
         var (loaded, lifted) = EnterLateGalaxy(game);
         yield return new("Late save, from its slot to the galaxy drawn", loaded, "ms", 1000);
         yield return new("  and the black lifted from it", lifted, "ms");
@@ -30,7 +33,7 @@ public static class FirstOpenBench
             Screens.BackToGalaxy(game);
         }
 
-        yield return new("Longest update as a screen first opens", opened.Max(figure => figure.Value), "ms", LongestUpdate);
+        yield return new("Longest frame as a screen first opens", opened.Max(figure => figure.Value), "ms", LongestUpdate);
         foreach (var figure in opened)
         {
             yield return figure;
@@ -38,7 +41,7 @@ public static class FirstOpenBench
 
         game.LongestStep = 0;
         game.Wait(game.Find<SaveDataMgr>().m_AutoSaveInterval + 1);
-        yield return new("Longest update over an automatic save", game.LongestStep, "ms", LongestUpdate);
+        yield return new("Longest frame over an automatic save", game.LongestStep, "ms", LongestUpdate);
         yield return new("  the save as the window loses focus", Bench.Milliseconds(() => game.Loop.SetFocus(false)), "ms", LongestUpdate);
         game.Loop.SetFocus(true);
         game.Step();
@@ -47,7 +50,7 @@ public static class FirstOpenBench
 
     /// <summary>
     /// Presses the late save's slot in the title menu and plays on at the wall clock's pace, drawing every frame as the
-    /// window would, until the galaxy's planets are drawn, and then until the fade to black has lifted from them.
+    /// window does, until the galaxy's planets are drawn, and then until the fade to black has lifted from them.
     /// </summary>
     private static (double Loaded, double Lifted) EnterLateGalaxy(Driver game)
     {
@@ -58,7 +61,6 @@ public static class FirstOpenBench
         game.WaitUntil(() => game.IsShowing("Slots/Panel/Used0"), 3);
         game.PressAt(game.Reach(game.Find("Slots/Panel/Used0")));
 
-        using var surface = SKSurface.Create(new SKImageInfo(game.Options.Width, game.Options.Height));
         var start = Stopwatch.GetTimestamp();
         var frame = 1f / 60;
         double? loaded = null;
@@ -67,7 +69,6 @@ public static class FirstOpenBench
         {
             var frameStart = Stopwatch.GetTimestamp();
             game.StepBy(frame);
-            game.Loop.Draw(surface.Canvas);
             var now = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (loaded == null && Stage.SceneName == SceneNames.Game && UIPlanetMgr.AllPlanetDic.Count > 0)
             {

@@ -31,6 +31,9 @@ public sealed partial class Driver : IDisposable
     /// <summary>The most wall-clock milliseconds that one step has taken since this was last set to 0.</summary>
     public double LongestStep { get; set; }
 
+    /// <summary>Where every step draws its frame, as the window would, within the time of the step; by default nowhere.</summary>
+    public SKCanvas? Canvas { get; set; }
+
     public GameLoop Loop => mLoop ?? throw new PlaytestException("The game is not running.");
 
     /// <summary>Starts the program, as far as its first frame.</summary>
@@ -121,6 +124,11 @@ public sealed partial class Driver : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         var start = Stopwatch.GetTimestamp();
         Loop.Step(seconds);
+        if (Canvas != null)
+        {
+            Loop.Draw(Canvas);
+        }
+
         LongestStep = Math.Max(LongestStep, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         ThrowOnErrors();
     }
