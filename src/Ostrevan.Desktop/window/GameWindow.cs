@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -11,11 +12,17 @@ public sealed unsafe class GameWindow : IDisposable
     private const int StencilBits = 8;
     private const float UsualRefreshRate = 60;
 
+    // A picture that no frame has drawn for this long gives back its texture, which under software OpenGL lies in
+    // the program's own memory; a page that opens again uploads its pictures afresh.
+    private const long UnusedTextureMilliseconds = 10_000;
+    private static readonly TimeSpan PurgeInterval = TimeSpan.FromSeconds(1);
+
     private readonly SDL_GLContextState* mOpenGl;
     private readonly GRGlInterface mFunctions;
     private readonly GRContext mGraphics;
     private GRBackendRenderTarget? mTarget;
     private SKSurface? mSurface;
+    private long mLastPurge = Stopwatch.GetTimestamp();
 
     public GameWindow(SKSizeI screen)
     {
@@ -114,6 +121,11 @@ public sealed unsafe class GameWindow : IDisposable
 
         mGraphics.Flush();
         SDL_GL_SwapWindow(Handle);
+        if (Stopwatch.GetElapsedTime(mLastPurge) >= PurgeInterval)
+        {
+            mGraphics.PurgeUnusedResources(UnusedTextureMilliseconds);
+            mLastPurge = Stopwatch.GetTimestamp();
+        }
     }
 
     public void Dispose()

@@ -16,6 +16,7 @@ public sealed class WindowLoop(GameLoop game, GameWindow window, AudioOutput aud
     public unsafe void Run()
     {
         window.Show(verticalSync: true);
+        var shown = false;
         while (Application.ExitCode == null && !signals.Caught)
         {
             if (game.IsPaused)
@@ -35,6 +36,12 @@ public sealed class WindowLoop(GameLoop game, GameWindow window, AudioOutput aud
             {
                 game.Step(seconds);
                 window.Present(mDraw);
+                if (!shown)
+                {
+                    // The bench times a start by watching the log for this line.
+                    Log.Info("The first frame is on the screen.");
+                    shown = true;
+                }
             }
         }
     }

@@ -6,20 +6,32 @@ namespace Ostrevan.Playtest;
 /// <summary>Measures speed and memory, and prints each figure beside its limit.</summary>
 public static class Bench
 {
-    private static readonly Func<IEnumerable<Measurement>>[] Benches =
+    // The first opens come first, before any other figure has run the code of a screen.
+    private static readonly (string Name, Func<IEnumerable<Measurement>> Measure)[] Benches =
     [
-        EngineBench.Measure,
-        GalaxyBench.Measure,
-        DefenceBench.Measure,
+        ("first-open", FirstOpenBench.Measure),
+        ("program", ProgramBench.Measure),
+        ("heap", SceneHeapBench.Measure),
+        ("engine", EngineBench.Measure),
+        ("galaxy", GalaxyBench.Measure),
+        ("defence", DefenceBench.Measure),
     ];
 
     public static Command CreateCommand()
     {
-        var command = new Command("bench", "Measures speed and memory; fails when a figure is over its limit.");
-        command.SetAction(_ =>
+        var only = new Option<string[]>("--only")
+        {
+            Description = $"Measures only these: {string.Join(", ", Benches.Select(bench => bench.Name))}.",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var command = new Command("bench", "Measures speed and memory; fails when a figure is over its limit.") { only };
+        command.SetAction(given =>
         {
             var exitCode = 0;
-            foreach (var measurement in Benches.SelectMany(measure => measure()))
+            var chosen = given.GetValue(only) is { Length: > 0 } names
+                ? Benches.Where(bench => names.Contains(bench.Name))
+                : Benches;
+            foreach (var measurement in chosen.SelectMany(bench => bench.Measure()))
             {
                 Console.WriteLine(measurement);
                 exitCode = measurement.IsOverLimit ? 1 : exitCode;

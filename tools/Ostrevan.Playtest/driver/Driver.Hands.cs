@@ -3,6 +3,9 @@ namespace Ostrevan.Playtest;
 // What a player does with the mouse, the keys and two fingers. Everything goes through the input queue.
 public sealed partial class Driver
 {
+    /// <summary>Told of every tap, at its pixel, before it is made: a second copy of the game may follow the play.</summary>
+    public Action<Vector2>? OnTap { get; set; }
+
     /// <summary>An active object by its name, or by a path of names that begins anywhere.</summary>
     public SceneObject Find(string path) => Stage.Find(path) ?? throw Failure($"There is no active {path}.");
 
@@ -40,6 +43,7 @@ public sealed partial class Driver
 
     public void TapAt(Vector2 pixel)
     {
+        OnTap?.Invoke(pixel);
         PressAt(pixel);
         Release();
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 
@@ -26,6 +27,12 @@ public sealed partial class Driver : IDisposable
     public FakeTimeProvider Clock { get; }
 
     public int FramesPerSecond { get; set; } = 30;
+
+    /// <summary>The most wall-clock milliseconds that one step has taken since this was last set to 0.</summary>
+    public double LongestStep { get; set; }
+
+    /// <summary>Where every step draws its frame, as the window would, within the time of the step; by default nowhere.</summary>
+    public SKCanvas? Canvas { get; set; }
 
     public GameLoop Loop => mLoop ?? throw new PlaytestException("The game is not running.");
 
@@ -107,10 +114,23 @@ public sealed partial class Driver : IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            Clock.Advance(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
-            Loop.Step(1f / FramesPerSecond);
-            ThrowOnErrors();
+            StepBy(1f / FramesPerSecond);
         }
+    }
+
+    /// <summary>One frame of the given length, as a window that keeps pace with the wall clock would make it.</summary>
+    public void StepBy(float seconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        var start = Stopwatch.GetTimestamp();
+        Loop.Step(seconds);
+        if (Canvas != null)
+        {
+            Loop.Draw(Canvas);
+        }
+
+        LongestStep = Math.Max(LongestStep, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        ThrowOnErrors();
     }
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * FramesPerSecond));

@@ -23,7 +23,8 @@ public static class GalaxyPlay
     /// <summary>Starts a new game from the title, as far as the map with the opening story told.</summary>
     public static Driver StartNewGalaxy(this Driver game) => HudEntry.EnterNewGalaxy(game).ComeIn();
 
-    private static Driver ComeIn(this Driver game)
+    /// <summary>Takes what the way into the galaxy offers, and waits until the map is the player's.</summary>
+    public static Driver ComeIn(this Driver game)
     {
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         game.ClaimWayIn();

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Ostrevan.Playtest;
+
+/// <summary>
+/// The late save from the title to its galaxy, then the longest frame, its update and its drawing, as each screen
+/// opens for the first time in the run, and as the game saves. It comes first in the bench, so that no earlier figure
+/// has run any of it; the first drawing of a picture decodes it.
+/// </summary>
+public static class FirstOpenBench
+{
+    private const double LongestUpdate = 33;
+    private const float SecondsOnScreen = 5;
+
+    public static IEnumerable<Measurement> Measure()
+    {
+        using var game = new Driver();
+        using var surface = SKSurface.Create(new SKImageInfo(game.Options.Width, game.Options.Height));
+        game.Canvas = surface.Canvas;
+        var (loaded, lifted) = EnterLateGalaxy(game);
+        yield return new("Late save, from its slot to the galaxy drawn", loaded, "ms", 1000);
+        yield return new("  and the black lifted from it", lifted, "ms");
+        game.ComeIn();
+
+        var opened = new List<Measurement>();
+        foreach (var (name, open) in Screens.All)
+        {
+            game.LongestStep = 0;
+            open(game);
+            game.Wait(SecondsOnScreen);
+            opened.Add(new($"  {name}", game.LongestStep, "ms"));
+            Screens.BackToGalaxy(game);
+        }
+
+        yield return new("Longest frame as a screen first opens", opened.Max(figure => figure.Value), "ms", LongestUpdate);
+        foreach (var figure in opened)
+        {
+            yield return figure;
+        }
+
+        game.LongestStep = 0;
+        game.Wait(game.Find<SaveDataMgr>().m_AutoSaveInterval + 1);
+        yield return new("Longest frame over an automatic save", game.LongestStep, "ms", LongestUpdate);
+        yield return new("  the save as the window loses focus", Bench.Milliseconds(() => game.Loop.SetFocus(false)), "ms", LongestUpdate);
+        game.Loop.SetFocus(true);
+        game.Step();
+        yield return new("  the save as the game is closed", Bench.Milliseconds(game.Quit), "ms", LongestUpdate);
+    }
+
+    /// <summary>
+    /// Presses the late save's slot in the title menu and plays on at the wall clock's pace, drawing every frame as the
+    /// window does, until the galaxy's planets are drawn, and then until the fade to black has lifted from them.
+    /// </summary>
+    private static (double Loaded, double Lifted) EnterLateGalaxy(Driver game)
+    {
+        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
+        game.WithSave(EStage.Late).Launch();
+        game.WaitForScene(SceneNames.Menu);
+        game.Tap("Buttons/Continue");
+        game.WaitUntil(() => game.IsShowing("Slots/Panel/Used0"), 3);
+        game.PressAt(game.Reach(game.Find("Slots/Panel/Used0")));
+
+        var start = Stopwatch.GetTimestamp();
+        var frame = 1f / 60;
+        double? loaded = null;
+        InputQueue.SetKey(EKey.MouseLeft, down: false);
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 30)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            game.StepBy(frame);
+            var now = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (loaded == null && Stage.SceneName == SceneNames.Game && UIPlanetMgr.AllPlanetDic.Count > 0)
+            {
+                loaded = now;
+            }
+
+            if (loaded != null && Stage.All<SceneLoader>().All(loader => loader.mBlackMask?.Owner.IsActive != true))
+            {
+                return (loaded.Value, now);
+            }
+
+            frame = Math.Max(1f / 60, (float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+        }
+
+        throw new PlaytestException("The late save's galaxy did not come in 30 seconds.");
+    }
+}
