@@ -72,12 +72,6 @@ public sealed class ToolkitSection : GallerySection
 
     private void Speakers()
     {
-        // No game is loaded here; the lines that greet the captain by name need one.
-        if (Player.Instance.Name == "")
-        {
-            Player.Instance.Name = "Arlo";
-        }
-
         foreach (var lines in StaticDataMgr.Instance.DialogDataMap.Values.GroupBy(row => row.mPerson))
         {
             UIDialog.Show(lines.MaxBy(row => StringMgr.Get(row.mContentText).Length)!.mRefName);
