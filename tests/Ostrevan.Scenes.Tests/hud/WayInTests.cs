@@ -84,6 +84,9 @@ public sealed class WayInTests : IDisposable
         var diamonds = Player.Instance.Diamond;
         var today = daily.m_DailyRewardIcon[daily.DayNumber - 1];
         Assert.Equal(UIDailyRewardIcon.EState.TodayCanClaim, today.State);
+        StringMgr.SetLanguage(StringMgr.ELanguage.简体中文);
+        today.Init();
+        Assert.Equal($"第 {daily.DayNumber} 天", today.m_DayText.Text);
 
         mGame.Tap($"{DailyDialog}/Panel/Cancel");
         mGame.WaitUntil(() => !mGame.IsShowing(DailyDialog));

@@ -26,6 +26,17 @@ public sealed class TradePagesTests : TradeTest
     }
 
     [Fact]
+    public void TheSwitchCaptionShrinksRatherThanBreakingAJapaneseWord()
+    {
+        StringMgr.SetLanguage(StringMgr.ELanguage.日语);
+        Game.Wait(0.5f);
+        var caption = Game.Find("Buttons/ToShuttles/Face/Caption").Require<Label>();
+        Assert.Equal("シャトル", caption.Text);
+        Assert.InRange(caption.DrawnSize.Y, 1, caption.DrawnFontSize * 1.6f);
+        Assert.InRange(caption.DrawnFontSize, Theme.SmallestSize, caption.FontSize * 1.1f);
+    }
+
+    [Fact]
     public void ReturnWhileTheRightPageSlidesOnlyForgetsWhereItLeads()
     {
         UIStorage.ReturnBtnParam = "CabinUpgrade.Room";

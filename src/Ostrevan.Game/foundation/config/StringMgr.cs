@@ -31,6 +31,16 @@ public static partial class StringMgr
         }
     }
 
+    /// <summary>The language that the texts are drawn in: the chosen one, or English where the system has no font for it.</summary>
+    public static ELanguage ShownLanguage
+    {
+        get
+        {
+            EnsureInitialized();
+            return sShown;
+        }
+    }
+
     public static void Initialize()
     {
         mInitialized = true;

@@ -44,6 +44,18 @@ public static partial class H
         return ((double)number / divisor).ToString($"F{floatCount}", CultureInfo.CurrentCulture) + NumberSuffixes[step];
     }
 
+    /// <summary>What stands between a caption and its value: a full-width colon in Chinese and Japanese.</summary>
+    public static string CaptionMark => SetsFullWidthMarks ? "：" : " : ";
+
+    /// <summary>The colon that ends a caption, as in "Coins: +5".</summary>
+    public static string Colon => SetsFullWidthMarks ? "：" : ": ";
+
+    /// <summary>A name or a word in brackets, full-width in Chinese and Japanese. Numbers keep the narrow ones.</summary>
+    public static string InBrackets(string text) => SetsFullWidthMarks ? $"（{text}）" : $"({text})";
+
+    private static bool SetsFullWidthMarks =>
+        StringMgr.ShownLanguage is StringMgr.ELanguage.简体中文 or StringMgr.ELanguage.繁體中文 or StringMgr.ELanguage.日语;
+
     public static string ColoredText(string plainText, string colorStr) => $"<color={colorStr}>{plainText}</color>";
 
     public static string GetPlainText(string richText) => Tag().Replace(richText, "");

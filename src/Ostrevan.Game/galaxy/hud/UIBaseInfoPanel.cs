@@ -200,7 +200,7 @@ public sealed class UIBaseInfoPanel : Component
     };
 
     private static string PerMinute(string caption, string sign, double perMinute) =>
-        $"{StringMgr.Get(caption)} : {sign}{H.GetShortNumberString((long)perMinute, 2)}/{StringMgr.Get("ShortForMinute")}";
+        $"{StringMgr.Get(caption)}{H.CaptionMark}{sign}{H.GetShortNumberString((long)perMinute, 2)}/{StringMgr.Get("ShortForMinute")}";
 
     private static void SetAchievementCounters()
     {
@@ -308,14 +308,14 @@ public sealed class UIBaseInfoPanel : Component
     {
         var player = Player.Instance;
         var level = (int)Math.Round(player.CurLevelPercent * 100);
-        m_Level.Text = $"{StringMgr.Get("LevelShort")} : {player.Level} ({level}%)";
+        m_Level.Text = $"{StringMgr.Get("LevelShort")}{H.CaptionMark}{player.Level} ({level}%)";
         m_PopulationSpeed.Text = player.TotalPopulation >= PopulationGrowEngine.PopulationMaxLimitation
-            ? $"{StringMgr.Get("PopulationShort")} : +0/{StringMgr.Get("ShortForMinute")}"
+            ? $"{StringMgr.Get("PopulationShort")}{H.CaptionMark}+0/{StringMgr.Get("ShortForMinute")}"
             : PerMinute("PopulationShort", "+", PopulationGrowEngine.BasicPopulationGrowSpeed * 60 * stageRatio);
         var coins = CoinGrowEngine.BasicCoinGrowSpeed + BankMgr.Instance.IncomeSpeedPerSecond;
         m_CoinSpeed.Text = PerMinute("StarCoinShort", "+", coins * 60 * stageRatio);
         m_EnergySpeedText.Text = player.Energy <= 0
-            ? $"{StringMgr.Get("EnergyShort")} : {StringMgr.Get("EnergyRunout")}"
+            ? $"{StringMgr.Get("EnergyShort")}{H.CaptionMark}{StringMgr.Get("EnergyRunout")}"
             : PerMinute("EnergyShort", "-", EnergyConsumeEngine.EnergyConsumeSpeed * 60);
         m_FuelCostText.Text = PerMinute("FighterFuelCost", "-", FighterMgr.Instance.TotalMaintenanceCost * 60);
     }

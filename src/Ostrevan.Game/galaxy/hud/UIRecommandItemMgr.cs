@@ -120,7 +120,7 @@ public sealed class UIRecommandItemMgr : Component
             var seller = PlanetMgr.Instance.GetPlanetSellingItem(itemID);
             var item = seller == null
                 ? $"{color}{name}</color>"
-                : $"{color}{name}</color>({UIPlanet.GetPlanetName(seller.PlanetID)})";
+                : $"{color}{name}</color>{H.InBrackets(UIPlanet.GetPlanetName(seller.PlanetID))}";
             yield return new RecommandInfo(text.Replace("{item}", item), seller?.PlanetID ?? 0, itemID);
         }
     }

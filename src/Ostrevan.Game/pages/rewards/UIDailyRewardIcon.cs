@@ -33,7 +33,8 @@ public sealed class UIDailyRewardIcon : Component
     {
         mDiamondCount = StaticDataMgr.Instance.RewardsDataMap[m_Day].mDiamondCount;
         m_ItemCountText.Text = $"{mDiamondCount}";
-        m_DayText.Text = StringMgr.Get("Daily_Day") + m_Day;
+        // A word order of its own in each language: "Day 3", "3日目", "第 3 天".
+        m_DayText.Text = StringMgr.Get("LoginDays").Replace("{d}", $"{m_Day}");
     }
 
     public void SetState(EState state)

@@ -178,9 +178,9 @@ public sealed class UIOfflineIncome : Component
         }
 
         m_UIRoot.SetActive(true);
-        m_PupuCount.Text = $"{StringMgr.Get("Population")}: +{H.GetShortNumberString(population, 2)}";
-        m_CoinCount.Text = $"{StringMgr.Get("StarCoin")}: +{H.GetShortNumberString(coins, 2)}";
-        m_FuelCostText.Text = StringMgr.Get("FighterFuelCost") + (fuel <= 0 ? ": 0" : $": -{H.GetShortNumberString(fuel, 2)}");
+        m_PupuCount.Text = $"{StringMgr.Get("Population")}{H.Colon}+{H.GetShortNumberString(population, 2)}";
+        m_CoinCount.Text = $"{StringMgr.Get("StarCoin")}{H.Colon}+{H.GetShortNumberString(coins, 2)}";
+        m_FuelCostText.Text = StringMgr.Get("FighterFuelCost") + H.Colon + (fuel <= 0 ? "0" : $"-{H.GetShortNumberString(fuel, 2)}");
         SceneObject[] parts = [m_Title, m_Population, m_Coins, m_FuelCost, m_ClaimBtn.Owner, m_DoubleClaimBtn.Owner];
         foreach (var part in parts)
         {

@@ -46,12 +46,12 @@ public static class ShipSystemDescription
         Current(text, currentKey, current, YellowStr);
         if (next != null)
         {
-            text.Append(H.ColoredText($"{StringMgr.Get(nextKey)} : {next}", GreenStr));
+            text.Append(H.ColoredText($"{StringMgr.Get(nextKey)}{H.CaptionMark}{next}", GreenStr));
         }
     }
 
     private static void Current(System.Text.StringBuilder text, string key, string value, string color) =>
-        text.Append(StringMgr.Get(key)).Append(" : ").Append(H.ColoredText(value, color)).Append('\n');
+        text.Append(StringMgr.Get(key)).Append(H.CaptionMark).Append(H.ColoredText(value, color)).Append('\n');
 
     private static string Range(float range) =>
         $"{range.ToString("f1", CultureInfo.InvariantCulture)} {StringMgr.Get("LightYearShort")}";

@@ -139,7 +139,7 @@ public sealed class ItemTipUI : Component
     private static string N(long value) => H.GetShortNumberString(value, 2);
 
     private static void Line(StringBuilder info, string caption, string value) =>
-        info.Append(StringMgr.Get(caption)).Append(" : ").Append(value).Append('\n');
+        info.Append(StringMgr.Get(caption)).Append(H.CaptionMark).Append(value).Append('\n');
 
     private static void DescribeOnMarket(StringBuilder info, Item item)
     {
@@ -179,8 +179,8 @@ public sealed class ItemTipUI : Component
                 {
                     var taskPrice = (int)(item.Price * GlobalCfgs.TaskItemProfitRatio);
                     Line(info, "ItemInfo_SellPrice", $"{taskPrice}");
-                    info.Append(StringMgr.Get("ItemInfo_SaleProfit")).Append(" :")
-                        .Append(H.ColoredText($" {N((long)item.Count * (taskPrice - item.Price))}", GainColor)).Append('\n');
+                    info.Append(StringMgr.Get("ItemInfo_SaleProfit")).Append(H.CaptionMark)
+                        .Append(H.ColoredText(N((long)item.Count * (taskPrice - item.Price)), GainColor)).Append('\n');
                     Hint(info, "ItemTipDragItemToSell");
                     return true;
                 }
@@ -227,10 +227,10 @@ public sealed class ItemTipUI : Component
         Line(info, "ItemInfo_SellPrice", $"{N((long)item.Count * item.Price)}({H.ColoredText($"+{N(profit)}", GainColor)})");
         if (product != null && PlanetMgr.Instance.GetPlanet(product.Proto.mSellToPlanet) is { } market)
         {
-            info.Append(StringMgr.Get("SellToMarket")).Append(":\n").Append(UIPlanet.GetPlanetName(market.PlanetID));
+            info.Append(StringMgr.Get("SellToMarket")).Append(H.CaptionMark.Trim()).Append('\n').Append(UIPlanet.GetPlanetName(market.PlanetID));
             if (market.State != EPlanetState.Special)
             {
-                info.Append(H.ColoredText($"({StringMgr.Get("Undiscovered")})", LossColor));
+                info.Append(H.ColoredText(H.InBrackets(StringMgr.Get("Undiscovered")), LossColor));
             }
 
             info.Append('\n');
@@ -242,7 +242,7 @@ public sealed class ItemTipUI : Component
     {
         if (profit == 0)
         {
-            info.Append(StringMgr.Get("ItemInfo_SaleProfit")).Append(":0\n");
+            info.Append(StringMgr.Get("ItemInfo_SaleProfit")).Append(H.CaptionMark).Append("0\n");
             return false;
         }
 
@@ -254,8 +254,7 @@ public sealed class ItemTipUI : Component
     private static void EnergyLine(StringBuilder info, Item item)
     {
         Line(info, "ItemInfo_Energy", N(ItemIcon.RecycleEnergy(item)));
-        info.Append('(').Append(StringMgr.Get(GetEnergyRatioRefNameByEnergyRatio(item.Proto.mEnergyRatio)))
-            .Append(")\n");
+        info.Append(H.InBrackets(StringMgr.Get(GetEnergyRatioRefNameByEnergyRatio(item.Proto.mEnergyRatio)))).Append('\n');
     }
 
     private static void Hint(StringBuilder info, string name) => info.Append('\n').Append(StringMgr.Get(name)).Append('\n');

@@ -32,6 +32,11 @@ internal static class StorageLayout
         page.m_EnergyMachineBtnTip = hint;
     }
 
-    private static Button Switch(SceneObject bar, string name, string caption, string icon, Action onClick) =>
-        TextButton(bar, name, At.Right(0, 0, 112, 52), caption, onClick, EButton.Main, icon);
+    /// <summary>A one-word caption, which shrinks rather than breaking a word such as シャトル over two lines.</summary>
+    private static Button Switch(SceneObject bar, string name, string caption, string icon, Action onClick)
+    {
+        var button = TextButton(bar, name, At.Right(0, 0, 112, 52), caption, onClick, EButton.Main, icon);
+        CaptionOf(button).Wrap = false;
+        return button;
+    }
 }

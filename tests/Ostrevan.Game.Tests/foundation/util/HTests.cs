@@ -28,6 +28,18 @@ public sealed class HTests : RunTest
         H.GetShortNumberString(number, decimals));
 
     [Theory]
+    [InlineData("en", " : ", ": ", "(Moss)")]
+    [InlineData("ko", " : ", ": ", "(Moss)")]
+    [InlineData("ja", "：", "：", "（Moss）")]
+    [InlineData("zh-Hans", "：", "：", "（Moss）")]
+    [InlineData("zh-TW", "：", "：", "（Moss）")]
+    public void MarksAreFullWidthInChineseAndJapanese(string language, string mark, string colon, string bracketed)
+    {
+        Launch(language);
+        Assert.Equal((mark, colon, bracketed), (H.CaptionMark, H.Colon, H.InBrackets("Moss")));
+    }
+
+    [Theory]
     [InlineData("<color=#fff a b>one</color> two three", 0.69f)]
     [InlineData("one  two <never closed", 0.92f)]
     [InlineData("你好 ok", 0.85f)]
