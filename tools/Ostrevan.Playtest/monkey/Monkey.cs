@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Ostrevan.Game.MiniGame_GoldMiner;
 
 namespace Ostrevan.Playtest;
 
@@ -221,9 +222,11 @@ public sealed partial class Monkey(int seed, double minutes)
             return;
         }
 
-        if (Player.Instance.Coin < 0 || BankMgr.Instance.Balance < 0)
+        var player = Player.Instance;
+        if (player.Coin < 0 || player.Diamond < 0 || BankMgr.Instance.Balance < 0)
         {
-            throw Fault($"The money went negative: {Player.Instance.Coin} in hand, {BankMgr.Instance.Balance} at the bank.");
+            throw Fault($"The money went negative: {player.Coin} coins and {player.Diamond} diamonds in hand, "
+                + $"{BankMgr.Instance.Balance} at the bank.");
         }
 
         if (Holdings.Doubles() is { Count: > 0 } doubles)
@@ -272,6 +275,15 @@ public sealed partial class Monkey(int seed, double minutes)
             if (Stage.SceneName == SceneNames.Menu && !IsAsking())
             {
                 ContinueFromMenu();
+                continue;
+            }
+
+            if (Stage.SceneName == SceneNames.GoldMiner
+                && Stage.All<GoldMinerGame>().FirstOrDefault() is { mState: Game.MiniGame_GoldMiner.EGameState.Game })
+            {
+                // The miner's round has no way out but to spend its shuttles, which a lost player does.
+                Remember("on the way back, fire the miner's shuttles");
+                new MinerPlayer(mGame).Play();
                 continue;
             }
 
