@@ -21,6 +21,9 @@ public sealed class HudSection : GallerySection
         Game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
         Game.WaitUntil(() => Game.IsShowing("UIOfflineIncome/Root/Panel/Cancel"), seconds: 5);
         Game.SkipStory();
+
+        // The daily gift's notice leaves upward, later in languages that are read more slowly.
+        Game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 30);
         Shoot("offline", settle: 1);
         Game.ClaimWayIn();
 
