@@ -74,6 +74,9 @@ public sealed class ToolkitSection : GallerySection
     {
         foreach (var lines in StaticDataMgr.Instance.DialogDataMap.Values.GroupBy(row => row.mPerson))
         {
+            // No game is loaded here, and each story read to its end loads the player again: the lines that
+            // greet the captain by name need one each time.
+            Player.Instance.Name = "Arlo";
             UIDialog.Show(lines.MaxBy(row => StringMgr.Get(row.mContentText).Length)!.mRefName);
             Shoot($"story-{lines.Key}", settle: 1.2f);
             Game.SkipStory();
