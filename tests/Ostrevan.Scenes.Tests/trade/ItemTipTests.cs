@@ -15,7 +15,7 @@ public sealed class ItemTipTests : TradeTest
     [Theory]
     [InlineData(ECase.WantedByTask, true, "Sells for", "!Energy if recycled")]
     [InlineData(ECase.NoOffer, false, "Energy if recycled", "!Sells for", "!Profit")]
-    [InlineData(ECase.OfferAtCost, false, "Profit : 0")]
+    [InlineData(ECase.OfferAtCost, false, "Profit:0")]
     [InlineData(ECase.SoldAtLoss, false, "Profit : -30")]
     [InlineData(ECase.MarketAtBase, false, "Units : 9", "!Price :")]
     [InlineData(ECase.TaskGoodsOnShuttle, false, "Bought at", "Whole load : ", "Profit : +10")]

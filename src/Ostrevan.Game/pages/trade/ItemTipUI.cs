@@ -242,7 +242,7 @@ public sealed class ItemTipUI : Component
     {
         if (profit == 0)
         {
-            info.Append(StringMgr.Get("ItemInfo_SaleProfit")).Append(H.CaptionMark).Append("0\n");
+            info.Append(StringMgr.Get("ItemInfo_SaleProfit")).Append(H.CaptionMark.Trim()).Append("0\n");
             return false;
         }
 
