@@ -17,8 +17,10 @@ public sealed class ShipRoutesTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    [Fact]
-    public void TheShipItsSystemsAndANewLookAllLeadBackToTheGalaxy()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShipItsSystemsAndANewLookAllLeadBackToTheGalaxy(bool awayAsTheLookLoads)
     {
         OpenFromMenu("Ship");
         mGame.Tap("ShipCabins/Root/Ship/Technology");
@@ -33,6 +35,11 @@ public sealed class ShipRoutesTests : IDisposable
         var diamonds = Player.Instance.Diamond;
         mGame.Tap("CaptainRoom/Root/Customize");
         mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        if (awayAsTheLookLoads)
+        {
+            mGame.Leave(TimeSpan.FromHours(2));
+        }
+
         mGame.WaitForScene(SceneNames.Customization);
         mGame.Tap("Identity/Female");
         mGame.Tap("Parts/Next");

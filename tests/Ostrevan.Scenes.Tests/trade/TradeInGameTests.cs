@@ -112,4 +112,27 @@ public sealed class TradeInGameTests : IDisposable
         Assert.True(UIShipUpgrade.IsShowing());
         Assert.False(UIStorage.IsShowing || UIPlanetItemList.IsShowing() || UICenterPlanet.IsShowing());
     }
+
+    [Fact]
+    public void AStackStillDraggedAsTheTradeScreenClosesOpensNoShuttlesOverTheGalaxy()
+    {
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var stocked = Enumerable.Range(0, storage.SlotCount).First(slot => storage.GetItemByIndex(slot) != null);
+        mGame.TapPlanet(TradeSection.FirstMarket);
+        mGame.Tap("AlienPopup/Trade");
+        mGame.Wait(1);
+
+        var from = Sight.PixelOf(TradeSection.Slot(stocked));
+        mGame.PressAt(from);
+        mGame.MoveTo(from + new Vector2(40, 0), 0.1f);
+        Assert.True(ItemIconDragger.IsDragging);
+
+        // The market is left, by a second finger, while the stack is carried on into the right half.
+        mGame.Find<UIPlanetItemList>().OnEndBtn();
+        mGame.MoveTo(new Vector2(mGame.Options.Width * 0.9f, from.Y), 0.2f);
+        mGame.Release();
+        mGame.Wait(1.5f);
+
+        Assert.False(UIStorage.IsShowing || UIShuttleList.IsShowing() || UICenterPlanet.IsShowing());
+    }
 }

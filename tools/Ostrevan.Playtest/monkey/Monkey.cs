@@ -323,6 +323,15 @@ public sealed partial class Monkey(int seed, double minutes)
             return;
         }
 
+        // A locked part would only be offered for a video at the next step: a lost player turns it to a free one.
+        if (onward.Name == "Next" && Stage.All<CustomizeOption>().FirstOrDefault(option => !option.IsAllUnLocked()) is { } locked)
+        {
+            Remember($"on the way back, turn {locked.Owner.Path} to a free part");
+            mGame.TapAt(Sight.PixelOf(locked.m_RightBtn.Owner));
+            mGame.Wait(0.2f);
+            return;
+        }
+
         if (onward.Name == "Launch" && Sight.Texts().FirstOrDefault(text => Sight.Read(text) == "Pioneer") is { } free)
         {
             mGame.TapAt(Sight.PixelOf(free.Owner));

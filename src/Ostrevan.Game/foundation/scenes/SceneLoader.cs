@@ -15,10 +15,18 @@ public sealed class SceneLoader : Component
 
     public static void LoadScene(string sceneName, string param = "")
     {
-        mLoadParam = param;
         var text = mInstance.IfAlive()?.mLoadingText;
         text?.Text = StringMgr.Get("Loading");
-        BehindMask(() => Stage.LoadScene(sceneName), text);
+
+        // The text is handed over with the change itself: the scene that is fading out may still read its own,
+        // as the offline income does when the window comes back meanwhile, and must not take the next one's.
+        BehindMask(
+            () =>
+            {
+                mLoadParam = param;
+                Stage.LoadScene(sceneName);
+            },
+            text);
     }
 
     /// <summary>The text that came with the last change of scene. Reading it clears it.</summary>

@@ -21,8 +21,9 @@ public sealed class UIDragItemSwitchToShuttlePageRect : Component
         }
 
         mMouseInRect = true;
+        // Not while the storage slides: the shuttles would open as the rest of the trade screen goes away.
         if (ItemIconDragger.DraggingItem?.Item?.Position == EItemPosition.ShipCargoStorage
-            && !UIShuttleList.IsShowing() && UIPlanetItemList.IsShowing())
+            && UIStorage.IsShowing && !UIStorage.IsAnimating && !UIShuttleList.IsShowing() && UIPlanetItemList.IsShowing())
         {
             UIShuttleList.Show(1, 0);
             UIPlanetItemList.Hide();
