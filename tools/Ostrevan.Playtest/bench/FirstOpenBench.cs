@@ -1,12 +1,13 @@
 using System.Diagnostics;
+using Ostrevan.Desktop;
 using SkiaSharp;
 
 namespace Ostrevan.Playtest;
 
 /// <summary>
-/// The late save from the title to its galaxy, then the longest frame, its update and its drawing, as each screen
-/// opens for the first time in the run, and as the game saves. It comes first in the bench, so that no earlier figure
-/// has run any of it; the first drawing of a picture decodes it.
+/// The late save from the title to its galaxy, then the longest update and the longest frame shown in the window as
+/// each screen opens for the first time in the run, and as the game saves. It comes first in the bench, so that no
+/// earlier figure has run any of it; the first drawing of a picture decodes it.
 /// </summary>
 public static class FirstOpenBench
 {
@@ -16,14 +17,16 @@ public static class FirstOpenBench
     public static IEnumerable<Measurement> Measure()
     {
         using var game = new Driver();
-        using var surface = SKSurface.Create(new SKImageInfo(game.Options.Width, game.Options.Height));
-        game.Canvas = surface.Canvas;
+        using var window = new GameWindow(new SKSizeI(game.Options.Width, game.Options.Height));
+        window.Show(verticalSync: false);
+        game.Present = window.Present;
         var (loaded, lifted) = EnterLateGalaxy(game);
         yield return new("Late save, from its slot to the galaxy drawn", loaded, "ms", 1000);
         yield return new("  and the black lifted from it", lifted, "ms");
         game.ComeIn();
 
         var opened = new List<Measurement>();
+        game.LongestUpdate = 0;
         foreach (var (name, open) in Screens.All)
         {
             game.LongestStep = 0;
@@ -33,7 +36,8 @@ public static class FirstOpenBench
             Screens.BackToGalaxy(game);
         }
 
-        yield return new("Longest frame as a screen first opens", opened.Max(figure => figure.Value), "ms", LongestUpdate);
+        yield return new("Longest update as a screen first opens", game.LongestUpdate, "ms", LongestUpdate);
+        yield return new("  the longest frame, shown in the window", opened.Max(figure => figure.Value), "ms", LongestUpdate);
         foreach (var figure in opened)
         {
             yield return figure;

@@ -11,6 +11,7 @@ public sealed partial class Driver : IDisposable
     private readonly ConcurrentQueue<string> mErrors = [];
     private readonly List<string> mExpectedErrors = [];
     private GameLoop? mLoop;
+    private Action<SKCanvas>? mDraw;
     private int mLaunches;
 
     public Driver(DriverOptions? options = null)
@@ -31,8 +32,11 @@ public sealed partial class Driver : IDisposable
     /// <summary>The most wall-clock milliseconds that one step has taken since this was last set to 0.</summary>
     public double LongestStep { get; set; }
 
-    /// <summary>Where every step draws its frame, as the window would, within the time of the step; by default nowhere.</summary>
-    public SKCanvas? Canvas { get; set; }
+    /// <summary>The same, of the update alone, without showing the frame.</summary>
+    public double LongestUpdate { get; set; }
+
+    /// <summary>Shows every step's frame, as the window does, within the time of the step; by default nothing does.</summary>
+    public Action<Action<SKCanvas>>? Present { get; set; }
 
     public GameLoop Loop => mLoop ?? throw new PlaytestException("The game is not running.");
 
@@ -55,6 +59,7 @@ public sealed partial class Driver : IDisposable
             LogSink = Record,
         };
         mLoop = GameSetup.Launch(host, scene);
+        mDraw = null;
 
         // The first frame loads the tables, whose progress lines would bury a playtest's own report.
         var output = Console.Out;
@@ -124,10 +129,8 @@ public sealed partial class Driver : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         var start = Stopwatch.GetTimestamp();
         Loop.Step(seconds);
-        if (Canvas != null)
-        {
-            Loop.Draw(Canvas);
-        }
+        LongestUpdate = Math.Max(LongestUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        Present?.Invoke(mDraw ??= Loop.Draw);
 
         LongestStep = Math.Max(LongestStep, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         ThrowOnErrors();
