@@ -407,7 +407,7 @@ public sealed partial class Monkey(int seed, double minutes)
         var name = button.Path;
         string[] ranked =
         [
-            "Cancel", "Close", "Return", "End", "Back", "Skip", "Claim", "Continue", "Used\\d", "NewGame", "Empty0", "Next",
+            "Cancel", "Close", "Return", "End", "Back", "Skip", "GiveUp", "Claim", "Continue", "Used\\d", "NewGame", "Empty0", "Next",
             "Launch", "Ok", "Confirm",
         ];
         return Array.FindIndex(ranked, word => Regex.IsMatch(name.Split('/')[^1], word, RegexOptions.IgnoreCase));
