@@ -6,7 +6,8 @@ namespace Ostrevan.Desktop.Tests;
 /// <summary>
 /// The real program on a played save, killed at random moments of play and started again each time: the slot must
 /// open and play, and hold at least what the last automatic save wrote. OSTREVAN_KILLS sets the number of kills, and
-/// OSTREVAN_KILL_REPORT names a file that each kill is reported to as it happens.
+/// OSTREVAN_KILL_REPORT names a file that each kill is reported to as it happens. OSTREVAN_KILL_SAVE names a data
+/// folder to start from in place of the mid game.
 /// </summary>
 public sealed class KilledInPlayTests(ITestOutputHelper output) : IDisposable
 {
@@ -40,8 +41,9 @@ public sealed class KilledInPlayTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void AfterEachKillThePlayedSlotOpensAndPlaysWithNoMoreLostThanSinceTheLastAutomaticSave()
     {
-        var save = mFolder.Child("played");
-        MakePlayedSave(save);
+        var save = Environment.GetEnvironmentVariable("OSTREVAN_KILL_SAVE") is { Length: > 0 } given
+            ? given
+            : MakePlayedSave(mFolder.Child("played"));
         var reports = new string[Folders];
         System.Threading.Tasks.Parallel.For(0, Folders, folder =>
         {
@@ -62,7 +64,7 @@ public sealed class KilledInPlayTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>A slot played on by the playtest's campaign, in its first slot, as a newcomer's would be.</summary>
-    private static void MakePlayedSave(string folder)
+    private static string MakePlayedSave(string folder)
     {
         var bin = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(typeof(KilledInPlayTests)
             .Assembly.Location)))!;
@@ -76,11 +78,13 @@ public sealed class KilledInPlayTests(ITestOutputHelper output) : IDisposable
         campaign.StandardOutput.ReadToEnd();
         campaign.WaitForExit();
         Assert.True(campaign.ExitCode == 0, $"The played save was not made: {errors.Result}");
+        return folder;
     }
 
     private static void CopyFolder(string from, string to)
     {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith(".lock")))
         {
             var copy = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);

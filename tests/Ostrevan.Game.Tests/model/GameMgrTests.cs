@@ -125,6 +125,22 @@ public sealed class GameMgrTests : ModelTest
     }
 
     [Fact]
+    public void AGameKilledJustAfterAnAutomaticSaveComesBackAsItWasThen()
+    {
+        Discover(Fort);
+        SmallLine.StartBuild();
+        SmallLine.StartBuild();
+        BuffMgr.Instance.AddBuff(1);
+        Play(20);
+
+        // The model's own times were written at 20 s, a whole number of their periods.
+        var before = ModelSnapshot.Take();
+        Kill();
+
+        Assert.Equal(before, ModelSnapshot.Take());
+    }
+
+    [Fact]
     public void AGameThatIsOpenedButNeverStartedKeepsItsTimesAndBuffs()
     {
         BuffMgr.Instance.AddBuff(1);

@@ -78,6 +78,27 @@ public abstract class ModelTest : RunTest
         Enter();
     }
 
+    /// <summary>
+    /// Kills the game just after an automatic save, which writes the pages as they are and nothing more, and starts
+    /// it again: the next launch finds only what that save put on disk.
+    /// </summary>
+    protected void Kill()
+    {
+        SaveDataMgr.SaveAll();
+        SaveDataMgr.SaveGlobal();
+        var files = Directory.GetFiles(SaveDataMgr.SavePath, "*", SearchOption.AllDirectories)
+            .ToDictionary(file => file, File.ReadAllBytes);
+        Leave();
+        foreach (var (file, bytes) in files)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+
+        Launch();
+        Boot();
+        Enter();
+    }
+
     /// <summary>Relaunches with tables that keep this change from now on.</summary>
     protected void ChangeTables(Action<StaticDataMgr> change)
     {

@@ -16,6 +16,9 @@ public sealed class FighterMgr : IManager
     private readonly IdPool mIDs = new();
     private readonly PirateRaids mRaids = new();
     private readonly Ticker mUpdateFuelCostTimer = new(1);
+
+    // The builds, the upgrades and the raid countdown are written now and then, so that a crash gives back no time.
+    private readonly Ticker mAutoSaveTimer = new(Ticker.AutoSavePeriod);
     private readonly Accumulator mFuelCostAddUp = new();
 
     private FighterMgr()
@@ -187,6 +190,10 @@ public sealed class FighterMgr : IManager
 
         mRaids.Update();
         ChargeFuel();
+        if (mAutoSaveTimer.Reached())
+        {
+            Save();
+        }
     }
 
     /// <summary>Advances builds and upgrades. Neither the next raid nor the fuel bill comes any nearer.</summary>

@@ -11,7 +11,9 @@ public sealed partial class SaveDataMgr
 
         // Beside the pages of a folder while the new files of one write are being moved into their places.
         private const string MoveListName = "moves.list";
-        private const string NewSuffix = AtomicFile.NewSuffix;
+
+        // Ends the name of a page's new file while it waits for the others of its write.
+        private const string MovingSuffix = ".next";
 
         // Also the lock for the items and the changed mark.
         private readonly Dictionary<string, DataItem> mDataItemDic = [];
@@ -122,6 +124,8 @@ public sealed partial class SaveDataMgr
 
                 try
                 {
+                    // Also a new file that an interrupted write left, which would otherwise revive the page.
+                    File.Delete(FileFullPath + MovingSuffix);
                     File.Delete(FileFullPath);
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -161,12 +165,38 @@ public sealed partial class SaveDataMgr
         }
 
         /// <summary>Puts a snapshot on disk, from any thread, unless a newer one is there already.</summary>
-        public void Write(Snapshot? snapshot) => WriteTogether([(this, snapshot)]);
+        public void Write(Snapshot? snapshot)
+        {
+            if (snapshot == null)
+            {
+                return;
+            }
+
+            lock (mSaveLock)
+            {
+                if (IsOutdated(snapshot))
+                {
+                    return;
+                }
+
+                try
+                {
+                    KeepUnreadData();
+                    AtomicFile.Write(FileFullPath, snapshot.Bytes);
+                    Written(snapshot);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    Failed(error);
+                }
+            }
+        }
 
         /// <summary>
-        /// Puts the snapshots of several pages on disk, from any thread. Every new file is complete before the first
-        /// is moved into its place, and the list of moves lets the next start finish them after a crash, so the
-        /// pages of one folder are either all old or all new: one page never holds a trade whose other half is lost.
+        /// Puts the snapshots of several pages on disk, from any thread. The new files of a folder are all complete
+        /// before a list names them and the first is moved into its place, and a start that finds the list finishes
+        /// the moves (<see cref="FinishMoves"/>): after a crash the pages are all old or all new, and never hold one
+        /// half of a trade without the other.
         /// </summary>
         public static void WriteTogether(IEnumerable<(DataPage Page, Snapshot? State)> snapshots)
         {
@@ -178,7 +208,7 @@ public sealed partial class SaveDataMgr
             }
         }
 
-        /// <summary>Finishes the moves of a write that was cut short; what was not listed yet is left as it was.</summary>
+        /// <summary>Finishes the moves of a write that a crash cut short; unlisted new files are left alone.</summary>
         public static void FinishMoves(string folder)
         {
             var list = Path.Combine(folder, MoveListName);
@@ -192,9 +222,9 @@ public sealed partial class SaveDataMgr
                 foreach (var name in File.ReadAllLines(list).Where(name => name != ""))
                 {
                     var path = Path.Combine(folder, Path.GetFileName(name));
-                    if (File.Exists(path + NewSuffix))
+                    if (File.Exists(path + MovingSuffix))
                     {
-                        File.Move(path + NewSuffix, path, overwrite: true);
+                        File.Move(path + MovingSuffix, path, overwrite: true);
                     }
                 }
 
@@ -206,37 +236,31 @@ public sealed partial class SaveDataMgr
             }
         }
 
+        // Each page is locked only while its own file is written or moved, so that a forced write of one page on the
+        // main thread never waits for the whole of an automatic save.
         private static void WriteFolder(string folder, (DataPage Page, Snapshot? State)[] writes)
         {
-            var held = new List<Lock>();
+            if (writes is [var (alone, state)])
+            {
+                alone.Write(state);
+                return;
+            }
+
+            var staged = writes.Where(write => write.Page.Stage(write.State!)).ToArray();
+            var list = Path.Combine(folder, MoveListName);
+            if (staged.Length == 0 || !WriteMoveList(list, staged))
+            {
+                return;
+            }
+
+            Array.ForEach(staged, write => write.Page.MoveIntoPlace(write.State!));
             try
             {
-                foreach (var (page, _) in writes)
-                {
-                    page.mSaveLock.Enter();
-                    held.Add(page.mSaveLock);
-                }
-
-                var staged = writes.Where(write => write.Page.Stage(write.State!)).ToArray();
-                var list = Path.Combine(folder, MoveListName);
-                if (staged.Length > 1 && !WriteMoveList(list, staged))
-                {
-                    return;
-                }
-
-                Array.ForEach(staged, write => write.Page.MoveIntoPlace(write.State!));
-                if (staged.Length > 1)
-                {
-                    File.Delete(list);
-                }
+                File.Delete(list);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Failed to finish the moves in {folder}| {error}");
-            }
-            finally
-            {
-                held.ForEach(saveLock => saveLock.Exit());
+                Log.Error($"Failed to finish the moves of {list}| {error}");
             }
         }
 
@@ -250,11 +274,10 @@ public sealed partial class SaveDataMgr
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                // Without the list none of the new files may take its place, and they only fill the disk.
+                // Without the list no new file may take its place: the pages stay changed and are tried again.
                 foreach (var (page, _) in staged)
                 {
                     page.Failed(error);
-                    File.Delete(page.FileFullPath + NewSuffix);
                 }
 
                 return false;
@@ -264,40 +287,74 @@ public sealed partial class SaveDataMgr
         /// <summary>Writes the snapshot beside the page's place, unless a newer one is there already.</summary>
         private bool Stage(Snapshot snapshot)
         {
-            lock (mDataItemDic)
+            lock (mSaveLock)
             {
-                if (snapshot.Number <= mWrittenSnapshot)
+                if (IsOutdated(snapshot))
                 {
                     return false;
                 }
-            }
 
-            try
-            {
-                KeepUnreadData();
-                AtomicFile.WriteBeside(FileFullPath, snapshot.Bytes);
-                return true;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Failed(error);
-                return false;
+                try
+                {
+                    KeepUnreadData();
+                    AtomicFile.WriteFlushed(FileFullPath + MovingSuffix, snapshot.Bytes);
+                    return true;
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    Failed(error);
+
+                    // What was written of it would only keep the other pages off a full disk.
+                    try
+                    {
+                        File.Delete(FileFullPath + MovingSuffix);
+                    }
+                    catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+                    {
+                        // The next write replaces it.
+                    }
+
+                    return false;
+                }
             }
         }
 
         private void MoveIntoPlace(Snapshot snapshot)
         {
-            try
+            lock (mSaveLock)
             {
-                AtomicFile.MoveIntoPlace(FileFullPath);
-                lock (mDataItemDic)
+                try
                 {
-                    mWrittenSnapshot = Math.Max(mWrittenSnapshot, snapshot.Number);
+                    // A forced write of this page since the staging has put a newer state in its place.
+                    if (IsOutdated(snapshot))
+                    {
+                        File.Delete(FileFullPath + MovingSuffix);
+                        return;
+                    }
+
+                    File.Move(FileFullPath + MovingSuffix, FileFullPath, overwrite: true);
+                    Written(snapshot);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    Failed(error);
                 }
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        }
+
+        private bool IsOutdated(Snapshot snapshot)
+        {
+            lock (mDataItemDic)
             {
-                Failed(error);
+                return snapshot.Number <= mWrittenSnapshot;
+            }
+        }
+
+        private void Written(Snapshot snapshot)
+        {
+            lock (mDataItemDic)
+            {
+                mWrittenSnapshot = Math.Max(mWrittenSnapshot, snapshot.Number);
             }
         }
 

@@ -10,6 +10,9 @@ public sealed class BuffMgr : IManager
 
     private readonly List<BuffData> mActive = [];
     private readonly Ticker mTimer = new(1);
+
+    // Written now and then, like the other managers' clocks, so that a crash gives back no time.
+    private readonly Ticker mAutoSaveTimer = new(Ticker.AutoSavePeriod);
     private bool mRestored;
 
     private BuffMgr()
@@ -60,6 +63,11 @@ public sealed class BuffMgr : IManager
         if (mTimer.Exceeded())
         {
             UpdateBuff(1);
+        }
+
+        if (mAutoSaveTimer.Reached())
+        {
+            Save();
         }
     }
 

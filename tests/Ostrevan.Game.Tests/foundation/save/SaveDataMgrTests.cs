@@ -133,6 +133,31 @@ public sealed class SaveDataMgrTests : RunTest
         Assert.False(File.Exists(doomed));
     }
 
+    [Fact]
+    public void ASaveWithoutRoomForOnePageWritesTheOthersAndThatPageOnceThereIsRoom()
+    {
+        SetInt(Page, "A", 1);
+        SetInt(SavePages.Game, "A", 1);
+        SaveAll();
+        var before = File.ReadAllBytes(PageFile());
+        var other = File.ReadAllBytes(PageFile(page: SavePages.Game));
+        File.CreateSymbolicLink($"{PageFile()}.next", "/dev/full");
+
+        SetInt(Page, "A", 2);
+        SetInt(SavePages.Game, "A", 2);
+        SaveAll();
+        Assert.StartsWith($"Failed to save file {PageFile()}| ", Assert.Single(TakeErrors()));
+        Assert.Equal(before, File.ReadAllBytes(PageFile()));
+        Assert.NotEqual(other, File.ReadAllBytes(PageFile(page: SavePages.Game)));
+
+        // The part that was written is gone, and with it the lack of room.
+        SaveAll();
+        Launch();
+        Open();
+        Assert.Equal((2, 2), (GetInt(Page, "A"), GetInt(SavePages.Game, "A")));
+        Assert.Empty(TakeErrors());
+    }
+
     [Theory]
     [InlineData(false, false, 1)] // Killed while the new files were being written.
     [InlineData(true, false, 2)] // Killed once they were complete and listed.
@@ -159,7 +184,7 @@ public sealed class SaveDataMgrTests : RunTest
             if (!isOneMoved || i > 0)
             {
                 // Unless it is listed, the last may be only half written.
-                File.WriteAllBytes($"{file}.new", isListed || i < pages.Length - 1 ? next[i] : next[i][..5]);
+                File.WriteAllBytes($"{file}.next", isListed || i < pages.Length - 1 ? next[i] : next[i][..5]);
             }
         }
 
