@@ -26,16 +26,9 @@ public static class PopupLayout
         popups.m_VestigePopup = SpecialPopups.Vestige(root, popups);
     }
 
-    /// <summary>
-    /// A panel at the right of the screen with a heading that the code fills, or a string's name. The map's names and
-    /// rings go on under it, so it is backed to keep them from showing through its rows.
-    /// </summary>
-    internal static SceneObject SidePanel(SceneObject root, string name, UIPlanetPopuMgr popups, string title = "")
-    {
-        var panel = Panel(root, name, At.Right(RightMargin, 4, Width, Height), title, popups.OnClickCloseBtn);
-        Block(panel, "Backing", At.Fill(4), Theme.Space.WithAlpha(0.55f), radius: 14).Owner.SendToBack();
-        return panel;
-    }
+    /// <summary>A panel at the right of the screen with a heading that the code fills, or a string's name.</summary>
+    internal static SceneObject SidePanel(SceneObject root, string name, UIPlanetPopuMgr popups, string title = "") =>
+        Panel(root, name, At.Right(RightMargin, 4, Width, Height), title, popups.OnClickCloseBtn);
 
     /// <summary>A row of a caption on the left and a value on the right, at a height from the panel's top.</summary>
     internal static Label Row(SceneObject parent, string name, float y, string caption, Color? color = null) =>
