@@ -7,6 +7,7 @@ public sealed class GuideTests : IDisposable
 {
     private readonly List<string> mHeard = [];
     private readonly Driver mGame;
+    private SceneObject mTarget = null!;
 
     public GuideTests() => mGame = new Driver().WithSave(EStage.Early).Show(Build);
 
@@ -72,12 +73,30 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(["cancelled"], mHeard);
     }
 
+    [Fact]
+    public void AGuideWhoseButtonGoesAwayWhileItWaitsLeadsOn()
+    {
+        UIGuideMgr.ShowGuide("A", () => mHeard.Add("finished"));
+        mGame.Step();
+        Assert.Equal("A", UIGuideMgr.CurShowingGuide?.m_GuideName);
+
+        // The countdown behind a finish-now button ends by itself, and its page puts the button away.
+        mTarget.SetActive(false);
+        mGame.Step();
+        Assert.Null(UIGuideMgr.CurShowingGuide);
+        Assert.DoesNotContain(mGame.Find<UIGuideMgr>().m_BlackMask.Owner.Children, child => child.Name == "Target");
+        mGame.Wait(0.6f);
+        Assert.Equal("B", UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.Empty(mHeard);
+    }
+
     private void Build()
     {
         GameMgr.Instance.Start();
         var canvas = Kit.Layer("Screen", Order.Hud);
         var target = Kit.TextButton(canvas, "Target", At.Center(0, 0, 200, 52), "OK", null);
         target.Clicked.AddListener(() => mHeard.Add("pressed"));
+        mTarget = target.Owner;
         var hidden = Kit.Group(canvas, "Hidden", At.Center(0, 100, 40, 40)).Hidden();
         var note = Kit.Text(canvas, "Note", At.Center(0, -100, 300, 40)).Owner.Hidden();
         UIGuideMgr.Guide Guide(string name, string next = "") =>

@@ -46,6 +46,25 @@ public sealed class ShipUpgradeTests : ShipTest
     }
 
     [Fact]
+    public void AnOfferOfFewerMaterialsStandsInTheMiddleOfItsRow()
+    {
+        var counts = new List<int>();
+        foreach (var system in Enum.GetValues<SpaceShip.ESystemType>())
+        {
+            UIShipUpgrade.Show(system, 0);
+            Game.Wait(0.5f);
+            var shown = Game.Find<UIShipUpgrade>().m_UP_MaterialIcons.Where(icon => icon.Owner.IsActive).ToArray();
+            counts.Add(shown.Length);
+            if (shown.Length > 0)
+            {
+                Assert.Equal(0, shown.Average(icon => icon.Owner.Frame.AnchoredPosition.X), 1);
+            }
+        }
+
+        Assert.Contains(counts, count => count is > 0 and < 3);
+    }
+
+    [Fact]
     public void AnUpgradeRunsAndFinishingItNowChargesThePriceItShows()
     {
         var storage = Ship.mSys_CargoStorage;

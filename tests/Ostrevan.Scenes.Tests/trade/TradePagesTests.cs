@@ -147,8 +147,10 @@ public sealed class TradePagesTests : TradeTest
         Storage.GetItemByIndex(0)!.Price = offer + 10;
         OpenShuttles(idle: 2);
         var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        Assert.Equal(("", false), (entry.m_ProfitText.Text, entry.m_ProfitIcon!.Owner.IsActive));
         Game.Drag(Slot(0), entry.Owner);
         Assert.Equal(-30, entry.CurProfit);
+        Assert.True(entry.m_ProfitIcon.Owner.IsActive, "A loaded shuttle shows what its cargo fetches, in coins.");
 
         Game.Tap(entry.m_SetoffBtn);
         Assert.True(Game.Sees(StringMgr.Get("MinusProfitTip").Replace("{d}", "30")));

@@ -30,6 +30,7 @@ public sealed class UIGuideMgr : Component
     private readonly List<Guide> mQueuedGuides = [];
     private Guide? mCurGuide;
     private SceneObject? mHilightedObjectCopy;
+    private SceneObject? mHighlightSource;
     private float mCanCloseAfterTime;
     private Sequence? mMaskFade;
 
@@ -118,6 +119,15 @@ public sealed class UIGuideMgr : Component
         if (mCurGuide != null && mCanCloseAfterTime > 0)
         {
             mCanCloseAfterTime -= Time.DeltaTime;
+        }
+
+        // A button the guide waits on can go away by itself, as a finish-now button does when its countdown ends
+        // first: its copy would then offer a press that no longer means anything, so the guide leads on instead.
+        if (mCurGuide is { m_HighlightObjType: EHighlightObjType.UIButton } && mHilightedObjectCopy != null
+            && mHighlightSource != null && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene))
+        {
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
         }
     }
 
@@ -267,6 +277,7 @@ public sealed class UIGuideMgr : Component
             ? Stage.Find(guide.m_HighlightObjectByName)
             : guide.m_HighlightObject;
         var copy = mHilightedObjectCopy = CreateObjectCopy(source, m_BlackMask.Owner);
+        mHighlightSource = source;
         if ((copy != null && !copy.IsActiveInScene) || (copy == null && guide.m_ActiveObjects.Length == 0))
         {
             mCanCloseAfterTime = 0;
@@ -401,6 +412,7 @@ public sealed class UIGuideMgr : Component
     {
         mHilightedObjectCopy?.Destroy();
         mHilightedObjectCopy = null;
+        mHighlightSource = null;
         foreach (var active in guide.m_ActiveObjects)
         {
             active.SetActive(false);

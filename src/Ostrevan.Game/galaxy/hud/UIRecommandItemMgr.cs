@@ -137,8 +137,11 @@ public sealed class UIRecommandItemMgr : Component
         frame.Width = width;
         m_TextButton.Frame.Width = width;
         m_TextButton.Frame.AnchoredPosition = new Vector2(width / 2, 0);
-        var x = StartX;
-        var end = -(width + EndMargin);
+        // The line comes in at the band's right edge and is gone at its left, so that the band is never shown empty;
+        // a band not yet laid out falls back on the usual width.
+        var half = m_TextBg.Frame.Width / 2;
+        var x = half > 0 ? half : StartX;
+        var end = -(width + (half > 0 ? half : EndMargin));
         frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
         while (x > end)
         {

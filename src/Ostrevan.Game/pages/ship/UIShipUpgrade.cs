@@ -32,6 +32,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
     private int mShownFinishPrice;
+    private float? mMaterialPitch;
 
     public static SpaceShip.ESystemType CurSystemType => mInstance?.mCurSystemType ?? default;
 
@@ -247,12 +248,30 @@ public sealed class UIShipUpgrade : MutexUIPage
             }
         }
 
+        CentreMaterials();
         var price = system.UpgradeCoinPrice;
         var priceText = H.GetShortNumberString(price, 2);
         m_UP_Price.Text = Player.Instance.Coin < price ? H.ColoredText(priceText, UIMaterialIcon.ShortColor) : priceText;
         var check = system.CanUpgrade();
         m_UpgradeBtn.Interactable = check == EErrorCode.NoError;
         m_UpgradeErrorTip.Text = ErrorText(check, system.Level);
+    }
+
+    // The row is laid out for the most materials an upgrade asks for; fewer stand in its middle, not at its left.
+    private void CentreMaterials()
+    {
+        if (m_UP_MaterialIcons.Length < 2)
+        {
+            return;
+        }
+
+        var (first, second) = (m_UP_MaterialIcons[0].Owner.Frame, m_UP_MaterialIcons[1].Owner.Frame);
+        mMaterialPitch ??= second.AnchoredPosition.X - first.AnchoredPosition.X;
+        var shown = m_UP_MaterialIcons.Where(icon => icon.Owner.IsActive).Select(icon => icon.Owner.Frame).ToArray();
+        for (var i = 0; i < shown.Length; i++)
+        {
+            shown[i].AnchoredPosition = shown[i].AnchoredPosition with { X = (i - ((shown.Length - 1) / 2f)) * mMaterialPitch.Value };
+        }
     }
 
     private void RefreshRunningUpgrade()

@@ -19,6 +19,9 @@ public sealed class UIShuttleIcon : Component
     public Label m_NameText = null!;
     public Label m_TimeText = null!;
     public Label m_ProfitText = null!;
+
+    /// <summary>The coin before what the cargo will fetch; an empty shuttle shows neither.</summary>
+    public Image? m_ProfitIcon;
     public Button m_SetoffBtn = null!;
     public Button m_AddItemBtn = null!;
     public Button m_MinusItemBtn = null!;
@@ -287,9 +290,12 @@ public sealed class UIShuttleIcon : Component
 
     private void UpdateProfitDisplay()
     {
-        if (mShuttleData?.GetItem() is not { } cargo)
+        var cargo = mShuttleData?.GetItem();
+        m_ProfitIcon?.Owner.SetActive(cargo != null);
+        if (mShuttleData == null || cargo == null)
         {
-            m_ProfitText.Text = "0";
+            mCurProfit = 0;
+            m_ProfitText.Text = "";
             return;
         }
 

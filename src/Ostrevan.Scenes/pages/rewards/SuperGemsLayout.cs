@@ -111,6 +111,12 @@ public static class SuperGemsLayout
         sounds.m_AnimationStartSound = Resources.Clip("Sound/SuperGemsStart")!;
         sounds.m_GemMoveToCenterSound = Resources.Clip("Sound/SuperGemToCenter")!;
 
+        // The dark that falls for the merge keeps the ring's ghost, stars and slow rays, so that the gems fly through a
+        // place and not a void.
+        TitleProps.Twinkles(merge);
+        Picture(merge, "Ring", At.Center(0, CentreY, Radius * 2 + 24, Radius * 2 + 24), "SuperGem/Ring");
+        var rays = Picture(merge, "Rays", At.Center(0, CentreY, 640, 640), "Ui/Rays", Theme.Title);
+        rays.Additive = true;
         var centre = TitleProps.Glow(merge, "Light", At.Center(0, CentreY, 420, 420), Theme.Title);
         centre.Additive = true;
         var clip = Clip.Once("Merge").Call<UISuperGemCompleteAnimation>(0.05f, animation => animation.StartAnimation());
@@ -129,6 +135,10 @@ public static class SuperGemsLayout
         }
 
         var done = FirstArrival + ArrivalGap * GemNames.Length + 0.3f;
+        clip.Fade("Ring", (0, 0.45f), (done, 0.2f), (done + 0.4f, 0))
+            .Scale("Rays", (0, 0.35f), (done, 0.9f), (done + 0.4f, 1.3f), (5.5f, 1.1f))
+            .Turn("Rays", (0, 0), (5.5f, 110))
+            .Fade("Rays", (0, 0.15f), (done, 0.45f), (done + 0.4f, 0.7f), (5.5f, 0.3f));
         clip.Scale("Light", (0, 0.1f), (FirstArrival, 0.3f), (done, 1.1f), (done + 0.4f, 1.8f), (5.5f, 0.9f))
             .Fade("Light", (0, 0.2f), (done, 0.9f), (done + 0.4f, 1), (5.5f, 0.6f))
             .Call<UISuperGemCompleteAnimation>(done, animation => animation.OnGemAnimationDone());
