@@ -170,8 +170,25 @@ public sealed partial class SceneObject
         Tree(includeInactive).SelectMany(member => member.mComponents.OfType<T>());
 
     /// <summary>This object and, depth first, all under it.</summary>
-    public IEnumerable<SceneObject> Tree(bool includeInactive = false) => mChildren
-        .Where(child => includeInactive || child.IsActive).SelectMany(child => child.Tree(includeInactive)).Prepend(this);
+    public IEnumerable<SceneObject> Tree(bool includeInactive = false)
+    {
+        // One stack instead of an iterator for each level, which made a deep tree cost its depth for every object.
+        var pending = new Stack<SceneObject>();
+        pending.Push(this);
+        while (pending.TryPop(out var member))
+        {
+            if (member != this && !includeInactive && !member.IsActive)
+            {
+                continue;
+            }
+
+            yield return member;
+            for (var i = member.mChildren.Count - 1; i >= 0; i--)
+            {
+                pending.Push(member.mChildren[i]);
+            }
+        }
+    }
 
     /// <summary>A child by name, or a deeper object by names joined with slashes; active or not.</summary>
     public SceneObject? Find(ReadOnlySpan<char> path)

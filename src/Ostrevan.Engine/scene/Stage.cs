@@ -7,6 +7,7 @@ public static class Stage
     private static readonly List<SceneObject> sRoots = [];
     private static readonly List<(SceneObject Target, double Time)> sDoomed = [];
     private static string? sRequested;
+    private static bool sUnloading;
 
     /// <summary>Raised with the scene's name once its objects are created and enabled, before they start.</summary>
     public static event Action<string>? SceneLoaded;
@@ -34,6 +35,12 @@ public static class Stage
             Log.Error($"Stage.LoadScene:No scene named:{name}");
         }
     }
+
+    /// <summary>
+    /// Destroys the scene's objects at the end of the frame, ahead of a change of scene that is asked for later, so
+    /// that tearing one scene down and building the next need not fall on the same frame. The name stays until then.
+    /// </summary>
+    public static void UnloadScene() => sUnloading = true;
 
     /// <summary>The first active object with a name, or at the end of a path of names that begins anywhere.</summary>
     public static SceneObject? Find(string path)
@@ -80,6 +87,12 @@ public static class Stage
         }
 
         sDoomed.RemoveRange(kept, sDoomed.Count - kept);
+        if (sUnloading)
+        {
+            sUnloading = false;
+            DestroyRoots(kept: false);
+        }
+
         if (sRequested is { } name)
         {
             sRequested = null;

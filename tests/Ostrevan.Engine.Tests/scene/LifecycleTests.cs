@@ -27,6 +27,26 @@ public sealed class LifecycleTests : LoopTest
     }
 
     [Fact]
+    public void AnUnloadedSceneGoesAtTheFrameEndAndKeepsItsNameUntilTheNextIsBuilt()
+    {
+        Stage.AddScene("One", () => Witnessed("a"));
+        Stage.AddScene("Two", () => Witnessed("c"));
+        Stage.LoadScene("One");
+        Loop.Step(0.1f);
+        Witnessed("kept").KeepAcrossScenes();
+        Loop.Step(0.1f);
+        mCalls.Clear();
+
+        Stage.UnloadScene();
+        Loop.Step(0.1f);
+        Assert.Equal(("One", "a update, kept update, a disable, a destroy"), (Stage.SceneName, Calls()));
+
+        Stage.LoadScene("Two");
+        Loop.Step(0.1f);
+        Assert.Equal(("Two", "kept update, c create, c enable, c start"), (Stage.SceneName, Calls()));
+    }
+
+    [Fact]
     public void OnQuittingTheKeptObjectsGoLast()
     {
         Witnessed("kept").KeepAcrossScenes();
@@ -91,6 +111,13 @@ public sealed class LifecycleTests : LoopTest
         Assert.Contains("Root/Child: Witness.Report is not set", Assert.Single(Errors));
         Assert.Equal(1, Application.ExitCode);
         Errors.Clear();
+    }
+
+    private string Calls()
+    {
+        var calls = string.Join(", ", mCalls);
+        mCalls.Clear();
+        return calls;
     }
 
     private SceneObject Witnessed(string name, SceneObject? parent = null) =>

@@ -127,7 +127,9 @@ public sealed class WayInTests : IDisposable
         mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
         var other = Player.Instance.Gender == EGender.Male ? EGender.Female : EGender.Male;
         (CustomizationMgr.msGender, CustomizationMgr.msPlayerName, CustomizationMgr.msHairID) = (other, "Orla", 2);
+        var leaving = mGame.Find<GameLogic>();
         SceneLoader.LoadScene(SceneNames.Game, CustomizationMgr.ReturnToCaptainRoom);
+        mGame.WaitUntil(() => !leaving.IsAlive());
         mGame.WaitForScene(SceneNames.Game);
         Assert.Equal((other, "Orla", (byte)2), (Player.Instance.Gender, Player.Instance.Name, Player.Instance.HairID));
         Assert.False(mGame.IsShowing(OfflineRoot));

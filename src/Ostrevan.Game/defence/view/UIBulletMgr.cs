@@ -2,13 +2,14 @@ namespace Ostrevan.Game;
 
 /// <summary>
 /// The battle's store of short-lived objects: shots of both sides, their hit effects, repair lines and flying
-/// numbers, all made when the scene starts and reused, so that firing makes nothing new in the usual case.
+/// numbers, all made as the scene comes in and reused, so that firing makes nothing new in the usual case.
 /// </summary>
 public sealed class UIBulletMgr : Component
 {
     private const int ShotsMade = 100;
     private const int LinesMade = 30;
     private const int NumbersMade = 20;
+    private const int MadePerFrame = 100;
 
     private static UIBulletMgr? mInstance;
 
@@ -35,6 +36,7 @@ public sealed class UIBulletMgr : Component
     private Pool<UIRepairingLine> mRepairingLinePool = null!;
     private Pool<UIHpFlyNumber> mAddHpNumberPool = null!;
     private Pool<UIHpFlyNumber> mMinusHpNumberPool = null!;
+    private IEnumerator<IPool>? mStocking;
 
     public static UIBulletMgr? Instance => mInstance.IfAlive();
 
@@ -51,42 +53,42 @@ public sealed class UIBulletMgr : Component
         mAddHpNumberPool, mMinusHpNumberPool,
     ];
 
-    public UIBullet PopGuardBullet() => mBulletPoolGuard.Pop()!;
+    public UIBullet PopGuardBullet() => Stocked().mBulletPoolGuard.Pop()!;
 
-    public UIBullet PopPirateBullet() => mBulletPoolPirate.Pop()!;
+    public UIBullet PopPirateBullet() => Stocked().mBulletPoolPirate.Pop()!;
 
     public void PushBullet(UIBullet? bullet) =>
         (bullet?.mBulletFrom == EBulletFrom.Pirate ? mBulletPoolPirate : mBulletPoolGuard).Push(bullet);
 
-    public UIMissile PopGuardMissile() => mMissilePoolGuard.Pop()!;
+    public UIMissile PopGuardMissile() => Stocked().mMissilePoolGuard.Pop()!;
 
-    public UIMissile PopPirateMissile() => mMissilePoolPirate.Pop()!;
+    public UIMissile PopPirateMissile() => Stocked().mMissilePoolPirate.Pop()!;
 
     public void PushMissile(UIMissile? missile) =>
         (missile?.mMissileFrom == EBulletFrom.Pirate ? mMissilePoolPirate : mMissilePoolGuard).Push(missile);
 
-    public UIBulletHitEffect PopGuardBulletHitEffect() => mBulletHitEffectPoolGuard.Pop()!;
+    public UIBulletHitEffect PopGuardBulletHitEffect() => Stocked().mBulletHitEffectPoolGuard.Pop()!;
 
-    public UIBulletHitEffect PopPirateBulletHitEffect() => mBulletHitEffectPoolPirate.Pop()!;
+    public UIBulletHitEffect PopPirateBulletHitEffect() => Stocked().mBulletHitEffectPoolPirate.Pop()!;
 
     public void PushBulletHitEffect(UIBulletHitEffect? effect) =>
         (effect?.m_From == EBulletFrom.Pirate ? mBulletHitEffectPoolPirate : mBulletHitEffectPoolGuard).Push(effect);
 
-    public UIMissileHitEffect PopGuardMissileHitEffect() => mMissileHitEffectPoolGuard.Pop()!;
+    public UIMissileHitEffect PopGuardMissileHitEffect() => Stocked().mMissileHitEffectPoolGuard.Pop()!;
 
-    public UIMissileHitEffect PopPirateMissileHitEffect() => mMissileHitEffectPoolPirate.Pop()!;
+    public UIMissileHitEffect PopPirateMissileHitEffect() => Stocked().mMissileHitEffectPoolPirate.Pop()!;
 
     public void PushMissileHitEffect(UIMissileHitEffect? effect) =>
         (effect?.m_From == EBulletFrom.Pirate ? mMissileHitEffectPoolPirate : mMissileHitEffectPoolGuard).Push(effect);
 
-    public UIRepairingLine PopRepairingLine() => mRepairingLinePool.Pop()!;
+    public UIRepairingLine PopRepairingLine() => Stocked().mRepairingLinePool.Pop()!;
 
     public void PushRepairingLine(UIRepairingLine? line) => mRepairingLinePool.Push(line);
 
     /// <summary>Null while all the numbers are on screen.</summary>
-    public UIHpFlyNumber? PopAddHpNumberEffect() => mAddHpNumberPool.Pop();
+    public UIHpFlyNumber? PopAddHpNumberEffect() => Stocked().mAddHpNumberPool.Pop();
 
-    public UIHpFlyNumber? PopMinusHpNumberEffect() => mMinusHpNumberPool.Pop();
+    public UIHpFlyNumber? PopMinusHpNumberEffect() => Stocked().mMinusHpNumberPool.Pop();
 
     public void PushAddHpNumberEffect(UIHpFlyNumber? eff) => mAddHpNumberPool.Push(eff);
 
@@ -108,7 +110,38 @@ public sealed class UIBulletMgr : Component
         mMinusHpNumberPool = new(Owner, m_MinusHpNumberPrefab, "MinusHpNumber", grows: false);
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => mStocking = FullStock().GetEnumerator();
+
+    // The stock is made a part at each frame, behind the fade that brings the scene in: all at once, it held up the
+    // frame that shows the galaxy again after a mini-game.
+    protected override void OnUpdate() => Stock(MadePerFrame);
+
+    /// <summary>The rest of the stock is made before the first shot is taken from it, in the order of a full stock.</summary>
+    private UIBulletMgr Stocked()
+    {
+        Stock(int.MaxValue);
+        return this;
+    }
+
+    private void Stock(int count)
+    {
+        for (var made = 0; made < count && mStocking != null; made++)
+        {
+            if (mStocking.MoveNext())
+            {
+                mStocking.Current.MakeOne();
+            }
+            else
+            {
+                mStocking.Dispose();
+                mStocking = null;
+            }
+        }
+    }
+
+    protected override void OnDestroy() => mStocking?.Dispose();
+
+    private IEnumerable<IPool> FullStock()
     {
         IPool[] shots =
         [
@@ -117,18 +150,21 @@ public sealed class UIBulletMgr : Component
         ];
         for (var i = 0; i < ShotsMade; i++)
         {
-            Array.ForEach(shots, pool => pool.MakeOne());
+            foreach (var pool in shots)
+            {
+                yield return pool;
+            }
         }
 
         for (var i = 0; i < LinesMade; i++)
         {
-            mRepairingLinePool.MakeOne();
+            yield return mRepairingLinePool;
         }
 
         for (var i = 0; i < NumbersMade; i++)
         {
-            mAddHpNumberPool.MakeOne();
-            mMinusHpNumberPool.MakeOne();
+            yield return mAddHpNumberPool;
+            yield return mMinusHpNumberPool;
         }
     }
 }

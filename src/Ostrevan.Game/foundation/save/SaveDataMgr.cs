@@ -14,7 +14,8 @@ public sealed partial class SaveDataMgr : Component
 
     private readonly Dictionary<string, DataPage> mDataPageDic = [];
 
-    // Pages of closed slots whose last write failed: they are tried again, and serve if their slot is reopened.
+    // Pages of closed slots whose write is queued or failed: a failed one is tried again, and each serves if its slot is
+    // reopened.
     private readonly List<DataPage> mUnwrittenPages = [];
 
     private DataPage? mGlobalDataPage;
@@ -48,19 +49,27 @@ public sealed partial class SaveDataMgr : Component
         }
         else
         {
+            // The files are read only once every queued write is on disk, and a page that went there is read anew.
+            mInstance.mQueuedWrites?.Wait();
+            mInstance.mUnwrittenPages.RemoveAll(page => !page.mDirty);
             mInstance.mCurSlotIndex = slot;
             DataPage.FinishMoves($"{SavePath}/{slot}");
             Array.ForEach(mInstance.m_DataPageNames, mInstance.AddDataPage);
         }
     }
 
+    /// <summary>
+    /// Closes the slot. Its pages go to disk on the worker, so that leaving the galaxy does not wait for the disk, and
+    /// are kept until the slot is opened again: a write that is still queued or that failed is then found here.
+    /// </summary>
     public static void UnloadAll()
     {
         if (mInstance != null)
         {
-            SaveAll();
-            mInstance.mUnwrittenPages.RemoveAll(page => !page.mDirty);
-            mInstance.mUnwrittenPages.AddRange(mInstance.mDataPageDic.Values.Where(page => page.mDirty));
+            var pages = mInstance.SlotPages();
+            mInstance.QueueSave(pages);
+            mInstance.mUnwrittenPages.Clear();
+            mInstance.mUnwrittenPages.AddRange(pages);
             mInstance.mDataPageDic.Clear();
         }
     }

@@ -26,7 +26,8 @@ public sealed class SceneLoader : Component
                 mLoadParam = param;
                 Stage.LoadScene(sceneName);
             },
-            text);
+            text,
+            unloadsFirst: true);
     }
 
     /// <summary>The text that came with the last change of scene. Reading it clears it.</summary>
@@ -44,7 +45,7 @@ public sealed class SceneLoader : Component
             Log.Info("_BlackOutAndIn");
         }
 
-        BehindMask(action, text: null);
+        BehindMask(action, text: null, unloadsFirst: false);
     }
 
     protected override void OnStart()
@@ -54,11 +55,11 @@ public sealed class SceneLoader : Component
         mLoadingText?.Owner.Opacity = 0;
     }
 
-    private static void BehindMask(Action? action, Label? text)
+    private static void BehindMask(Action? action, Label? text, bool unloadsFirst)
     {
         if (mInstance.IfAlive() is { mBlackMask: { } mask } loader)
         {
-            loader.Run(FadeAround(action, mask, text));
+            loader.Run(FadeAround(action, mask, text, unloadsFirst));
         }
         else
         {
@@ -66,9 +67,17 @@ public sealed class SceneLoader : Component
         }
     }
 
-    private static IEnumerable<Wait> FadeAround(Action? action, Image mask, Label? text)
+    private static IEnumerable<Wait> FadeAround(Action? action, Image mask, Label? text, bool unloadsFirst)
     {
         yield return Ramp.Between(0, 1, FadeSpeed, Show);
+        if (unloadsFirst)
+        {
+            // The scene that is left goes at the end of this frame and the next is built at the end of the one after,
+            // both in the dark: the two together held up a single frame for longer than the eye forgives.
+            Stage.UnloadScene();
+            yield return Wait.NextFrame;
+        }
+
         action?.Invoke();
         yield return Ramp.Between(1, 0, FadeSpeed, Show);
         mask.Owner.SetActive(false);
