@@ -7,6 +7,9 @@ public sealed class Painter
 {
     private const int MostTints = 512;
 
+    // A copy is kept for a second or so undrawn, while a page briefly covers its picture.
+    private const int StillFrames = 60;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
@@ -52,7 +55,7 @@ public sealed class Painter
     /// <summary>
     /// Draws a picture as <see cref="DrawSprite(Sprite, Rect, Rect, Color, bool)"/> does, but from a copy resized once
     /// to the pixels that it covers: a large picture that keeps its place and size, such as a backdrop, is then drawn
-    /// pixel for pixel instead of being filtered afresh every frame. A copy that a frame has not drawn is let go.
+    /// pixel for pixel instead of being filtered afresh every frame. A copy that has not been drawn for a while is let go.
     /// </summary>
     public void DrawStill(Sprite sprite, Rect part, Rect place, Color color, bool additive = false)
     {
@@ -175,7 +178,7 @@ public sealed class Painter
 
         foreach (var (key, still) in mStills)
         {
-            if (still.Frame != mFrame)
+            if (mFrame - still.Frame >= StillFrames)
             {
                 mUnusedStills.Add(key);
             }
