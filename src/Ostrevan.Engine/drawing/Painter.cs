@@ -175,7 +175,6 @@ public sealed class Painter
 
     private void LetGoOfUnusedStills()
     {
-
         foreach (var (key, still) in mStills)
         {
             if (mFrame - still.Frame >= StillFrames)
