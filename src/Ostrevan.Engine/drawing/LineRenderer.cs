@@ -26,11 +26,17 @@ public sealed class LineRenderer : Drawable
             return;
         }
 
+        // A route runs far beyond the screen: the dots that would fall outside it are left out.
+        var shown = painter.ShownArea.Grown(Width / 2);
         var step = (To - From).Direction() * DotSpacing;
         var dots = MathF.Min(Vector2.Distance(From, To) / DotSpacing, MostDots);
         for (var dot = 0.5f; dot < dots; dot++)
         {
-            painter.FillCircle(From + step * dot, Width / 2, Color);
+            var center = From + step * dot;
+            if (shown.Contains(center))
+            {
+                painter.FillCircle(center, Width / 2, Color);
+            }
         }
     }
 }

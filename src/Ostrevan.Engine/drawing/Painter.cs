@@ -7,12 +7,19 @@ public sealed class Painter
 {
     private const int MostTints = 512;
 
+    // A copy is kept for a second or so undrawn, while a page briefly covers its picture.
+    private const int StillFrames = 60;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly SKPaint mPicturePaint = new();
     private readonly SKPaint mShapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly Dictionary<SKColor, SKColorFilter> mTints = [];
+    private readonly Dictionary<StillKey, (SKImage Copy, int Frame)> mStills = [];
+    private readonly List<StillKey> mUnusedStills = [];
+    private int mFrame;
     private Matrix3x2 mWorldToDevice;
     private float mPixelsPerUnit;
 
@@ -41,10 +48,45 @@ public sealed class Painter
         }
 
         var image = sprite.Image;
-        var (width, height) = (image.Width, image.Height);
-        var source = new SKRect(part.X * width, (1 - part.Top) * height, part.Right * width, (1 - part.Y) * height);
-        var sampling = place.Width * mPixelsPerUnit < source.Width * 0.42f ? Shrunk : Smooth;
-        Canvas.DrawImage(image, source, Flipped(place), sampling, PicturePaint(color, additive));
+        var source = Source(image, part);
+        Canvas.DrawImage(image, source, Flipped(place), Sampling(place.Width * mPixelsPerUnit, source), PicturePaint(color, additive));
+    }
+
+    /// <summary>
+    /// Draws a picture as <see cref="DrawSprite(Sprite, Rect, Rect, Color, bool)"/> does, but from a copy resized once
+    /// to the pixels that it covers: a large picture that keeps its place and size, such as a backdrop, is then drawn
+    /// pixel for pixel instead of being filtered afresh every frame. A copy that has not been drawn for a while is let go.
+    /// </summary>
+    public void DrawStill(Sprite sprite, Rect part, Rect place, Color color, bool additive = false)
+    {
+        var matrix = Canvas.TotalMatrix;
+        var device = matrix.MapRect(Flipped(place));
+        var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.ScaleX <= 0 || matrix.ScaleY <= 0
+            || !IsWhole(device.Left) || !IsWhole(device.Top) || !IsWhole(device.Right) || !IsWhole(device.Bottom)
+            || size.Width <= 0 || size.Height <= 0)
+        {
+            DrawSprite(sprite, part, place, color, additive);
+            return;
+        }
+
+        var image = sprite.Image;
+        var source = Source(image, part);
+        var key = new StillKey(image, source, size);
+        if (!mStills.TryGetValue(key, out var still))
+        {
+            var info = new SKImageInfo(size.Width, size.Height, image.ColorType,
+                image.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.DrawImage(image, source, SKRect.Create(size.Width, size.Height), Sampling(size.Width, source));
+            still = (surface.Snapshot(), mFrame);
+        }
+
+        mStills[key] = still with { Frame = mFrame };
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(still.Copy, MathF.Round(device.Left), MathF.Round(device.Top), Exact, PicturePaint(color, additive));
+        Canvas.Restore();
     }
 
     /// <summary>Stretches a picture while its corners, <paramref name="border"/> canvas units wide, keep their size.</summary>
@@ -85,8 +127,20 @@ public sealed class Painter
 
     public void EndClip() => Canvas.Restore();
 
+    /// <summary>What the canvas may still show, in the coordinates of the current transform, with a pixel to spare.</summary>
+    internal Rect ShownArea
+    {
+        get
+        {
+            var shown = Canvas.LocalClipBounds;
+            return new Rect(shown.Left, -shown.Bottom, shown.Width, shown.Height);
+        }
+    }
+
     internal void Begin(SKCanvas canvas)
     {
+        LetGoOfUnusedStills();
+        mFrame++;
         Canvas = canvas;
         var m = canvas.TotalMatrix;
         var scale = Screen.Height / Camera.ViewHeight;
@@ -110,6 +164,33 @@ public sealed class Painter
     private static byte Byte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 
     private static SKRect Flipped(Rect rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
+
+    private static SKRect Source(SKImage image, Rect part) => new(
+        part.X * image.Width, (1 - part.Top) * image.Height, part.Right * image.Width, (1 - part.Y) * image.Height);
+
+    private static SKSamplingOptions Sampling(float drawnWidth, SKRect source) =>
+        drawnWidth < source.Width * 0.42f ? Shrunk : Smooth;
+
+    private static bool IsWhole(float pixel) => MathF.Abs(pixel - MathF.Round(pixel)) < 0.01f;
+
+    private void LetGoOfUnusedStills()
+    {
+        foreach (var (key, still) in mStills)
+        {
+            if (mFrame - still.Frame >= StillFrames)
+            {
+                mUnusedStills.Add(key);
+            }
+        }
+
+        foreach (var key in mUnusedStills)
+        {
+            mStills.Remove(key, out var still);
+            still.Copy.Dispose();
+        }
+
+        mUnusedStills.Clear();
+    }
 
     private SKPaint PicturePaint(Color color, bool additive)
     {
@@ -136,4 +217,6 @@ public sealed class Painter
 
         return filter;
     }
+
+    private readonly record struct StillKey(SKImage Image, SKRect Source, SKSizeI Size);
 }

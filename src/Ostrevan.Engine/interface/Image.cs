@@ -22,6 +22,12 @@ public sealed class Image : Drawable
 
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// Whether the picture keeps its place and size on screen, like a backdrop, so that it is drawn from a copy resized
+    /// once to its pixels.
+    /// </summary>
+    public bool IsStill { get; set; }
+
     /// <summary>Whether the pointer is caught by this image, also when it is clear.</summary>
     public bool CatchesPointer { get; set; }
 
@@ -58,7 +64,15 @@ public sealed class Image : Drawable
         else if (Fit == EImageFit.Cover)
         {
             var scales = place.Size / Sprite.Size;
-            painter.DrawSprite(Sprite, Rect.Around(new(0.5f), scales / MathF.Max(scales.X, scales.Y)), place, Color, Additive);
+            var part = Rect.Around(new(0.5f), scales / MathF.Max(scales.X, scales.Y));
+            if (IsStill)
+            {
+                painter.DrawStill(Sprite, part, place, Color, Additive);
+            }
+            else
+            {
+                painter.DrawSprite(Sprite, part, place, Color, Additive);
+            }
         }
         else
         {

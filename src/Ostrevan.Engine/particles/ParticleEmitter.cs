@@ -150,14 +150,24 @@ public sealed class ParticleEmitter : Drawable
     {
         var sprite = Sprite ?? SoftDot.Sprite;
         var toWorld = Space.ToWorld;
+
+        // Far stars drift in from beyond the screen's edges: those still outside it are left out.
+        painter.SetTransform(toWorld);
+        var shown = painter.ShownArea;
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(mParticles))
         {
+            var size = SizeOf(particle);
+            if (!shown.Grown(size.Length() / 2).Contains(particle.Position))
+            {
+                continue;
+            }
+
             var life = particle.Age / particle.Lifetime;
             var rotation = Streak > 0 ? particle.Velocity.Heading() : particle.Rotation;
             var placement = Matrix3x2.CreateRotation(float.DegreesToRadians(rotation));
             placement.Translation = particle.Position;
             painter.SetTransform(placement * toWorld);
-            painter.DrawSprite(sprite, Rect.Around(default, SizeOf(particle)), ColorAt(life), Additive);
+            painter.DrawSprite(sprite, Rect.Around(default, size), ColorAt(life), Additive);
         }
     }
 

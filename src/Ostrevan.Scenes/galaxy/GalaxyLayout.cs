@@ -42,9 +42,9 @@ public static class GalaxyLayout
         return label;
     }
 
-    // The backdrop lets the pointer through, or the map could never be dragged.
+    // The backdrop lets the pointer through, or the map could never be dragged. It never moves, and so is resized once.
     private static void Space(SceneObject backdrop) =>
-        Group(backdrop, "Space").Add(new Image { Sprite = Art("Ui/Space"), Fit = EImageFit.Cover });
+        Group(backdrop, "Space").Add(new Image { Sprite = Art("Ui/Space"), Fit = EImageFit.Cover, IsStill = true });
 
     // Far stars twinkle and drift past, and shift a little as the map moves, so that it has depth.
     private static void Stars(SceneObject scene, UISceneRootController view)
