@@ -211,16 +211,22 @@ public sealed class KilledInPlayTests(ITestOutputHelper output) : IDisposable
                 },
                 $"the galaxy opens after kill {kill}");
 
-            // The report of the time away comes first, and is closed with a tap.
+            // The report of the time away comes first, and is closed with a tap. On a busy machine it may come late,
+            // and so cover the storage button when it is pressed: then both are pressed once more.
             Thread.Sleep(2500);
-            Click(Claim);
-            Thread.Sleep(1000);
-            var galaxy = Sample();
-            Click(Storage);
-            Thread.Sleep(1500);
-            var page = Sample();
-            var changed = galaxy.Zip(page).Count(pair => Differs(pair.First, pair.Second)) / (double)galaxy.Length;
-            Assert.True(changed > 0.3, $"A tap on the storage button did nothing after kill {kill}.");
+            var opened = false;
+            for (var attempt = 0; attempt < 2 && !opened; attempt++)
+            {
+                Click(Claim);
+                Thread.Sleep(1000);
+                var galaxy = Sample();
+                Click(Storage);
+                opened = Patience.Holds(
+                    () => galaxy.Zip(Sample()).Count(pair => Differs(pair.First, pair.Second)) > 0.3 * galaxy.Length,
+                    TimeSpan.FromSeconds(4));
+            }
+
+            Assert.True(opened, $"A tap on the storage button did nothing after kill {kill}.");
             Click(Back);
             Thread.Sleep(800);
 

@@ -16,4 +16,21 @@ public static class Patience
             Thread.Sleep(50);
         }
     }
+
+    /// <summary>Whether the condition comes to hold within the time given.</summary>
+    public static bool Holds(Func<bool> condition, TimeSpan within)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > within)
+            {
+                return false;
+            }
+
+            Thread.Sleep(250);
+        }
+
+        return true;
+    }
 }
