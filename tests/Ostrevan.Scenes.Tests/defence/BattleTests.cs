@@ -104,28 +104,6 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void AShipCoversTheSameBattleDistanceAtAnyZoom()
-    {
-        FighterMgr.DeleteAllFighters();
-        var covered = new List<float>();
-        foreach (var scale in new[] { 0.2f, UISceneRootController.EnteredScale, 2.5f })
-        {
-            Battlefield.Zoom(scale);
-            var ship = Place(EFighterType.SmallFighter, Vector3.Zero);
-            ship.Owner.LocalPosition = Vector3.Zero;
-            var far = Battle.Owner.ToWorldPoint(new Vector3(1000, 0, 0));
-
-            ship.Controller!.MoveTowardsDestPos(far, 0.5f);
-
-            covered.Add(ship.Owner.LocalPosition.XY().Length());
-            FighterMgr.DeleteFighter(ship.Data.FighterID);
-        }
-
-        Assert.True(covered[0] > 0);
-        Assert.All(covered, distance => Assert.Equal(covered[0], distance, 0.001f));
-    }
-
-    [Fact]
     public void AHitFromAShipThatIsGoneOrOnAViewWithoutControllerIsTaken()
     {
         FighterMgr.DeleteAllFighters();

@@ -101,14 +101,10 @@ public abstract class UIFighterControllerBase : Component
     /// <summary>One turning step; true when the ship now faces the direction.</summary>
     public bool RotateToFaceDir(Vector3 dir, float timeDelta) => TurnTowards(Owner, dir, mRotationSpeed, timeDelta);
 
-    /// <summary>
-    /// One moving step at the model's speed; true on arrival. A speed is what a ship covers in world units while the
-    /// map is at the zoom it opens on; at any other zoom the ship covers the same distance in battle units, as its
-    /// shots and its fire range do, so that zooming the map never changes how a battle goes.
-    /// </summary>
+    /// <summary>One moving step at the model's speed, in world units; true on arrival.</summary>
     public bool MoveTowardsDestPos(Vector3 destPos, float timeDelta)
     {
-        var step = Model.Speed * timeDelta * Scale / UISceneRootController.EnteredScale;
+        var step = Model.Speed * timeDelta;
         var way = destPos - Owner.Position;
         if (way.Length() <= step)
         {

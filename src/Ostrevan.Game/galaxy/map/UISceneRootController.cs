@@ -6,9 +6,6 @@ namespace Ostrevan.Game;
 /// </summary>
 public sealed class UISceneRootController : Component
 {
-    /// <summary>The zoom that the map opens on.</summary>
-    public const float EnteredScale = 0.45f;
-
     // The unlocked galaxy may not leave these lines of the view, in world units.
     private const float LeftMargin = -2;
     private const float RightMargin = 2;
@@ -22,6 +19,7 @@ public sealed class UISceneRootController : Component
     private const float ScrollSeconds = 0.3f;
     private const float ScrollTimeLimit = 3;
     private const float Tiny = 0.00001f;
+    private const float EnteredScale = 0.45f;
     private const float RetryBounds = 0.01f;
 
     private static UISceneRootController? mInstance;
