@@ -48,6 +48,9 @@ public sealed class TradeSection : GallerySection
         Traders();
         OpenMarket(Game);
         Shoot("market");
+        Game.Tap(UIPlanetItemList.Rows[0].m_BuyBtn);
+        Shoot("market-buy");
+        Game.Tap("NumberInputDlg/Panel/Cancel");
 
         Game.Tap(UIPlanetItemList.Rows[0].m_ItemIcon.Owner);
         Shoot("market-tip");
@@ -80,6 +83,9 @@ public sealed class TradeSection : GallerySection
         UIPlanetItemList.Rows[1].Item!.Count = 0;
         EventMgr.FireEvent(Events.PlanetItemChanged);
         Shoot("market-bargain-and-sold-out");
+        var wanted = StaticDataMgr.Instance.ItemDataMap.Values.First(item => item.mType == EItemType.Task);
+        UIPlanetItemList.Rows[0].LoadItemInfo(ItemMgr.Instance.CreateItem(wanted.ID, 3));
+        Shoot("market-task-goods");
 
         // The same screen in the game, under the countdowns of the heads-up display.
         Game.EnterGalaxy(EStage.Early);
