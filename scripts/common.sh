@@ -6,7 +6,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 DRAWING_PACKAGES=(libfontconfig1 fonts-noto-cjk)
 WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 SOUND_PACKAGES=(libpulse0)
-VIRTUAL_DISPLAY_PACKAGES=(xvfb xauth xdotool)
+VIRTUAL_DISPLAY_PACKAGES=(xvfb xauth xdotool x11-utils)
 
 # Installs those of the Debian packages that are missing, or names them where it may not.
 need_packages() {

@@ -5,4 +5,5 @@ return CommandLine.Run(
     args,
     options => DesktopGame.Play(options, host => GameSetup.Launch(host, options.Scene)),
     Console.Out,
-    Console.Error);
+    Console.Error,
+    RefusalBox.Show);

@@ -14,8 +14,17 @@ public static class CommandLine
     private const int MinHeight = 240;
     private const int MaxWidth = 8192;
 
-    /// <summary>Calls <paramref name="play"/> when the options are sound, and gives the exit code.</summary>
-    public static int Run(string[] args, Func<Options, int> play, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// Calls <paramref name="play"/> when the options are sound, and gives the exit code. A start that fails is told
+    /// in one line on <paramref name="errors"/> and also to <paramref name="showRefusal"/>, for a player who sees no
+    /// terminal.
+    /// </summary>
+    public static int Run(
+        string[] args,
+        Func<Options, int> play,
+        TextWriter output,
+        TextWriter errors,
+        Action<string>? showRefusal = null)
     {
         var dataFolder = new Option<string>("--data-dir")
         {
@@ -53,7 +62,7 @@ public static class CommandLine
                 { Scene: not null, IsDevelopment: false } => Refuse(errors, "--scene needs --dev.", BadOption),
                 { Scene: { } name } when !GameSetup.HasScene(name) =>
                     Refuse(errors, $"There is no scene named '{name}'.", BadOption),
-                _ => Play(play, options, errors),
+                _ => Play(play, options, errors, showRefusal),
             };
         });
 
@@ -64,23 +73,36 @@ public static class CommandLine
             : result.Invoke(new InvocationConfiguration { Output = output, EnableDefaultExceptionHandler = false });
     }
 
-    private static int Play(Func<Options, int> play, Options options, TextWriter errors)
+    private static int Play(Func<Options, int> play, Options options, TextWriter errors, Action<string>? showRefusal)
     {
         try
         {
-            return play(options);
+            var exitCode = play(options);
+
+            // A run that the game itself could not go on with, such as one without its tables, has logged why.
+            if (Application.ExitReason is { } reason)
+            {
+                showRefusal?.Invoke(OneLine(reason));
+            }
+
+            return exitCode;
         }
         catch (StartupException refusal)
         {
-            return Refuse(errors, refusal.Message, CannotStart);
+            var exitCode = Refuse(errors, refusal.Message, CannotStart);
+            showRefusal?.Invoke(OneLine(refusal.Message));
+            return exitCode;
         }
     }
 
     private static int Refuse(TextWriter errors, string reason, int exitCode)
     {
-        errors.WriteLine($"Ostrevan: {reason.ReplaceLineEndings(" ")}");
+        errors.WriteLine($"Ostrevan: {OneLine(reason)}");
+        errors.Flush();
         return exitCode;
     }
+
+    private static string OneLine(string reason) => reason.ReplaceLineEndings(" ");
 
     private static SKSizeI? ParseSize(ArgumentResult argument)
     {

@@ -25,6 +25,9 @@ public static class Application
     /// <summary>Set once the game has asked to end.</summary>
     public static int? ExitCode { get; private set; }
 
+    /// <summary>Why a run that could not go on ended, in one line for the player; none for an ordinary end.</summary>
+    public static string? ExitReason { get; private set; }
+
     internal static Host Host
     {
         get => sHost ?? throw new InvalidOperationException("No game loop is running.");
@@ -36,8 +39,15 @@ public static class Application
     public static T? Service<T>()
         where T : class => sHost?.Services.OfType<T>().FirstOrDefault();
 
-    /// <summary>Asks the host to end the run after this frame.</summary>
-    public static void Quit(int exitCode = 0) => ExitCode ??= exitCode;
+    /// <summary>Asks the host to end the run after this frame. The first request stands.</summary>
+    public static void Quit(int exitCode = 0, string? reason = null)
+    {
+        if (ExitCode == null)
+        {
+            ExitCode = exitCode;
+            ExitReason = reason;
+        }
+    }
 
     internal static void ReportLowMemory() => Log.Guard(LowMemory);
 }

@@ -48,19 +48,83 @@ public static class Preferences
         }
     }
 
+    /// <summary>
+    /// A file that is not whole is kept beside it, as it is, before anything can be written over it; what can still be
+    /// read of it, entry by entry up to the damage, is kept.
+    /// </summary>
     private static Dictionary<string, string> Read()
     {
+        byte[] bytes;
         try
         {
-            return File.Exists(FilePath)
-                ? JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), PreferencesJson.Default.Entries) ?? []
-                : [];
+            if (!File.Exists(FilePath))
+            {
+                return [];
+            }
+
+            bytes = File.ReadAllBytes(FilePath);
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Failed to read the preferences: {fault.Message}");
             return [];
         }
+
+        try
+        {
+            return JsonSerializer.Deserialize(bytes, PreferencesJson.Default.Entries) ?? [];
+        }
+        catch (JsonException fault)
+        {
+            Log.Error($"Failed to read the preferences: {fault.Message}");
+            KeepDamagedCopy(bytes);
+            return Salvage(bytes);
+        }
+    }
+
+    private static void KeepDamagedCopy(byte[] bytes)
+    {
+        try
+        {
+            var copy = Enumerable.Range(1, int.MaxValue)
+                .Select(number => $"{FilePath}.damaged{number}")
+                .First(path => !File.Exists(path));
+            AtomicFile.Write(copy, bytes);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Failed to keep the damaged preferences: {fault.Message}");
+        }
+    }
+
+    private static Dictionary<string, string> Salvage(byte[] bytes)
+    {
+        Dictionary<string, string> entries = [];
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return entries;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+                {
+                    break;
+                }
+
+                entries[key] = reader.GetString()!;
+            }
+        }
+        catch (JsonException)
+        {
+            // The rest is lost; the entries before the damage stand.
+        }
+
+        return entries;
     }
 }
 

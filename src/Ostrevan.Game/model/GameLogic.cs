@@ -8,10 +8,14 @@ public sealed class GameLogic : Component
 
     private long mEnterBackgroundTime;
 
+    // A scene torn down before it started has no game of its own to save, and must not make one to do so.
+    private bool mStarted;
+
     protected override void OnCreate() => Application.LowMemory += Resources.UnloadUnused;
 
     protected override void OnStart()
     {
+        mStarted = true;
         GameMgr.Instance.Start();
         EventMgr.DelayAction(Player.SaveGameSnapToDataSaveSlot, SlotSummaryDelay);
     }
@@ -20,6 +24,11 @@ public sealed class GameLogic : Component
 
     protected override void OnFocus(bool focused)
     {
+        if (!mStarted)
+        {
+            return;
+        }
+
         if (!focused)
         {
             GameMgr.Instance.Save();
@@ -40,14 +49,24 @@ public sealed class GameLogic : Component
     protected override void OnDestroy()
     {
         Application.LowMemory -= Resources.UnloadUnused;
-        var game = GameMgr.Instance;
-        game.OnDestroy();
-        if (mEnterBackgroundTime != 0)
+        if (!mStarted)
         {
-            // Closed while in the background: the next launch still owes the time since the focus was lost.
-            game.SaveTime(mEnterBackgroundTime);
+            return;
         }
 
-        SaveDataMgr.UnloadAll();
+        var game = GameMgr.Instance;
+        try
+        {
+            game.OnDestroy();
+            if (mEnterBackgroundTime != 0)
+            {
+                // Closed while in the background: the next launch still owes the time since the focus was lost.
+                game.SaveTime(mEnterBackgroundTime);
+            }
+        }
+        finally
+        {
+            SaveDataMgr.UnloadAll();
+        }
     }
 }

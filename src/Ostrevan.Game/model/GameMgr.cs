@@ -131,11 +131,18 @@ public sealed class GameMgr
         BuffMgr.Instance.Save();
     }
 
+    /// <summary>Saves and tears down. A save that fails still leaves no manager and no game behind.</summary>
     public void OnDestroy()
     {
-        Stop();
-        Managers.DestroyAll();
-        mInstance = null;
+        try
+        {
+            Stop();
+        }
+        finally
+        {
+            Managers.DestroyAll();
+            mInstance = null;
+        }
     }
 
     /// <summary>Uses up the energy of a time away, pays its income and advances the countdowns.</summary>

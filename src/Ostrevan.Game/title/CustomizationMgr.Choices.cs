@@ -31,8 +31,13 @@ public sealed partial class CustomizationMgr
 
     public static int ClothID { get => msClothID; set => msClothID = value; }
 
+    /// <summary>
+    /// Whether the open slot has its captain. The slot's own pages say so as well, so that lost preferences never lead
+    /// a played slot into the customization again.
+    /// </summary>
     public static bool IsCustomized =>
-        CryptoPrefs.GetBool(PrefKeys.GameCustomized(GlobalCfgs.CurStorageSlot), false);
+        CryptoPrefs.GetBool(PrefKeys.GameCustomized(GlobalCfgs.CurStorageSlot), false)
+        || Player.Instance.Name.Length > 0;
 
     public static void ClearCachedOptions()
     {

@@ -50,6 +50,32 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(answer, mOutput.ToString());
     }
 
+    /// <summary>
+    /// What ends a start, whether the program refuses it or the game finds that it cannot go on, is also shown in a
+    /// box; neither a bad option nor an ordinary end shows one.
+    /// </summary>
+    [Fact]
+    public void ARefusedStartIsShownInABoxAsWell()
+    {
+        List<string> shown = [];
+        Statics.Reset();
+        Assert.Equal(7, CommandLine.Run([], _ => 7, mOutput, mErrors, shown.Add));
+        Assert.Equal(CommandLine.BadOption, CommandLine.Run(["--fly"], _ => 7, mOutput, mErrors, shown.Add));
+        Assert.Empty(shown);
+
+        Func<Options, int> refused = _ => throw new StartupException("No room on the disk.");
+        Assert.Equal(CommandLine.CannotStart, CommandLine.Run([], refused, mOutput, mErrors, shown.Add));
+        Func<Options, int> stopped = _ =>
+        {
+            Application.Quit(CommandLine.CannotStart, "A table cannot be read.");
+            return Application.ExitCode!.Value;
+        };
+        Assert.Equal(CommandLine.CannotStart, CommandLine.Run([], stopped, mOutput, mErrors, shown.Add));
+        Statics.Reset();
+
+        Assert.Equal(["No room on the disk.", "A table cannot be read."], shown);
+    }
+
     private int Run(string arguments)
     {
         return CommandLine.Run(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), Play, mOutput, mErrors);

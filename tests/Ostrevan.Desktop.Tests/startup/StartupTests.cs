@@ -44,10 +44,26 @@ public sealed class StartupTests : IDisposable
         Assert.StartsWith($"The data folder {Data} cannot be written", refusal.Message);
     }
 
+    /// <summary>
+    /// A start that fails says why in one line and, where there is a display, in a box as well, which waits for its
+    /// button; without a display nothing waits.
+    /// </summary>
     private static void AssertRefused(VirtualDisplay? display, string dataFolder, string reason)
     {
         using var game = RunningGame.Real(display, dataFolder);
+        if (display != null)
+        {
+            VirtualDisplay.Window? box = null;
+            Patience.Until(() => (box = RefusalBox(display)) != null || game.Process.HasExited, "the refusal's box");
+            Assert.NotNull(box);
+            Assert.False(game.Process.HasExited);
+            display.Do($"windowfocus --sync {box.Id} key Return");
+        }
+
         Assert.Equal(CommandLine.CannotStart, game.WaitForExit());
         Assert.Contains(reason, Assert.Single(game.ErrorLines));
     }
+
+    private static VirtualDisplay.Window? RefusalBox(VirtualDisplay display) => display.Windows()
+        .FirstOrDefault(window => window is { Title: "Ostrevan", Height: < VirtualDisplay.Height / 2 });
 }

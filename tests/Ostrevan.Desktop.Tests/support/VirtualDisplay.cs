@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Ostrevan.Desktop.Tests;
 
@@ -45,6 +47,24 @@ public sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>The windows on the screen, by their id and title, with their sizes.</summary>
+    public IReadOnlyList<Window> Windows()
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xwininfo", "-root -children")
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Name },
+        })!;
+        var listing = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return [.. Regex.Matches(listing, @"^\s*(0x[0-9a-f]+) ""([^""]*)"".*?(\d+)x(\d+)\+", RegexOptions.Multiline)
+            .Select(found => new Window(
+                found.Groups[1].Value,
+                found.Groups[2].Value,
+                int.Parse(found.Groups[3].Value, CultureInfo.InvariantCulture),
+                int.Parse(found.Groups[4].Value, CultureInfo.InvariantCulture)))];
+    }
+
     /// <summary>The colour, as 0xRRGGBB, of the pixel so far from the upper left.</summary>
     public int ColorAt(int x, int y)
     {
@@ -54,6 +74,8 @@ public sealed class VirtualDisplay : IDisposable
         RandomAccess.Read(screen, pixel, RandomAccess.GetLength(screen) - ((Height - y) * Width - x) * 4);
         return BinaryPrimitives.ReadInt32LittleEndian(pixel) & 0xffffff;
     }
+
+    public sealed record Window(string Id, string Title, int Width, int Height);
 
     public void Dispose()
     {

@@ -114,6 +114,43 @@ public sealed class TitleTests : IDisposable
         Assert.Equal(others.Keys.Order(), Files(1).Concat(Files(2)).Order());
     }
 
+    /// <summary>
+    /// Preferences cut short are kept aside as they were, and what is left of them still counts: the first half still
+    /// knows that the intro was seen. Whatever they lost, a slot whose pages hold a captain goes straight back to the
+    /// galaxy.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.5, false)]
+    public void CutShortPreferencesAreKeptAsideAndNeverCostTheCaptain(double keep, bool replaysIntro)
+    {
+        var file = Path.Combine(mGame.DataFolder, "preferences.json");
+        StagedSaves.CopyTo(EStage.Late, mGame.DataFolder);
+        var whole = File.ReadAllBytes(file);
+        byte[] cut = [.. whole.Take((int)(whole.Length * keep))];
+        File.WriteAllBytes(file, cut);
+        mGame.ExpectError("Failed to read the preferences");
+
+        mGame.Launch();
+        mGame.WaitUntil(() => Stage.SceneName is SceneNames.Cg or SceneNames.Menu, 30);
+        Assert.Equal(replaysIntro, Stage.SceneName == SceneNames.Cg);
+        if (replaysIntro)
+        {
+            SkipIntro();
+        }
+
+        mGame.WaitForScene(SceneNames.Menu);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        HashSet<string> scenes = [];
+        mGame.WaitUntil(() => scenes.Add(Stage.SceneName) && Stage.SceneName == SceneNames.Game, 30);
+        mGame.Quit();
+
+        Assert.DoesNotContain(SceneNames.Customization, scenes);
+        Assert.Equal(cut, File.ReadAllBytes(file + ".damaged1"));
+        Assert.False(File.Exists(file + ".damaged2"));
+    }
+
     private void SkipIntro()
     {
         mGame.WaitUntil(() => mGame.IsShowing("Intro/Skip"), 5);

@@ -12,6 +12,13 @@ public sealed class AutoReturnStartScene : Component
         if (!HasStartSceneRun)
         {
             Stage.LoadScene(SceneNames.Start);
+
+            // Nothing of the scene may run on the way out: without the tables and a slot it would play an empty game.
+            // Before the start scene nothing is kept across scenes, so every root belongs to this one.
+            foreach (var root in Stage.All(includeInactive: true).Where(member => member.Parent == null).ToList())
+            {
+                root.SetActive(false);
+            }
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class StartMgr : Component
         catch (TableLoadException error)
         {
             Log.Error(error.Message);
-            Application.Quit(exitCode: 1);
+            Application.Quit(exitCode: 1, reason: error.Message);
             return;
         }
 

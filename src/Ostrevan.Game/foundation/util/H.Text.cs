@@ -41,7 +41,9 @@ public static partial class H
             divisor *= 1000;
         }
 
-        return ((double)number / divisor).ToString($"F{floatCount}", CultureInfo.CurrentCulture) + NumberSuffixes[step];
+        // The decimal mark is the one of the language on screen, so that the figures agree with the words around them.
+        var culture = CultureInfo.GetCultureInfo(StringMgr.LanguageCodes[(int)StringMgr.ShownLanguage]);
+        return ((double)number / divisor).ToString($"F{floatCount}", culture) + NumberSuffixes[step];
     }
 
     /// <summary>What stands between a caption and its value: a full-width colon in Chinese and Japanese.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Ostrevan.Game.GameData;
 
 /// <summary>Knows every living manager, so that none can outlast its save slot.</summary>
@@ -15,13 +17,24 @@ internal static class Managers
         return manager;
     }
 
+    /// <summary>Every manager is torn down, even after one fails; the first failure is then thrown.</summary>
     public static void DestroyAll()
     {
-        foreach (var manager in Living)
+        IManager[] living = [.. Living];
+        Living.Clear();
+        ExceptionDispatchInfo? failure = null;
+        foreach (var manager in living)
         {
-            manager.OnDestroy();
+            try
+            {
+                manager.OnDestroy();
+            }
+            catch (Exception error)
+            {
+                failure ??= ExceptionDispatchInfo.Capture(error);
+            }
         }
 
-        Living.Clear();
+        failure?.Throw();
     }
 }

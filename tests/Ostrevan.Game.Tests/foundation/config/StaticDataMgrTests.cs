@@ -56,6 +56,9 @@ public sealed class StaticDataMgrTests : RunTest
 
         Assert.Contains("ShipRoomLevel.bytes", Assert.Single(TakeErrors()));
         Assert.Equal(1, Application.ExitCode);
+
+        // The desktop shows the player the same reason, in a box.
+        Assert.Contains("ShipRoomLevel.bytes", Application.ExitReason);
     }
 
     private string WriteTables(string roomHex)

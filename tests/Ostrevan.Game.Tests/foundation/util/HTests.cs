@@ -23,9 +23,29 @@ public sealed class HTests : RunTest
     [InlineData(12_345_000_000, 1, "12.3G")]
     [InlineData(1_000_000_000_000, 0, "1T")]
     [InlineData(long.MaxValue, 0, "9223Z")]
-    public void ShortNumbers(long number, uint decimals, string expected) => Assert.Equal(
-        expected.Replace(".", NumberFormatInfo.CurrentInfo.NumberDecimalSeparator),
-        H.GetShortNumberString(number, decimals));
+    public void ShortNumbers(long number, uint decimals, string expected) =>
+        Assert.Equal(expected, H.GetShortNumberString(number, decimals));
+
+    /// <summary>The decimal mark follows the language on screen, whatever the system formats numbers in.</summary>
+    [Theory]
+    [InlineData("en", "de-DE", "21.02M")]
+    [InlineData("de", "en-US", "21,02M")]
+    [InlineData("fr", "en-US", "21,02M")]
+    [InlineData("ja", "ru-RU", "21.02M")]
+    public void AShortNumberTakesTheDecimalMarkOfTheLanguage(string language, string system, string expected)
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(system);
+            Launch(language);
+            Assert.Equal(expected, H.GetShortNumberString(21_020_000, 2));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 
     [Theory]
     [InlineData("en", " : ", ": ", "(Moss)")]
