@@ -141,7 +141,7 @@ public static class HudLayout
         var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
-            Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0.4f, false))));
+            Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
         Block(band, "Top", At.TopBand(0, 1), Theme.Edge.WithAlpha(0.6f));
         Block(band, "Bottom", At.BottomBand(0, 1), Theme.Edge.WithAlpha(0.6f));
         var text = ticker.m_Text = Text(band, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
