@@ -387,7 +387,7 @@ public sealed class UIBaseInfoPanel : Component
     {
         m_UIExtraPanelRoot.SetActive(false);
         m_UIBasePanelRoot.SetActive(true);
-        Slide.Out(m_UIBasePanelRoot, m_UIBasePanelRoot.Position, Slide.Up(SlideDistance), SlideSeconds);
+        Slide.Out(m_UIBasePanelRoot, Rest, Slide.Up(SlideDistance), SlideSeconds);
         yield return Wait.Seconds(0.32f);
         m_UIBasePanelRoot.SetActive(false);
     }
