@@ -39,6 +39,22 @@ public sealed class HudOverPagesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheBarStandsClearOfThePagesReturnAndIsBackInItsPlaceAfterIt()
+    {
+        var bar = mGame.Find<UIBaseInfoPanel>().m_UIBasePanelRoot;
+        var home = bar.Frame.ScreenRect;
+        Open("battle factory");
+        var back = mGame.Find("BattleFactory/Bg/Return");
+        Assert.True(bar.Frame.ScreenRect.X >= back.Frame.ScreenRect.Right, "The bar leaves the Return button free.");
+
+        mGame.Tap(back);
+        mGame.Wait(1.5f);
+        Assert.False(UIBattleFactory.IsShowing());
+        Assert.Equal(home.X, bar.Frame.ScreenRect.X, 1);
+        Assert.Null(Sight.Obstacle(bar.Find("Coins")!));
+    }
+
     private void Open(string page)
     {
         switch (page)
