@@ -4,7 +4,8 @@ namespace Ostrevan.Engine;
 
 /// <summary>
 /// Plays one <see cref="Clip"/> at a time on its object's tree. Whatever a clip has changed goes back to rest when
-/// another starts or the animator is disabled. A boolean or a trigger plays the clip that has its name.
+/// another starts or the animator is disabled, but for its own object's switch: an animator that is switched off,
+/// by its clip or by the game, leaves its object off. A boolean or a trigger plays the clip that has its name.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -93,7 +94,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnDisable() => Rest();
+    protected internal override void OnDisable() => Rest(disabling: true);
 
     protected internal override void OnUpdate()
     {
@@ -188,11 +189,14 @@ public sealed class Animator : Component
         }
     }
 
-    private void Rest()
+    private void Rest(bool disabling = false)
     {
         for (var i = mTracks.Count - 1; i >= 0; i--)
         {
-            mTracks[i].Undo();
+            if (!(disabling && mTracks[i].Switches(Owner)))
+            {
+                mTracks[i].Undo();
+            }
         }
 
         mTracks.Clear();

@@ -23,6 +23,9 @@ internal struct BoundTrack(Track track, SceneObject target)
         }
     }
 
+    /// <summary>Whether the track switches this object on and off.</summary>
+    public readonly bool Switches(SceneObject member) => track.Channel == Channel.Active && target == member;
+
     public void Undo()
     {
         if (track.Channel.Blend == Channel.EBlend.Add)

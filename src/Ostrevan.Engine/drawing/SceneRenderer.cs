@@ -21,6 +21,7 @@ internal sealed class SceneRenderer
             Collect(Stage.Roots[i], 1, view);
         }
 
+        CollectNestedCanvases();
         DrawCollected(0, view);
         canvas.Restore();
     }
@@ -52,6 +53,29 @@ internal sealed class SceneRenderer
         foreach (var child in node.ChildSpan)
         {
             Collect(child, opacity, view);
+        }
+    }
+
+    // A canvas on an element of another is left out where its parent's tree is drawn, and drawn in its own order.
+    private void CollectNestedCanvases()
+    {
+        foreach (var canvas in Canvas.Running)
+        {
+            if (!canvas.IsNested || !canvas.Owner.IsActiveInScene)
+            {
+                continue;
+            }
+
+            var opacity = 1f;
+            for (var node = canvas.Owner; node != null; node = node.Parent)
+            {
+                opacity *= node.Opacity;
+            }
+
+            if (opacity > 0)
+            {
+                mEntries.Add(new Entry(canvas.SortingOrder, canvas.Owner.Position.Z, mEntries.Count, canvas, opacity));
+            }
         }
     }
 
@@ -95,6 +119,11 @@ internal sealed class SceneRenderer
 
         foreach (var child in element.ChildSpan)
         {
+            if (child.HoldsCanvas)
+            {
+                continue;
+            }
+
             if (!child.HasFrame)
             {
                 var first = mEntries.Count;

@@ -1,6 +1,9 @@
 namespace Ostrevan.Engine;
 
-/// <summary>The root of an interface. It fills the screen and lies in the camera's plane.</summary>
+/// <summary>
+/// The root of an interface. It fills the screen and lies in the camera's plane. Put on an element of another
+/// interface, it keeps the element's place and size, and only draws it and takes the pointer in an order of its own.
+/// </summary>
 public sealed class Canvas : Component
 {
     private static readonly Vector2 Reference = new(960, 640);
@@ -28,9 +31,20 @@ public sealed class Canvas : Component
         return canvas;
     }
 
-    protected internal override void OnEnable() => sRunning.Add(this);
+    /// <summary>Whether it lies on an element of another canvas.</summary>
+    internal bool IsNested => Owner.Parent?.GetInParents<Canvas>() != null;
 
-    protected internal override void OnDisable() => sRunning.Remove(this);
+    protected internal override void OnEnable()
+    {
+        sRunning.Add(this);
+        Owner.HoldsCanvas = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        sRunning.Remove(this);
+        Owner.HoldsCanvas = false;
+    }
 
     private void FitScreen()
     {

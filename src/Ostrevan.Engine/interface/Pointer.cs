@@ -70,7 +70,11 @@ public static class Pointer
         {
             for (var i = element.ChildSpan.Length - 1; i >= 0; i--)
             {
-                Collect(element.ChildSpan[i], world, hits);
+                // A canvas within takes the pointer in its own turn.
+                if (!element.ChildSpan[i].HoldsCanvas)
+                {
+                    Collect(element.ChildSpan[i], world, hits);
+                }
             }
         }
 

@@ -60,6 +60,9 @@ public sealed partial class SceneObject
     /// <summary>For a root: false in a template and in a scene that is still being built.</summary>
     internal bool IsOnStage { get; set; }
 
+    /// <summary>Whether a running canvas lies on this object, which then draws in that canvas's order.</summary>
+    internal bool HoldsCanvas { get; set; }
+
     internal bool IsKept { get; private set; }
 
     internal bool IsDestroyed { get; private set; }

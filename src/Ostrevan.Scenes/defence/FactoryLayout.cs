@@ -5,7 +5,8 @@ namespace Ostrevan.Scenes;
 /// <summary>The battle factory: a hangar with a panel for each guard type, and the fleet's fuel bill.</summary>
 public static class FactoryLayout
 {
-    private const float Top = 72;
+    // Under the resource bar, with room for the tags that hang from it.
+    private const float Top = 80;
     private const float Bottom = 88;
     private const int DotsPerRow = 5;
     private const float Dot = 8;
@@ -18,9 +19,8 @@ public static class FactoryLayout
         var page = canvas.Page<UIBattleFactory>(Pages.BattleFactory);
         var bg = page.m_UIRootBg = Backdrop(page.Owner, "Bg", "Background/BattleFactory");
         page.m_UIBlackMask = Block(bg.Owner, "Mask", At.Fill(), Theme.Space);
+        // The top row is the Return button's and the resource bar's, which the page keeps in view.
         page.m_ReturnBtn = ReturnButton(bg.Owner, page.OnReturnBtn);
-        var plate = Pill(bg.Owner, "TitlePlate", At.Top(0, 12, 300, 48));
-        Heading(plate, "Title", At.Fill(16, 2, 16, 4)).Says("BattleFactoryTitle");
 
         var panels = Group(bg.Owner, "Panels", At.Fill(16, Top, 16, Bottom));
         Action[] dismantles = [page.OnDismantleSmallFitherBtn, page.OnDismantleBigFitherBtn, page.OnDismantleRepairFitherBtn];

@@ -84,8 +84,11 @@ public static partial class Kit
     }
 
     /// <summary>The way back from a full-screen page, which is always in the same corner.</summary>
+    /// <summary>Canvas units from the left edge that a page's Return button takes.</summary>
+    public const float ReturnButtonRight = 12 + 52;
+
     public static Button ReturnButton(SceneObject page, Action onClick) =>
-        IconButton(page, "Return", At.TopLeft(12, 8, 52, 52), "Icon/Return", onClick);
+        IconButton(page, "Return", At.TopLeft(12, 8, ReturnButtonRight - 12, 52), "Icon/Return", onClick);
 
     /// <summary>A card that lights up while it is on; of the tabs with one parent, one is on. Fill its face.</summary>
     public static Toggle Tab(SceneObject parent, string name, At at, Action<bool>? onChanged = null)

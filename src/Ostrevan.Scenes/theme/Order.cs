@@ -7,6 +7,9 @@ public static class Order
     public const int Hud = 100;
     public const int PageBackground = 200;
     public const int Pages = 300;
+
+    /// <summary>What a page shows of the heads-up display, while that page is open.</summary>
+    public const int HudOverPages = 350;
     public const int OverPages = 400;
     public const int Popups = 500;
     public const int Guide = 600;

@@ -39,6 +39,12 @@ public static class Pages
     /// <summary>Panels beside which the galaxy stays in view.</summary>
     private static readonly string[] OverGalaxy = [HandyFactory, PlanetList, PlanetPopup];
 
+    /// <summary>Pages that keep the resource bar in view, as what they sell costs coins or diamonds.</summary>
+    public static readonly string[] ShowingBalance = [BattleFactory, Manufacture];
+
+    /// <summary>Pages that keep the clock in view, with the countdown to the market's next prices and its refresh.</summary>
+    public static readonly string[] ShowingClock = [EnergyMachine, ShipUpgrade, Storage];
+
     /// <summary>
     /// Adds a page's object, which fills the canvas and stays active so that it hears of other pages.
     /// </summary>

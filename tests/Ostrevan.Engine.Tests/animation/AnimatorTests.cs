@@ -37,6 +37,26 @@ public sealed class AnimatorTests : LoopTest
     }
 
     [Fact]
+    public void AClipThatSwitchesItsOwnObjectOffLeavesItOffAndTheRestAtRest()
+    {
+        var hide = Clip.Once("Hide").Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false));
+        var band = new SceneObject("Band");
+        var animator = band.Add(new Animator { Clips = [hide] });
+
+        animator.Play("Hide");
+        Play(0.2f);
+        Assert.True(band.IsActive);
+        Play(0.4f);
+        Assert.Equal((false, 1), (band.IsActive, band.Opacity));
+
+        // Nor does a clip undo the game's own switching off.
+        band.SetActive(true);
+        animator.Play("Hide");
+        band.SetActive(false);
+        Assert.False(band.IsActive);
+    }
+
+    [Fact]
     public void EventsComeInOrderOnceALapEvenWhenOneFrameSpansThem()
     {
         var clip = Clip.Loop("Merge")

@@ -125,6 +125,28 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void TheNewsBandIsGoneBetweenLines()
+    {
+        var ticker = mGame.Find<UIRecommandItemMgr>();
+        ticker.AddMessage("Tea is dear", 0, 1);
+        ticker.AddMessage("Grain is cheap", 0, 2);
+        var band = ticker.m_TextBg;
+
+        // The line waits under the tips of the shuttles that come home meanwhile.
+        mGame.WaitUntil(() => ticker.Current?.mMessage == "Tea is dear");
+        var text = ticker.m_Text.Owner.Frame;
+        mGame.WaitUntil(() => text.AnchoredPosition.X <= -(text.Width + band.Frame.Width / 2), seconds: 300);
+        var line = Sight.Read(ticker.m_Text);
+
+        // Within the gap before the next line: the band has faded away and nothing of it is left on the screen.
+        mGame.Wait(1);
+        Assert.Equal("Tea is dear", ticker.Current?.mMessage);
+        Assert.False(band.IsActiveInScene);
+        Assert.DoesNotContain(Sight.Texts(), shown => Sight.Read(shown) == line);
+        Assert.False(Sight.IsWithin(Pointer.ElementAt(Sight.PixelOf(ticker.m_TextButton)), band));
+    }
+
+    [Fact]
     public void TheForcedPriceRefreshCostsItsDiamonds()
     {
         // The staged save's purse varies with the campaign that made it.

@@ -104,6 +104,11 @@ public sealed class DragAndDropTests : TradeTest
         Assert.True(shuttle.IsEmpty);
         Assert.Equal("- 2x5 - 1x20", string.Join(" ", Shelves().Split().Take(4)));
 
+        // Emptied to the last unit, the shuttle is bound nowhere, and the centre view no longer shows where it went.
+        Game.Wait(1);
+        Assert.Equal((0u, 0), (shuttle.DestPlanetID, shuttle.DestPrice));
+        Assert.Equal(StringMgr.Get("NoSelectedPlanet"), Game.Find<UICenterPlanet>().m_PlanetName.Text);
+
         var away = UIShuttleList.Icons.First(icon => icon.Data == travelling);
         var cargo = away.Data!.ItemID;
         Game.Drag(away.m_ItemIcon.Owner, Slot(0));

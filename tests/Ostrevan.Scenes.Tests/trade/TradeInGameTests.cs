@@ -90,6 +90,12 @@ public sealed class TradeInGameTests : IDisposable
         Assert.False(UIEnergyCharge.IsShowing());
         Assert.True(UIStorage.IsShowing && UIShuttleList.IsShowing());
 
+        // The storage stayed, and so its switch to the market still works.
+        mGame.Tap("Storage/Panel/Buttons/ToMarket");
+        mGame.Wait(1);
+        Assert.True(UIPlanetItemList.IsShowing());
+        Assert.False(UIShuttleList.IsShowing());
+
         mGame.Tap("Storage/Panel/Return");
         mGame.Wait(1.5f);
         Assert.False(UIStorage.IsShowing || UIShuttleList.IsShowing() || UICenterPlanet.IsShowing());

@@ -1,3 +1,6 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Scenes.Tests;
 
 public sealed class GuideReachTests : IDisposable
@@ -40,6 +43,29 @@ public sealed class GuideReachTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstGuidesHandIsSeenPointingAtTheFirstPlanet()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+
+        Assert.Equal(Guides.PlanetExplore1ClickPlanet1, HandOnTarget());
+        Assert.Equal("Planet1", mGame.GuideTarget!.Name.Split(' ')[0]);
+    }
+
+    [Fact]
+    public void TheHandIsSeenOnTheShipAndThenOnTheCabinButtonItLeadsTo()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.UpgradeTechnology1}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIGuideMgr.ShowGuide(Guides.UpgradeTechnology1);
+
+        Assert.Equal(Guides.UpgradeTechnology1, HandOnTarget());
+        mGame.Tap(mGame.GuideTarget!);
+        Assert.Equal("UpgradeTechnology1.Cabin", HandOnTarget());
+    }
+
+    [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {
         mGame.PlayGalaxy(EStage.Early);
@@ -56,5 +82,18 @@ public sealed class GuideReachTests : IDisposable
         // The next guide points at a countdown that never began, and closes by itself.
         mGame.Wait(2);
         Assert.Null(UIGuideMgr.CurShowingGuide);
+    }
+
+    // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy.
+    private string HandOnTarget()
+    {
+        mGame.WaitUntil(() => mGame.IsGuideShowing || UIDialog.IsShowing());
+        mGame.SkipStory();
+        mGame.WaitUntil(() => mGame.GuideHand != null && mGame.GuideTarget != null);
+        var hand = mGame.GuideHand!.Value;
+        var fingertip = new Vector2(hand.X + (hand.Width * 0.32f), hand.Y + (hand.Height * 0.93f));
+        Assert.InRange(hand.Height, Theme.Target, 3 * Theme.Target);
+        Assert.InRange(Vector2.Distance(fingertip, Sight.PixelOf(mGame.GuideTarget!)), 0, 24);
+        return UIGuideMgr.CurShowingGuide!.m_GuideName;
     }
 }

@@ -48,14 +48,16 @@ public sealed class PageTests : ToolkitTest
 
     private sealed class Sheet : MutexUIPage
     {
-        public bool IsOpen { get; private set; }
+        private bool mOpen;
+
+        public override bool IsOpen => mOpen;
 
         public void Open()
         {
-            IsOpen = true;
+            mOpen = true;
             FireUIPageOpenEvent();
         }
 
-        public override void CloseUIPageForMutexReason() => IsOpen = false;
+        public override void CloseUIPageForMutexReason() => mOpen = false;
     }
 }

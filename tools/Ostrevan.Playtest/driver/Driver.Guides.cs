@@ -19,6 +19,24 @@ public sealed partial class Driver
         }
     }
 
+    /// <summary>Where the hand of the guide on screen is drawn, in pixels; none while no hand shows.</summary>
+    public Rect? GuideHand
+    {
+        get
+        {
+            var manager = Find<UIGuideMgr>();
+            if (manager.m_HandUI.IsActiveInScene)
+            {
+                return manager.m_HandUI.Frame.ScreenRect;
+            }
+
+            return manager.m_HandSprite.IsActiveInScene
+                && manager.m_HandSprite.AllInTree<SpriteRenderer>().FirstOrDefault() is { Sprite: not null } picture
+                ? Camera.WorldToScreen(picture.Bounds)
+                : null;
+        }
+    }
+
     /// <summary>
     /// Follows the guide on screen to its end: its story first, then a tap on what the hand points at, or anywhere when
     /// the hand only shows something. Returns the name of the guide, and where the hand pointed.

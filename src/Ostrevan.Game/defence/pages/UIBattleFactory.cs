@@ -31,15 +31,16 @@ public sealed class UIBattleFactory : MutexUIPage
 
     public static void Hide() => Play(mInstance, page => page.HideSequence(), when: IsShowing());
 
-    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActive;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
+
+    public override bool IsOpen => m_UIRootBg.Owner.IsActive;
 
     public override void CloseUIPageForMutexReason() => Hide();
 
     public void OnReturnBtn()
     {
         Hide();
-        UIStarTimePanel.Show();
-        UIBaseInfoPanel.Show();
+        GalaxyScreen.Return();
     }
 
     public void OnDismantleSmallFitherBtn() => Dismantle(EFighterType.SmallFighter);

@@ -43,7 +43,16 @@ public sealed class UIBaseInfoPanel : Component
     public Sprite m_SpeedUpArrowSprite_Yellow = null!;
     public Animator m_AddEnergyBtnAnim = null!;
 
+    /// <summary>The bar over a page that shows it.</summary>
+    public UIHudOverPages m_OverPages = null!;
+
+    /// <summary>Canvas units from the left edge that a page keeps for its Return button; the bar stands clear of them.</summary>
+    public float m_OverPagesLeft;
+
     private Vector3 mBasePanelInitPos;
+    private Vector3 mOverPagesShift;
+    private Vector3? mHeadingFor;
+    private Sequence? mSlide;
     private Vector3 mExtraPanelInitPos;
     private float mTimer;
     private float mTimer_Achv;
@@ -55,7 +64,7 @@ public sealed class UIBaseInfoPanel : Component
         if (Ready() is { } panel)
         {
             panel.StopAll();
-            panel.Run(panel.ShowSequence());
+            panel.mSlide = panel.Run(panel.ShowSequence());
         }
     }
 
@@ -64,7 +73,7 @@ public sealed class UIBaseInfoPanel : Component
         if (Ready() is { } panel)
         {
             panel.StopAll();
-            panel.Run(panel.HideSequence());
+            panel.mSlide = panel.Run(panel.HideSequence());
         }
     }
 
@@ -168,7 +177,27 @@ public sealed class UIBaseInfoPanel : Component
             mExtraPanelInitPos += ExtraPanelShift(Screen.Aspect);
         }
 
+        var layer = m_UIBasePanelRoot.Parent!.GetInParents<Canvas>()!.Owner;
+        var area = layer.Frame.WorldRect;
+        var clear = area.X + (m_OverPagesLeft * area.Width / layer.Frame.Size.X);
+        mOverPagesShift = new Vector3(MathF.Max(0, clear - m_UIBasePanelRoot.Frame.WorldRect.X), 0, 0);
         CallLater(0.1f, HideExtraPanel);
+    }
+
+    // A page that shows the bar may open or close while the bar is in view; the bar then moves to its place for it.
+    protected override void OnLateUpdate()
+    {
+        if (!m_UIBasePanelRoot.IsActive || mSlide is { IsRunning: true })
+        {
+            return;
+        }
+
+        var rest = Rest;
+        if (mHeadingFor != rest && Vector3.Distance(m_UIBasePanelRoot.Position, rest) > 0.01f)
+        {
+            mHeadingFor = rest;
+            Tween.Move(m_UIBasePanelRoot, rest, SlideSeconds);
+        }
     }
 
     protected override void OnUpdate()
@@ -188,6 +217,8 @@ public sealed class UIBaseInfoPanel : Component
             CheckBankruptcy();
         }
     }
+
+    private Vector3 Rest => mBasePanelInitPos + (m_OverPages.IsWanted ? mOverPagesShift : Vector3.Zero);
 
     private static UIBaseInfoPanel? Ready() =>
         mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
@@ -250,6 +281,7 @@ public sealed class UIBaseInfoPanel : Component
     {
         StopSequences();
         mExtraPanelCoutine = null;
+        mHeadingFor = null;
     }
 
     private void UpdatePlayerBaseInfo() => m_PlayerName.Text = Player.Instance.Name;
@@ -342,20 +374,20 @@ public sealed class UIBaseInfoPanel : Component
     {
         m_UIExtraPanelRoot.SetActive(false);
         yield return Wait.NextFrame;
-        if (m_UIBasePanelRoot.IsActive && Vector3.Distance(m_UIBasePanelRoot.Position, mBasePanelInitPos) < 0.1f)
+        if (m_UIBasePanelRoot.IsActive && Vector3.Distance(m_UIBasePanelRoot.Position, Rest) < 0.1f)
         {
-            m_UIBasePanelRoot.Position = mBasePanelInitPos;
+            m_UIBasePanelRoot.Position = Rest;
             yield break;
         }
 
-        yield return Slide.In(m_UIBasePanelRoot, mBasePanelInitPos, Slide.Up(SlideDistance), SlideSeconds);
+        yield return Slide.In(m_UIBasePanelRoot, Rest, Slide.Up(SlideDistance), SlideSeconds);
     }
 
     private IEnumerable<Wait> HideSequence()
     {
         m_UIExtraPanelRoot.SetActive(false);
         m_UIBasePanelRoot.SetActive(true);
-        Slide.Out(m_UIBasePanelRoot, mBasePanelInitPos, Slide.Up(SlideDistance), SlideSeconds);
+        Slide.Out(m_UIBasePanelRoot, Rest, Slide.Up(SlideDistance), SlideSeconds);
         yield return Wait.Seconds(0.32f);
         m_UIBasePanelRoot.SetActive(false);
     }

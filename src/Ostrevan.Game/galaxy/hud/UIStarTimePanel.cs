@@ -93,7 +93,9 @@ public sealed class UIStarTimePanel : Component
 
         m_PirateInvadeTimeRoot.SetActive(true);
         m_PirateInvadeTime.Text = H.GetTimeString((long)FighterMgr.Instance.PirateInvasionTimer);
-        if (UIPlanetItemList.IsShowing() || UIShuttleList.IsShowing())
+
+        // Over the trade screen the pages of its right-hand side stand right under the clock.
+        if (UIStorage.IsShowing || UIPlanetItemList.IsShowing() || UIShuttleList.IsShowing())
         {
             m_PirateInvadeTimeRoot.SetActive(false);
         }
@@ -108,6 +110,7 @@ public sealed class UIStarTimePanel : Component
     private IEnumerable<Wait> ShowSequence()
     {
         yield return Wait.NextFrame;
+        UpdateCountdowns();
         if (m_UIPanelRoot.IsActive && Vector3.Distance(m_UIPanelRoot.Position, mInitPos) < 0.1f)
         {
             m_UIPanelRoot.Position = mInitPos;

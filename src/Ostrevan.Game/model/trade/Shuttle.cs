@@ -148,7 +148,7 @@ public sealed class Shuttle
         planetProto = StaticDataMgr.Instance.PlanetDataMap.GetValueOrDefault(DestPlanetID);
         if (GetItem()?.LiesAt(EItemPosition.CargoShuttle, ID) != true)
         {
-            ItemID = 0;
+            Forget();
         }
     }
 
@@ -228,8 +228,22 @@ public sealed class Shuttle
     {
         if (itemID == ItemID)
         {
-            ItemID = 0;
+            Forget();
             Save();
+        }
+    }
+
+    // Emptied in the station, the shuttle is bound nowhere, as after an unloading; one on its way still flies where
+    // it was bound, and arrives empty.
+    private void Forget()
+    {
+        if (State == EShuttleState.InStation)
+        {
+            ClearLoad();
+        }
+        else
+        {
+            ItemID = 0;
         }
     }
 

@@ -34,7 +34,9 @@ public sealed class UIEnergyCharge : MutexUIPage
         Storage,
     }
 
-    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootPanel.IsActive;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
+
+    public override bool IsOpen => m_UIRootPanel.IsActive;
 
     /// <summary>The share of the maximum that the dial shows at the moment.</summary>
     public static float DisplayedPercent => mInstance?.mCurDisplayEnergyPercent ?? 0;
@@ -92,12 +94,7 @@ public sealed class UIEnergyCharge : MutexUIPage
         else
         {
             // The machine's place may have been taken by another page of the trade screen since; it closes too.
-            UIBgController.Hide(true);
-            UIStorage.Hide();
-            UIShuttleList.Hide();
-            UIPlanetItemList.Hide();
-            UIBaseInfoPanel.Show();
-            UIStarTimePanel.Show();
+            GalaxyScreen.Return();
         }
     }
 

@@ -53,7 +53,9 @@ public sealed class UIManufacture : MutexUIPage
     // What the finish-now button says it costs, which is what it charges.
     private int mShownFinishPrice;
 
-    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_ManufacturePanel.IsActive;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
+
+    public override bool IsOpen => m_ManufacturePanel.IsActive;
 
     public static void Show(bool fromUpgradePage)
     {
@@ -97,8 +99,7 @@ public sealed class UIManufacture : MutexUIPage
         }
         else
         {
-            UIBgController.Hide(true);
-            UIStarTimePanel.Show();
+            GalaxyScreen.Return();
         }
     }
 

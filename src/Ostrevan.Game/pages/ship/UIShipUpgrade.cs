@@ -38,7 +38,9 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     private ShipSystemPage Page => ShipSystemPage.Of(mCurSystemType);
 
-    public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActive;
+    public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
+
+    public override bool IsOpen => m_UIRoot.IsActive;
 
     public static void Show(SpaceShip.ESystemType sysType, float delay)
     {

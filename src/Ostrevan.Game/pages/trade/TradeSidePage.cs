@@ -16,7 +16,7 @@ public abstract class TradeSidePage : MutexUIPage
     private Sequence? mAnimation;
     private bool mClosing;
 
-    public bool IsOpen => m_UIPanelRoot.IsActive;
+    public override bool IsOpen => m_UIPanelRoot.IsActive;
 
     public bool IsSliding => IsOpen && mAnimation is { IsRunning: true };
 

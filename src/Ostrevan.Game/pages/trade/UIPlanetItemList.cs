@@ -122,10 +122,8 @@ public sealed class UIPlanetItemList : TradeSidePage
             return;
         }
 
-        UIBaseInfoPanel.Show();
         Hide();
-        UIBgController.Hide(true);
-        UIStorage.Hide();
+        GalaxyScreen.Return();
     }
 
     protected override void OnEnable()

@@ -33,7 +33,9 @@ public sealed class UIStorage : MutexUIPage
         set => mInstance.IfAlive()?.mReturnBtnParam = value;
     }
 
-    public static bool IsShowing => mInstance.IsAlive() && mInstance.m_RootPanel.IsActive;
+    public static bool IsShowing => mInstance.IsAlive() && mInstance.IsOpen;
+
+    public override bool IsOpen => m_RootPanel.IsActive;
 
     public static bool IsAnimating => IsShowing && mInstance!.IsSliding;
 
@@ -98,7 +100,6 @@ public sealed class UIStorage : MutexUIPage
             return;
         }
 
-        Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = false);
         if (route == TradeScreen.ReturnToEnergyMachine)
         {
             EventMgr.FireEvent(Events.UIStorageOnReturnBtn);
@@ -108,7 +109,7 @@ public sealed class UIStorage : MutexUIPage
             var name = route.Split('.', 2) is [_, var system] ? system : "";
             if (!Enum.TryParse<SpaceShip.ESystemType>(name, out var type) || !Enum.IsDefined(type))
             {
-                CloseToGalaxy();
+                GalaxyScreen.Return();
                 return;
             }
 
@@ -122,7 +123,7 @@ public sealed class UIStorage : MutexUIPage
         }
         else
         {
-            CloseToGalaxy();
+            GalaxyScreen.Return();
         }
     }
 
@@ -290,16 +291,6 @@ public sealed class UIStorage : MutexUIPage
         m_SwitchToPlanetPageBtn.SetActive(!toShuttles);
     }
 
-    private void CloseToGalaxy()
-    {
-        UIBaseInfoPanel.Show();
-        Hide();
-        UIBgController.Hide(true);
-        UIPlanetItemList.Hide();
-        UIShuttleList.Hide();
-        UIEnergyCharge.Hide();
-    }
-
     private void CloseTradePages()
     {
         Hide();
@@ -320,8 +311,11 @@ public sealed class UIStorage : MutexUIPage
         Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = true);
     }
 
+    // The switches are off while the page closes, however it is closed, and only then: a way back that keeps the
+    // storage open, as from the energy machine, leaves them working.
     private IEnumerable<Wait> Closing()
     {
+        Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = false);
         NumberInputDlg.Hide();
 
         // A tip must not outlive the screen whose stack it tells of, however the screen was closed.

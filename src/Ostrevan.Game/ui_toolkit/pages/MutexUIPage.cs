@@ -3,8 +3,16 @@ namespace Ostrevan.Game;
 /// <summary>A page that announces its opening, and closes when one of the pages that it lists opens.</summary>
 public abstract class MutexUIPage : Component
 {
+    private static readonly List<MutexUIPage> sRunning = [];
+
     public string m_PageName = "";
     public string[] m_MutexUIPageList = [];
+
+    /// <summary>Whether the page is on the screen, also while it slides in or out; said by the pages that others ask about.</summary>
+    public virtual bool IsOpen => false;
+
+    /// <summary>Whether one of the pages of these names is on the screen.</summary>
+    public static bool IsAnyOpen(string[] names) => sRunning.Exists(page => page.IsOpen && names.Contains(page.m_PageName));
 
     public abstract void CloseUIPageForMutexReason();
 
@@ -30,9 +38,17 @@ public abstract class MutexUIPage : Component
         }
     }
 
-    protected override void OnEnable() => EventMgr.AddEventHandler(Events.MutexUIPageOpen, OnUIPageOpenEvent);
+    protected override void OnEnable()
+    {
+        sRunning.Add(this);
+        EventMgr.AddEventHandler(Events.MutexUIPageOpen, OnUIPageOpenEvent);
+    }
 
-    protected override void OnDisable() => EventMgr.RemoveEventHandler(Events.MutexUIPageOpen, OnUIPageOpenEvent);
+    protected override void OnDisable()
+    {
+        sRunning.Remove(this);
+        EventMgr.RemoveEventHandler(Events.MutexUIPageOpen, OnUIPageOpenEvent);
+    }
 
     private void OnUIPageOpenEvent(object? param)
     {

@@ -23,6 +23,14 @@ public static class HudLayout
         RightCorner(root);
     }
 
+    /// <summary>A part that the pages which show it keep above themselves.</summary>
+    private static SceneObject OverPages(SceneObject part, string[] pages)
+    {
+        part.Add(new Canvas { SortingOrder = Order.Hud });
+        part.Add(new UIHudOverPages { m_Pages = pages, m_OverPagesOrder = Order.HudOverPages });
+        return part;
+    }
+
     /// <summary>A plate along the top that is also a button.</summary>
     private static Button Plate(SceneObject parent, string name, At at, Action onClick)
     {
@@ -58,7 +66,8 @@ public static class HudLayout
     private static void ResourceBar(SceneObject root)
     {
         var bar = root.Add<UIBaseInfoPanel>();
-        var strip = bar.m_UIBasePanelRoot = Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight));
+        var strip = bar.m_UIBasePanelRoot = OverPages(Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight)), Pages.ShowingBalance);
+        (bar.m_OverPages, bar.m_OverPagesLeft) = (strip.Require<UIHudOverPages>(), ReturnButtonRight + 8);
 
         var diamonds = Plate(strip, "Diamonds", At.Left(0, 0, 104, BarHeight), bar.OnAddDiamonBtn).Face!;
         bar.m_Diamond = Amount(diamonds, "Icon/Diamond", 40);
@@ -87,7 +96,7 @@ public static class HudLayout
 
     private static void ExtraPanel(SceneObject root, UIBaseInfoPanel bar)
     {
-        var panel = bar.m_UIExtraPanelRoot = Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236));
+        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236)), Pages.ShowingBalance);
         bar.m_PlayerName = Heading(panel, "Name", At.TopBand(10, 34, 20)).Aligned(ETextAlign.Left);
         bar.m_PlayerName.Wrap = false;
         Rule(panel, At.TopBand(48, 1.5f, 12));
@@ -112,7 +121,7 @@ public static class HudLayout
     private static void Clock(SceneObject root)
     {
         var clock = root.Add<UIStarTimePanel>();
-        var panel = clock.m_UIPanelRoot = Group(root, "StarTime", At.TopRight(Margin, 12, 224, BarHeight));
+        var panel = clock.m_UIPanelRoot = OverPages(Group(root, "StarTime", At.TopRight(Margin, 12, 224, BarHeight)), Pages.ShowingClock);
         Sliced(panel, "Plate", At.Fill(), "Ui/Pill", 22);
         var lines = Group(panel, "Lines", At.Fill(16, 3, 70, 3));
         clock.m_GameDays = Text(lines, "Day", At.TopBand(0, 19), Theme.SmallSize, Theme.Title).Aligned(ETextAlign.Left);
@@ -141,7 +150,7 @@ public static class HudLayout
         var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
-            Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0.4f, false))));
+            Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
         Block(band, "Top", At.TopBand(0, 1), Theme.Edge.WithAlpha(0.6f));
         Block(band, "Bottom", At.BottomBand(0, 1), Theme.Edge.WithAlpha(0.6f));
         var text = ticker.m_Text = Text(band, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
