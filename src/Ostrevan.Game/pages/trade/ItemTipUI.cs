@@ -164,7 +164,7 @@ public sealed class ItemTipUI : Component
     private static bool DescribeInStorage(StringBuilder info, Item item)
     {
         var canSell = false;
-        Line(info, "ItemInfo_Count", $"{item.Count}/{item.MaxStorageOverlapCount}");
+        Line(info, "ItemInfo_SlotCount", $"{item.Count}/{item.MaxStorageOverlapCount}");
         switch (item.Proto.mType)
         {
             case EItemType.Product:
@@ -201,7 +201,7 @@ public sealed class ItemTipUI : Component
 
     private static void DescribeOnShuttle(StringBuilder info, Item item)
     {
-        Line(info, "ItemInfo_Count", $"{item.Count}/{item.MaxShuttleOverlapCount}");
+        Line(info, "ItemInfo_ShuttleCount", $"{item.Count}/{item.MaxShuttleOverlapCount}");
         if (SpaceShip.Instance.mSys_CargoShuttle.GetShuttle(item.PositionID) is not { } shuttle)
         {
             return;
