@@ -14,11 +14,11 @@ public sealed class ItemTipTests : TradeTest
 
     [Theory]
     [InlineData(ECase.WantedByTask, true, "Sells for", "!Energy if recycled")]
-    [InlineData(ECase.NoOffer, false, "Energy if recycled", "!Sells for", "!Profit", "Units in this slot")]
+    [InlineData(ECase.NoOffer, false, "Energy if recycled", "!Sells for", "!Profit", "Units in this slot", "Space per unit : ")]
     [InlineData(ECase.OfferAtCost, false, "Profit:0")]
     [InlineData(ECase.SoldAtLoss, false, "Profit : -30")]
     [InlineData(ECase.MarketAtBase, false, "Units : 9", "!Price :")]
-    [InlineData(ECase.TaskGoodsOnShuttle, false, "Bought at", "Whole load : ", "Profit : +10", "Units on this shuttle")]
+    [InlineData(ECase.TaskGoodsOnShuttle, false, "Bought at", "Whole load : ", "Profit : +10", "Units on this shuttle", "Space per unit : ")]
     public void TheTipSaysWhatTheStackWouldFetchAndOffersToSellAProfit(ECase stack, bool sells, params string[] lines)
     {
         var text = Markup.Strip(ItemTipUI.Describe(Make(stack), out var canSell));

@@ -17,8 +17,8 @@ public static class ShipSystemDescription
         {
             case SpaceShip.ESystemType.CargoStorage:
                 var storage = ship.mSys_CargoStorage;
-                // The hold counts its slots and a shuttle the units it carries; each figure says which.
-                Lines(text, "CurCapacity", "NextCapacity", Counted("SlotsUnit", storage.LevelData.mSlotVolume), storage.NextLevelData is { } nextStorage ? Counted("SlotsUnit", nextStorage.mSlotVolume) : null);
+                // Both figures are space, which a unit of goods takes one or more of, as its tip says.
+                Lines(text, "SlotSpace", "NextCapacity", $"{storage.LevelData.mSlotVolume}", storage.NextLevelData?.mSlotVolume.ToString(CultureInfo.InvariantCulture));
                 break;
             case SpaceShip.ESystemType.Technology:
                 var technology = ship.mSys_Technology;
@@ -30,7 +30,7 @@ public static class ShipSystemDescription
                 break;
             case SpaceShip.ESystemType.CargoShuttle:
                 var shuttles = ship.mSys_CargoShuttle;
-                Lines(text, "CurCapacity", "NextCapacity", Counted("ShuttleUnits", shuttles.LevelData.mVolume), shuttles.NextLevelData is { } nextShuttles ? Counted("ShuttleUnits", nextShuttles.mVolume) : null);
+                Lines(text, "ShuttleSpace", "NextCapacity", $"{shuttles.LevelData.mVolume}", shuttles.NextLevelData?.mVolume.ToString(CultureInfo.InvariantCulture));
                 break;
             case SpaceShip.ESystemType.Room:
                 var rooms = ship.mSys_Room;
@@ -53,9 +53,6 @@ public static class ShipSystemDescription
 
     private static void Current(System.Text.StringBuilder text, string key, string value, string color) =>
         text.Append(StringMgr.Get(key)).Append(H.CaptionMark).Append(H.ColoredText(value, color)).Append('\n');
-
-    private static string Counted(string unitKey, long count) =>
-        StringMgr.Get(unitKey).Replace("{d}", count.ToString(CultureInfo.InvariantCulture));
 
     private static string Range(float range) =>
         $"{range.ToString("f1", CultureInfo.InvariantCulture)} {StringMgr.Get("LightYearShort")}";

@@ -165,6 +165,7 @@ public sealed class ItemTipUI : Component
     {
         var canSell = false;
         Line(info, "ItemInfo_SlotCount", $"{item.Count}/{item.MaxStorageOverlapCount}");
+        Line(info, "ItemInfo_UnitSpace", $"{item.Proto.mUseCellCount}");
         switch (item.Proto.mType)
         {
             case EItemType.Product:
@@ -202,6 +203,9 @@ public sealed class ItemTipUI : Component
     private static void DescribeOnShuttle(StringBuilder info, Item item)
     {
         Line(info, "ItemInfo_ShuttleCount", $"{item.Count}/{item.MaxShuttleOverlapCount}");
+
+        // The slot's and the shuttle's own figures are space, of which each unit takes this much.
+        Line(info, "ItemInfo_UnitSpace", $"{item.Proto.mUseCellCount}");
         if (SpaceShip.Instance.mSys_CargoShuttle.GetShuttle(item.PositionID) is not { } shuttle)
         {
             return;
