@@ -14,6 +14,9 @@ public sealed class ItemTipUI : Component
     private const string GainColor = "#00ff00";
     private const string LossColor = "#FF405E";
 
+    // The information box keeps room for this many of its lines at the least, and grows to the panel's full height.
+    private const int LeastInfoLines = 5;
+
     private static ItemTipUI? mInstance;
 
     public Image m_PanelBg = null!;
@@ -28,6 +31,9 @@ public sealed class ItemTipUI : Component
     private ItemIcon? m_CurShowingItem;
     private bool mStopTip;
     private Sequence? mTip;
+    private float mFullPanelHeight;
+    private float mPanelChrome;
+    private float mBoxBottom;
 
     public static void Show(ItemIcon? itemIcon)
     {
@@ -309,6 +315,28 @@ public sealed class ItemTipUI : Component
         m_DescText.Text = StringMgr.Get(item.Proto.mItemDesc);
         m_InfoText.Text = Describe(item, out var canSell);
         m_SellBtn.SetActive(canSell);
+        FitToInfo(canSell);
+    }
+
+    /// <summary>
+    /// The panel is as tall as its information needs, so that a short one does not stand in an empty box, and without
+    /// the sell button the box takes its place.
+    /// </summary>
+    private void FitToInfo(bool canSell)
+    {
+        var panel = m_PanelBg.Owner.Frame;
+        var box = m_InfoText.Owner.Parent!.Frame;
+        if (mFullPanelHeight <= 0)
+        {
+            mFullPanelHeight = panel.Height;
+            mPanelChrome = panel.Height - m_InfoText.Owner.Frame.Height;
+            mBoxBottom = box.OffsetMin.Y;
+        }
+
+        var sellBand = canSell ? 0 : mBoxBottom - m_SellBtn.Frame.OffsetMin.Y;
+        box.OffsetMin = box.OffsetMin with { Y = mBoxBottom - sellBand };
+        var info = MathF.Max(m_InfoText.PreferredHeight, m_InfoText.FontSize * 1.3f * LeastInfoLines);
+        panel.Height = MathF.Min(mFullPanelHeight, MathF.Ceiling(mPanelChrome - sellBand + info));
     }
 
     // The whole panel fades as one, its pictures, texts and button alike.

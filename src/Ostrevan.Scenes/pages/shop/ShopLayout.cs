@@ -137,7 +137,8 @@ public static class ShopLayout
         var card = Well(panel, row.mRefName, at);
         var icon = card.Add(new UIIapDiamonIcon { m_IapRefName = row.mRefName });
         Pile(card, "AwardTypeIcon/Diamond", (int)row.ID, top: 4);
-        icon.m_IapName = Text(card, "Name", At.TopBand(70, 20, 6), Theme.SmallSize, Theme.Quiet).Says($"IAPName{row.ID}");
+        // The names run to the card's edges, so that the longer ones keep the size of their neighbours.
+        icon.m_IapName = Text(card, "Name", At.TopBand(70, 20, 2), Theme.SmallSize, Theme.Quiet).Says($"IAPName{row.ID}");
         icon.m_Count = Text(card, "Count", At.TopBand(88, 20, 6), Theme.SmallSize, Theme.Diamond);
         icon.m_Count.Text = $"x {row.mParamCount}";
         icon.m_Price = Text(card, "Price", At.TopBand(88, 20, 6), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.Right);
