@@ -246,7 +246,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         var below = m_UP_NormalStateFrame.Parent!.Frame;
         var panel = m_UpgradePanel.Frame;
         var laidOut = mLaidOut ??= (box.Height, below.OffsetMax.Y, panel.Height);
-        var padding = laidOut.Box - m_UP_Description.Owner.Frame.Height;
+        var padding = box.Height - m_UP_Description.Owner.Frame.Height;
         var fitted = MathF.Min(laidOut.Box, MathF.Ceiling(m_UP_Description.PreferredHeight + padding));
         var saved = laidOut.Box - fitted;
         box.Height = fitted;
