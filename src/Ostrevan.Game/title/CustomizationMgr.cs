@@ -22,9 +22,12 @@ public sealed partial class CustomizationMgr : Component
     public Button m_MaleBtn = null!;
     public Button m_FemaleBtn = null!;
     public TextField m_NameInput = null!;
+    public Label m_NameCount = null!;
+    public AutoLanguageString m_PimWords = null!;
 
     private bool mIsFromGameScene;
     private List<CustomizeOption> mCustomizeOptionList = [];
+    private int mShownNameLength = -1;
 
     public void OnRandNameBtn()
     {
@@ -72,10 +75,26 @@ public sealed partial class CustomizationMgr : Component
         ShowCharacterPage();
     }
 
+    protected override void OnUpdate()
+    {
+        if (m_NameInput.Text.Length != mShownNameLength)
+        {
+            mShownNameLength = m_NameInput.Text.Length;
+            m_NameCount.Text = $"{mShownNameLength}/{MaxNameLength}";
+        }
+    }
+
     protected override void OnStart()
     {
         mCustomizeOptionList = [.. Stage.Find(CharacterPageName)!.AllInTree<CustomizeOption>()];
         mIsFromGameScene = SceneLoader.GetParam() == FromGameScene;
+
+        // A captain who comes from the captain's room is known already, and only changes the look.
+        if (mIsFromGameScene)
+        {
+            m_PimWords.m_StringRefName = "CustomPimHintChange";
+            m_PimWords.AutoSet();
+        }
         BindPaints();
     }
 

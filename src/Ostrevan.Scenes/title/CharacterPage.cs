@@ -26,7 +26,7 @@ internal static class CharacterPage
         Identity(Panel(left, "Identity", At.TopBand(0, 328), "CustomCaptainTitle"), scene);
         Pim(left, -76, -204, 0.6f);
         var bubble = Card(left, "Bubble", At.BottomRight(0, 72, 160, 152), selected: true);
-        Text(bubble, "Words", At.Fill(12), 15).Says("CustomPimHint");
+        scene.m_PimWords = Text(bubble, "Words", At.Fill(12), 15).Says("CustomPimHint").Owner.Require<AutoLanguageString>();
 
         var right = Panel(page, "Parts", Side(1), "CustomLookTitle");
         foreach (var (row, (type, forFemale)) in Parts.Index())
@@ -52,6 +52,9 @@ internal static class CharacterPage
             .Aligned(ETextAlign.Left).Says("CustomName");
         scene.m_NameInput = Field(panel, "Name", At.TopBand(92, 48, 16, 72));
         scene.m_NameInput.MaxLength = CustomizationMgr.MaxNameLength;
+
+        // The letters typed and the most a name may have, so that a name that stops growing says why.
+        scene.m_NameCount = Text(panel, "NameCount", At.TopBand(64, 24, 20), Theme.BodySize, Theme.Quiet).Aligned(ETextAlign.Right);
         IconButton(panel, "RandomName", At.TopRight(16, 92, 48, 48), "Icon/Dice", scene.OnRandNameBtn);
         scene.m_MaleBtn = GenderButton(panel, EGender.Male, At.BottomLeft(16, 16, 124, 156), scene.OnMaleBtn);
         scene.m_FemaleBtn = GenderButton(panel, EGender.Female, At.BottomRight(16, 16, 124, 156), scene.OnFemaleBtn);

@@ -158,6 +158,41 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void ThePanelsDayIsTheVoyagesOwnAndTurnsWithTheCalendar()
+    {
+        var panel = mGame.Find<UIStarTimePanel>();
+        mGame.Wait(1.1f);
+        var today = GameMgr.Instance.LoginDays;
+        Assert.Equal($"Day {today}", Sight.Read(panel.m_GameDays));
+
+        mGame.MoveClock(TimeSpan.FromDays(2));
+        mGame.Wait(1.1f);
+        Assert.Equal($"Day {today + 2}", Sight.Read(panel.m_GameDays));
+    }
+
+    [Fact]
+    public void TheEarlyPirateWarningCountsInMinutesInEveryLanguage()
+    {
+        // The raids warn at five and at three minutes before they come.
+        (StringMgr.ELanguage Language, string Reads)[] warnings =
+        [
+            (StringMgr.ELanguage.English, "in 5 minutes"), (StringMgr.ELanguage.德语, "in 5 Minuten"),
+            (StringMgr.ELanguage.俄语, "пиратов: 5 мин."), (StringMgr.ELanguage.日语, "5分後"), (StringMgr.ELanguage.韩语, "5분 후"),
+            (StringMgr.ELanguage.西班牙语, "en 5 minutos"), (StringMgr.ELanguage.法语, "dans 5 minutes"),
+            (StringMgr.ELanguage.意大利语, "tra 5 minuti"), (StringMgr.ELanguage.简体中文, "5 分钟后"),
+            (StringMgr.ELanguage.葡萄牙语, "em 5 minutos"), (StringMgr.ELanguage.繁體中文, "5 分鐘後"),
+        ];
+        foreach (var (language, reads) in warnings)
+        {
+            StringMgr.SetLanguage(language);
+            EventMgr.FireEvent(Events.PirateInvationEarlyWarning, 5);
+            mGame.WaitUntil(() => mGame.Sees(reads), seconds: 5, what: $"the warning in {language}");
+            mGame.Tap("TextTip");
+            mGame.WaitUntil(() => !GameTipMgr.IsShowing());
+        }
+    }
+
+    [Fact]
     public void EverySideButtonThatShowsCanBePressed()
     {
         mGame.Wait(1);

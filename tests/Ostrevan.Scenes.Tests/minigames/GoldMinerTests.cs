@@ -69,6 +69,21 @@ public sealed class GoldMinerTests : MiniGameTest
     }
 
     [Fact]
+    public void TheHowToStaysOverTheFieldUntilTheFirstShuttleGoesOut()
+    {
+        var player = Enter(MiniGameParam.Write(0, 10));
+        mGame.WaitUntil(() => player.Game.mState == EGameState.Game, 2);
+        mGame.Wait(2);
+        Assert.True(mGame.Sees(StringMgr.Get("MinerHow1")));
+        Assert.Empty(player.Game.Shuttles);
+
+        mGame.TapAt(Sight.PixelOf(mGame.Find("Game/Field")));
+        mGame.Wait(0.2f);
+        Assert.Single(player.Game.Shuttles);
+        Assert.False(mGame.Sees(StringMgr.Get("MinerHow1")));
+    }
+
+    [Fact]
     public void ScoreAndCoinsSaturateAndTriplingCountsOnce()
     {
         Assert.Equal(2400, MiniGamePrize.Worth(10, 120, 2, 1000));

@@ -29,10 +29,26 @@ public sealed class ShopTests : ProgressTest
         Game.WatchVideo();
         Assert.Equal(diamonds + 5, Player.Instance.Diamond);
 
+        // The wait for the next video reads as a time beside the greyed button.
+        Game.Wait(1);
+        var free = Game.Find($"{Counter}/FreeDiamond").Require<UIFreeDiamondIcon>();
+        Assert.False(free.m_WatchBtn.Interactable);
+        Assert.Matches(@"^\d+:\d\d$", Sight.Read(free.m_CDText));
+
         Game.Tap($"{Counter}/Diamonds1/Buy");
         Game.Wait(1);
         Assert.Equal(diamonds + 5, Player.Instance.Diamond);
         Assert.True(Game.Sees(StringMgr.Get("NotAvailable")));
+    }
+
+    [Fact]
+    public void TheStoreOffersNamesShareOneSize()
+    {
+        OpenFullScreen();
+        var names = Game.Find(Counter).AllInTree<UIIapDiamonIcon>().Select(offer => offer.m_IapName).ToList();
+        Assert.Equal(4, names.Count);
+        Assert.Single(names.Select(name => name.DrawnFontSize).Distinct());
+        Assert.All(names, name => Assert.False(name.Overflows));
     }
 
     [Fact]

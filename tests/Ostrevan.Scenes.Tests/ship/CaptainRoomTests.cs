@@ -49,6 +49,8 @@ public sealed class CaptainRoomTests : ShipTest
         Game.Tap($"{Root}/Customize");
         Game.Tap("OkCancelDlg/Root/Panel/Ok");
         Game.WaitForScene(SceneNames.Customization);
+        Assert.True(Game.Sees(StringMgr.Get("CustomPimHintChange")));
+        Assert.False(Game.Sees(StringMgr.Get("CustomPimHint")));
         Game.Tap("Parts/Next");
         Game.Wait(1.5f);
         Game.Tap("Paints/Launch");

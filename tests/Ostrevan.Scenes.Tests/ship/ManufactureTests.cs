@@ -64,6 +64,28 @@ public sealed class ManufactureTests : ShipTest
     }
 
     [Fact]
+    public void AFinishedBatchShowsItsOwnWorthAndTimeAfterAReload()
+    {
+        Stock(First, 3);
+        Open();
+        Game.Tap($"{Info}/Batch/Max");
+        var page = Game.Find<UIManufacture>();
+        var (worth, time) = (Sight.Read(page.m_Info_PriceText), Sight.Read(page.m_Info_NeedTimeText));
+        Game.Tap($"{Info}/Start");
+        Game.Wait(0.6f);
+        Game.Tap($"{Info}/FinishNow");
+        Assert.Equal(Product.EState.WaitingStorage, First.State);
+
+        Game.Show(ShipSection.BuildScene);
+        Open();
+        page = Game.Find<UIManufacture>();
+        Assert.True(Game.IsShowing($"{Info}/Collect"));
+        Assert.Equal(
+            (H.GetShortNumberString(First.SinglePrice * 3, 2), worth, time),
+            (Sight.Read(page.m_Info_PriceText), Sight.Read(page.m_Info_PriceText), Sight.Read(page.m_Info_NeedTimeText)));
+    }
+
+    [Fact]
     public void AFullHoldKeepsTheBatchWaiting()
     {
         Stock(First, 1);

@@ -107,6 +107,38 @@ public sealed class ShipUpgradeTests : ShipTest
     }
 
     [Fact]
+    public void TheHoldAndTheShuttlesSayTheirFiguresAreSpace()
+    {
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Wait(0.5f);
+        var page = Game.Find<UIShipUpgrade>();
+        Assert.Contains($"Space in each slot : {Ship.mSys_CargoStorage.LevelData.mSlotVolume}", Markup.Strip(page.m_UP_Description.Text));
+
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoShuttle, 0);
+        Game.Wait(0.5f);
+        Assert.Contains($"Space on each shuttle : {Ship.mSys_CargoShuttle.LevelData.mVolume}", Markup.Strip(page.m_UP_Description.Text));
+    }
+
+    [Fact]
+    public void TheDescriptionBoxFitsItsTextOnEveryPageInTurn()
+    {
+        var page = Game.Find<UIShipUpgrade>();
+        var text = page.m_UP_Description;
+        var heights = new List<float>();
+        foreach (var system in new[] { SpaceShip.ESystemType.Manufacture, SpaceShip.ESystemType.Room, SpaceShip.ESystemType.Manufacture })
+        {
+            UIShipUpgrade.Show(system, 0);
+            Game.Wait(0.5f);
+            Assert.InRange(text.Owner.Frame.Height - text.PreferredHeight, 0, 1);
+            Assert.False(text.Overflows);
+            heights.Add(page.m_UpgradePanel.Frame.Height);
+        }
+
+        Assert.True(heights[0] < heights[1], string.Join(", ", heights));
+        Assert.Equal(heights[0], heights[2]);
+    }
+
+    [Fact]
     public void TheTopLevelShowsNoOfferAndNoNextLevel()
     {
         var rooms = Ship.mSys_Room;

@@ -31,6 +31,10 @@ public sealed class TitleTests : IDisposable
         mGame.WaitForScene(SceneNames.Customization);
         mGame.Tap("Identity/Female");
         mGame.TypeInto(mGame.Find<TextField>(), "Wren <b>Ashby</b>");
+
+        // The name stops at its limit, and the count beside it says so.
+        mGame.Wait(0.1f);
+        Assert.Equal("12/12", Sight.Read(mGame.Find("Identity/NameCount").Require<Label>()));
         mGame.Tap("Cloth/Previous");
         var outfit = CustomizationMgr.ClothID;
         mGame.Tap("Parts/Next");

@@ -16,9 +16,22 @@ public sealed class FirstHourTests : IDisposable
         mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         mGame.ClaimWayIn();
 
+        Assert.Equal(["PlanetExplore1.ClickPlanet1", "PlanetExplore1.Explore"], mGame.FollowGuides(10));
+
+        // The first exploration runs its time. Where it stops short of the end, its panel says what to do, and the
+        // guide to the finish button comes at that moment.
+        var first = PlanetMgr.Instance.GetPlanet(1)!;
+        var panel = mGame.Find<UIUnknownPlanetPopup>();
+        mGame.Wait(1);
+        Assert.False(mGame.IsGuideShowing);
+        Assert.StartsWith(StringMgr.Get("FinishIn"), Sight.Read(panel.m_EG_TimeText));
+        mGame.WaitUntil(() => mGame.IsGuideShowing, seconds: first.ExploreWaitingTimer + 1);
+        Assert.True(first.IsHeldForTutorial);
+        mGame.Wait(0.6f);
+        Assert.Equal(StringMgr.Get("ExploreArrived"), Sight.Read(panel.m_EG_TimeText));
         Assert.Equal(
-            ["PlanetExplore1.ClickPlanet1", "PlanetExplore1.Explore", "PlanetExplore1.FinishNow", "PlanetExplore1.ClickPlanet3",
-                "PlanetExplore1.Explore3", "PlanetExplore1.FinishNow3", "Transaction.ClickPlanet1", "Transaction.Trade", "Transaction.Buy"],
+            ["PlanetExplore1.FinishNow", "PlanetExplore1.ClickPlanet3", "PlanetExplore1.Explore3", "PlanetExplore1.FinishNow3",
+                "Transaction.ClickPlanet1", "Transaction.Trade", "Transaction.Buy"],
             mGame.FollowGuides(10));
         Assert.True(PlanetMgr.Instance.IsPlanetExplored(1) && PlanetMgr.Instance.IsPlanetExplored(3));
 

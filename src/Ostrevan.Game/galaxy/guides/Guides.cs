@@ -6,6 +6,8 @@ public static class Guides
     public const string BaseInfoIntro = "BaseInfo.Intro";
     public const string EnergyMachineIntro = "EnergyMachine.Intro";
     public const string PlanetExplore1ClickPlanet1 = "PlanetExplore1.ClickPlanet1";
+    public const string PlanetExplore1FinishNow = "PlanetExplore1.FinishNow";
+    public const string PlanetExplore1ClickPlanet3 = "PlanetExplore1.ClickPlanet3";
     public const string SpaceshipCabinsIntro = "Spaceship.CabinsIntro";
     public const string SpaceshipSysLiving = "Spaceship.Sys.Living";
     public const string SpaceshipSysManufacture1 = "Spaceship.Sys.Manufacture1";

@@ -2,7 +2,8 @@ namespace Ostrevan.Game;
 
 /// <summary>
 /// Picks the first hour up again after the game was quit halfway through a guide: each guide counts as shown once it
-/// is tapped, so on the way back in the step at hand is pointed at anew until the first sale has been made.
+/// is tapped, so on the way back in the step at hand is pointed at anew until the first sale has been made. It also
+/// brings the guide to the first exploration's finish button when that countdown stops short of its end.
 /// </summary>
 public sealed class TutorialResume : Component
 {
@@ -20,6 +21,9 @@ public sealed class TutorialResume : Component
     private const uint TutorialItem = 1;
     private const string FirstTask = "Story.FirstDelivery";
 
+    private bool mSettled;
+    private bool mFinishShown;
+
     /// <summary>The guide that leads on from where a newcomer stands, or none when nothing is left half done.</summary>
     public static string? GuideAtHand()
     {
@@ -29,10 +33,10 @@ public sealed class TutorialResume : Component
             return Planet1;
         }
 
-        // The first exploration waits for its finish button, which a captain who quit meanwhile has not been shown.
-        if (planets.GetPlanet(FirstPlanet) is { State: EPlanetState.Exploring })
+        // The first exploration waits for its finish button once it has run its time; until then it runs by itself.
+        if (planets.GetPlanet(FirstPlanet) is { State: EPlanetState.Exploring } exploring)
         {
-            return Planet1Exploring;
+            return exploring.IsHeldForTutorial ? Planet1Exploring : null;
         }
 
         if (planets.GetPlanet(FirstBuyer) is { State: EPlanetState.Unknown })
@@ -62,20 +66,59 @@ public sealed class TutorialResume : Component
         return SpaceShip.Instance.mSys_CargoStorage.GetItemByProtoID(TutorialItem) != null ? Shuttles : Trade;
     }
 
-    protected override void OnEnable() => EventMgr.AddEventHandler(Events.EnterGame, OnEnterGame);
-
-    protected override void OnDisable() => EventMgr.RemoveEventHandler(Events.EnterGame, OnEnterGame);
-
-    private void OnEnterGame(object? param) => CallLater(Settle, Resume);
-
-    private static void Resume()
+    protected override void OnEnable()
     {
-        // A story or a guide that is under way leads by itself.
-        if (UIGuideMgr.CurShowingGuide != null || UIDialog.IsShowing() || GuideAtHand() is not { } guide)
+        EventMgr.AddEventHandler(Events.EnterGame, OnEnterGame);
+        EventMgr.AddEventHandler(Events.PlanetExplorationFinished, OnExplorationFinished);
+    }
+
+    protected override void OnDisable()
+    {
+        EventMgr.RemoveEventHandler(Events.EnterGame, OnEnterGame);
+        EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, OnExplorationFinished);
+    }
+
+    /// <summary>The moment the first exploration reaches its end, the finish button is shown, once in a run.</summary>
+    protected override void OnUpdate()
+    {
+        if (!mSettled || mFinishShown || IsBusy() || PlanetMgr.Instance.GetPlanet(FirstPlanet) is not { IsHeldForTutorial: true })
         {
             return;
         }
 
+        mFinishShown = true;
+        var onItsPanel = UIPlanetPopuMgr.ShownPanel?.Get<UIUnknownPlanetPopup>()?.mPlanetData?.PlanetID == FirstPlanet;
+        var finish = Guides.PlanetExplore1FinishNow;
+        UIGuideMgr.ShowGuide(onItsPanel && UIGuideMgr.CanShowGuide(finish) ? finish : Planet1Exploring);
+    }
+
+    /// <summary>
+    /// A captain who finished the first exploration before its guide came is led on to the next planet, as the guide
+    /// would have done. Its story comes first, while the planet appears.
+    /// </summary>
+    private static void OnExplorationFinished(object? param)
+    {
+        if (param is Planet { PlanetID: FirstPlanet } && !IsBusy() && !UIGuideMgr.IsGuideShowed(Guides.PlanetExplore1FinishNow)
+            && PlanetMgr.Instance.GetPlanet(FirstBuyer) is { State: EPlanetState.Unknown })
+        {
+            UIGuideMgr.ShowGuide(Guides.PlanetExplore1ClickPlanet3);
+        }
+    }
+
+    // A story or a guide that is under way leads by itself.
+    private static bool IsBusy() => UIGuideMgr.CurShowingGuide != null || UIDialog.IsShowing();
+
+    private void OnEnterGame(object? param) => CallLater(Settle, Resume);
+
+    private void Resume()
+    {
+        mSettled = true;
+        if (IsBusy() || GuideAtHand() is not { } guide)
+        {
+            return;
+        }
+
+        mFinishShown |= guide == Planet1Exploring;
         UIGuideMgr.ShowGuide(guide);
     }
 }

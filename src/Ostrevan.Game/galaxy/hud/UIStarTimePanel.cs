@@ -2,7 +2,10 @@ using Ostrevan.Game.GameData;
 
 namespace Ostrevan.Game;
 
-/// <summary>The game day, the countdown to the market's new prices and the one to the next pirate raid.</summary>
+/// <summary>
+/// The day of the voyage, the countdown to the market's new prices and the one to the next pirate raid. The day counts
+/// calendar days from the slot's first day, so it turns over at midnight while the panel is on screen.
+/// </summary>
 public sealed class UIStarTimePanel : Component
 {
     private const float SlideSeconds = 0.3f;
@@ -84,6 +87,7 @@ public sealed class UIStarTimePanel : Component
 
     private void UpdateCountdowns()
     {
+        ShowDay();
         m_TransRefreshCDTime.Text = StringMgr.Get("RefreshTransTime") + H.GetTimeString(TransactionMgr.Instance.RefreshCountDown);
         if (!PlanetMgr.Instance.IsBattleFactoryPlanetAvailable() || FighterMgr.Instance.CurPirateFighterCount != 0)
         {
@@ -103,9 +107,11 @@ public sealed class UIStarTimePanel : Component
 
     private void UpdateBaseInfo()
     {
-        m_GameDays.Text = StringMgr.Get("LoginDays").Replace("{d}", $"{TransactionMgr.Instance.TransactionDay}");
+        ShowDay();
         m_ForceRefreshPrice.Text = $"{GlobalCfgs.ForceTransRefreshPrice}";
     }
+
+    private void ShowDay() => m_GameDays.Text = StringMgr.Get("LoginDays").Replace("{d}", $"{GameMgr.Instance.LoginDays}");
 
     private IEnumerable<Wait> ShowSequence()
     {

@@ -286,7 +286,9 @@ public sealed class UIPlanet : Component
         switch (planet.State)
         {
             case EPlanetState.Exploring:
-                m_StateText.Text = H.GetTimeString(planet.BuffExploreWaitingTimer);
+                m_StateText.Text = planet.IsHeldForTutorial
+                    ? StringMgr.Get("FinishNow")
+                    : H.GetTimeString(planet.BuffExploreWaitingTimer);
                 break;
             case EPlanetState.Occupying:
                 m_StateText.Text = H.GetTimeString(planet.BuffOccupiedWaitingTimer);

@@ -113,7 +113,9 @@ public sealed class UIUnknownPlanetPopup : Component
     private void ShowCountdown(Planet planet)
     {
         m_EG_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
-        m_EG_TimeText.Text = PopupTexts.FinishText(planet.BuffExploreWaitingTimer);
+        m_EG_TimeText.Text = planet.IsHeldForTutorial
+            ? StringMgr.Get("ExploreArrived")
+            : PopupTexts.FinishText(planet.BuffExploreWaitingTimer);
         var total = planet.ProtoData.mExploreTime;
         m_EG_Progress.Value = total > 0 ? planet.ExploreWaitingTimer / total : 0;
     }

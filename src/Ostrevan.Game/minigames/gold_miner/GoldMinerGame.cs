@@ -82,6 +82,7 @@ public sealed class GoldMinerGame : Component
         }
 
         mShuttleCount--;
+        m_ReadyUI.SetActive(false);
         m_GoldShip.OnShoot();
         var shuttle = mGoldShuttleTemplate.Copy(mGoldShuttleTemplate.Parent).Require<GoldShuttle>();
         shuttle.Owner.SetActive(true);
@@ -182,8 +183,13 @@ public sealed class GoldMinerGame : Component
     {
         mState = EGameState.Ready;
         m_ReadyUI.SetActive(true);
+        ReadyVeil?.SetActive(true);
         CallLater(ReadySeconds, StartGame);
     }
+
+    // The ready time passes under the loading overlay, so the how-to stays over the field, without its veil, until
+    // the first shuttle goes out.
+    private SceneObject? ReadyVeil => m_ReadyUI.Find("Veil");
 
     private void StartGame()
     {
@@ -193,7 +199,7 @@ public sealed class GoldMinerGame : Component
 
     private void LeaveReadyState()
     {
-        m_ReadyUI.SetActive(false);
+        ReadyVeil?.SetActive(false);
         mShuttleCount = GoldMinerGameConfig.InitShuttleCount;
         UpdateShuttleCountDisplay();
         for (var type = 0; type < mStoneTypeCount; type++)

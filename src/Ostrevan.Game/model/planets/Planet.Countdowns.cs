@@ -24,6 +24,10 @@ public sealed partial class Planet
     public int VisitTime => ExploreTime;
     public int TransactionTime => (int)Buffs.GetTransactionTime(ProtoData.mTransactionTime);
 
+    /// <summary>The first exploration has run its time and waits for the player to finish it.</summary>
+    public bool IsHeldForTutorial =>
+        State == EPlanetState.Exploring && PlanetID == TutorialPlanetID && ExploreWaitingTimer <= TutorialExploreFloor;
+
     public int BuffExploreWaitingTimer =>
         ExploreWaitingTimer > 0 ? (int)Buffs.GetExploreTime(ExploreWaitingTimer) : ExploreTime;
 

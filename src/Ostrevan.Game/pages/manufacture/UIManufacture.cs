@@ -308,14 +308,17 @@ public sealed class UIManufacture : MutexUIPage
         m_Info_CollectBtn.Owner.SetActive(state == Product.EState.WaitingStorage);
         m_Info_TimeText.Owner.SetActive(state == Product.EState.InProgress);
         m_Info_NeedTimeText.Owner.SetActive(state != Product.EState.InProgress);
-        if (normal)
+
+        // A batch shows its own worth in every state, and its making time until it is under way; a finished batch
+        // that waits for the hold, which a reload brings back, says what it was.
+        var total = product.TotalPrice;
+        m_Info_PriceText.Text = H.GetShortNumberString(total > 0 ? total : product.SinglePrice, 2);
+        if (state != Product.EState.InProgress)
         {
-            var total = product.TotalPrice;
-            m_Info_PriceText.Text = H.GetShortNumberString(total > 0 ? total : product.SinglePrice, 2);
             var time = product.CalculateTimeCost(batch);
             m_Info_NeedTimeText.Text = H.GetTimeString((long)(time <= 0.01f ? product.SingleTimeCost : time));
         }
-        else if (state == Product.EState.InProgress)
+        else
         {
             UpdateInfoPanelTimeDisplay();
             mUpdateTimer = TimeRefreshPeriod;

@@ -17,7 +17,8 @@ public static class ShipSystemDescription
         {
             case SpaceShip.ESystemType.CargoStorage:
                 var storage = ship.mSys_CargoStorage;
-                Lines(text, "CurCapacity", "NextCapacity", $"{storage.LevelData.mSlotVolume}", storage.NextLevelData?.mSlotVolume.ToString(CultureInfo.InvariantCulture));
+                // Both figures are space, which a unit of goods takes one or more of, as its tip says.
+                Lines(text, "SlotSpace", "NextCapacity", $"{storage.LevelData.mSlotVolume}", storage.NextLevelData?.mSlotVolume.ToString(CultureInfo.InvariantCulture));
                 break;
             case SpaceShip.ESystemType.Technology:
                 var technology = ship.mSys_Technology;
@@ -29,7 +30,7 @@ public static class ShipSystemDescription
                 break;
             case SpaceShip.ESystemType.CargoShuttle:
                 var shuttles = ship.mSys_CargoShuttle;
-                Lines(text, "CurCapacity", "NextCapacity", $"{shuttles.LevelData.mVolume}", shuttles.NextLevelData?.mVolume.ToString(CultureInfo.InvariantCulture));
+                Lines(text, "ShuttleSpace", "NextCapacity", $"{shuttles.LevelData.mVolume}", shuttles.NextLevelData?.mVolume.ToString(CultureInfo.InvariantCulture));
                 break;
             case SpaceShip.ESystemType.Room:
                 var rooms = ship.mSys_Room;

@@ -34,6 +34,10 @@ public sealed class UIShipUpgrade : MutexUIPage
     private int mShownFinishPrice;
     private float? mMaterialPitch;
 
+    // The panel as laid out, before its description box is fitted to the text: the box's height, the top edge of
+    // what lies below it, and the panel's height.
+    private (float Box, float Below, float Panel)? mLaidOut;
+
     public static SpaceShip.ESystemType CurSystemType => mInstance?.mCurSystemType ?? default;
 
     private ShipSystemPage Page => ShipSystemPage.Of(mCurSystemType);
@@ -231,6 +235,25 @@ public sealed class UIShipUpgrade : MutexUIPage
         }
 
         m_UP_Description.Text = ShipSystemDescription.Of(page);
+        FitDescription();
+    }
+
+    /// <summary>
+    /// The description box is as tall as its text, and what lies below it and the panel's foot move up with it, so
+    /// that one line does not stand in a box made for four.
+    /// </summary>
+    private void FitDescription()
+    {
+        var box = m_UP_Description.Owner.Parent!.Frame;
+        var below = m_UP_NormalStateFrame.Parent!.Frame;
+        var panel = m_UpgradePanel.Frame;
+        var laidOut = mLaidOut ??= (box.Height, below.OffsetMax.Y, panel.Height);
+        var padding = box.Height - m_UP_Description.Owner.Frame.Height;
+        var fitted = MathF.Min(laidOut.Box, MathF.Ceiling(m_UP_Description.PreferredHeight + padding));
+        var saved = laidOut.Box - fitted;
+        box.Height = fitted;
+        below.OffsetMax = below.OffsetMax with { Y = laidOut.Below + saved };
+        panel.Height = laidOut.Panel - saved;
     }
 
     private void LoadOffer(ShipSystemPage page, ShipSystem system)

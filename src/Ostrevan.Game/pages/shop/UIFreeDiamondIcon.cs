@@ -51,7 +51,8 @@ public sealed class UIFreeDiamondIcon : Component
 
         mUpdateTime = RefreshSeconds;
         var secondsLeft = AdManager.Instance?.VideoCDTimeLeft ?? 0;
-        m_CDText.Text = secondsLeft > 0 ? $"{(long)secondsLeft}" : "";
+        // A countdown like every other one, so that the figure beside the greyed button reads as a wait.
+        m_CDText.Text = secondsLeft > 0 ? H.GetTimeString((long)MathF.Ceiling(secondsLeft)) : "";
         m_WatchBtn.Interactable = secondsLeft <= 0;
     }
 }

@@ -14,6 +14,9 @@ public sealed class ItemTipUI : Component
     private const string GainColor = "#00ff00";
     private const string LossColor = "#FF405E";
 
+    // The information box keeps room for this many of its lines at the least, and grows to the panel's full height.
+    private const int LeastInfoLines = 5;
+
     private static ItemTipUI? mInstance;
 
     public Image m_PanelBg = null!;
@@ -28,6 +31,9 @@ public sealed class ItemTipUI : Component
     private ItemIcon? m_CurShowingItem;
     private bool mStopTip;
     private Sequence? mTip;
+    private float mFullPanelHeight;
+    private float mPanelChrome;
+    private float mBoxBottom;
 
     public static void Show(ItemIcon? itemIcon)
     {
@@ -164,7 +170,8 @@ public sealed class ItemTipUI : Component
     private static bool DescribeInStorage(StringBuilder info, Item item)
     {
         var canSell = false;
-        Line(info, "ItemInfo_Count", $"{item.Count}/{item.MaxStorageOverlapCount}");
+        Line(info, "ItemInfo_SlotCount", $"{item.Count}/{item.MaxStorageOverlapCount}");
+        Line(info, "ItemInfo_UnitSpace", $"{item.Proto.mUseCellCount}");
         switch (item.Proto.mType)
         {
             case EItemType.Product:
@@ -201,7 +208,10 @@ public sealed class ItemTipUI : Component
 
     private static void DescribeOnShuttle(StringBuilder info, Item item)
     {
-        Line(info, "ItemInfo_Count", $"{item.Count}/{item.MaxShuttleOverlapCount}");
+        Line(info, "ItemInfo_ShuttleCount", $"{item.Count}/{item.MaxShuttleOverlapCount}");
+
+        // The slot's and the shuttle's own figures are space, of which each unit takes this much.
+        Line(info, "ItemInfo_UnitSpace", $"{item.Proto.mUseCellCount}");
         if (SpaceShip.Instance.mSys_CargoShuttle.GetShuttle(item.PositionID) is not { } shuttle)
         {
             return;
@@ -305,6 +315,28 @@ public sealed class ItemTipUI : Component
         m_DescText.Text = StringMgr.Get(item.Proto.mItemDesc);
         m_InfoText.Text = Describe(item, out var canSell);
         m_SellBtn.SetActive(canSell);
+        FitToInfo(canSell);
+    }
+
+    /// <summary>
+    /// The panel is as tall as its information needs, so that a short one does not stand in an empty box, and without
+    /// the sell button the box takes its place.
+    /// </summary>
+    private void FitToInfo(bool canSell)
+    {
+        var panel = m_PanelBg.Owner.Frame;
+        var box = m_InfoText.Owner.Parent!.Frame;
+        if (mFullPanelHeight <= 0)
+        {
+            mFullPanelHeight = panel.Height;
+            mPanelChrome = panel.Height - m_InfoText.Owner.Frame.Height;
+            mBoxBottom = box.OffsetMin.Y;
+        }
+
+        var sellBand = canSell ? 0 : mBoxBottom - m_SellBtn.Frame.OffsetMin.Y;
+        box.OffsetMin = box.OffsetMin with { Y = mBoxBottom - sellBand };
+        var info = MathF.Max(m_InfoText.PreferredHeight, m_InfoText.FontSize * 1.3f * LeastInfoLines);
+        panel.Height = MathF.Min(mFullPanelHeight, MathF.Ceiling(mPanelChrome - sellBand + info));
     }
 
     // The whole panel fades as one, its pictures, texts and button alike.

@@ -11,14 +11,15 @@ public static class GuideRecords
 {
     public static Guide[] All() =>
     [
-        // The first planet: tap it, explore it, and finish the countdown.
+        // The first planet: tap it and explore it. Its countdown stops short of the end, and then the finish button is
+        // shown (asked for when the countdown gets there).
         Press(Guides.PlanetExplore1ClickPlanet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet,
             next: "PlanetExplore1.Explore"),
-        Press("PlanetExplore1.Explore", "Dialog.Guide.ExploreButton", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow"),
-        Press("PlanetExplore1.FinishNow", "Dialog.Guide.FinishNow", "UnknownPopup/Exploring/FinishNow", next: "PlanetExplore1.ClickPlanet3"),
+        Press("PlanetExplore1.Explore", "Dialog.Guide.ExploreButton", "UnknownPopup/Unknown/Explore"),
+        Press(Guides.PlanetExplore1FinishNow, "Dialog.Guide.FinishNow", "UnknownPopup/Exploring/FinishNow", next: Guides.PlanetExplore1ClickPlanet3),
 
         // The planet that appears once the first is explored; it shows after a moment, so its guide waits for it.
-        Press("PlanetExplore1.ClickPlanet3", "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
+        Press(Guides.PlanetExplore1ClickPlanet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
             next: "PlanetExplore1.Explore3", delay: 1.2f),
         Press("PlanetExplore1.Explore3", "", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow3"),
         Press("PlanetExplore1.FinishNow3", "", "UnknownPopup/Exploring/FinishNow"),

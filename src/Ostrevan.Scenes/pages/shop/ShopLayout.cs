@@ -66,10 +66,10 @@ public static class ShopLayout
 
         var free = FreeDiamond(panel, At.TopBand(280, 76, 20), page, compact: false);
         Caption(panel, "StoreCaption", 364, "ShopStore");
-        foreach (var (index, row) in StoreRows(4).Index())
+        panel.Add(new EvenTextSize
         {
-            StoreOffer(panel, row, Slot(index, 392, 164));
-        }
+            m_Texts = [.. StoreRows(4).Index().Select(offer => StoreOffer(panel, offer.Item, Slot(offer.Index, 392, 164)))],
+        });
 
         return (panel, free);
     }
@@ -85,10 +85,14 @@ public static class ShopLayout
     {
         var panel = Panel(popup, name, At.Fill(), "ShopPopupTitle", page.OnCloseBtn);
         var free = FreeDiamond(panel, At.TopBand(64, 78, 20), page, compact: true);
-        foreach (var (index, row) in StoreRows(3).Index())
+        panel.Add(new EvenTextSize
         {
-            StoreOffer(panel, row, At.TopLeft(20 + index * (CardWidth + CardGap), 152, CardWidth, 156));
-        }
+            m_Texts =
+            [
+                .. StoreRows(3).Index().Select(offer =>
+                    StoreOffer(panel, offer.Item, At.TopLeft(20 + offer.Index * (CardWidth + CardGap), 152, CardWidth, 156))),
+            ],
+        });
 
         TextButton(panel, "More", At.BottomRight(20, 16, 130, Theme.Target), "ShopMore", page.OnPopupSwitchToFullScreenBtn);
         return (panel, free);
@@ -131,13 +135,14 @@ public static class ShopLayout
 
     private static IEnumerable<IAPData> StoreRows(int count) => StaticDataMgr.Instance.IAPDataMap.Values.Take(count);
 
-    /// <summary>An offer of the platform's store, which this game cannot sell: it says so on its face.</summary>
-    private static void StoreOffer(SceneObject panel, IAPData row, At at)
+    /// <summary>An offer of the platform's store, which this game cannot sell: it says so on its face. Gives its name.</summary>
+    private static Label StoreOffer(SceneObject panel, IAPData row, At at)
     {
         var card = Well(panel, row.mRefName, at);
         var icon = card.Add(new UIIapDiamonIcon { m_IapRefName = row.mRefName });
         Pile(card, "AwardTypeIcon/Diamond", (int)row.ID, top: 4);
-        icon.m_IapName = Text(card, "Name", At.TopBand(70, 20, 6), Theme.SmallSize, Theme.Quiet).Says($"IAPName{row.ID}");
+        // The names run to the card's edges; the row draws them all in the size of the longest.
+        icon.m_IapName = Text(card, "Name", At.TopBand(70, 20, 2), Theme.SmallSize, Theme.Quiet).Says($"IAPName{row.ID}");
         icon.m_Count = Text(card, "Count", At.TopBand(88, 20, 6), Theme.SmallSize, Theme.Diamond);
         icon.m_Count.Text = $"x {row.mParamCount}";
         icon.m_Price = Text(card, "Price", At.TopBand(88, 20, 6), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.Right);
@@ -148,6 +153,7 @@ public static class ShopLayout
         var stamp = Pill(card, "Stamp", At.Top(0, 30, 118, 28).Centered);
         stamp.LocalRotation = -8;
         Text(stamp, "Text", At.Fill(6, 2, 6, 2), Theme.SmallSize, Theme.Warning).Says("NotAvailable").Bold = true;
+        return icon.m_IapName;
     }
 
     /// <summary>A heap of coins or diamonds that grows with the offer.</summary>
