@@ -65,6 +65,19 @@ public static class DialogLayout
         (dialog.m_InputField.DigitsOnly, dialog.m_InputField.MaxLength) = (true, 9);
         dialog.m_MinusBtn = IconButton(panel, "Minus", At.TopLeft(32, 104, 52, 52), "Icon/Minus", null);
         dialog.m_AddBtn = IconButton(panel, "Add", At.TopRight(32, 104, 52, 52), "Icon/Plus", null);
+        var cost = dialog.m_CostGroup = Group(panel, "Cost", At.Top(0, 184, 456, 28)).Hidden();
+        dialog.m_TotalText = CostLine(cost, "Total", At.Fill() with { AnchorMax = new(0.5f, 1) }, "PurchaseTotal");
+        dialog.m_BalanceText = CostLine(cost, "Held", At.Fill() with { AnchorMin = new(0.5f, 0) }, "PurchaseHeld");
         (dialog.m_CancelBtn, dialog.m_OkBtn) = Answers(panel, "Cancel", null, "OK", null);
+    }
+
+    // A quiet caption and, after it, an amount of coins, which is returned.
+    private static Label CostLine(SceneObject parent, string name, At at, string caption)
+    {
+        var line = Group(parent, name, at);
+        Text(line, "Caption", At.Fill(0, 0, 4, 0) with { AnchorMax = new(0.45f, 1) }, Theme.SmallSize, Theme.Quiet)
+            .Aligned(ETextAlign.Right).Says(caption);
+        return PriceTag(line, "Coins", At.Fill(4, 0, 0, 0) with { AnchorMin = new(0.45f, 0) }, "Icon/Coin",
+            Theme.BodySize, ETextAlign.Left);
     }
 }

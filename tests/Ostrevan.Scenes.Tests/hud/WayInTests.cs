@@ -13,6 +13,17 @@ public sealed class WayInTests : IDisposable
     public void Dispose() => mGame.Dispose();
 
     [Fact]
+    public void TheGiftVisitorKeepsOutOfSightAndNeverSetsOff()
+    {
+        mGame.EnterGalaxy(EStage.Early);
+        var visitor = mGame.Find<UISanta>();
+        mGame.Wait(2);
+        Assert.Equal((UISanta.EState.Waiting, 60f), (visitor.State, visitor.Timer));
+        Assert.DoesNotContain(
+            new[] { visitor.m_Santa, visitor.m_GiftBox, visitor.m_GiftPanel, visitor.m_OpenBoxEffect }, part => part.IsActive);
+    }
+
+    [Fact]
     public void TwoHoursAwayByFocusShowTheIncomeAndPayItOnce()
     {
         mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();

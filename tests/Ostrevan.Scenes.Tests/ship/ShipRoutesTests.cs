@@ -17,6 +17,21 @@ public sealed class ShipRoutesTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    [Fact]
+    public void TheCaptainRoomShowsTheDiamondsHeldAndATapOnThemOpensTheShopOverTheRoom()
+    {
+        OpenFromMenu("Ship");
+        mGame.Tap("ShipCabins/Root/Ship/CaptainRoom");
+        mGame.Wait(1.5f);
+        var purse = mGame.Find("CaptainRoom/Root/Diamonds");
+        Assert.Equal($"{Player.Instance.Diamond}", purse.Tree().First(part => part.Name == "Amount").Require<Label>().Text);
+
+        mGame.Tap(purse);
+        mGame.Wait(1);
+        Assert.True(UIChargePanel.IsShowingFullScreen);
+        Assert.True(UICaptainRoom.IsShowing());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

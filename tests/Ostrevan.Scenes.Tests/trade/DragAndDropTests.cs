@@ -3,6 +3,7 @@ namespace Ostrevan.Scenes.Tests;
 public sealed class DragAndDropTests : TradeTest
 {
     private const string SplitDialog = "NumberInputDlg/Panel";
+    private const string Question = "OkCancelDlg/Root/Panel";
 
     [Fact]
     public void AMarketStackDroppedOnASlotBuysWhatTheSlotTakesAndTheCoinsPayFor()
@@ -149,7 +150,8 @@ public sealed class DragAndDropTests : TradeTest
     public void RecyclingTurnsStoredGoodsIntoEnergyUnlessATaskWantsThem()
     {
         var goods = StaticDataMgr.Instance.ItemDataMap.Values;
-        var free = goods.First(item => item.mType == EItemType.Normal && TaskMgr.Instance.GetItemDeliverTask(item.ID) is []);
+        var free = goods.First(item => item.mType == EItemType.Normal && TaskMgr.Instance.GetItemDeliverTask(item.ID) is []
+            && ItemIcon.NeededByShip(item.ID) == null);
         var task = goods.First(item => item.mType == EItemType.Task);
         Stock((0, free.ID, 10), (1, task.ID, 1));
         var energy = Player.Instance.Energy;
@@ -162,6 +164,45 @@ public sealed class DragAndDropTests : TradeTest
         Game.Drag(Slot(1), Game.Find("EnergyDrop"));
         Assert.NotNull(Storage.GetItemByIndex(1));
         Game.WaitUntil(() => Game.Sees(StringMgr.Get("CantDeleteTaskItem")), 3);
+        Assert.False(Game.IsShowing(Question));
+    }
+
+    [Theory]
+    [InlineData("upgrade", "Cancel")]
+    [InlineData("upgrade", "Ok")]
+    [InlineData("product", "Cancel")]
+    [InlineData("product", "Ok")]
+    public void GoodsThatTheShipStillBuildsWithAreRecycledOnlyWhenTheCaptainConfirms(string need, string answer)
+    {
+        uint[] upgrades = [.. SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel)
+            .SelectMany(system => system.UpgradeMaterials).Where(id => id != 0).Select(id => (uint)id)];
+        var material = upgrades.First(id => TaskMgr.Instance.GetItemDeliverTask(id) is []);
+        if (need == "product")
+        {
+            // A product that the factory cannot make yet asks for nothing; once unlocked, its materials count.
+            (material, var product) = ManufactureMgr.Instance.ProductList.SelectMany(product => product.Proto.mMaterialIDs
+                    .Select(id => (Id: (uint)id, Product: product)))
+                .First(entry => entry.Id != 0 && !upgrades.Contains(entry.Id) && TaskMgr.Instance.GetItemDeliverTask(entry.Id) is []
+                    && ItemIcon.NeededByShip(entry.Id) == null);
+            product.Unlock();
+        }
+
+        var expected = need == "upgrade" ? "RecycleForUpgrade" : "RecycleForProduct";
+        Stock((0, material, 12));
+        var energy = Player.Instance.Energy;
+
+        Game.Drag(Slot(0), Game.Find("EnergyDrop"));
+        Assert.True(Game.IsShowing(Question));
+        Assert.Equal(energy, Player.Instance.Energy);
+        var name = StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[material].mItemName);
+        Assert.Equal(StringMgr.Get(expected).Replace("{item}", name).Replace("{count}", "12"),
+            Game.Find("OkCancelDlg/Root/Panel/Message/Text").Require<Label>().Text);
+        Assert.Equal(Color.White, UIStorage.Icons[0].m_Icon.Color);
+
+        Game.Tap($"{Question}/{answer}");
+        Game.Wait(0.5f);
+        Assert.Equal(answer == "Cancel" ? "12" : "-", Shelves().Split()[0].Split('x')[^1]);
+        Assert.Equal(answer == "Ok", Player.Instance.Energy > energy);
     }
 
     private static IEnumerable<(int Slot, uint Item, int Count)> Lay(string shelves)

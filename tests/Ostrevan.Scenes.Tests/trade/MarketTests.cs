@@ -49,6 +49,29 @@ public sealed class MarketTests : TradeTest
         Assert.True(row.m_BuyNotAvailableSign.IsActiveInScene);
     }
 
+    [Fact]
+    public void ThePurchaseDialogSaysWhatTheChosenUnitsCostAndWhatTheCaptainHolds()
+    {
+        const string Cost = "NumberInputDlg/Panel/Cost";
+        Stock((0, MossTea, 20));
+        var row = UIPlanetItemList.Rows[0];
+        var price = row.Item!.Price;
+        Player.Instance.SpendCoin(Player.Instance.Coin - price * 7 - 5);
+        Game.Tap(row.m_BuyBtn);
+        Assert.True(Game.IsShowing(Cost));
+        Assert.Equal(($"{price * 3}", $"{price * 7 + 5}"), (Amount("Total"), Amount("Held")));
+        Game.Tap("NumberInputDlg/Panel/Add");
+        Assert.Equal($"{price * 4}", Amount("Total"));
+        Game.Tap("NumberInputDlg/Panel/Cancel");
+
+        // Moving goods within the storage costs nothing, and says nothing of coins.
+        Game.Drag(Slot(0), Slot(2));
+        Assert.True(Game.IsShowing("NumberInputDlg/Panel"));
+        Assert.False(Game.IsShowing(Cost));
+
+        string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
+    }
+
     [Theory]
     [InlineData(0, 0, false, "low hot dot")]
     [InlineData(0, 1, false, "low hot dot")]

@@ -44,6 +44,27 @@ public sealed class TradeInGameTests : IDisposable
     }
 
     [Fact]
+    public void AMarketRowLeadsToTheTaskPageWhileATaskWantsItsGoods()
+    {
+        mGame.TapPlanet(TradeSection.FirstMarket);
+        mGame.Tap("AlienPopup/Trade");
+        mGame.Wait(1);
+        foreach (var shown in UIPlanetItemList.Rows.Where(row => row.Owner.IsActive))
+        {
+            Assert.Equal(ItemIcon.IsWantedByTask(shown.Item!), shown.m_GotoTaskBtn!.Owner.IsActive);
+        }
+
+        var row = UIPlanetItemList.Rows[0];
+        var wanted = StaticDataMgr.Instance.ItemDataMap.Values.First(item => item.mType == EItemType.Task);
+        row.LoadItemInfo(ItemMgr.Instance.CreateItem(wanted.ID, 3));
+        mGame.Step();
+        mGame.Tap(row.m_GotoTaskBtn!);
+        mGame.Wait(1.5f);
+        Assert.True(UITaskPage.IsShowing());
+        Assert.False(UIPlanetItemList.IsShowing() || UIStorage.IsShowing || UICenterPlanet.IsShowing());
+    }
+
+    [Fact]
     public void TheStorageLeadsToTheShuttlesAndTheEnergyMachineAndBackToTheGalaxy()
     {
         var storage = SpaceShip.Instance.mSys_CargoStorage;

@@ -146,6 +146,17 @@ public sealed class ShipSection : GallerySection
         Shoot("energy-refill", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Ok");
         Shoot("energy-rising", settle: 0.5f);
+
+        // Goods that the next upgrade takes are burnt only when the captain says so.
+        var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel)
+            .SelectMany(system => system.UpgradeMaterials)
+            .First(id => id != 0 && TaskMgr.Instance.GetItemDeliverTask(id) is []);
+        SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(material, 5);
+        var slot = TradeSection.SlotWhere(stack => stack?.Proto.ID == material);
+        Game.Drag(TradeSection.Slot(slot), Game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
+        Shoot("energy-recycle-question", settle: 0.5f);
+        Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Game.Wait(0.5f);
         Game.Tap(Game.Find<UIStorage>().m_RootPanel.Find("Return")!);
         Game.Wait(1.5f);
     }

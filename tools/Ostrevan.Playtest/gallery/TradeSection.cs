@@ -48,6 +48,9 @@ public sealed class TradeSection : GallerySection
         Traders();
         OpenMarket(Game);
         Shoot("market");
+        Game.Tap(UIPlanetItemList.Rows[0].m_BuyBtn);
+        Shoot("market-buy");
+        Game.Tap("NumberInputDlg/Panel/Cancel");
 
         Game.Tap(UIPlanetItemList.Rows[0].m_ItemIcon.Owner);
         Shoot("market-tip");
@@ -80,6 +83,7 @@ public sealed class TradeSection : GallerySection
         UIPlanetItemList.Rows[1].Item!.Count = 0;
         EventMgr.FireEvent(Events.PlanetItemChanged);
         Shoot("market-bargain-and-sold-out");
+        TaskGoods();
 
         // The same screen in the game, under the countdowns of the heads-up display.
         Game.EnterGalaxy(EStage.Early);
@@ -93,6 +97,18 @@ public sealed class TradeSection : GallerySection
         Game.Tap("Storage/Panel/Return");
         Shoot("in-game-back", settle: 1.2f);
         Beginner();
+    }
+
+    // A market whose goods a task waits for, with the way to the task on their row.
+    private void TaskGoods()
+    {
+        var market = PlanetMgr.Instance.GetAlienPlanetList().FirstOrDefault(planet =>
+            planet.Items.Take(1).Any(stack => TaskMgr.Instance.GetItemDeliverTask(stack.Proto.ID) is not []));
+        if (market != null)
+        {
+            OpenMarket(Game, market.PlanetID);
+            Shoot("market-task-goods", settle: 1.2f);
+        }
     }
 
     // Every planet's trader as the middle of the screen shows it, side by side.

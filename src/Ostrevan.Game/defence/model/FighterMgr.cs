@@ -20,6 +20,7 @@ public sealed class FighterMgr : IManager
     // The builds, the upgrades and the raid countdown are written now and then, so that a crash gives back no time.
     private readonly Ticker mAutoSaveTimer = new(Ticker.AutoSavePeriod);
     private readonly Accumulator mFuelCostAddUp = new();
+    private double mTotalMaintenanceCost;
 
     private FighterMgr()
     {
@@ -41,19 +42,7 @@ public sealed class FighterMgr : IManager
     public static int FighterMaxLevel => (int)StaticDataMgr.Instance.FighterUpgradeDataMap.Keys.Append(1u).Max();
 
     /// <summary>The fuel of the whole fleet, in coins per second.</summary>
-    public double TotalMaintenanceCost
-    {
-        get
-        {
-            double cost = 0;
-            foreach (var (type, line) in mFighterProductionLineDic)
-            {
-                cost += (double)line.MaintenanceCost * mFighterCountDic.GetValueOrDefault(type);
-            }
-
-            return cost;
-        }
-    }
+    public double TotalMaintenanceCost => mTotalMaintenanceCost;
 
     public float PirateInvasionTimer => mRaids.Timer;
     public long PirateInvasionCount => mRaids.Count;
@@ -107,12 +96,13 @@ public sealed class FighterMgr : IManager
             return null;
         }
 
-        var fighter = Construct(fleet.mIDs.Take(), proto);
+        var fighter = Construct(GetUnusedFighterID(), proto);
         fighter.Position = type.IsPirate() ? position : default;
         fighter.OnCreateInit();
         fighter.Save(savePosition: type.IsPirate());
         fleet.SquadronOf(type).Fighters.Add(fighter.FighterID, fighter);
-        fleet.AddFighterCount(type, 1);
+        fleet.AddFighterCount(type);
+        UpdateTotalMaintenanceCost();
         fleet.Save();
         EventMgr.FireEvent(Events.CreateFighter, fighter.FighterID);
         return fighter;
@@ -160,11 +150,8 @@ public sealed class FighterMgr : IManager
 
         mGuardFighters.Load(Construct);
         mPirateFighters.Load(Construct);
-        foreach (var fighter in AllFighters)
-        {
-            AddFighterCount(fighter.Type, 1);
-        }
-
+        UpdateFighterCounts();
+        UpdateTotalMaintenanceCost();
         mIDs.Reset(AllFighters.Select(fighter => fighter.FighterID).ToHashSet());
         mRaids.Load();
     }
@@ -188,7 +175,7 @@ public sealed class FighterMgr : IManager
             line.Update();
         }
 
-        mRaids.Update();
+        mRaids.UpdatePirateInvasion();
         ChargeFuel();
         if (mAutoSaveTimer.Reached())
         {
@@ -213,6 +200,28 @@ public sealed class FighterMgr : IManager
         mRaids.OnDestroy();
     }
 
+    /// <summary>The fuel of every guard at its line's current levels; rerun whenever guards or levels change.</summary>
+    public static void UpdateTotalMaintenanceCost()
+    {
+        if (mInstance is not { } fleet)
+        {
+            return;
+        }
+
+        double cost = 0;
+        foreach (var (type, line) in fleet.mFighterProductionLineDic)
+        {
+            cost += (double)line.MaintenanceCost * fleet.mFighterCountDic.GetValueOrDefault(type);
+        }
+
+        fleet.mTotalMaintenanceCost = cost;
+    }
+
+    public static uint GetUnusedFighterID() => mInstance?.mIDs.Take() ?? 0;
+
+    /// <summary>Freed IDs are handed out again oldest first.</summary>
+    public static void RecycleFighterID(uint fighterID) => mInstance?.mIDs.Recycle(fighterID);
+
     public bool IsAllPirateFighterCleared() => CurPirateFighterCount == 0;
 
     /// <summary>Sets the rectangle in which raiders appear.</summary>
@@ -234,6 +243,8 @@ public sealed class FighterMgr : IManager
             guard.UpdateAtrributes();
             guard.Save(savePosition: false);
         }
+
+        UpdateTotalMaintenanceCost();
     }
 
     private static FighterBase Construct(uint id, FighterData proto) =>
@@ -254,15 +265,28 @@ public sealed class FighterMgr : IManager
 
     private Squadron SquadronOf(EFighterType type) => type.IsGuard() ? mGuardFighters : mPirateFighters;
 
-    private void AddFighterCount(EFighterType type, int change) =>
-        mFighterCountDic[type] = mFighterCountDic.GetValueOrDefault(type) + change;
+    private void AddFighterCount(EFighterType type) =>
+        mFighterCountDic[type] = mFighterCountDic.GetValueOrDefault(type) + 1;
+
+    private void MinusFighterCount(EFighterType type) =>
+        mFighterCountDic[type] = mFighterCountDic.GetValueOrDefault(type) - 1;
+
+    private void UpdateFighterCounts()
+    {
+        mFighterCountDic.Clear();
+        foreach (var fighter in AllFighters)
+        {
+            AddFighterCount(fighter.Type);
+        }
+    }
 
     private void Remove(FighterBase fighter)
     {
         SquadronOf(fighter.Type).Fighters.Remove(fighter.FighterID);
         fighter.Delete();
-        mIDs.Recycle(fighter.FighterID);
-        AddFighterCount(fighter.Type, -1);
+        RecycleFighterID(fighter.FighterID);
+        MinusFighterCount(fighter.Type);
+        UpdateTotalMaintenanceCost();
         Save();
         EventMgr.FireEvent(Events.DeleteFighter, fighter.FighterID);
     }

@@ -8,7 +8,15 @@ public sealed class FighterProductionLine
 
     private const string DataPageName = SavePages.Battle;
 
-    internal FighterProductionLine(FighterData proto) => FighterProto = proto;
+    private int mOutputLevel = 1;
+    private int mDefenseLevel = 1;
+    private int mSpeedLevel = 1;
+
+    internal FighterProductionLine(FighterData proto)
+    {
+        FighterProto = proto;
+        UpdateLevelExtraInfo();
+    }
 
     public enum ELevelType
     {
@@ -22,20 +30,46 @@ public sealed class FighterProductionLine
     public EFighterType FighterType => FighterProto.mType;
     public IFighterProductionLineEventDelegate? EventDelegate { private get; set; }
 
-    public int OutputLevel { get; set; } = 1;
-    public int DefenseLevel { get; set; } = 1;
-    public int SpeedLevel { get; set; } = 1;
+    public int OutputLevel
+    {
+        get => mOutputLevel;
+        set
+        {
+            mOutputLevel = value;
+            UpdateLevelExtraInfo();
+        }
+    }
+
+    public int DefenseLevel
+    {
+        get => mDefenseLevel;
+        set
+        {
+            mDefenseLevel = value;
+            UpdateLevelExtraInfo();
+        }
+    }
+
+    public int SpeedLevel
+    {
+        get => mSpeedLevel;
+        set
+        {
+            mSpeedLevel = value;
+            UpdateLevelExtraInfo();
+        }
+    }
+
     public ELevelType UpgradingType { get; private set; }
     public float UpgradeTimer { get; private set; }
     public int ProductionQueue { get; private set; }
     public float ProductionTimer { get; private set; }
 
-    public int BuildPrice => (int)(SumOverLevels(FighterProto.mBuildPrice, row => row.mBuildPriceRatio) * PriceRatio);
-    public float BuildTime => SumOverLevels(FighterProto.mBuildTime, row => row.mBuildTimeRatio);
+    public int BuildPrice { get; private set; }
+    public float BuildTime { get; private set; }
 
     /// <summary>The fuel of one fighter, in coins per second.</summary>
-    public float MaintenanceCost =>
-        PriceRatio * SumOverLevels(FighterProto.mMaintenanceCost, row => row.mMaintenanceCostRatio);
+    public float MaintenanceCost { get; private set; }
 
     private static float PriceRatio => GlobalCfgs.CurDifficultyData.mShipPriceRatio;
 
@@ -70,27 +104,7 @@ public sealed class FighterProductionLine
     }
 
     /// <summary>Ends the running upgrade. The caller charges the diamonds.</summary>
-    public void UpgradeFinishNow()
-    {
-        var kind = UpgradingType;
-        UpgradingType = ELevelType.None;
-        UpgradeTimer = 0;
-        switch (kind)
-        {
-            case ELevelType.Output when !IsMaxLevel(kind):
-                OutputLevel++;
-                break;
-            case ELevelType.Defense when !IsMaxLevel(kind):
-                DefenseLevel++;
-                break;
-            case ELevelType.Speed when !IsMaxLevel(kind):
-                SpeedLevel++;
-                break;
-        }
-
-        FighterMgr.OnProductionLineUpgradFinished(FighterType);
-        AnnounceLevelState(kind);
-    }
+    public void UpgradeFinishNow() => OnUpgradeFinish();
 
     public bool CanBuild() => CheckBuild() == EErrorCode.NoError;
 
@@ -113,19 +127,7 @@ public sealed class FighterProductionLine
     }
 
     /// <summary>Ends the running build; the next starts with a full timer. The caller charges the diamonds.</summary>
-    public void BuildFinishNow()
-    {
-        if (ProductionQueue == 0)
-        {
-            return;
-        }
-
-        ProductionQueue--;
-        ProductionTimer = ProductionQueue > 0 ? BuildTime : 0;
-        FighterMgr.CreateFighter(FighterType);
-        AnnounceQueue();
-        TaskMgr.OnEvent(TaskEvents.BuildFighterDone, $"{(int)FighterType}", 1);
-    }
+    public void BuildFinishNow() => OnBuildFinished();
 
     public void Update() => Advance(Time.DeltaTime);
 
@@ -157,13 +159,57 @@ public sealed class FighterProductionLine
         ProductionTimer = SaveDataMgr.GetFloat(DataPageName, Keys.BuildTimer + FighterType);
     }
 
+    private void UpdateLevelExtraInfo()
+    {
+        BuildPrice = (int)(SumOverLevels(FighterProto.mBuildPrice, row => row.mBuildPriceRatio) * PriceRatio);
+        BuildTime = SumOverLevels(FighterProto.mBuildTime, row => row.mBuildTimeRatio);
+        MaintenanceCost = PriceRatio * SumOverLevels(FighterProto.mMaintenanceCost, row => row.mMaintenanceCostRatio);
+    }
+
+    private void OnUpgradeFinish()
+    {
+        var kind = UpgradingType;
+        UpgradingType = ELevelType.None;
+        UpgradeTimer = 0;
+        switch (kind)
+        {
+            case ELevelType.Output when !IsMaxLevel(kind):
+                OutputLevel++;
+                break;
+            case ELevelType.Defense when !IsMaxLevel(kind):
+                DefenseLevel++;
+                break;
+            case ELevelType.Speed when !IsMaxLevel(kind):
+                SpeedLevel++;
+                break;
+        }
+
+        UpdateLevelExtraInfo();
+        FighterMgr.OnProductionLineUpgradFinished(FighterType);
+        AnnounceLevelState(kind);
+    }
+
+    private void OnBuildFinished()
+    {
+        if (ProductionQueue == 0)
+        {
+            return;
+        }
+
+        ProductionQueue--;
+        ProductionTimer = ProductionQueue > 0 ? BuildTime : 0;
+        FighterMgr.CreateFighter(FighterType);
+        AnnounceQueue();
+        TaskMgr.OnEvent(TaskEvents.BuildFighterDone, $"{(int)FighterType}", 1);
+    }
+
     private void Advance(double seconds)
     {
         double left = seconds;
         while (ProductionQueue > 0 && left >= ProductionTimer)
         {
             left -= ProductionTimer;
-            BuildFinishNow();
+            OnBuildFinished();
         }
 
         if (ProductionQueue > 0)
@@ -176,7 +222,7 @@ public sealed class FighterProductionLine
             UpgradeTimer -= (float)seconds;
             if (UpgradeTimer <= 0)
             {
-                UpgradeFinishNow();
+                OnUpgradeFinish();
             }
         }
     }

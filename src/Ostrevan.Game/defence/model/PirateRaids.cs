@@ -26,11 +26,11 @@ internal sealed class PirateRaids
 
     public void Load()
     {
-        UpdatePirateInvasionConfig(null);
+        UpdatePirateInvasionConfig();
         float saved = SaveDataMgr.GetFloat(SavePages.Battle, TimerKey, Config?.mInterval ?? DefaultInterval);
         Timer = Math.Max(saved, LeastWaitAfterLoading);
         Count = SaveDataMgr.GetLong(SavePages.Battle, CountKey);
-        EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdatePirateInvasionConfig);
+        EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, OnTechnologyUpgradeFinished);
         EventMgr.AddEventHandler(Events.CreatePirate, OnCreatePirateEvent);
     }
 
@@ -42,14 +42,14 @@ internal sealed class PirateRaids
 
     public void OnDestroy()
     {
-        EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdatePirateInvasionConfig);
+        EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, OnTechnologyUpgradeFinished);
         EventMgr.RemoveEventHandler(Events.CreatePirate, OnCreatePirateEvent);
     }
 
     public void SetBounds(Vector2 min, Vector2 max) => (mBoundsMin, mBoundsMax) = (min, max);
 
     /// <summary>Counts down while the battle planet is known and no pirate lives.</summary>
-    public void Update()
+    public void UpdatePirateInvasion()
     {
         if (Config is null
             || !PlanetMgr.Instance.IsBattleFactoryPlanetAvailable()
@@ -104,7 +104,9 @@ internal sealed class PirateRaids
     private Vector3 PickSpawnPoint() =>
         new(Rand.Range(mBoundsMin.X, mBoundsMax.X), Rand.Range(mBoundsMin.Y, mBoundsMax.Y), 0);
 
-    private void UpdatePirateInvasionConfig(object? param)
+    private void OnTechnologyUpgradeFinished(object? param) => UpdatePirateInvasionConfig();
+
+    private void UpdatePirateInvasionConfig()
     {
         ushort level = SpaceShip.Instance.mSys_Technology.Level;
         if (Rows.TryGetValue(level, out var row))

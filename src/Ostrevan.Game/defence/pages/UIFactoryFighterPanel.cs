@@ -7,18 +7,11 @@ namespace Ostrevan.Game;
 /// The factory's panel of one guard type: its name and picture, its builds, and its three levels with the panel
 /// that upgrades the one chosen.
 /// </summary>
-public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEventDelegate
+public sealed class UIFactoryFighterPanel : FighterLineView, IFighterProductionLineEventDelegate
 {
-    private const float RefreshSeconds = 0.5f;
     private const float DescFadeSpeed = 2;
 
-    public EFighterType m_Type;
-    public Label m_FighterName = null!;
-    public Label m_BuildPrice = null!;
     public Button m_MainBuildBtn = null!;
-    public SceneObject m_BuildQueueGroup = null!;
-    public Label m_BuildQueueCount = null!;
-    public Slider m_BuildQueueProgress = null!;
     public Label m_BuildingQueueTime = null!;
     public UIFactoryFighterLevel m_OutputLevel = null!;
     public UIFactoryFighterLevel m_DefenseLevel = null!;
@@ -37,27 +30,24 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
     public Sprite m_SprDefenseBigIcon = null!;
     public Sprite m_SprSpeedBigIcon = null!;
     public Sprite m_SprRepairBigIcon = null!;
-    public Label m_FighterCountText = null!;
     public SceneObject? m_UpgradeHint;
     public Label m_OutputText = null!;
     public Label m_HpText = null!;
     public Label m_SpeedText = null!;
 
-    private FighterProductionLine? mProductionLine;
     private UIFactoryFighterLevel? m_CurShowingLevel;
-    private float mUpdateTimer;
 
     private UIFactoryFighterLevel[] Levels => [m_OutputLevel, m_DefenseLevel, m_SpeedLevel];
 
     public void RefreshUI()
     {
-        if (mProductionLine == null)
+        if (ProductionLine == null)
         {
-            mProductionLine = FighterMgr.GetFighterProductionLine(m_Type);
-            mProductionLine?.EventDelegate = this;
+            ProductionLine = FighterMgr.GetFighterProductionLine(m_Type);
+            ProductionLine?.EventDelegate = this;
         }
 
-        if (mProductionLine is not { } line)
+        if (ProductionLine is not { } line)
         {
             return;
         }
@@ -73,9 +63,9 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
         RefreshCount();
     }
 
-    public void UpdateBuildUI()
+    public override void UpdateBuildUI()
     {
-        if (mProductionLine is { } line)
+        if (ProductionLine is { } line)
         {
             FighterBuild.ShowQueue(
                 line, m_MainBuildBtn, m_BuildQueueGroup, m_BuildQueueCount, m_BuildQueueProgress, m_BuildingQueueTime);
@@ -84,7 +74,7 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
 
     public void LoadUpgradePanel(UIFactoryFighterLevel forLevelItem)
     {
-        if (mProductionLine is not { } line)
+        if (ProductionLine is not { } line)
         {
             return;
         }
@@ -155,7 +145,7 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
 
     public void OnBuildBtn()
     {
-        if (mProductionLine is { } line)
+        if (ProductionLine is { } line)
         {
             FighterBuild.Order(line);
         }
@@ -163,7 +153,7 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
 
     public void OnUpgradeBtn()
     {
-        if (mProductionLine is { } line && m_CurShowingLevel is { } item
+        if (ProductionLine is { } line && m_CurShowingLevel is { } item
             && line.StartUpgrade(item.LevelType) == EErrorCode.NotEnoughCoin)
         {
             EventMgr.FireEvent(Events.NotEnoughCoin);
@@ -172,7 +162,7 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
 
     public void OnUpgradeFinishNowBtn()
     {
-        if (mProductionLine is { } line && m_CurShowingLevel != null && line.UpgradingType != ELevelType.None)
+        if (ProductionLine is { } line && m_CurShowingLevel != null && line.UpgradingType != ELevelType.None)
         {
             FinishNow.Buy(line.UpgradeTimer, line.UpgradeFinishNow);
         }
@@ -225,33 +215,20 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
         }
     }
 
-    protected override void OnUpdate()
+    protected override void OnRefresh(FighterProductionLine line)
     {
-        if (mProductionLine is not { } line || (mUpdateTimer += Time.DeltaTime) < RefreshSeconds)
-        {
-            return;
-        }
-
-        mUpdateTimer -= RefreshSeconds;
-        if (line.ProductionTimer > 0)
-        {
-            UpdateBuildUI();
-        }
-
         if (m_CurShowingLevel is { } open && open.LevelType == line.UpgradingType)
         {
             m_UpgradingPanelTime.Text = H.GetTimeString((int)line.UpgradeTimer);
             m_UpgradingPanelFinishNowPrice.Text = Digits(FinishNow.PriceOf(line.UpgradeTimer));
         }
-
-        RefreshCount();
     }
 
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     private void RefreshPrices()
     {
-        if (mProductionLine is not { } line)
+        if (ProductionLine is not { } line)
         {
             return;
         }
@@ -264,8 +241,6 @@ public sealed class UIFactoryFighterPanel : Component, IFighterProductionLineEve
         m_HpText.Text = hp.ToString("0", CultureInfo.InvariantCulture);
         m_SpeedText.Text = speed.ToString("0.0#", CultureInfo.InvariantCulture);
     }
-
-    private void RefreshCount() => m_FighterCountText.Text = $"x{FighterMgr.GetFighterCount(m_Type)}";
 
     private IEnumerable<Wait> FadeDesc(bool show)
     {

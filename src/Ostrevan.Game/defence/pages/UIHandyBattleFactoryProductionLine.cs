@@ -3,28 +3,16 @@ using System.Globalization;
 namespace Ostrevan.Game;
 
 /// <summary>One row of the quick factory: a guard type's price, count and build queue.</summary>
-public sealed class UIHandyBattleFactoryProductionLine : Component
+public sealed class UIHandyBattleFactoryProductionLine : FighterLineView
 {
-    private const float RefreshSeconds = 0.5f;
-
-    public EFighterType m_Type;
-    public Label m_FighterName = null!;
-    public Label m_BuildPrice = null!;
-    public SceneObject m_BuildQueueGroup = null!;
-    public Label m_BuildQueueCount = null!;
     public Label m_BuildQueueTime = null!;
-    public Slider m_BuildQueueProgress = null!;
     public Label m_FinishNowPrice = null!;
     public Button m_BuildBtn = null!;
-    public Label m_FighterCountText = null!;
-
-    private FighterProductionLine? mProductionLine;
-    private float mUpdateTimer;
 
     public void RefreshUI()
     {
-        mProductionLine ??= FighterMgr.GetFighterProductionLine(m_Type);
-        if (mProductionLine is not { } line)
+        ProductionLine ??= FighterMgr.GetFighterProductionLine(m_Type);
+        if (ProductionLine is not { } line)
         {
             return;
         }
@@ -35,9 +23,9 @@ public sealed class UIHandyBattleFactoryProductionLine : Component
         RefreshCount();
     }
 
-    public void UpdateBuildUI()
+    public override void UpdateBuildUI()
     {
-        if (mProductionLine is { } line
+        if (ProductionLine is { } line
             && FighterBuild.ShowQueue(
                 line, m_BuildBtn, m_BuildQueueGroup, m_BuildQueueCount, m_BuildQueueProgress, m_BuildQueueTime))
         {
@@ -47,7 +35,7 @@ public sealed class UIHandyBattleFactoryProductionLine : Component
 
     public void OnBuildBtn()
     {
-        if (mProductionLine is { } line && FighterBuild.Order(line))
+        if (ProductionLine is { } line && FighterBuild.Order(line))
         {
             RefreshUI();
         }
@@ -55,7 +43,7 @@ public sealed class UIHandyBattleFactoryProductionLine : Component
 
     public void OnBuildFinishNowBtn()
     {
-        if (mProductionLine is { ProductionQueue: > 0 } line)
+        if (ProductionLine is { ProductionQueue: > 0 } line)
         {
             FinishNow.Buy(line.ProductionTimer, line.BuildFinishNow);
         }
@@ -72,24 +60,6 @@ public sealed class UIHandyBattleFactoryProductionLine : Component
         EventMgr.RemoveEventHandler(Events.FighterProductionQueueChanged, OnFighterBuildQueueChanged);
         EventMgr.RemoveEventHandler(Events.FighterProductionStateChanged, OnFighterUpgradeFinished);
     }
-
-    protected override void OnUpdate()
-    {
-        if (mProductionLine is not { } line || (mUpdateTimer += Time.DeltaTime) < RefreshSeconds)
-        {
-            return;
-        }
-
-        mUpdateTimer -= RefreshSeconds;
-        if (line.ProductionTimer > 0)
-        {
-            UpdateBuildUI();
-        }
-
-        RefreshCount();
-    }
-
-    private void RefreshCount() => m_FighterCountText.Text = $"x{FighterMgr.GetFighterCount(m_Type)}";
 
     private void OnFighterBuildQueueChanged(object? param)
     {

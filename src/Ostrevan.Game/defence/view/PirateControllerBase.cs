@@ -27,7 +27,9 @@ public abstract class PirateControllerBase : UIFighterControllerBase
         }
     }
 
-    private protected override void FindTarget()
+    private protected override void FindTarget() => FindEnemyTarget();
+
+    private void FindEnemyTarget()
     {
         if (Battle is not { } battle)
         {
@@ -65,7 +67,7 @@ public abstract class PirateControllerBase : UIFighterControllerBase
             return;
         }
 
-        FindTarget();
+        FindEnemyTarget();
         if (MainState == EFighterControlState.Idle)
         {
             Wander();

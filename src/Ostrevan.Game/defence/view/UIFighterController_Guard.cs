@@ -24,7 +24,9 @@ public sealed class UIFighterController_Guard : UIFighterControllerBase
         }
     }
 
-    private protected override void FindTarget()
+    private protected override void FindTarget() => FindEnemyTarget();
+
+    private void FindEnemyTarget()
     {
         if (Battle is { } battle && Nearest(battle.AllPirateFighters) is { } pirate)
         {
@@ -42,7 +44,7 @@ public sealed class UIFighterController_Guard : UIFighterControllerBase
 
         if (battle.AllPirateFighters.Count > 0)
         {
-            FindTarget();
+            FindEnemyTarget();
         }
         else
         {

@@ -175,10 +175,10 @@ public sealed class UIGuideMgr : Component
             }
         }
 
-        ShowQueuedGuide();
+        _ShowQueuedGuide();
     }
 
-    private void ShowQueuedGuide()
+    private void _ShowQueuedGuide()
     {
         if (mCurGuide != null || mQueuedGuides.Count == 0)
         {
@@ -432,7 +432,7 @@ public sealed class UIGuideMgr : Component
         if (mQueuedGuides.Count > 0 && mCurGuide == null)
         {
             yield return Wait.Seconds(MathF.Max(mQueuedGuides[0].m_Delay, LeastChainDelay));
-            ShowQueuedGuide();
+            _ShowQueuedGuide();
         }
     }
 

@@ -3,10 +3,8 @@ using Ostrevan.Game.GameData;
 namespace Ostrevan.Game;
 
 /// <summary>The gift planet: a countdown to its next gift, then the gift, tripled for a video.</summary>
-public sealed class UIRegularRewardPlanetPopup : Component
+public sealed class UIRegularRewardPlanetPopup : CountdownPlanetPopup
 {
-    private const float Refresh = 0.5f;
-
     public Label m_Title = null!;
     public Image m_PlanetIcon = null!;
     public Slider m_Progress = null!;
@@ -20,23 +18,12 @@ public sealed class UIRegularRewardPlanetPopup : Component
     public SceneObject m_DiamondIcon = null!;
     public Label m_DiamondCountText = null!;
 
-    private float mCountDownTimer;
+    public void OnClaimBtn() => Claim(isTripled: false);
 
-    public Planet? mPlanetData { get; set; }
+    public void OnDoubleClaimBtn() => AdManager.ShowAwardedAd(ClaimTripled, null, Placements.RegularReward);
 
-    public void Load(Planet planet)
+    protected override void Show(Planet planet)
     {
-        mPlanetData = planet;
-        RefreshUI();
-    }
-
-    public void RefreshUI()
-    {
-        if (mPlanetData is not { } planet)
-        {
-            return;
-        }
-
         m_Title.Text = UIPlanet.GetPlanetName(planet.PlanetID);
         m_PlanetIcon.Sprite = H.GetResourceSprite(planet.ProtoData.mIconName, UIPlanet.PlanetFolder);
         var isReady = planet.IsRegularRewardReady;
@@ -68,32 +55,22 @@ public sealed class UIRegularRewardPlanetPopup : Component
         ShowAdState();
     }
 
-    public void OnClaimBtn() => Claim(isTripled: false);
+    protected override bool IsCounting(Planet planet) => !planet.IsRegularRewardReady;
 
-    public void OnDoubleClaimBtn() => AdManager.ShowAwardedAd(ClaimTripled, null, Placements.RegularReward);
-
-    protected override void OnUpdate()
+    protected override void WhileStill(Planet planet)
     {
-        if (mPlanetData is not { } planet)
+        if (!m_CoinIcon.IsActive && !m_DiamondIcon.IsActive)
         {
-            return;
+            RefreshUI();
         }
 
-        if (planet.IsRegularRewardReady)
-        {
-            if (!m_CoinIcon.IsActive && !m_DiamondIcon.IsActive)
-            {
-                RefreshUI();
-            }
+        ShowAdState();
+    }
 
-            ShowAdState();
-            return;
-        }
-
-        if (Ticker.Lapsed(ref mCountDownTimer, Refresh))
-        {
-            ShowCountdown(planet);
-        }
+    protected override void ShowCountdown(Planet planet)
+    {
+        m_TimeText.Text = $"{StringMgr.Get("RegularRewardWait")} {H.GetTimeString((long)planet.RegularRewardWaitTime)}";
+        m_Progress.Value = planet.RegularRewardTimePercent;
     }
 
     private void ClaimTripled() => Claim(isTripled: true);
@@ -119,11 +96,5 @@ public sealed class UIRegularRewardPlanetPopup : Component
         var isReady = AdManager.IsAwardedAdValid;
         m_AdNotAvailableTip.SetActive(!isReady);
         m_DoubleClaimBtn.Interactable = isReady;
-    }
-
-    private void ShowCountdown(Planet planet)
-    {
-        m_TimeText.Text = $"{StringMgr.Get("RegularRewardWait")} {H.GetTimeString((long)planet.RegularRewardWaitTime)}";
-        m_Progress.Value = planet.RegularRewardTimePercent;
     }
 }

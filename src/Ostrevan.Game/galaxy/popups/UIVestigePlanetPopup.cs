@@ -3,10 +3,8 @@ using Ostrevan.Game.GameData;
 namespace Ostrevan.Game;
 
 /// <summary>The vestige: a free visit that takes its time, which diamonds can cut short.</summary>
-public sealed class UIVestigePlanetPopup : Component
+public sealed class UIVestigePlanetPopup : CountdownPlanetPopup
 {
-    private const float Refresh = 0.5f;
-
     public SceneObject m_NormalGroup = null!;
     public SceneObject m_VisitingGroup = null!;
     public Label m_Title = null!;
@@ -15,23 +13,25 @@ public sealed class UIVestigePlanetPopup : Component
     public Slider m_Progress = null!;
     public Label m_FinishPrice = null!;
 
-    private float mCountDownTimer;
-
-    public Planet? mPlanetData { get; set; }
-
-    public void Load(Planet planet)
+    public void OnVisitBtn()
     {
-        mPlanetData = planet;
-        RefreshUI();
+        if (mPlanetData is { } planet && planet.CanVisit())
+        {
+            planet.StartVisit();
+            RefreshUI();
+        }
     }
 
-    public void RefreshUI()
+    public void OnFinishNowBtn()
     {
-        if (mPlanetData is not { } planet)
+        if (mPlanetData is { } planet)
         {
-            return;
+            PopupTexts.FinishNow(planet);
         }
+    }
 
+    protected override void Show(Planet planet)
+    {
         m_Title.Text = UIPlanet.GetPlanetName(planet.ProtoData.ID);
         switch (planet.State)
         {
@@ -51,37 +51,9 @@ public sealed class UIVestigePlanetPopup : Component
         }
     }
 
-    public void OnVisitBtn()
-    {
-        if (mPlanetData is { } planet && planet.CanVisit())
-        {
-            planet.StartVisit();
-            RefreshUI();
-        }
-    }
+    protected override bool IsCounting(Planet planet) => planet.State == EPlanetState.Visiting;
 
-    public void OnFinishNowBtn()
-    {
-        if (mPlanetData is { } planet)
-        {
-            PopupTexts.FinishNow(planet);
-        }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (mPlanetData is not { State: EPlanetState.Visiting } planet)
-        {
-            return;
-        }
-
-        if (Ticker.Lapsed(ref mCountDownTimer, Refresh))
-        {
-            ShowCountdown(planet);
-        }
-    }
-
-    private void ShowCountdown(Planet planet)
+    protected override void ShowCountdown(Planet planet)
     {
         var left = planet.ExploreWaitingTimer;
         m_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";

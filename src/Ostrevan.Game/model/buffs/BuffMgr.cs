@@ -15,9 +15,7 @@ public sealed class BuffMgr : IManager
     private readonly Ticker mAutoSaveTimer = new(Ticker.AutoSavePeriod);
     private bool mRestored;
 
-    private BuffMgr()
-    {
-    }
+    private BuffMgr() => LoadAllBuff();
 
     public static BuffMgr Instance => mInstance ?? Managers.Open(out mInstance, new BuffMgr());
 
@@ -26,8 +24,12 @@ public sealed class BuffMgr : IManager
 
     public IReadOnlyDictionary<uint, BuffData> AllBuffByIdDic => StaticDataMgr.Instance.BuffDataMap;
 
-    public IReadOnlyDictionary<EBuffType, BuffData> AllBuffDic { get; } =
-        StaticDataMgr.Instance.BuffDataMap.Values.ToDictionary(row => row.mBuffType);
+    public IReadOnlyDictionary<EBuffType, BuffData> AllBuffDic { get; private set; } =
+        new Dictionary<EBuffType, BuffData>();
+
+    /// <summary>Indexes the buff table by kind; by ID it is the table itself.</summary>
+    public void LoadAllBuff() =>
+        AllBuffDic = StaticDataMgr.Instance.BuffDataMap.Values.ToDictionary(row => row.mBuffType);
 
     public static BuffData CopyBuffData(BuffData buffData) => new()
     {

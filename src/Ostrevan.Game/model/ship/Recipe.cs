@@ -13,6 +13,7 @@ internal readonly struct Recipe(ushort[] protoIDs, int[] counts)
         int times = Unlimited;
         for (int i = 0; i < protoIDs.Length; i++)
         {
+            // An unused entry limits nothing: counting it as none in stock would never make a product of two materials.
             if (IsUsed(i))
             {
                 times = Math.Min(times, Storage.GetItemCountByProtoID(protoIDs[i]) / counts[i]);

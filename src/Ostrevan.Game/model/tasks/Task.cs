@@ -7,18 +7,13 @@ public sealed class Task
     private const string StepKey = "TaskStepIdx_";
     private const string CounterKey = "TaskCounter_";
 
-    private readonly TaskStepData[] mTaskSteps;
+    private readonly List<TaskStepData> mTaskSteps = [];
     private readonly Action<string, string> mFireStoryEvent;
     private readonly TaskCondition mCondition = new();
     private int mCurTaskStepIndex;
 
-    /// <param name="steps">At least one row.</param>
     /// <param name="fireStoryEvent">Fires the dialogs and bus events that the rows name.</param>
-    internal Task(IEnumerable<TaskStepData> steps, Action<string, string> fireStoryEvent)
-    {
-        mTaskSteps = [.. steps];
-        mFireStoryEvent = fireStoryEvent;
-    }
+    internal Task(Action<string, string> fireStoryEvent) => mFireStoryEvent = fireStoryEvent;
 
     public ETaskState State { get; private set; }
     public long CounterValue { get; private set; }
@@ -28,7 +23,7 @@ public sealed class Task
     public EAwardType AwardType => FirstStep.mAwardType;
     public ushort AwardID => FirstStep.mAwardID;
     public int AwardCount => FirstStep.mAwardCount;
-    public bool IsOnlyOneStep => mTaskSteps.Length == 1;
+    public bool IsOnlyOneStep => mTaskSteps.Count == 1;
 
     public TaskStepData? CurStepData => mTaskSteps.ElementAtOrDefault(mCurTaskStepIndex);
     public ETaskType CurStepTaskType => CurStepData?.mType ?? ETaskType.WaitEvent;
@@ -143,6 +138,17 @@ public sealed class Task
     internal bool IsWaitingFor(string eventName) =>
         State == ETaskState.Accepted && CurStepData?.mFinishEventName == eventName;
 
+    internal void AddTaskStep(TaskStepData step) => mTaskSteps.Add(step);
+
+    /// <summary>Reads the saved state once every row is added; a task without rows stays as it is.</summary>
+    internal void InitTask()
+    {
+        if (mTaskSteps.Count > 0)
+        {
+            Load();
+        }
+    }
+
     internal void Load()
     {
         State = (ETaskState)SaveDataMgr.GetByte(DataPageName, StateKey + TaskName);
@@ -201,7 +207,7 @@ public sealed class Task
 
     private void ForwardCurStep()
     {
-        if (mCurTaskStepIndex == mTaskSteps.Length - 1)
+        if (mCurTaskStepIndex == mTaskSteps.Count - 1)
         {
             State = ETaskState.WaitingForAward;
             SaveAndAnnounce();

@@ -51,14 +51,28 @@ public sealed class TaskMgr : IManager
     {
         mLoading = true;
         TaskEventHistory.Load();
-        foreach (var steps in StaticDataMgr.Instance.TaskStepDataMap.Values.GroupBy(step => step.mTaskName))
+        LoadAllTask();
+        mLoading = false;
+    }
+
+    /// <summary>Gathers the step rows into their tasks in table order, then lets each task read its state.</summary>
+    private void LoadAllTask()
+    {
+        foreach (var step in StaticDataMgr.Instance.TaskStepDataMap.Values)
         {
-            var task = new Task(steps, FireStoryEvent);
-            mTaskDic.Add(steps.Key, task);
-            task.Load();
+            if (!mTaskDic.TryGetValue(step.mTaskName, out var task))
+            {
+                task = new Task(FireStoryEvent);
+                mTaskDic.Add(step.mTaskName, task);
+            }
+
+            task.AddTaskStep(step);
         }
 
-        mLoading = false;
+        foreach (var task in mTaskDic.Values)
+        {
+            task.InitTask();
+        }
     }
 
     public void Save() => TaskEventHistory.Save();

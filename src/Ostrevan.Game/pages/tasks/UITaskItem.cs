@@ -3,7 +3,7 @@ using Ostrevan.Game.GameData;
 namespace Ostrevan.Game;
 
 /// <summary>One row of the task page: the task, its reward and the buttons of its state.</summary>
-public sealed class UITaskItem : Component
+public sealed class UITaskItem : TaskView
 {
     public Image m_TaskIcon = null!;
     public Sprite m_SprTaskIcon_Once = null!;
@@ -20,42 +20,9 @@ public sealed class UITaskItem : Component
     public SceneObject m_LockedIcon = null!;
     public SceneObject m_FinishedIcon = null!;
 
-    private Task? mData;
-
-    public Task? Data => mData;
-
-    public void Load(Task task)
-    {
-        mData = task;
-        RefreshUI();
-    }
-
-    public void RefreshUI()
-    {
-        if (mData is not { } task)
-        {
-            return;
-        }
-
-        m_DoubleClaimBtn.Owner.SetActive(false);
-        m_Title.Text = task.Title;
-        m_Desc.Text = TaskText.Describe(task);
-        m_TaskIcon.Sprite = task.TaskLoopType == ETaskLoopType.Loop ? m_SprTaskIcon_Loop : m_SprTaskIcon_Once;
-        AwardView.Show(m_AwardTypeIcon, m_AwardCount, task.AwardType, task.AwardID, task.AwardCount,
-            $"award item id not found for Task:{task.TaskName}");
-
-        var state = task.State;
-        m_StartBtn.Owner.SetActive(state == ETaskState.CanAccept);
-        m_ClaimBtn.Owner.SetActive(state == ETaskState.WaitingForAward);
-        m_DoubleClaimBtn.Owner.SetActive(state == ETaskState.WaitingForAward && task.AwardType != EAwardType.Buff);
-        m_InProgressIcon.SetActive(state == ETaskState.Accepted);
-        m_FinishedIcon.SetActive(state == ETaskState.Finished);
-        m_LockedIcon.SetActive(state is ETaskState.NotTriggered or ETaskState.Failed);
-    }
-
     public void OnStartBtn()
     {
-        if (mData is { State: ETaskState.CanAccept } task)
+        if (Data is { State: ETaskState.CanAccept } task)
         {
             task.AcceptTask();
         }
@@ -63,7 +30,7 @@ public sealed class UITaskItem : Component
 
     public void OnClaimBtn()
     {
-        if (mData is { State: ETaskState.WaitingForAward } task)
+        if (Data is { State: ETaskState.WaitingForAward } task)
         {
             task.TakeTaskPrize(false);
         }
@@ -71,7 +38,7 @@ public sealed class UITaskItem : Component
 
     public void OnDoubleClaimBtn()
     {
-        if (mData is not { State: ETaskState.WaitingForAward } task)
+        if (Data is not { State: ETaskState.WaitingForAward } task)
         {
             return;
         }
@@ -88,9 +55,27 @@ public sealed class UITaskItem : Component
 
     public void OnDescBtn()
     {
-        if (mData is { } task)
+        if (Data is { } task)
         {
             TaskGoTo.Go(task, fromTaskPage: true);
         }
+    }
+
+    protected override void Show(Task task)
+    {
+        m_DoubleClaimBtn.Owner.SetActive(false);
+        m_Title.Text = task.Title;
+        m_Desc.Text = TaskText.Describe(task);
+        m_TaskIcon.Sprite = task.TaskLoopType == ETaskLoopType.Loop ? m_SprTaskIcon_Loop : m_SprTaskIcon_Once;
+        AwardView.Show(m_AwardTypeIcon, m_AwardCount, task.AwardType, task.AwardID, task.AwardCount,
+            $"award item id not found for Task:{task.TaskName}");
+
+        var state = task.State;
+        m_StartBtn.Owner.SetActive(state == ETaskState.CanAccept);
+        m_ClaimBtn.Owner.SetActive(state == ETaskState.WaitingForAward);
+        m_DoubleClaimBtn.Owner.SetActive(state == ETaskState.WaitingForAward && task.AwardType != EAwardType.Buff);
+        m_InProgressIcon.SetActive(state == ETaskState.Accepted);
+        m_FinishedIcon.SetActive(state == ETaskState.Finished);
+        m_LockedIcon.SetActive(state is ETaskState.NotTriggered or ETaskState.Failed);
     }
 }

@@ -3,7 +3,7 @@ using Ostrevan.Game.GameData;
 namespace Ostrevan.Game;
 
 /// <summary>One line of the task tracker: a state icon and the task's description.</summary>
-public sealed class UITaskTrackItem : Component
+public sealed class UITaskTrackItem : TaskView
 {
     public Image m_StateIcon = null!;
     public Sprite m_SprStateCanAccept = null!;
@@ -11,23 +11,22 @@ public sealed class UITaskTrackItem : Component
     public Sprite m_SprStateFinished = null!;
     public Label m_Desc = null!;
 
-    private Task? mData;
-
-    public Task? Data => mData;
-
-    public void Load(Task task)
+    public void OnClick()
     {
-        mData = task;
-        RefreshUI();
+        UIPlanetPopuMgr.Hide();
+        switch (Data?.State)
+        {
+            case ETaskState.CanAccept or ETaskState.WaitingForAward:
+                UITaskPage.Show(0);
+                break;
+            case ETaskState.Accepted:
+                TaskGoTo.Go(Data, fromTaskPage: false);
+                break;
+        }
     }
 
-    public void RefreshUI()
+    protected override void Show(Task task)
     {
-        if (mData is not { } task)
-        {
-            return;
-        }
-
         m_Desc.Text = TaskText.Describe(task);
         var icon = task.State switch
         {
@@ -43,19 +42,5 @@ public sealed class UITaskTrackItem : Component
         }
 
         m_StateIcon.Sprite = icon;
-    }
-
-    public void OnClick()
-    {
-        UIPlanetPopuMgr.Hide();
-        switch (mData?.State)
-        {
-            case ETaskState.CanAccept or ETaskState.WaitingForAward:
-                UITaskPage.Show(0);
-                break;
-            case ETaskState.Accepted:
-                TaskGoTo.Go(mData, fromTaskPage: false);
-                break;
-        }
     }
 }

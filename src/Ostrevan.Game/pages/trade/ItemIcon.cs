@@ -58,6 +58,26 @@ public sealed class ItemIcon : Component
     public static bool IsWantedByTask(Item item) =>
         item.Proto.mType == EItemType.Task || TaskMgr.Instance.GetItemDeliverTask(item.Proto.ID).Count > 0;
 
+    /// <summary>
+    /// The question to ask before these goods are recycled: the name of its text when the next upgrade of a ship
+    /// system or a product that the factory can make takes them, null when nothing on board does.
+    /// </summary>
+    public static string? NeededByShip(uint itemProtoID)
+    {
+        if (SpaceShip.Instance.Systems.Any(system => !system.IsMaxLevel && Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts)))
+        {
+            return "RecycleForUpgrade";
+        }
+
+        return ManufactureMgr.Instance.ProductList.Any(product =>
+            product.State != Product.EState.Locked && Takes(product.Proto.mMaterialIDs, product.Proto.mMaterialCounts))
+            ? "RecycleForProduct"
+            : null;
+
+        bool Takes(ushort[] materials, int[] counts) =>
+            materials.Zip(counts).Any(entry => entry.First == itemProtoID && entry.Second > 0);
+    }
+
     public void Load(Item? item)
     {
         mItem = item;

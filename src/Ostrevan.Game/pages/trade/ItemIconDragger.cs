@@ -100,15 +100,7 @@ public sealed class ItemIconDragger : Component
         mSrcItemIcon = null;
         if (IsPointedEnergyMachineDropRect() is { } machine)
         {
-            var energy = source.Item is { } stack ? ItemIcon.RecycleEnergy(stack) : 0;
-            if (source.RecycleItem())
-            {
-                machine.OnDropItem(energy);
-            }
-            else
-            {
-                source.EndDrag(null);
-            }
+            AskBeforeRecycling(source, machine);
         }
         else
         {
@@ -159,6 +151,43 @@ public sealed class ItemIconDragger : Component
     }
 
     private static Vector3 PointerPosition => H.PointerPosition.WithZ(0);
+
+    // The machine takes a whole stack at once, so goods that the ship still builds with are burnt only when confirmed.
+    private static void AskBeforeRecycling(ItemIcon source, UIEnergyMachineDropRect machine)
+    {
+        if (source.Item is not { Position: EItemPosition.ShipCargoStorage } stack || ItemIcon.IsWantedByTask(stack)
+            || ItemIcon.NeededByShip(stack.Proto.ID) is not { } question)
+        {
+            Recycle(source, machine);
+            return;
+        }
+
+        source.EndDrag(null);
+        var text = StringMgr.Get(question)
+            .Replace("{item}", StringMgr.Get(stack.Proto.mItemName))
+            .Replace("{count}", $"{stack.Count}");
+        OkCancelDlg.Show(text, () =>
+        {
+            // The stack may have moved or gone while the question was open.
+            if (source.Item == stack && stack.Position == EItemPosition.ShipCargoStorage)
+            {
+                Recycle(source, machine);
+            }
+        });
+    }
+
+    private static void Recycle(ItemIcon source, UIEnergyMachineDropRect machine)
+    {
+        var energy = source.Item is { } stack ? ItemIcon.RecycleEnergy(stack) : 0;
+        if (source.RecycleItem())
+        {
+            machine.OnDropItem(energy);
+        }
+        else
+        {
+            source.EndDrag(null);
+        }
+    }
 
     private void Press()
     {

@@ -1,6 +1,6 @@
 namespace Ostrevan.Game;
 
-/// <summary>One row of a planet's market: the stack, its name and description, and Buy.</summary>
+/// <summary>One row of a planet's market: the stack, its name and description, Buy and the way to its task.</summary>
 public sealed class UIPlanetItem : Component
 {
     public ItemIcon m_ItemIcon = null!;
@@ -8,6 +8,9 @@ public sealed class UIPlanetItem : Component
     public Label m_DescText = null!;
     public Button m_BuyBtn = null!;
     public SceneObject m_BuyNotAvailableSign = null!;
+
+    /// <summary>Leads to the task page; shown while a task wants the goods of the row.</summary>
+    public Button? m_GotoTaskBtn;
 
     private Item? mItem;
 
@@ -27,6 +30,7 @@ public sealed class UIPlanetItem : Component
         m_DescText.Text = StringMgr.Get(itemInfo.Proto.mItemDesc);
         m_BuyBtn.Interactable = itemInfo.Count > 0;
         m_BuyNotAvailableSign.SetActive(itemInfo.Count <= 0);
+        m_GotoTaskBtn?.Owner.SetActive(ItemIcon.IsWantedByTask(itemInfo));
     }
 
     public void OnBuyBtn()
@@ -39,6 +43,7 @@ public sealed class UIPlanetItem : Component
         var room = SpaceShip.Instance.mSys_CargoStorage.CanPushItem(stack);
         var affordable = stack.Price == 0 ? 0 : int.CreateSaturating(Player.Instance.Coin / stack.Price);
         NumberInputDlg.ShowSlider(StringMgr.Get("PurchaseCount"), 0, Math.Min(affordable, room), Buy);
+        NumberInputDlg.ShowCost(stack.Price, Player.Instance.Coin);
 
         void Buy(int units)
         {

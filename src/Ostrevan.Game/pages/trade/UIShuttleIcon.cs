@@ -49,8 +49,7 @@ public sealed class UIShuttleIcon : Component
     public void SetSelected(bool selected)
     {
         mSelected = selected;
-        m_ShuttleIconFrame.Sprite = selected ? m_FrameSprite_Green : m_FrameSprite_Gray;
-        m_ShuttleImage.Sprite = selected ? m_ShuttleSprite_Dark : m_ShuttleSprite_White;
+        UpdateSelectedStateDisplay();
     }
 
     public void LoadShuttle(Shuttle? shuttle)
@@ -262,7 +261,13 @@ public sealed class UIShuttleIcon : Component
         UpdateTimeDisplay();
         UpdateButtonState();
         UpdateProfitDisplay();
-        SetSelected(mSelected);
+        UpdateSelectedStateDisplay();
+    }
+
+    private void UpdateSelectedStateDisplay()
+    {
+        m_ShuttleIconFrame.Sprite = mSelected ? m_FrameSprite_Green : m_FrameSprite_Gray;
+        m_ShuttleImage.Sprite = mSelected ? m_ShuttleSprite_Dark : m_ShuttleSprite_White;
     }
 
     private void UpdateItemIcon() => m_ItemIcon.Load(mShuttleData?.GetItem());

@@ -3,23 +3,24 @@ namespace Ostrevan.Game;
 /// <summary>
 /// One kind of full-screen advertisement of the service: whether one is loaded, and who waits for its end.
 /// </summary>
-internal sealed class AdUnit(IAdService service, string id, string logName)
+internal sealed class AdUnit(IAdService service, NetworkAdMgr owner, string id, string logName, bool isRewarded)
 {
     private volatile bool mIsLoaded;
     private Action<bool>? mOnEnd;
 
     public bool IsLoaded => mIsLoaded;
 
-    /// <summary>Whether the log says how a showing ended.</summary>
-    public bool LogsCompletion { get; init; }
-
-    public void Load() => service.Load(id, new AdRequestListener(OnLoaded, OnLoadFailed));
+    public void Load() => service.Load(id, isRewarded
+        ? new RewardedAdLoadListener(owner, OnLoaded, OnLoadFailed)
+        : new InterstitialAdLoadListener(owner, OnLoaded, OnLoadFailed));
 
     /// <summary>Shows what is loaded. The action hears once whether it was watched to its end.</summary>
     public void Show(Action<bool> onEnd)
     {
         Volatile.Write(ref mOnEnd, onEnd);
-        service.Show(id, new AdShowListener(OnStarted, OnClicked, OnEnded, OnShowFailed));
+        service.Show(id, isRewarded
+            ? new RewardedAdShowListener(owner, OnStarted, OnClicked, OnEnded, OnShowFailed)
+            : new InterstitialAdShowListener(owner, OnStarted, OnClicked, OnEnded, OnShowFailed));
     }
 
     public void ForgetCaller() => Volatile.Write(ref mOnEnd, null);
@@ -53,7 +54,7 @@ internal sealed class AdUnit(IAdService service, string id, string logName)
 
     private void OnEnded(EAdCompletion state)
     {
-        Log.Info($"{logName}展示完成: {id}" + (LogsCompletion ? $" - 状态: {state}" : ""));
+        Log.Info($"{logName}展示完成: {id}" + (isRewarded ? $" - 状态: {state}" : ""));
         TellCaller(state == EAdCompletion.Completed);
         if (!mIsLoaded)
         {

@@ -23,8 +23,8 @@ public sealed class NetworkAdMgr(IAdService? service, string bannerAdUnitId = ""
             return;
         }
 
-        mRewarded = new AdUnit(mService, RewardedAdUnitId, "奖励广告") { LogsCompletion = true };
-        mInterstitial = new AdUnit(mService, InterstitialAdUnitId, "插屏广告");
+        mRewarded = new AdUnit(mService, this, RewardedAdUnitId, "奖励广告", isRewarded: true);
+        mInterstitial = new AdUnit(mService, this, InterstitialAdUnitId, "插屏广告", isRewarded: false);
         if (mService.IsInitialized)
         {
             Log.Info("NetworkAdMgr.InitAd:The advertising service is already initialised.");
@@ -32,8 +32,10 @@ public sealed class NetworkAdMgr(IAdService? service, string bannerAdUnitId = ""
             return;
         }
 
-        var listener = new AdRequestListener(
-            () => OnInitialized(requestBanner, requestInterstitial, requestRewardedVideo), OnInitializationFailed);
+        var listener = new AdsInitializationListener(
+            this,
+            () => OnInitialized(requestBanner, requestInterstitial, requestRewardedVideo),
+            OnInitializationFailed);
         mService.Initialize(StoreSettings.Current.AdGameId, VersionInfo.TEST_AD, listener);
     }
 

@@ -16,11 +16,17 @@ public sealed class NumberInputDlg : Component
     public Button? m_AddBtn;
     public Button? m_MinusBtn;
 
+    /// <summary>The line that prices the chosen number, shown only for a purchase.</summary>
+    public SceneObject? m_CostGroup;
+    public Label? m_TotalText;
+    public Label? m_BalanceText;
+
     private Action<int>? mOkAction;
     private Action? mCancelAction;
     private int mMaxValue = 1;
     private int mMinValue;
     private bool mIsUnanswered;
+    private long mUnitPrice;
 
     public int Value
     {
@@ -67,6 +73,20 @@ public sealed class NumberInputDlg : Component
 
     public static void Hide() => mInstance.IfAlive()?.OnCancelBtn();
 
+    /// <summary>Prices the open question: what the chosen number costs in coins, beside what the captain holds.</summary>
+    public static void ShowCost(long unitPrice, long balance)
+    {
+        if (mInstance.IfAlive() is not { m_CostGroup: { } group, m_TotalText: { } total, m_BalanceText: { } held } dialog)
+        {
+            return;
+        }
+
+        dialog.mUnitPrice = unitPrice;
+        group.SetActive(true);
+        held.Text = H.GetShortNumberString(balance, 1);
+        total.Text = H.GetShortNumberString(dialog.Value * unitPrice, 1);
+    }
+
     public void SetValue(int value)
     {
         Log.Info($"SetValue:{value}");
@@ -105,7 +125,11 @@ public sealed class NumberInputDlg : Component
         }
     }
 
-    public void OnSliderValueChanged(float fraction) => m_SliderCurValue?.Text = Digits(Value);
+    public void OnSliderValueChanged(float fraction)
+    {
+        m_SliderCurValue?.Text = Digits(Value);
+        m_TotalText?.Text = H.GetShortNumberString(Value * mUnitPrice, 1);
+    }
 
     protected override void OnCreate() => mInstance = this;
 
@@ -126,6 +150,8 @@ public sealed class NumberInputDlg : Component
     {
         (mMinValue, mMaxValue, mOkAction, mCancelAction) = (minValue, maxValue, okAction, cancelAction);
         mIsUnanswered = true;
+        mUnitPrice = 0;
+        m_CostGroup?.SetActive(false);
         m_Caption.Text = caption;
         Owner.SetActive(true);
     }

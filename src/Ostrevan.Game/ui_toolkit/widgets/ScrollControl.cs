@@ -155,26 +155,58 @@ public sealed class ScrollControl : Component
 
     private void ApplyDeltaMove()
     {
-        Position = Math.Clamp(Position + deltaMove, Lowest - bounceMaxDist, Highest + bounceMaxDist);
+        if (isVertical)
+        {
+            ApplyDeltaMoveY();
+        }
+        else
+        {
+            ApplyDeltaMoveX();
+        }
+    }
+
+    private void ApplyDeltaMoveY()
+    {
+        scrollObj.LocalPosition = scrollObj.LocalPosition with { Y = Banded(scrollObj.LocalPosition.Y + deltaMove) };
+        AfterMove();
+    }
+
+    private void ApplyDeltaMoveX()
+    {
+        scrollObj.LocalPosition = scrollObj.LocalPosition with { X = Banded(scrollObj.LocalPosition.X + deltaMove) };
+        AfterMove();
+    }
+
+    /// <summary>Holds a position on the rubber band, starting a bounce beyond it and ending one at the end.</summary>
+    private float Banded(float position)
+    {
+        position = Math.Clamp(position, Lowest - bounceMaxDist, Highest + bounceMaxDist);
         if (!bouncing)
         {
-            BounceIfBeyond(bounceMaxDist);
+            BounceIfBeyond(bounceMaxDist, position);
         }
-        else if (moveDir > 0 ? Position >= Lowest : Position <= Highest)
+        else if (moveDir > 0 ? position >= Lowest : position <= Highest)
         {
-            Position = moveDir > 0 ? Lowest : Highest;
+            position = moveDir > 0 ? Lowest : Highest;
             (bouncing, moveDeltaSpeed) = (false, 0);
         }
 
+        return position;
+    }
+
+    private void AfterMove()
+    {
         if (autoUpdateChildObjVisibility)
         {
             UpdateEntryVisibility();
         }
     }
 
-    private void BounceIfBeyond(float slack)
+    private void BounceIfBeyond(float slack) => BounceIfBeyond(slack, Position);
+
+    private void BounceIfBeyond(float slack, float position)
     {
-        var direction = Position >= Highest + slack ? -1 : Position <= Lowest - slack ? 1 : 0;
+        var direction = position >= Highest + slack ? -1 : position <= Lowest - slack ? 1 : 0;
         if (direction != 0)
         {
             (mouseDown, autoScrolling, bouncing) = (false, true, true);

@@ -11,6 +11,20 @@ public static class RewardsLayout
     {
         DailyRewards(canvas);
         OfflineIncome(canvas);
+        Visitor(canvas);
+    }
+
+    // The gift visitor keeps out of sight: nothing in the game sends it on its walk.
+    private static void Visitor(SceneObject canvas)
+    {
+        var visitor = Group(canvas, nameof(UISanta));
+        visitor.Add(new UISanta
+        {
+            m_Santa = Group(visitor, "Santa"),
+            m_GiftBox = Group(visitor, "GiftBox"),
+            m_GiftPanel = Group(visitor, "GiftPanel"),
+            m_OpenBoxEffect = Group(visitor, "OpenBoxEffect"),
+        });
     }
 
     private static void DailyRewards(SceneObject canvas)

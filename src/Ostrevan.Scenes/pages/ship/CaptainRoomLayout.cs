@@ -28,6 +28,11 @@ public static class CaptainRoomLayout
 
         var (button, price) = PriceButton(root, "Customize", At.BottomRight(24, 24, 272, 56), "ChangeLook", "Icon/Diamond", page.OnCustomizeBtn);
         (page.m_CustomizeBtn, page.m_CustomizePriceText) = (button.Owner, price);
+
+        // What the captain holds, over what a new look costs; a tap on it opens the diamond shop.
+        var (purse, held) = PriceButton(root, "Diamonds", At.BottomRight(24, 88, 208, 48), "PurchaseHeld", "Icon/Diamond", null, EButton.Quiet);
+        purse.Owner.Add<UIChargeButton>();
+        held.Owner.Add(new UIMoneyText { m_MoneyType = UIMoneyText.EMoneyType.Diamond });
         page.m_ReturnBtn = ReturnButton(root, page.OnCloseBtn).Owner;
     }
 }

@@ -29,14 +29,20 @@ internal static class MarketLayout
         icon.Owner.LocalScale = new Vector3(0.9f);
         var soldOut = Pill(card, "SoldOut", At.Left(4, 0, 80, 32));
         Text(soldOut, "Text", At.Fill(6, 2, 6, 2), Theme.SmallSize, Theme.Warning).Says("MarketSoldOut");
+
+        // Buy, and under it the way to the task that wants these goods; the pair stays centred on the row.
+        var actions = Group(card, "Actions", At.Right(6, 0, 64, 48));
+        actions.Add(new StackLayout { Spacing = 4 });
         var row = card.Add(new UIPlanetItem
         {
             m_ItemIcon = icon,
             m_NameText = Text(card, "Name", At.Fill(84, 6, 74, 70), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left),
             m_DescText = Text(card, "Desc", At.Fill(84, 50, 74, 4), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.TopLeft),
-            m_BuyBtn = TextButton(card, "Buy", At.Right(6, 0, 64, 48), "Buy", null),
+            m_BuyBtn = TextButton(actions, "Buy", At.Top(0, 0, 64, 46), "Buy", null),
             m_BuyNotAvailableSign = soldOut.Hidden(),
         });
+        row.m_GotoTaskBtn = IconButton(actions, "GotoTask", At.Top(0, 0, 44, 44), "Icon/Task", row.OnClickGotoTaskBtn);
+        row.m_GotoTaskBtn.Owner.Hidden();
         row.m_NameText.Bold = true;
         return card;
     }

@@ -119,7 +119,7 @@ public sealed class FleetTests : ModelTest
     [InlineData(400_000_000, 900_000_000)]
     public void AReportIsGradedByKillsPerLossAndRefundsAShare(float buildPrice, int award)
     {
-        Assert.All(StaticDataMgr.Instance.FighterDataMap.Values, row => row.mBuildPrice = buildPrice);
+        ChangeTables(tables => Assert.All(tables.FighterDataMap.Values, row => row.mBuildPrice = buildPrice));
         EFighterType[] fallen =
         [
             EFighterType.SmallFighter, EFighterType.SmallFighter, EFighterType.BigFighter,
