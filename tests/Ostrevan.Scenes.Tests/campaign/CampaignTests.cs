@@ -27,6 +27,12 @@ public sealed class CampaignTests
         var defended = campaign.Raids.Where(raid => raid.Guards > 0).ToList();
         Assert.InRange(defended.Count(raid => raid.IsWon) / (double)defended.Count, 0.8, 1);
         Assert.InRange(defended.Average(raid => (double)raid.Hurt / raid.Guards), 0.5, 1);
+
+        // No raid can take a colony before the captain could have built a fighter against it.
+        if (milestones.Reached.TryGetValue(Milestones.FirstColonyLost, out var lost))
+        {
+            Assert.InRange(lost, milestones.Reached[Milestones.FirstFighter], int.MaxValue);
+        }
     }
 
     [Theory]

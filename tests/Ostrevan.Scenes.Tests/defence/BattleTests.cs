@@ -103,6 +103,26 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(inRange ? before - 7 : before, pirate.Data.Hp);
     }
 
+    [Theory]
+    [InlineData(EFighterType.SmallFighter)]
+    [InlineData(EFighterType.PirateBigFighter)]
+    public void AShipCoversItsTableSpeedInBattleUnitsAtAnyZoom(EFighterType type)
+    {
+        FighterMgr.DeleteAllFighters();
+        foreach (var scale in new[] { 0.3f, 0.5f, 1.5f })
+        {
+            Battlefield.Zoom(scale);
+            var ship = Place(type, Vector3.Zero);
+            ship.Owner.LocalPosition = Vector3.Zero;
+            var far = Battle.Owner.ToWorldPoint(new Vector3(1000, 0, 0));
+
+            ship.Controller!.MoveTowardsDestPos(far, 0.5f);
+
+            Assert.Equal(ship.Data.Speed * 0.5f, ship.Owner.LocalPosition.XY().Length(), 0.001f);
+            FighterMgr.DeleteFighter(ship.Data.FighterID);
+        }
+    }
+
     [Fact]
     public void AHitFromAShipThatIsGoneOrOnAViewWithoutControllerIsTaken()
     {

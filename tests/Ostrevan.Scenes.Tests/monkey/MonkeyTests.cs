@@ -20,5 +20,6 @@ public sealed class MonkeyTests
         }
 
         Assert.True(monkey.Actions > 40, $"The monkey did only {monkey.Actions} things.");
+        Assert.NotEmpty(monkey.MenuPages);
     }
 }

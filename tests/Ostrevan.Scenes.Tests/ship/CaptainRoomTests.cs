@@ -41,10 +41,16 @@ public sealed class CaptainRoomTests : ShipTest
     {
         UICaptainRoom.Show();
         Game.Wait(1.2f);
+        var (diamonds, scene) = (Player.Diamond, Stage.SceneName);
         Game.Tap($"{Root}/Customize");
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
-        var diamonds = Player.Diamond;
+        Game.Wait(1);
+
+        // Cancel only closes the box: nothing is paid and the room stays.
+        Assert.False(Game.IsShowing("OkCancelDlg/Root/Panel"));
         Assert.Equal(diamonds, Player.Diamond);
+        Assert.Equal(scene, Stage.SceneName);
+        Assert.True(UICaptainRoom.IsShowing());
 
         Game.Tap($"{Root}/Customize");
         Game.Tap("OkCancelDlg/Root/Panel/Ok");

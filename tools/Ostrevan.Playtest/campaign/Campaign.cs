@@ -15,6 +15,7 @@ public sealed class Campaign : IDisposable
         Run = new ModelRun(options);
         Ledger = new Ledger();
         mFights = options.Fights;
+        Milestones.Watch();
         mChores =
         [
             new TaskChore(options.MiniGames),

@@ -16,6 +16,9 @@ public static class CampaignReport
         var shares = Enum.GetValues<EIncome>().Select(source => $"{source} {campaign.Ledger.ShareOf(source) * 100:0}%");
         yield return $"Coins: {string.Join(", ", shares)}";
         yield return $"Longest wait in the first hour: {campaign.Milestones.LongestEarlyWait} s";
+        var milestones = campaign.Milestones;
+        yield return $"First fighter could be built at {milestones.When(Milestones.FirstFighter)}, "
+            + $"first colony lost at {milestones.When(Milestones.FirstColonyLost)}";
         yield return $"Steepest technology level: {campaign.Milestones.SteepestLevel:0.0} times the one before";
         if (campaign.Raids is { Count: > 0 } raids)
         {

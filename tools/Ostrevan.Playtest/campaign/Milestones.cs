@@ -5,12 +5,15 @@ public sealed class Milestones
 {
     public const string BattlePlanet = "Battle planet";
     public const string FirstSale = "first sale";
+    public const string FirstFighter = "a fighter could be built";
+    public const string FirstColonyLost = "a colony lost";
 
     private const int FirstHour = 3600;
 
     private readonly Dictionary<string, int> mReached = [];
     private int mProgress;
     private int? mIdleSince;
+    private bool mColonyLost;
 
     public IReadOnlyDictionary<string, int> Reached => mReached;
 
@@ -33,6 +36,11 @@ public sealed class Milestones
 
     public static string Technology(int level) => $"technology {level}";
 
+    /// <summary>Listens for colonies that raids take, from the start of a run.</summary>
+    public void Watch() => EventMgr.AddEventHandler(Events.PlanetBackToEmpty, OnColonyLost);
+
+    public string When(string milestone) => mReached.TryGetValue(milestone, out var seconds) ? CampaignReport.Hours(seconds) : "never";
+
     public void NoteTurn(int now, bool wasUseful)
     {
         if (mIdleSince is < FirstHour and { } since)
@@ -48,6 +56,9 @@ public sealed class Milestones
         Note(FirstSale, TransactionMgr.Instance.TotalTransactionCount > 0);
         Note(Technology(Bridge.Technology), Bridge.Technology > 1);
         Note(BattlePlanet, PlanetMgr.Instance.IsBattleFactoryPlanetAvailable());
+        Note(FirstFighter, PlanetMgr.Instance.IsBattleFactoryPlanetAvailable()
+            && FighterMgr.GetFighterProductionLine(EFighterType.SmallFighter)?.CanBuild() == true);
+        Note(FirstColonyLost, mColonyLost);
         Note($"gem {SuperGemsMgr.Instance.UnlockedCount}", SuperGemsMgr.Instance.UnlockedCount > 0);
         Note("every planet found", Bridge.AllPlanetsFound);
         Note("every system at the top", Bridge.Ship.ShipSystemMinLevel == GlobalCfgs.MaxShipSystemLevel);
@@ -66,4 +77,6 @@ public sealed class Milestones
             }
         }
     }
+
+    private void OnColonyLost(object? planet) => mColonyLost = true;
 }

@@ -50,10 +50,11 @@ public sealed class GalaxySection : GallerySection
         }
     }
 
-    // The market news runs over the task tracker on some screens; the map and its popups are what is shown here.
+    // The market news runs over the task tracker on some screens, and a tip that the save has earned slides in over
+    // the top; the map and its popups are what is shown here.
     private void View(string name)
     {
-        Game.WaitUntil(NewsIsClear, seconds: 60);
+        Game.WaitUntil(() => NewsIsClear() && !GameTipMgr.IsShowing(), seconds: 60);
         Shoot(name);
     }
 

@@ -53,6 +53,12 @@ public sealed class ProgressSection : GallerySection
         Game.Tap("Tasks/Root/Return");
         Game.WaitUntil(() => !UITaskPage.IsShowing());
         listed.ForEach(task => task.DebugSetState(ETaskState.Accepted));
+
+        // The tasks start again from their first steps, which the save has done already: they catch up now, with
+        // their story lines, rather than over a later page.
+        TaskMgr.OnEvent(TaskEvents.TestEvent, TaskEvents.TestParam);
+        Game.Step();
+        Game.SkipStory();
     }
 
     private void Achievements()

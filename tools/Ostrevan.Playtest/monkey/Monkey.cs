@@ -13,6 +13,8 @@ public sealed partial class Monkey(int seed, double minutes)
     // Game seconds between the checks that the galaxy can still be reached.
     private const double CheckpointSeconds = 90;
     private const int Remembered = 40;
+    private const string MenuButton = "RightBottom/MenuButton";
+    private const string MenuFan = "/RightBottom/Menu/";
 
     private readonly Random mRandom = new(seed);
     private Queue<string> mLastActions = [];
@@ -28,6 +30,9 @@ public sealed partial class Monkey(int seed, double minutes)
     public double Minutes => minutes;
 
     public int Actions { get; private set; }
+
+    /// <summary>How often each button of the galaxy's menu was pressed, by its name.</summary>
+    public SortedDictionary<string, int> MenuPages { get; } = [];
 
     /// <summary>Where to draw the screen as it was at a fault, if anywhere.</summary>
     public string? PictureOnFault { get; init; }
@@ -138,6 +143,10 @@ public sealed partial class Monkey(int seed, double minutes)
         {
             Relaunch();
         }
+        else if (roll < 0.925)
+        {
+            OpenMenuPage();
+        }
         else
         {
             var seconds = (float)(mRandom.NextDouble() * 4);
@@ -163,11 +172,59 @@ public sealed partial class Monkey(int seed, double minutes)
 
         var button = Pick(buttons);
         Remember($"{(twice ? "double-tap" : "tap")} {button.Path}");
+        CountMenuPage(button);
         var pixel = Sight.PixelOf(button);
         mGame.TapAt(pixel);
         if (twice)
         {
             mGame.TapAt(pixel);
+        }
+    }
+
+    // The menu's pages lie behind its button, where a tap at random seldom finds them; a player opens them often.
+    private void OpenMenuPage()
+    {
+        if (!mGame.IsShowing(MenuButton) || Sight.Obstacle(mGame.Find(MenuButton)) != null)
+        {
+            // What covers the menu is closed first, as a player who wants it would.
+            if (BestCloser() is { } closer)
+            {
+                Remember($"to reach the menu, tap {closer.Path}");
+                mGame.TapAt(Sight.PixelOf(closer));
+            }
+            else
+            {
+                TapSomething(twice: false);
+            }
+
+            return;
+        }
+
+        if (MenuPageButtons().Count == 0)
+        {
+            Remember("open the menu");
+            mGame.TapAt(Sight.PixelOf(mGame.Find(MenuButton)));
+            mGame.Wait(0.6f);
+        }
+
+        if (MenuPageButtons() is not { Count: > 0 } pages)
+        {
+            return;
+        }
+
+        var page = Pick(pages);
+        Remember($"tap {page.Path}");
+        CountMenuPage(page);
+        mGame.TapAt(Sight.PixelOf(page));
+    }
+
+    private List<SceneObject> MenuPageButtons() => Pressable().FindAll(button => button.Path.Contains(MenuFan, StringComparison.Ordinal));
+
+    private void CountMenuPage(SceneObject button)
+    {
+        if (button.Path.Contains(MenuFan, StringComparison.Ordinal))
+        {
+            MenuPages[button.Name] = MenuPages.GetValueOrDefault(button.Name) + 1;
         }
     }
 
@@ -287,8 +344,7 @@ public sealed partial class Monkey(int seed, double minutes)
                 continue;
             }
 
-            if (Pressable().Select(button => (button, rank: Closer(button))).Where(entry => entry.rank >= 0)
-                .OrderBy(entry => entry.rank).FirstOrDefault().button is { } closer)
+            if (BestCloser() is { } closer)
             {
                 Remember($"on the way back, tap {closer.Path}");
                 mGame.TapAt(Sight.PixelOf(closer));
@@ -370,7 +426,7 @@ public sealed partial class Monkey(int seed, double minutes)
 
     private bool IsGalaxyFree()
     {
-        const string Display = "RightBottom/MenuButton";
+        const string Display = MenuButton;
         if (Stage.SceneName != SceneNames.Game || !mGame.IsShowing(Display) || UISceneRootController.Root is not { } root
             || Sight.Obstacle(mGame.Find(Display)) != null || GameTipMgr.IsShowing())
         {
@@ -400,6 +456,10 @@ public sealed partial class Monkey(int seed, double minutes)
         Remember("drag the map: it stays");
         return false;
     }
+
+    private SceneObject? BestCloser() =>
+        Pressable().Select(button => (button, rank: Closer(button))).Where(entry => entry.rank >= 0)
+            .OrderBy(entry => entry.rank).FirstOrDefault().button;
 
     // How readily a lost player presses a button to get back; -1 for a button that does not lead back.
     private static int Closer(SceneObject button)

@@ -30,6 +30,7 @@ public static class MonkeyCommand
         {
             monkey.Run();
             Console.WriteLine($"Seed {monkey.Seed}: {monkey.Actions} actions in {monkey.Minutes} game minutes, no fault.");
+            Console.WriteLine($"Menu pages pressed: {string.Join(", ", monkey.MenuPages.Select(page => $"{page.Key} {page.Value}"))}");
             return 0;
         }
         catch (Exception fault)

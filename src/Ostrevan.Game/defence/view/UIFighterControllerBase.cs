@@ -101,10 +101,14 @@ public abstract class UIFighterControllerBase : Component
     /// <summary>One turning step; true when the ship now faces the direction.</summary>
     public bool RotateToFaceDir(Vector3 dir, float timeDelta) => TurnTowards(Owner, dir, mRotationSpeed, timeDelta);
 
-    /// <summary>One moving step at the model's speed, in world units; true on arrival.</summary>
+    /// <summary>
+    /// One moving step at the model's speed; true on arrival. A speed is in battle units a second, as a fire range and
+    /// a shot's flight are, so a ship covers the same part of the battle at any zoom of the map and zooming never
+    /// changes how a raid goes.
+    /// </summary>
     public bool MoveTowardsDestPos(Vector3 destPos, float timeDelta)
     {
-        var step = Model.Speed * timeDelta;
+        var step = Model.Speed * timeDelta * Scale;
         var way = destPos - Owner.Position;
         if (way.Length() <= step)
         {

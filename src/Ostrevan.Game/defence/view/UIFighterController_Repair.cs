@@ -36,7 +36,7 @@ public sealed class UIFighterController_Repair : UIFighterControllerBase
         }
 
         var away = (Owner.Position - source.Owner.Position).Direction();
-        SetTarget(Owner.Position + away * FleeDistance);
+        SetTarget(Owner.Position + away * FleeDistance * Scale);
     }
 
     public void LinkTarget()
