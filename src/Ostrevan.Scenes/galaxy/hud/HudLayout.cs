@@ -138,7 +138,8 @@ public static class HudLayout
         var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
         news.Add<Mask>();
         var ticker = news.Add<UIRecommandItemMgr>();
-        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;
+        // The band hides the map under it, so that a planet's name never runs into the line.
+        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space).Owner;
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
             Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0.4f, false))));
