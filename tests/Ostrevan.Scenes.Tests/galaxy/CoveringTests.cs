@@ -95,3 +95,46 @@ public sealed class CoveringTests : IDisposable
         return true;
     }
 }
+
+public sealed class PopupPlaceTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void APlanetsPanelOpensBesideThePlanetSoThatASecondTapReachesIt(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+
+        // The captain has dragged the planet to where its panel will come.
+        var root = UISceneRootController.Root!;
+        var under = Camera.ScreenToWorld(new Vector2(width * 0.75f, height / 2f)).XY();
+        root.LocalPosition += new Vector3(under - planet.Owner.Position.XY(), 0);
+        game.Step();
+        Assert.Null(Sight.Obstacle(planet.Owner));
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        AssertClear(planet);
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.5f);
+        Assert.False(planet.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+
+        // A row of the planet list scrolls the planet to the middle, which a panel may cover on a narrow screen.
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.5f);
+        game.Tap($"Planet_{planet.Data!.PlanetID}");
+        game.Wait(0.8f);
+        AssertClear(planet);
+    }
+
+    private static void AssertClear(UIPlanet planet)
+    {
+        var panel = UIPlanetPopuMgr.ShownPanel;
+        Assert.NotNull(panel);
+        Assert.Null(Sight.Obstacle(planet.Owner));
+        var reach = planet.Owner.Require<CircleCollider>().Radius * planet.Owner.WorldScale.X;
+        var body = Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * reach)));
+        Assert.False(body.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet at {body}.");
+    }
+}

@@ -47,6 +47,7 @@ public sealed class UISceneRootController : Component
     private bool mIsFirstLaunch;
     private Vector3 mMoveSpeed;
     private Vector3 mLastFramePos;
+    private Vector3 mScrollTarget;
 
     public enum EControlState
     {
@@ -80,6 +81,13 @@ public sealed class UISceneRootController : Component
         view.EndGesture(EControlState.None);
         view.Run(view.AutoScroll(new Vector3(0, 0, view.Owner.LocalPosition.Z)));
     }
+
+    /// <summary>
+    /// Moves a planet out from under an area of the screen in pixels, such as a panel opened for it, into the middle
+    /// of the room left of that area, so that the planet can still be seen and tapped. A map already scrolling is
+    /// judged where its scroll ends.
+    /// </summary>
+    public static void KeepPlanetClearOf(uint planetID, Rect area) => mInstance.IfAlive()?.KeepClearOf(planetID, area);
 
     public static void ResetPosition()
     {
@@ -477,6 +485,31 @@ public sealed class UISceneRootController : Component
         view.ShowGlow(2.5f);
     }
 
+    private void KeepClearOf(uint planetID, Rect area)
+    {
+        if (UIPlanetMgr.GetPlanet(planetID) is not { } view || view.Owner.Get<CircleCollider>() is not { } body)
+        {
+            return;
+        }
+
+        var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : Owner.LocalPosition;
+        var at = view.Owner.Position.XY() + (from - Owner.LocalPosition).XY();
+        var reach = body.Radius * view.Owner.WorldScale.X;
+        if (!Camera.WorldToScreen(Rect.Around(at, new Vector2(2 * reach))).Overlaps(area))
+        {
+            return;
+        }
+
+        var room = Camera.ScreenToWorld(new Vector2(area.X / 2, Screen.Height / 2f)).XY();
+        var target = from + new Vector3(room - at, 0);
+        StopSequences();
+        EndGesture(EControlState.None);
+        var back = Owner.LocalPosition;
+        var clamped = Clamped(target);
+        Owner.LocalPosition = back;
+        Run(AutoScroll(clamped));
+    }
+
     private IEnumerable<Wait> AutoScroll(Vector3 target)
     {
         if (mCurCtrlState == EControlState.AutoScroll)
@@ -485,6 +518,7 @@ public sealed class UISceneRootController : Component
         }
 
         mCurCtrlState = EControlState.AutoScroll;
+        mScrollTarget = target;
         var position = Owner.LocalPosition;
         var direction = target - position;
         var left = direction.Length();
