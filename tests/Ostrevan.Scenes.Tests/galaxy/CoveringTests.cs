@@ -138,3 +138,33 @@ public sealed class PopupPlaceTests
         Assert.False(body.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet at {body}.");
     }
 }
+
+public sealed class MenuFanTests
+{
+    [Fact]
+    public void TheFanClosesUpWhereAButtonIsNotOfferedAndEachButtonSaysWhatItOpens()
+    {
+        using var game = new Driver().PlayGalaxy(EStage.Early);
+        Assert.Equal(0, SuperGemsMgr.Instance.UnlockedCount);
+        var menu = game.Find<GameMenuBtnsPanel>();
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.3f);
+
+        var origin = menu.Owner.Position;
+        var shown = menu.m_ButtonsGoLeft.Where(button => button.IsActiveInScene).ToList();
+        Assert.DoesNotContain(menu.m_SuperGemBtn, shown);
+        Assert.DoesNotContain(menu.m_RankBtn, shown);
+        Assert.Equal([-1.1f, -2.2f], shown.Select(button => MathF.Round(button.Position.X - origin.X, 2)));
+
+        var fan = menu.m_ButtonsGoUp.Concat(menu.m_ButtonsGoLeft).Concat(menu.m_ButtonsGoUpLeft).Where(button => button.IsActiveInScene).ToList();
+        Assert.Equal(8, fan.Count);
+        var seen = Sight.Texts().ToList();
+        Assert.All(fan, button => Assert.Contains(seen, text => Sight.IsWithin(text.Owner, button) && text.Text.Trim() != ""));
+
+        game.Tap("RightBottom/MenuButton");
+        game.Step();
+        Assert.False(menu.m_SuperGemBtn.IsActiveInScene, "A button that the fan left out flew back with the others.");
+        game.Wait(0.3f);
+        Assert.All(fan, button => Assert.False(button.IsActiveInScene));
+    }
+}
