@@ -168,3 +168,84 @@ public sealed class MenuFanTests
         Assert.All(fan, button => Assert.False(button.IsActiveInScene));
     }
 }
+
+public sealed class MapFigureTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid);
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void AtTheFarthestZoomAndAsAShuttleArrivesNoFigureOfTheMapLiesOverAnotherPlanetOrFigure()
+    {
+        // An exploration a few seconds from its end, whose shuttle has nearly reached the planet's countdown.
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+        planet.StartExplore();
+        GameMgr.TimeJump((int)planet.BuffExploreWaitingTimer - 5);
+        UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        mGame.Wait(0.6f);
+        Assert.True(UIShuttleRouteMgr.ExplorationRoutes[planet.PlanetID].Percent > 0.9f);
+        var near = Overlaps();
+        var view = GalaxyPlay.PlanetView(planet.PlanetID);
+        var (name, plate) = Against(view);
+
+        mGame.Pinch(Sight.PixelOf(GalaxyPlay.PlanetView(planet.PlanetID).Owner), 500, 60);
+        mGame.Wait(0.5f);
+        Assert.Equal(0.3f, UISceneRootController.Root!.LocalScale.X, 0.001f);
+        var far = Overlaps();
+        Assert.True(near is [] && far is [], $"Near: {string.Join(", ", near)}. Far: {string.Join(", ", far)}.");
+
+        // Farther out, the name may grow a little against its planet to be read; the countdown's plate not at all.
+        var (farName, farPlate) = Against(view);
+        Assert.InRange(farName / name, 0.95f, GalaxyLayout.NameGrowth + 0.05f);
+        Assert.InRange(farPlate / plate, 0.95f, 1.05f);
+    }
+
+    // How wide the planet's name and countdown plate are against the planet.
+    private static (float Name, float Plate) Against(UIPlanet view) =>
+        (Camera.WorldToScreen(view.m_NameText.Bounds).Width / Reach(view),
+            Camera.WorldToScreen(Plate(view.m_StateText).Bounds).Width / Reach(view));
+
+    // The pairs of the map's bodies, names and plates on the screen that overlap, by name. A planet's own name and
+    // plates sit on its rim by design; they may not reach another planet.
+    private static List<string> Overlaps()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).ToList();
+        var bodies = views.Select(view => (view.Owner, Centre: Camera.WorldToScreen(view.Owner.Position), Radius: Reach(view)))
+            .Where(body => screen.Contains(body.Centre)).ToList();
+        var figures = views.SelectMany(view => new Drawable[] { view.m_NameText, view.m_LevelText, Plate(view.m_StateText) }
+                .Select(figure => (Planet: (SceneObject?)view.Owner, Figure: figure)))
+            .Concat(UIShuttleRouteMgr.ExplorationRoutes.Values.Select(route => (Planet: (SceneObject?)null, Figure: Plate(route.m_TimeText))))
+            .Where(entry => entry.Figure.IsRunning && entry.Figure.Owner.IsActiveInScene && entry.Figure is not WorldText { Text: "" })
+            .Select(entry => (entry.Planet, Name: entry.Figure.Owner.Path, Area: Camera.WorldToScreen(entry.Figure.Bounds)))
+            .Where(figure => figure.Area.Overlaps(screen)).ToList();
+
+        var found = new List<string>();
+        foreach (var (index, figure) in figures.Index())
+        {
+            found.AddRange(bodies.Where(body => body.Owner != figure.Planet && Touches(figure.Area, body.Centre, body.Radius))
+                .Select(body => $"{figure.Name} over {body.Owner.Name}"));
+            found.AddRange(figures.Skip(index + 1).Where(other => other.Area.Intersection(figure.Area) is { Width: > 1, Height: > 1 })
+                .Select(other => $"{figure.Name} over {other.Name}"));
+        }
+
+        return found;
+    }
+
+    private static float Reach(UIPlanet view)
+    {
+        var rim = view.Owner.Position + new Vector3(view.Owner.Require<CircleCollider>().Radius * view.Owner.WorldScale.X, 0, 0);
+        return Camera.WorldToScreen(rim).X - Camera.WorldToScreen(view.Owner.Position).X;
+    }
+
+    // A text with a plate behind it takes the plate's room.
+    private static Drawable Plate(WorldText text) => text.Owner.Find("Plate")?.Get<SpriteRenderer>() is { } plate ? plate : text;
+
+    private static bool Touches(Rect area, Vector2 centre, float radius)
+    {
+        var nearest = Vector2.Clamp(centre, area.Min, area.Max);
+        return Vector2.Distance(nearest, centre) < radius - 1;
+    }
+}

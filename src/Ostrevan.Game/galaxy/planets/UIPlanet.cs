@@ -75,6 +75,15 @@ public sealed class UIPlanet : Component
     /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
+    /// <summary>Whether an area of the world meets the planet's body, or a name or plate of its own that is showing.</summary>
+    public bool Meets(Rect area)
+    {
+        var reach = (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X;
+        return Rect.Around(Owner.Position.XY(), new Vector2(2 * reach)).Overlaps(area)
+            || new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }.Where(figure => figure.IsActiveInScene)
+                .SelectMany(figure => figure.AllInTree<Drawable>()).Any(drawn => drawn.Bounds.Overlaps(area));
+    }
+
     public static string GetPlanetName(uint planetID) => StringMgr.Get($"PlanetName{planetID}");
 
     public static string GetPlanetDesc(uint planetID) => StringMgr.Get($"PlanetDesc{planetID}");
