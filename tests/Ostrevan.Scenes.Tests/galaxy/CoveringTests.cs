@@ -249,3 +249,41 @@ public sealed class MapFigureTests : IDisposable
         return Vector2.Distance(nearest, centre) < radius - 1;
     }
 }
+
+public sealed class StoryPlaceTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheStoryLeavesTheCornerButtonsAndWhatAGuideAsksForInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.WaitUntil(UIDialog.IsShowing);
+        game.Wait(0.5f);
+        AssertUncovered(game, game.Find("RightBottom/MenuButton"), game.Find("LeftBottom/Storage"));
+
+        // The first planet's guide, then the one whose line asks for the Explore button, with Pim's portrait.
+        Assert.Equal(Guides.PlanetExplore1ClickPlanet1, game.FollowGuide(10).Name);
+        game.WaitUntil(() => UIDialog.IsShowing() && UIGuideMgr.CurShowingGuide?.m_GuideName == "PlanetExplore1.Explore");
+        game.WaitUntil(() => game.Find<UIDialog>().m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        game.Wait(0.5f);
+        AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
+    }
+
+    private static void AssertUncovered(Driver game, params SceneObject[] targets)
+    {
+        var story = game.Find<UIDialog>();
+        var covers = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
+            .Select(character => character.m_CharacterObj).Append(story.m_Panel.Find("Box")!).ToList();
+        foreach (var target in targets)
+        {
+            foreach (var cover in covers)
+            {
+                Assert.False(cover.Frame.ScreenRect.Overlaps(target.Frame.ScreenRect), $"{cover.Path} lies over {target.Path}.");
+            }
+        }
+    }
+}
