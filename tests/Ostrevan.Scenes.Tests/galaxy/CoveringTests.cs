@@ -30,39 +30,44 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
     }
 
-    private (SceneObject Panel, SceneObject Under) Arrange(string cover)
+    private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
     {
-        switch (cover)
-        {
-            case "popup over the map":
-            {
-                var tapped = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
-                mGame.TapPlanet(tapped.Data!.PlanetID);
-                var panel = UIPlanetPopuMgr.ShownPanel!;
-                var other = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view != tapped);
-                Bring(other.m_NameText.Owner, panel);
-                return (panel, Root);
-            }
+        "popup over the map" => PopupOverTheMap(),
+        "planet list over the tracker" => PlanetListOverTheTracker(),
+        "tip over the bar" => TipOverTheBar(),
+        _ => NewsOverTheMap(),
+    };
 
-            case "planet list over the tracker":
-                mGame.Tap("LeftBottom/PlanetList");
-                mGame.Wait(0.5f);
-                return (mGame.Find("PlanetList/Panel"), mGame.Find("TaskTracker"));
+    private (SceneObject, SceneObject) PopupOverTheMap()
+    {
+        var tapped = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        mGame.TapPlanet(tapped.Data!.PlanetID);
+        var panel = UIPlanetPopuMgr.ShownPanel!;
+        Bring(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view != tapped).m_NameText.Owner, panel);
+        return (panel, Root);
+    }
 
-            case "tip over the bar":
-                GameTipMgr.AddTextIconTip("The colonies' earnings are in the coffers.");
-                mGame.Wait(0.6f);
-                return (mGame.Find("TipQueue/IconTip/Plate"), mGame.Find("Hud/BaseInfo"));
+    private (SceneObject, SceneObject) PlanetListOverTheTracker()
+    {
+        mGame.Tap("LeftBottom/PlanetList");
+        mGame.Wait(0.5f);
+        return (mGame.Find("PlanetList/Panel"), mGame.Find("TaskTracker"));
+    }
 
-            default:
-            {
-                mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
-                mGame.Wait(1);
-                var band = mGame.Find("Hud/News/Band");
-                Bring(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown).m_NameText.Owner, band);
-                return (band, Root);
-            }
-        }
+    private (SceneObject, SceneObject) TipOverTheBar()
+    {
+        GameTipMgr.AddTextIconTip("The colonies' earnings are in the coffers.");
+        mGame.Wait(0.6f);
+        return (mGame.Find("TipQueue/IconTip/Plate"), mGame.Find("Hud/BaseInfo"));
+    }
+
+    private (SceneObject, SceneObject) NewsOverTheMap()
+    {
+        mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
+        mGame.Wait(1);
+        var band = mGame.Find("Hud/News/Band");
+        Bring(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown).m_NameText.Owner, band);
+        return (band, Root);
     }
 
     // Moves the map so that a figure on it lies under the middle of a panel.
