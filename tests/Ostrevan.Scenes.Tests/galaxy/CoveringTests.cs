@@ -111,19 +111,29 @@ public sealed class PopupPlaceTests
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
         var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
 
-        // The captain has dragged the planet to where its panel will come.
-        var root = UISceneRootController.Root!;
-        var under = Camera.ScreenToWorld(new Vector2(width * 0.75f, height / 2f)).XY();
-        root.LocalPosition += new Vector3(under - planet.Owner.Position.XY(), 0);
-        game.Step();
-        Assert.Null(Sight.Obstacle(planet.Owner));
-        game.TapAt(Sight.PixelOf(planet.Owner));
-        game.Wait(0.6f);
-        AssertClear(planet);
-        game.TapAt(Sight.PixelOf(planet.Owner));
+        // Where the panel comes to rest, from a first look at it.
+        game.TapPlanet(planet.Data!.PlanetID);
+        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
         game.Wait(0.5f);
-        Assert.False(planet.Selected);
-        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+
+        // The captain has dragged the planet to where its panel will come, or just beside it, under its name.
+        var reach = Sight.PixelOf(planet.Owner).X - Camera.WorldToScreen(planet.Owner.Position - new Vector3(Radius(planet), 0, 0)).X;
+        foreach (var x in new[] { panel.Center.X, panel.X - reach - 4 })
+        {
+            var root = UISceneRootController.Root!;
+            var under = Camera.ScreenToWorld(new Vector2(x, height / 2f)).XY();
+            root.LocalPosition += new Vector3(under - planet.Owner.Position.XY(), 0);
+            game.Step();
+            Assert.Null(Sight.Obstacle(planet.Owner));
+            game.TapAt(Sight.PixelOf(planet.Owner));
+            game.Wait(0.6f);
+            AssertClear(planet);
+            game.TapAt(Sight.PixelOf(planet.Owner));
+            game.Wait(0.5f);
+            Assert.False(planet.Selected);
+            Assert.Null(UIPlanetPopuMgr.ShownPanel);
+        }
 
         // A row of the planet list scrolls the planet to the middle, which a panel may cover on a narrow screen.
         game.Tap("LeftBottom/PlanetList");
@@ -138,10 +148,13 @@ public sealed class PopupPlaceTests
         var panel = UIPlanetPopuMgr.ShownPanel;
         Assert.NotNull(panel);
         Assert.Null(Sight.Obstacle(planet.Owner));
-        var reach = planet.Owner.Require<CircleCollider>().Radius * planet.Owner.WorldScale.X;
-        var body = Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * reach)));
+        var body = Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * Radius(planet))));
         Assert.False(body.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet at {body}.");
+        var name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        Assert.False(name.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet's name at {name}.");
     }
+
+    private static float Radius(UIPlanet planet) => planet.Owner.Require<CircleCollider>().Radius * planet.Owner.WorldScale.X;
 }
 
 public sealed class MenuFanTests

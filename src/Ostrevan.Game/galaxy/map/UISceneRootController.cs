@@ -487,15 +487,17 @@ public sealed class UISceneRootController : Component
 
     private void KeepClearOf(uint planetID, Rect area)
     {
-        if (UIPlanetMgr.GetPlanet(planetID) is not { } view || view.Owner.Get<CircleCollider>() is not { } body)
+        if (UIPlanetMgr.GetPlanet(planetID) is not { } view)
         {
             return;
         }
 
+        // The planet with its name and plates, where it will stand once a scroll under way has ended.
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : Owner.LocalPosition;
-        var at = view.Owner.Position.XY() + (from - Owner.LocalPosition).XY();
-        var reach = body.Radius * view.Owner.WorldScale.X;
-        if (!Camera.WorldToScreen(Rect.Around(at, new Vector2(2 * reach))).Overlaps(area))
+        var shift = (from - Owner.LocalPosition).XY();
+        var footprint = view.Footprint();
+        var at = view.Owner.Position.XY() + shift;
+        if (!Camera.WorldToScreen(new Rect(footprint.X + shift.X, footprint.Y + shift.Y, footprint.Width, footprint.Height)).Overlaps(area))
         {
             return;
         }
