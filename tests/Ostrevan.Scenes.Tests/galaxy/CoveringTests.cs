@@ -291,6 +291,29 @@ public sealed class StoryPlaceTests
         AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
     }
 
+    [Fact]
+    public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
+    {
+        using var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        UISceneRootController.Root!.LocalPosition += new Vector3(0, -6, 0);
+        game.Wait(0.5f);
+
+        // The planet comes up from under the box while the line begins; it ends in the middle, clear of the box.
+        UIGuideMgr.ShowGuide(TutorialResume.Planet1);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => story.m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        game.Wait(0.5f);
+        Assert.InRange(story.m_Panel.Find("Box")!.Frame.ScreenRect.Y, 0, game.Options.Height * 0.1f);
+        var planet = GalaxyPlay.PlanetView(1).Owner;
+        Assert.All(story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene), character =>
+            Assert.False(character.m_CharacterObj.Frame.ScreenRect.Contains(Sight.PixelOf(planet))));
+    }
+
     private static void AssertUncovered(Driver game, params SceneObject[] targets)
     {
         var story = game.Find<UIDialog>();

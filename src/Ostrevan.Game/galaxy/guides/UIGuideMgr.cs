@@ -268,7 +268,10 @@ public sealed class UIGuideMgr : Component
             return source.Frame.ScreenRect;
         }
 
-        var drawn = source.AllInTree<Drawable>().Select(piece => Camera.WorldToScreen(piece.Bounds)).ToList();
+        // A planet that the map is bringing into view is judged where it will stand.
+        var shift = H.FindChild<UIPlanet>(source) != null ? UISceneRootController.ScrollLeft : Vector2.Zero;
+        var drawn = source.AllInTree<Drawable>()
+            .Select(piece => Camera.WorldToScreen(Rect.Around(piece.Bounds.Center + shift, piece.Bounds.Size))).ToList();
         return drawn is []
             ? null
             : Rect.Between(drawn.Select(piece => piece.Min).Aggregate(Vector2.Min), drawn.Select(piece => piece.Max).Aggregate(Vector2.Max));

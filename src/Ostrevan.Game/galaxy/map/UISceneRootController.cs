@@ -63,6 +63,11 @@ public sealed class UISceneRootController : Component
 
     public static EControlState State => mInstance.IfAlive()?.mCurCtrlState ?? EControlState.None;
 
+    /// <summary>How far the map has yet to move, in the world, before its scroll under way ends; zero when still.</summary>
+    public static Vector2 ScrollLeft => mInstance.IfAlive() is { mCurCtrlState: EControlState.AutoScroll } view
+        ? (view.mScrollTarget - view.Owner.LocalPosition).XY()
+        : Vector2.Zero;
+
     public EControlState mCurCtrlState { get; private set; }
 
     public Vector2 PositionPercent => mPositionPercent;
