@@ -109,7 +109,8 @@ public sealed class PopupPlaceTests
     public void APlanetsPanelOpensBesideThePlanetSoThatASecondTapReachesIt(int width, int height)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
-        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown
+            && view.Data!.State is EPlanetState.Occupied or EPlanetState.Unknown or EPlanetState.Empty);
 
         // Where the panel comes to rest, from a first look at it.
         game.TapPlanet(planet.Data!.PlanetID);
@@ -143,11 +144,30 @@ public sealed class PopupPlaceTests
         AssertClear(planet);
     }
 
-    private static void AssertClear(UIPlanet planet)
+    [Fact]
+    public void TheSecondPlanetOfANewGalaxyStandsBesideItsPanelThoughTheGalaxyIsSmallerThanTheMapsMargins()
+    {
+        using var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        Assert.Equal(
+            [Guides.PlanetExplore1ClickPlanet1, "PlanetExplore1.Explore", "PlanetExplore1.FinishNow", "PlanetExplore1.ClickPlanet3"],
+            Enumerable.Range(0, 4).Select(_ => game.FollowGuide(10).Name));
+        game.Wait(0.6f);
+        AssertClear(GalaxyPlay.PlanetView(3), reachable: false);
+    }
+
+    // Under a guide's mask the planet cannot be pressed, and then only where it stands counts.
+    private static void AssertClear(UIPlanet planet, bool reachable = true)
     {
         var panel = UIPlanetPopuMgr.ShownPanel;
         Assert.NotNull(panel);
-        Assert.Null(Sight.Obstacle(planet.Owner));
+        if (reachable)
+        {
+            Assert.Null(Sight.Obstacle(planet.Owner));
+        }
+
         var body = Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * Radius(planet))));
         Assert.False(body.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet at {body}.");
         var name = Camera.WorldToScreen(planet.m_NameText.Bounds);

@@ -497,24 +497,32 @@ public sealed class UISceneRootController : Component
             return;
         }
 
-        // The planet with its name and plates, where it will stand once a scroll under way has ended.
-        var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : Owner.LocalPosition;
-        var shift = (from - Owner.LocalPosition).XY();
+        // The planet with its name and plates, where it stands with the map at a place.
         var footprint = view.Footprint();
-        var at = view.Owner.Position.XY() + shift;
-        if (!Camera.WorldToScreen(new Rect(footprint.X + shift.X, footprint.Y + shift.Y, footprint.Width, footprint.Height)).Overlaps(area))
+        var now = Owner.LocalPosition;
+        bool IsUnder(Vector3 rootAt)
+        {
+            var shift = (rootAt - now).XY();
+            return Camera.WorldToScreen(new Rect(footprint.X + shift.X, footprint.Y + shift.Y, footprint.Width, footprint.Height))
+                .Overlaps(area);
+        }
+
+        // A scroll under way is judged where it ends.
+        var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
+        if (!IsUnder(from))
         {
             return;
         }
 
         var room = Camera.ScreenToWorld(new Vector2(area.X / 2, Screen.Height / 2f)).XY();
-        var target = from + new Vector3(room - at, 0);
+        var target = from + new Vector3(room - (view.Owner.Position.XY() + (from - now).XY()), 0);
         StopSequences();
         EndGesture(EControlState.None);
-        var back = Owner.LocalPosition;
         var clamped = Clamped(target);
-        Owner.LocalPosition = back;
-        Run(AutoScroll(clamped));
+        Owner.LocalPosition = now;
+
+        // A galaxy still too small for the margins would be held back under the panel: it goes beyond them for now.
+        Run(AutoScroll(IsUnder(clamped) ? target : clamped));
     }
 
     private IEnumerable<Wait> AutoScroll(Vector3 target)
