@@ -144,30 +144,46 @@ public sealed class PopupPlaceTests
         AssertClear(planet);
     }
 
-    [Fact]
-    public void TheSecondPlanetOfANewGalaxyStandsBesideItsPanelThoughTheGalaxyIsSmallerThanTheMapsMargins()
+    // The map keeps a galaxy this small where it is, and so the panel gives way.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheSecondPlanetOfANewGalaxyStandsBesideItsPanelThoughTheGalaxyIsSmallerThanTheMapsMargins(int width, int height)
     {
-        using var game = new Driver();
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.EnterNewGalaxy();
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
         game.ClaimWayIn();
-        Assert.Equal(
-            [Guides.PlanetExplore1ClickPlanet1, "PlanetExplore1.Explore", "PlanetExplore1.FinishNow", "PlanetExplore1.ClickPlanet3"],
-            Enumerable.Range(0, 4).Select(_ => game.FollowGuide(10).Name));
+        game.SkipStory();
+        var first = GalaxyPlay.Planet(1);
+        Player.Instance.AddCoin(first.ExploreCoinPrice, false);
+        Player.Instance.AddDiamond(100);
+        first.StartExplore();
+        first.FinishNow();
+        var planet = GalaxyPlay.PlanetView(3);
+        game.WaitUntil(() => planet.IsShown);
+        game.Wait(1);
+        game.SkipStory();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
         game.Wait(0.6f);
-        AssertClear(GalaxyPlay.PlanetView(3), reachable: false);
+        AssertClear(planet);
+
+        // A finger rests a moment on the glass, long enough for the map to take the press for the start of a drag.
+        game.PressAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.1f);
+        game.Release();
+        game.Wait(0.5f);
+        Assert.False(planet.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
     }
 
-    // Under a guide's mask the planet cannot be pressed, and then only where it stands counts.
-    private static void AssertClear(UIPlanet planet, bool reachable = true)
+    private static void AssertClear(UIPlanet planet)
     {
         var panel = UIPlanetPopuMgr.ShownPanel;
         Assert.NotNull(panel);
-        if (reachable)
-        {
-            Assert.Null(Sight.Obstacle(planet.Owner));
-        }
-
+        Assert.Null(Sight.Obstacle(planet.Owner));
         var body = Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * Radius(planet))));
         Assert.False(body.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet at {body}.");
         var name = Camera.WorldToScreen(planet.m_NameText.Bounds);

@@ -193,6 +193,12 @@ public sealed class UISceneRootController : Component
         {
             SpriteButton.curHotControlState = 1;
         }
+        else if (SpriteButton.curHotControlState == 0)
+        {
+            // A press that has not yet moved as far as a drag leaves the map where it is, so that a tap never pulls a
+            // map beyond its margins back from under the finger.
+            return;
+        }
 
         MoveTo(Clamped(mSceneRootStartPos + moved));
     }
