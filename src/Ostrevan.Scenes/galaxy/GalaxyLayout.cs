@@ -9,6 +9,12 @@ public static class GalaxyLayout
     /// <summary>The zoom at which the map is played, and at which its labels have their designed size.</summary>
     public const float PlayScale = 0.45f;
 
+    /// <summary>How much larger than the map a label that must stay readable may grow as the map zooms out.</summary>
+    public const float ReadableGrowth = 1.5f;
+
+    /// <summary>For a planet's name, which the farthest zoom keeps readable without letting it outgrow its planet.</summary>
+    public const float NameGrowth = 1.2f;
+
     // World depths: a smaller z is nearer. Routes lie behind the planets, the ship before them.
     private const float StarsDepth = 8;
     private const float RoutesDepth = 0.5f;
@@ -33,12 +39,17 @@ public static class GalaxyLayout
         return root;
     }
 
-    /// <summary>A text over the map that keeps its designed size at the playing zoom and stays readable beyond.</summary>
-    public static WorldText MapLabel(SceneObject parent, string name, float size, float x, float y, float z, Color color)
+    /// <summary>
+    /// A text over the map that has its designed size at the playing zoom. As the map zooms out the text shrinks
+    /// with it, but stays up to <paramref name="grows"/> times larger than the map alone would make it, to be read; a
+    /// text that may not grow keeps to its planet's size and place at every zoom.
+    /// </summary>
+    public static WorldText MapLabel(
+        SceneObject parent, string name, float size, float x, float y, float z, Color color, float grows = ReadableGrowth)
     {
         var label = WorldLabel(parent, name, size, x, y, z, color);
         label.Owner.LocalScale = new Vector3(1 / PlayScale, 1 / PlayScale, 1);
-        label.Owner.Add(new ScaleKeeper { m_InitParentLossyScale = new Vector3(PlayScale, PlayScale, 1) });
+        label.Owner.Add(new ScaleKeeper { m_InitParentLossyScale = new Vector3(PlayScale, PlayScale, 1), m_MaxLocalScaleRange = grows });
         return label;
     }
 

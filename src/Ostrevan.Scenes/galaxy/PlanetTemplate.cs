@@ -21,13 +21,13 @@ internal static class PlanetTemplate
         var hp = Node(view, "HpBarEffect", 0, -1.15f, -0.2f);
         WorldPicture(hp, "Track", "Galaxy/HpTrack", scale: 1.1f);
         var fill = WorldPicture(hp, "Fill", "Galaxy/HpFill", z: -0.01f, scale: 1.1f);
-        var stateText = GalaxyLayout.MapLabel(view, "State", Theme.SmallSize, 0, -1.25f, -2, Theme.Warning);
+        var stateText = GalaxyLayout.MapLabel(view, "State", Theme.SmallSize, 0, -1.25f, -2, Theme.Warning, grows: 1);
         WorldPicture(stateText.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner.LocalScale = new Vector3(1.8f, 1, 1);
         var planet = view.Add(new UIPlanet
         {
             m_PlanetSprite = picture,
-            m_NameText = GalaxyLayout.MapLabel(view, "Name", Theme.LargeSize, 0, 1.4f, -2, Theme.Ink),
-            m_LevelText = GalaxyLayout.MapLabel(view, "Level", Theme.BodySize, 0, -1.2f, -2, Theme.Ink),
+            m_NameText = GalaxyLayout.MapLabel(view, "Name", Theme.LargeSize, 0, 1.4f, -2, Theme.Ink, GalaxyLayout.NameGrowth),
+            m_LevelText = GalaxyLayout.MapLabel(view, "Level", Theme.BodySize, 0, -1.2f, -2, Theme.Ink, grows: 1),
             m_StateText = stateText,
             m_SelectedGlow = glow,
             m_RouteRing = ring,

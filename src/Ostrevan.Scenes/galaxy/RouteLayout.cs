@@ -11,7 +11,7 @@ internal static class RouteLayout
         var colored = Line(template, "Colored", 0.1f, Color.White, -0.01f);
         var shuttle = WorldPicture(template, "Shuttle", null, z: -0.05f, scale: 2.2f);
         shuttle.Owner.Add(new CircleCollider { Radius = 0.32f, IsTrigger = true });
-        var bubble = GalaxyLayout.MapLabel(template, "TimeBubble", Theme.SmallSize, 0, 0, 0, Theme.Ink);
+        var bubble = GalaxyLayout.MapLabel(template, "TimeBubble", Theme.SmallSize, 0, 0, 0, Theme.Ink, grows: 1);
         WorldPicture(bubble.Owner, "Plate", "Galaxy/Bubble", z: 0.01f);
         var route = template.Add(new UIShuttleRoute
         {

@@ -37,7 +37,7 @@ internal static class ShipLayout
         var tips = Node(ship, "UpgradeTips", 0, 1.75f, -0.5f);
         var bob = Node(tips, "Bob");
         bob.Add(Animator.Playing(Clip.Loop("Bob").Bob("", 0.1f, 1.6f)));
-        var text = GalaxyLayout.MapLabel(bob, "Text", Theme.BodySize, 0.22f, 0, 0, Theme.Gain);
+        var text = GalaxyLayout.MapLabel(bob, "Text", Theme.BodySize, 0.22f, 0, 0, Theme.Gain, grows: 1);
         text.Bold = true;
         WorldPicture(text.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner.LocalScale = new Vector3(2.6f, 1.05f, 1);
         WorldPicture(text.Owner, "Arrow", "Galaxy/UpgradeArrow", -1.55f, 0, -0.01f, 0.5f);

@@ -5,6 +5,9 @@ public static class StoryLayout
 {
     private const float BoxHeight = 144;
 
+    // The corner buttons of the galaxy and a gap beside them.
+    private const float SideRoom = 16 + 60 + 12;
+
     private static readonly (string Name, Color Color)[] Speakers =
     [
         ("Adah", Color.Hex(0xffd873)),
@@ -18,7 +21,7 @@ public static class StoryLayout
 
     public static void Build(SceneObject canvas)
     {
-        var story = Group(canvas, "StoryBox").Add<UIDialog>();
+        var story = Group(canvas, "StoryBox").Add(new UIDialog { m_SideRoom = SideRoom });
         var root = story.m_UIRoot = Group(story.Owner, "Root");
         story.m_BlackMask = Veil(root, "Mask", alpha: 0);
         story.m_Panel = Group(root, "Panel", At.Bottom(0, 16, 816, BoxHeight));

@@ -74,5 +74,12 @@ public sealed class HudSection : GallerySection
         Game.SkipStory();
         Game.WaitUntil(() => !GameTipMgr.IsShowing());
         Shoot("galaxy-late", settle: 0.3f);
+        Game.Quit();
+
+        // An early captain's menu, which has no gems to offer yet.
+        Game.PlayGalaxy(EStage.Early);
+        Game.Tap("RightBottom/MenuButton");
+        Shoot("menu-early");
+        Game.Tap("RightBottom/MenuButton");
     }
 }

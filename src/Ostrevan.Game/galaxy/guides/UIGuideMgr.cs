@@ -196,7 +196,7 @@ public sealed class UIGuideMgr : Component
         var scrolling = BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
-            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide));
+            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => TargetArea(guide));
         }
         else
         {
@@ -252,6 +252,29 @@ public sealed class UIGuideMgr : Component
 
         UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
         return PlanetScrollSeconds;
+    }
+
+    // Where on the screen the guide's target is now, in pixels, which its lines leave in sight.
+    private static Rect? TargetArea(Guide guide)
+    {
+        var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
+        if (source is not { IsActiveInScene: true })
+        {
+            return null;
+        }
+
+        if (source.HasFrame)
+        {
+            return source.Frame.ScreenRect;
+        }
+
+        // A planet that the map is bringing into view is judged where it will stand.
+        var shift = H.FindChild<UIPlanet>(source) != null ? UISceneRootController.ScrollLeft : Vector2.Zero;
+        var drawn = source.AllInTree<Drawable>()
+            .Select(piece => Camera.WorldToScreen(Rect.Around(piece.Bounds.Center + shift, piece.Bounds.Size))).ToList();
+        return drawn is []
+            ? null
+            : Rect.Between(drawn.Select(piece => piece.Min).Aggregate(Vector2.Min), drawn.Select(piece => piece.Max).Aggregate(Vector2.Max));
     }
 
     private void HighlightAfter(float seconds, Guide guide)

@@ -95,27 +95,34 @@ public sealed class GameMenuBtnsPanel : Component
             yield break;
         }
 
+        // A button that is not offered yet is left out before the fan opens, so that the others close up behind it.
+        var hidden = new List<SceneObject>();
+        if (SuperGemsMgr.Instance.UnlockedCount == 0)
+        {
+            hidden.Add(m_SuperGemBtn);
+        }
+
+        if (Application.Platform != EPlatform.IPhone)
+        {
+            hidden.Add(m_RankBtn);
+        }
+
         var origin = Owner.Position;
         MoveOut(m_ButtonsGoUp, index => new Vector3(0, Step * (index + 1), 0));
         MoveOut(m_ButtonsGoLeft, index => new Vector3(-Step * (index + 1), 0, 0));
         MoveOut(m_ButtonsGoUpLeft, index => new Vector3(-DiagonalOffset(index), DiagonalOffset(index), 0));
-        if (SuperGemsMgr.Instance.UnlockedCount == 0)
+        foreach (var button in hidden)
         {
-            m_SuperGemBtn.SetActive(false);
+            button.SetActive(false);
         }
 
         mFolded = false;
         yield return Wait.Seconds(0.2f);
-        if (Application.Platform != EPlatform.IPhone)
-        {
-            m_RankBtn.SetActive(false);
-        }
-
         mAnimCoroutine = null;
 
         void MoveOut(SceneObject[] buttons, Func<int, Vector3> offset)
         {
-            foreach (var (index, button) in buttons.Index())
+            foreach (var (index, button) in buttons.Where(button => !hidden.Contains(button)).Index())
             {
                 button.SetActive(true);
                 button.Position = origin;
@@ -132,9 +139,9 @@ public sealed class GameMenuBtnsPanel : Component
             yield break;
         }
 
-        foreach (var button in AllButtons)
+        // Only what the fan showed flies back; a button left out stays out of sight.
+        foreach (var button in AllButtons.Where(button => button.IsActive))
         {
-            button.SetActive(true);
             Tween.Move(button, Owner.Position, MoveSeconds, Ease.Linear);
         }
 

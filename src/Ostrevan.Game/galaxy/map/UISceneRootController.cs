@@ -47,6 +47,7 @@ public sealed class UISceneRootController : Component
     private bool mIsFirstLaunch;
     private Vector3 mMoveSpeed;
     private Vector3 mLastFramePos;
+    private Vector3 mScrollTarget;
 
     public enum EControlState
     {
@@ -61,6 +62,11 @@ public sealed class UISceneRootController : Component
     public static SceneObject? Root => mInstance.IfAlive()?.Owner;
 
     public static EControlState State => mInstance.IfAlive()?.mCurCtrlState ?? EControlState.None;
+
+    /// <summary>How far the map has yet to move, in the world, before its scroll under way ends; zero when still.</summary>
+    public static Vector2 ScrollLeft => mInstance.IfAlive() is { mCurCtrlState: EControlState.AutoScroll } view
+        ? (view.mScrollTarget - view.Owner.LocalPosition).XY()
+        : Vector2.Zero;
 
     public EControlState mCurCtrlState { get; private set; }
 
@@ -80,6 +86,13 @@ public sealed class UISceneRootController : Component
         view.EndGesture(EControlState.None);
         view.Run(view.AutoScroll(new Vector3(0, 0, view.Owner.LocalPosition.Z)));
     }
+
+    /// <summary>
+    /// Moves a planet out from under an area of the screen in pixels, such as a panel opened for it, into the middle
+    /// of the room left of that area, so that the planet can still be seen and tapped. A map already scrolling is
+    /// judged where its scroll ends.
+    /// </summary>
+    public static void KeepPlanetClearOf(uint planetID, Rect area) => mInstance.IfAlive()?.KeepClearOf(planetID, area);
 
     public static void ResetPosition()
     {
@@ -179,6 +192,12 @@ public sealed class UISceneRootController : Component
         if (moved.Length() >= DragBlocksButtons)
         {
             SpriteButton.curHotControlState = 1;
+        }
+        else if (SpriteButton.curHotControlState == 0)
+        {
+            // A press that has not yet moved as far as a drag leaves the map where it is, so that a tap never pulls a
+            // map beyond its margins back from under the finger.
+            return;
         }
 
         MoveTo(Clamped(mSceneRootStartPos + moved));
@@ -477,6 +496,41 @@ public sealed class UISceneRootController : Component
         view.ShowGlow(2.5f);
     }
 
+    private void KeepClearOf(uint planetID, Rect area)
+    {
+        if (UIPlanetMgr.GetPlanet(planetID) is not { } view)
+        {
+            return;
+        }
+
+        // The planet with its name and plates, where it stands with the map at a place.
+        var footprint = view.Footprint();
+        var now = Owner.LocalPosition;
+        bool IsUnder(Vector3 rootAt)
+        {
+            var shift = (rootAt - now).XY();
+            return Camera.WorldToScreen(new Rect(footprint.X + shift.X, footprint.Y + shift.Y, footprint.Width, footprint.Height))
+                .Overlaps(area);
+        }
+
+        // A scroll under way is judged where it ends.
+        var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
+        if (!IsUnder(from))
+        {
+            return;
+        }
+
+        var room = Camera.ScreenToWorld(new Vector2(area.X / 2, Screen.Height / 2f)).XY();
+        var target = from + new Vector3(room - (view.Owner.Position.XY() + (from - now).XY()), 0);
+        StopSequences();
+        EndGesture(EControlState.None);
+        var clamped = Clamped(target);
+        Owner.LocalPosition = now;
+
+        // A galaxy still too small for the margins would be held back under the panel: it goes beyond them for now.
+        Run(AutoScroll(IsUnder(clamped) ? target : clamped));
+    }
+
     private IEnumerable<Wait> AutoScroll(Vector3 target)
     {
         if (mCurCtrlState == EControlState.AutoScroll)
@@ -485,6 +539,7 @@ public sealed class UISceneRootController : Component
         }
 
         mCurCtrlState = EControlState.AutoScroll;
+        mScrollTarget = target;
         var position = Owner.LocalPosition;
         var direction = target - position;
         var left = direction.Length();

@@ -75,6 +75,18 @@ public sealed class UIPlanet : Component
     /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
+    /// <summary>Whether an area of the world meets the planet's body, or a name or plate of its own that is showing.</summary>
+    public bool Meets(Rect area) => Body.Overlaps(area) || Figures.Any(drawn => drawn.Bounds.Overlaps(area));
+
+    /// <summary>The world rectangle that holds the planet's body with its name and plates.</summary>
+    public Rect Footprint() => Figures.Select(drawn => drawn.Bounds).Where(bounds => bounds.Width > 0)
+        .Aggregate(Body, (all, one) => Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max)));
+
+    private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));
+
+    private IEnumerable<Drawable> Figures => new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }
+        .Where(figure => figure.IsActiveInScene).SelectMany(figure => figure.AllInTree<Drawable>());
+
     public static string GetPlanetName(uint planetID) => StringMgr.Get($"PlanetName{planetID}");
 
     public static string GetPlanetDesc(uint planetID) => StringMgr.Get($"PlanetDesc{planetID}");

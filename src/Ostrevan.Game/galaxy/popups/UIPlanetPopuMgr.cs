@@ -25,6 +25,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     public UIMiniGamePlanetPopup m_MiniGamePopup = null!;
 
     private Vector3 mPanelInitPos;
+    private Rect mRestingArea;
     private Action? mOnCloseAction;
     private Planet? mCurPlanetData;
 
@@ -32,7 +33,21 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     public static SceneObject? ShownPanel =>
         mInstance.IfAlive()?.Panels.Select(panel => panel.Owner).FirstOrDefault(panel => panel.IsActiveInScene);
 
-    public static void Show(Planet planet, Action? onCloseAction) => mInstance.IfAlive()?.Open(planet, onCloseAction);
+    /// <summary>Opens the planet's panel, and moves the map so that the panel does not lie over the planet.</summary>
+    public static void Show(Planet planet, Action? onCloseAction)
+    {
+        if (mInstance.IfAlive() is not { } popups)
+        {
+            return;
+        }
+
+        popups.Open(planet, onCloseAction);
+        if (ShownPanel != null)
+        {
+            // A panel over its own planet would take the tap that closes it again.
+            UISceneRootController.KeepPlanetClearOf(planet.PlanetID, popups.mRestingArea);
+        }
+    }
 
     public static void Hide() => mInstance.IfAlive()?.Close();
 
@@ -76,6 +91,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
 
         mPanelInitPos = m_UnknownPopup.Owner.Position;
+        mRestingArea = m_UnknownPopup.Owner.Frame.ScreenRect;
         HideAll();
     }
 

@@ -74,7 +74,20 @@ public sealed class UIShuttleRoute : Component
         var shuttle = m_ShuttleImage.Owner;
         shuttle.LocalPosition = new Vector3(at.X, at.Y, shuttle.LocalPosition.Z);
         m_TimeBubble.LocalPosition = shuttle.LocalPosition + new Vector3(0, 0.3f, -1);
-        m_TimeBubble.SetActive(percent >= BubbleFrom);
+        m_TimeBubble.SetActive(percent >= BubbleFrom && !IsAtDestination());
+    }
+
+    // Near its end the bubble would lie over the planet and its own countdown, which tells the time from there.
+    private bool IsAtDestination()
+    {
+        if (UIPlanetMgr.GetPlanet(mDestPlanetID) is not { } planet)
+        {
+            return false;
+        }
+
+        var drawn = m_TimeBubble.AllInTree<Drawable>(includeInactive: true).Select(piece => piece.Bounds).ToList();
+        return drawn.Count > 0 && planet.Meets(Rect.Between(
+            drawn.Select(piece => piece.Min).Aggregate(Vector2.Min), drawn.Select(piece => piece.Max).Aggregate(Vector2.Max)));
     }
 
     /// <summary>Bound to the small shuttle's tap.</summary>

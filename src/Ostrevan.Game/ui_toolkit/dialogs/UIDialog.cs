@@ -13,6 +13,7 @@ public sealed class UIDialog : Component
     private const float SlideSeconds = 0.2f;
     private const float SecondsBeforeSkip = 0.5f;
     private const float ShortestLineSeconds = 3;
+    private const float ClearGap = 8;
 
     private static UIDialog? mInstance;
 
@@ -26,21 +27,29 @@ public sealed class UIDialog : Component
     public SceneObject m_SkipSign = null!;
     public NamedCharacter[] m_NamedCharacters = [];
 
+    /// <summary>The room at each side of the screen that the box leaves to the corner buttons, in canvas units.</summary>
+    public float m_SideRoom;
+
     private readonly Dictionary<string, DialogData> mNamedDialogDataDic = [];
     private readonly List<QueuedDialog> mQueue = [];
     private Vector3 mPanelInitPos;
     private bool mIsShowing;
     private bool mSkipButtonClicked;
+    private readonly List<Frame> mCrossed = [];
+    private bool mLifted;
 
-    /// <summary>Queues a row. The finish action runs once, after the last row of its chain.</summary>
-    public static void Show(string dialogName, bool showBlackMask = true, Action? finishAction = null)
+    /// <summary>
+    /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
+    /// the speaker leave in sight the area of the screen, in pixels, that <paramref name="clearOf"/> gives when asked.
+    /// </summary>
+    public static void Show(string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<Rect?>? clearOf = null)
     {
         if (!mInstance.IsAlive())
         {
             return;
         }
 
-        mInstance.mQueue.Add(new QueuedDialog(dialogName, showBlackMask, finishAction));
+        mInstance.mQueue.Add(new QueuedDialog(dialogName, showBlackMask, finishAction, clearOf));
         if (!mInstance.mIsShowing)
         {
             mInstance.StopSequences();
@@ -70,6 +79,13 @@ public sealed class UIDialog : Component
     protected override void OnStart()
     {
         mInstance = this;
+
+        // On a narrow screen the box gives up some width rather than lie over the corner buttons.
+        if (m_Panel.Parent is { HasFrame: true } room && m_Panel.Frame.Width > room.Frame.Width - 2 * m_SideRoom)
+        {
+            m_Panel.Frame.Width = room.Frame.Width - 2 * m_SideRoom;
+        }
+
         mPanelInitPos = m_Panel.Position;
         m_UIRoot.SetActive(false);
         ClearBox();
@@ -103,6 +119,7 @@ public sealed class UIDialog : Component
         EventMgr.FireEvent(Events.ShowDialog);
         m_UIRoot.SetActive(true);
         ClearBox();
+        mLifted = false;
         Slide.In(m_Panel, mPanelInitPos, Slide.Down(SlideDistance), SlideSeconds, Ease.OutBounce);
         while (mQueue is [var dialog, ..])
         {
@@ -134,6 +151,8 @@ public sealed class UIDialog : Component
             yield break;
         }
 
+        StandClearOf(dialog.mClearOf?.Invoke());
+
         yield return Wait.Seconds(0.2f);
         var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
         m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
@@ -159,6 +178,53 @@ public sealed class UIDialog : Component
         character.m_CharacterObj.SetActive(true);
         character.m_NameFrame.SetActive(true);
         return true;
+    }
+
+    // What a line points at stays in sight: the box rises above it, and a speaker who would stand on it crosses to
+    // the box's other end.
+    private void StandClearOf(Rect? area)
+    {
+        var rest = mPanelInitPos;
+        if (area is { } clear && Resting(m_Panel, rest).Overlaps(clear))
+        {
+            rest += ToWorld(clear.Top + ClearGap - Resting(m_Panel, rest).Y);
+        }
+
+        var lifted = rest != mPanelInitPos;
+        if (lifted || mLifted)
+        {
+            Tween.Move(m_Panel, rest, SlideSeconds);
+        }
+
+        mLifted = lifted;
+
+        var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
+        if (area is not { } target || speaker == null || !Resting(speaker.m_CharacterObj, rest).Overlaps(target))
+        {
+            return;
+        }
+
+        foreach (var frame in new[] { speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame })
+        {
+            Cross(frame);
+            mCrossed.Add(frame);
+        }
+
+        Rect Resting(SceneObject part, Vector3 panelAt)
+        {
+            var now = part.Frame.ScreenRect;
+            var shift = Camera.WorldToScreen(panelAt) - Camera.WorldToScreen(m_Panel.Position);
+            return new Rect(now.X + shift.X, now.Y + shift.Y, now.Width, now.Height);
+        }
+
+        static Vector3 ToWorld(float pixels) => Camera.ScreenToWorld(new Vector2(0, pixels)) - Camera.ScreenToWorld(Vector2.Zero);
+    }
+
+    private static void Cross(Frame frame)
+    {
+        (frame.AnchorMin, frame.AnchorMax) = (frame.AnchorMin with { X = 1 - frame.AnchorMax.X }, frame.AnchorMax with { X = 1 - frame.AnchorMin.X });
+        frame.Pivot = frame.Pivot with { X = 1 - frame.Pivot.X };
+        frame.AnchoredPosition = frame.AnchoredPosition with { X = -frame.AnchoredPosition.X };
     }
 
     private IEnumerable<Wait> WaitForReader()
@@ -192,6 +258,8 @@ public sealed class UIDialog : Component
     {
         ShowSkip(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";
+        mCrossed.ForEach(Cross);
+        mCrossed.Clear();
         foreach (var character in m_NamedCharacters)
         {
             character.m_CharacterObj.SetActive(false);
@@ -208,5 +276,5 @@ public sealed class UIDialog : Component
     public sealed record NamedCharacter(
         string m_Name, SceneObject m_CharacterObj, SceneObject m_NameFrame, Color m_NameColor);
 
-    private sealed record QueuedDialog(string mDialog, bool mShowBlackMask, Action? mFinishAction);
+    private sealed record QueuedDialog(string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<Rect?>? mClearOf);
 }

@@ -11,6 +11,10 @@ public static class HudLayout
     private const float CornerButton = 60;
     private const float SideButton = 52;
     private const float TrackerRight = 332;
+    private const float MenuSide = 48;
+    private const float MenuCaption = 16;
+    private const float MenuCaptionWidth = 66;
+    private const float MenuColumnCaptionWidth = 104;
 
     public static void Build(SceneObject canvas)
     {
@@ -147,7 +151,8 @@ public static class HudLayout
         var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
         news.Add<Mask>();
         var ticker = news.Add<UIRecommandItemMgr>();
-        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space.WithAlpha(0.6f)).Owner;
+        // The band hides the map under it, so that a planet's name never runs into the line.
+        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space).Owner;
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
             Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
@@ -184,19 +189,19 @@ public static class HudLayout
         var menu = panel.m_SubMenuPanel = fan.Add<GameMenuBtnsPanel>();
         menu.m_ButtonsGoUp =
         [
-            MenuButton(fan, "Ship", "Icon/Ship", panel.OnSpaceshipBtn),
-            MenuButton(fan, "Manufacture", "Icon/Factory", panel.OnManufactureBtn, UIRedDotMgr.Manufacture),
-            MenuButton(fan, "Bank", "Icon/Bank", panel.OnBankBtn),
-            MenuButton(fan, "Achievements", "Icon/Trophy", panel.OnAchievementBtn, UIRedDotMgr.Achievement),
+            MenuButton(fan, "Ship", "MenuShip", "Icon/Ship", panel.OnSpaceshipBtn, wide: true),
+            MenuButton(fan, "Manufacture", "MenuManufacture", "Icon/Factory", panel.OnManufactureBtn, UIRedDotMgr.Manufacture, wide: true),
+            MenuButton(fan, "Bank", "MenuBank", "Icon/Bank", panel.OnBankBtn, wide: true),
+            MenuButton(fan, "Achievements", "MenuAchievements", "Icon/Trophy", panel.OnAchievementBtn, UIRedDotMgr.Achievement, wide: true),
         ];
-        menu.m_SuperGemBtn = MenuButton(fan, "SuperGems", "Icon/Gem", panel.OnSuperGemBtn, UIRedDotMgr.SuperGemBtn);
-        menu.m_DiaryBtn = MenuButton(fan, "Diary", "Icon/Diary", panel.OnDiaryBtn, UIRedDotMgr.DiaryBtn);
-        menu.m_RankBtn = MenuButton(fan, "Rank", "Icon/Rank", panel.OnRankBoardBtn);
-        menu.m_ButtonsGoLeft = [MenuButton(fan, "Settings", "Icon/Settings", panel.OnSetupBtn), menu.m_SuperGemBtn, menu.m_DiaryBtn, menu.m_RankBtn];
+        menu.m_SuperGemBtn = MenuButton(fan, "SuperGems", "MenuSuperGems", "Icon/Gem", panel.OnSuperGemBtn, UIRedDotMgr.SuperGemBtn);
+        menu.m_DiaryBtn = MenuButton(fan, "Diary", "MenuDiary", "Icon/Diary", panel.OnDiaryBtn, UIRedDotMgr.DiaryBtn);
+        menu.m_RankBtn = MenuButton(fan, "Rank", "MenuRank", "Icon/Rank", panel.OnRankBoardBtn);
+        menu.m_ButtonsGoLeft = [MenuButton(fan, "Settings", "MenuSettings", "Icon/Settings", panel.OnSetupBtn), menu.m_SuperGemBtn, menu.m_DiaryBtn, menu.m_RankBtn];
         menu.m_ButtonsGoUpLeft =
         [
-            MenuButton(fan, "Shop", "Icon/Shop", panel.OnChargeBtn),
-            MenuButton(fan, "Return", "Icon/Home", panel.OnReturnBtn),
+            MenuButton(fan, "Shop", "MenuShop", "Icon/Shop", panel.OnChargeBtn),
+            MenuButton(fan, "Return", "MenuReturn", "Icon/Home", panel.OnReturnBtn),
         ];
 
         var adverts = Group(corner, "Adverts", At.Right(CornerButton + 12, 0, 2 * SideButton + 12, SideButton));
@@ -212,9 +217,16 @@ public static class HudLayout
         SideColumn(corner, panel);
     }
 
-    private static SceneObject MenuButton(SceneObject fan, string name, string icon, Action onClick, string? badge = null)
+    // Each button of the fan says under it what it opens, within the room between two buttons; the column that goes
+    // up has no neighbours at its sides, and so more room.
+    private static SceneObject MenuButton(
+        SceneObject fan, string name, string caption, string icon, Action onClick, string? badge = null, bool wide = false)
     {
-        var button = IconButton(fan, name, At.Center(0, 0, 48, 48), icon, onClick).Owner;
+        var button = IconButton(fan, name, At.Center(0, 0, MenuSide, MenuSide), icon, onClick).Owner;
+        var width = wide ? MenuColumnCaptionWidth : MenuCaptionWidth;
+        var label = Text(button, "Caption", At.Bottom(0, -MenuCaption - 1, width, MenuCaption), Theme.SmallSize)
+            .Outlined().Says(caption);
+        label.Wrap = false;
         if (badge != null)
         {
             Dot(button, badge);

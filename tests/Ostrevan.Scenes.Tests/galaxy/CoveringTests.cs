@@ -1,0 +1,366 @@
+using SkiaSharp;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>What lies over what on the galaxy: a panel hides what is under it, and nothing hides what it points at.</summary>
+public sealed class CoveringTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid);
+
+    private static SceneObject Root => UISceneRootController.Root!;
+
+    public void Dispose() => mGame.Dispose();
+
+    public static TheoryData<string> Covers => ["popup over the map", "planet list over the tracker", "tip over the bar", "news over the map"];
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void APanelLooksTheSameWhateverLiesUnderIt(string cover)
+    {
+        var (panel, under) = Arrange(cover);
+        var area = panel.Frame.ScreenRect.Grown(-14);
+        var covered = under.AllInTree<TextDrawable>().Where(text => text.IsRunning && text.Text.Trim() != "")
+            .Select(text => Camera.WorldToScreen(text.Bounds));
+        Assert.Contains(covered, bounds => bounds.Overlaps(area));
+
+        using var over = mGame.Picture();
+        under.SetActive(false);
+        using var bare = mGame.Picture();
+        under.SetActive(true);
+        Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
+    }
+
+    private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
+    {
+        "popup over the map" => PopupOverTheMap(),
+        "planet list over the tracker" => PlanetListOverTheTracker(),
+        "tip over the bar" => TipOverTheBar(),
+        _ => NewsOverTheMap(),
+    };
+
+    private (SceneObject, SceneObject) PopupOverTheMap()
+    {
+        var tapped = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        mGame.TapPlanet(tapped.Data!.PlanetID);
+        var panel = UIPlanetPopuMgr.ShownPanel!;
+        Bring(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view != tapped).m_NameText.Owner, panel);
+        return (panel, Root);
+    }
+
+    private (SceneObject, SceneObject) PlanetListOverTheTracker()
+    {
+        mGame.Tap("LeftBottom/PlanetList");
+        mGame.Wait(0.5f);
+        return (mGame.Find("PlanetList/Panel"), mGame.Find("TaskTracker"));
+    }
+
+    private (SceneObject, SceneObject) TipOverTheBar()
+    {
+        GameTipMgr.AddTextIconTip("The colonies' earnings are in the coffers.");
+        mGame.Wait(0.6f);
+        return (mGame.Find("TipQueue/IconTip/Plate"), mGame.Find("Hud/BaseInfo"));
+    }
+
+    private (SceneObject, SceneObject) NewsOverTheMap()
+    {
+        mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
+        mGame.Wait(1);
+        var band = mGame.Find("Hud/News/Band");
+        Bring(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown).m_NameText.Owner, band);
+        return (band, Root);
+    }
+
+    // Moves the map so that a figure on it lies under the middle of a panel.
+    private void Bring(SceneObject figure, SceneObject panel)
+    {
+        var to = panel.Frame.WorldRect.Center;
+        Root.LocalPosition += new Vector3(to - figure.Position.XY(), 0);
+        mGame.Step();
+    }
+
+    private bool Same(SKImage one, SKImage other, Rect area, out Vector2 pixel)
+    {
+        using var a = SKBitmap.FromImage(one);
+        using var b = SKBitmap.FromImage(other);
+        for (var x = (int)area.Min.X; x < (int)area.Max.X; x++)
+        {
+            for (var y = (int)area.Min.Y; y < (int)area.Max.Y; y++)
+            {
+                var row = mGame.Options.Height - 1 - y;
+                var (p, q) = (a.GetPixel(x, row), b.GetPixel(x, row));
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 3)
+                {
+                    pixel = new Vector2(x, y);
+                    return false;
+                }
+            }
+        }
+
+        pixel = default;
+        return true;
+    }
+}
+
+public sealed class PopupPlaceTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void APlanetsPanelOpensBesideThePlanetSoThatASecondTapReachesIt(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown
+            && view.Data!.State is EPlanetState.Occupied or EPlanetState.Unknown or EPlanetState.Empty);
+
+        // Where the panel comes to rest, from a first look at it.
+        game.TapPlanet(planet.Data!.PlanetID);
+        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        game.Wait(0.5f);
+
+        // The captain has dragged the planet to where its panel will come, or just beside it, under its name.
+        var reach = Sight.PixelOf(planet.Owner).X - Camera.WorldToScreen(planet.Owner.Position - new Vector3(Radius(planet), 0, 0)).X;
+        foreach (var x in new[] { panel.Center.X, panel.X - reach - 4 })
+        {
+            var root = UISceneRootController.Root!;
+            var under = Camera.ScreenToWorld(new Vector2(x, height / 2f)).XY();
+            root.LocalPosition += new Vector3(under - planet.Owner.Position.XY(), 0);
+            game.Step();
+            Assert.Null(Sight.Obstacle(planet.Owner));
+            game.TapAt(Sight.PixelOf(planet.Owner));
+            game.Wait(0.6f);
+            AssertClear(planet);
+            game.TapAt(Sight.PixelOf(planet.Owner));
+            game.Wait(0.5f);
+            Assert.False(planet.Selected);
+            Assert.Null(UIPlanetPopuMgr.ShownPanel);
+        }
+
+        // A row of the planet list scrolls the planet to the middle, which a panel may cover on a narrow screen.
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.5f);
+        game.Tap($"Planet_{planet.Data!.PlanetID}");
+        game.Wait(0.8f);
+        AssertClear(planet);
+    }
+
+    // The map keeps a galaxy this small where it is, and so the panel gives way.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheSecondPlanetOfANewGalaxyStandsBesideItsPanelThoughTheGalaxyIsSmallerThanTheMapsMargins(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        var first = GalaxyPlay.Planet(1);
+        Player.Instance.AddCoin(first.ExploreCoinPrice, false);
+        Player.Instance.AddDiamond(100);
+        first.StartExplore();
+        first.FinishNow();
+        var planet = GalaxyPlay.PlanetView(3);
+        game.WaitUntil(() => planet.IsShown);
+        game.Wait(1);
+        game.SkipStory();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        AssertClear(planet);
+
+        // A finger rests a moment on the glass, long enough for the map to take the press for the start of a drag.
+        game.PressAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.1f);
+        game.Release();
+        game.Wait(0.5f);
+        Assert.False(planet.Selected);
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+    }
+
+    private static void AssertClear(UIPlanet planet)
+    {
+        var panel = UIPlanetPopuMgr.ShownPanel;
+        Assert.NotNull(panel);
+        Assert.Null(Sight.Obstacle(planet.Owner));
+        var body = Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * Radius(planet))));
+        Assert.False(body.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet at {body}.");
+        var name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        Assert.False(name.Overlaps(panel.Frame.ScreenRect), $"The panel at {panel.Frame.ScreenRect} lies over the planet's name at {name}.");
+    }
+
+    private static float Radius(UIPlanet planet) => planet.Owner.Require<CircleCollider>().Radius * planet.Owner.WorldScale.X;
+}
+
+public sealed class MenuFanTests
+{
+    [Fact]
+    public void TheFanClosesUpWhereAButtonIsNotOfferedAndEachButtonSaysWhatItOpens()
+    {
+        using var game = new Driver().PlayGalaxy(EStage.Early);
+        Assert.Equal(0, SuperGemsMgr.Instance.UnlockedCount);
+        var menu = game.Find<GameMenuBtnsPanel>();
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.3f);
+
+        var origin = menu.Owner.Position;
+        var shown = menu.m_ButtonsGoLeft.Where(button => button.IsActiveInScene).ToList();
+        Assert.DoesNotContain(menu.m_SuperGemBtn, shown);
+        Assert.DoesNotContain(menu.m_RankBtn, shown);
+        Assert.Equal([-1.1f, -2.2f], shown.Select(button => MathF.Round(button.Position.X - origin.X, 2)));
+
+        var fan = menu.m_ButtonsGoUp.Concat(menu.m_ButtonsGoLeft).Concat(menu.m_ButtonsGoUpLeft).Where(button => button.IsActiveInScene).ToList();
+        Assert.Equal(8, fan.Count);
+        var seen = Sight.Texts().ToList();
+        Assert.All(fan, button => Assert.Contains(seen, text => Sight.IsWithin(text.Owner, button) && text.Text.Trim() != ""));
+
+        game.Tap("RightBottom/MenuButton");
+        game.Step();
+        Assert.False(menu.m_SuperGemBtn.IsActiveInScene, "A button that the fan left out flew back with the others.");
+        game.Wait(0.3f);
+        Assert.All(fan, button => Assert.False(button.IsActiveInScene));
+    }
+}
+
+public sealed class MapFigureTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid);
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void AtTheFarthestZoomAndAsAShuttleArrivesNoFigureOfTheMapLiesOverAnotherPlanetOrFigure()
+    {
+        // An exploration a few seconds from its end, whose shuttle has nearly reached the planet's countdown.
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+        planet.StartExplore();
+        GameMgr.TimeJump((int)planet.BuffExploreWaitingTimer - 5);
+        UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        mGame.Wait(0.6f);
+        Assert.True(UIShuttleRouteMgr.ExplorationRoutes[planet.PlanetID].Percent > 0.9f);
+        var near = Overlaps();
+        var view = GalaxyPlay.PlanetView(planet.PlanetID);
+        var (name, plate) = Against(view);
+
+        mGame.Pinch(Sight.PixelOf(GalaxyPlay.PlanetView(planet.PlanetID).Owner), 500, 60);
+        mGame.Wait(0.5f);
+        Assert.Equal(0.3f, UISceneRootController.Root!.LocalScale.X, 0.001f);
+        var far = Overlaps();
+        Assert.True(near is [] && far is [], $"Near: {string.Join(", ", near)}. Far: {string.Join(", ", far)}.");
+
+        // Farther out, the name may grow a little against its planet to be read; the countdown's plate not at all.
+        var (farName, farPlate) = Against(view);
+        Assert.InRange(farName / name, 0.95f, GalaxyLayout.NameGrowth + 0.05f);
+        Assert.InRange(farPlate / plate, 0.95f, 1.05f);
+    }
+
+    // How wide the planet's name and countdown plate are against the planet.
+    private static (float Name, float Plate) Against(UIPlanet view) =>
+        (Camera.WorldToScreen(view.m_NameText.Bounds).Width / Reach(view),
+            Camera.WorldToScreen(Plate(view.m_StateText).Bounds).Width / Reach(view));
+
+    // The pairs of the map's bodies, names and plates on the screen that overlap, by name. A planet's own name and
+    // plates sit on its rim by design; they may not reach another planet.
+    private static List<string> Overlaps()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).ToList();
+        var bodies = views.Select(view => (view.Owner, Centre: Camera.WorldToScreen(view.Owner.Position), Radius: Reach(view)))
+            .Where(body => screen.Contains(body.Centre)).ToList();
+        var figures = views.SelectMany(view => new Drawable[] { view.m_NameText, view.m_LevelText, Plate(view.m_StateText) }
+                .Select(figure => (Planet: (SceneObject?)view.Owner, Figure: figure)))
+            .Concat(UIShuttleRouteMgr.ExplorationRoutes.Values.Select(route => (Planet: (SceneObject?)null, Figure: Plate(route.m_TimeText))))
+            .Where(entry => entry.Figure.IsRunning && entry.Figure.Owner.IsActiveInScene && entry.Figure is not WorldText { Text: "" })
+            .Select(entry => (entry.Planet, Name: entry.Figure.Owner.Path, Area: Camera.WorldToScreen(entry.Figure.Bounds)))
+            .Where(figure => figure.Area.Overlaps(screen)).ToList();
+
+        var found = new List<string>();
+        foreach (var (index, figure) in figures.Index())
+        {
+            found.AddRange(bodies.Where(body => body.Owner != figure.Planet && Touches(figure.Area, body.Centre, body.Radius))
+                .Select(body => $"{figure.Name} over {body.Owner.Name}"));
+            found.AddRange(figures.Skip(index + 1).Where(other => other.Area.Intersection(figure.Area) is { Width: > 1, Height: > 1 })
+                .Select(other => $"{figure.Name} over {other.Name}"));
+        }
+
+        return found;
+    }
+
+    private static float Reach(UIPlanet view)
+    {
+        var rim = view.Owner.Position + new Vector3(view.Owner.Require<CircleCollider>().Radius * view.Owner.WorldScale.X, 0, 0);
+        return Camera.WorldToScreen(rim).X - Camera.WorldToScreen(view.Owner.Position).X;
+    }
+
+    // A text with a plate behind it takes the plate's room.
+    private static Drawable Plate(WorldText text) => text.Owner.Find("Plate")?.Get<SpriteRenderer>() is { } plate ? plate : text;
+
+    private static bool Touches(Rect area, Vector2 centre, float radius)
+    {
+        var nearest = Vector2.Clamp(centre, area.Min, area.Max);
+        return Vector2.Distance(nearest, centre) < radius - 1;
+    }
+}
+
+public sealed class StoryPlaceTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheStoryLeavesTheCornerButtonsAndWhatAGuideAsksForInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.WaitUntil(UIDialog.IsShowing);
+        game.Wait(0.5f);
+        AssertUncovered(game, game.Find("RightBottom/MenuButton"), game.Find("LeftBottom/Storage"));
+
+        // The first planet's guide, then the one whose line asks for the Explore button, with Pim's portrait.
+        Assert.Equal(Guides.PlanetExplore1ClickPlanet1, game.FollowGuide(10).Name);
+        game.WaitUntil(() => UIDialog.IsShowing() && UIGuideMgr.CurShowingGuide?.m_GuideName == "PlanetExplore1.Explore");
+        game.WaitUntil(() => game.Find<UIDialog>().m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        game.Wait(0.5f);
+        AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
+    }
+
+    [Fact]
+    public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
+    {
+        using var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        UISceneRootController.Root!.LocalPosition += new Vector3(0, -6, 0);
+        game.Wait(0.5f);
+
+        // The planet comes up from under the box while the line begins; it ends in the middle, clear of the box.
+        UIGuideMgr.ShowGuide(TutorialResume.Planet1);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => story.m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        game.Wait(0.5f);
+        Assert.InRange(story.m_Panel.Find("Box")!.Frame.ScreenRect.Y, 0, game.Options.Height * 0.1f);
+        var planet = GalaxyPlay.PlanetView(1).Owner;
+        Assert.All(story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene), character =>
+            Assert.False(character.m_CharacterObj.Frame.ScreenRect.Contains(Sight.PixelOf(planet))));
+    }
+
+    private static void AssertUncovered(Driver game, params SceneObject[] targets)
+    {
+        var story = game.Find<UIDialog>();
+        var covers = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
+            .Select(character => character.m_CharacterObj).Append(story.m_Panel.Find("Box")!).ToList();
+        foreach (var target in targets)
+        {
+            foreach (var cover in covers)
+            {
+                Assert.False(cover.Frame.ScreenRect.Overlaps(target.Frame.ScreenRect), $"{cover.Path} lies over {target.Path}.");
+            }
+        }
+    }
+}
