@@ -18,15 +18,18 @@ public static class PictureWarmer
     public const long PixelsPerFrame = 2_000_000;
 
     /// <summary>
-    /// The most pixels decoded ahead that wait, undrawn, for their page: two backdrops. Under software OpenGL every
+    /// The most pixels decoded ahead that wait, undrawn, for their page: three backdrops. Under software OpenGL every
     /// texture lies in the program's own memory beside its picture, and more would raise its peak over what it may hold.
     /// </summary>
-    public const long MostDecodedAhead = 4_000_000;
+    public const long MostDecodedAhead = 6_000_000;
 
     /// <summary>The most pixels of textures uploaded ahead that wait, undrawn, for their page.</summary>
     public const long MostUploadedAhead = 2_000_000;
 
     private const int MostDecodes = 1;
+
+    // The rank of pictures that the game names: before the largest picture of every page.
+    private const int Named = -1;
 
     // Behind a curtain nothing else is drawn, so the pictures that it waits for are decoded side by side.
     private const int MostDecodesBehindCurtain = 3;
@@ -70,12 +73,15 @@ public static class PictureWarmer
     /// <summary>Whether a picture is decoded and uploaded, as far as the last frame drawn.</summary>
     public static bool IsReady(Sprite picture) => sWanted.Exists(entry => entry.Picture == picture && entry.IsUploaded);
 
-    /// <summary>Adds pictures that pages of the scene will show, each as the first of a page of its own.</summary>
+    /// <summary>
+    /// Adds pictures that pages of the scene will show, in the order given, ahead of those found in its pages and after
+    /// those named before.
+    /// </summary>
     public static void Want(IEnumerable<Sprite?> pictures)
     {
         if (IsEnabled)
         {
-            Add(pictures.OfType<Sprite>().Select(picture => (picture, 0)));
+            Add(pictures.OfType<Sprite>().Select(picture => (picture, Named)));
         }
     }
 
@@ -276,6 +282,6 @@ public static class PictureWarmer
         public long Touched { get; set; }
 
         public bool ComesBefore(Entry other) =>
-            Rank != other.Rank ? Rank < other.Rank : Picture.Pixels > other.Picture.Pixels;
+            Rank != other.Rank ? Rank < other.Rank : Rank != Named && Picture.Pixels > other.Picture.Pixels;
     }
 }
