@@ -39,6 +39,7 @@ public static class DesktopGame
             Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
             Language = SystemLanguage.Current,
             IsDevelopment = options.IsDevelopment,
+            WarmsPictures = true,
             LogSink = log.Write,
             Services = services,
         });

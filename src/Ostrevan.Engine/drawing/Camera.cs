@@ -12,6 +12,12 @@ public static class Camera
 
     public static Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// A picture over the whole screen, such as the black of a change of scene: while it is running and opaque, it is
+    /// all that is drawn, so that nothing behind it is decoded or uploaded for a frame in which it cannot be seen.
+    /// </summary>
+    public static Drawable? Curtain { get; set; }
+
     /// <summary>What is on screen, in world units.</summary>
     public static Rect View => Rect.Around(Vector2.Zero, new Vector2(ViewHeight * Screen.Aspect, ViewHeight));
 

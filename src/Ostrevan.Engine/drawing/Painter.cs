@@ -28,6 +28,9 @@ public sealed class Painter
 
     internal float Opacity { get; set; } = 1;
 
+    /// <summary>When set, pictures are not drawn but gathered here, to learn what a frame would draw.</summary>
+    internal HashSet<Sprite>? Survey { get; set; }
+
     /// <summary>Draws from now on in the coordinates that this matrix carries into the world.</summary>
     public void SetTransform(in Matrix3x2 toWorld)
     {
@@ -42,13 +45,14 @@ public sealed class Painter
     /// <summary>Draws the part of a picture that is given in fractions of it.</summary>
     public void DrawSprite(Sprite sprite, Rect part, Rect place, Color color, bool additive = false)
     {
-        if (place.Width <= 0 || place.Height <= 0)
+        if (place.Width <= 0 || place.Height <= 0 || IsSurveyed(sprite))
         {
             return;
         }
 
         var image = sprite.Image;
         var source = Source(image, part);
+        sprite.LastDrawnFrame = Time.FrameCount;
         Canvas.DrawImage(image, source, Flipped(place), Sampling(place.Width * mPixelsPerUnit, source), PicturePaint(color, additive));
     }
 
@@ -70,9 +74,15 @@ public sealed class Painter
             return;
         }
 
+        if (IsSurveyed(sprite))
+        {
+            return;
+        }
+
         var image = sprite.Image;
         var source = Source(image, part);
         var key = new StillKey(image, source, size);
+        sprite.LastDrawnFrame = Time.FrameCount;
         if (!mStills.TryGetValue(key, out var still))
         {
             var info = new SKImageInfo(size.Width, size.Height, image.ColorType,
@@ -92,8 +102,14 @@ public sealed class Painter
     /// <summary>Stretches a picture while its corners, <paramref name="border"/> canvas units wide, keep their size.</summary>
     public void DrawSliced(Sprite sprite, float border, Rect place, Color color)
     {
+        if (IsSurveyed(sprite))
+        {
+            return;
+        }
+
         var image = sprite.Image;
         var density = image.Width / sprite.Size.X;
+        sprite.LastDrawnFrame = Time.FrameCount;
         var inset = (int)(border * density);
         var shrink = MathF.Min(1, MathF.Min(place.Width, place.Height) / (2 * border)) / density;
         if (shrink <= 0)
@@ -170,6 +186,8 @@ public sealed class Painter
 
     private static SKSamplingOptions Sampling(float drawnWidth, SKRect source) =>
         drawnWidth < source.Width * 0.42f ? Shrunk : Smooth;
+
+    private bool IsSurveyed(Sprite sprite) => Survey?.Add(sprite) is not null;
 
     private static bool IsWhole(float pixel) => MathF.Abs(pixel - MathF.Round(pixel)) < 0.01f;
 

@@ -9,13 +9,31 @@ internal sealed class SceneRenderer
     private readonly Painter mPainter = new();
     private readonly List<Entry> mEntries = [];
 
-    public void Draw(SKCanvas canvas)
+    /// <summary>The pictures that a frame drawn now would show, found without drawing or decoding any.</summary>
+    public HashSet<Sprite> Survey()
+    {
+        using var canvas = new SKNoDrawCanvas(Screen.Width, Screen.Height);
+        mPainter.Survey = [];
+        Draw(canvas, underCurtain: false);
+        return mPainter.Survey;
+    }
+
+    public void Draw(SKCanvas canvas) => Draw(canvas, underCurtain: true);
+
+    private void Draw(SKCanvas canvas, bool underCurtain)
     {
         canvas.Save();
         canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
         canvas.Clear(Painter.ToSkia(Camera.Background));
         mPainter.Begin(canvas);
         var view = Camera.View;
+        if (underCurtain && Camera.Curtain is { IsRunning: true, Color.A: >= 1 } curtain && curtain.Owner.IsActiveInScene)
+        {
+            Draw(curtain, 1);
+            canvas.Restore();
+            return;
+        }
+
         for (var i = 0; i < Stage.Roots.Count; i++)
         {
             Collect(Stage.Roots[i], 1, view);

@@ -15,6 +15,7 @@ public sealed class GameLoop
         Rand.Seed(host.Seed);
         Screen.Width = host.ScreenWidth;
         Screen.Height = host.ScreenHeight;
+        PictureWarmer.IsEnabled = host.WarmsPictures;
     }
 
     public bool IsPaused => !Application.HasFocus && !Application.RunInBackground;
@@ -46,7 +47,11 @@ public sealed class GameLoop
     }
 
     /// <summary>Draws the screen into the rectangle from (0, 0) to its logical size under the canvas's matrix.</summary>
-    public void Draw(SKCanvas canvas) => mRenderer.Draw(canvas);
+    public void Draw(SKCanvas canvas)
+    {
+        mRenderer.Draw(canvas);
+        PictureWarmer.Warm(canvas);
+    }
 
     /// <summary>Reports a change of focus. Losing it also pauses the game, unless it runs in the background.</summary>
     public void SetFocus(bool focused)

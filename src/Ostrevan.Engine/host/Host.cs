@@ -23,6 +23,9 @@ public sealed record Host
 
     public bool IsDevelopment { get; init; }
 
+    /// <summary>Whether the scene's pictures are made ready ahead of their first drawing, as a window wants.</summary>
+    public bool WarmsPictures { get; init; }
+
     /// <summary>Receives the log's lines, from any thread.</summary>
     public Action<ELogLevel, string>? LogSink { get; init; }
 

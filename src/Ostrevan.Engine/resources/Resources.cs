@@ -85,6 +85,7 @@ public static class Resources
 
     public static void UnloadUnused()
     {
+        PictureWarmer.Forget();
         foreach (var sprite in sSprites.Values)
         {
             sprite.Unload();

@@ -55,6 +55,7 @@ public sealed partial class Driver : IDisposable
             Language = Options.Language,
             Platform = Options.Platform,
             IsDevelopment = Options.IsDevelopment,
+            WarmsPictures = Present != null,
             Services = Options.Services,
             LogSink = Record,
         };

@@ -5,6 +5,9 @@ public sealed class SceneLoader : Component
 {
     private const float FadeSpeed = 2;
 
+    // The longest that the black waits for the next scene's pictures, should a slow disk keep them.
+    private const float MostSecondsForPictures = 2;
+
     private static SceneLoader? mInstance;
     private static string mLoadParam = "";
 
@@ -73,12 +76,25 @@ public sealed class SceneLoader : Component
         if (unloadsFirst)
         {
             // The scene that is left goes at the end of this frame and the next is built at the end of the one after,
-            // both in the dark: the two together held up a single frame for longer than the eye forgives.
+            // both in the dark: the two together held up a single frame for longer than the eye forgives. The black
+            // then stays until the pictures that the new scene shows are ready, and meanwhile nothing else is drawn.
+            Camera.Curtain = mask;
             Stage.UnloadScene();
             yield return Wait.NextFrame;
+            action?.Invoke();
+            yield return Wait.NextFrame;
+            for (var waited = 0f; !PictureWarmer.AreSeenReady && waited < MostSecondsForPictures; waited += Time.DeltaTime)
+            {
+                yield return Wait.NextFrame;
+            }
+
+            Camera.Curtain = null;
+        }
+        else
+        {
+            action?.Invoke();
         }
 
-        action?.Invoke();
         yield return Ramp.Between(1, 0, FadeSpeed, Show);
         mask.Owner.SetActive(false);
 

@@ -14,9 +14,10 @@ public static class Backgrounds
     public const string StorageUpgrade = "StorageUpgrade";
     public const string TechnologyUpgrade = "TechnologyUpgrade";
 
+    /// <summary>The most shown first: the storage lies behind trade, the planets' popups and the ship's upgrades.</summary>
     public static readonly string[] All =
     [
-        Achievement, EnergyCharge, LivingUpgrade, PopulationUpgrade, Production,
-        ShuttleList, ShuttleUpgrade, Storage, StorageUpgrade, TechnologyUpgrade,
+        Storage, Production, Achievement, TechnologyUpgrade, ShuttleList,
+        EnergyCharge, LivingUpgrade, PopulationUpgrade, ShuttleUpgrade, StorageUpgrade,
     ];
 }

@@ -52,6 +52,9 @@ public sealed class UIBgController : MutexUIPage
     {
         mInstance = this;
         SwitchAllOff();
+
+        // Every page that opens over the galaxy shows one of these, so they are made ready ahead, the most shown first.
+        PictureWarmer.Want(m_SpriteList.Select(entry => entry.m_Sprite));
     }
 
     private void SwitchTo(string name, bool fadeIn)
