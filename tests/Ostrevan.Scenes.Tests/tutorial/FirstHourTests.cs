@@ -84,6 +84,34 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
     }
 
+    // The first exploration ends while the game is closed, whether its countdown was still running or held at its
+    // end: the way back in leads to the next planet instead of a dark screen with nothing to press.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    public void TheFirstExplorationRunningOutWhileAwayLeadsOnToTheNextPlanet(float secondsBeforeQuitting)
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        Assert.Equal(["PlanetExplore1.ClickPlanet1", "PlanetExplore1.Explore"], mGame.FollowGuides(10));
+        mGame.Wait(secondsBeforeQuitting);
+
+        mGame.Relaunch(TimeSpan.FromHours(3));
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.ClaimWayIn();
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(1));
+        Assert.Equal("Resume.Planet3", mGame.FollowGuide(10).Name);
+
+        mTrail.Add("back after the first exploration ran out");
+        PlayToTheSecondTechnologyLevel(120);
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(3));
+        Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
+    }
+
     [Fact]
     public void ASecondSlotWithNoDiamondsLeftStillReachesTheSecondTechnologyLevel()
     {

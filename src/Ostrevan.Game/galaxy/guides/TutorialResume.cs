@@ -94,11 +94,13 @@ public sealed class TutorialResume : Component
 
     /// <summary>
     /// A captain who finished the first exploration before its guide came is led on to the next planet, as the guide
-    /// would have done. Its story comes first, while the planet appears.
+    /// would have done. Its story comes first, while the planet appears. An exploration that ran out while the game
+    /// was closed ends as the galaxy loads, before the story box is there to speak: the way back in leads on then.
     /// </summary>
-    private static void OnExplorationFinished(object? param)
+    private void OnExplorationFinished(object? param)
     {
-        if (param is Planet { PlanetID: FirstPlanet } && !IsBusy() && !UIGuideMgr.IsGuideShowed(Guides.PlanetExplore1FinishNow)
+        if (mSettled && param is Planet { PlanetID: FirstPlanet } && !IsBusy()
+            && !UIGuideMgr.IsGuideShowed(Guides.PlanetExplore1FinishNow)
             && PlanetMgr.Instance.GetPlanet(FirstBuyer) is { State: EPlanetState.Unknown })
         {
             UIGuideMgr.ShowGuide(Guides.PlanetExplore1ClickPlanet3);
