@@ -58,7 +58,6 @@ public static class FirstOpenBench
     /// </summary>
     private static (double Loaded, double Lifted) EnterLateGalaxy(Driver game)
     {
-        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.WithSave(EStage.Late).Launch();
         game.WaitForScene(SceneNames.Menu);
         game.Tap("Buttons/Continue");
