@@ -21,8 +21,13 @@ public sealed partial class SaveDataMgr : Component
     private DataPage? mGlobalDataPage;
     private int mCurSlotIndex;
     private Work? mQueuedWrites;
+    private int mQueuedCount;
 
     public static string SavePath { get; private set; } = "";
+
+    /// <summary>The writes queued for the worker so far in this run, and whether one of them is not yet on disk.</summary>
+    public static (int Queued, bool IsWriting) Writes =>
+        (mInstance?.mQueuedCount ?? 0, mInstance?.mQueuedWrites is { IsCompleted: false });
 
     public static void LoadGlobal()
     {
@@ -218,6 +223,7 @@ public sealed partial class SaveDataMgr : Component
             [.. pages.Select(page => (page, page.TakeSnapshot())).Where(snapshot => snapshot.Item2 != null)];
         if (snapshots.Length > 0)
         {
+            mQueuedCount++;
             mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask).ContinueWith(
                 _ => DataPage.WriteTogether(snapshots),
                 System.Threading.Tasks.TaskScheduler.Default);
