@@ -49,6 +49,9 @@ public static class FirstOpenBench
         yield return new("  the save as the window loses focus", Bench.Milliseconds(() => game.Loop.SetFocus(false)), "ms", LongestUpdate);
         game.Loop.SetFocus(true);
         game.Step();
+
+        // The pause's own write is on the worker; the close is measured once that is on disk, as it long is in play.
+        game.WaitUntil(() => !SaveDataMgr.Writes.IsWriting);
         yield return new("  the save as the game is closed", Bench.Milliseconds(game.Quit), "ms", LongestUpdate);
     }
 
