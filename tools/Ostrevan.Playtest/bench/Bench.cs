@@ -31,10 +31,22 @@ public static class Bench
             var chosen = given.GetValue(only) is { Length: > 0 } names
                 ? Benches.Where(bench => names.Contains(bench.Name))
                 : Benches;
-            foreach (var measurement in chosen.SelectMany(bench => bench.Measure()))
+            foreach (var (name, measure) in chosen)
             {
-                Console.WriteLine(measurement);
-                exitCode = measurement.IsOverLimit ? 1 : exitCode;
+                try
+                {
+                    foreach (var measurement in measure())
+                    {
+                        Console.WriteLine(measurement);
+                        exitCode = measurement.IsOverLimit ? 1 : exitCode;
+                    }
+                }
+                catch (Exception fault) when (fault is PlaytestException or Ostrevan.Desktop.StartupException)
+                {
+                    // The other figures are still worth having; the run fails all the same.
+                    Console.WriteLine($"The {name} bench could not measure: {fault.Message}");
+                    exitCode = 1;
+                }
             }
 
             return exitCode;

@@ -11,10 +11,12 @@ public static class DefenceBench
 
     public static IEnumerable<Measurement> Measure()
     {
-        var large = UpdateTime(guards: 200, pirates: 100);
-        var small = UpdateTime(guards: 50, pirates: 25);
+        var (large, largeLost) = UpdateTime(guards: 200, pirates: 100);
+        var (small, smallLost) = UpdateTime(guards: 50, pirates: 25);
         yield return new("200 guards and 100 pirates, update a frame (median)", large, "ms", 4);
+        yield return new("  ships brought down and replaced in the measurement", largeLost, "");
         yield return new("  50 guards and 25 pirates", small, "ms");
+        yield return new("  ships brought down and replaced in the measurement", smallLost, "");
         yield return new("  the one over the other", large / small, "times", 8);
 
         var (made, live) = Leftovers();
@@ -22,26 +24,20 @@ public static class DefenceBench
         yield return new($"live objects gained from raid {Raids / 2} to raid {Raids}", live, "", 0);
     }
 
-    private static double UpdateTime(int guards, int pirates)
+    /// <summary>
+    /// The median update of a battle that keeps its size to the end: after every frame, outside the measured time, each
+    /// ship is mended, and one that a frame's shots brought down is replaced in the thick of it.
+    /// </summary>
+    private static (double Median, int Lost) UpdateTime(int guards, int pirates)
     {
         using var game = Battlefield.Open(new Driver(), EStage.Mid);
         FighterMgr.DeleteAllFighters();
         game.Step();
         var battle = UIFighterMgr.Instance!;
         var middle = battle.Owner.ToLocalPoint(Vector3.Zero);
-        EFighterType[] guardTypes = [EFighterType.SmallFighter, EFighterType.SmallFighter, EFighterType.BigFighter, EFighterType.RepairWorker];
-        for (var i = 0; i < guards; i++)
-        {
-            FighterMgr.CreateFighter(guardTypes[i % guardTypes.Length]);
-        }
+        Reinforce(guards, pirates, middle);
 
-        for (var i = 0; i < pirates; i++)
-        {
-            var type = i % 10 == 9 ? EFighterType.PirateBigFighter : EFighterType.PirateSmallFighter;
-            FighterMgr.CreateFighter(type, middle + new Vector3(Rand.Range(-6f, 6f), Rand.Range(-6f, 6f), 0));
-        }
-
-        // The ships start in the thick of it, at full strength, so that the fight lasts the whole measurement.
+        // The ships start in the thick of it.
         foreach (var fighter in FighterMgr.GetAllFighters().Values)
         {
             if (fighter.Type.IsGuard() && battle.GetUIFighter(fighter.FighterID) is { } view)
@@ -50,14 +46,48 @@ public static class DefenceBench
             }
         }
 
-        game.Step(WarmUpFrames);
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+        {
+            game.Step();
+            Reinforce(guards, pirates, middle);
+        }
+
         var times = new List<double>(Frames);
+        var lost = 0;
         for (var frame = 0; frame < Frames; frame++)
         {
             times.Add(Bench.Milliseconds(() => game.Loop.Step(1f / 60)));
+            lost += Reinforce(guards, pirates, middle);
         }
 
-        return Bench.Median(times);
+        return (Bench.Median(times), lost);
+    }
+
+    /// <summary>Mends every ship and brings each side up to its number; gives the number of ships added.</summary>
+    private static int Reinforce(int guards, int pirates, Vector3 middle)
+    {
+        foreach (var fighter in FighterMgr.GetAllFighters().Values)
+        {
+            fighter.AddHp(fighter.MaxHp);
+        }
+
+        EFighterType[] guardTypes = [EFighterType.SmallFighter, EFighterType.SmallFighter, EFighterType.BigFighter, EFighterType.RepairWorker];
+        var added = 0;
+        for (var i = FighterMgr.GetAllGuardFighters().Count; i < guards; i++, added++)
+        {
+            FighterMgr.CreateFighter(guardTypes[i % guardTypes.Length]);
+        }
+
+        // One pirate in ten is a big one.
+        for (var i = FighterMgr.GetAllPirateFighters().Count; i < pirates; i++, added++)
+        {
+            var type = FighterMgr.GetFighterCount(EFighterType.PirateBigFighter) < pirates / 10
+                ? EFighterType.PirateBigFighter
+                : EFighterType.PirateSmallFighter;
+            FighterMgr.CreateFighter(type, middle + new Vector3(Rand.Range(-6f, 6f), Rand.Range(-6f, 6f), 0));
+        }
+
+        return added;
     }
 
     private static (double Made, double Live) Leftovers()

@@ -43,13 +43,44 @@ public static class FirstOpenBench
             yield return figure;
         }
 
-        game.LongestStep = 0;
-        game.Wait(game.Find<SaveDataMgr>().m_AutoSaveInterval + 1);
-        yield return new("Longest frame over an automatic save", game.LongestStep, "ms", LongestUpdate);
+        var (saving, other) = FramesOverSaves(game, game.Find<SaveDataMgr>().m_AutoSaveInterval + 1);
+        yield return new("Longest frame over an automatic save", saving, "ms", LongestUpdate);
+        yield return new("  the longest of the frames further from any save", other, "ms");
         yield return new("  the save as the window loses focus", Bench.Milliseconds(() => game.Loop.SetFocus(false)), "ms", LongestUpdate);
         game.Loop.SetFocus(true);
         game.Step();
+
+        // The pause's own write is on the worker; the close is measured once that is on disk, as it long is in play.
+        game.WaitUntil(() => !SaveDataMgr.Writes.IsWriting);
         yield return new("  the save as the game is closed", Bench.Milliseconds(game.Quit), "ms", LongestUpdate);
+    }
+
+    /// <summary>
+    /// Plays on for a while, and gives the longest frame within a second of a save's work, from the frame that hands
+    /// it to the worker until it is on disk, and the longest of the frames further from any save, which the drawing of
+    /// the galaxy and the machine's other work decide.
+    /// </summary>
+    private static (double Saving, double Other) FramesOverSaves(Driver game, float seconds)
+    {
+        var frames = new List<(double Milliseconds, bool IsSaving)>();
+        var queued = SaveDataMgr.Writes.Queued;
+        for (var frame = 0; frame < seconds * game.FramesPerSecond; frame++)
+        {
+            game.LongestStep = 0;
+            game.Step();
+            var (count, isWriting) = SaveDataMgr.Writes;
+            frames.Add((game.LongestStep, isWriting || count != queued));
+            queued = count;
+        }
+
+        var near = game.FramesPerSecond;
+        var isNear = frames.Select((_, i) => frames[Math.Max(0, i - near)..Math.Min(frames.Count, i + near + 1)]
+            .Exists(other => other.IsSaving)).ToList();
+        var (saving, other) = (frames.Where((_, i) => isNear[i]), frames.Where((_, i) => !isNear[i]));
+
+        // No save in the time is a figure that could not be measured, and fails as one.
+        return (saving.Select(frame => frame.Milliseconds).DefaultIfEmpty(double.NaN).Max(),
+            other.Select(frame => frame.Milliseconds).DefaultIfEmpty(0).Max());
     }
 
     /// <summary>
@@ -58,7 +89,6 @@ public static class FirstOpenBench
     /// </summary>
     private static (double Loaded, double Lifted) EnterLateGalaxy(Driver game)
     {
-        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.WithSave(EStage.Late).Launch();
         game.WaitForScene(SceneNames.Menu);
         game.Tap("Buttons/Continue");

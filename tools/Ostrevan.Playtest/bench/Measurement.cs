@@ -5,7 +5,8 @@ namespace Ostrevan.Playtest;
 /// <summary>One figure of the bench, with the most that it may be, where there is such a limit.</summary>
 public sealed record Measurement(string Name, double Value, string Unit, double? Limit = null)
 {
-    public bool IsOverLimit => Value > Limit;
+    // A figure that could not be measured is not within its limit either.
+    public bool IsOverLimit => Limit != null && !(Value <= Limit);
 
     public override string ToString()
     {

@@ -20,8 +20,7 @@ public static class ProgramBench
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
-            yield return new("The program in a window: there is no display", double.NaN, "");
-            yield break;
+            throw new PlaytestException("The program needs a window, and DISPLAY names no display to open it on.");
         }
 
         var starts = Enumerable.Range(0, Starts).Select(_ => FirstFrame()).ToList();

@@ -6,8 +6,6 @@ public static class HudEntry
     /// <summary>Continues a staged save from the title menu, as far as the galaxy.</summary>
     public static Driver ContinueGalaxy(this Driver game, EStage stage)
     {
-        // The late save lists a fighter whose own keys never reached the disk, and the fleet drops it with an error.
-        game.ExpectError("FighterBase.Load: No Fighter with proto id=0");
         game.WithSave(stage).Launch();
         game.WaitForScene(SceneNames.Menu);
         game.Tap("Buttons/Continue");

@@ -340,10 +340,13 @@ public abstract class UIFighterControllerBase : Component
     private protected void SpreadCrowd(Dictionary<uint, UIFighter> side, float radius, Func<UIFighterControllerBase, bool> moves)
     {
         var scale = Scale;
+        var here = UIFighter.Owner.LocalPosition.XY();
         foreach (var other in side.Values)
         {
-            if (other == UIFighter || other.Controller is not { } controller || !other.IsAlive()
-                || BattleDistance(other, UIFighter) >= radius || !moves(controller)
+            // Every ship of the side is looked at by every ship that fights: the distance, which rules out nearly all
+            // of them, is tested first and without a square root.
+            if (Vector2.DistanceSquared(other.Owner.LocalPosition.XY(), here) >= radius * radius || other == UIFighter
+                || other.Controller is not { } controller || !other.IsAlive() || !moves(controller)
                 || (controller.TargetFighter?.Owner ?? controller.TargetPlanet?.Owner) is not { } target)
             {
                 continue;

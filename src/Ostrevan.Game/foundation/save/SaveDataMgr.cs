@@ -21,8 +21,13 @@ public sealed partial class SaveDataMgr : Component
     private DataPage? mGlobalDataPage;
     private int mCurSlotIndex;
     private Work? mQueuedWrites;
+    private int mQueuedCount;
 
     public static string SavePath { get; private set; } = "";
+
+    /// <summary>The writes queued for the worker so far in this run, and whether one of them is not yet on disk.</summary>
+    public static (int Queued, bool IsWriting) Writes =>
+        (mInstance?.mQueuedCount ?? 0, mInstance?.mQueuedWrites is { IsCompleted: false });
 
     public static void LoadGlobal()
     {
@@ -49,11 +54,17 @@ public sealed partial class SaveDataMgr : Component
         }
         else
         {
-            // The files are read only once every queued write is on disk, and a page that went there is read anew.
-            mInstance.mQueuedWrites?.Wait();
-            mInstance.mUnwrittenPages.RemoveAll(page => !page.mDirty);
+            // A slot that was closed in this run is kept whole, as new as its files or newer, and is served from
+            // memory: coming back to it neither reads the disk nor waits for the write of leaving it. Otherwise the
+            // files are read only once every queued write is on disk, and a page that went there is read anew.
+            if (!mInstance.KeepsWhole(slot))
+            {
+                mInstance.mQueuedWrites?.Wait();
+                mInstance.mUnwrittenPages.RemoveAll(page => !page.mDirty);
+                DataPage.FinishMoves($"{SavePath}/{slot}");
+            }
+
             mInstance.mCurSlotIndex = slot;
-            DataPage.FinishMoves($"{SavePath}/{slot}");
             Array.ForEach(mInstance.m_DataPageNames, mInstance.AddDataPage);
         }
     }
@@ -77,6 +88,15 @@ public sealed partial class SaveDataMgr : Component
     public static bool HasPage(string pageName) => mInstance?.mDataPageDic.ContainsKey(pageName) ?? false;
 
     public static void SavePage(string pageName) => FindPage(pageName, nameof(SavePage))?.Save();
+
+    /// <summary>Writes the page on the worker, soon and by itself, without waiting for the next automatic save.</summary>
+    public static void SavePageAsync(string pageName)
+    {
+        if (FindPage(pageName, nameof(SavePageAsync)) is { } page)
+        {
+            mInstance!.QueueSave([page]);
+        }
+    }
 
     public static void SaveAll() => Save(mInstance?.SlotPages() ?? []);
 
@@ -130,10 +150,12 @@ public sealed partial class SaveDataMgr : Component
 
     protected override void OnPause(bool paused)
     {
+        // On the worker, like the automatic save: the last frame before the pause does not wait for the disk.
         if (paused)
         {
             Log.Info("SaveDataMgr: saving because the application is paused");
-            SaveAll();
+            SaveAllAsync();
+            SaveGlobalAsync();
         }
     }
 
@@ -189,6 +211,10 @@ public sealed partial class SaveDataMgr : Component
 
     private DataPage[] SlotPages() => [.. mDataPageDic.Values, .. mUnwrittenPages];
 
+    private bool KeepsWhole(int slot) => Array.TrueForAll(
+        m_DataPageNames,
+        name => mUnwrittenPages.Exists(page => page.mName == name && page.mDataSlotIndex == slot));
+
     // The pages and their states are taken here, on the main thread: the worker sees neither the page map nor a page
     // in the middle of a change.
     private void QueueSave(DataPage[] pages)
@@ -197,6 +223,7 @@ public sealed partial class SaveDataMgr : Component
             [.. pages.Select(page => (page, page.TakeSnapshot())).Where(snapshot => snapshot.Item2 != null)];
         if (snapshots.Length > 0)
         {
+            mQueuedCount++;
             mQueuedWrites = (mQueuedWrites ?? Work.CompletedTask).ContinueWith(
                 _ => DataPage.WriteTogether(snapshots),
                 System.Threading.Tasks.TaskScheduler.Default);

@@ -84,7 +84,8 @@ public sealed class UIGuideMgr : Component
 
         if (!m_DebugMode)
         {
-            SaveDataMgr.SetBool(SavePages.Guide, SaveKey(mCurGuide.m_GuideName), true, true);
+            SaveDataMgr.SetBool(SavePages.Guide, SaveKey(mCurGuide.m_GuideName), true);
+            SaveDataMgr.SavePageAsync(SavePages.Guide);
         }
 
         Run(Closing(mCurGuide));

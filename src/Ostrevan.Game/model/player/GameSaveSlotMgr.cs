@@ -24,7 +24,8 @@ public static class GameSaveSlotMgr
     {
         SaveDataMgr.SetGlobalString(NameKey + slotID, name);
         SaveDataMgr.SetGlobalInt(LevelKey + slotID, playerLevel);
-        SaveDataMgr.SetGlobalLong(CoinsKey + slotID, coins, forceSave: true);
+        SaveDataMgr.SetGlobalLong(CoinsKey + slotID, coins);
+        SaveDataMgr.SaveGlobalAsync();
     }
 
     public static void DeleteSlotData(int slotID)

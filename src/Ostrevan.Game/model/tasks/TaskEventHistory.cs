@@ -58,7 +58,7 @@ public static class TaskEventHistory
             SaveDataMgr.DeleteOne(DataPageName, GroupKey + group++);
         }
 
-        SaveDataMgr.SavePage(DataPageName);
+        SaveDataMgr.SavePageAsync(DataPageName);
     }
 
     private static string ReadGroup(int group) => SaveDataMgr.GetString(DataPageName, GroupKey + group, "");

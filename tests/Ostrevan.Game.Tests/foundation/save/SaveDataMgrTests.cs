@@ -69,19 +69,26 @@ public sealed class SaveDataMgrTests : RunTest
     }
 
     [Fact]
-    public void PausingWritesTheSlotAndTheTimerAlsoTheGlobalPage()
+    public void PausingAndTheTimerWriteTheSlotAndTheGlobalPage()
     {
         var globalFile = $"{SavePath}/GlobalDataPage.sv";
         SetInt(Page, "A", 1);
         SetGlobalInt("A", 1);
 
         Loop.SetFocus(false);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(PageFile()) && File.Exists(globalFile), TimeSpan.FromSeconds(30)));
         Loop.SetFocus(true);
+        var (page, global) = (File.ReadAllBytes(PageFile()), File.ReadAllBytes(globalFile));
+        SetInt(Page, "A", 2);
+        SetGlobalInt("A", 2);
         Play(49);
-        Assert.Equal((true, false), (File.Exists(PageFile()), File.Exists(globalFile)));
+        Assert.Equal(page, File.ReadAllBytes(PageFile()));
+        Assert.Equal(global, File.ReadAllBytes(globalFile));
 
         Play(2);
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(globalFile), TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(
+            () => !File.ReadAllBytes(PageFile()).SequenceEqual(page) && !File.ReadAllBytes(globalFile).SequenceEqual(global),
+            TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
