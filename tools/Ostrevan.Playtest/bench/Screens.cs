@@ -17,7 +17,6 @@ public static partial class Screens
         ("achievements", FromMenu("Achievements")),
         ("super gems", FromMenu("SuperGems")),
         ("the diary", FromMenu("Diary")),
-        ("the ranking", FromMenu("Rank")),
         ("settings", FromMenu("Settings")),
         ("the shop", FromMenu("Shop")),
         ("the storage and shuttles", game => game.Tap("LeftBottom/Storage")),

@@ -48,6 +48,7 @@ public sealed class UIPlanet : Component
     private SceneObject? mOccupingEffect;
     private SceneObject? mChildPlanetObj;
     private Planet? mData;
+    private Drawable[]? mFigureParts;
     private float mCurAddCoinInterval = 2;
     private int mAddCoinDisplayCount = 1;
     private float mAddCoinTimer;
@@ -76,16 +77,44 @@ public sealed class UIPlanet : Component
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
     /// <summary>Whether an area of the world meets the planet's body, or a name or plate of its own that is showing.</summary>
-    public bool Meets(Rect area) => Body.Overlaps(area) || Figures.Any(drawn => drawn.Bounds.Overlaps(area));
+    public bool Meets(Rect area)
+    {
+        if (Body.Overlaps(area))
+        {
+            return true;
+        }
+
+        foreach (var part in FigureParts)
+        {
+            if (part.Owner.IsActiveInScene && part.Bounds.Overlaps(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The world rectangle that holds the planet's body with its name and plates.</summary>
-    public Rect Footprint() => Figures.Select(drawn => drawn.Bounds).Where(bounds => bounds.Width > 0)
-        .Aggregate(Body, (all, one) => Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max)));
+    public Rect Footprint()
+    {
+        var all = Body;
+        foreach (var part in FigureParts)
+        {
+            if (part.Owner.IsActiveInScene && part.Bounds is { Width: > 0 } one)
+            {
+                all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
+            }
+        }
+
+        return all;
+    }
 
     private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));
 
-    private IEnumerable<Drawable> Figures => new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }
-        .Where(figure => figure.IsActiveInScene).SelectMany(figure => figure.AllInTree<Drawable>());
+    // Gathered once: the routes ask for them every frame, and the figures keep their parts.
+    private Drawable[] FigureParts => mFigureParts ??=
+        [.. new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }.SelectMany(figure => figure.AllInTree<Drawable>(includeInactive: true))];
 
     public static string GetPlanetName(uint planetID) => StringMgr.Get($"PlanetName{planetID}");
 

@@ -21,6 +21,7 @@ public sealed class UIShuttleRoute : Component
     private SceneObject? mToTrans;
     private float mPercent;
     private long mShownSeconds = -1;
+    private Drawable[]? mBubbleParts;
 
     public enum ERouteType
     {
@@ -85,9 +86,21 @@ public sealed class UIShuttleRoute : Component
             return false;
         }
 
-        var drawn = m_TimeBubble.AllInTree<Drawable>(includeInactive: true).Select(piece => piece.Bounds).ToList();
-        return drawn.Count > 0 && planet.Meets(Rect.Between(
-            drawn.Select(piece => piece.Min).Aggregate(Vector2.Min), drawn.Select(piece => piece.Max).Aggregate(Vector2.Max)));
+        // Gathered once, as this is asked every frame of the route's last stretch.
+        mBubbleParts ??= [.. m_TimeBubble.AllInTree<Drawable>(includeInactive: true)];
+        if (mBubbleParts.Length == 0)
+        {
+            return false;
+        }
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in mBubbleParts)
+        {
+            var bounds = part.Bounds;
+            (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
+        }
+
+        return planet.Meets(Rect.Between(min, max));
     }
 
     /// <summary>Bound to the small shuttle's tap.</summary>

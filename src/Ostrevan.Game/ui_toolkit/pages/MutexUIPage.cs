@@ -12,7 +12,19 @@ public abstract class MutexUIPage : Component
     public virtual bool IsOpen => false;
 
     /// <summary>Whether one of the pages of these names is on the screen.</summary>
-    public static bool IsAnyOpen(string[] names) => sRunning.Exists(page => page.IsOpen && names.Contains(page.m_PageName));
+    public static bool IsAnyOpen(string[] names)
+    {
+        // A loop rather than a query: the heads-up display asks this every frame.
+        foreach (var page in sRunning)
+        {
+            if (page.IsOpen && Array.IndexOf(names, page.m_PageName) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public abstract void CloseUIPageForMutexReason();
 
