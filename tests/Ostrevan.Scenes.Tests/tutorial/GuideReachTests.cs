@@ -84,6 +84,27 @@ public sealed class GuideReachTests : IDisposable
         Assert.Null(UIGuideMgr.CurShowingGuide);
     }
 
+    [Fact]
+    public void AStoryThatComesOverAGuideIsTappedAwayAndTheGuideThenClosesOnATapAnywhere()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Player.Instance.SpendCoin(Player.Instance.Coin);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        mGame.Wait(1);
+        const string Upgrade = "UpgradeTechnology1.Upgrade";
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Upgrade}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIGuideMgr.ShowGuide(Upgrade);
+        mGame.SkipStory();
+        mGame.WaitUntil(() => mGame.GuideTarget != null);
+
+        // A planet found a moment later has its story told while the guide waits for its tap anywhere, and the story
+        // box lies over the guide's layer: its line is tapped away, and the tap anywhere then closes the guide.
+        EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.FirstUnmannedPlanet, 0.1f);
+        Assert.Equal(Upgrade, mGame.FollowGuide().Name);
+        Assert.False(UIDialog.IsShowing());
+        Assert.NotEqual(Upgrade, UIGuideMgr.CurShowingGuide?.m_GuideName);
+    }
+
     // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy.
     private string HandOnTarget()
     {

@@ -64,17 +64,19 @@ public sealed partial class Driver
         Wait(UIGuideMgr.InvisibleButtonDelay + 0.1f);
         var target = GuideTarget;
         var pointed = target == null ? Sight.PixelOf(manager.m_BlackMask.Owner) : Sight.PixelOf(target);
-        if (manager.m_InvisibleFullScreenButton.Owner.IsActive || target == null)
+        var anywhere = manager.m_InvisibleFullScreenButton.Owner;
+        var tapAnywhere = anywhere.IsActive || target == null;
+        if (tapAnywhere)
         {
             // A guide that only shows something closes on a tap anywhere, once its grace time is over.
-            WaitUntil(() => manager.m_InvisibleFullScreenButton.Owner.IsActive);
+            WaitUntil(() => anywhere.IsActive);
             Wait(UIGuideMgr.GraceSeconds);
-            Tap(manager.m_InvisibleFullScreenButton.Owner);
         }
-        else
-        {
-            Tap(target);
-        }
+
+        // A story that came up meanwhile, such as one for a planet just found, stands in front of the guide: its lines
+        // are read first, as a player taps them away before going on with the guide.
+        SkipStory();
+        Tap(tapAnywhere ? anywhere : target!);
 
         WaitUntil(() => UIGuideMgr.CurShowingGuide != guide);
         return (guide.m_GuideName, pointed);

@@ -197,7 +197,8 @@ public sealed partial class Driver : IDisposable
     }
 
     private static PlaytestException Failure(string what) =>
-        new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}");
+        new($"{what}\nScene {Stage.SceneName} shows: {string.Join(" | ", Sight.Texts().Select(Sight.Read))}"
+            + (UIGuideMgr.CurShowingGuide is { } guide ? $"\nThe guide {guide.m_GuideName} is showing." : ""));
 
     private void Record(ELogLevel level, string message)
     {

@@ -344,6 +344,16 @@ public sealed partial class Monkey(int seed, double minutes)
                 continue;
             }
 
+            if (Stage.SceneName == SceneNames.CollectBomb && mGame.IsShowing("Ready/Panel/Start") && !IsAsking())
+            {
+                // The sorter's how-to card leads only into a run, which ends at the first burst: a lost player
+                // starts it and lets it end.
+                Remember("on the way back, start the bomb sorter's run");
+                mGame.Tap("Ready/Panel/Start");
+                mGame.Wait(1);
+                continue;
+            }
+
             if (BestCloser() is { } closer)
             {
                 Remember($"on the way back, tap {closer.Path}");
@@ -405,6 +415,18 @@ public sealed partial class Monkey(int seed, double minutes)
     /// <summary>Goes from the title into a saved voyage, or starts one when there is none.</summary>
     private void ContinueFromMenu()
     {
+        // A slot tapped a moment ago may be loading its voyage behind the fade, and the slots fade in before their
+        // panel shows: the title is looked at once it has come to rest.
+        mGame.WaitUntil(
+            () => Stage.SceneName != SceneNames.Menu
+                || (!IsChangingScene() && (mGame.IsShowing("Slots/Panel/Close") || mGame.IsShowing("Buttons/NewGame"))),
+            30,
+            "the title at rest");
+        if (Stage.SceneName != SceneNames.Menu)
+        {
+            return;
+        }
+
         if (mGame.IsShowing("Slots/Panel/Close"))
         {
             Remember("on the way back, close the slots");
@@ -415,14 +437,20 @@ public sealed partial class Monkey(int seed, double minutes)
         var resume = mGame.IsShowing("Buttons/Continue") ? "Continue" : "NewGame";
         Remember($"on the way back, tap {resume} and the first slot");
         mGame.Tap($"Buttons/{resume}");
-        mGame.Wait(0.5f);
-        var slot = Pressable().FirstOrDefault(button => Regex.IsMatch(button.Name, resume == "Continue" ? @"^Used\d" : @"^Empty\d"));
-        if (slot != null)
+        var pattern = resume == "Continue" ? @"^Used\d" : @"^Empty\d";
+        for (var waited = 0f; waited < 3; waited += 0.1f)
         {
-            mGame.TapAt(Sight.PixelOf(slot));
-            mGame.Wait(1);
+            mGame.Wait(0.1f);
+            if (Pressable().FirstOrDefault(button => Regex.IsMatch(button.Name, pattern)) is { } slot)
+            {
+                mGame.TapAt(Sight.PixelOf(slot));
+                mGame.Wait(1);
+                return;
+            }
         }
     }
+
+    private static bool IsChangingScene() => Stage.All<SceneLoader>().FirstOrDefault()?.mBlackMask?.Owner.IsActive == true;
 
     private bool IsGalaxyFree()
     {

@@ -58,7 +58,7 @@ public sealed class UIMaterialIcon : Component
     /// <summary>Leads to the market of a planet that sells the material; the storage's Return comes back here.</summary>
     public void OnClick()
     {
-        if (mItemProto == null)
+        if (mItemProto == null || TradeScreen.IsSliding)
         {
             return;
         }

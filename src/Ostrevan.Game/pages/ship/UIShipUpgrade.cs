@@ -116,6 +116,11 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     public void OnStorageBtn()
     {
+        if (TradeScreen.IsSliding)
+        {
+            return;
+        }
+
         Hide(true);
         UIBaseInfoPanel.Hide();
         UIStarTimePanel.Show();

@@ -105,6 +105,13 @@ public sealed class ItemTipUI : Component
             return;
         }
 
+        // Beside a storage that is sliding away, the shuttles would open alone, without the storage and its way back.
+        if (UIStorage.IsAnimating)
+        {
+            Hide();
+            return;
+        }
+
         if (!UIShuttleList.IsShowing())
         {
             UIShuttleList.Show(1, 0.2f);

@@ -15,6 +15,12 @@ public static class TradeScreen
 
     public static bool IsWide => Screen.Aspect >= WideRatio;
 
+    /// <summary>
+    /// Whether a page of the trade screen is still sliding in or out. It would not open again before it comes to rest,
+    /// so a way into the screen waits for that rather than close its own page onto an empty backdrop.
+    /// </summary>
+    public static bool IsSliding => UIStorage.IsAnimating || UIShuttleList.IsAnimating || UIPlanetItemList.IsAnimating;
+
     /// <summary>Moves a page's rectangle inwards on a wide screen, towards the right for a positive direction.</summary>
     public static void FitToScreen(SceneObject page, int direction)
     {

@@ -318,9 +318,11 @@ public sealed class UIStorage : MutexUIPage
         Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = false);
         NumberInputDlg.Hide();
 
-        // A tip must not outlive the screen whose stack it tells of, however the screen was closed.
+        // A tip must not outlive the screen whose stack it tells of, however the screen was closed, nor one opened
+        // by a tap on a stack as the page slid away.
         ItemIconDragger.EndItemTip();
         yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideTime, Ease.OutQuad);
+        ItemIconDragger.EndItemTip();
         m_RootPanel.SetActive(false);
     }
 }
