@@ -67,6 +67,24 @@ public sealed class MonkeyFindsTests : IDisposable
             $"The backdrop stays up with no way back on it: {string.Join(" | ", mGame.VisibleText())}");
     }
 
+    [Fact]
+    public void TheEnergyMachineAskedForAsTheStorageSlidesAwayBringsTheStorageAndItsWayBackWithIt()
+    {
+        mGame.Tap("LeftBottom/Storage");
+        mGame.Wait(1.5f);
+        mGame.Tap("Storage/Panel/Return");
+
+        // What the display's energy button does, in the moment in which the storage is still on its way out.
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.Storage, 0);
+        mGame.Wait(2);
+
+        Assert.True(UIEnergyCharge.IsShowing());
+        Assert.True(mGame.IsShowing("Storage/Panel/Return"), $"The energy machine stands without the storage: {string.Join(" | ", mGame.VisibleText())}");
+        mGame.Tap("Storage/Panel/Return");
+        mGame.Wait(2);
+        Assert.False(UIEnergyCharge.IsShowing());
+    }
+
     private void TapIfShowing(string path)
     {
         if (mGame.IsShowing(path))

@@ -416,10 +416,12 @@ public sealed partial class Monkey(int seed, double minutes)
     private void ContinueFromMenu()
     {
         // A slot tapped a moment ago may be loading its voyage behind the fade, and the slots fade in before their
-        // panel shows: the title is looked at once it has come to rest.
+        // panel shows and go on showing while they fade out: the title is looked at once it has come to rest, and
+        // once a tap made just before has been taken.
+        mGame.Wait(0.5f);
         mGame.WaitUntil(
             () => Stage.SceneName != SceneNames.Menu
-                || (!IsChangingScene() && (mGame.IsShowing("Slots/Panel/Close") || mGame.IsShowing("Buttons/NewGame"))),
+                || (!IsChangingScene() && (CanPress("Slots/Panel/Close") || CanPress("Buttons/NewGame"))),
             30,
             "the title at rest");
         if (Stage.SceneName != SceneNames.Menu)
@@ -427,7 +429,7 @@ public sealed partial class Monkey(int seed, double minutes)
             return;
         }
 
-        if (mGame.IsShowing("Slots/Panel/Close"))
+        if (CanPress("Slots/Panel/Close"))
         {
             Remember("on the way back, close the slots");
             mGame.Tap("Slots/Panel/Close");
@@ -449,6 +451,8 @@ public sealed partial class Monkey(int seed, double minutes)
             }
         }
     }
+
+    private bool CanPress(string path) => Pressable().Exists(button => button.Path.EndsWith(path, StringComparison.Ordinal));
 
     private static bool IsChangingScene() => Stage.All<SceneLoader>().FirstOrDefault()?.mBlackMask?.Owner.IsActive == true;
 

@@ -56,6 +56,12 @@ public sealed class UIPlanetItem : Component
 
     public void OnClickGotoTaskBtn()
     {
+        // As the market's End does: a page still sliding would refuse to close and stay behind the task page.
+        if (TradeScreen.IsSliding)
+        {
+            return;
+        }
+
         UIPlanetItemList.Hide();
         UIStorage.Hide();
         UITaskPage.Show(0);

@@ -26,6 +26,8 @@ public sealed class UIStorage : MutexUIPage
     private readonly List<ItemIcon> mItemIconList = [];
     private Vector3 mInitPos;
     private Sequence? mAnimation;
+    private bool mClosing;
+    private bool mReopensAfterClosing;
     private string mReturnBtnParam = "";
 
     public static string ReturnBtnParam
@@ -46,6 +48,14 @@ public sealed class UIStorage : MutexUIPage
 
     public static void Show()
     {
+        // A page that asks for the storage as it slides away gets it back once it is out, rather than stand alone
+        // without the storage's way back.
+        if (mInstance.IfAlive() is { mClosing: true } closing && closing.IsSliding)
+        {
+            closing.mReopensAfterClosing = true;
+            return;
+        }
+
         if (mInstance.IfAlive() is not { } page || page.IsSliding || !TradeScreen.HasStarted(page.mInitPos)
             || page.m_RootPanel.IsActive)
         {
@@ -62,6 +72,11 @@ public sealed class UIStorage : MutexUIPage
 
     public static void Hide()
     {
+        if (mInstance.IfAlive() is { mClosing: true } closing)
+        {
+            closing.mReopensAfterClosing = false;
+        }
+
         if (mInstance.IfAlive() is not { } page || page.IsSliding || !TradeScreen.HasStarted(page.mInitPos)
             || !page.m_RootPanel.IsActive)
         {
@@ -300,6 +315,7 @@ public sealed class UIStorage : MutexUIPage
 
     private IEnumerable<Wait> Opening()
     {
+        mClosing = false;
         FireUIPageOpenEvent();
         UIPlanetPopuMgr.Hide();
         UIBgController.Show(Backgrounds.Storage, true);
@@ -315,6 +331,7 @@ public sealed class UIStorage : MutexUIPage
     // storage open, as from the energy machine, leaves them working.
     private IEnumerable<Wait> Closing()
     {
+        mClosing = true;
         Array.ForEach(m_SwitchRightPageBtns, button => button.Interactable = false);
         NumberInputDlg.Hide();
 
@@ -324,5 +341,14 @@ public sealed class UIStorage : MutexUIPage
         yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideTime, Ease.OutQuad);
         ItemIconDragger.EndItemTip();
         m_RootPanel.SetActive(false);
+        mClosing = false;
+        if (mReopensAfterClosing)
+        {
+            mReopensAfterClosing = false;
+            foreach (var step in Opening())
+            {
+                yield return step;
+            }
+        }
     }
 }
