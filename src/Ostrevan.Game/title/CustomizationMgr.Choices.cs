@@ -46,6 +46,24 @@ public sealed partial class CustomizationMgr
         msShipPaintIndex = msFaceID = msEyeID = msHairID = msEyebrowID = msMouthID = msClothID = 0;
     }
 
+    /// <summary>
+    /// Starts the pending choices from the captain's own look, name and paint, so that a change of look begins from
+    /// what the captain wears rather than from a stranger.
+    /// </summary>
+    public static void TakeCurrentLook()
+    {
+        var player = Player.Instance;
+        msGender = player.Gender;
+        msPlayerName = player.Name;
+        msFaceID = player.FaceID;
+        msClothID = player.ClothID;
+        msEyeID = player.EyeID;
+        msEyebrowID = player.EyebrowID;
+        msHairID = player.HairID;
+        msMouthID = player.MouthID;
+        msShipPaintIndex = SpaceShip.Instance.PaintType;
+    }
+
     /// <summary>Gives the pending choices to the player and the ship, and saves both.</summary>
     public static void ApplyCachedOptions()
     {

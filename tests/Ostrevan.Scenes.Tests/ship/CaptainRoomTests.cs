@@ -39,6 +39,8 @@ public sealed class CaptainRoomTests : ShipTest
     [Fact]
     public void AChangeOfLookIsPaidForAndComesBackToTheRoom()
     {
+        (Player.Name, Player.Gender, Player.HairID, Player.MouthID) = ("Mira Vostok", EGender.Female, 6, 3);
+        SpaceShip.Instance.PaintType = 1;
         UICaptainRoom.Show();
         Game.Wait(1.2f);
         var (diamonds, scene) = (Player.Diamond, Stage.SceneName);
@@ -57,6 +59,12 @@ public sealed class CaptainRoomTests : ShipTest
         Game.WaitForScene(SceneNames.Customization);
         Assert.True(Game.Sees(StringMgr.Get("CustomPimHintChange")));
         Assert.False(Game.Sees(StringMgr.Get("CustomPimHint")));
+
+        // The page starts from the captain as they are, not from a stranger with another name.
+        var customization = Game.Find<CustomizationMgr>();
+        Assert.Equal("Mira Vostok", customization.m_NameInput.Text);
+        Assert.False(customization.m_FemaleBtn.Interactable);
+        Assert.True(Game.Sees($"{StringMgr.Get("Custom_Hair")}7"));
         Game.Tap("Parts/Next");
         Game.Wait(1.5f);
         Game.Tap("Paints/Launch");
@@ -64,6 +72,9 @@ public sealed class CaptainRoomTests : ShipTest
         Game.Wait(1);
         Assert.True(UICaptainRoom.IsShowing() || SceneLoader.GetParam() == CustomizationMgr.ReturnToCaptainRoom);
         Assert.Equal(diamonds - CaptainRoomLayout.CustomizePrice, Player.Instance.Diamond);
+        var captain = Player.Instance;
+        Assert.Equal(("Mira Vostok", EGender.Female, 6, 3), (captain.Name, captain.Gender, (int)captain.HairID, (int)captain.MouthID));
+        Assert.Equal(1, SpaceShip.Instance.PaintType);
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public sealed class UICaptainRoom : MutexUIPage
     {
         if (Player.Instance.SpendDiamond(m_CustomizePrice))
         {
+            CustomizationMgr.TakeCurrentLook();
             SceneLoader.LoadScene(SceneNames.Customization, CustomizationMgr.FromGameScene);
         }
         else
