@@ -72,6 +72,34 @@ public sealed class MarketTests : TradeTest
         string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
     }
 
+    [Fact]
+    public void NewPricesDealtWhileThePurchaseIsAskedAreTheOnesShownAndPaid()
+    {
+        const string Cost = "NumberInputDlg/Panel/Cost";
+        Stock();
+        var row = UIPlanetItemList.Rows[0];
+        var goods = row.Item!.Proto.ID;
+        Game.Tap(row.m_BuyBtn);
+        Game.Tap("NumberInputDlg/Panel/Add");
+
+        // The market deals anew: its stacks are replaced, and the row shows the new one at a new price.
+        TransactionMgr.Instance.ForceRefresh();
+        Game.Step();
+        var dealt = row.Item!;
+        Assert.Equal(goods, dealt.Proto.ID);
+        dealt.Price += 3;
+        var (units, stock, coins) = (Game.Find<NumberInputDlg>().Value, dealt.Count, Player.Instance.Coin);
+        Game.Step();
+        Assert.Equal($"{units * dealt.Price}", Amount("Total"));
+
+        Game.Tap("NumberInputDlg/Panel/Ok");
+        Assert.Equal(coins - units * dealt.Price, Player.Instance.Coin);
+        Assert.Equal(stock - units, dealt.Count);
+        Assert.Equal(units, Storage.GetItemCountByProtoID(goods));
+
+        string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
+    }
+
     [Theory]
     [InlineData(0, 0, false, "low hot dot")]
     [InlineData(0, 1, false, "low hot dot")]

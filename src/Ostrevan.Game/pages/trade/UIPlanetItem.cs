@@ -43,16 +43,26 @@ public sealed class UIPlanetItem : Component
         var room = SpaceShip.Instance.mSys_CargoStorage.CanPushItem(stack);
         var affordable = stack.Price == 0 ? 0 : int.CreateSaturating(Player.Instance.Coin / stack.Price);
         NumberInputDlg.ShowSlider(StringMgr.Get("PurchaseCount"), 0, Math.Min(affordable, room), Buy);
-        NumberInputDlg.ShowCost(stack.Price, Player.Instance.Coin);
+        NumberInputDlg.ShowCost(PriceNow, CoinsNow);
+
+        // New prices may be dealt while the question is open. The market's stacks are then new ones, and the row
+        // shows the new stack of the same goods: that is what is priced and bought, never the stack that was dealt away.
+        Item? Offered() => mItem is { } now && now.Proto.ID == stack.Proto.ID && now.PositionID == stack.PositionID
+            ? now
+            : null;
+
+        long PriceNow() => Offered()?.Price ?? stack.Price;
 
         void Buy(int units)
         {
-            if (units > 0)
+            if (units > 0 && Offered() is { } now)
             {
-                TransactionMgr.Instance.BuyItem(stack, units, -1);
+                TransactionMgr.Instance.BuyItem(now, units, -1);
             }
         }
     }
+
+    private static long CoinsNow() => Player.Instance.Coin;
 
     public void OnClickGotoTaskBtn()
     {

@@ -27,6 +27,9 @@ public sealed class NumberInputDlg : Component
     private int mMinValue;
     private bool mIsUnanswered;
     private long mUnitPrice;
+    private long mBalance;
+    private Func<long>? mUnitPriceNow;
+    private Func<long>? mBalanceNow;
 
     public int Value
     {
@@ -73,18 +76,20 @@ public sealed class NumberInputDlg : Component
 
     public static void Hide() => mInstance.IfAlive()?.OnCancelBtn();
 
-    /// <summary>Prices the open question: what the chosen number costs in coins, beside what the captain holds.</summary>
-    public static void ShowCost(long unitPrice, long balance)
+    /// <summary>
+    /// Prices the open question: what the chosen number costs in coins, beside what the captain holds. Both are read
+    /// again while the question stays open, since new prices may be dealt and coins earned meanwhile.
+    /// </summary>
+    public static void ShowCost(Func<long> unitPrice, Func<long> balance)
     {
-        if (mInstance.IfAlive() is not { m_CostGroup: { } group, m_TotalText: { } total, m_BalanceText: { } held } dialog)
+        if (mInstance.IfAlive() is not { m_CostGroup: { } group } dialog)
         {
             return;
         }
 
-        dialog.mUnitPrice = unitPrice;
+        (dialog.mUnitPriceNow, dialog.mBalanceNow) = (unitPrice, balance);
         group.SetActive(true);
-        held.Text = H.GetShortNumberString(balance, 1);
-        total.Text = H.GetShortNumberString(dialog.Value * unitPrice, 1);
+        dialog.ShowCostNow(force: true);
     }
 
     public void SetValue(int value)
@@ -133,6 +138,8 @@ public sealed class NumberInputDlg : Component
 
     protected override void OnCreate() => mInstance = this;
 
+    protected override void OnUpdate() => ShowCostNow(force: false);
+
     protected override void OnStart()
     {
         m_OkBtn.Clicked.AddListener(OnOkBtn);
@@ -150,10 +157,26 @@ public sealed class NumberInputDlg : Component
     {
         (mMinValue, mMaxValue, mOkAction, mCancelAction) = (minValue, maxValue, okAction, cancelAction);
         mIsUnanswered = true;
-        mUnitPrice = 0;
+        (mUnitPrice, mUnitPriceNow, mBalanceNow) = (0, null, null);
         m_CostGroup?.SetActive(false);
         m_Caption.Text = caption;
         Owner.SetActive(true);
+    }
+
+    private void ShowCostNow(bool force)
+    {
+        if (mUnitPriceNow == null || mBalanceNow == null || m_TotalText == null || m_BalanceText == null)
+        {
+            return;
+        }
+
+        var (price, balance) = (mUnitPriceNow(), mBalanceNow());
+        if (force || price != mUnitPrice || balance != mBalance)
+        {
+            (mUnitPrice, mBalance) = (price, balance);
+            m_BalanceText.Text = H.GetShortNumberString(balance, 1);
+            m_TotalText.Text = H.GetShortNumberString(Value * price, 1);
+        }
     }
 
     private void ChooseControl(bool typed)
