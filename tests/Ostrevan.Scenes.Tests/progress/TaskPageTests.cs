@@ -26,6 +26,23 @@ public sealed class TaskPageTests : ProgressTest
     }
 
     [Fact]
+    public void ATasksLineLeavesTheAcceptButtonThatItAsksForInSight()
+    {
+        OnlyTasks(("Story.FartherEyes", ETaskState.CanAccept));
+        UITaskPage.Show();
+        LetTipsPass();
+        EventMgr.FireEvent(Events.ShowDialog, "Dialog.Story.FartherEyes");
+        var story = Game.Find<UIDialog>();
+        Game.WaitUntil(() => story.m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        Game.Wait(0.5f);
+
+        var accept = Row("Story.FartherEyes").m_StartBtn.Owner.Frame.ScreenRect;
+        var covers = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
+            .Select(character => character.m_CharacterObj).Append(story.m_Panel.Find("Box")!);
+        Assert.All(covers, cover => Assert.False(cover.Frame.ScreenRect.Overlaps(accept), $"{cover.Path} lies over Accept."));
+    }
+
+    [Fact]
     public void AnEmptyBoardSaysSoAndShowsNoArrows()
     {
         OnlyTasks();

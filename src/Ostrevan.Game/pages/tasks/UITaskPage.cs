@@ -67,6 +67,7 @@ public sealed class UITaskPage : MutexUIPage
         base.OnEnable();
         EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.AddEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+        UIDialog.KeepInSight(AnswerArea, keep: true);
     }
 
     protected override void OnDisable()
@@ -74,6 +75,34 @@ public sealed class UITaskPage : MutexUIPage
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.RemoveEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+        UIDialog.KeepInSight(AnswerArea, keep: false);
+    }
+
+    // A task's line asks the captain to accept or claim it: the story leaves the first row's answer in sight.
+    private Rect? AnswerArea()
+    {
+        if (!IsShowing())
+        {
+            return null;
+        }
+
+        foreach (var row in mTaskItemList)
+        {
+            if (!row.Owner.IsActiveInScene)
+            {
+                continue;
+            }
+
+            foreach (var answer in new[] { row.m_StartBtn, row.m_ClaimBtn })
+            {
+                if (answer.Owner.IsActiveInScene)
+                {
+                    return answer.Owner.Frame.ScreenRect;
+                }
+            }
+        }
+
+        return null;
     }
 
     private void OnTaskStateChanged(object? param)

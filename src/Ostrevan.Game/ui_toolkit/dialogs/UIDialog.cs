@@ -16,6 +16,7 @@ public sealed class UIDialog : Component
     private const float ClearGap = 8;
 
     private static UIDialog? mInstance;
+    private static readonly List<Func<Rect?>> msInSight = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -58,6 +59,19 @@ public sealed class UIDialog : Component
     }
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.mIsShowing;
+
+    /// <summary>
+    /// Lets an open page name what the story must leave in sight while a line that names nothing itself is read, as
+    /// the button that a task's line asks for. The area gives null while the page has nothing to show.
+    /// </summary>
+    public static void KeepInSight(Func<Rect?> area, bool keep)
+    {
+        msInSight.Remove(area);
+        if (keep)
+        {
+            msInSight.Add(area);
+        }
+    }
 
     public void OnSkipBtn() => mSkipButtonClicked |= mIsShowing;
 
@@ -112,6 +126,19 @@ public sealed class UIDialog : Component
         }
     }
 
+    private static Rect? PageArea()
+    {
+        foreach (var area in msInSight)
+        {
+            if (area() is { } shown)
+            {
+                return shown;
+            }
+        }
+
+        return null;
+    }
+
     private IEnumerable<Wait> ShowSequence()
     {
         // Set before the notice, so that a listener which asks for a dialog only queues it.
@@ -151,7 +178,7 @@ public sealed class UIDialog : Component
             yield break;
         }
 
-        StandClearOf(dialog.mClearOf?.Invoke());
+        StandClearOf(dialog.mClearOf != null ? dialog.mClearOf() : PageArea());
 
         yield return Wait.Seconds(0.2f);
         var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
