@@ -66,6 +66,24 @@ public sealed class GuideReachTests : IDisposable
     }
 
     [Fact]
+    public void TheFactorysGuideLeadsByItsButtonIntoTheFactory()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.Wait(1);
+        const string Button = "Spaceship.Sys.Manufacture2";
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Button}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIGuideMgr.ShowGuide(Button);
+        Assert.Equal(Button, HandOnTarget());
+
+        // The hand's tap is the captain's press of the button, which opens the factory, not a tap that only closes.
+        mGame.Tap(mGame.GuideTarget!);
+        mGame.Wait(1);
+        Assert.True(UIManufacture.IsShowing());
+        Assert.Null(UIGuideMgr.CurShowingGuide);
+    }
+
+    [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {
         mGame.PlayGalaxy(EStage.Early);

@@ -80,7 +80,8 @@ public static class GuideRecords
         Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: "UpgradeTechnology1.Upgrade", delay: 0.6f),
         Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f),
         Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
-        Show("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture"),
+        // The hand is on the factory's own button, and a captain who taps it goes into the factory.
+        Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
         Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f),
         Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f),
     ];
