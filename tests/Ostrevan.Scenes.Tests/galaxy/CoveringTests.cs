@@ -11,7 +11,7 @@ public sealed class CoveringTests : IDisposable
 
     public void Dispose() => mGame.Dispose();
 
-    public static TheoryData<string> Covers => ["popup over the map", "planet list over the tracker", "tip over the bar", "news over the map"];
+    public static TheoryData<string> Covers => ["popup over the map", "tip over the bar", "news over the map"];
 
     [Theory]
     [MemberData(nameof(Covers))]
@@ -33,7 +33,6 @@ public sealed class CoveringTests : IDisposable
     private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
     {
         "popup over the map" => PopupOverTheMap(),
-        "planet list over the tracker" => PlanetListOverTheTracker(),
         "tip over the bar" => TipOverTheBar(),
         _ => NewsOverTheMap(),
     };
@@ -47,11 +46,25 @@ public sealed class CoveringTests : IDisposable
         return (panel, Root);
     }
 
-    private (SceneObject, SceneObject) PlanetListOverTheTracker()
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheTrackerStepsAsideWhileThePlanetListIsOpenAndComesBack(int width, int height)
     {
-        mGame.Tap("LeftBottom/PlanetList");
-        mGame.Wait(0.5f);
-        return (mGame.Find("PlanetList/Panel"), mGame.Find("TaskTracker"));
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating);
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.5f);
+
+        // No line of the tracker is left beside the list, cut at its edge.
+        Assert.True(UIPlanetList.IsShowing());
+        Assert.False(game.IsShowing("TaskTracker/Panel"));
+
+        game.Tap("PlanetList/Panel/Close");
+        game.WaitUntil(() => UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating);
+        Assert.False(UIPlanetList.IsShowing());
+        Assert.True(game.Sees(UITaskTrackList.Rows[0].m_Desc.Text));
     }
 
     private (SceneObject, SceneObject) TipOverTheBar()

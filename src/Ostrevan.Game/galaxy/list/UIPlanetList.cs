@@ -146,6 +146,10 @@ public sealed class UIPlanetList : MutexUIPage
         FireUIPageOpenEvent();
         UIPlanetPopuMgr.Hide();
         UIBgController.Hide(true);
+
+        // On a wide screen the tracker reaches past the list's edge, where a cut line of it would show: it steps aside
+        // while the list is open, as it does for the rates' fold-out.
+        UITaskTrackList.Hide();
         m_RootPanel.SetActive(true);
         LoadPlanets(null);
         yield return Slide.In(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds);
@@ -158,5 +162,6 @@ public sealed class UIPlanetList : MutexUIPage
         yield return Slide.Out(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds);
         m_RootPanel.SetActive(false);
         mAnimation = null;
+        UITaskTrackList.Show();
     }
 }
