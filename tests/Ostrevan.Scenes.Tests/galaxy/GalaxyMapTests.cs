@@ -74,6 +74,35 @@ public sealed class GalaxyMapTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelZoomsAboutThePointerWithinTheLimitsAndLeavesListsToScroll()
+    {
+        var planet = Nearest();
+        var start = Root.LocalScale.X;
+        mGame.TurnWheel(planet.Owner, -2);
+        var zoomedOut = Root.LocalScale.X;
+        Assert.True(zoomedOut < start, $"The map stayed at {zoomedOut}.");
+        Assert.Equal(UISceneRootController.EControlState.None, UISceneRootController.State);
+        Assert.False(planet.Selected);
+
+        // The planet under the pointer stays there, as it does under a pinch that does not move.
+        var under = Sight.PixelOf(planet.Owner);
+        mGame.TurnWheel(planet.Owner, 1);
+        Assert.True(Root.LocalScale.X > zoomedOut);
+        Assert.InRange(Vector2.Distance(under, Sight.PixelOf(planet.Owner)), 0, 2);
+
+        mGame.TurnWheel(planet.Owner, -40);
+        Assert.Equal(0.3f, Root.LocalScale.X, 0.001f);
+        mGame.TurnWheel(planet.Owner, 40);
+        Assert.Equal(1.5f, Root.LocalScale.X, 0.001f);
+
+        // Over the interface the wheel is the interface's.
+        mGame.Tap("LeftBottom/PlanetList");
+        mGame.Wait(0.5f);
+        mGame.TurnWheel(mGame.Find("PlanetList/Panel/Rows"), -3);
+        Assert.Equal(1.5f, Root.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void ScrollingBackToTheShipDuringAnotherScrollLeavesTheMapMovable()
     {
         UISceneRootController.ScrollToShowPlanet(Nearest(away: true).Data!.PlanetID);

@@ -14,6 +14,7 @@ public sealed class UISceneRootController : Component
 
     private const float DragBlocksButtons = 0.1f;
     private const float MousePinchSpan = 200;
+    private const float WheelStep = 1.15f;
     private const float RestingSpeed = 0.1f;
     private const float InertiaDecay = 0.9f;
     private const float ScrollSeconds = 0.3f;
@@ -362,6 +363,12 @@ public sealed class UISceneRootController : Component
             mCurCtrlState = EControlState.None;
         }
 
+        if (Input.Wheel != 0 && mCurCtrlState is EControlState.None or EControlState.Inertia && !IsOverInterface(mouse))
+        {
+            ZoomByWheel(mouse, Input.Wheel);
+            return;
+        }
+
         switch (mCurCtrlState)
         {
             case EControlState.None:
@@ -405,6 +412,18 @@ public sealed class UISceneRootController : Component
                 UpdateInertia();
                 break;
         }
+    }
+
+    // A desktop player reaches for the wheel before the Control key: each notch is a short pinch about the pointer,
+    // with the same limits and margins.
+    private void ZoomByWheel(Vector2 mouse, float notches)
+    {
+        var span = new Vector2(0, MousePinchSpan / 2);
+        StartPinchMoveMode(mouse + span, mouse - span);
+        var reach = MathF.Pow(WheelStep, notches);
+        UpdatePinchMoveMode(mouse + span * reach, mouse - span * reach);
+        EndPinchMoveMode();
+        mMoveSpeed = Vector3.Zero;
     }
 
     private void EndGesture(EControlState next)
