@@ -32,6 +32,22 @@ public sealed class SpecialPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheMarketPlanetSaysWhatEachProductFetchesBesideWhatItEarns()
+    {
+        var market = Open(EPlanetType.Market);
+        var popup = mGame.Find<UIMarketPlanetPopup>();
+        var wanted = ManufactureMgr.Instance.GetItemIDListForMarket(market.PlanetID);
+        Assert.NotEmpty(wanted);
+        foreach (var (row, item) in wanted.Take(popup.m_ItemProfits.Length).Index())
+        {
+            var product = ManufactureMgr.Instance.GetProductByItemProtoID(item)!;
+            var shown = Sight.Read(popup.m_ItemProfits[row]);
+            Assert.StartsWith(H.GetShortNumberString(product.SinglePrice, 1), shown, StringComparison.Ordinal);
+            Assert.Contains($"+{H.GetShortNumberString(product.ApproximateProfit, 2)}", shown, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void TheGiftPlanetCountsDownThenPaysAndTriplesForABroadcast()
     {
         var gift = Open(EPlanetType.RegularReward);

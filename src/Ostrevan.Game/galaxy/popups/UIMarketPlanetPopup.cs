@@ -30,8 +30,11 @@ public sealed class UIMarketPlanetPopup : Component
             }
 
             m_ItemIcons[row].Sprite = H.GetResourceSprite(item.mIconName, UIAlienPopItemIcon.ItemIconFolder);
-            var profit = ManufactureMgr.Instance.GetProductByItemProtoID(item.ID)?.ApproximateProfit ?? 0;
-            m_ItemProfits[row].Text = $"(<color=#00ff00>+{H.GetShortNumberString(profit, 2)}</color>)";
+            // What the product fetches, over what it earns beyond its parts, as the factory's list says it.
+            var product = ManufactureMgr.Instance.GetProductByItemProtoID(item.ID);
+            var (price, profit) = (product?.SinglePrice ?? item.mPriceBase, product?.ApproximateProfit ?? 0);
+            m_ItemProfits[row].Text =
+                $"{H.GetShortNumberString(price, 1)}\n(<color=#00ff00>+{H.GetShortNumberString(profit, 2)}</color>)";
         }
     }
 
