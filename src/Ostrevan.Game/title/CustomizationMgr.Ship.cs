@@ -9,6 +9,9 @@ public sealed partial class CustomizationMgr
 
     public SceneObject m_SpaceshipPageUI = null!;
     public Button[] m_PaintSelections = [];
+
+    /// <summary>For each paint, the small lock on its card, shown while the paint is locked.</summary>
+    public SceneObject[] m_PaintLocks = [];
     public Image m_CurSelectionSign = null!;
     public Image m_CurSelectionSignLocked = null!;
     public SpaceshipPaint m_Spaceship = null!;
@@ -92,6 +95,11 @@ public sealed partial class CustomizationMgr
         if (selected != null)
         {
             m_CurSelectionSign.Owner.Position = m_CurSelectionSignLocked.Owner.Position = selected.Owner.Position;
+        }
+
+        foreach (var (index, paintLock) in m_PaintLocks.Index())
+        {
+            paintLock.SetActive(index < mShipPaintList.Count && mShipPaintList[index] && index != msShipPaintIndex);
         }
 
         m_Spaceship.UpdatePaint();

@@ -19,6 +19,7 @@ internal static class ShipPage
 
         var panel = Panel(page, "Paints", At.Bottom(Middle, 12, 616, 232), "CustomPaintTitle");
         scene.m_PaintSelections = [.. Enumerable.Range(0, PaintCount).Select(paint => Paint(panel, paint))];
+        scene.m_PaintLocks = [.. scene.m_PaintSelections.Select(paint => paint.Owner.Find("Face/Card/Lock")!)];
         var overTile = At.Center(Tile.X + 6, Tile.Y + 6);
         scene.m_CurSelectionSign = Picture(panel, "Selection", overTile, "Customization/Selection");
         scene.m_CurSelectionSignLocked = Picture(panel, "Locked", At.Center(40, 40), "Customization/Locked");
@@ -37,6 +38,9 @@ internal static class ShipPage
         var card = Card(button.Face!, "Card", At.Fill());
         Picture(card, "Ship", At.Top(0, 8, 82, 48), $"Spaceship_Small/{SpaceshipPaint.PictureName(paint)}");
         Text(card, "Name", At.BottomBand(6, 22, 4), Theme.SmallSize).Says($"CustomPaint{paint + 1}");
+
+        // A small lock in the corner marks a paint that is still to be unlocked, before it is chosen.
+        Picture(card, "Lock", At.TopRight(4, 4, 24, 24), "Customization/Locked").Owner.Hidden();
         return button;
     }
 }

@@ -41,10 +41,21 @@ public sealed class TitleTests : IDisposable
         mGame.Tap(Unlock);
         mGame.WatchVideo();
         mGame.Tap("Parts/Next");
+
+        // The paints still to unlock say so on their cards before one is chosen; the chosen one has the large lock.
+        mGame.Wait(1);
+        Assert.Equal(
+            [false, false, true, true, true, true],
+            Enumerable.Range(0, 6).Select(paint => mGame.IsShowing($"Paints/Paint{paint}/Face/Card/Lock")));
         mGame.Tap("Paints/Paint4");
+        Assert.False(mGame.IsShowing("Paints/Paint4/Face/Card/Lock"));
         mGame.Tap("Paints/Launch");
         mGame.Tap(Unlock);
         mGame.WatchVideo();
+        mGame.Tap("Paints/Paint0");
+        Assert.False(mGame.IsShowing("Paints/Paint4/Face/Card/Lock"));
+        Assert.True(mGame.IsShowing("Paints/Paint5/Face/Card/Lock"));
+        mGame.Tap("Paints/Paint4");
         mGame.Tap("Paints/Launch");
         mGame.WaitForScene(SceneNames.Game);
         mGame.Wait(3);
