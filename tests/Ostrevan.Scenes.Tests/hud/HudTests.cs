@@ -147,6 +147,23 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void ANewsLineThatComesDuringATipWaitsWithoutShowingAnEmptyBand()
+    {
+        var ticker = mGame.Find<UIRecommandItemMgr>();
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing() && !ticker.m_TextBg.IsActiveInScene, seconds: 60);
+        GameTipMgr.AddTextIconTip("The colonies' earnings are in the coffers.");
+        ticker.AddMessage("Tea is dear", 0, 1);
+        mGame.Wait(1);
+        Assert.True(GameTipMgr.IsShowing());
+        Assert.False(ticker.m_TextBg.IsActiveInScene);
+
+        // Once the tip has gone, the band comes with its line already in it.
+        mGame.WaitUntil(() => ticker.m_TextBg.IsActiveInScene, seconds: 30);
+        mGame.Wait(1);
+        Assert.Contains(Sight.Texts(), shown => Sight.Read(shown) == "Tea is dear");
+    }
+
+    [Fact]
     public void TheForcedPriceRefreshCostsItsDiamonds()
     {
         // The staged save's purse varies with the campaign that made it.

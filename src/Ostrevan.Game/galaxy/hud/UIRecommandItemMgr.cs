@@ -127,6 +127,12 @@ public sealed class UIRecommandItemMgr : Component
 
     private IEnumerable<Wait> ShowLine(RecommandInfo info)
     {
+        // A line waits under a tip; its band would only stand empty meanwhile, so it comes once the tip has gone.
+        while (GameTipMgr.IsShowing())
+        {
+            yield return Wait.NextFrame;
+        }
+
         m_TextBg.SetActive(false);
         m_TextBg.SetActive(true);
         m_Text.Text = info.mMessage;
@@ -143,9 +149,18 @@ public sealed class UIRecommandItemMgr : Component
         var x = half > 0 ? half : StartX;
         var end = -(width + (half > 0 ? half : EndMargin));
         frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
+        var start = x;
         while (x > end)
         {
-            if (!GameTipMgr.IsShowing())
+            // A tip that comes before the line has entered leaves the band off until it has gone.
+            var waiting = GameTipMgr.IsShowing();
+            var unseen = waiting && x >= start;
+            if (m_TextBg.IsActive == unseen)
+            {
+                m_TextBg.SetActive(!unseen);
+            }
+
+            if (!waiting)
             {
                 x += Speed * Time.DeltaTime;
                 frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
