@@ -327,6 +327,52 @@ public sealed class StoryPlaceTests
         AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
     }
 
+    // The first trade: the line that asks for the market leaves the planet's panel with its goods and prices in sight,
+    // the line that asks for a drag of the tea leaves the tea and the open slots in sight, and a line that comes while
+    // the purchase dialog is open leaves its price and the captain's coins readable.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheFirstTradeLeavesTheTeaTheOpenSlotsAndThePriceInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        game.WaitUntil(() => game.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => game.IsGuideShowing);
+        while (UIGuideMgr.CurShowingGuide?.m_GuideName != "Transaction.Buy")
+        {
+            if (UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Trade")
+            {
+                game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+                game.Wait(0.5f);
+                AssertUncovered(game, game.Find("AlienPopup"), game.Find("RightBottom/MenuButton"), game.Find("LeftBottom/Storage"));
+            }
+
+            game.FollowGuide(10);
+            game.WaitUntil(() => game.IsGuideShowing);
+        }
+
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+        var storage = game.Find<UIStorage>();
+        var openSlots = UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).Select(icon => icon.Owner).ToArray();
+        AssertUncovered(game, [game.Find("PlanetItem1/Item"), .. openSlots]);
+
+        game.FollowGuide();
+        game.WaitUntil(() => !game.Find<UIGuideMgr>().m_BlackMask.Owner.IsActive, 5);
+        game.Tap(game.Find("PlanetItem1/Actions/Buy"));
+        UIGuideMgr.ShowGuide(Guides.TransactionSwitchToShuttlePage);
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+        Assert.True(storage.Owner.IsActiveInScene && game.IsShowing("NumberInputDlg/Panel/Cost"));
+        AssertUncovered(game, game.Find("NumberInputDlg/Panel/Cost"), game.Find("Buttons/ToShuttles"));
+    }
+
     [Fact]
     public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
     {

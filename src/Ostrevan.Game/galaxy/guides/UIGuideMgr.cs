@@ -197,7 +197,7 @@ public sealed class UIGuideMgr : Component
         var scrolling = BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
-            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => TargetArea(guide));
+            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide));
         }
         else
         {
@@ -255,7 +255,48 @@ public sealed class UIGuideMgr : Component
         return PlanetScrollSeconds;
     }
 
-    // Where on the screen the guide's target is now, in pixels, which its lines leave in sight.
+    // What the guide's lines leave in sight, in pixels: its target first, then what the captain needs to do as it asks.
+    private static List<Rect> AreasInSight(Guide guide)
+    {
+        List<Rect> areas = [];
+        if (TargetArea(guide) is { } target)
+        {
+            areas.Add(target);
+        }
+
+        // A button on a planet's panel comes with what the panel says of its price and time.
+        var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
+        if (UIPlanetPopuMgr.ShownPanel is { HasFrame: true } panel && source != null && Within(source, panel))
+        {
+            areas.Add(panel.Frame.ScreenRect);
+        }
+
+        if (guide.m_KeepInSightByName != "" && Stage.Find(guide.m_KeepInSightByName) is { IsActiveInScene: true } also)
+        {
+            var area = also.Get<IInSight>() is { } part ? part.AreaInSight : also.HasFrame ? also.Frame.ScreenRect : (Rect?)null;
+            if (area is { } kept)
+            {
+                areas.Add(kept);
+            }
+        }
+
+        return areas;
+    }
+
+    private static bool Within(SceneObject part, SceneObject whole)
+    {
+        for (var at = part; at != null; at = at.Parent)
+        {
+            if (at == whole)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Where on the screen the guide's target is now, in pixels.
     private static Rect? TargetArea(Guide guide)
     {
         var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
@@ -479,6 +520,9 @@ public sealed class UIGuideMgr : Component
         public string m_GuideDialogName = "";
         public SceneObject[] m_ActiveObjects = [];
         public string m_TriggerNextGuide = "";
+
+        /// <summary>What the captain has to see, beside the target, to do what the guide asks; the story leaves it clear.</summary>
+        public string m_KeepInSightByName = "";
         public bool m_ShowOnlyOnce = true;
         public Action? mFinishAction;
 
