@@ -373,6 +373,48 @@ public sealed class StoryPlaceTests
         AssertUncovered(game, game.Find("NumberInputDlg/Panel/Cost"), game.Find("Buttons/ToShuttles"));
     }
 
+    // Where the box stands narrower beside a planet's panel, the longest lines of the first guides still fit it.
+    [Theory]
+    [InlineData("de", 1024, 768)]
+    [InlineData("ru", 1024, 768)]
+    [InlineData("de", 1280, 720)]
+    public void TheFirstGuidesLinesFitTheBoxWhereverItStands(string language, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Language = language, Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        var story = game.Find<UIDialog>();
+        var lines = new List<string>();
+        while (UIGuideMgr.CurShowingGuide?.m_GuideName != "Transaction.Buy")
+        {
+            game.WaitUntil(() => game.IsGuideShowing || UIDialog.IsShowing(), PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 10);
+            // Each line is read where it stands, and tapped away.
+            while (UIDialog.IsShowing())
+            {
+                game.WaitUntil(() => !UIDialog.IsShowing() || game.IsShowing("StoryBox/Root/NextLine"));
+                if (!UIDialog.IsShowing())
+                {
+                    break;
+                }
+
+                var line = story.m_ContentText;
+                var text = line.Text;
+                lines.Add(text);
+                Assert.False(line.Overflows || line.DrawnFontSize < Theme.SmallestSize, $"\"{text}\" does not fit its box.");
+                game.TapAt(Sight.PixelOf(line.Owner));
+                game.WaitUntil(() => !UIDialog.IsShowing() || (line.Text != "" && line.Text != text));
+            }
+
+            if (game.IsGuideShowing && UIGuideMgr.CurShowingGuide!.m_GuideName != "Transaction.Buy")
+            {
+                game.FollowGuide(10);
+            }
+        }
+
+        Assert.Contains(StringMgr.Get("Dialog.Guide.TradeButton"), lines);
+    }
+
     [Fact]
     public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
     {
