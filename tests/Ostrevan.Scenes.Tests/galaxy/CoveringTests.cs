@@ -30,6 +30,66 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
     }
 
+    // A name or plate that stands across a panel's edge is hidden whole, and comes back with the panel gone.
+    [Theory]
+    [InlineData("popup", "top")]
+    [InlineData("popup", "left")]
+    [InlineData("planet list", "right")]
+    public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
+    {
+        SceneObject panel;
+        if (cover == "popup")
+        {
+            mGame.TapPlanet(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID);
+            panel = UIPlanetPopuMgr.ShownPanel!;
+        }
+        else
+        {
+            mGame.Tap("LeftBottom/PlanetList");
+            mGame.Wait(0.5f);
+            panel = mGame.Find("PlanetList/Panel");
+        }
+
+        var other = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected);
+        var name = other.m_NameText;
+        var area = panel.Frame.WorldRect;
+        // The name's middle stays outside, so that more of it shows than the panel hides.
+        var size = name.Bounds.Size;
+        var across = edge switch
+        {
+            "top" => new Vector2(area.Center.X, area.Top + size.Y / 4),
+            "left" => new Vector2(area.X - size.X / 4, area.Center.Y),
+            _ => new Vector2(area.Right + size.X / 4, area.Center.Y),
+        };
+        Root.LocalPosition += new Vector3(across - name.Bounds.Center, 0);
+        mGame.Step(2);
+        Assert.True(Camera.WorldToScreen(name.Bounds).Overlaps(panel.Frame.ScreenRect));
+        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows cut at the panel's {edge} edge.");
+        Assert.Equal([], CutFigures(panel));
+
+        if (cover == "popup")
+        {
+            mGame.Tap(panel.Find("Close")!);
+        }
+        else
+        {
+            mGame.Tap("PlanetList/Panel/Close");
+        }
+
+        mGame.Wait(0.6f);
+        Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden when the panel went.");
+    }
+
+    // The names, levels and plates of the map that show, and that the panel cuts at an edge.
+    private static List<string> CutFigures(SceneObject panel)
+    {
+        var edge = panel.Frame.ScreenRect;
+        return [.. Sight.Texts().OfType<WorldText>().Where(text => text.Owner.GetInParents<UIPlanet>() != null)
+            .Select(text => (text.Owner.Path, Area: Camera.WorldToScreen(text.Bounds)))
+            .Where(text => text.Area.Overlaps(edge) && !(edge.Contains(text.Area.Min) && edge.Contains(text.Area.Max)))
+            .Select(text => text.Path)];
+    }
+
     private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
     {
         "popup over the map" => PopupOverTheMap(),

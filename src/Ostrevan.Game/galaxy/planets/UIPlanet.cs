@@ -49,6 +49,7 @@ public sealed class UIPlanet : Component
     private SceneObject? mChildPlanetObj;
     private Planet? mData;
     private Drawable[]? mFigureParts;
+    private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
     private float mCurAddCoinInterval = 2;
     private int mAddCoinDisplayCount = 1;
     private float mAddCoinTimer;
@@ -108,6 +109,58 @@ public sealed class UIPlanet : Component
         }
 
         return all;
+    }
+
+    /// <summary>
+    /// Hides the name, level or countdown plate that one of the areas of the screen, in pixels, would cut at its edge,
+    /// and shows again what is wholly under an area or clear of them all. Tells whether it hid any.
+    /// </summary>
+    public bool HideFiguresCutBy(ReadOnlySpan<Rect> covers)
+    {
+        // Gathered once, as this is asked every frame that a panel is open.
+        mFigures ??= [.. new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }
+            .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
+        var hid = false;
+        foreach (var (figure, parts) in mFigures)
+        {
+            var cut = figure.IsActiveInScene && ScreenArea(parts) is { Width: > 0 } area && IsCut(area, covers);
+            if (figure.Opacity != (cut ? 0 : 1))
+            {
+                figure.Opacity = cut ? 0 : 1;
+            }
+
+            hid |= cut;
+        }
+
+        return hid;
+
+        static bool IsCut(Rect area, ReadOnlySpan<Rect> covers)
+        {
+            foreach (var cover in covers)
+            {
+                if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(area) && !(cover.Contains(area.Min) && cover.Contains(area.Max)))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    // Where a figure's drawn parts are on the screen, a text and its plate together.
+    private static Rect ScreenArea(Drawable[] parts)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in parts)
+        {
+            if (part.IsRunning && part.Owner.IsActiveInScene && part is not WorldText { Text: "" } && part.Bounds is { Width: > 0 } bounds)
+            {
+                (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
+            }
+        }
+
+        return min.X > max.X ? default : Camera.WorldToScreen(Rect.Between(min, max));
     }
 
     private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));

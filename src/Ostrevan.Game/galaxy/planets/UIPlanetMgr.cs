@@ -23,6 +23,7 @@ public sealed class UIPlanetMgr : Component
     private bool mIsMouseDown;
     private Vector2 mMouseDownPos;
     private bool mPressWandered;
+    private bool mFiguresCut;
 
     /// <summary>The views by planet ID, in the order of the planet table; empty without a galaxy.</summary>
     public static IReadOnlyDictionary<uint, UIPlanet> AllPlanetDic =>
@@ -161,6 +162,24 @@ public sealed class UIPlanetMgr : Component
             {
                 CheckPlanetClicked();
             }
+        }
+    }
+
+    // A panel over the map would cut the names and plates along its edge, which reads as a fault: those go wholly
+    // until the panel does. Looked at after the panels and the map have moved in the frame.
+    protected override void OnLateUpdate()
+    {
+        var (popup, list) = (UIPlanetPopuMgr.ShownPanel, UIPlanetList.ShownPanel);
+        if (popup == null && list == null && !mFiguresCut)
+        {
+            return;
+        }
+
+        Span<Rect> covers = [popup?.Frame.ScreenRect ?? default, list?.Frame.ScreenRect ?? default];
+        mFiguresCut = false;
+        foreach (var view in mPlanetDic.Values)
+        {
+            mFiguresCut |= view.HideFiguresCutBy(covers);
         }
     }
 
