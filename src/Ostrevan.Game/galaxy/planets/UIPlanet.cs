@@ -50,6 +50,7 @@ public sealed class UIPlanet : Component
     private Planet? mData;
     private Drawable[]? mFigureParts;
     private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
+    private UIOneCoinEffect? mLastPop;
     private float mCurAddCoinInterval = 2;
     private int mAddCoinDisplayCount = 1;
     private float mAddCoinTimer;
@@ -77,10 +78,13 @@ public sealed class UIPlanet : Component
     /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
-    /// <summary>Whether an area of the world meets the planet's body, or a name or plate of its own that is showing.</summary>
+    /// <summary>
+    /// Whether an area of the world meets the planet's body, a name or plate of its own that is showing, or the column
+    /// that its coins are popping up.
+    /// </summary>
     public bool Meets(Rect area)
     {
-        if (Body.Overlaps(area))
+        if (Body.Overlaps(area) || PopColumn?.Overlaps(area) == true)
         {
             return true;
         }
@@ -567,15 +571,22 @@ public sealed class UIPlanet : Component
         m_NameText.Owner.Position = new Vector3(view.X, view.Y + top * NameLift, view.Z + NameNearer);
     }
 
+    // Pops rise from the top of the name, which they leave clear.
     private void PopCoin()
     {
-        var at = m_NameText.Owner.Position + new Vector3(0, 0.15f, 1);
+        var name = m_NameText.Owner.Position;
+        var at = new Vector3(name.X, m_NameText.Text == "" ? name.Y : m_NameText.Bounds.Top, name.Z + 1);
         if (UICoinEffectPool.PopOneCoinEffect(at, mAddCoinDisplayCount) is { } pop)
         {
             pop.Owner.SetParent(Owner);
             pop.Owner.LocalScale = Vector3.One;
+            mLastPop = pop;
         }
     }
+
+    // The column that the planet's pops rise through, while they do.
+    private Rect? PopColumn =>
+        mLastPop is { IsRunning: true } pop && pop.Owner.Parent == Owner && pop.Column() is { Width: > 0 } column ? column : null;
 
     private IEnumerable<Wait> Glow(float seconds)
     {

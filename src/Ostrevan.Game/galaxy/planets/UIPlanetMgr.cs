@@ -32,6 +32,25 @@ public sealed class UIPlanetMgr : Component
     public static UIPlanet? GetPlanet(uint planetID) =>
         mInstance.IfAlive()?.mPlanetDic.GetValueOrDefault(planetID).IfAlive();
 
+    /// <summary>Whether an area of the world meets a planet on the map, or what it shows about itself.</summary>
+    public static bool AnyMeets(Rect area)
+    {
+        if (mInstance.IfAlive() is not { } planets)
+        {
+            return false;
+        }
+
+        foreach (var view in planets.mPlanetDic.Values)
+        {
+            if (view.IsAlive() && view.IsShown && view.Meets(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Where a planet's view is in the world now, which follows the map as it pans and zooms.</summary>
     public static Vector3? GetPlanetPosition(uint planetID) => GetPlanet(planetID)?.Owner.Position;
 
