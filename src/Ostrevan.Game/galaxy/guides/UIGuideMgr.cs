@@ -194,7 +194,7 @@ public sealed class UIGuideMgr : Component
         m_HandUI.SetActive(false);
         m_HandSprite.SetActive(false);
         FadeMaskIn();
-        if (UIDialog.IsReady)
+        if (guide.m_GuideDialogName == "" || UIDialog.IsReady)
         {
             Present(guide);
         }
@@ -219,8 +219,8 @@ public sealed class UIGuideMgr : Component
         }
     }
 
-    // A guide asked for while its scene is still loading comes before the story box and the map have started: it
-    // keeps its place on the screen and waits for them, rather than speak to no one and point at nothing.
+    // A guide asked for while its scene is still loading comes before the story box has started: it keeps its place
+    // on the screen and waits for the box, rather than speak to no one and then never point.
     private IEnumerable<Wait> PresentOnceTheStoryBoxIsReady(Guide guide)
     {
         while (!UIDialog.IsReady && mCurGuide == guide)
