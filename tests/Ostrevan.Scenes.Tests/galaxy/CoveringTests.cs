@@ -30,54 +30,60 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
     }
 
-    // A name or plate that stands across a panel's edge is hidden whole, and comes back with the panel gone.
+    // A name or plate that stands across a panel's edge is hidden whole, and comes back once it is clear.
     [Theory]
     [InlineData("popup", "top")]
     [InlineData("popup", "left")]
     [InlineData("planet list", "right")]
+    [InlineData("task tracker", "bottom")]
+    [InlineData("news", "bottom")]
     public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
     {
-        SceneObject panel;
-        if (cover == "popup")
-        {
-            mGame.TapPlanet(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID);
-            panel = UIPlanetPopuMgr.ShownPanel!;
-        }
-        else
-        {
-            mGame.Tap("LeftBottom/PlanetList");
-            mGame.Wait(0.5f);
-            panel = mGame.Find("PlanetList/Panel");
-        }
-
+        var panel = Open(cover);
         var other = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected);
         var name = other.m_NameText;
         var area = panel.Frame.WorldRect;
+
         // The name's middle stays outside, so that more of it shows than the panel hides.
         var size = name.Bounds.Size;
         var across = edge switch
         {
             "top" => new Vector2(area.Center.X, area.Top + size.Y / 4),
+            "bottom" => new Vector2(area.Center.X, area.Y - size.Y / 4),
             "left" => new Vector2(area.X - size.X / 4, area.Center.Y),
             _ => new Vector2(area.Right + size.X / 4, area.Center.Y),
         };
-        Root.LocalPosition += new Vector3(across - name.Bounds.Center, 0);
+        var shift = new Vector3(across - name.Bounds.Center, 0);
+        Root.LocalPosition += shift;
         mGame.Step(2);
         Assert.True(Camera.WorldToScreen(name.Bounds).Overlaps(panel.Frame.ScreenRect));
-        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows cut at the panel's {edge} edge.");
+        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
         Assert.Equal([], CutFigures(panel));
 
-        if (cover == "popup")
-        {
-            mGame.Tap(panel.Find("Close")!);
-        }
-        else
-        {
-            mGame.Tap("PlanetList/Panel/Close");
-        }
+        Root.LocalPosition += new Vector3(edge switch { "top" => 0, "bottom" => 0, "left" => -size.X, _ => size.X },
+            edge switch { "top" => size.Y, "bottom" => -size.Y, _ => 0 }, 0);
+        mGame.Step(2);
+        Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
+    }
 
-        mGame.Wait(0.6f);
-        Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden when the panel went.");
+    private SceneObject Open(string cover)
+    {
+        switch (cover)
+        {
+            case "popup":
+                mGame.TapPlanet(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID);
+                return UIPlanetPopuMgr.ShownPanel!;
+            case "planet list":
+                mGame.Tap("LeftBottom/PlanetList");
+                mGame.Wait(0.5f);
+                return mGame.Find("PlanetList/Panel");
+            case "task tracker":
+                return UITaskTrackList.Rows[0].Owner;
+            default:
+                mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
+                mGame.Wait(1);
+                return mGame.Find("Hud/News/Band");
+        }
     }
 
     // The names, levels and plates of the map that show, and that the panel cuts at an edge.

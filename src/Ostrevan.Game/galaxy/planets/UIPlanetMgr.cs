@@ -188,19 +188,27 @@ public sealed class UIPlanetMgr : Component
     // until the panel does. Looked at after the panels and the map have moved in the frame.
     protected override void OnLateUpdate()
     {
-        var (popup, list) = (UIPlanetPopuMgr.ShownPanel, UIPlanetList.ShownPanel);
-        if (popup == null && list == null && !mFiguresCut)
+        Span<Rect> covers =
+        [
+            Area(UIPlanetPopuMgr.ShownPanel), Area(UIPlanetList.ShownPanel), Area(UIRecommandItemMgr.ShownBand),
+            Area(TrackerRow(0)), Area(TrackerRow(1)),
+        ];
+        if (!mFiguresCut && covers.IndexOfAnyExcept(default(Rect)) < 0)
         {
             return;
         }
 
-        Span<Rect> covers = [popup?.Frame.ScreenRect ?? default, list?.Frame.ScreenRect ?? default];
         mFiguresCut = false;
         foreach (var view in mPlanetDic.Values)
         {
             mFiguresCut |= view.HideFiguresCutBy(covers);
         }
     }
+
+    private static Rect Area(SceneObject? panel) => panel is { IsActiveInScene: true } ? panel.Frame.ScreenRect : default;
+
+    private static SceneObject? TrackerRow(int index) =>
+        UITaskTrackList.IsShowing && UITaskTrackList.Rows is var rows && index < rows.Count ? rows[index].Owner : null;
 
     private static void Tip(string stringName, string icon = TipIcons.Default) =>
         GameTipMgr.AddTextIconTip(StringMgr.Get(stringName), icon);
