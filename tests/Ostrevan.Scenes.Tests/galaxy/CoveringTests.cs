@@ -37,6 +37,8 @@ public sealed class CoveringTests : IDisposable
     [InlineData("planet list", "right")]
     [InlineData("task tracker", "bottom")]
     [InlineData("news", "bottom")]
+    [InlineData("resource bar", "bottom")]
+    [InlineData("clock", "left")]
     public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
     {
         var panel = Open(cover);
@@ -79,6 +81,10 @@ public sealed class CoveringTests : IDisposable
                 return mGame.Find("PlanetList/Panel");
             case "task tracker":
                 return UITaskTrackList.Rows[0].Owner;
+            case "resource bar":
+                return mGame.Find("Hud/BaseInfo");
+            case "clock":
+                return mGame.Find("Hud/StarTime");
             default:
                 mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
                 mGame.Wait(1);

@@ -188,10 +188,11 @@ public sealed class UIPlanetMgr : Component
     // until the panel does. Looked at after the panels and the map have moved in the frame.
     protected override void OnLateUpdate()
     {
+        var (bar, rates) = UIBaseInfoPanel.Panels;
         Span<Rect> covers =
         [
             Area(UIPlanetPopuMgr.ShownPanel), Area(UIPlanetList.ShownPanel), Area(UIRecommandItemMgr.ShownBand),
-            Area(TrackerRow(0)), Area(TrackerRow(1)),
+            Area(TrackerRow(0)), Area(TrackerRow(1)), Area(bar), Area(rates), Area(UIStarTimePanel.Panel),
         ];
         if (!mFiguresCut && covers.IndexOfAnyExcept(default(Rect)) < 0)
         {
