@@ -51,6 +51,7 @@ public sealed class UIPlanet : Component
     private Drawable[]? mFigureParts;
     private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
     private UIOneCoinEffect? mLastPop;
+    private (Vector3 Min, Vector3 Max)? mPopColumn;
     private float mCurAddCoinInterval = 2;
     private int mAddCoinDisplayCount = 1;
     private float mAddCoinTimer;
@@ -584,9 +585,25 @@ public sealed class UIPlanet : Component
         }
     }
 
-    // The column that the planet's pops rise through, while they do.
-    private Rect? PopColumn =>
-        mLastPop is { IsRunning: true } pop && pop.Owner.Parent == Owner && pop.Column() is { Width: > 0 } column ? column : null;
+    // The column that the planet's pops rise through, while it pops them, between two pops as well: what keeps clear
+    // of it would otherwise come and go with every pop.
+    private Rect? PopColumn
+    {
+        get
+        {
+            if (mLastPop is { IsRunning: true } pop && pop.Owner.Parent == Owner && pop.Column() is { Width: > 0 } column)
+            {
+                mPopColumn = (Owner.ToLocalPoint(new Vector3(column.Min, 0)), Owner.ToLocalPoint(new Vector3(column.Max, 0)));
+                return column;
+            }
+
+            var popping = mData is { } planet && (planet.IsOccupied || planet.IsDiscovered(EPlanetType.Bank))
+                && float.IsFinite(mCurAddCoinInterval);
+            return popping && mPopColumn is { } kept
+                ? Rect.Between(Owner.ToWorldPoint(kept.Min).XY(), Owner.ToWorldPoint(kept.Max).XY())
+                : null;
+        }
+    }
 
     private IEnumerable<Wait> Glow(float seconds)
     {

@@ -11,10 +11,14 @@ public sealed class UIOneCoinEffect() : CoinEffect(Length)
     // The coin's middle starts this far over where the pop is placed, so that it clears the planet's name.
     private const float Lift = 0.3f;
 
+    // The coin and its count together are about three coins wide.
+    private const float CountRoom = 3;
+
     public WorldText m_CountText = null!;
     public SceneObject m_Body = null!;
 
     private long mShownCount = -1;
+    private SpriteRenderer? mCoin;
 
     public void Show(long count)
     {
@@ -28,28 +32,23 @@ public sealed class UIOneCoinEffect() : CoinEffect(Length)
     /// <summary>The area of the world that the pop passes through, from where it starts to where it fades.</summary>
     public Rect Column()
     {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var part in Parts)
-        {
-            var bounds = part.Bounds;
-            (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
-        }
-
-        if (min.X > max.X)
+        // Judged by the coin, with room for the count beside it: the count's text is laid out only as it is drawn.
+        mCoin ??= m_Body.GetInTree<SpriteRenderer>(includeInactive: true);
+        if (mCoin == null)
         {
             return default;
         }
 
+        var coin = mCoin.Bounds;
+        var grown = MathF.Max(m_Body.LocalScale.Y, 0.01f);
+        var (width, half) = (coin.Width / grown, coin.Height / grown / 2);
+
         // The climb in the world, at the zoom of the room it rises in, with the pop's own height at either end.
         var scale = (m_Body.Parent ?? m_Body).WorldScale.Y;
-        var half = (max.Y - min.Y) / 2 / MathF.Max(m_Body.LocalScale.Y, 0.01f);
         var start = Owner.Position.Y + Lift * scale;
-        return Rect.Between(new Vector2(min.X, start - half), new Vector2(max.X, start + Rise * scale + half));
+        var left = coin.Center.X - width / 2;
+        return Rect.Between(new Vector2(left, start - half), new Vector2(left + CountRoom * width, start + Rise * scale + half));
     }
-
-    private Drawable[] Parts => mParts ??= [.. m_Body.AllInTree<Drawable>(includeInactive: true)];
-
-    private Drawable[]? mParts;
 
     private protected override void ReturnToPool() => UICoinEffectPool.PushOneCoinEffect(this);
 
