@@ -194,6 +194,20 @@ public sealed class UIGuideMgr : Component
         m_HandUI.SetActive(false);
         m_HandSprite.SetActive(false);
         FadeMaskIn();
+        if (guide.m_GuideDialogName == "" || UIDialog.IsReady)
+        {
+            Present(guide);
+        }
+        else
+        {
+            Run(PresentOnceTheStoryBoxIsReady(guide));
+        }
+
+        EventMgr.FireEvent(Events.ShowGuide);
+    }
+
+    private void Present(Guide guide)
+    {
         var scrolling = BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
@@ -203,8 +217,21 @@ public sealed class UIGuideMgr : Component
         {
             HighlightAfter(scrolling, guide);
         }
+    }
 
-        EventMgr.FireEvent(Events.ShowGuide);
+    // A guide asked for while its scene is still loading comes before the story box has started: it keeps its place
+    // on the screen and waits for the box, rather than speak to no one and then never point.
+    private IEnumerable<Wait> PresentOnceTheStoryBoxIsReady(Guide guide)
+    {
+        while (!UIDialog.IsReady && mCurGuide == guide)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        if (mCurGuide == guide)
+        {
+            Present(guide);
+        }
     }
 
     private void FadeMaskIn()

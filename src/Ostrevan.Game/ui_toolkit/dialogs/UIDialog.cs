@@ -67,6 +67,9 @@ public sealed class UIDialog : Component
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.mIsShowing;
 
+    /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
+    public static bool IsReady => mInstance.IsAlive();
+
     public void OnSkipBtn() => mSkipButtonClicked |= mIsShowing;
 
     public NamedCharacter? GetCharacterInfoByName(string characterName)
