@@ -13,13 +13,15 @@ internal static class CoinLayout
 
     private static UIOneCoinEffect OneCoin(SceneObject pool)
     {
+        // The pop rises within the room that keeps it readable, so that its climb keeps to its size at any zoom and
+        // one pop clears the next.
         var effect = Node(pool, "OneCoinTemplate");
-        var body = Node(effect, "Body");
-        var kept = Node(body, "Kept");
+        var kept = Node(effect, "Kept");
         kept.LocalScale = new Vector3(1 / GalaxyLayout.PlayScale, 1 / GalaxyLayout.PlayScale, 1);
         kept.Add(new ScaleKeeper { m_InitParentLossyScale = new Vector3(GalaxyLayout.PlayScale, GalaxyLayout.PlayScale, 1) });
-        WorldPicture(kept, "Coin", "Icon/Coin", -0.2f, 0, 0, 0.45f).SortingOrder = Order;
-        var count = WorldLabel(kept, "Count", Theme.BodySize, -0.02f, 0, -0.01f, Theme.Coin);
+        var body = Node(kept, "Body");
+        WorldPicture(body, "Coin", "Icon/Coin", -0.2f, 0, 0, 0.45f).SortingOrder = Order;
+        var count = WorldLabel(body, "Count", Theme.BodySize, -0.02f, 0, -0.01f, Theme.Coin);
         count.Bold = true;
         count.Align = ETextAlign.Left;
 

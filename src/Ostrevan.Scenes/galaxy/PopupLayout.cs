@@ -109,12 +109,17 @@ public static class PopupLayout
         (popup.m_NG_CurLevelInfo, popup.m_NG_CoinSpeed, popup.m_NG_Population) = Levels(occupied, "Now", "Income", "Population");
         (popup.m_NG_NextLevelInfo, popup.m_NG_NextLevelCoinSpeed, popup.m_NG_NextLevelPopulation) =
             Levels(occupied, "Next", "NextIncome", "NextPopulation");
-        Peek(occupied, popup);
+        popup.m_NG_Peek = Peek(occupied, popup);
         popup.m_NG_UpgradeTime = PriceRow(occupied, "Time", 262, "UpgradeTime", "Icon/Clock");
+        popup.m_NG_UpgradeTimeRow = occupied.Find("Time");
         (popup.m_NG_UpgradeButton, popup.m_NG_UpgradeCoinPrice) =
             PricedAction(occupied, "Upgrade", "Upgrade", "Icon/Coin", popup.OnUpgradeBtn);
-        popup.m_NG_MaxLevel = Pill(occupied, "MaxLevel", At.BottomBand(84, 34, 60));
-        Text(popup.m_NG_MaxLevel, "Text", At.Fill(8, 2, 8, 2), Theme.BodySize, Theme.Gain).Says("MaxLevelSign");
+
+        // A colony at its last level has nothing left to buy: the panel says so where the upgrade would be.
+        var grown = popup.m_NG_MaxLevel = Group(occupied, "MaxLevel");
+        Text(grown, "About", At.TopBand(262, 66, Inset), Theme.SmallSize, Theme.Quiet).Says("MaxLevelAbout");
+        var sign = Pill(grown, "Sign", At.BottomBand(Inset + 9, 34, 60));
+        Text(sign, "Text", At.Fill(8, 2, 8, 2), Theme.BodySize, Theme.Gain).Says("MaxLevelSign");
 
         var upgrading = popup.m_UpgradingGroupUI = Group(panel, "Upgrading");
         popup.m_UG_PlanetIcon = PlanetPicture(upgrading, 60, 120);
@@ -137,10 +142,11 @@ public static class PopupLayout
     }
 
     // Held down, the eye shows what the next level brings.
-    private static void Peek(SceneObject group, UINormalPlanetPopup popup)
+    private static SceneObject Peek(SceneObject group, UINormalPlanetPopup popup)
     {
         var peek = IconButton(group, "Peek", At.TopRight(18, 140, Theme.Target, Theme.Target), "Icon/Info", null);
         peek.PressBegan.Bind(popup.ShowNextLevelInfo);
         peek.PressEnded.Bind(popup.HideNextLevelInfo);
+        return peek.Owner;
     }
 }

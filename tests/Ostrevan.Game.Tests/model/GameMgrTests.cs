@@ -74,7 +74,7 @@ public sealed class GameMgrTests : ModelTest
     [InlineData(true)]
     public void CountdownsLoweredByATimeJumpOrTimeAwaySurviveLeavingAtOnce(bool away)
     {
-        Discover(OreSeller, OreBuyer);
+        Discover(OreSeller, OreBuyer, Market);
         Store(Ice, 2);
         Hangar.LoadCargo(Store(Ore, 12), 1);
         FirstShuttle.SetOff();

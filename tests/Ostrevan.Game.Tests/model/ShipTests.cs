@@ -41,6 +41,7 @@ public sealed class ShipTests : ModelTest
     public void ABatchIsLimitedByTheMaterialsInUseAndWaitsForRoom()
     {
         Assert.Equal((500, 100), (Smelter.SinglePrice, Smelter.ApproximateProfit));
+        Discover(Market);
         Store(Ore, 7);
         Store(Ice, 40);
         Smelter.SetCount(9);

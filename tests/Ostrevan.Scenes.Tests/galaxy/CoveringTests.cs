@@ -30,6 +30,78 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
     }
 
+    // A name or plate that stands across a panel's edge is hidden whole, and comes back once it is clear.
+    [Theory]
+    [InlineData("popup", "top")]
+    [InlineData("popup", "left")]
+    [InlineData("planet list", "right")]
+    [InlineData("task tracker", "bottom")]
+    [InlineData("news", "bottom")]
+    [InlineData("resource bar", "bottom")]
+    [InlineData("clock", "left")]
+    public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
+    {
+        var panel = Open(cover);
+        var other = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected);
+        var name = other.m_NameText;
+        var area = panel.Frame.WorldRect;
+
+        // The name's middle stays outside, so that more of it shows than the panel hides.
+        var size = name.Bounds.Size;
+        var across = edge switch
+        {
+            "top" => new Vector2(area.Center.X, area.Top + size.Y / 4),
+            "bottom" => new Vector2(area.Center.X, area.Y - size.Y / 4),
+            "left" => new Vector2(area.X - size.X / 4, area.Center.Y),
+            _ => new Vector2(area.Right + size.X / 4, area.Center.Y),
+        };
+        var shift = new Vector3(across - name.Bounds.Center, 0);
+        Root.LocalPosition += shift;
+        mGame.Step(2);
+        Assert.True(Camera.WorldToScreen(name.Bounds).Overlaps(panel.Frame.ScreenRect));
+        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
+        Assert.Equal([], CutFigures(panel));
+
+        Root.LocalPosition += new Vector3(edge switch { "top" => 0, "bottom" => 0, "left" => -size.X, _ => size.X },
+            edge switch { "top" => size.Y, "bottom" => -size.Y, _ => 0 }, 0);
+        mGame.Step(2);
+        Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
+    }
+
+    private SceneObject Open(string cover)
+    {
+        switch (cover)
+        {
+            case "popup":
+                mGame.TapPlanet(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID);
+                return UIPlanetPopuMgr.ShownPanel!;
+            case "planet list":
+                mGame.Tap("LeftBottom/PlanetList");
+                mGame.Wait(0.5f);
+                return mGame.Find("PlanetList/Panel");
+            case "task tracker":
+                return UITaskTrackList.Rows[0].Owner;
+            case "resource bar":
+                return mGame.Find("Hud/BaseInfo");
+            case "clock":
+                return mGame.Find("Hud/StarTime");
+            default:
+                mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
+                mGame.Wait(1);
+                return mGame.Find("Hud/News/Band");
+        }
+    }
+
+    // The names, levels and plates of the map that show, and that the panel cuts at an edge.
+    private static List<string> CutFigures(SceneObject panel)
+    {
+        var edge = panel.Frame.ScreenRect;
+        return [.. Sight.Texts().OfType<WorldText>().Where(text => text.Owner.GetInParents<UIPlanet>() != null)
+            .Select(text => (text.Owner.Path, Area: Camera.WorldToScreen(text.Bounds)))
+            .Where(text => text.Area.Overlaps(edge) && !(edge.Contains(text.Area.Min) && edge.Contains(text.Area.Max)))
+            .Select(text => text.Path)];
+    }
+
     private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
     {
         "popup over the map" => PopupOverTheMap(),
@@ -269,6 +341,46 @@ public sealed class MapFigureTests : IDisposable
         Assert.InRange(farPlate / plate, 0.95f, 1.05f);
     }
 
+    // Shuttles that leave together share their way out of the ship, past planets popping their coins.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void ShuttlesLeavingTogetherAndCoinPopsKeepClearOfEachOtherAndOfThePlanets(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        UISceneRootController.ScrollToShowSpaceship();
+        game.Wait(0.5f);
+        var shuttles = SpaceShip.Instance.mSys_CargoShuttle;
+        Player.Instance.AddDiamond(10_000);
+        while (shuttles.ShuttleList.Count(shuttle => shuttle.IsEmpty && shuttle.State == EShuttleState.InStation) < 2)
+        {
+            Assert.True(shuttles.CanAddShuttle);
+            shuttles.AddShuttle();
+        }
+
+        var planet = PlanetMgr.Instance.GetAlienPlanetList()[0].PlanetID;
+        for (var leaving = 0; leaving < 2; leaving++)
+        {
+            var shuttle = shuttles.GetAEmptyShuttle()!;
+            var tea = ItemMgr.Instance.CreateItem(1, 5)!;
+            shuttle.PushItem(tea, 5, planet, tea.Price);
+            ItemMgr.Instance.DeleteIfEmpty(tea);
+            shuttle.SetOff();
+        }
+
+        var found = new HashSet<string>();
+        var bubbles = 0;
+        for (var look = 0; look < 40; look++)
+        {
+            game.Wait(0.25f);
+            found.UnionWith(Overlaps());
+            bubbles = Math.Max(bubbles, Stage.All<UIShuttleRoute>().Count(route => route.m_TimeBubble.IsActiveInScene));
+        }
+
+        Assert.True(found.Count == 0, string.Join(", ", found));
+        Assert.True(bubbles > 0, "No route showed its time.");
+    }
+
     // How wide the planet's name and countdown plate are against the planet.
     private static (float Name, float Plate) Against(UIPlanet view) =>
         (Camera.WorldToScreen(view.m_NameText.Bounds).Width / Reach(view),
@@ -282,12 +394,17 @@ public sealed class MapFigureTests : IDisposable
         var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).ToList();
         var bodies = views.Select(view => (view.Owner, Centre: Camera.WorldToScreen(view.Owner.Position), Radius: Reach(view)))
             .Where(body => screen.Contains(body.Centre)).ToList();
-        var figures = views.SelectMany(view => new Drawable[] { view.m_NameText, view.m_LevelText, Plate(view.m_StateText) }
+        var drawn = views.SelectMany(view => new Drawable[] { view.m_NameText, view.m_LevelText, Plate(view.m_StateText) }
                 .Select(figure => (Planet: (SceneObject?)view.Owner, Figure: figure)))
-            .Concat(UIShuttleRouteMgr.ExplorationRoutes.Values.Select(route => (Planet: (SceneObject?)null, Figure: Plate(route.m_TimeText))))
+            .Concat(Stage.All<UIShuttleRoute>().Select(route => (Planet: (SceneObject?)null, Figure: Plate(route.m_TimeText))))
             .Where(entry => entry.Figure.IsRunning && entry.Figure.Owner.IsActiveInScene && entry.Figure is not WorldText { Text: "" })
-            .Select(entry => (entry.Planet, Name: entry.Figure.Owner.Path, Area: Camera.WorldToScreen(entry.Figure.Bounds)))
-            .Where(figure => figure.Area.Overlaps(screen)).ToList();
+            .Select(entry => (entry.Planet, Name: entry.Figure.Owner.Path, Area: Camera.WorldToScreen(entry.Figure.Bounds)));
+
+        // A coin pop, its coin and count together, while it can be seen.
+        var pops = Stage.All<UIOneCoinEffect>().Where(pop => pop.IsRunning && pop.m_Body.Opacity > 0.2f)
+            .Select(pop => (Planet: (SceneObject?)pop.Owner.Parent, Name: pop.Owner.Path,
+                Area: Camera.WorldToScreen(Both(pop.m_CountText.Bounds, pop.m_Body.AllInTree<SpriteRenderer>().First().Bounds))));
+        var figures = drawn.Concat(pops).Where(figure => figure.Area.Overlaps(screen)).ToList();
 
         var found = new List<string>();
         foreach (var (index, figure) in figures.Index())
@@ -300,6 +417,8 @@ public sealed class MapFigureTests : IDisposable
 
         return found;
     }
+
+    private static Rect Both(Rect one, Rect other) => Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     private static float Reach(UIPlanet view)
     {
@@ -338,6 +457,94 @@ public sealed class StoryPlaceTests
         game.WaitUntil(() => game.Find<UIDialog>().m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
         game.Wait(0.5f);
         AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
+    }
+
+    // The first trade: the line that asks for the market leaves the planet's panel with its goods and prices in sight,
+    // the line that asks for a drag of the tea leaves the tea and the open slots in sight, and a line that comes while
+    // the purchase dialog is open leaves its price and the captain's coins readable.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheFirstTradeLeavesTheTeaTheOpenSlotsAndThePriceInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        game.WaitUntil(() => game.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => game.IsGuideShowing);
+        while (UIGuideMgr.CurShowingGuide?.m_GuideName != "Transaction.Buy")
+        {
+            if (UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Trade")
+            {
+                game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+                game.Wait(0.5f);
+                AssertUncovered(game, game.Find("AlienPopup"), game.Find("RightBottom/MenuButton"), game.Find("LeftBottom/Storage"));
+            }
+
+            game.FollowGuide(10);
+            game.WaitUntil(() => game.IsGuideShowing);
+        }
+
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+        var storage = game.Find<UIStorage>();
+        var openSlots = UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).Select(icon => icon.Owner).ToArray();
+        AssertUncovered(game, [game.Find("PlanetItem1/Item"), .. openSlots]);
+
+        game.FollowGuide();
+        game.WaitUntil(() => !game.Find<UIGuideMgr>().m_BlackMask.Owner.IsActive, 5);
+        game.Tap(game.Find("PlanetItem1/Actions/Buy"));
+        UIGuideMgr.ShowGuide(Guides.TransactionSwitchToShuttlePage);
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+        Assert.True(storage.Owner.IsActiveInScene && game.IsShowing("NumberInputDlg/Panel/Cost"));
+        AssertUncovered(game, game.Find("NumberInputDlg/Panel/Cost"), game.Find("Buttons/ToShuttles"));
+    }
+
+    // Where the box stands narrower beside a planet's panel, the longest lines of the first guides still fit it.
+    [Theory]
+    [InlineData("de", 1024, 768)]
+    [InlineData("ru", 1024, 768)]
+    [InlineData("de", 1280, 720)]
+    public void TheFirstGuidesLinesFitTheBoxWhereverItStands(string language, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Language = language, Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        var story = game.Find<UIDialog>();
+        var lines = new List<string>();
+        while (UIGuideMgr.CurShowingGuide?.m_GuideName != "Transaction.Buy")
+        {
+            game.WaitUntil(() => game.IsGuideShowing || UIDialog.IsShowing(), PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 10);
+            // Each line is read where it stands, and tapped away.
+            while (UIDialog.IsShowing())
+            {
+                game.WaitUntil(() => !UIDialog.IsShowing() || game.IsShowing("StoryBox/Root/NextLine"));
+                if (!UIDialog.IsShowing())
+                {
+                    break;
+                }
+
+                var line = story.m_ContentText;
+                var text = line.Text;
+                lines.Add(text);
+                Assert.False(line.Overflows || line.DrawnFontSize < Theme.SmallestSize, $"\"{text}\" does not fit its box.");
+                game.TapAt(Sight.PixelOf(line.Owner));
+                game.WaitUntil(() => !UIDialog.IsShowing() || (line.Text != "" && line.Text != text));
+            }
+
+            if (game.IsGuideShowing && UIGuideMgr.CurShowingGuide!.m_GuideName != "Transaction.Buy")
+            {
+                game.FollowGuide(10);
+            }
+        }
+
+        Assert.Contains(StringMgr.Get("Dialog.Guide.TradeButton"), lines);
     }
 
     [Fact]

@@ -125,6 +125,42 @@ public sealed class GalaxyMapTests : IDisposable
         Assert.True(planet.m_SelectedGlow.Owner.IsActiveInScene);
     }
 
+    // The same panel serves every colony, so what a fully grown one leaves out has to come back for the next.
+    [Fact]
+    public void AFullyGrownColonysPanelSaysSoInsteadOfOfferingAnUpgradeOfNothing()
+    {
+        var grown = PlanetMgr.Instance.AllPlanets.First(it => it is { State: EPlanetState.Occupied, IsMaxLevel: true }
+            && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        mGame.TapPlanet(grown.PlanetID);
+        var seen = PanelTexts();
+        Assert.Contains(StringMgr.Get("MaxLevelSign"), seen);
+        Assert.Contains(StringMgr.Get("MaxLevelAbout"), seen);
+        Assert.DoesNotContain(StringMgr.Get("UpgradeTime"), seen);
+        Assert.DoesNotContain(StringMgr.Get("Upgrade"), seen);
+        Assert.DoesNotContain("0:00", seen);
+        Assert.DoesNotContain(Sight.Uncovered<Button>(), button => button.Owner.Name is "Upgrade" or "Peek");
+
+        // A colony with a level still to go shows what the upgrade costs and takes.
+        Player.Instance.AddCoin(100_000_000, false);
+        var young = PlanetMgr.Instance.AllPlanets.First(it => it is { State: EPlanetState.Occupied, IsMaxLevel: false }
+            && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        mGame.TapPlanet(young.PlanetID);
+        seen = PanelTexts();
+        Assert.Contains(StringMgr.Get("UpgradeTime"), seen);
+        Assert.Contains(H.GetShortNumberString(young.UpgradeCoinPrice, 2), seen);
+        Assert.DoesNotContain(StringMgr.Get("MaxLevelSign"), seen);
+        Assert.DoesNotContain(StringMgr.Get("MaxLevelAbout"), seen);
+        Assert.Null(Sight.Obstacle(mGame.Find("NormalPopup/Occupied/Peek")));
+        var price = young.UpgradeCoinPrice;
+        var coins = Player.Instance.Coin;
+        mGame.Tap("NormalPopup/Occupied/Upgrade");
+        Assert.Equal(coins - price, Player.Instance.Coin);
+        Assert.Equal(EPlanetState.Upgrading, young.State);
+    }
+
+    private static List<string> PanelTexts() =>
+        [.. Sight.Texts().Where(text => Sight.IsWithin(text.Owner, UIPlanetPopuMgr.ShownPanel!)).Select(Sight.Read)];
+
     [Fact]
     public void FinishingNowChargesThePriceThatTheButtonShows()
     {

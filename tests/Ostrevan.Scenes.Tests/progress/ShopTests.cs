@@ -111,3 +111,31 @@ public sealed class ShopTests : ProgressTest
         Game.Wait(1);
     }
 }
+
+public sealed class StoreNamesTests
+{
+    public static TheoryData<string> Languages => [.. StringMgr.LanguageCodes.Where(language => language != "en")];
+
+    // A row is drawn in the size of its longest name, so that a language with long names reads smaller than the others.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheStoreNamesReadAsLargeAsInEnglish(string language)
+    {
+        var english = Sizes("en");
+        var sizes = Sizes(language);
+        Assert.True(sizes.Min() >= english.Min() - 0.25f, $"The store names in {language} are drawn at {sizes.Min()}, in English at {english.Min()}.");
+    }
+
+    private static List<float> Sizes(string language)
+    {
+        using var game = new Driver(new DriverOptions { Language = language }).Show(ProgressSection.BuildScene);
+        game.SkipStory();
+        UIChargePanel.ShowFullScreen();
+        game.Wait(1);
+        var sizes = game.Find("Shop/FullScreen/Other").AllInTree<UIIapDiamonIcon>().Select(offer => offer.m_IapName.DrawnFontSize).ToList();
+        UIChargePanel.ShowPopup();
+        game.Wait(1);
+        sizes.AddRange(game.Find("Shop/Popup/Other").AllInTree<UIIapDiamonIcon>().Select(offer => offer.m_IapName.DrawnFontSize));
+        return sizes;
+    }
+}

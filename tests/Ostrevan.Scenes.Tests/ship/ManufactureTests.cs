@@ -5,7 +5,15 @@ public sealed class ManufactureTests : ShipTest
     private const string Info = "Manufacture/Information";
     private const string Rows = "Manufacture/Products/List/Content";
 
-    private static Product First => ManufactureMgr.Instance.ProductList[0];
+    // Nothing is made before the planet that buys it has been found.
+    public ManufactureTests()
+    {
+        FindTheBuyer(First);
+        Game.Wait(0.5f);
+        Game.SkipStory();
+    }
+
+    internal static Product First => ManufactureMgr.Instance.ProductList[0];
 
     [Fact]
     public void TheBatchStaysWithinWhatTheMaterialsAllow()
@@ -121,7 +129,16 @@ public sealed class ManufactureTests : ShipTest
         Assert.True(Game.Sees(StringMgr.Get("ProductionDone")));
     }
 
-    private static void Stock(Product product, int batches)
+    internal static void FindTheBuyer(Product product)
+    {
+        var buyer = PlanetMgr.Instance.GetPlanet(product.Proto.mSellToPlanet)!;
+        buyer.Unlock();
+        Player.Instance.AddCoin(buyer.ExploreCoinPrice, false);
+        buyer.StartExplore();
+        buyer.FinishNow();
+    }
+
+    internal static void Stock(Product product, int batches)
     {
         foreach (var (id, count) in product.Proto.mMaterialIDs.Zip(product.Proto.mMaterialCounts))
         {
@@ -145,5 +162,32 @@ public sealed class ManufactureTests : ShipTest
     {
         UIManufacture.Show(false);
         Game.Wait(1);
+    }
+}
+
+public sealed class FactoryAndMarketTests : ShipTest
+{
+    // A new captain's factory can make the first product by its level, but no market that buys it is known yet: it
+    // stays shut, says why, and opens once the market has been found.
+    [Fact]
+    public void AProductOpensOnceThePlanetThatBuysItHasBeenFound()
+    {
+        var first = ManufactureTests.First;
+        ManufactureTests.Stock(first, 1);
+        UIManufacture.Show(false);
+        Game.Wait(1);
+        Game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        Game.Wait(0.5f);
+        var buyer = UIPlanet.GetPlanetName(first.Proto.mSellToPlanet);
+        Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", buyer)));
+        Assert.Equal(Product.EState.Locked, first.State);
+        Assert.False(Game.IsShowing("Manufacture/Information/Start"));
+
+        ManufactureTests.FindTheBuyer(first);
+        Game.Wait(0.5f);
+        Game.SkipStory();
+        Game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        Game.Tap("Manufacture/Information/Start");
+        Assert.Equal(Product.EState.InProgress, first.State);
     }
 }

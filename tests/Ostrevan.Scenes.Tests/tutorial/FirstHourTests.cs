@@ -112,6 +112,48 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
     }
 
+    // Whoever asks for a guide as the galaxy loads, before the story box has started, the guide keeps its lines
+    // and then points at what they ask for.
+    [Fact]
+    public void AGuideAskedForWhileTheGalaxyLoadsStillTellsItsStory()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        Assert.Equal(["PlanetExplore1.ClickPlanet1", "PlanetExplore1.Explore"], mGame.FollowGuides(10));
+        mGame.Relaunch(TimeSpan.FromHours(3));
+        mGame.WaitForScene(SceneNames.Menu, 60);
+
+        // The exploration ends with the rest of the time away, as the galaxy loads.
+        bool? boxWasReady = null;
+        void Ask(object? param)
+        {
+            boxWasReady ??= UIDialog.IsReady;
+            UIGuideMgr.ShowGuide(Guides.PlanetExplore1ClickPlanet3);
+        }
+
+        EventMgr.AddEventHandler(Events.PlanetExplorationFinished, Ask);
+        try
+        {
+            mGame.Tap("Buttons/Continue");
+            mGame.Tap("Slots/Panel/Used0");
+            mGame.WaitForScene(SceneNames.Game);
+        }
+        finally
+        {
+            EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, Ask);
+        }
+
+        Assert.False(boxWasReady);
+        var box = mGame.Find<UIDialog>();
+        var line = StringMgr.Get("Dialog.Guide.SecondPlanet");
+        mGame.WaitUntil(() => UIDialog.IsShowing() && Sight.Texts().Any(text => text == box.m_ContentText && Sight.Read(text) == line), 10);
+        Assert.Equal(Guides.PlanetExplore1ClickPlanet3, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.Equal(Guides.PlanetExplore1ClickPlanet3, mGame.FollowGuide(10).Name);
+        mGame.Wait(0.5f);
+        Assert.Equal(3u, UIPlanetPopuMgr.ShownPanel?.Get<UIUnknownPlanetPopup>()?.mPlanetData?.PlanetID);
+    }
+
     [Fact]
     public void ASecondSlotWithNoDiamondsLeftStillReachesTheSecondTechnologyLevel()
     {

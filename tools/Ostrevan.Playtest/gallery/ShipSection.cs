@@ -42,6 +42,7 @@ public sealed class ShipSection : GallerySection
         Factory();
         Energy();
         Settings();
+        NewCaptainsFactory();
     }
 
     private void FromMenu(string button)
@@ -107,6 +108,21 @@ public sealed class ShipSection : GallerySection
         Shoot("captain-room-female", settle: 2);
         Game.Tap("CaptainRoom/Root/Return");
         Game.Wait(1.5f);
+    }
+
+    // A new captain's factory, whose first product waits for the market that buys it.
+    private void NewCaptainsFactory()
+    {
+        Game.Relaunch();
+        Game.WaitForScene(SceneNames.Menu);
+        Game.NewGameOnSlot(1);
+        Game.SkipTutorial();
+        Game.ClaimWayIn();
+        Game.SkipStory();
+        UIManufacture.Show(false);
+        Game.Wait(1);
+        Game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        Shoot("factory-awaits-market", settle: 0.8f);
     }
 
     private void Factory()

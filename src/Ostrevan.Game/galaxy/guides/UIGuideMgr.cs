@@ -194,17 +194,44 @@ public sealed class UIGuideMgr : Component
         m_HandUI.SetActive(false);
         m_HandSprite.SetActive(false);
         FadeMaskIn();
+        if (guide.m_GuideDialogName == "" || UIDialog.IsReady)
+        {
+            Present(guide);
+        }
+        else
+        {
+            Run(PresentOnceTheStoryBoxIsReady(guide));
+        }
+
+        EventMgr.FireEvent(Events.ShowGuide);
+    }
+
+    private void Present(Guide guide)
+    {
         var scrolling = BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
-            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => TargetArea(guide));
+            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide));
         }
         else
         {
             HighlightAfter(scrolling, guide);
         }
+    }
 
-        EventMgr.FireEvent(Events.ShowGuide);
+    // A guide asked for while its scene is still loading comes before the story box has started: it keeps its place
+    // on the screen and waits for the box, rather than speak to no one and then never point.
+    private IEnumerable<Wait> PresentOnceTheStoryBoxIsReady(Guide guide)
+    {
+        while (!UIDialog.IsReady && mCurGuide == guide)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        if (mCurGuide == guide)
+        {
+            Present(guide);
+        }
     }
 
     private void FadeMaskIn()
@@ -255,7 +282,48 @@ public sealed class UIGuideMgr : Component
         return PlanetScrollSeconds;
     }
 
-    // Where on the screen the guide's target is now, in pixels, which its lines leave in sight.
+    // What the guide's lines leave in sight, in pixels: its target first, then what the captain needs to do as it asks.
+    private static List<Rect> AreasInSight(Guide guide)
+    {
+        List<Rect> areas = [];
+        if (TargetArea(guide) is { } target)
+        {
+            areas.Add(target);
+        }
+
+        // A button on a planet's panel comes with what the panel says of its price and time.
+        var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
+        if (UIPlanetPopuMgr.ShownPanel is { HasFrame: true } panel && source != null && Within(source, panel))
+        {
+            areas.Add(panel.Frame.ScreenRect);
+        }
+
+        if (guide.m_KeepInSightByName != "" && Stage.Find(guide.m_KeepInSightByName) is { IsActiveInScene: true } also)
+        {
+            var area = also.Get<IInSight>() is { } part ? part.AreaInSight : also.HasFrame ? also.Frame.ScreenRect : (Rect?)null;
+            if (area is { } kept)
+            {
+                areas.Add(kept);
+            }
+        }
+
+        return areas;
+    }
+
+    private static bool Within(SceneObject part, SceneObject whole)
+    {
+        for (var at = part; at != null; at = at.Parent)
+        {
+            if (at == whole)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Where on the screen the guide's target is now, in pixels.
     private static Rect? TargetArea(Guide guide)
     {
         var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
@@ -479,6 +547,9 @@ public sealed class UIGuideMgr : Component
         public string m_GuideDialogName = "";
         public SceneObject[] m_ActiveObjects = [];
         public string m_TriggerNextGuide = "";
+
+        /// <summary>What the captain has to see, beside the target, to do what the guide asks; the story leaves it clear.</summary>
+        public string m_KeepInSightByName = "";
         public bool m_ShowOnlyOnce = true;
         public Action? mFinishAction;
 

@@ -79,6 +79,10 @@ public sealed class UIBaseInfoPanel : Component
 
     public static void HideExtraInfoPanel() => mInstance.IfAlive()?.HideExtraPanel();
 
+    /// <summary>The bar of the captain's resources, and the panel of rates below it, which lie over the map.</summary>
+    public static (SceneObject? Bar, SceneObject? Extra) Panels =>
+        mInstance.IfAlive() is { } panel ? (panel.m_UIBasePanelRoot, panel.m_UIExtraPanelRoot) : (null, null);
+
     public static bool IsExtraInfoPanelShowing() => mInstance.IsAlive() && mInstance.m_UIExtraPanelRoot.IsActiveInScene;
 
     /// <summary>The speed-up of an energy stage over the lowest, in whole tens of percent.</summary>

@@ -23,6 +23,8 @@ public sealed class UIRecommandItemMgr : Component
     public Label m_Text = null!;
     public SceneObject m_TextButton = null!;
 
+    private static UIRecommandItemMgr? mInstance;
+
     private readonly List<RecommandInfo> mQueuedInfo = [];
     private Sequence? mAnimCoroutine;
     private RecommandInfo? mCurRecommandInfo;
@@ -82,9 +84,20 @@ public sealed class UIRecommandItemMgr : Component
         UICenterPlanet.ShowForPlanet(info.mPlanetID);
     }
 
-    protected override void OnEnable() => EventMgr.AddEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
+    /// <summary>The band while it runs over the map.</summary>
+    public static SceneObject? ShownBand => mInstance.IfAlive()?.m_TextBg is { IsActiveInScene: true } band ? band : null;
 
-    protected override void OnDisable() => EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
+    protected override void OnEnable()
+    {
+        mInstance = this;
+        EventMgr.AddEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
+    }
+
+    protected override void OnDisable()
+    {
+        mInstance = null;
+        EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
+    }
 
     protected override void OnStart() => m_TextBg.SetActive(false);
 

@@ -83,6 +83,9 @@ public sealed class UIStarTimePanel : Component
         }
     }
 
+    /// <summary>The panel of the clock, which lies over the map.</summary>
+    public static SceneObject? Panel => mInstance.IfAlive()?.m_UIPanelRoot;
+
     private static UIStarTimePanel? Ready() => mInstance.IsAlive() && mInstance.mInitPos != Vector3.Zero ? mInstance : null;
 
     private void UpdateCountdowns()

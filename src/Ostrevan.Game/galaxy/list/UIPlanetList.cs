@@ -43,6 +43,9 @@ public sealed class UIPlanetList : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_RootPanel.IsActive;
 
+    /// <summary>The list's panel while it is on screen, which lies over the map.</summary>
+    public static SceneObject? ShownPanel => IsShowing() ? mInstance!.m_RootPanel : null;
+
     private bool IsBusy => mAnimation is { IsRunning: true } || mInitPos == Vector3.Zero;
 
     public void LoadPlanets(object? param)

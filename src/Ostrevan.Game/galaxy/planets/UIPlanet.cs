@@ -49,6 +49,9 @@ public sealed class UIPlanet : Component
     private SceneObject? mChildPlanetObj;
     private Planet? mData;
     private Drawable[]? mFigureParts;
+    private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
+    private UIOneCoinEffect? mLastPop;
+    private (Vector3 Min, Vector3 Max)? mPopColumn;
     private float mCurAddCoinInterval = 2;
     private int mAddCoinDisplayCount = 1;
     private float mAddCoinTimer;
@@ -76,10 +79,13 @@ public sealed class UIPlanet : Component
     /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
-    /// <summary>Whether an area of the world meets the planet's body, or a name or plate of its own that is showing.</summary>
+    /// <summary>
+    /// Whether an area of the world meets the planet's body, a name or plate of its own that is showing, or the column
+    /// that its coins are popping up.
+    /// </summary>
     public bool Meets(Rect area)
     {
-        if (Body.Overlaps(area))
+        if (Body.Overlaps(area) || PopColumn?.Overlaps(area) == true)
         {
             return true;
         }
@@ -108,6 +114,58 @@ public sealed class UIPlanet : Component
         }
 
         return all;
+    }
+
+    /// <summary>
+    /// Hides the name, level or countdown plate that one of the areas of the screen, in pixels, would cut at its edge,
+    /// and shows again what is wholly under an area or clear of them all. Tells whether it hid any.
+    /// </summary>
+    public bool HideFiguresCutBy(ReadOnlySpan<Rect> covers)
+    {
+        // Gathered once, as this is asked every frame that a panel is open.
+        mFigures ??= [.. new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }
+            .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
+        var hid = false;
+        foreach (var (figure, parts) in mFigures)
+        {
+            var cut = figure.IsActiveInScene && ScreenArea(parts) is { Width: > 0 } area && IsCut(area, covers);
+            if (figure.Opacity != (cut ? 0 : 1))
+            {
+                figure.Opacity = cut ? 0 : 1;
+            }
+
+            hid |= cut;
+        }
+
+        return hid;
+
+        static bool IsCut(Rect area, ReadOnlySpan<Rect> covers)
+        {
+            foreach (var cover in covers)
+            {
+                if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(area) && !(cover.Contains(area.Min) && cover.Contains(area.Max)))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    // Where a figure's drawn parts are on the screen, a text and its plate together.
+    private static Rect ScreenArea(Drawable[] parts)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in parts)
+        {
+            if (part.IsRunning && part.Owner.IsActiveInScene && part is not WorldText { Text: "" } && part.Bounds is { Width: > 0 } bounds)
+            {
+                (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
+            }
+        }
+
+        return min.X > max.X ? default : Camera.WorldToScreen(Rect.Between(min, max));
     }
 
     private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));
@@ -514,13 +572,36 @@ public sealed class UIPlanet : Component
         m_NameText.Owner.Position = new Vector3(view.X, view.Y + top * NameLift, view.Z + NameNearer);
     }
 
+    // Pops rise from the top of the name, which they leave clear.
     private void PopCoin()
     {
-        var at = m_NameText.Owner.Position + new Vector3(0, 0.15f, 1);
+        var name = m_NameText.Owner.Position;
+        var at = new Vector3(name.X, m_NameText.Text == "" ? name.Y : m_NameText.Bounds.Top, name.Z + 1);
         if (UICoinEffectPool.PopOneCoinEffect(at, mAddCoinDisplayCount) is { } pop)
         {
             pop.Owner.SetParent(Owner);
             pop.Owner.LocalScale = Vector3.One;
+            mLastPop = pop;
+        }
+    }
+
+    // The column that the planet's pops rise through, while it pops them, between two pops as well: what keeps clear
+    // of it would otherwise come and go with every pop.
+    private Rect? PopColumn
+    {
+        get
+        {
+            if (mLastPop is { IsRunning: true } pop && pop.Owner.Parent == Owner && pop.Column() is { Width: > 0 } column)
+            {
+                mPopColumn = (Owner.ToLocalPoint(new Vector3(column.Min, 0)), Owner.ToLocalPoint(new Vector3(column.Max, 0)));
+                return column;
+            }
+
+            var popping = mData is { } planet && (planet.IsOccupied || planet.IsDiscovered(EPlanetType.Bank))
+                && float.IsFinite(mCurAddCoinInterval);
+            return popping && mPopColumn is { } kept
+                ? Rect.Between(Owner.ToWorldPoint(kept.Min).XY(), Owner.ToWorldPoint(kept.Max).XY())
+                : null;
         }
     }
 

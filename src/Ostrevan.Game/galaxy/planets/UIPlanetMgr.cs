@@ -23,6 +23,7 @@ public sealed class UIPlanetMgr : Component
     private bool mIsMouseDown;
     private Vector2 mMouseDownPos;
     private bool mPressWandered;
+    private bool mFiguresCut;
 
     /// <summary>The views by planet ID, in the order of the planet table; empty without a galaxy.</summary>
     public static IReadOnlyDictionary<uint, UIPlanet> AllPlanetDic =>
@@ -30,6 +31,25 @@ public sealed class UIPlanetMgr : Component
 
     public static UIPlanet? GetPlanet(uint planetID) =>
         mInstance.IfAlive()?.mPlanetDic.GetValueOrDefault(planetID).IfAlive();
+
+    /// <summary>Whether an area of the world meets a planet on the map, or what it shows about itself.</summary>
+    public static bool AnyMeets(Rect area)
+    {
+        if (mInstance.IfAlive() is not { } planets)
+        {
+            return false;
+        }
+
+        foreach (var view in planets.mPlanetDic.Values)
+        {
+            if (view.IsAlive() && view.IsShown && view.Meets(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Where a planet's view is in the world now, which follows the map as it pans and zooms.</summary>
     public static Vector3? GetPlanetPosition(uint planetID) => GetPlanet(planetID)?.Owner.Position;
@@ -163,6 +183,33 @@ public sealed class UIPlanetMgr : Component
             }
         }
     }
+
+    // A panel over the map would cut the names and plates along its edge, which reads as a fault: those go wholly
+    // until the panel does. Looked at after the panels and the map have moved in the frame.
+    protected override void OnLateUpdate()
+    {
+        var (bar, rates) = UIBaseInfoPanel.Panels;
+        Span<Rect> covers =
+        [
+            Area(UIPlanetPopuMgr.ShownPanel), Area(UIPlanetList.ShownPanel), Area(UIRecommandItemMgr.ShownBand),
+            Area(TrackerRow(0)), Area(TrackerRow(1)), Area(bar), Area(rates), Area(UIStarTimePanel.Panel),
+        ];
+        if (!mFiguresCut && covers.IndexOfAnyExcept(default(Rect)) < 0)
+        {
+            return;
+        }
+
+        mFiguresCut = false;
+        foreach (var view in mPlanetDic.Values)
+        {
+            mFiguresCut |= view.HideFiguresCutBy(covers);
+        }
+    }
+
+    private static Rect Area(SceneObject? panel) => panel is { IsActiveInScene: true } ? panel.Frame.ScreenRect : default;
+
+    private static SceneObject? TrackerRow(int index) =>
+        UITaskTrackList.IsShowing && UITaskTrackList.Rows is var rows && index < rows.Count ? rows[index].Owner : null;
 
     private static void Tip(string stringName, string icon = TipIcons.Default) =>
         GameTipMgr.AddTextIconTip(StringMgr.Get(stringName), icon);

@@ -34,6 +34,12 @@ public sealed class UINormalPlanetPopup : Component
     public Button m_NG_UpgradeButton = null!;
     public SceneObject m_NG_MaxLevel = null!;
 
+    /// <summary>The row of the upgrade's time, which a colony at its last level leaves out.</summary>
+    public SceneObject? m_NG_UpgradeTimeRow;
+
+    /// <summary>Held down, shows what the next level brings; a colony at its last level has none.</summary>
+    public SceneObject? m_NG_Peek;
+
     public SceneObject m_UpgradingGroupUI = null!;
     public Image m_UG_PlanetIcon = null!;
     public SceneObject m_UG_CurLevelInfo = null!;
@@ -216,13 +222,14 @@ public sealed class UINormalPlanetPopup : Component
     private void ShowOccupiedValues(Planet planet)
     {
         ShowCurrentValues(planet);
+        // At the last level there is no price, time or next level to show, only that the colony is fully grown.
         var isMax = planet.IsMaxLevel;
         m_NG_MaxLevel.SetActive(isMax);
-        m_NG_UpgradeButton.Interactable = !isMax;
+        m_NG_UpgradeButton.Owner.SetActive(!isMax);
+        m_NG_UpgradeTimeRow?.SetActive(!isMax);
+        m_NG_Peek?.SetActive(!isMax);
         if (isMax)
         {
-            m_NG_UpgradeCoinPrice.Text = "0";
-            m_NG_UpgradeTime.Text = "0:00";
             return;
         }
 

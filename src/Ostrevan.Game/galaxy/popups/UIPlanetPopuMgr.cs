@@ -28,10 +28,29 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     private Rect mRestingArea;
     private Action? mOnCloseAction;
     private Planet? mCurPlanetData;
+    private Component[]? mPanels;
 
     /// <summary>The panel on screen, if one is.</summary>
-    public static SceneObject? ShownPanel =>
-        mInstance.IfAlive()?.Panels.Select(panel => panel.Owner).FirstOrDefault(panel => panel.IsActiveInScene);
+    public static SceneObject? ShownPanel
+    {
+        get
+        {
+            if (mInstance.IfAlive() is not { } popups)
+            {
+                return null;
+            }
+
+            foreach (var panel in popups.Panels)
+            {
+                if (panel.Owner.IsActiveInScene)
+                {
+                    return panel.Owner;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Opens the planet's panel, and moves the map so that the panel does not lie over the planet.</summary>
     public static void Show(Planet planet, Action? onCloseAction)
@@ -101,7 +120,8 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         Events.PlanetUpgradeFinished, Events.PlanetVisitFinished,
     ];
 
-    private Component[] Panels =>
+    // Gathered once, as the map asks every frame where a panel lies.
+    private Component[] Panels => mPanels ??=
     [
         m_AlienPopup, m_MarketPopup, m_UnknownPopup, m_NormalPopup, m_RegularRewardPopup, m_VestigePopup,
         m_BankPopup, m_MiniGamePopup,

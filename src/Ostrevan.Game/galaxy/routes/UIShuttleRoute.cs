@@ -66,6 +66,42 @@ public sealed class UIShuttleRoute : Component
         }
     }
 
+    /// <summary>Whether the route has come far enough from the ship to show its time.</summary>
+    public bool WantsBubble => mPercent >= BubbleFrom;
+
+    /// <summary>Where the time bubble is in the world, shown or not.</summary>
+    public Rect BubbleArea()
+    {
+        // Gathered once, as this is asked every frame.
+        mBubbleParts ??= [.. m_TimeBubble.AllInTree<Drawable>(includeInactive: true)];
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in mBubbleParts)
+        {
+            var bounds = part.Bounds;
+            (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
+        }
+
+        return min.X > max.X ? default : Rect.Between(min, max);
+    }
+
+    public void ShowBubble(bool shown)
+    {
+        if (m_TimeBubble.IsActive != shown)
+        {
+            m_TimeBubble.SetActive(shown);
+        }
+    }
+
+    /// <summary>Keeps the line on its two ends, which move with the map and the ship; the manager does it each frame.</summary>
+    public void Follow()
+    {
+        if (mFromTrans.IsAlive() && mToTrans.IsAlive())
+        {
+            FollowEnds();
+            Place();
+        }
+    }
+
     private void Place()
     {
         var percent = mPercent;
@@ -75,32 +111,6 @@ public sealed class UIShuttleRoute : Component
         var shuttle = m_ShuttleImage.Owner;
         shuttle.LocalPosition = new Vector3(at.X, at.Y, shuttle.LocalPosition.Z);
         m_TimeBubble.LocalPosition = shuttle.LocalPosition + new Vector3(0, 0.3f, -1);
-        m_TimeBubble.SetActive(percent >= BubbleFrom && !IsAtDestination());
-    }
-
-    // Near its end the bubble would lie over the planet and its own countdown, which tells the time from there.
-    private bool IsAtDestination()
-    {
-        if (UIPlanetMgr.GetPlanet(mDestPlanetID) is not { } planet)
-        {
-            return false;
-        }
-
-        // Gathered once, as this is asked every frame of the route's last stretch.
-        mBubbleParts ??= [.. m_TimeBubble.AllInTree<Drawable>(includeInactive: true)];
-        if (mBubbleParts.Length == 0)
-        {
-            return false;
-        }
-
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var part in mBubbleParts)
-        {
-            var bounds = part.Bounds;
-            (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
-        }
-
-        return planet.Meets(Rect.Between(min, max));
     }
 
     /// <summary>Bound to the small shuttle's tap.</summary>
@@ -121,15 +131,6 @@ public sealed class UIShuttleRoute : Component
     public void OnShuttleTapped(string message) => OnClickShuttle();
 
     public void Finish() => Owner.Destroy();
-
-    protected override void OnLateUpdate()
-    {
-        if (mFromTrans.IsAlive() && mToTrans.IsAlive())
-        {
-            FollowEnds();
-            Place();
-        }
-    }
 
     private Vector3 Start { get; set; }
 

@@ -15,6 +15,7 @@ public sealed class UIShuttleRouteMgr : Component
 
     private readonly Dictionary<uint, UIShuttleRoute> m_CargoRouteDic = [];
     private readonly Dictionary<uint, UIShuttleRoute> m_ExplorationRouteDic = [];
+    private readonly List<Rect> mShownBubbles = [];
     private float mUpdateTimer = 0.5f;
 
     public static IReadOnlyDictionary<uint, UIShuttleRoute> ExplorationRoutes =>
@@ -40,6 +41,44 @@ public sealed class UIShuttleRouteMgr : Component
     {
         mInstance = this;
         m_ShuttleRouteTemplate.Owner.SetActive(false);
+    }
+
+    // A time bubble that would lie over a planet, its name, its plates or its coins, or over another route's bubble,
+    // as two shuttles that leave together have, is left out until it has passed.
+    protected override void OnLateUpdate()
+    {
+        mShownBubbles.Clear();
+        Follow(m_ExplorationRouteDic);
+        Follow(m_CargoRouteDic);
+    }
+
+    private void Follow(Dictionary<uint, UIShuttleRoute> routes)
+    {
+        foreach (var route in routes.Values)
+        {
+            route.Follow();
+            var area = route.WantsBubble ? route.BubbleArea() : default;
+            var shown = area.Width > 0 && !UIPlanetMgr.AnyMeets(area) && !MeetsShownBubble(area);
+            if (shown)
+            {
+                mShownBubbles.Add(area);
+            }
+
+            route.ShowBubble(shown);
+        }
+    }
+
+    private bool MeetsShownBubble(Rect area)
+    {
+        foreach (var other in mShownBubbles)
+        {
+            if (other.Overlaps(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void OnUpdate()

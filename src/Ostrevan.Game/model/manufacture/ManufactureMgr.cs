@@ -7,9 +7,7 @@ public sealed class ManufactureMgr : IManager
 
     private readonly List<Product> mProducts = [];
 
-    private ManufactureMgr()
-    {
-    }
+    private ManufactureMgr() => EventMgr.AddEventHandler(Events.PlanetExplorationFinished, OnPlanetExplored);
 
     public static ManufactureMgr Instance => mInstance ?? Managers.Open(out mInstance, new ManufactureMgr());
 
@@ -50,16 +48,30 @@ public sealed class ManufactureMgr : IManager
 
     public void TimeJump(long seconds) => CompensateForOffline(seconds);
 
-    public void OnDestroy() => mInstance = null;
+    public void OnDestroy()
+    {
+        mInstance = null;
+        EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, OnPlanetExplored);
+    }
 
-    /// <summary>Unlocks the products up to that ID.</summary>
+    /// <summary>
+    /// Unlocks the products up to that ID whose buyer has been found, so that nothing is made that no shuttle can take
+    /// anywhere yet. A product that is already open stays open.
+    /// </summary>
     public void UnlockProducts(uint unlockLevelID)
     {
-        foreach (var product in mProducts.Where(product => product.Proto.ID <= unlockLevelID))
+        foreach (var product in mProducts.Where(product => product.Proto.ID <= unlockLevelID && !AwaitsItsBuyer(product)))
         {
             product.Unlock();
         }
     }
+
+    /// <summary>Whether a product waits only for the planet that buys it to be found.</summary>
+    public static bool AwaitsItsBuyer(Product product) =>
+        StaticDataMgr.Instance.PlanetDataMap.ContainsKey(product.Proto.mSellToPlanet)
+        && !PlanetMgr.Instance.IsPlanetExplored(product.Proto.mSellToPlanet);
+
+    private void OnPlanetExplored(object? param) => UnlockProducts(SpaceShip.Instance.mSys_Manufacture.UnlockedProduct);
 
     public Product? GetProductByItemProtoID(uint productItemID) =>
         mProducts.Find(product => product.Proto.mProductID == productItemID);

@@ -111,12 +111,18 @@ public sealed class UIManufacture : MutexUIPage
             return;
         }
 
-        if (mProductItemList[index].Data?.State == Product.EState.Locked)
+        if (mProductItemList[index].Data is { State: Product.EState.Locked } locked)
         {
-            GameTipMgr.AddTextIconTip(StringMgr.Get("UpgradeManufactureSystemToUnlock"));
+            GameTipMgr.AddTextIconTip(LockedTip(locked));
             return;
         }
 
+        Choose(index);
+    }
+
+    // Shows a product, a locked one too, so that the page never opens on an empty panel.
+    private void Choose(int index)
+    {
         mCurProductIndex = index;
         foreach (var (i, row) in mProductItemList.Index())
         {
@@ -125,6 +131,12 @@ public sealed class UIManufacture : MutexUIPage
 
         LoadProductInfo(index);
     }
+
+    // A product that the factory's level allows waits for the planet that buys it.
+    private static string LockedTip(Product product) =>
+        product.Proto.ID <= SpaceShip.Instance.mSys_Manufacture.UnlockedProduct && ManufactureMgr.AwaitsItsBuyer(product)
+            ? StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", UIPlanet.GetPlanetName(product.Proto.mSellToPlanet))
+            : StringMgr.Get("UpgradeManufactureSystemToUnlock");
 
     public void OnStartBtn() => mCurProduct?.StartMakingProduct();
 
@@ -166,7 +178,7 @@ public sealed class UIManufacture : MutexUIPage
     {
         if (param == mCurProduct && mCurProduct != null)
         {
-            OnClickProductListItem(mCurProductIndex);
+            Choose(mCurProductIndex);
         }
     }
 
@@ -353,7 +365,7 @@ public sealed class UIManufacture : MutexUIPage
         CreateProductList();
         if (mProductItemList.Count > 0)
         {
-            OnClickProductListItem(mCurProductIndex);
+            Choose(mCurProductIndex);
         }
 
         Slide.In(m_ManufacturePanel, mManufacturePanelInitPos, Slide.Down(12), 0.4f);

@@ -1,7 +1,7 @@
 namespace Ostrevan.Game;
 
 /// <summary>The left page of the trade screen: the cargo storage as a grid of 24 slots.</summary>
-public sealed class UIStorage : MutexUIPage
+public sealed class UIStorage : MutexUIPage, IInSight
 {
     public const int Columns = 4;
     public const int Rows = 6;
@@ -43,6 +43,18 @@ public sealed class UIStorage : MutexUIPage
 
     /// <summary>The slot icons, in slot order; empty until the page first opens.</summary>
     public static IReadOnlyList<ItemIcon> Icons => mInstance.IfAlive()?.mItemIconList ?? [];
+
+    /// <summary>The slots that can take goods now; the locked ones below need not be seen.</summary>
+    public Rect? AreaInSight
+    {
+        get
+        {
+            var open = mItemIconList.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).Select(icon => icon.Owner.Frame.ScreenRect).ToList();
+            return open is []
+                ? null
+                : Rect.Between(open.Select(slot => slot.Min).Aggregate(Vector2.Min), open.Select(slot => slot.Max).Aggregate(Vector2.Max));
+        }
+    }
 
     private bool IsSliding => mAnimation is { IsRunning: true };
 

@@ -76,6 +76,12 @@ public sealed class NumberInputDlg : Component
 
     public static void Hide() => mInstance.IfAlive()?.OnCancelBtn();
 
+    /// <summary>Where the open question stands on the screen, in pixels; none while no question is open.</summary>
+    public static Rect? ShownArea =>
+        mInstance.IfAlive() is { Owner.IsActiveInScene: true } dialog && dialog.m_OkBtn.Owner.Parent is { HasFrame: true } panel
+            ? panel.Frame.ScreenRect
+            : null;
+
     /// <summary>
     /// Prices the open question: what the chosen number costs in coins, beside what the captain holds. Both are read
     /// again while the question stays open, since new prices may be dealt and coins earned meanwhile.

@@ -15,6 +15,11 @@ public sealed class UIDialog : Component
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
+    // The narrowest that the box stands beside what it leaves in sight, and its room from the screen's edge there, in
+    // canvas units.
+    private const float NarrowestBox = 400;
+    private const float EdgeRoom = 16;
+
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
 
@@ -34,6 +39,7 @@ public sealed class UIDialog : Component
     private readonly Dictionary<string, DialogData> mNamedDialogDataDic = [];
     private readonly List<QueuedDialog> mQueue = [];
     private Vector3 mPanelInitPos;
+    private float mPanelWidth;
     private bool mIsShowing;
     private bool mSkipButtonClicked;
     private readonly List<Frame> mCrossed = [];
@@ -41,9 +47,11 @@ public sealed class UIDialog : Component
 
     /// <summary>
     /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
-    /// the speaker leave in sight the area of the screen, in pixels, that <paramref name="clearOf"/> gives when asked.
+    /// the speaker leave in sight the areas of the screen, in pixels, that <paramref name="clearOf"/> gives when asked,
+    /// the first of them above all, and an open number dialog.
     /// </summary>
-    public static void Show(string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<Rect?>? clearOf = null)
+    public static void Show(
+        string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<IReadOnlyList<Rect>>? clearOf = null)
     {
         if (!mInstance.IsAlive())
         {
@@ -59,6 +67,9 @@ public sealed class UIDialog : Component
     }
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.mIsShowing;
+
+    /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
+    public static bool IsReady => mInstance.IsAlive();
 
     /// <summary>
     /// Lets an open page name what the story must leave in sight while a line that names nothing itself is read, as
@@ -101,6 +112,7 @@ public sealed class UIDialog : Component
         }
 
         mPanelInitPos = m_Panel.Position;
+        mPanelWidth = m_Panel.Frame.Width;
         m_UIRoot.SetActive(false);
         ClearBox();
         foreach (var row in StaticDataMgr.Instance.DialogDataMap.Values)
@@ -166,6 +178,7 @@ public sealed class UIDialog : Component
         Slide.Out(m_Panel, mPanelInitPos, Slide.Down(SlideDistance), SlideSeconds);
         yield return Fade.To(m_BlackMask, 0, MaskSpeed);
         m_UIRoot.SetActive(false);
+        m_Panel.Frame.Width = mPanelWidth;
     }
 
     private IEnumerable<Wait> Speak(QueuedDialog dialog, DialogData row)
@@ -178,7 +191,18 @@ public sealed class UIDialog : Component
             yield break;
         }
 
-        StandClearOf(dialog.mClearOf != null ? dialog.mClearOf() : PageArea());
+        List<Rect> areas = [.. dialog.mClearOf?.Invoke() ?? []];
+        if (dialog.mClearOf == null && PageArea() is { } page)
+        {
+            areas.Add(page);
+        }
+
+        if (NumberInputDlg.ShownArea is { } question)
+        {
+            areas.Add(question);
+        }
+
+        StandClearOf(areas);
 
         yield return Wait.Seconds(0.2f);
         var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
@@ -207,26 +231,36 @@ public sealed class UIDialog : Component
         return true;
     }
 
-    // What a line points at stays in sight: the box rises above it, and a speaker who would stand on it crosses to
-    // the box's other end.
-    private void StandClearOf(Rect? area)
+    // What a line points at stays in sight: the box rises above it, or else stands narrower beside it, and a speaker
+    // who would stand on it, or above the screen, crosses to the box's other end, or stays out of the picture when
+    // neither end will do. Where the box finds no such place on the screen, it leaves the first area in sight.
+    private void StandClearOf(IReadOnlyList<Rect> areas)
     {
+        m_Panel.Frame.Width = mPanelWidth;
         var rest = mPanelInitPos;
-        if (area is { } clear && Resting(m_Panel, rest).Overlaps(clear))
+        if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
-            rest += ToWorld(clear.Top + ClearGap - Resting(m_Panel, rest).Y);
+            // Beside the areas at its own height the box keeps within its own width, clear of the corner buttons;
+            // higher up it may reach nearer the screen's edges.
+            var own = Resting(m_Panel, mPanelInitPos);
+            var lifted = Above(first);
+            var edge = EdgeRoom * own.Width / mPanelWidth;
+            rest = Rise(areas)
+                ?? Beside(areas, mPanelInitPos, own.X, own.Right)
+                ?? (Resting(m_Panel, lifted).Y > own.Top ? Beside(areas, lifted, edge, Screen.Width - edge) : null)
+                ?? lifted;
         }
 
-        var lifted = rest != mPanelInitPos;
-        if (lifted || mLifted)
+        var moved = rest != mPanelInitPos;
+        if (moved || mLifted)
         {
             Tween.Move(m_Panel, rest, SlideSeconds);
         }
 
-        mLifted = lifted;
+        mLifted = moved;
 
         var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
-        if (area is not { } target || speaker == null || !Resting(speaker.m_CharacterObj, rest).Overlaps(target))
+        if (speaker == null || !Covers(Resting(speaker.m_CharacterObj, rest)))
         {
             return;
         }
@@ -237,6 +271,68 @@ public sealed class UIDialog : Component
             mCrossed.Add(frame);
         }
 
+        if (Covers(Resting(speaker.m_CharacterObj, rest)))
+        {
+            speaker.m_CharacterObj.SetActive(false);
+        }
+
+        // The lowest place for the box, at its own or higher, that covers none of these areas and stays on the screen.
+        Vector3? Rise(IReadOnlyList<Rect> clear)
+        {
+            var at = mPanelInitPos;
+            for (var step = 0; step <= clear.Count; step++)
+            {
+                var box = Resting(m_Panel, at);
+                var under = clear.Where(box.Overlaps).ToList();
+                if (box.Top > Screen.Height)
+                {
+                    return null;
+                }
+
+                if (under.Count == 0)
+                {
+                    return at;
+                }
+
+                at += ToWorld(0, under.Max(area => area.Top) + ClearGap - box.Y);
+            }
+
+            return null;
+        }
+
+        // The box at this height, narrowed into the widest stretch beside the areas, when that leaves it room enough.
+        Vector3? Beside(IReadOnlyList<Rect> clear, Vector3 at, float from, float to)
+        {
+            m_Panel.Frame.Width = mPanelWidth;
+            var box = Resting(m_Panel, at);
+            var perUnit = box.Width / mPanelWidth;
+            var stretches = new List<(float From, float To)> { (from, to) };
+            foreach (var area in clear.Where(area => area.Y < box.Top && box.Y < area.Top))
+            {
+                stretches = [.. stretches.SelectMany(stretch => new[]
+                {
+                    (stretch.From, MathF.Min(stretch.To, area.X - ClearGap)),
+                    (MathF.Max(stretch.From, area.Right + ClearGap), stretch.To),
+                }).Where(stretch => stretch.Item2 > stretch.Item1)];
+            }
+
+            if (stretches.Count == 0 || stretches.MaxBy(stretch => stretch.To - stretch.From) is var (left, right) && right - left < NarrowestBox * perUnit)
+            {
+                return null;
+            }
+
+            m_Panel.Frame.Width = MathF.Min(mPanelWidth, (right - left) / perUnit);
+            var width = m_Panel.Frame.Width * perUnit;
+            var centre = Math.Clamp((box.X + box.Right) / 2, left + width / 2, right - width / 2);
+            return at + ToWorld(centre - (box.X + box.Right) / 2, 0);
+        }
+
+        Vector3 Above(Rect area) =>
+            Resting(m_Panel, mPanelInitPos) is var box && box.Overlaps(area) ? mPanelInitPos + ToWorld(0, area.Top + ClearGap - box.Y) : mPanelInitPos;
+
+        // A speaker pushed off the top of the screen by a raised box is as good as out of the picture.
+        bool Covers(Rect part) => areas.Any(part.Overlaps) || part.Top > Screen.Height;
+
         Rect Resting(SceneObject part, Vector3 panelAt)
         {
             var now = part.Frame.ScreenRect;
@@ -244,7 +340,7 @@ public sealed class UIDialog : Component
             return new Rect(now.X + shift.X, now.Y + shift.Y, now.Width, now.Height);
         }
 
-        static Vector3 ToWorld(float pixels) => Camera.ScreenToWorld(new Vector2(0, pixels)) - Camera.ScreenToWorld(Vector2.Zero);
+        static Vector3 ToWorld(float x, float y) => Camera.ScreenToWorld(new Vector2(x, y)) - Camera.ScreenToWorld(Vector2.Zero);
     }
 
     private static void Cross(Frame frame)
@@ -303,5 +399,5 @@ public sealed class UIDialog : Component
     public sealed record NamedCharacter(
         string m_Name, SceneObject m_CharacterObj, SceneObject m_NameFrame, Color m_NameColor);
 
-    private sealed record QueuedDialog(string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<Rect?>? mClearOf);
+    private sealed record QueuedDialog(string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<IReadOnlyList<Rect>>? mClearOf);
 }

@@ -28,7 +28,7 @@ public static class GuideRecords
         Press(Guides.TransactionClickPlanet1, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet,
             next: "Transaction.Trade"),
         Press("Transaction.Trade", "Dialog.Guide.TradeButton", "AlienPopup/Trade", next: "Transaction.Buy", delay: 0.3f),
-        Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1),
+        KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage"),
 
         // Loading and sending a shuttle.
         Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
@@ -98,6 +98,12 @@ public static class GuideRecords
             m_TriggerNextGuide = next,
             m_Delay = delay,
         };
+
+    private static Guide KeepInSight(Guide guide, string also)
+    {
+        guide.m_KeepInSightByName = also;
+        return guide;
+    }
 
     private static Guide Again(Guide guide)
     {
