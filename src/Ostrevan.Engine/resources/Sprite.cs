@@ -73,12 +73,17 @@ public sealed class Sprite
 
     public float AlphaAt(Vector2 fraction)
     {
-        // A picture that is only a texture has no pixels at hand; its file has them.
-        using var read = mTextureContext != 0 ? Decode(mFile!) : null;
-        var image = read ?? Image;
-        using var pixels = image.PeekPixels();
-        var x = Math.Clamp((int)(fraction.X * image.Width), 0, image.Width - 1);
-        var y = Math.Clamp((int)((1 - fraction.Y) * image.Height), 0, image.Height - 1);
+        // The pointer reads it again and again, so its pixels stay at hand from now on, read again from its file if
+        // only its texture was held.
+        KeepsPixels = true;
+        if (IsTextureOnly)
+        {
+            Unload();
+        }
+
+        using var pixels = Image.PeekPixels();
+        var x = Math.Clamp((int)(fraction.X * Image.Width), 0, Image.Width - 1);
+        var y = Math.Clamp((int)((1 - fraction.Y) * Image.Height), 0, Image.Height - 1);
         return pixels?.GetPixelAlpha(x, y) ?? 1;
     }
 
