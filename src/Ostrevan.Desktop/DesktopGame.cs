@@ -10,6 +10,8 @@ public static class DesktopGame
     /// <summary>Plays the game that <paramref name="launch"/> puts on the host, and gives its exit code.</summary>
     public static int Play(Options options, Func<Host, GameLoop> launch)
     {
+        LargeBlocks.MapByThemselves();
+
         // The window comes before the data folder, so that a run which cannot start leaves no file behind.
         using var signals = new QuitSignals();
         using var window = new GameWindow(options.Size);

@@ -63,6 +63,8 @@ public sealed class Painter
     /// </summary>
     public void DrawStill(Sprite sprite, Rect part, Rect place, Color color, bool additive = false)
     {
+        // The copy is made in memory, from the picture's pixels there.
+        sprite.KeepsPixels = true;
         var matrix = Canvas.TotalMatrix;
         var device = matrix.MapRect(Flipped(place));
         var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
@@ -77,6 +79,11 @@ public sealed class Painter
         if (IsSurveyed(sprite))
         {
             return;
+        }
+
+        if (sprite.IsTextureOnly)
+        {
+            sprite.Unload();
         }
 
         var image = sprite.Image;

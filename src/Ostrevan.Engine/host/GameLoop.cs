@@ -16,6 +16,7 @@ public sealed class GameLoop
         Screen.Width = host.ScreenWidth;
         Screen.Height = host.ScreenHeight;
         PictureWarmer.IsEnabled = host.WarmsPictures;
+        PictureWarmer.LetGoOfTextures();
     }
 
     public bool IsPaused => !Application.HasFocus && !Application.RunInBackground;
@@ -49,6 +50,7 @@ public sealed class GameLoop
     /// <summary>Draws the screen into the rectangle from (0, 0) to its logical size under the canvas's matrix.</summary>
     public void Draw(SKCanvas canvas)
     {
+        PictureWarmer.Prepare(canvas);
         mRenderer.Draw(canvas);
         PictureWarmer.Warm(canvas);
     }

@@ -9,8 +9,10 @@ namespace Ostrevan.Engine;
 /// thread and then, a few a frame, drawn once into a tiny surface of the frame's own graphics context, which uploads it
 /// there. When a scene loads, every picture of what it shows is made ready. Then come the pictures of what it holds
 /// switched off, its pages and popups: the largest of each page first, since those are the slow ones to decode, and
-/// only as many as the memory that waits for pages may hold. The textures that wait are kept, by touching them now and
-/// then; once a picture has been drawn, it leaves the count and is left to the window's own keeping.
+/// only as many as the memory that waits for pages may hold. On a graphics card a picture that can be read again from
+/// its file is then held as a texture alone, its pixels let go, which halves what it holds where the texture lies in
+/// the program's own memory; elsewhere the textures that wait are kept by touching them now and then. Once a picture
+/// has been drawn, it leaves the count.
 /// </summary>
 public static class PictureWarmer
 {
@@ -23,8 +25,14 @@ public static class PictureWarmer
     /// </summary>
     public const long MostDecodedAhead = 6_000_000;
 
-    /// <summary>The most pixels of textures uploaded ahead that wait, undrawn, for their page.</summary>
+    /// <summary>The most pixels of textures uploaded ahead that wait, undrawn, for their page, beside their pixels.</summary>
     public const long MostUploadedAhead = 2_000_000;
+
+    /// <summary>
+    /// The most pixels, decoded or held as textures alone, that wait undrawn for their page on a graphics card: every
+    /// backdrop of the pages and their largest pictures besides.
+    /// </summary>
+    public const long MostTexturesAhead = 27_500_000;
 
     private const int MostDecodes = 1;
 
@@ -40,9 +48,14 @@ public static class PictureWarmer
     [Permanent]
     private static readonly Dictionary<Type, FieldInfo[]> sPictureFields = [];
 
+    // The pictures held as textures alone, which a new graphics context or a new run cannot draw.
+    [Permanent]
+    private static readonly HashSet<Sprite> sTextured = [];
+
     private static readonly List<Entry> sWanted = [];
     private static readonly HashSet<Sprite> sKnown = [];
     private static int sSeen;
+    private static long sMissedFrame = -1;
     private static SKSurface? sTarget;
     private static nint sTargetContext;
     private static bool sHooked;
@@ -94,6 +107,49 @@ public static class PictureWarmer
         sSurveyDue = false;
     }
 
+    /// <summary>Lets go of every texture that was held for a picture, which is read again from its file.</summary>
+    internal static void LetGoOfTextures()
+    {
+        foreach (var picture in sTextured)
+        {
+            picture.Unload();
+        }
+
+        sTextured.Clear();
+        sWanted.ForEach(entry => entry.IsUploaded = false);
+    }
+
+    /// <summary>
+    /// A frame is about to wait for a picture that is not ready, as a page opens before its pictures have their turn:
+    /// every picture that the frame shows and lacks starts decoding at once, side by side, so that the frame waits for
+    /// the slowest of them rather than for them all in turn. Once a frame at most.
+    /// </summary>
+    internal static void Missed()
+    {
+        if (!IsEnabled || sMissedFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        sMissedFrame = Time.FrameCount;
+        foreach (var picture in new SceneRenderer().Survey())
+        {
+            if (!picture.IsDecoded)
+            {
+                picture.DecodeAhead();
+            }
+        }
+    }
+
+    /// <summary>Before a frame is drawn on this canvas: a new graphics context has none of the textures of the last.</summary>
+    internal static void Prepare(SKCanvas canvas)
+    {
+        if (IsEnabled)
+        {
+            TargetFor(canvas);
+        }
+    }
+
     /// <summary>Does one frame's share of the work, after the frame has been drawn on this canvas.</summary>
     internal static void Warm(SKCanvas canvas)
     {
@@ -117,15 +173,23 @@ public static class PictureWarmer
             sWanted.RemoveAll(entry => seen.Contains(entry.Picture));
             sWanted.InsertRange(0, seen.Select(picture => new Entry(picture, 0)));
             sSeen = seen.Count;
+            WantPages();
         }
 
         var target = TargetFor(canvas);
+        var card = canvas.Context as GRContext;
         var decoding = 0;
-        var (decodedAhead, uploadedAhead) = (0L, 0L);
+        var (decodedAhead, uploadedAhead, texturesAhead) = (0L, 0L, 0L);
         for (var i = sSeen; i < sWanted.Count; i++)
         {
             var picture = sWanted[i].Picture;
-            var isAhead = !picture.WasDrawn && (picture.IsDecoded || picture.IsDecoding);
+            if (picture.WasDrawn)
+            {
+                continue;
+            }
+
+            texturesAhead += picture.IsTextureOnly ? picture.Pixels : 0;
+            var isAhead = !picture.IsTextureOnly && (picture.IsDecoded || picture.IsDecoding);
             decodedAhead += isAhead ? picture.Pixels : 0;
             uploadedAhead += isAhead && sWanted[i].IsUploaded ? picture.Pixels : 0;
         }
@@ -146,12 +210,25 @@ public static class PictureWarmer
             var (isSeen, pixels) = (i < sSeen, picture.Pixels);
             if (picture.WasDrawn)
             {
+                // Drawn before its turn came, it is held as a texture alone from now on all the same.
+                if (card != null && picture is { IsTextureOnly: false, IsDecoded: true, CanKeepOnlyTexture: true }
+                    && pixels <= budget && picture.KeepOnlyTexture(card))
+                {
+                    sTextured.Add(picture);
+                    UploadedLastFrame += pixels;
+                    budget -= pixels;
+                }
+
                 continue;
             }
 
+            // Where it will be held as a texture alone, what it holds decoded is only on its way there.
+            var isTextured = card != null && picture.CanKeepOnlyTexture;
             if (!picture.IsDecoded)
             {
-                if (!picture.IsDecoding && decoding < mostDecodes && (isSeen || decodedAhead + pixels <= MostDecodedAhead))
+                var hasRoom = decodedAhead + pixels <= MostDecodedAhead
+                    && (!isTextured || texturesAhead + decodedAhead + pixels <= MostTexturesAhead);
+                if (!picture.IsDecoding && decoding < mostDecodes && (isSeen || hasRoom))
                 {
                     picture.DecodeAhead();
                     decoding++;
@@ -160,14 +237,29 @@ public static class PictureWarmer
             }
             else if (!entry.IsUploaded)
             {
-                if ((isSeen || uploadedAhead + pixels <= MostUploadedAhead) && (pixels <= budget || UploadedLastFrame == 0))
+                var hasRoom = isTextured || uploadedAhead + pixels <= MostUploadedAhead;
+                if ((isSeen || hasRoom) && (pixels <= budget || UploadedLastFrame == 0))
                 {
-                    Upload(target, picture);
+                    if (isTextured && picture.KeepOnlyTexture(card!))
+                    {
+                        sTextured.Add(picture);
+                        (decodedAhead, texturesAhead) = isSeen ? (decodedAhead, texturesAhead)
+                            : (decodedAhead - pixels, texturesAhead + pixels);
+                    }
+                    else
+                    {
+                        Upload(target, picture);
+                        uploadedAhead += isSeen ? 0 : pixels;
+                    }
+
                     (entry.IsUploaded, entry.Touched) = (true, now);
                     UploadedLastFrame += pixels;
                     budget -= pixels;
-                    uploadedAhead += isSeen ? 0 : pixels;
                 }
+            }
+            else if (picture.IsTextureOnly)
+            {
+                // Held, so the window's clean-up leaves it be.
             }
             else if (touches < MostTouchesPerFrame && Stopwatch.GetElapsedTime(entry.Touched, now) > TouchInterval)
             {
@@ -182,6 +274,11 @@ public static class PictureWarmer
     {
         Forget();
         sSurveyDue = true;
+    }
+
+    // Pages are found once the scene's objects have started, as many a page switches itself off as it starts.
+    private static void WantPages()
+    {
         var roots = Stage.Roots.Where(root => !root.IsKept).ToList();
 
         // By page, the page being the highest object that is switched off: the largest picture of each comes first.
@@ -245,7 +342,7 @@ public static class PictureWarmer
             var info = new SKImageInfo(1, 1);
             sTarget = (context == null ? null : SKSurface.Create(context, false, info)) ?? SKSurface.Create(info);
             sTargetContext = handle;
-            sWanted.ForEach(entry => entry.IsUploaded = false);
+            LetGoOfTextures();
         }
 
         return sTarget;

@@ -5,7 +5,8 @@ namespace Ostrevan.Engine;
 
 /// <summary>
 /// A picture. Those of the resource store are decoded when they are first drawn, unless the warmer has decoded them
-/// ahead on a worker thread.
+/// ahead on a worker thread. Once the warmer has uploaded one, it may keep only the texture and let the pixels go, which
+/// are read again from the file if they are wanted in memory.
 /// </summary>
 public sealed class Sprite
 {
@@ -14,6 +15,9 @@ public sealed class Sprite
     private readonly string? mFile;
     private SKImage? mImage;
     private Task<SKImage>? mDecoding;
+
+    // The graphics context whose texture the image is, or 0 while the pixels lie in memory.
+    private nint mTextureContext;
 
     public Sprite(string name, SKImage image, Vector2 size)
     {
@@ -35,7 +39,14 @@ public sealed class Sprite
 
     public Vector2 WorldSize => Size / Camera.CanvasUnitsPerWorldUnit;
 
-    public SKImage Image => mImage ??= TakeDecoded() ?? Decode(mFile!);
+    public SKImage Image => mImage ??= TakeDecoded() ?? Missed();
+
+    // Wanted now and not ready: the warmer may start, side by side with it, the others that the frame lacks too.
+    private SKImage Missed()
+    {
+        PictureWarmer.Missed();
+        return TakeDecoded() ?? Decode(mFile!);
+    }
 
     /// <summary>Whether drawing it now would not have to wait for its pixels.</summary>
     internal bool IsDecoded => mImage != null || mDecoding is { IsCompleted: true };
@@ -47,6 +58,14 @@ public sealed class Sprite
 
     internal bool WasDrawn => LastDrawnFrame >= 0;
 
+    internal bool IsTextureOnly => mTextureContext != 0;
+
+    /// <summary>Whether it may be held as a texture alone: its pixels can be read again, and nothing draws from them.</summary>
+    internal bool CanKeepOnlyTexture => mFile != null && !KeepsPixels;
+
+    /// <summary>Whether it is drawn into pictures made in memory, and so must keep its pixels there.</summary>
+    internal bool KeepsPixels { get; set; }
+
     /// <summary>Its size in pixels, read from the file's header where it is not yet decoded.</summary>
     internal long Pixels => mImage is { } image
         ? (long)image.Width * image.Height
@@ -54,6 +73,14 @@ public sealed class Sprite
 
     public float AlphaAt(Vector2 fraction)
     {
+        // The pointer reads it again and again, so its pixels stay at hand from now on, read again from its file if
+        // only its texture was held.
+        KeepsPixels = true;
+        if (IsTextureOnly)
+        {
+            Unload();
+        }
+
         using var pixels = Image.PeekPixels();
         var x = Math.Clamp((int)(fraction.X * Image.Width), 0, Image.Width - 1);
         var y = Math.Clamp((int)((1 - fraction.Y) * Image.Height), 0, Image.Height - 1);
@@ -69,6 +96,28 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>
+    /// Uploads the picture into a texture of the context and lets its pixels go, if it can read them again; a texture
+    /// that something holds stays on the card, whatever the window's clean-up of textures undrawn for a while.
+    /// </summary>
+    internal bool KeepOnlyTexture(GRContext context)
+    {
+        if (!CanKeepOnlyTexture || mTextureContext != 0)
+        {
+            return false;
+        }
+
+        var texture = Image.ToTextureImage(context);
+        if (texture == null || texture == mImage)
+        {
+            return false;
+        }
+
+        mImage!.Dispose();
+        (mImage, mTextureContext) = (texture, context.Handle);
+        return true;
+    }
+
     /// <summary>Frees the pixels; they are read again when they are next needed.</summary>
     internal void Unload()
     {
@@ -77,6 +126,7 @@ public sealed class Sprite
             TakeDecoded()?.Dispose();
             mImage?.Dispose();
             mImage = null;
+            mTextureContext = 0;
         }
     }
 

@@ -53,6 +53,24 @@ public sealed class PictureWarmerTests : IDisposable
     }
 
     [Fact]
+    public void APageThatSwitchesItselfOffAsItStartsHasItsPicturesReadyToo()
+    {
+        var loop = Launch(warms: true);
+        Stage.AddScene("Ship", () =>
+        {
+            var root = Canvas.Create("Root").Owner;
+            var diary = new SceneObject("Diary", root);
+            Picture(diary, "Pages/Desk", 1300, 1000);
+            diary.Add(new ClosedAtStart());
+        });
+        Stage.LoadScene("Ship");
+        loop.Step(0.05f);
+
+        var desk = Resources.Sprite("Pages/Desk")!;
+        PlayUntil(loop, () => PictureWarmer.IsReady(desk));
+    }
+
+    [Fact]
     public void NothingBehindAnOpaqueCurtainIsDrawnOrRead()
     {
         var loop = Launch(warms: false);
@@ -75,6 +93,11 @@ public sealed class PictureWarmerTests : IDisposable
         File.Move(file + ".away", file);
         curtain.Color = Color.Black.WithAlpha(0.5f);
         Assert.NotEqual(SKColors.Black, Draw(loop).GetPixel(Screen.Width / 2, Screen.Height / 2));
+    }
+
+    private sealed class ClosedAtStart : Component
+    {
+        protected override void OnStart() => Owner.SetActive(false);
     }
 
     private static long PlayUntil(GameLoop loop, Func<bool> condition)

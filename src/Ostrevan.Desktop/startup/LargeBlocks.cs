@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace Ostrevan.Desktop;
+
+/// <summary>
+/// Has the C allocator map every large block by itself, so that its pages go back to the system once it is freed.
+/// Decoded pictures and their textures come and go in blocks of megabytes; after the first such block is freed, glibc
+/// would serve the next ones from its heaps instead, where the pages of a freed picture stay resident between others.
+/// </summary>
+internal static partial class LargeBlocks
+{
+    private const int MmapThreshold = -3;
+    private const int Threshold = 256 << 10;
+
+    public static void MapByThemselves()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = SetOption(MmapThreshold, Threshold);
+        }
+        catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its own ways.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
+}
