@@ -457,6 +457,13 @@ public sealed class StoryPlaceTests
         game.WaitUntil(() => game.Find<UIDialog>().m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
         game.Wait(0.5f);
         AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
+
+        // Nor does the speaker stand on the planet that the panel is about, whose plate tells how its countdown stands,
+        // where the box's other end is free; at 4:3 neither end of the box beside the panel is.
+        if (width > 1024)
+        {
+            AssertClear(game, Camera.WorldToScreen(UIPlanetMgr.GetPlanet(1)!.Footprint()), "the first planet");
+        }
     }
 
     // The first trade: the line that asks for the market leaves the planet's panel with its goods and prices in sight,
@@ -572,15 +579,20 @@ public sealed class StoryPlaceTests
 
     private static void AssertUncovered(Driver game, params SceneObject[] targets)
     {
-        var story = game.Find<UIDialog>();
-        var covers = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
-            .Select(character => character.m_CharacterObj).Append(story.m_Panel.Find("Box")!).ToList();
         foreach (var target in targets)
         {
-            foreach (var cover in covers)
-            {
-                Assert.False(cover.Frame.ScreenRect.Overlaps(target.Frame.ScreenRect), $"{cover.Path} lies over {target.Path}.");
-            }
+            AssertClear(game, target.Frame.ScreenRect, target.Path);
+        }
+    }
+
+    private static void AssertClear(Driver game, Rect area, string name)
+    {
+        var story = game.Find<UIDialog>();
+        var covers = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
+            .Select(character => character.m_CharacterObj).Append(story.m_Panel.Find("Box")!);
+        foreach (var cover in covers)
+        {
+            Assert.False(cover.Frame.ScreenRect.Overlaps(area), $"{cover.Path} lies over {name}.");
         }
     }
 }

@@ -52,6 +52,26 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
     }
 
+    /// <summary>
+    /// The planet whose panel is open, with its name and plates, in pixels where it comes to rest once the map has
+    /// stopped moving; none without an open panel.
+    /// </summary>
+    public static Rect? ShownPlanetArea
+    {
+        get
+        {
+            if (ShownPanel == null || mInstance.IfAlive() is not { mCurPlanetData: { } planet }
+                || UIPlanetMgr.GetPlanet(planet.PlanetID) is not { } view)
+            {
+                return null;
+            }
+
+            var footprint = view.Footprint();
+            var left = UISceneRootController.ScrollLeft;
+            return Camera.WorldToScreen(new Rect(footprint.X + left.X, footprint.Y + left.Y, footprint.Width, footprint.Height));
+        }
+    }
+
     /// <summary>Opens the planet's panel, and moves the map so that the panel does not lie over the planet.</summary>
     public static void Show(Planet planet, Action? onCloseAction)
     {
@@ -89,6 +109,9 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         {
             EventMgr.AddEventHandler(name, OnPlanetStateChanged);
         }
+
+        // The story's speaker keeps off the planet whose panel is open, as its plate shows how the panel's work stands.
+        UIDialog.SpeakerAvoids(PlanetShown, avoid: true);
     }
 
     protected override void OnDisable()
@@ -98,7 +121,11 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         {
             EventMgr.RemoveEventHandler(name, OnPlanetStateChanged);
         }
+
+        UIDialog.SpeakerAvoids(PlanetShown, avoid: false);
     }
+
+    private static Rect? PlanetShown() => ShownPlanetArea;
 
     protected override void OnStart()
     {

@@ -22,6 +22,7 @@ public sealed class UIDialog : Component
 
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
+    private static readonly List<Func<Rect?>> msSpeakerAvoids = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -81,6 +82,20 @@ public sealed class UIDialog : Component
         if (keep)
         {
             msInSight.Add(area);
+        }
+    }
+
+    /// <summary>
+    /// Lets a part of the scene name an area that the speaker had better not stand on, though the box may lie over it,
+    /// as the planet whose panel is open: the speaker crosses to the box's other end when that end is free of it and of
+    /// all that the line leaves in sight. The area gives null while there is nothing to avoid.
+    /// </summary>
+    public static void SpeakerAvoids(Func<Rect?> area, bool avoid)
+    {
+        msSpeakerAvoids.Remove(area);
+        if (avoid)
+        {
+            msSpeakerAvoids.Add(area);
         }
     }
 
@@ -260,21 +275,44 @@ public sealed class UIDialog : Component
         mLifted = moved;
 
         var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
-        if (speaker == null || !Covers(Resting(speaker.m_CharacterObj, rest)))
+        if (speaker == null)
         {
             return;
         }
 
-        foreach (var frame in new[] { speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame })
-        {
-            Cross(frame);
-            mCrossed.Add(frame);
-        }
-
+        var frames = new[] { speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame };
         if (Covers(Resting(speaker.m_CharacterObj, rest)))
         {
-            speaker.m_CharacterObj.SetActive(false);
+            CrossSpeaker();
+            if (Covers(Resting(speaker.m_CharacterObj, rest)))
+            {
+                speaker.m_CharacterObj.SetActive(false);
+            }
         }
+        else if (Avoided(Resting(speaker.m_CharacterObj, rest)))
+        {
+            CrossSpeaker();
+            if (Resting(speaker.m_CharacterObj, rest) is var there && (Covers(there) || Avoided(there)))
+            {
+                // No better at the other end: the speaker goes back where the line first put them.
+                foreach (var frame in frames)
+                {
+                    Cross(frame);
+                    mCrossed.Remove(frame);
+                }
+            }
+        }
+
+        void CrossSpeaker()
+        {
+            foreach (var frame in frames)
+            {
+                Cross(frame);
+                mCrossed.Add(frame);
+            }
+        }
+
+        static bool Avoided(Rect part) => msSpeakerAvoids.Any(area => area() is { } avoided && part.Overlaps(avoided));
 
         // The lowest place for the box, at its own or higher, that covers none of these areas and stays on the screen.
         Vector3? Rise(IReadOnlyList<Rect> clear)
