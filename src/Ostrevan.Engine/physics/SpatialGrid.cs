@@ -67,9 +67,13 @@ internal sealed class SpatialGrid
 
     private static (long First, long Last) Cells(float from, float to)
     {
-        long first = (int)MathF.Floor(from / CellSize);
-        return (first, Math.Min((int)MathF.Floor(to / CellSize), first + Side - 1));
+        // Bounds are rounded apart from the shapes' own test: two shapes that it finds just touching can have
+        // bounds a rounding step apart across a cell's edge, so each area reaches a few steps beyond itself.
+        long first = (int)MathF.Floor(Widened(from, -1) / CellSize);
+        return (first, Math.Min((int)MathF.Floor(Widened(to, 1) / CellSize), first + Side - 1));
     }
+
+    private static float Widened(float at, float side) => at + side * (MathF.Abs(at) + 1) * 4e-7f;
 
     private ref int Head(long x, long y) => ref mHeads[(y & (Side - 1)) * Side + (x & (Side - 1))];
 }

@@ -93,6 +93,9 @@ public sealed class ContactTests : LoopTest
         var circles = Gen.Select(Gen.Float[-90, 90], Gen.Float[-90, 90], Gen.Float[0.1f, 45]).Array[12];
         circles.Sample(Check, iter: 30, threads: 1);
 
+        // Just touching across a cell's edge: the circles' test rounds the gap to nothing, their bounds do not.
+        Check([(24, 0, 20), (-7826E-10f, 2165E-26f, 4)]);
+
         void Check((float X, float Y, float Radius)[] all)
         {
             var listeners = all.Select(circle =>
