@@ -22,7 +22,7 @@ public sealed class UIDialog : Component
 
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
-    private static readonly List<Func<Rect?>> msSpeakerAvoids = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -86,16 +86,17 @@ public sealed class UIDialog : Component
     }
 
     /// <summary>
-    /// Lets a part of the scene name an area that the speaker had better not stand on, though the box may lie over it,
-    /// as the planet whose panel is open: the speaker crosses to the box's other end when that end is free of it and of
-    /// all that the line leaves in sight. The area gives null while there is nothing to avoid.
+    /// Lets a part of the scene name what the player reads there, as the planets of the map, an open panel's goods or
+    /// the storage's open slots: the speaker never stands on it, and steps out of the picture when neither end of the
+    /// box is free of it; a box that moves for its line stands clear of it too where it can. The areas are in pixels,
+    /// and none while there is nothing to read.
     /// </summary>
-    public static void SpeakerAvoids(Func<Rect?> area, bool avoid)
+    public static void SpeakerAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
     {
-        msSpeakerAvoids.Remove(area);
+        msSpeakerAvoids.Remove(areas);
         if (avoid)
         {
-            msSpeakerAvoids.Add(area);
+            msSpeakerAvoids.Add(areas);
         }
     }
 
@@ -246,24 +247,18 @@ public sealed class UIDialog : Component
         return true;
     }
 
-    // What a line points at stays in sight: the box rises above it, or else stands narrower beside it, and a speaker
-    // who would stand on it, or above the screen, crosses to the box's other end, or stays out of the picture when
-    // neither end will do. Where the box finds no such place on the screen, it leaves the first area in sight.
+    // What a line points at stays in sight: the box rises above it, or else stands narrower beside it, as low as it
+    // can, and where it can also clear of what the player reads there. The speaker stands at the box's one end or the
+    // other, on none of it nor above the screen, or else stays out of the picture. Where the box finds no such place on
+    // the screen, it leaves the first area in sight.
     private void StandClearOf(IReadOnlyList<Rect> areas)
     {
         m_Panel.Frame.Width = mPanelWidth;
+        var read = msSpeakerAvoids.SelectMany(area => area()).ToList();
         var rest = mPanelInitPos;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
-            // Beside the areas at its own height the box keeps within its own width, clear of the corner buttons;
-            // higher up it may reach nearer the screen's edges.
-            var own = Resting(m_Panel, mPanelInitPos);
-            var lifted = Above(first);
-            var edge = EdgeRoom * own.Width / mPanelWidth;
-            rest = Rise(areas)
-                ?? Beside(areas, mPanelInitPos, own.X, own.Right)
-                ?? (Resting(m_Panel, lifted).Y > own.Top ? Beside(areas, lifted, edge, Screen.Width - edge) : null)
-                ?? lifted;
+            rest = Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
         }
 
         var moved = rest != mPanelInitPos;
@@ -275,44 +270,49 @@ public sealed class UIDialog : Component
         mLifted = moved;
 
         var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
-        if (speaker == null)
+        if (speaker == null || Free(Resting(speaker.m_CharacterObj, rest)))
         {
             return;
         }
 
         var frames = new[] { speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame };
-        if (Covers(Resting(speaker.m_CharacterObj, rest)))
+        foreach (var frame in frames)
         {
-            CrossSpeaker();
-            if (Covers(Resting(speaker.m_CharacterObj, rest)))
-            {
-                speaker.m_CharacterObj.SetActive(false);
-            }
-        }
-        else if (Avoided(Resting(speaker.m_CharacterObj, rest)))
-        {
-            CrossSpeaker();
-            if (Resting(speaker.m_CharacterObj, rest) is var there && (Covers(there) || Avoided(there)))
-            {
-                // No better at the other end: the speaker goes back where the line first put them.
-                foreach (var frame in frames)
-                {
-                    Cross(frame);
-                    mCrossed.Remove(frame);
-                }
-            }
+            Cross(frame);
         }
 
-        void CrossSpeaker()
+        if (Free(Resting(speaker.m_CharacterObj, rest)))
         {
-            foreach (var frame in frames)
-            {
-                Cross(frame);
-                mCrossed.Add(frame);
-            }
+            mCrossed.AddRange(frames);
+            return;
         }
 
-        static bool Avoided(Rect part) => msSpeakerAvoids.Any(area => area() is { } avoided && part.Overlaps(avoided));
+        // Nowhere free: the name stays where the line first put it, and the speaker out of the picture.
+        foreach (var frame in frames)
+        {
+            Cross(frame);
+        }
+
+        speaker.m_CharacterObj.SetActive(false);
+
+        bool Free(Rect part) => !Covers(part) && !read.Any(part.Overlaps);
+
+        // Beside the areas at its own height the box keeps within its own width, clear of the corner buttons; lifted
+        // above those buttons, or above the first area, it may reach nearer the screen's edges.
+        Vector3? Place(IReadOnlyList<Rect> clear)
+        {
+            var own = Resting(m_Panel, mPanelInitPos);
+            var edge = EdgeRoom * own.Width / mPanelWidth;
+            var overCorners = mPanelInitPos + ToWorld(0, m_SideRoom * own.Width / mPanelWidth - own.Y);
+            var placed = Rise(clear) ?? Beside(clear, mPanelInitPos, own.X, own.Right);
+            var cornersTop = Resting(m_Panel, overCorners).Y - 1;
+            foreach (var lifted in new[] { overCorners, Above(areas[0]) }.Where(at => Resting(m_Panel, at).Y >= cornersTop))
+            {
+                placed ??= Resting(m_Panel, lifted).Top <= Screen.Height ? Beside(clear, lifted, edge, Screen.Width - edge) : null;
+            }
+
+            return placed;
+        }
 
         // The lowest place for the box, at its own or higher, that covers none of these areas and stays on the screen.
         Vector3? Rise(IReadOnlyList<Rect> clear)
