@@ -624,13 +624,15 @@ public sealed class StoryPlaceTests
             Assert.False(character.m_CharacterObj.Frame.ScreenRect.Contains(Sight.PixelOf(planet))));
     }
 
-    // What the galaxy shows around a line stays readable: an open planet's panel is clear of the box, and the speaker
-    // stands on none of it, nor on a planet in view, nor on the resource bar.
+    // What the galaxy shows around a line stays readable: an open planet's panel and its planet with its plates are
+    // clear of the box, and the speaker stands on none of them, nor on another planet in view, the resource bar or the
+    // tasks under way.
     private static void AssertReadable(Driver game, string line)
     {
         if (UIPlanetPopuMgr.ShownPanel is { } panel)
         {
             AssertClear(game, panel.Frame.ScreenRect, $"the panel {panel.Name} while \"{line}\" is read");
+            AssertClear(game, UIPlanetPopuMgr.ShownPlanetArea!.Value, $"the planet of {panel.Name} while \"{line}\" is read");
         }
 
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -644,6 +646,10 @@ public sealed class StoryPlaceTests
         }
 
         AssertSpeakerClear(game, game.Find("BaseInfo").Frame.ScreenRect, $"the resource bar while \"{line}\" is read");
+        foreach (var task in UITaskTrackList.Rows.Where(row => row.Owner.IsActiveInScene))
+        {
+            AssertSpeakerClear(game, task.Owner.Frame.ScreenRect, $"the task under way while \"{line}\" is read");
+        }
     }
 
     private static void AssertUncovered(Driver game, params SceneObject[] targets)

@@ -43,7 +43,7 @@ public sealed class UIDialog : Component
     private float mPanelWidth;
     private bool mIsShowing;
     private bool mSkipButtonClicked;
-    private readonly List<Frame> mCrossed = [];
+    private readonly List<(Frame Frame, Placed Home)> mMoved = [];
     private bool mLifted;
 
     /// <summary>
@@ -248,9 +248,9 @@ public sealed class UIDialog : Component
     }
 
     // What a line points at stays in sight: the box rises above it, or else stands narrower beside it, as low as it
-    // can, and where it can also clear of what the player reads there. The speaker stands at the box's one end or the
-    // other, on none of it nor above the screen, or else stays out of the picture. Where the box finds no such place on
-    // the screen, it leaves the first area in sight.
+    // can, and where it can also clear of what the player reads there. The speaker stands at the box's one end, the
+    // other or its middle, on none of it nor above the screen, or else stays out of the picture. Where the box finds
+    // no such place on the screen, it leaves the first area in sight.
     private void StandClearOf(IReadOnlyList<Rect> areas)
     {
         m_Panel.Frame.Width = mPanelWidth;
@@ -275,24 +275,24 @@ public sealed class UIDialog : Component
             return;
         }
 
-        var frames = new[] { speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame };
-        foreach (var frame in frames)
-        {
-            Cross(frame);
-        }
-
+        // The other end, where the name goes along; then the middle of the box, the name staying at its own end.
+        var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
+        Move(figure, Crossed);
+        Move(name, Crossed);
         if (Free(Resting(speaker.m_CharacterObj, rest)))
         {
-            mCrossed.AddRange(frames);
             return;
         }
 
-        // Nowhere free: the name stays where the line first put it, and the speaker out of the picture.
-        foreach (var frame in frames)
+        Restore(name);
+        Move(figure, Middle);
+        if (Free(Resting(speaker.m_CharacterObj, rest)))
         {
-            Cross(frame);
+            return;
         }
 
+        // Nowhere free: the speaker stays out of the picture.
+        Restore(figure);
         speaker.m_CharacterObj.SetActive(false);
 
         bool Free(Rect part) => !Covers(part) && !read.Any(part.Overlaps);
@@ -381,11 +381,43 @@ public sealed class UIDialog : Component
         static Vector3 ToWorld(float x, float y) => Camera.ScreenToWorld(new Vector2(x, y)) - Camera.ScreenToWorld(Vector2.Zero);
     }
 
-    private static void Cross(Frame frame)
+    private readonly record struct Placed(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition)
     {
-        (frame.AnchorMin, frame.AnchorMax) = (frame.AnchorMin with { X = 1 - frame.AnchorMax.X }, frame.AnchorMax with { X = 1 - frame.AnchorMin.X });
-        frame.Pivot = frame.Pivot with { X = 1 - frame.Pivot.X };
-        frame.AnchoredPosition = frame.AnchoredPosition with { X = -frame.AnchoredPosition.X };
+        public static Placed Of(Frame frame) => new(frame.AnchorMin, frame.AnchorMax, frame.Pivot, frame.AnchoredPosition);
+
+        public void On(Frame frame) =>
+            (frame.AnchorMin, frame.AnchorMax, frame.Pivot, frame.AnchoredPosition) = (AnchorMin, AnchorMax, Pivot, AnchoredPosition);
+    }
+
+    // Where a part stands at the box's other end, as in a mirror.
+    private static Placed Crossed(Placed home) => new(
+        home.AnchorMin with { X = 1 - home.AnchorMax.X }, home.AnchorMax with { X = 1 - home.AnchorMin.X },
+        home.Pivot with { X = 1 - home.Pivot.X }, home.AnchoredPosition with { X = -home.AnchoredPosition.X });
+
+    // Where a part stands in the middle of the box, at the same height.
+    private static Placed Middle(Placed home) => new(
+        home.AnchorMin with { X = 0.5f }, home.AnchorMax with { X = 0.5f }, home.Pivot with { X = 0.5f }, home.AnchoredPosition with { X = 0 });
+
+    private void Move(Frame frame, Func<Placed, Placed> to)
+    {
+        var index = mMoved.FindIndex(moved => moved.Frame == frame);
+        var home = index >= 0 ? mMoved[index].Home : Placed.Of(frame);
+        if (index < 0)
+        {
+            mMoved.Add((frame, home));
+        }
+
+        to(home).On(frame);
+    }
+
+    private void Restore(Frame frame)
+    {
+        var index = mMoved.FindIndex(moved => moved.Frame == frame);
+        if (index >= 0)
+        {
+            mMoved[index].Home.On(frame);
+            mMoved.RemoveAt(index);
+        }
     }
 
     private IEnumerable<Wait> WaitForReader()
@@ -419,8 +451,12 @@ public sealed class UIDialog : Component
     {
         ShowSkip(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";
-        mCrossed.ForEach(Cross);
-        mCrossed.Clear();
+        foreach (var (frame, home) in mMoved)
+        {
+            home.On(frame);
+        }
+
+        mMoved.Clear();
         foreach (var character in m_NamedCharacters)
         {
             character.m_CharacterObj.SetActive(false);
