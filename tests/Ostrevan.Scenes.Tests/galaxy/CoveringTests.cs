@@ -601,6 +601,29 @@ public sealed class StoryPlaceTests
         game.Wait(0.5f);
     }
 
+    // A box narrowed into the room beside an area stands within that room, wherever in a pixel the room ends.
+    [Fact]
+    public void ABoxNarrowedBesideAnAreaStandsWithinTheRoomLeft()
+    {
+        using var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        var story = game.Find<UIDialog>();
+        for (var step = 0; step < 120; step++)
+        {
+            var panel = new Rect(700 + (step * 0.61f), 0, 400, game.Options.Height);
+            UIDialog.Show("Dialog.Guide.FirstTask", showBlackMask: false, clearOf: () => [panel]);
+            game.WaitUntil(() => story.m_ContentText.Text != "");
+            game.Wait(0.3f);
+            var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+            Assert.InRange(box.Right, panel.X - 100, panel.X);
+            game.SkipStory();
+        }
+    }
+
     [Fact]
     public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
     {

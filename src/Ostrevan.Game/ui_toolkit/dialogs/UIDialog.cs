@@ -360,8 +360,10 @@ public sealed class UIDialog : Component
             }
 
             m_Panel.Frame.Width = MathF.Min(mPanelWidth, (right - left) / perUnit);
+            // A box as wide as the stretch may come out a hair wider in the sums: it then stands in the stretch's middle.
             var width = m_Panel.Frame.Width * perUnit;
-            var centre = Math.Clamp((box.X + box.Right) / 2, left + width / 2, right - width / 2);
+            var (lowest, highest) = (left + (width / 2), right - (width / 2));
+            var centre = lowest < highest ? Math.Clamp((box.X + box.Right) / 2, lowest, highest) : (left + right) / 2;
             return at + ToWorld(centre - (box.X + box.Right) / 2, 0);
         }
 
