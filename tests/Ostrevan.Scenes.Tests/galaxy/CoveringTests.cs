@@ -559,6 +559,26 @@ public sealed class StoryPlaceTests
         Assert.Contains(StringMgr.Get("Dialog.Guide.TradeButton"), lines);
     }
 
+    // A line that names nothing, as a discovery's, leaves an open planet's panel readable with its Trade button.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void ALineOfItsOwnLeavesAnOpenPlanetsPanelAndItsButtonsInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        game.TapPlanet(1);
+        game.WaitUntil(() => game.IsShowing("AlienPopup/Trade"));
+        game.Wait(0.5f);
+        EventMgr.FireEvent(Events.ShowDialog, "Dialog.Market.Robot1");
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+        AssertUncovered(game, game.Find("AlienPopup"), game.Find("AlienPopup/Trade"));
+        AssertReadable(game, story.m_ContentText.Text);
+    }
+
     // On the pages, the speaker keeps off what the captain reads there: the storage's open slots, the shuttles and
     // the tasks with how they stand.
     [Theory]
