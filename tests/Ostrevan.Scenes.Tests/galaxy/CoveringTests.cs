@@ -625,12 +625,7 @@ public sealed class StoryPlaceTests
     [Fact]
     public void ABoxNarrowedBesideAnAreaStandsWithinTheRoomLeft()
     {
-        using var game = new Driver();
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.SkipStory();
+        using var game = GalaxyAfterTheTutorial();
         var story = game.Find<UIDialog>();
         for (var step = 0; step < 120; step++)
         {
@@ -647,12 +642,7 @@ public sealed class StoryPlaceTests
     [Fact]
     public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
     {
-        using var game = new Driver();
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.SkipStory();
+        using var game = GalaxyAfterTheTutorial();
         UISceneRootController.Root!.LocalPosition += new Vector3(0, -6, 0);
         game.Wait(0.5f);
 
@@ -665,6 +655,18 @@ public sealed class StoryPlaceTests
         var planet = GalaxyPlay.PlanetView(1).Owner;
         Assert.All(story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene), character =>
             Assert.False(character.m_CharacterObj.Frame.ScreenRect.Contains(Sight.PixelOf(planet))));
+    }
+
+    // A new galaxy as a captain who has been through the tutorial finds it, its opening lines read.
+    private static Driver GalaxyAfterTheTutorial()
+    {
+        var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        return game;
     }
 
     // What the galaxy shows around a line stays readable: an open planet's panel and its planet with its plates are

@@ -87,9 +87,9 @@ public sealed class UIDialog : Component
 
     /// <summary>
     /// Lets a part of the scene name what the player reads there, as the planets of the map, an open panel's goods or
-    /// the storage's open slots: the speaker never stands on it, and steps out of the picture when neither end of the
-    /// box is free of it; a box that moves for its line stands clear of it too where it can. The areas are in pixels,
-    /// and none while there is nothing to read.
+    /// the storage's open slots: the speaker never stands on it, and steps out of the picture when neither end nor the
+    /// middle of the box is free of it; a box that moves for its line stands clear of it too where it can. The areas
+    /// are in pixels, and none while there is nothing to read.
     /// </summary>
     public static void SpeakerAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
     {
