@@ -441,6 +441,7 @@ public sealed class StoryPlaceTests
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
     public void TheStoryLeavesTheCornerButtonsAndWhatAGuideAsksForInSight(int width, int height)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -451,19 +452,18 @@ public sealed class StoryPlaceTests
         game.Wait(0.5f);
         AssertUncovered(game, game.Find("RightBottom/MenuButton"), game.Find("LeftBottom/Storage"));
 
-        // The first planet's guide, then the one whose line asks for the Explore button, with Pim's portrait.
+        // The first planet's guide, then the one whose line asks for the Explore button. The story leaves the button in
+        // sight, and the planet that the panel is about, whose plate tells how its countdown stands; its speaker keeps
+        // off the panel and the resource bar, or stays out of the picture.
         Assert.Equal(Guides.PlanetExplore1ClickPlanet1, game.FollowGuide(10).Name);
-        game.WaitUntil(() => UIDialog.IsShowing() && UIGuideMgr.CurShowingGuide?.m_GuideName == "PlanetExplore1.Explore");
-        game.WaitUntil(() => game.Find<UIDialog>().m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => UIDialog.IsShowing() && UIGuideMgr.CurShowingGuide?.m_GuideName == "PlanetExplore1.Explore"
+            && story.m_ContentText.Text != "");
         game.Wait(0.5f);
-        AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"));
-
-        // Nor does the speaker stand on the planet that the panel is about, whose plate tells how its countdown stands,
-        // where the box's other end is free; at 4:3 neither end of the box beside the panel is.
-        if (width > 1024)
-        {
-            AssertClear(game, Camera.WorldToScreen(UIPlanetMgr.GetPlanet(1)!.Footprint()), "the first planet");
-        }
+        AssertUncovered(game, game.Find("UnknownPopup/Unknown/Explore"), game.Find("RightBottom/MenuButton"), game.Find("LeftBottom/Storage"));
+        AssertClear(game, Camera.WorldToScreen(UIPlanetMgr.GetPlanet(1)!.Footprint()), "the first planet");
+        AssertSpeakerClear(game, game.Find("UnknownPopup/Unknown").Frame.ScreenRect, "the planet's panel");
+        AssertSpeakerClear(game, game.Find("BaseInfo").Frame.ScreenRect, "the resource bar");
     }
 
     // The first trade: the line that asks for the market leaves the planet's panel with its goods and prices in sight,
@@ -512,11 +512,14 @@ public sealed class StoryPlaceTests
         AssertUncovered(game, game.Find("NumberInputDlg/Panel/Cost"), game.Find("Buttons/ToShuttles"));
     }
 
-    // Where the box stands narrower beside a planet's panel, the longest lines of the first guides still fit it.
+    // Where the box stands narrower beside a planet's panel, the longest lines of the first guides still fit it; and
+    // wherever a line stands, it leaves an open planet's panel with its buttons readable, and its speaker stands on no
+    // planet, panel or figure of the resource bar.
     [Theory]
     [InlineData("de", 1024, 768)]
     [InlineData("ru", 1024, 768)]
     [InlineData("de", 1280, 720)]
+    [InlineData("en", 1680, 720)]
     public void TheFirstGuidesLinesFitTheBoxWhereverItStands(string language, int width, int height)
     {
         using var game = new Driver(new DriverOptions { Language = language, Width = width, Height = height });
@@ -541,6 +544,8 @@ public sealed class StoryPlaceTests
                 var text = line.Text;
                 lines.Add(text);
                 Assert.False(line.Overflows || line.DrawnFontSize < Theme.SmallestSize, $"\"{text}\" does not fit its box.");
+                game.Wait(0.3f);
+                AssertReadable(game, text);
                 game.TapAt(Sight.PixelOf(line.Owner));
                 game.WaitUntil(() => !UIDialog.IsShowing() || (line.Text != "" && line.Text != text));
             }
@@ -554,15 +559,90 @@ public sealed class StoryPlaceTests
         Assert.Contains(StringMgr.Get("Dialog.Guide.TradeButton"), lines);
     }
 
+    // A line that names nothing, as a discovery's, leaves an open planet's panel readable with its Trade button.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void ALineOfItsOwnLeavesAnOpenPlanetsPanelAndItsButtonsInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        game.TapPlanet(1);
+        game.WaitUntil(() => game.IsShowing("AlienPopup/Trade"));
+        game.Wait(0.5f);
+        EventMgr.FireEvent(Events.ShowDialog, "Dialog.Market.Robot1");
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+        AssertUncovered(game, game.Find("AlienPopup"), game.Find("AlienPopup/Trade"));
+        AssertReadable(game, story.m_ContentText.Text);
+    }
+
+    // On the pages, the speaker keeps off what the captain reads there: the storage's open slots, the shuttles and
+    // the tasks with how they stand.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheSpeakerKeepsOffTheSlotsShuttlesAndTasksOfAPage(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        game.Tap("LeftBottom/Storage");
+        game.WaitUntil(() => UIShuttleList.IsShowing() && !UIShuttleList.IsAnimating);
+        game.Wait(0.5f);
+        Speak(game, story, "Dialog.Guide.LoadShuttle");
+        foreach (var slot in UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount))
+        {
+            AssertSpeakerClear(game, slot.Owner.Frame.ScreenRect, slot.Owner.Path);
+        }
+
+        foreach (var shuttle in UIShuttleList.Icons)
+        {
+            AssertSpeakerClear(game, shuttle.Owner.Frame.ScreenRect, shuttle.Owner.Path);
+        }
+
+        game.SkipStory();
+        UITaskPage.Show();
+        game.WaitUntil(() => UITaskPage.IsShowing() && UITaskPage.Rows.Any(row => row.Owner.IsActiveInScene));
+        game.Wait(1);
+        Speak(game, story, "Dialog.Guide.FirstTask");
+        foreach (var row in UITaskPage.Rows.Where(row => row.Owner.IsActiveInScene))
+        {
+            AssertSpeakerClear(game, row.Owner.Frame.ScreenRect, row.Owner.Path);
+        }
+    }
+
+    private static void Speak(Driver game, UIDialog story, string line)
+    {
+        UIDialog.Show(line);
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+        game.Wait(0.5f);
+    }
+
+    // A box narrowed into the room beside an area stands within that room, wherever in a pixel the room ends.
+    [Fact]
+    public void ABoxNarrowedBesideAnAreaStandsWithinTheRoomLeft()
+    {
+        using var game = GalaxyAfterTheTutorial();
+        var story = game.Find<UIDialog>();
+        for (var step = 0; step < 120; step++)
+        {
+            var panel = new Rect(700 + (step * 0.61f), 0, 400, game.Options.Height);
+            UIDialog.Show("Dialog.Guide.FirstTask", showBlackMask: false, clearOf: () => [panel]);
+            game.WaitUntil(() => story.m_ContentText.Text != "");
+            game.Wait(0.3f);
+            var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+            Assert.InRange(box.Right, panel.X - 100, panel.X);
+            game.SkipStory();
+        }
+    }
+
     [Fact]
     public void AGuideToAPlanetThatTheMapIsBringingBackLeavesTheBoxWhereItRests()
     {
-        using var game = new Driver();
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.SkipStory();
+        using var game = GalaxyAfterTheTutorial();
         UISceneRootController.Root!.LocalPosition += new Vector3(0, -6, 0);
         game.Wait(0.5f);
 
@@ -577,11 +657,59 @@ public sealed class StoryPlaceTests
             Assert.False(character.m_CharacterObj.Frame.ScreenRect.Contains(Sight.PixelOf(planet))));
     }
 
+    // A new galaxy as a captain who has been through the tutorial finds it, its opening lines read.
+    private static Driver GalaxyAfterTheTutorial()
+    {
+        var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        return game;
+    }
+
+    // What the galaxy shows around a line stays readable: an open planet's panel and its planet with its plates are
+    // clear of the box, and the speaker stands on none of them, nor on another planet in view, the resource bar or the
+    // tasks under way.
+    private static void AssertReadable(Driver game, string line)
+    {
+        if (UIPlanetPopuMgr.ShownPanel is { } panel)
+        {
+            AssertClear(game, panel.Frame.ScreenRect, $"the panel {panel.Name} while \"{line}\" is read");
+            AssertClear(game, UIPlanetPopuMgr.ShownPlanetArea!.Value, $"the planet of {panel.Name} while \"{line}\" is read");
+        }
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        // A page's picture hides the map.
+        foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => !UIBgController.IsShowing && view.IsShown && view.Owner.IsActiveInScene))
+        {
+            if (Camera.WorldToScreen(view.Footprint()) is var planet && planet.Overlaps(screen))
+            {
+                AssertSpeakerClear(game, planet, $"{view.Owner.Name} while \"{line}\" is read");
+            }
+        }
+
+        AssertSpeakerClear(game, game.Find("BaseInfo").Frame.ScreenRect, $"the resource bar while \"{line}\" is read");
+        foreach (var task in UITaskTrackList.Rows.Where(row => row.Owner.IsActiveInScene))
+        {
+            AssertSpeakerClear(game, task.Owner.Frame.ScreenRect, $"the task under way while \"{line}\" is read");
+        }
+    }
+
     private static void AssertUncovered(Driver game, params SceneObject[] targets)
     {
         foreach (var target in targets)
         {
             AssertClear(game, target.Frame.ScreenRect, target.Path);
+        }
+    }
+
+    private static void AssertSpeakerClear(Driver game, Rect area, string name)
+    {
+        foreach (var speaker in game.Find<UIDialog>().m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene))
+        {
+            Assert.False(speaker.m_CharacterObj.Frame.ScreenRect.Overlaps(area), $"{speaker.m_Name} stands on {name}.");
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class TaskPageTests : ProgressTest
         LetTipsPass();
         EventMgr.FireEvent(Events.ShowDialog, "Dialog.Story.FartherEyes");
         var story = Game.Find<UIDialog>();
-        Game.WaitUntil(() => story.m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene));
+        Game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
         Game.Wait(0.5f);
 
         var accept = Row("Story.FartherEyes").m_StartBtn.Owner.Frame.ScreenRect;

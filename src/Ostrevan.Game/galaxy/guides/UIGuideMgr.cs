@@ -291,11 +291,11 @@ public sealed class UIGuideMgr : Component
             areas.Add(target);
         }
 
-        // A button on a planet's panel comes with what the panel says of its price and time.
-        var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
-        if (UIPlanetPopuMgr.ShownPanel is { HasFrame: true } panel && source != null && Within(source, panel))
+        // An open planet's panel stays readable, with its buttons: a button on it comes with what the panel says of
+        // its price and time, and a line that points elsewhere leaves the panel as it was.
+        if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
         {
-            areas.Add(panel.Frame.ScreenRect);
+            areas.Add(panel);
         }
 
         if (guide.m_KeepInSightByName != "" && Stage.Find(guide.m_KeepInSightByName) is { IsActiveInScene: true } also)
@@ -308,19 +308,6 @@ public sealed class UIGuideMgr : Component
         }
 
         return areas;
-    }
-
-    private static bool Within(SceneObject part, SceneObject whole)
-    {
-        for (var at = part; at != null; at = at.Parent)
-        {
-            if (at == whole)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     // Where on the screen the guide's target is now, in pixels.

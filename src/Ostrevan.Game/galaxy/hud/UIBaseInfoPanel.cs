@@ -153,9 +153,21 @@ public sealed class UIBaseInfoPanel : Component
         (Events.StorageIsFull, OnStorageIsFull),
     ];
 
-    protected override void OnEnable() => Listeners.Listen(listening: true);
+    protected override void OnEnable()
+    {
+        Listeners.Listen(listening: true);
+        UIDialog.SpeakerAvoids(BarToRead, avoid: true);
+    }
 
-    protected override void OnDisable() => Listeners.Listen(listening: false);
+    protected override void OnDisable()
+    {
+        Listeners.Listen(listening: false);
+        UIDialog.SpeakerAvoids(BarToRead, avoid: false);
+    }
+
+    // The story's speaker keeps off the bar's figures and the boosts under them.
+    private IEnumerable<Rect> BarToRead() =>
+        new[] { m_UIBasePanelRoot, m_CoinSpeedUpSign, m_PopuSpeedUpSign }.Where(part => part.IsActiveInScene).Select(part => part.Frame.ScreenRect);
 
     protected override void OnStart()
     {

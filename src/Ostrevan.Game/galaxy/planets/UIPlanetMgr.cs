@@ -153,6 +153,8 @@ public sealed class UIPlanetMgr : Component
         {
             EventMgr.AddEventHandler(name, handler);
         }
+
+        UIDialog.SpeakerAvoids(PlanetsInView, avoid: true);
     }
 
     protected override void OnDisable()
@@ -160,6 +162,30 @@ public sealed class UIPlanetMgr : Component
         foreach (var (name, handler) in Handlers())
         {
             EventMgr.RemoveEventHandler(name, handler);
+        }
+
+        UIDialog.SpeakerAvoids(PlanetsInView, avoid: false);
+    }
+
+    // The story's speaker keeps off the planets in view, with their names and plates, where they come to rest once the
+    // map has stopped moving, unless a page hides the map.
+    private static IEnumerable<Rect> PlanetsInView()
+    {
+        if (UIBgController.IsShowing || mInstance.IfAlive() is not { } planets)
+        {
+            yield break;
+        }
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var left = UISceneRootController.ScrollLeft;
+        foreach (var view in planets.mPlanetDic.Values)
+        {
+            if (view.IsAlive() && view.IsShown && view.Owner.IsActiveInScene && view.Footprint() is var footprint
+                && Camera.WorldToScreen(footprint with { X = footprint.X + left.X, Y = footprint.Y + left.Y }) is var area
+                && area.Overlaps(screen))
+            {
+                yield return area;
+            }
         }
     }
 

@@ -110,8 +110,10 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             EventMgr.AddEventHandler(name, OnPlanetStateChanged);
         }
 
-        // The story's speaker keeps off the planet whose panel is open, as its plate shows how the panel's work stands.
-        UIDialog.SpeakerAvoids(PlanetShown, avoid: true);
+        // The story leaves the open panel in sight, with its buttons, and its speaker keeps off the panel and its
+        // planet, whose plate shows how the panel's work stands.
+        UIDialog.KeepInSight(PanelShown, keep: true);
+        UIDialog.SpeakerAvoids(ShownToRead, avoid: true);
     }
 
     protected override void OnDisable()
@@ -122,10 +124,16 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             EventMgr.RemoveEventHandler(name, OnPlanetStateChanged);
         }
 
-        UIDialog.SpeakerAvoids(PlanetShown, avoid: false);
+        UIDialog.KeepInSight(PanelShown, keep: false);
+        UIDialog.SpeakerAvoids(ShownToRead, avoid: false);
     }
 
-    private static Rect? PlanetShown() => ShownPlanetArea;
+    /// <summary>Where the open panel stands, in pixels, once it has slid in; none without an open panel.</summary>
+    public static Rect? ShownPanelArea => ShownPanel != null && mInstance.IfAlive() is { } popups ? popups.mRestingArea : null;
+
+    private static Rect? PanelShown() => ShownPanelArea;
+
+    private static IEnumerable<Rect> ShownToRead() => new[] { ShownPanelArea, ShownPlanetArea }.OfType<Rect>();
 
     protected override void OnStart()
     {

@@ -68,6 +68,7 @@ public sealed class UITaskPage : MutexUIPage
         EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.AddEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
         UIDialog.KeepInSight(AnswerArea, keep: true);
+        UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
     }
 
     protected override void OnDisable()
@@ -76,7 +77,11 @@ public sealed class UITaskPage : MutexUIPage
         EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.RemoveEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
         UIDialog.KeepInSight(AnswerArea, keep: false);
+        UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
     }
+
+    // The story's speaker keeps off the tasks, their rewards and how they stand.
+    private IEnumerable<Rect> RowsToRead() => IsShowing() ? InSight.RowsIn(mTaskItemList.Select(row => row.Owner), m_ScrollView.Owner) : [];
 
     // A task's line asks the captain to accept or claim it: the story leaves the first row's answer in sight.
     private Rect? AnswerArea()

@@ -85,6 +85,7 @@ public sealed class UITaskTrackList : MutexUIPage
         EventMgr.AddEventHandler(Events.EnterGame, OnEnterGame);
         EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.AddEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+        UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
     }
 
     protected override void OnDisable()
@@ -93,7 +94,11 @@ public sealed class UITaskTrackList : MutexUIPage
         EventMgr.RemoveEventHandler(Events.EnterGame, OnEnterGame);
         EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.RemoveEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+        UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
     }
+
+    // The story's speaker keeps off the tasks under way and how far they are.
+    private IEnumerable<Rect> RowsToRead() => IsShowing ? InSight.RowsIn(mTaskTrackItemList.Select(row => row.Owner), m_RootPanel) : [];
 
     private void OnEnterGame(object? param) => Show(0);
 

@@ -26,6 +26,23 @@ public abstract class TradeSidePage : MutexUIPage
     /// <summary>Started, and not in the middle of opening or closing.</summary>
     protected bool IsSettled => mAnimation is not { IsRunning: true } && TradeScreen.HasStarted(mInitPos);
 
+    /// <summary>The page's rows, which the story's speaker keeps off while the page is open.</summary>
+    protected abstract IEnumerable<SceneObject> ShownRows { get; }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
+    }
+
+    private IEnumerable<Rect> RowsToRead() => IsOpen ? InSight.RowsIn(ShownRows, m_UIPanelRoot) : [];
+
     protected override void OnStart()
     {
         TradeScreen.FitToScreen(m_UIPanelRoot, -1);

@@ -53,6 +53,8 @@ public sealed class UIShuttleList : TradeSidePage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
 
+    protected override IEnumerable<SceneObject> ShownRows => mShuttleIconList.Select(icon => icon.Owner);
+
     public override void CloseUIPageForMutexReason() => Hide();
 
     public void Load()

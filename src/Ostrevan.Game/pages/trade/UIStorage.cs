@@ -239,6 +239,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.AddEventHandler(Events.StorageItemChanged, LoadItems);
         EventMgr.AddEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.AddEventHandler(Events.AddCargoStorageSlot, LoadItems);
+        UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
     }
 
     protected override void OnStart()
@@ -255,7 +256,11 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.RemoveEventHandler(Events.StorageItemChanged, LoadItems);
         EventMgr.RemoveEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.RemoveEventHandler(Events.AddCargoStorageSlot, LoadItems);
+        UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
     }
+
+    // The story's speaker keeps off the slots that can hold goods.
+    private IEnumerable<Rect> OpenSlots() => IsShowing && AreaInSight is { } open ? [open] : [];
 
     private void CreateIcons()
     {

@@ -22,7 +22,7 @@ public sealed class UIDialog : Component
 
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
-    private static readonly List<Func<Rect?>> msSpeakerAvoids = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -43,7 +43,7 @@ public sealed class UIDialog : Component
     private float mPanelWidth;
     private bool mIsShowing;
     private bool mSkipButtonClicked;
-    private readonly List<Frame> mCrossed = [];
+    private readonly List<(Frame Frame, Placed Home)> mMoved = [];
     private bool mLifted;
 
     /// <summary>
@@ -86,16 +86,17 @@ public sealed class UIDialog : Component
     }
 
     /// <summary>
-    /// Lets a part of the scene name an area that the speaker had better not stand on, though the box may lie over it,
-    /// as the planet whose panel is open: the speaker crosses to the box's other end when that end is free of it and of
-    /// all that the line leaves in sight. The area gives null while there is nothing to avoid.
+    /// Lets a part of the scene name what the player reads there, as the planets of the map, an open panel's goods or
+    /// the storage's open slots: the speaker never stands on it, and steps out of the picture when neither end nor the
+    /// middle of the box is free of it; a box that moves for its line stands clear of it too where it can. The areas
+    /// are in pixels, and none while there is nothing to read.
     /// </summary>
-    public static void SpeakerAvoids(Func<Rect?> area, bool avoid)
+    public static void SpeakerAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
     {
-        msSpeakerAvoids.Remove(area);
+        msSpeakerAvoids.Remove(areas);
         if (avoid)
         {
-            msSpeakerAvoids.Add(area);
+            msSpeakerAvoids.Add(areas);
         }
     }
 
@@ -246,24 +247,18 @@ public sealed class UIDialog : Component
         return true;
     }
 
-    // What a line points at stays in sight: the box rises above it, or else stands narrower beside it, and a speaker
-    // who would stand on it, or above the screen, crosses to the box's other end, or stays out of the picture when
-    // neither end will do. Where the box finds no such place on the screen, it leaves the first area in sight.
+    // What a line points at stays in sight: the box rises above it, or else stands narrower beside it, as low as it
+    // can, and where it can also clear of what the player reads there. The speaker stands at the box's one end, the
+    // other or its middle, on none of it nor above the screen, or else stays out of the picture. Where the box finds
+    // no such place on the screen, it leaves the first area in sight.
     private void StandClearOf(IReadOnlyList<Rect> areas)
     {
         m_Panel.Frame.Width = mPanelWidth;
+        var read = msSpeakerAvoids.SelectMany(area => area()).ToList();
         var rest = mPanelInitPos;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
-            // Beside the areas at its own height the box keeps within its own width, clear of the corner buttons;
-            // higher up it may reach nearer the screen's edges.
-            var own = Resting(m_Panel, mPanelInitPos);
-            var lifted = Above(first);
-            var edge = EdgeRoom * own.Width / mPanelWidth;
-            rest = Rise(areas)
-                ?? Beside(areas, mPanelInitPos, own.X, own.Right)
-                ?? (Resting(m_Panel, lifted).Y > own.Top ? Beside(areas, lifted, edge, Screen.Width - edge) : null)
-                ?? lifted;
+            rest = Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
         }
 
         var moved = rest != mPanelInitPos;
@@ -275,44 +270,49 @@ public sealed class UIDialog : Component
         mLifted = moved;
 
         var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
-        if (speaker == null)
+        if (speaker == null || Free(Resting(speaker.m_CharacterObj, rest)))
         {
             return;
         }
 
-        var frames = new[] { speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame };
-        if (Covers(Resting(speaker.m_CharacterObj, rest)))
+        // The other end, where the name goes along; then the middle of the box, the name staying at its own end.
+        var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
+        Move(figure, Crossed);
+        Move(name, Crossed);
+        if (Free(Resting(speaker.m_CharacterObj, rest)))
         {
-            CrossSpeaker();
-            if (Covers(Resting(speaker.m_CharacterObj, rest)))
-            {
-                speaker.m_CharacterObj.SetActive(false);
-            }
-        }
-        else if (Avoided(Resting(speaker.m_CharacterObj, rest)))
-        {
-            CrossSpeaker();
-            if (Resting(speaker.m_CharacterObj, rest) is var there && (Covers(there) || Avoided(there)))
-            {
-                // No better at the other end: the speaker goes back where the line first put them.
-                foreach (var frame in frames)
-                {
-                    Cross(frame);
-                    mCrossed.Remove(frame);
-                }
-            }
+            return;
         }
 
-        void CrossSpeaker()
+        Restore(name);
+        Move(figure, Middle);
+        if (Free(Resting(speaker.m_CharacterObj, rest)))
         {
-            foreach (var frame in frames)
-            {
-                Cross(frame);
-                mCrossed.Add(frame);
-            }
+            return;
         }
 
-        static bool Avoided(Rect part) => msSpeakerAvoids.Any(area => area() is { } avoided && part.Overlaps(avoided));
+        // Nowhere free: the speaker stays out of the picture.
+        Restore(figure);
+        speaker.m_CharacterObj.SetActive(false);
+
+        bool Free(Rect part) => !Covers(part) && !read.Any(part.Overlaps);
+
+        // Beside the areas at its own height the box keeps within its own width, clear of the corner buttons; lifted
+        // above those buttons, or above the first area, it may reach nearer the screen's edges.
+        Vector3? Place(IReadOnlyList<Rect> clear)
+        {
+            var own = Resting(m_Panel, mPanelInitPos);
+            var edge = EdgeRoom * own.Width / mPanelWidth;
+            var overCorners = mPanelInitPos + ToWorld(0, m_SideRoom * own.Width / mPanelWidth - own.Y);
+            var placed = Rise(clear) ?? Beside(clear, mPanelInitPos, own.X, own.Right);
+            var cornersTop = Resting(m_Panel, overCorners).Y - 1;
+            foreach (var lifted in new[] { overCorners, Above(areas[0]) }.Where(at => Resting(m_Panel, at).Y >= cornersTop))
+            {
+                placed ??= Resting(m_Panel, lifted).Top <= Screen.Height ? Beside(clear, lifted, edge, Screen.Width - edge) : null;
+            }
+
+            return placed;
+        }
 
         // The lowest place for the box, at its own or higher, that covers none of these areas and stays on the screen.
         Vector3? Rise(IReadOnlyList<Rect> clear)
@@ -360,8 +360,10 @@ public sealed class UIDialog : Component
             }
 
             m_Panel.Frame.Width = MathF.Min(mPanelWidth, (right - left) / perUnit);
+            // A box as wide as the stretch may come out a hair wider in the sums: it then stands in the stretch's middle.
             var width = m_Panel.Frame.Width * perUnit;
-            var centre = Math.Clamp((box.X + box.Right) / 2, left + width / 2, right - width / 2);
+            var (lowest, highest) = (left + (width / 2), right - (width / 2));
+            var centre = lowest < highest ? Math.Clamp((box.X + box.Right) / 2, lowest, highest) : (left + right) / 2;
             return at + ToWorld(centre - (box.X + box.Right) / 2, 0);
         }
 
@@ -381,11 +383,43 @@ public sealed class UIDialog : Component
         static Vector3 ToWorld(float x, float y) => Camera.ScreenToWorld(new Vector2(x, y)) - Camera.ScreenToWorld(Vector2.Zero);
     }
 
-    private static void Cross(Frame frame)
+    private readonly record struct Placed(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition)
     {
-        (frame.AnchorMin, frame.AnchorMax) = (frame.AnchorMin with { X = 1 - frame.AnchorMax.X }, frame.AnchorMax with { X = 1 - frame.AnchorMin.X });
-        frame.Pivot = frame.Pivot with { X = 1 - frame.Pivot.X };
-        frame.AnchoredPosition = frame.AnchoredPosition with { X = -frame.AnchoredPosition.X };
+        public static Placed Of(Frame frame) => new(frame.AnchorMin, frame.AnchorMax, frame.Pivot, frame.AnchoredPosition);
+
+        public void On(Frame frame) =>
+            (frame.AnchorMin, frame.AnchorMax, frame.Pivot, frame.AnchoredPosition) = (AnchorMin, AnchorMax, Pivot, AnchoredPosition);
+    }
+
+    // Where a part stands at the box's other end, as in a mirror.
+    private static Placed Crossed(Placed home) => new(
+        home.AnchorMin with { X = 1 - home.AnchorMax.X }, home.AnchorMax with { X = 1 - home.AnchorMin.X },
+        home.Pivot with { X = 1 - home.Pivot.X }, home.AnchoredPosition with { X = -home.AnchoredPosition.X });
+
+    // Where a part stands in the middle of the box, at the same height.
+    private static Placed Middle(Placed home) => new(
+        home.AnchorMin with { X = 0.5f }, home.AnchorMax with { X = 0.5f }, home.Pivot with { X = 0.5f }, home.AnchoredPosition with { X = 0 });
+
+    private void Move(Frame frame, Func<Placed, Placed> to)
+    {
+        var index = mMoved.FindIndex(moved => moved.Frame == frame);
+        var home = index >= 0 ? mMoved[index].Home : Placed.Of(frame);
+        if (index < 0)
+        {
+            mMoved.Add((frame, home));
+        }
+
+        to(home).On(frame);
+    }
+
+    private void Restore(Frame frame)
+    {
+        var index = mMoved.FindIndex(moved => moved.Frame == frame);
+        if (index >= 0)
+        {
+            mMoved[index].Home.On(frame);
+            mMoved.RemoveAt(index);
+        }
     }
 
     private IEnumerable<Wait> WaitForReader()
@@ -419,8 +453,12 @@ public sealed class UIDialog : Component
     {
         ShowSkip(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";
-        mCrossed.ForEach(Cross);
-        mCrossed.Clear();
+        foreach (var (frame, home) in mMoved)
+        {
+            home.On(frame);
+        }
+
+        mMoved.Clear();
         foreach (var character in m_NamedCharacters)
         {
             character.m_CharacterObj.SetActive(false);

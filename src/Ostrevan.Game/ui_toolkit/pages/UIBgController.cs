@@ -15,6 +15,9 @@ public sealed class UIBgController : MutexUIPage
     private int mCurImage = 1;
     private string mCurSpriteName = "";
 
+    /// <summary>Whether a page's picture stands behind the pages, and so hides the map.</summary>
+    public static bool IsShowing => mInstance.IsAlive() && mInstance.mCurSpriteName != "";
+
     public static void Show(string name, bool fadeIn = true) => mInstance.IfAlive()?.SwitchTo(name, fadeIn);
 
     public static void Hide(bool fadeOut = true)
