@@ -84,6 +84,34 @@ public sealed class GuideReachTests : IDisposable
     }
 
     [Fact]
+    public void TheBuyingHandOutlastsAClickMeantForItsLineAndNewPricesAndTheFirstDragBuys()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuidesTo("Transaction.Trade", 40);
+        mGame.Tap(mGame.GuideTarget!);
+
+        // The captain lets the line go by itself, and then clicks where it stood, a moment after the hand came.
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Buy" && mGame.GuideHand != null, 20);
+        mGame.Wait(1);
+        mGame.TapAt(new Vector2(mGame.Options.Width / 2f, 80));
+        Assert.NotNull(mGame.GuideHand);
+
+        // New prices lay the market out again, and the hand stays on the tea.
+        TransactionMgr.Instance.ForceRefresh();
+        mGame.Wait(0.5f);
+        var tea = mGame.Find("PlanetItem1/Item");
+        Assert.Equal("Transaction.Buy", UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.InRange(Vector2.Distance(Sight.PixelOf(mGame.GuideTarget!), Sight.PixelOf(tea)), 0, 1);
+
+        // The first drag from the stack the hand shows buys it.
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        mGame.Drag(Sight.PixelOf(tea), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        Assert.Contains(storage.Items, stack => stack?.Proto.ID == 1);
+    }
+
+    [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {
         mGame.PlayGalaxy(EStage.Early);
