@@ -112,6 +112,47 @@ public sealed class GuideReachTests : IDisposable
     }
 
     [Fact]
+    public void TheEnergyMachinesHandTakesTheFirstDragOfAStackAndItsNextLineWaitsForTheDrop()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var slot = storage.GetAllEmptySlotIndex()[0];
+        storage.PushItem(ItemMgr.Instance.CreateItem(1, 5)!, slot);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.FollowGuidesTo(Guides.EnergyMachineIntro);
+
+        // The captain holds the stack over the machine a while before letting go: the next guide waits for the drop.
+        var energy = Player.Instance.Energy;
+        mGame.PressAt(Sight.PixelOf(TradeSection.Slot(slot)));
+        mGame.MoveTo(Sight.PixelOf(mGame.Find("Recycler/Machine")), 0.3f);
+        mGame.Wait(2);
+        Assert.False(mGame.IsGuideShowing);
+        mGame.Release();
+        if (mGame.IsShowing("OkCancelDlg/Root/Panel/Ok"))
+        {
+            mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        Assert.Null(storage.GetItemByIndex(slot));
+        Assert.True(Player.Instance.Energy > energy);
+        Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
+    }
+
+    [Fact]
+    public void TheFirstTapOnACabinThatTheCabinsGuideShowsOpensIt()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipCabinsIntro);
+        UIShipCabinsPage.Show();
+        mGame.FollowGuidesTo(Guides.SpaceshipCabinsIntro);
+
+        mGame.Tap("ShipCabins/Root/Ship/Technology");
+        mGame.Wait(1);
+        Assert.True(UIShipUpgrade.IsShowing());
+    }
+
+    [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {
         mGame.PlayGalaxy(EStage.Early);
@@ -150,6 +191,10 @@ public sealed class GuideReachTests : IDisposable
         Assert.False(UIDialog.IsShowing());
         Assert.NotEqual(Upgrade, UIGuideMgr.CurShowingGuide?.m_GuideName);
     }
+
+    // A guide that this slot has been shown comes again when it is asked for.
+    private static void Offer(string guide) =>
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
 
     // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy.
     private string HandOnTarget()
