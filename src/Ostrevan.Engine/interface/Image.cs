@@ -34,6 +34,9 @@ public sealed class Image : Drawable
     /// <summary>The pointer passes through parts of the picture that are clearer than this.</summary>
     public float PointerAlpha { get; set; }
 
+    /// <summary>Places in the image's own units where the pointer passes through to what lies under it.</summary>
+    public IReadOnlyList<Rect> PointerHoles { get; set; } = [];
+
     public override Rect LocalBounds => Owner.Frame.Rect;
 
     public void SetNativeSize() => Owner.Frame.Size = Sprite?.Size ?? Owner.Frame.Size;
@@ -41,7 +44,7 @@ public sealed class Image : Drawable
     internal bool Catches(Vector2 local)
     {
         var rect = LocalBounds;
-        return CatchesPointer && IsRunning && rect.Contains(local)
+        return CatchesPointer && IsRunning && rect.Contains(local) && !PointerHoles.Any(hole => hole.Contains(local))
             && (PointerAlpha <= 0 || Sprite == null || Sprite.AlphaAt((local - rect.Min) / rect.Size) >= PointerAlpha);
     }
 

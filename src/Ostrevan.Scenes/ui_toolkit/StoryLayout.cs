@@ -42,6 +42,7 @@ public static class StoryLayout
             .. Speakers.Select(speaker => Speaker(portraits, speaker.Name, speaker.Color, rightFrame)),
         ];
         story.m_SkipSign = SkipSign(box);
+        story.m_TimeLeft = Block(box, "TimeLeft", At.BottomBand(6, 3, 28), Theme.Accent.WithAlpha(0.55f), radius: 1.5f);
         story.m_SkipBtn = Pressable<Button>(Group(root, "NextLine"), story.OnSkipBtn).Owner;
     }
 

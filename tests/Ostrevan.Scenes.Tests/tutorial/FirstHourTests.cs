@@ -31,15 +31,32 @@ public sealed class FirstHourTests : IDisposable
         Assert.Equal(StringMgr.Get("ExploreArrived"), Sight.Read(panel.m_EG_TimeText));
         Assert.Equal(
             ["PlanetExplore1.FinishNow", "PlanetExplore1.ClickPlanet3", "PlanetExplore1.Explore3", "PlanetExplore1.FinishNow3",
-                "Transaction.ClickPlanet1", "Transaction.Trade", "Transaction.Buy"],
-            mGame.FollowGuides(10));
+                "Transaction.ClickPlanet1", "Transaction.Trade"],
+            mGame.FollowGuidesTo("Transaction.Buy"));
         Assert.True(PlanetMgr.Instance.IsPlanetExplored(1) && PlanetMgr.Instance.IsPlanetExplored(3));
 
-        // The hand shows the tea; the newcomer drags it from there into the storage.
+        // The hand shows the tea, and the newcomer's first drag from there into the storage buys it; the first drag
+        // of it onto the shuttle that the next hand shows loads it.
         BuyWhereTheHandPoints();
-        Assert.Equal(["Transaction.SwitchToShuttlePage", "Transaction.LoadShuttle"], mGame.FollowGuides());
+        Assert.Contains(Storage.Items, stack => stack?.Proto.ID == 1);
+        Assert.Equal(["Transaction.SwitchToShuttlePage"], mGame.FollowGuidesTo("Transaction.LoadShuttle"));
         LoadWhereTheHandPoints();
-        Assert.Equal(["Transaction.ShuttleGoBtn", "Transaction.ShuttleFinishNow", "Transaction.Return", "Transaction.FirstTask"], mGame.FollowGuides());
+        Assert.False(SpaceShip.Instance.mSys_CargoShuttle.GetShuttle(1)!.IsEmpty);
+
+        // The shuttle is landed at once, and its buyer speaks: the hand on the way back waits until that is read.
+        Assert.Equal(["Transaction.ShuttleGoBtn"], mGame.FollowGuidesTo("Transaction.ShuttleFinishNow"));
+        mGame.Tap(mGame.GuideTarget!);
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Return" && UIDialog.IsShowing());
+        mGame.Wait(1);
+        Assert.True(UIDialog.IsShowing());
+        Assert.Null(mGame.GuideHand);
+        Assert.Equal(["Transaction.Return"], mGame.FollowGuidesTo("Transaction.FirstTask"));
+
+        // The hand on the tracker: the first tap on the task that is done opens the board to claim it.
+        mGame.Tap(Stage.All<UITaskTrackItem>().First(item => item.Data != null));
+        mGame.Wait(1);
+        Assert.True(UITaskPage.IsShowing());
+        Assert.False(mGame.IsGuideShowing);
 
         // From here the task tracker leads, and the guides take over where it cannot.
         for (var step = 0; step < 120 && SpaceShip.Instance.mSys_Technology.Level < 2; step++)

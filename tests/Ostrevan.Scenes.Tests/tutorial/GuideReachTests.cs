@@ -84,6 +84,75 @@ public sealed class GuideReachTests : IDisposable
     }
 
     [Fact]
+    public void TheBuyingHandOutlastsAClickMeantForItsLineAndNewPricesAndTheFirstDragBuys()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuidesTo("Transaction.Trade", 40);
+        mGame.Tap(mGame.GuideTarget!);
+
+        // The captain lets the line go by itself, and then clicks where it stood, a moment after the hand came.
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Buy" && mGame.GuideHand != null, 20);
+        mGame.Wait(1);
+        mGame.TapAt(new Vector2(mGame.Options.Width / 2f, 80));
+        Assert.NotNull(mGame.GuideHand);
+
+        // New prices lay the market out again, and the hand stays on the tea.
+        TransactionMgr.Instance.ForceRefresh();
+        mGame.Wait(0.5f);
+        var tea = mGame.Find("PlanetItem1/Item");
+        Assert.Equal("Transaction.Buy", UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.InRange(Vector2.Distance(Sight.PixelOf(mGame.GuideTarget!), Sight.PixelOf(tea)), 0, 1);
+
+        // The first drag from the stack the hand shows buys it.
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        mGame.Drag(Sight.PixelOf(tea), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        Assert.Contains(storage.Items, stack => stack?.Proto.ID == 1);
+    }
+
+    [Fact]
+    public void TheEnergyMachinesHandTakesTheFirstDragOfAStackAndItsNextLineWaitsForTheDrop()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var slot = storage.GetAllEmptySlotIndex()[0];
+        storage.PushItem(ItemMgr.Instance.CreateItem(1, 5)!, slot);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.FollowGuidesTo(Guides.EnergyMachineIntro);
+
+        // The captain holds the stack over the machine a while before letting go: the next guide waits for the drop.
+        var energy = Player.Instance.Energy;
+        mGame.PressAt(Sight.PixelOf(TradeSection.Slot(slot)));
+        mGame.MoveTo(Sight.PixelOf(mGame.Find("Recycler/Machine")), 0.3f);
+        mGame.Wait(2);
+        Assert.False(mGame.IsGuideShowing);
+        mGame.Release();
+        if (mGame.IsShowing("OkCancelDlg/Root/Panel/Ok"))
+        {
+            mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        Assert.Null(storage.GetItemByIndex(slot));
+        Assert.True(Player.Instance.Energy > energy);
+        Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
+    }
+
+    [Fact]
+    public void TheFirstTapOnACabinThatTheCabinsGuideShowsOpensIt()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipCabinsIntro);
+        UIShipCabinsPage.Show();
+        mGame.FollowGuidesTo(Guides.SpaceshipCabinsIntro);
+
+        mGame.Tap("ShipCabins/Root/Ship/Technology");
+        mGame.Wait(1);
+        Assert.True(UIShipUpgrade.IsShowing());
+    }
+
+    [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {
         mGame.PlayGalaxy(EStage.Early);
@@ -122,6 +191,10 @@ public sealed class GuideReachTests : IDisposable
         Assert.False(UIDialog.IsShowing());
         Assert.NotEqual(Upgrade, UIGuideMgr.CurShowingGuide?.m_GuideName);
     }
+
+    // A guide that this slot has been shown comes again when it is asked for.
+    private static void Offer(string guide) =>
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
 
     // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy.
     private string HandOnTarget()

@@ -39,16 +39,27 @@ public sealed class StoryTests : ToolkitTest
     }
 
     [Fact]
-    public void ALineEndsByItselfAndMarkupInTheCaptainsNameIsPlainText()
+    public void ALineEndsByItselfAsItsBarSaysAndMarkupInTheCaptainsNameIsPlainText()
     {
         Player.Instance.Name = "<size=99>Al</size>";
         UIDialog.Show(Rows.First(row => StringMgr.Get(row.mContentText).Contains("{name}")).mRefName);
         Game.WaitUntil(() => Line != "");
         Assert.Contains("<size=99>Al</size>", Markup.Strip(Line));
 
+        // The box says that it goes on by itself: its bar runs down with the time left to read the line.
         var (start, expected) = (Time.Elapsed, Math.Max(3, 2 * H.GetGrossTextReadTime(Line)));
+        var bar = Game.Find<UIDialog>().m_TimeLeft;
+        Game.Wait((float)expected / 4);
+        var seen = Sight.Texts().Select(Sight.Read).ToList();
+        Assert.True(bar.Owner.IsActiveInScene);
+        Assert.Equal(0.75f, bar.Fill, 0.05f);
+        Assert.Contains(StringMgr.Get("StoryContinue"), seen);
+        Game.Wait((float)expected / 2);
+        Assert.Equal(0.25f, bar.Fill, 0.05f);
+
         Game.WaitUntil(() => Line == "", 30);
         Assert.Equal(expected, Time.Elapsed - start, 0.1);
+        Assert.False(bar.Owner.IsActiveInScene);
     }
 
     private static DialogData Row(string name) => Rows.Single(row => row.mRefName == name);

@@ -94,6 +94,34 @@ public sealed partial class Driver
         return followed;
     }
 
+    /// <summary>
+    /// Follows guides until the named one points, and names those followed on the way. The named guide is left on the
+    /// screen with its lines read and its hand out, for the captain to do there what it asks.
+    /// </summary>
+    public List<string> FollowGuidesTo(string guideName, float wait = 10)
+    {
+        var followed = new List<string>();
+        for (var step = 0; step < 20; step++)
+        {
+            WaitUntil(() => IsGuideShowing || UIDialog.IsShowing(), wait, $"the guide {guideName}");
+            if (UIGuideMgr.CurShowingGuide?.m_GuideName != guideName)
+            {
+                followed.Add(FollowGuide(wait).Name);
+                continue;
+            }
+
+            for (var read = 0; read < 10 && GuideHand == null; read++)
+            {
+                SkipStory();
+                WaitFor(() => GuideHand != null || UIDialog.IsShowing(), wait);
+            }
+
+            return GuideHand != null ? followed : throw Failure($"The guide {guideName} never pointed.");
+        }
+
+        throw Failure($"No guide {guideName} came after {string.Join(", ", followed)}.");
+    }
+
     /// <summary>Plays on as a captain who has been through the tutorial in this slot, so that no guide shows.</summary>
     public void SkipTutorial()
     {

@@ -13,6 +13,9 @@ public sealed class UIGuideMgr : Component
     public const float InvisibleButtonDelay = 0.8f;
     public const float LeastChainDelay = 0.5f;
 
+    // How often a guide looks again for a target that has gone from the screen.
+    private const float LookAgainSeconds = 0.25f;
+
     // A little longer than the map takes to scroll to a planet.
     private const float PlanetScrollSeconds = 0.4f;
     public const float MaskAlpha = 0.5f;
@@ -31,6 +34,10 @@ public sealed class UIGuideMgr : Component
     private Guide? mCurGuide;
     private SceneObject? mHilightedObjectCopy;
     private SceneObject? mHighlightSource;
+    private bool mLifted;
+    private bool mPointing;
+    private float mLookAgainIn;
+    private List<Rect> mPressedThrough = [];
     private float mCanCloseAfterTime;
     private Sequence? mMaskFade;
 
@@ -107,12 +114,14 @@ public sealed class UIGuideMgr : Component
         }
 
         EventMgr.AddEventHandler(Events.ShowGuide, OnShowGuideEvent);
+        EventMgr.AddEventHandler(Events.TransactionTimerReset, OnStacksDealt);
     }
 
     protected override void OnDisable()
     {
         mInstance = null;
         EventMgr.RemoveEventHandler(Events.ShowGuide, OnShowGuideEvent);
+        EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnStacksDealt);
     }
 
     protected override void OnUpdate()
@@ -129,6 +138,32 @@ public sealed class UIGuideMgr : Component
         {
             mCanCloseAfterTime = 0;
             OnGuideClicked();
+            return;
+        }
+
+        // The captain does on the screen itself what the guide asks: the press that begins it closes the guide, and
+        // goes on to the stack or the button under it.
+        if (mCurGuide is { m_PressesThrough: true } && mPointing && !UIDialog.IsShowing() && H.IsPointerDown()
+            && mPressedThrough.Exists(area => area.Contains(H.PointerPosition)))
+        {
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            return;
+        }
+
+        // What the guide shows can go for a moment, as a page being laid out again, and come back: the hand follows it.
+        if (mLifted && mCurGuide is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } shown
+            && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene) && (mLookAgainIn -= Time.DeltaTime) <= 0)
+        {
+            mLookAgainIn = LookAgainSeconds;
+            Relift(shown);
+        }
+
+        // A story that comes up over the guide is read before the hand points on.
+        var pointing = mPointing && !UIDialog.IsShowing();
+        if (mHilightedObjectCopy != null && (mHilightedObjectCopy.HasFrame ? m_HandUI : m_HandSprite) is var hand && hand.IsActive != pointing)
+        {
+            hand.SetActive(pointing);
         }
     }
 
@@ -189,6 +224,9 @@ public sealed class UIGuideMgr : Component
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
         mCanCloseAfterTime = GraceSeconds;
+        (mLifted, mPointing) = (false, false);
+        LetThrough([]);
+        m_BlackMask.CatchesPointer = true;
         m_UIRoot.SetActive(true);
         m_InvisibleFullScreenButton.Owner.SetActive(false);
         m_HandUI.SetActive(false);
@@ -298,17 +336,19 @@ public sealed class UIGuideMgr : Component
             areas.Add(panel);
         }
 
-        if (guide.m_KeepInSightByName != "" && Stage.Find(guide.m_KeepInSightByName) is { IsActiveInScene: true } also)
+        if (KeptInSight(guide) is { } kept)
         {
-            var area = also.Get<IInSight>() is { } part ? part.AreaInSight : also.HasFrame ? also.Frame.ScreenRect : (Rect?)null;
-            if (area is { } kept)
-            {
-                areas.Add(kept);
-            }
+            areas.Add(kept);
         }
 
         return areas;
     }
+
+    // What the captain needs to see beside the target, in pixels.
+    private static Rect? KeptInSight(Guide guide) =>
+        guide.m_KeepInSightByName != "" && Stage.Find(guide.m_KeepInSightByName) is { IsActiveInScene: true } also
+            ? also.Get<IInSight>() is { } part ? part.AreaInSight : also.HasFrame ? also.Frame.ScreenRect : null
+            : null;
 
     // Where on the screen the guide's target is now, in pixels.
     private static Rect? TargetArea(Guide guide)
@@ -333,16 +373,23 @@ public sealed class UIGuideMgr : Component
             : Rect.Between(drawn.Select(piece => piece.Min).Aggregate(Vector2.Min), drawn.Select(piece => piece.Max).Aggregate(Vector2.Max));
     }
 
-    private void HighlightAfter(float seconds, Guide guide)
+    private void HighlightAfter(float seconds, Guide guide) => Run(HighlightOnceRead(seconds, guide));
+
+    // The hand comes once the story has been read: the guide's own lines, and any that another part of the game has
+    // begun meanwhile, such as a merchant's greeting as a shuttle lands.
+    private IEnumerable<Wait> HighlightOnceRead(float seconds, Guide guide)
     {
         if (seconds > 0)
         {
-            CallLater(seconds, () => Highlight(guide));
+            yield return Wait.Seconds(seconds);
         }
-        else
+
+        while (mCurGuide == guide && UIDialog.IsShowing())
         {
-            Highlight(guide);
+            yield return Wait.NextFrame;
         }
+
+        Highlight(guide);
     }
 
     private void Highlight(Guide guide)
@@ -357,6 +404,7 @@ public sealed class UIGuideMgr : Component
             : guide.m_HighlightObject;
         var copy = mHilightedObjectCopy = CreateObjectCopy(source, m_BlackMask.Owner);
         mHighlightSource = source;
+        mLifted = true;
         if ((copy != null && !copy.IsActiveInScene) || (copy == null && guide.m_ActiveObjects.Length == 0))
         {
             mCanCloseAfterTime = 0;
@@ -366,7 +414,10 @@ public sealed class UIGuideMgr : Component
 
         if (copy == null || source == null || !MakeClickable(guide.m_HighlightObjType, copy, source))
         {
-            CallLater(InvisibleButtonDelay, ShowInvisibleButton);
+            // The grace time runs again from the hand, so that a click meant for a line that has just gone on by
+            // itself does not close the guide before its hand has been seen.
+            mCanCloseAfterTime = GraceSeconds;
+            CallLater(InvisibleButtonDelay, () => ShowInvisibleButton(guide));
             if (copy != null)
             {
                 PointAt(copy);
@@ -421,13 +472,67 @@ public sealed class UIGuideMgr : Component
     private void PointAt(SceneObject copy)
     {
         var hand = copy.HasFrame ? m_HandUI : m_HandSprite;
-        hand.SetActive(true);
+        mPointing = true;
+        hand.SetActive(!UIDialog.IsShowing());
         hand.Position = copy.HasFrame ? copy.Position : copy.Position with { Z = copy.Position.Z - 5 };
+        if (mCurGuide is { m_PressesThrough: true } guide && copy.HasFrame)
+        {
+            // The copy only lights the way; the press goes through it and the mask to what lies under them.
+            foreach (var image in copy.AllInTree<Image>(includeInactive: true))
+            {
+                image.CatchesPointer = false;
+            }
+
+            LetThrough([.. new[] { TargetArea(guide), KeptInSight(guide) }.OfType<Rect>()]);
+        }
     }
 
-    private void ShowInvisibleButton()
+    // The mask and the tap anywhere let the pointer through at these pixels.
+    private void LetThrough(List<Rect> pixels)
     {
-        if (mCurGuide == null)
+        mPressedThrough = pixels;
+        var holes = pixels.Select(area => Local(m_BlackMask.Owner, area)).ToList();
+        m_BlackMask.PointerHoles = holes;
+        m_InvisibleFullScreenButton.Owner.Get<Image>()?.PointerHoles = holes;
+
+        static Rect Local(SceneObject element, Rect area)
+        {
+            var (a, b) = (element.ToLocalPoint(Camera.ScreenToWorld(area.Min)).XY(), element.ToLocalPoint(Camera.ScreenToWorld(area.Max)).XY());
+            return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    // The guide's target has gone from the screen: its copy and the hand go with it until it is back, as its page lays
+    // it out again.
+    private void Relift(Guide guide)
+    {
+        mHilightedObjectCopy?.Destroy();
+        (mHilightedObjectCopy, mHighlightSource) = (null, null);
+        m_HandUI.SetActive(false);
+        m_HandSprite.SetActive(false);
+        mPointing = false;
+        LetThrough([]);
+        if (Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true } source
+            && CreateObjectCopy(source, m_BlackMask.Owner) is { } copy)
+        {
+            (mHilightedObjectCopy, mHighlightSource) = (copy, source);
+            PointAt(copy);
+        }
+    }
+
+    // New prices lay the markets' stacks out anew, and the guide lifts the new one that it asks for.
+    private void OnStacksDealt(object? param)
+    {
+        if (mLifted && mCurGuide is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } guide)
+        {
+            Relift(guide);
+        }
+    }
+
+    private void ShowInvisibleButton(Guide guide)
+    {
+        // A guide closed by a press that went through it must not leave its tap anywhere to the next one.
+        if (mCurGuide != guide || !mLifted)
         {
             return;
         }
@@ -489,9 +594,13 @@ public sealed class UIGuideMgr : Component
 
     private IEnumerable<Wait> Closing(Guide guide)
     {
+        // Gone at once, so that a press which closed the guide by going through it meets nothing of it on its way.
+        mHilightedObjectCopy?.SetActive(false);
         mHilightedObjectCopy?.Destroy();
         mHilightedObjectCopy = null;
         mHighlightSource = null;
+        (mLifted, mPointing) = (false, false);
+        LetThrough([]);
         foreach (var active in guide.m_ActiveObjects)
         {
             active.SetActive(false);
@@ -506,11 +615,20 @@ public sealed class UIGuideMgr : Component
             mMaskFade = Run(FadeMask(0, hideWhenClear: true));
         }
 
+        // A mask on its way out, or one that a drag has begun under, lets the pointer through to the screen.
+        m_BlackMask.CatchesPointer = mQueuedGuides.Count > 0 && !guide.m_PressesThrough;
         mCurGuide = null;
         guide.mFinishAction?.Invoke();
         if (mQueuedGuides.Count > 0 && mCurGuide == null)
         {
             yield return Wait.Seconds(MathF.Max(mQueuedGuides[0].m_Delay, LeastChainDelay));
+
+            // The next guide waits for the drag that closed this one to be dropped.
+            while (H.GetPointerDownState() && mCurGuide == null)
+            {
+                yield return Wait.NextFrame;
+            }
+
             _ShowQueuedGuide();
         }
     }
@@ -537,6 +655,12 @@ public sealed class UIGuideMgr : Component
 
         /// <summary>What the captain has to see, beside the target, to do what the guide asks; the story leaves it clear.</summary>
         public string m_KeepInSightByName = "";
+
+        /// <summary>
+        /// Whether the captain does what the guide asks on the screen itself, as a drag from a stack: a press on the
+        /// target, or on what it keeps in sight, goes through the mask to what lies there, and closes the guide.
+        /// </summary>
+        public bool m_PressesThrough;
         public bool m_ShowOnlyOnce = true;
         public Action? mFinishAction;
 

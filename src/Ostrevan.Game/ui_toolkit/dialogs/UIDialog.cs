@@ -32,6 +32,9 @@ public sealed class UIDialog : Component
     public Label m_RightName = null!;
     public SceneObject m_SkipBtn = null!;
     public SceneObject m_SkipSign = null!;
+
+    /// <summary>The bar that runs down while a line is read, since the box goes on by itself when it is empty.</summary>
+    public Image m_TimeLeft = null!;
     public NamedCharacter[] m_NamedCharacters = [];
 
     /// <summary>The room at each side of the screen that the box leaves to the corner buttons, in canvas units.</summary>
@@ -425,9 +428,11 @@ public sealed class UIDialog : Component
     private IEnumerable<Wait> WaitForReader()
     {
         var seconds = MathF.Max(ShortestLineSeconds, 2 * H.GetGrossTextReadTime(m_ContentText.Text));
+        m_TimeLeft.Owner.SetActive(true);
         for (var waited = 0f; waited < seconds && !mSkipButtonClicked; waited += Time.DeltaTime)
         {
             ShowSkip(waited >= SecondsBeforeSkip);
+            m_TimeLeft.Fill = 1 - (waited / seconds);
             yield return Wait.NextFrame;
         }
     }
@@ -452,6 +457,7 @@ public sealed class UIDialog : Component
     private void ClearBox()
     {
         ShowSkip(false);
+        m_TimeLeft.Owner.SetActive(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";
         foreach (var (frame, home) in mMoved)
         {

@@ -24,22 +24,23 @@ public static class GuideRecords
         Press("PlanetExplore1.Explore3", "", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow3"),
         Press("PlanetExplore1.FinishNow3", "", "UnknownPopup/Exploring/FinishNow"),
 
-        // The first trade: open the tea seller's market and buy a stack into the storage.
+        // The first trade: open the tea seller's market and buy a stack into the storage. The hand shows the stack, and
+        // the captain's first drag from it buys.
         Press(Guides.TransactionClickPlanet1, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet,
             next: "Transaction.Trade"),
         Press("Transaction.Trade", "Dialog.Guide.TradeButton", "AlienPopup/Trade", next: "Transaction.Buy", delay: 0.3f),
-        KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage"),
+        Through(KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage")),
 
         // Loading and sending a shuttle.
         Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
             next: "Transaction.LoadShuttle"),
-        Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1),
+        Through(KeepInSight(Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1), "Pages/Storage")),
         Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
         Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
         Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
 
-        // Back on the galaxy, the tracker carries the story on from here.
-        Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f),
+        // Back on the galaxy, the tracker carries the story on from here: the captain's tap on the task goes to it.
+        Through(Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f)),
 
         // Back in after a quit halfway through: the step at hand again, each time, until the first sale.
         Again(Press(TutorialResume.Planet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet, next: "PlanetExplore1.Explore")),
@@ -58,11 +59,13 @@ public static class GuideRecords
         Show("BaseInfo.Energy", "Dialog.Guide.Energy", "BaseInfo/Energy"),
 
         // The energy machine: what it eats, and what diamonds do instead.
-        Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "Recycler/Machine", next: "EnergyMachine.Refill", delay: 0.6f),
+        Through(KeepInSight(
+            Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "Recycler/Machine", next: "EnergyMachine.Refill", delay: 0.6f),
+            "Pages/Storage")),
         Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
 
         // The ship's cabins and the captain's door.
-        Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship", next: "Spaceship.CaptainRoom", delay: 0.6f),
+        Through(Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship", next: "Spaceship.CaptainRoom", delay: 0.6f)),
         Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom"),
 
         // The first technology upgrade, whose coins and parts have just been put into the storage.
@@ -102,6 +105,13 @@ public static class GuideRecords
     private static Guide KeepInSight(Guide guide, string also)
     {
         guide.m_KeepInSightByName = also;
+        return guide;
+    }
+
+    /// <summary>A guide whose target the captain drags or taps on the screen itself: the press goes through to it.</summary>
+    private static Guide Through(Guide guide)
+    {
+        guide.m_PressesThrough = true;
         return guide;
     }
 
