@@ -43,7 +43,7 @@ public sealed class UIBaseInfoPanel : Component
     public Sprite m_SpeedUpArrowSprite_Yellow = null!;
     public Animator m_AddEnergyBtnAnim = null!;
 
-    /// <summary>The bar over a page that shows it.</summary>
+    /// <summary>Whether a page shows some of the bar over itself.</summary>
     public UIHudOverPages m_OverPages = null!;
 
     /// <summary>Canvas units from the left edge that a page keeps for its Return button; the bar stands clear of them.</summary>
@@ -130,6 +130,12 @@ public sealed class UIBaseInfoPanel : Component
 
     public void OnAddDiamonBtn()
     {
+        // Over the shop the diamonds are only there to be read.
+        if (UIChargePanel.IsShowingFullScreen)
+        {
+            return;
+        }
+
         if (PlanetMgr.Instance.IsPlanetExplored(3))
         {
             UIChargePanel.ShowFullScreen();

@@ -28,10 +28,16 @@ public static class HudLayout
     }
 
     /// <summary>A part that the pages which show it keep above themselves.</summary>
-    private static SceneObject OverPages(SceneObject part, string[] pages)
+    private static SceneObject OverPages(SceneObject part, string[] pages, string[]? popupPages = null)
     {
         part.Add(new Canvas { SortingOrder = Order.Hud });
-        part.Add(new UIHudOverPages { m_Pages = pages, m_OverPagesOrder = Order.HudOverPages });
+        part.Add(new UIHudOverPages
+        {
+            m_Pages = pages,
+            m_OverPagesOrder = Order.HudOverPages,
+            m_PopupPages = popupPages ?? [],
+            m_OverPopupsOrder = Order.HudOverPopups,
+        });
         return part;
     }
 
@@ -70,23 +76,32 @@ public static class HudLayout
     private static void ResourceBar(SceneObject root)
     {
         var bar = root.Add<UIBaseInfoPanel>();
-        var strip = bar.m_UIBasePanelRoot = OverPages(Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight)), Pages.ShowingBalance);
-        (bar.m_OverPages, bar.m_OverPagesLeft) = (strip.Require<UIHudOverPages>(), ReturnButtonRight + 8);
+        // Each figure stands over the pages that spend it, and the whole bar over those that spend them all.
+        var strip = bar.m_UIBasePanelRoot = Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight));
+        SceneObject Figure(string name, At at, Action onClick, string[] pages, string[]? popupPages = null)
+        {
+            var button = Plate(strip, name, at, onClick);
+            OverPages(button.Owner, pages, popupPages);
+            return button.Face!;
+        }
 
-        var diamonds = Plate(strip, "Diamonds", At.Left(0, 0, 104, BarHeight), bar.OnAddDiamonBtn).Face!;
+        var diamonds = Figure("Diamonds", At.Left(0, 0, 104, BarHeight), bar.OnAddDiamonBtn, Pages.ShowingDiamonds, Pages.ShowingDiamondsOverPopups);
         bar.m_Diamond = Amount(diamonds, "Icon/Diamond", 40);
         AddSign(diamonds);
 
-        var coins = Plate(strip, "Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel).Face!;
+        // The diamonds are shown wherever any figure is, so they say when the bar makes room for a page's Return.
+        (bar.m_OverPages, bar.m_OverPagesLeft) = (diamonds.Parent!.Require<UIHudOverPages>(), ReturnButtonRight + 8);
+
+        var coins = Figure("Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel, Pages.ShowingCoins);
         bar.m_Coin = Amount(coins, "Icon/Coin", 10);
         (bar.m_CoinSpeedUpSign, bar.m_CoinSpeedUpText) = SpeedUp(coins);
 
-        var people = Plate(strip, "People", At.Left(252, 0, 156, BarHeight), bar.ToggleExtraPanel).Face!;
+        var people = Figure("People", At.Left(252, 0, 156, BarHeight), bar.ToggleExtraPanel, Pages.ShowingBalance);
         bar.m_Population = Amount(people, "Icon/People", 30, Theme.People);
         (bar.m_PopuSpeedUpSign, bar.m_PopuSpeedUpText) = SpeedUp(people);
         bar.m_Mark = Picture(people, "Mark", At.Right(8, 0, 18, 18), "Icon/Chevron", Theme.Quiet).Owner;
 
-        var energy = Plate(strip, "Energy", At.Left(416, 0, 164, BarHeight), bar.OnAddEnergyBtn).Face!;
+        var energy = Figure("Energy", At.Left(416, 0, 164, BarHeight), bar.OnAddEnergyBtn, Pages.ShowingBalance);
         bar.m_EnergyText = Amount(energy, "Icon/Bolt", 40, Theme.Energy);
         AddSign(energy);
         bar.m_AddEnergyBtnAnim = energy.Find("Plus")!.Add(new Animator
@@ -100,7 +115,7 @@ public static class HudLayout
 
     private static void ExtraPanel(SceneObject root, UIBaseInfoPanel bar)
     {
-        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236)), Pages.ShowingBalance);
+        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236)), Pages.ShowingCoins);
         bar.m_PlayerName = Heading(panel, "Name", At.TopBand(10, 34, 20)).Aligned(ETextAlign.Left);
         bar.m_PlayerName.Wrap = false;
         Rule(panel, At.TopBand(48, 1.5f, 12));
