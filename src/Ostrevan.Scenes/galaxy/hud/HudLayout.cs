@@ -10,7 +10,12 @@ public static class HudLayout
     private const float BarHeight = 44;
     private const float CornerButton = 60;
     private const float SideButton = 52;
-    private const float TrackerRight = 332;
+    private const float NewsTop = 62;
+    private const float NewsHeight = 28;
+    private const float NewsLeft = 432;
+    private const float NewsRight = 178;
+    private const float NewsInset = 12;
+    private const float NewsFade = 28;
     private const float MenuSide = 48;
     private const float MenuCaption = 16;
     private const float MenuCaptionWidth = 66;
@@ -162,20 +167,22 @@ public static class HudLayout
 
     private static void Ticker(SceneObject root)
     {
-        // Right of the task tracker, which hangs under the resource bar.
-        var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
-        news.Add<Mask>();
+        // A framed strip that hangs under the resource bar, clear of the figures' speed-up tags on its left, of the
+        // pirates' countdown under the clock on its right and of the planets' panels below it.
+        var news = Group(root, "News", At.TopBand(NewsTop, NewsHeight, NewsLeft, NewsRight));
         var ticker = news.Add<UIRecommandItemMgr>();
-        // The band hides the map under it, so that a planet's name never runs into the line.
-        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space).Owner;
+        var band = ticker.m_TextBg = Pill(news, "Band", At.Fill());
+        band.Require<Image>().Catching();
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
             Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
-        Block(band, "Top", At.TopBand(0, 1), Theme.Edge.WithAlpha(0.6f));
-        Block(band, "Bottom", At.BottomBand(0, 1), Theme.Edge.WithAlpha(0.6f));
-        var text = ticker.m_Text = Text(band, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
+
+        // The line comes in and goes out through soft edges inside the frame.
+        var window = Group(band, "Window", At.Fill(NewsInset, 0, NewsInset, 0));
+        window.Add(new Mask { FadeWidth = NewsFade });
+        var text = ticker.m_Text = Text(window, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
         (text.Wrap, text.Align) = (false, ETextAlign.Left);
-        var button = Pressable<Button>(Group(text.Owner, "Tap", At.Left(0, 0, 100, 28).Centered), ticker.OnClickText);
+        var button = Pressable<Button>(Group(text.Owner, "Tap", At.Left(0, 0, 100, NewsHeight).Centered), ticker.OnClickText);
         ticker.m_TextButton = button.Owner;
     }
 
