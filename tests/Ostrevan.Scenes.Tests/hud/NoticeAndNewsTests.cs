@@ -19,6 +19,7 @@ public sealed class NoticeAndNewsTests
         Assert.True(GameTipMgr.IsShowing());
 
         var plate = game.Find("TipQueue/Drop/IconTip/Plate").Frame.ScreenRect;
+        Assert.False(UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect.Grown(-1).Overlaps(plate), "The notice lies over the planet's panel.");
         var seen = Sight.Texts().ToList();
         Assert.Contains(seen, text => Sight.Read(text) == "The markets have new prices.");
         foreach (var figure in Read(game))

@@ -58,6 +58,7 @@ public sealed class UIBaseInfoPanel : Component
     private float mTimer_Achv;
     private Sequence? mExtraPanelCoutine;
     private bool mShowingBankRupt;
+    private bool mSpeedUpShown;
 
     public static void Show()
     {
@@ -197,6 +198,7 @@ public sealed class UIBaseInfoPanel : Component
     // A page that shows the bar may open or close while the bar is in view; the bar then moves to its place for it.
     protected override void OnLateUpdate()
     {
+        ShowCoinSpeedUp();
         if (!m_UIBasePanelRoot.IsActive || mSlide is { IsRunning: true })
         {
             return;
@@ -294,6 +296,16 @@ public sealed class UIBaseInfoPanel : Component
         mHeadingFor = null;
     }
 
+    // Over the trade screen the coins stand without the rest of the bar, and their tag would hang over the storage.
+    private void ShowCoinSpeedUp()
+    {
+        var shown = mSpeedUpShown && !UIStorage.IsShowing;
+        if (m_CoinSpeedUpSign.IsActive != shown)
+        {
+            m_CoinSpeedUpSign.SetActive(shown);
+        }
+    }
+
     private void UpdatePlayerBaseInfo() => m_PlayerName.Text = Player.Instance.Name;
 
     private void RefreshStatusUI()
@@ -308,8 +320,8 @@ public sealed class UIBaseInfoPanel : Component
         var limit = PopulationGrowEngine.PopulationMaxLimitation;
         m_Population.Text = $"{H.GetShortNumberString(player.TotalPopulation, 1)}/{H.GetShortNumberString(limit, 1)}";
 
-        var signs = stage >= 1;
-        m_CoinSpeedUpSign.SetActive(signs);
+        var signs = mSpeedUpShown = stage >= 1;
+        ShowCoinSpeedUp();
         m_PopuSpeedUpSign.SetActive(signs);
         if (signs)
         {
