@@ -68,6 +68,8 @@ public sealed class FirstPlanetsTests : IDisposable
             planet.State == from && GalaxyPlay.PlanetView(planet.PlanetID).IsShown && (from != EPlanetState.Occupied || !planet.IsMaxLevel));
         game.TapPlanet(planet.PlanetID);
         game.Tap(start);
+        game.WaitUntil(() => from != EPlanetState.Unknown || UIShuttleRouteMgr.ExplorationRoutes.GetValueOrDefault(planet.PlanetID) is
+            { m_TimeBubble.IsActiveInScene: true }, seconds: 120);
         var plate = GalaxyPlay.PlanetView(planet.PlanetID).m_StateText;
         var line = game.Find(time).Require<Label>();
         var turns = 0;
@@ -76,6 +78,13 @@ public sealed class FirstPlanetsTests : IDisposable
             game.Step();
             var shown = Sight.Read(plate);
             Assert.Equal($"{StringMgr.Get("FinishIn")} {shown}", Sight.Read(line));
+
+            // So does the bubble over an explorer on its way.
+            if (from == EPlanetState.Unknown)
+            {
+                var route = UIShuttleRouteMgr.ExplorationRoutes[planet.PlanetID];
+                Assert.Equal($"{(int)TimeSpan.Parse($"0:{shown}").TotalSeconds}s", Sight.Read(route.m_TimeText));
+            }
             turns += shown != last ? 1 : 0;
             last = shown;
         }
