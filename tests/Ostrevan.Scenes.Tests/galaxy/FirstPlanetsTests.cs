@@ -69,7 +69,7 @@ public sealed class FirstPlanetsTests : IDisposable
         game.TapPlanet(planet.PlanetID);
         game.Tap(start);
         game.WaitUntil(() => from != EPlanetState.Unknown || UIShuttleRouteMgr.ExplorationRoutes.GetValueOrDefault(planet.PlanetID) is
-            { m_TimeBubble.IsActiveInScene: true }, seconds: 120);
+        { m_TimeBubble.IsActiveInScene: true }, seconds: 120);
         var plate = GalaxyPlay.PlanetView(planet.PlanetID).m_StateText;
         var line = game.Find(time).Require<Label>();
         var turns = 0;
