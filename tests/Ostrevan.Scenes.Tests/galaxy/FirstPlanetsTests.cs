@@ -68,8 +68,8 @@ public sealed class FirstPlanetsTests : IDisposable
             planet.State == from && GalaxyPlay.PlanetView(planet.PlanetID).IsShown && (from != EPlanetState.Occupied || !planet.IsMaxLevel));
         game.TapPlanet(planet.PlanetID);
         game.Tap(start);
-        game.WaitUntil(() => from != EPlanetState.Unknown || UIShuttleRouteMgr.ExplorationRoutes.GetValueOrDefault(planet.PlanetID) is
-        { m_TimeBubble.IsActiveInScene: true }, seconds: 120);
+        var explorer = () => UIShuttleRouteMgr.ExplorationRoutes.GetValueOrDefault(planet.PlanetID);
+        game.WaitUntil(() => from != EPlanetState.Unknown || explorer()?.m_TimeBubble.IsActiveInScene == true, seconds: 120);
         var plate = GalaxyPlay.PlanetView(planet.PlanetID).m_StateText;
         var line = game.Find(time).Require<Label>();
         var turns = 0;
@@ -82,7 +82,7 @@ public sealed class FirstPlanetsTests : IDisposable
             // So does the bubble over an explorer on its way.
             if (from == EPlanetState.Unknown)
             {
-                var route = UIShuttleRouteMgr.ExplorationRoutes[planet.PlanetID];
+                var route = explorer()!;
                 Assert.Equal($"{(int)TimeSpan.Parse($"0:{shown}").TotalSeconds}s", Sight.Read(route.m_TimeText));
             }
             turns += shown != last ? 1 : 0;
