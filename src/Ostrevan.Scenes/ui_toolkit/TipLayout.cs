@@ -8,8 +8,8 @@ public static class TipLayout
 
     // The notices come down from under the resource bar and the clock and stop right below them, over the news
     // band, which waits for them; the tasks on the left and the planets' panels on the right begin lower.
-    private const float DropTop = 52;
-    private const float Height = 44;
+    private const float DropTop = 56;
+    private const float Height = 40;
 
     public static void Build(SceneObject canvas)
     {
@@ -67,7 +67,7 @@ public static class TipLayout
         where T : TipPanelBase, new()
     {
         var tip = Group(root, name, At.Top(0, -height, Width, height).Centered).Add<T>();
-        var plate = Panel(tip.Owner, "Plate", At.Fill(0, 4, 0, 0));
+        var plate = Panel(tip.Owner, "Plate", At.Fill());
         Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 2), Theme.Accent, 1);
         tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
         return (tip, plate);
