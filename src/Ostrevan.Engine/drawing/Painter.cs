@@ -14,7 +14,11 @@ public sealed class Painter
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
+    private static readonly SKColor[] FadeColors = [SKColors.Transparent, SKColors.Black, SKColors.Black, SKColors.Transparent];
+
     private readonly SKPaint mPicturePaint = new();
+    private readonly SKPaint mFadePaint = new() { BlendMode = SKBlendMode.DstIn };
+    private readonly Stack<(SKRect Place, float Fade, SKMatrix Matrix)> mClips = [];
     private readonly SKPaint mShapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly Dictionary<SKColor, SKColorFilter> mTints = [];
     private readonly Dictionary<StillKey, (SKImage Copy, int Frame)> mStills = [];
@@ -141,14 +145,41 @@ public sealed class Painter
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color, bool additive = false) =>
         Canvas.DrawLine(from.X, -from.Y, to.X, -to.Y, ShapePaint(color, width, additive));
 
-    /// <summary>Limits drawing to a rectangle until <see cref="EndClip"/>, which also restores the transform.</summary>
-    public void BeginClip(Rect area)
+    /// <summary>
+    /// Limits drawing to a rectangle until <see cref="EndClip"/>, which also restores the transform. With a fade,
+    /// what is drawn meanwhile thins out to nothing over that width at the left and right edges.
+    /// </summary>
+    public void BeginClip(Rect area, float fade = 0)
     {
         Canvas.Save();
-        Canvas.ClipRect(Flipped(area));
+        var place = Flipped(area);
+        Canvas.ClipRect(place);
+        fade = MathF.Min(fade, area.Width / 2);
+        if (fade > 0)
+        {
+            Canvas.SaveLayer(place, null);
+        }
+
+        mClips.Push((place, fade, Canvas.TotalMatrix));
     }
 
-    public void EndClip() => Canvas.Restore();
+    public void EndClip()
+    {
+        var (place, fade, matrix) = mClips.Pop();
+        if (fade > 0)
+        {
+            Canvas.SetMatrix(matrix);
+            var edge = fade / place.Width;
+            using var shader = SKShader.CreateLinearGradient(
+                new SKPoint(place.Left, 0), new SKPoint(place.Right, 0), FadeColors, [0, edge, 1 - edge, 1], SKShaderTileMode.Clamp);
+            mFadePaint.Shader = shader;
+            Canvas.DrawRect(place, mFadePaint);
+            mFadePaint.Shader = null;
+            Canvas.Restore();
+        }
+
+        Canvas.Restore();
+    }
 
     /// <summary>What the canvas may still show, in the coordinates of the current transform, with a pixel to spare.</summary>
     internal Rect ShownArea

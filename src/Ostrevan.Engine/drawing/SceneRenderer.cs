@@ -119,9 +119,14 @@ internal sealed class SceneRenderer
     private void DrawElement(SceneObject element, float opacity, Rect view)
     {
         var masks = false;
+        var fade = 0f;
         foreach (var component in element.ComponentSpan)
         {
-            masks |= component is Mask { IsRunning: true };
+            if (component is Mask { IsRunning: true } mask)
+            {
+                (masks, fade) = (true, mask.FadeWidth);
+            }
+
             if (component is Drawable drawable && IsSeen(drawable, view))
             {
                 Draw(drawable, opacity);
@@ -132,7 +137,7 @@ internal sealed class SceneRenderer
         {
             view = view.Intersection(element.Frame.WorldRect);
             mPainter.SetTransform(element.ToWorld);
-            mPainter.BeginClip(element.Frame.Rect);
+            mPainter.BeginClip(element.Frame.Rect, fade);
         }
 
         foreach (var child in element.ChildSpan)

@@ -12,6 +12,9 @@ public static class Order
     public const int HudOverPages = 350;
     public const int OverPages = 400;
     public const int Popups = 500;
+
+    /// <summary>What a page among the popups shows of the heads-up display, while that page is open.</summary>
+    public const int HudOverPopups = 550;
     public const int Guide = 600;
     public const int Story = 700;
     public const int Dialogs = 800;

@@ -42,6 +42,15 @@ public static class Pages
     /// <summary>Pages that keep the resource bar in view, as what they sell costs coins or diamonds.</summary>
     public static readonly string[] ShowingBalance = [BattleFactory, Manufacture];
 
+    /// <summary>Pages that keep the coins in view: also the trade screen, whose goods cost coins.</summary>
+    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage];
+
+    /// <summary>Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles.</summary>
+    public static readonly string[] ShowingDiamonds = ShowingCoins;
+
+    /// <summary>The shop, which lies among the popups, spends diamonds alone.</summary>
+    public static readonly string[] ShowingDiamondsOverPopups = [Shop];
+
     /// <summary>Pages that keep the clock in view, with the countdown to the market's next prices and its refresh.</summary>
     public static readonly string[] ShowingClock = [EnergyMachine, ShipUpgrade, Storage];
 

@@ -3,43 +3,50 @@ namespace Ostrevan.Scenes;
 /// <summary>The tip queue with its four panels, for any scene that shows notices.</summary>
 public static class TipLayout
 {
-    private const float Width = 560;
-    private const float TextIndent = 84;
+    private const float Width = 480;
+    private const float TextIndent = 56;
+
+    // The notices come down from under the resource bar and the clock and stop right below them, over the news
+    // band, which waits for them; the tasks on the left and the planets' panels on the right begin lower.
+    private const float DropTop = 56;
+    private const float Height = 40;
 
     public static void Build(SceneObject canvas)
     {
         var root = Group(canvas, "TipQueue");
+        var drop = Group(root, "Drop", At.Fill(0, DropTop, 0, 0));
+        drop.Add<Mask>();
         root.Add(new GameTipMgr
         {
             m_NamedIcons = [.. TipIcons.All.Select(name => new GameTipMgr.NamedIcon(name, Art($"TipIcon/{name}")))],
-            m_TextOnlyTipPanel = TextTip(root),
-            m_TextIconTipPanel = IconTip(root),
-            m_ProgressTipPanel = BarTip(root),
+            m_TextOnlyTipPanel = TextTip(drop),
+            m_TextIconTipPanel = IconTip(drop),
+            m_ProgressTipPanel = BarTip(drop),
             m_PopupTipPanel = Offer(root),
         });
     }
 
     private static TextOnlyTipPanel TextTip(SceneObject root)
     {
-        var (tip, plate) = Sliding<TextOnlyTipPanel>(root, "TextTip", 72);
-        tip.m_Text = Text(plate, "Text", At.Fill(24, 6, 24, 6), Theme.LargeSize);
+        var (tip, plate) = Sliding<TextOnlyTipPanel>(root, "TextTip", Height);
+        tip.m_Text = Text(plate, "Text", At.Fill(20, 3, 20, 4), Theme.BodySize);
         return tip;
     }
 
     private static TextIconTipPanel IconTip(SceneObject root)
     {
-        var (tip, plate) = Sliding<TextIconTipPanel>(root, "IconTip", 84);
+        var (tip, plate) = Sliding<TextIconTipPanel>(root, "IconTip", Height);
         tip.m_Icon = Icon(plate);
-        tip.m_Text = Text(plate, "Text", At.Fill(TextIndent, 6, 20, 6), Theme.LargeSize).Aligned(ETextAlign.Left);
+        tip.m_Text = Text(plate, "Text", At.Fill(TextIndent, 3, 16, 4), Theme.BodySize).Aligned(ETextAlign.Left);
         return tip;
     }
 
     private static ProgressTipPanel BarTip(SceneObject root)
     {
-        var (tip, plate) = Sliding<ProgressTipPanel>(root, "ProgressTip", 100);
+        var (tip, plate) = Sliding<ProgressTipPanel>(root, "ProgressTip", Height + 20);
         tip.m_Icon = Icon(plate);
-        tip.m_Text = Text(plate, "Text", At.Fill(TextIndent, 6, 20, 36), Theme.LargeSize).Aligned(ETextAlign.Left);
-        tip.m_Progress = Bar(plate, "Bar", At.BottomBand(16, 16, TextIndent, 24), Theme.Gain);
+        tip.m_Text = Text(plate, "Text", At.Fill(TextIndent, 3, 16, 24), Theme.BodySize).Aligned(ETextAlign.Left);
+        tip.m_Progress = Bar(plate, "Bar", At.BottomBand(8, 12, TextIndent, 20), Theme.Gain);
         return tip;
     }
 
@@ -60,15 +67,15 @@ public static class TipLayout
         where T : TipPanelBase, new()
     {
         var tip = Group(root, name, At.Top(0, -height, Width, height).Centered).Add<T>();
-        var plate = Panel(tip.Owner, "Plate", At.Fill(0, 8, 0, 0));
-        Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 3), Theme.Accent, 1.5f);
+        var plate = Panel(tip.Owner, "Plate", At.Fill());
+        Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 2), Theme.Accent, 1);
         tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
         return (tip, plate);
     }
 
     private static Image Icon(SceneObject plate)
     {
-        var icon = Picture(plate, "Icon", At.Left(18, 0, 52, 52).Centered);
+        var icon = Picture(plate, "Icon", At.Left(14, 0, 32, 32).Centered);
         icon.Owner.Add(Animator.Playing(Clip.Once("Arrive").Scale("", (0.25f, 1), (0.4f, 1.25f), (0.6f, 1))));
         return icon;
     }

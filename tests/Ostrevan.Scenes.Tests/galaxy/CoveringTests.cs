@@ -11,7 +11,7 @@ public sealed class CoveringTests : IDisposable
 
     public void Dispose() => mGame.Dispose();
 
-    public static TheoryData<string> Covers => ["popup over the map", "tip over the bar", "news over the map"];
+    public static TheoryData<string> Covers => ["popup over the map", "tip over the map", "news over the map"];
 
     [Theory]
     [MemberData(nameof(Covers))]
@@ -105,7 +105,7 @@ public sealed class CoveringTests : IDisposable
     private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
     {
         "popup over the map" => PopupOverTheMap(),
-        "tip over the bar" => TipOverTheBar(),
+        "tip over the map" => TipOverTheMap(),
         _ => NewsOverTheMap(),
     };
 
@@ -139,11 +139,13 @@ public sealed class CoveringTests : IDisposable
         Assert.True(game.Sees(UITaskTrackList.Rows[0].m_Desc.Text));
     }
 
-    private (SceneObject, SceneObject) TipOverTheBar()
+    private (SceneObject, SceneObject) TipOverTheMap()
     {
         GameTipMgr.AddTextIconTip("The colonies' earnings are in the coffers.");
         mGame.Wait(0.6f);
-        return (mGame.Find("TipQueue/IconTip/Plate"), mGame.Find("Hud/BaseInfo"));
+        var plate = mGame.Find("TipQueue/Drop/IconTip/Plate");
+        Bring(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown).m_NameText.Owner, plate);
+        return (plate, Root);
     }
 
     private (SceneObject, SceneObject) NewsOverTheMap()

@@ -56,6 +56,42 @@ public sealed class FirstPlanetsTests : IDisposable
         late.WaitUntil(() => late.Sees(StringMgr.Get("ClickOnLockedPlanet")), 15);
     }
 
+    // One second, one rounding: the plate over the planet and the line in its panel turn together, frame by frame.
+    [Theory]
+    [InlineData(EPlanetState.Unknown, "UnknownPopup/Unknown/Explore", "UnknownPopup/Exploring/Time")]
+    [InlineData(EPlanetState.Occupied, "NormalPopup/Occupied/Upgrade", "NormalPopup/Upgrading/Time")]
+    public void APlanetsPlateAndItsPanelShowTheSameTimeLeft(EPlanetState from, string start, string time)
+    {
+        using var game = new Driver().PlayGalaxy(EStage.Mid);
+        Player.Instance.AddCoin(10_000_000, false);
+        var planet = PlanetMgr.Instance.AllPlanets.First(planet =>
+            planet.State == from && GalaxyPlay.PlanetView(planet.PlanetID).IsShown && (from != EPlanetState.Occupied || !planet.IsMaxLevel));
+        game.TapPlanet(planet.PlanetID);
+        game.Tap(start);
+        var explorer = () => UIShuttleRouteMgr.ExplorationRoutes.GetValueOrDefault(planet.PlanetID);
+        game.WaitUntil(() => from != EPlanetState.Unknown || explorer()?.m_TimeBubble.IsActiveInScene == true, seconds: 120);
+        var plate = GalaxyPlay.PlanetView(planet.PlanetID).m_StateText;
+        var line = game.Find(time).Require<Label>();
+        var turns = 0;
+        for (var (frame, last) = (0, ""); frame < 3 * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            var shown = Sight.Read(plate);
+            Assert.Equal($"{StringMgr.Get("FinishIn")} {shown}", Sight.Read(line));
+
+            // So does the bubble over an explorer on its way.
+            if (from == EPlanetState.Unknown)
+            {
+                var route = explorer()!;
+                Assert.Equal($"{(int)TimeSpan.Parse($"0:{shown}").TotalSeconds}s", Sight.Read(route.m_TimeText));
+            }
+            turns += shown != last ? 1 : 0;
+            last = shown;
+        }
+
+        Assert.InRange(turns, 3, 5);
+    }
+
     private static uint[] Shown() =>
         [.. UIPlanetMgr.AllPlanetDic.Where(pair => pair.Value.IsShown).Select(pair => pair.Key).Order()];
 

@@ -7,26 +7,33 @@ public sealed class HudOverPagesTests : IDisposable
 
     public void Dispose() => mGame.Dispose();
 
+    // A page shows the figures of what it spends: the trade screen's goods, slots and shuttles cost coins and
+    // diamonds, the shop spends diamonds alone, and the factories all four.
     [Theory]
-    [InlineData("storage", false, true)]
-    [InlineData("energy machine", false, true)]
-    [InlineData("upgrade", false, true)]
-    [InlineData("manufacture", true, false)]
-    [InlineData("battle factory", true, false)]
-    [InlineData("tasks", false, false)]
-    [InlineData("achievements", false, false)]
-    public void APageShowsWhatItAsksForOfTheDisplayAndThatCanBePressed(string page, bool balance, bool clock)
+    [InlineData("storage", "Diamonds Coins", true)]
+    [InlineData("energy machine", "", true)]
+    [InlineData("upgrade", "", true)]
+    [InlineData("manufacture", "Diamonds Coins People Energy", false)]
+    [InlineData("battle factory", "Diamonds Coins People Energy", false)]
+    [InlineData("shop", "Diamonds", false)]
+    [InlineData("tasks", "", false)]
+    [InlineData("achievements", "", false)]
+    public void APageShowsWhatItAsksForOfTheDisplayAndThatCanBePressed(string page, string figures, bool clock)
     {
         Open(page);
         var bar = mGame.Find<UIBaseInfoPanel>();
         var time = mGame.Find<UIStarTimePanel>();
         var seen = Sight.Texts().ToList();
-
-        Assert.Equal(balance, seen.Contains(bar.m_Coin) && seen.Contains(bar.m_Diamond));
-        Assert.Equal(clock, seen.Contains(time.m_TransRefreshCDTime));
-        if (balance)
+        var plates = new (string Name, Label Amount)[]
         {
-            Assert.Null(Sight.Obstacle(bar.m_UIBasePanelRoot.Find("Diamonds")!));
+            ("Diamonds", bar.m_Diamond), ("Coins", bar.m_Coin), ("People", bar.m_Population), ("Energy", bar.m_EnergyText),
+        };
+
+        Assert.Equal(figures, string.Join(" ", plates.Where(plate => seen.Contains(plate.Amount)).Select(plate => plate.Name)));
+        Assert.Equal(clock, seen.Contains(time.m_TransRefreshCDTime));
+        foreach (var name in figures.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.Null(Sight.Obstacle(bar.m_UIBasePanelRoot.Find(name)!));
         }
 
         if (clock)
@@ -76,6 +83,9 @@ public sealed class HudOverPagesTests : IDisposable
             case "battle factory":
                 UIBattleFactory.Show();
                 break;
+            case "shop":
+                mGame.Tap("Hud/BaseInfo/Diamonds");
+                break;
             case "tasks":
                 UITaskPage.Show();
                 break;
@@ -85,5 +95,8 @@ public sealed class HudOverPagesTests : IDisposable
         }
 
         mGame.Wait(1.5f);
+
+        // A notice of the way in may still be passing over the bar.
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 12);
     }
 }

@@ -1,5 +1,6 @@
 using Ostrevan.Game.DataSaver;
 using Ostrevan.Game.GameData;
+using Ostrevan.Game.StaticData;
 
 namespace Ostrevan.Scenes.Tests;
 
@@ -114,6 +115,10 @@ public sealed class HudTests : IDisposable
         }
 
         Assert.NotNull(named);
+
+        // The seller stands after the goods as a note, a space apart.
+        var seller = UIPlanet.GetPlanetName(named.mPlanetID);
+        Assert.Contains($"{StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[(ushort)named.mItemID].mItemName)} ({seller})", Markup.Strip(named.mMessage));
         mGame.WaitUntil(
             () => ticker.Current == named && ticker.m_Text.Owner.Frame is { Width: > 100 } text
                 && Math.Abs(text.AnchoredPosition.X + (text.Width / 2)) < 100,
@@ -135,7 +140,7 @@ public sealed class HudTests : IDisposable
         // The line waits under the tips of the shuttles that come home meanwhile.
         mGame.WaitUntil(() => ticker.Current?.mMessage == "Tea is dear");
         var text = ticker.m_Text.Owner.Frame;
-        mGame.WaitUntil(() => text.AnchoredPosition.X <= -(text.Width + band.Frame.Width / 2), seconds: 300);
+        mGame.WaitUntil(() => text.AnchoredPosition.X <= -(text.Width + ticker.m_Text.Owner.Parent!.Frame.Width / 2), seconds: 300);
         var line = Sight.Read(ticker.m_Text);
 
         // Within the gap before the next line: the band has faded away and nothing of it is left on the screen.

@@ -62,10 +62,13 @@ public sealed class HudSection : GallerySection
             TransactionMgr.Instance.ForceRefresh();
         }
 
-        Game.WaitUntil(() => Game.IsShowing("News/Band/Text"), seconds: 30);
+        Game.WaitUntil(() => Game.IsShowing("News/Band/Window/Text"), seconds: 30);
         Game.WaitUntil(
             () => Game.Find<UIRecommandItemMgr>().m_Text.Owner.Frame is { Width: > 100, AnchoredPosition.X: < 100 and > -200 },
             seconds: 60);
+
+        // On a narrow screen the line comes that far while the band is still fading in.
+        Game.Wait(0.4f);
         Shoot("news", settle: 0);
         Game.Quit();
 

@@ -55,6 +55,13 @@ public static partial class H
     /// <summary>A name or a word in brackets, full-width in Chinese and Japanese. Numbers keep the narrow ones.</summary>
     public static string InBrackets(string text) => SetsFullWidthMarks ? $"（{text}）" : $"({text})";
 
+    /// <summary>
+    /// A note in brackets that follows a word, as in "Copper Pipe (Kettle)": after a space where the language writes
+    /// one there, and against the word in Chinese, Japanese and Korean.
+    /// </summary>
+    public static string Aside(string text) =>
+        SetsFullWidthMarks || StringMgr.ShownLanguage == StringMgr.ELanguage.韩语 ? InBrackets(text) : " " + InBrackets(text);
+
     private static bool SetsFullWidthMarks =>
         StringMgr.ShownLanguage is StringMgr.ELanguage.简体中文 or StringMgr.ELanguage.繁體中文 or StringMgr.ELanguage.日语;
 

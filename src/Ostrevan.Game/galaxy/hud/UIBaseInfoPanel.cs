@@ -43,7 +43,7 @@ public sealed class UIBaseInfoPanel : Component
     public Sprite m_SpeedUpArrowSprite_Yellow = null!;
     public Animator m_AddEnergyBtnAnim = null!;
 
-    /// <summary>The bar over a page that shows it.</summary>
+    /// <summary>Whether a page shows some of the bar over itself.</summary>
     public UIHudOverPages m_OverPages = null!;
 
     /// <summary>Canvas units from the left edge that a page keeps for its Return button; the bar stands clear of them.</summary>
@@ -58,6 +58,7 @@ public sealed class UIBaseInfoPanel : Component
     private float mTimer_Achv;
     private Sequence? mExtraPanelCoutine;
     private bool mShowingBankRupt;
+    private bool mSpeedUpShown;
 
     public static void Show()
     {
@@ -130,6 +131,12 @@ public sealed class UIBaseInfoPanel : Component
 
     public void OnAddDiamonBtn()
     {
+        // Over the shop the diamonds are only there to be read.
+        if (UIChargePanel.IsShowingFullScreen)
+        {
+            return;
+        }
+
         if (PlanetMgr.Instance.IsPlanetExplored(3))
         {
             UIChargePanel.ShowFullScreen();
@@ -203,6 +210,7 @@ public sealed class UIBaseInfoPanel : Component
     // A page that shows the bar may open or close while the bar is in view; the bar then moves to its place for it.
     protected override void OnLateUpdate()
     {
+        ShowCoinSpeedUp();
         if (!m_UIBasePanelRoot.IsActive || mSlide is { IsRunning: true })
         {
             return;
@@ -300,6 +308,16 @@ public sealed class UIBaseInfoPanel : Component
         mHeadingFor = null;
     }
 
+    // Over the trade screen the coins stand without the rest of the bar, and their tag would hang over the storage.
+    private void ShowCoinSpeedUp()
+    {
+        var shown = mSpeedUpShown && !UIStorage.IsShowing;
+        if (m_CoinSpeedUpSign.IsActive != shown)
+        {
+            m_CoinSpeedUpSign.SetActive(shown);
+        }
+    }
+
     private void UpdatePlayerBaseInfo() => m_PlayerName.Text = Player.Instance.Name;
 
     private void RefreshStatusUI()
@@ -314,8 +332,8 @@ public sealed class UIBaseInfoPanel : Component
         var limit = PopulationGrowEngine.PopulationMaxLimitation;
         m_Population.Text = $"{H.GetShortNumberString(player.TotalPopulation, 1)}/{H.GetShortNumberString(limit, 1)}";
 
-        var signs = stage >= 1;
-        m_CoinSpeedUpSign.SetActive(signs);
+        var signs = mSpeedUpShown = stage >= 1;
+        ShowCoinSpeedUp();
         m_PopuSpeedUpSign.SetActive(signs);
         if (signs)
         {

@@ -10,11 +10,15 @@ public sealed class UIHudOverPages : Component
     public string[] m_Pages = [];
     public int m_OverPagesOrder;
 
+    /// <summary>Pages that lie among the popups, over which the part stands in an order above those.</summary>
+    public string[] m_PopupPages = [];
+    public int m_OverPopupsOrder;
+
     private Canvas mCanvas = null!;
     private int mRestingOrder;
 
     /// <summary>Whether a page that shows the part is open.</summary>
-    public bool IsWanted => MutexUIPage.IsAnyOpen(m_Pages);
+    public bool IsWanted => MutexUIPage.IsAnyOpen(m_Pages) || MutexUIPage.IsAnyOpen(m_PopupPages);
 
     protected override void OnCreate()
     {
@@ -23,5 +27,7 @@ public sealed class UIHudOverPages : Component
     }
 
     protected override void OnLateUpdate() =>
-        mCanvas.SortingOrder = IsWanted ? m_OverPagesOrder : mRestingOrder;
+        mCanvas.SortingOrder = MutexUIPage.IsAnyOpen(m_PopupPages) ? m_OverPopupsOrder
+            : MutexUIPage.IsAnyOpen(m_Pages) ? m_OverPagesOrder
+            : mRestingOrder;
 }

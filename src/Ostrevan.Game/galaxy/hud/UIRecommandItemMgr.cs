@@ -133,7 +133,7 @@ public sealed class UIRecommandItemMgr : Component
             var seller = PlanetMgr.Instance.GetPlanetSellingItem(itemID);
             var item = seller == null
                 ? $"{color}{name}</color>"
-                : $"{color}{name}</color>{H.InBrackets(UIPlanet.GetPlanetName(seller.PlanetID))}";
+                : $"{color}{name}</color>{H.Aside(UIPlanet.GetPlanetName(seller.PlanetID))}";
             yield return new RecommandInfo(text.Replace("{item}", item), seller?.PlanetID ?? 0, itemID);
         }
     }
@@ -156,9 +156,9 @@ public sealed class UIRecommandItemMgr : Component
         frame.Width = width;
         m_TextButton.Frame.Width = width;
         m_TextButton.Frame.AnchoredPosition = new Vector2(width / 2, 0);
-        // The line comes in at the band's right edge and is gone at its left, so that the band is never shown empty;
-        // a band not yet laid out falls back on the usual width.
-        var half = m_TextBg.Frame.Width / 2;
+        // The line comes in at the right edge of the band's window and is gone at its left, so that the band is
+        // never shown empty; a band not yet laid out falls back on the usual width.
+        var half = (m_Text.Owner.Parent ?? m_TextBg).Frame.Width / 2;
         var x = half > 0 ? half : StartX;
         var end = -(width + (half > 0 ? half : EndMargin));
         frame.AnchoredPosition = frame.AnchoredPosition with { X = x };

@@ -57,6 +57,7 @@ public sealed class UIPlanet : Component
     private float mAddCoinTimer;
     private float mUpdateAddCoinIntervalTimer;
     private float mUpdateTimer;
+    private (EPlanetState, long)? mShownCountdown;
 
     /// <summary>Run after the planet has been tapped; the tutorial sets it on its highlighted copy.</summary>
     public Action? mOnClickExtraAction { get; set; }
@@ -280,9 +281,11 @@ public sealed class UIPlanet : Component
         m_PlanetSprite.Owner.SetActive(true);
         m_StateText.Owner.SetActive(false);
         m_StateText.Text = "";
+        mShownCountdown = null;
         m_NameText.Color = Color.White;
         m_LevelText.Text = "";
         ShowState(planet);
+        ShowCountdown(planet);
         m_PlanetSprite.Enabled = !mChildPlanetObj.IsAlive();
         if (planet.State != EPlanetState.Unknown)
         {
@@ -329,6 +332,7 @@ public sealed class UIPlanet : Component
             return;
         }
 
+        ShowCountdown(planet);
         if (Ticker.Lapsed(ref mUpdateTimer, StateRefresh))
         {
             RefreshState(planet);
@@ -380,21 +384,29 @@ public sealed class UIPlanet : Component
 
     private static bool NeedsTechnology => SpaceShip.Instance.mSys_Technology.Level < TechnologyBadgeBelow;
 
+    // Looked at every frame, and written only when the second changes, so that the plate turns with the panel.
+    private void ShowCountdown(Planet planet)
+    {
+        if (planet.State is not (EPlanetState.Exploring or EPlanetState.Occupying or EPlanetState.Upgrading))
+        {
+            mShownCountdown = null;
+            return;
+        }
+
+        var shown = (planet.State, planet.IsHeldForTutorial ? -1 : PopupTexts.CountdownSeconds(planet));
+        if (mShownCountdown == shown)
+        {
+            return;
+        }
+
+        mShownCountdown = shown;
+        m_StateText.Text = shown.Item2 < 0 ? StringMgr.Get("FinishNow") : H.GetTimeString(shown.Item2);
+    }
+
     private void RefreshState(Planet planet)
     {
         switch (planet.State)
         {
-            case EPlanetState.Exploring:
-                m_StateText.Text = planet.IsHeldForTutorial
-                    ? StringMgr.Get("FinishNow")
-                    : H.GetTimeString(planet.BuffExploreWaitingTimer);
-                break;
-            case EPlanetState.Occupying:
-                m_StateText.Text = H.GetTimeString(planet.BuffOccupiedWaitingTimer);
-                break;
-            case EPlanetState.Upgrading:
-                m_StateText.Text = H.GetTimeString(planet.BuffUpgradWaitingTimer);
-                break;
             case EPlanetState.Special when planet.ProtoData.mType == EPlanetType.RegularReward:
                 UpdateStateForRegularRewardPlanet();
                 break;

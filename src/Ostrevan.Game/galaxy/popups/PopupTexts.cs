@@ -31,6 +31,12 @@ public static class PopupTexts
         _ => null,
     };
 
+    /// <summary>
+    /// The whole seconds that a countdown shows, the same on the planet's plate and in its panel; a view writes its
+    /// text when they change, so that both change in the same frame.
+    /// </summary>
+    public static long CountdownSeconds(Planet planet) => (long)(FinishSeconds(planet) ?? 0);
+
     /// <summary>What the button shows is what it charges.</summary>
     public static int FinishPrice(Planet planet) =>
         FinishSeconds(planet) is { } seconds ? GlobalCfgs.GetDiamondPriceForTime(seconds) : 0;

@@ -55,6 +55,7 @@ public sealed class UINormalPlanetPopup : Component
     public SceneObject? m_RedDot;
 
     private float mCountDownTimer;
+    private (uint, EPlanetState, long)? mShownCountdown;
     private float mAddRemoveBuffUpdateDataTimer;
 
     public Planet? mPlanetData { get; private set; }
@@ -159,10 +160,10 @@ public sealed class UINormalPlanetPopup : Component
             return;
         }
 
+        ShowCountdown(planet);
         if (Ticker.Lapsed(ref mCountDownTimer, CountdownRefresh))
         {
             ShowCurrentValues(planet);
-            ShowCountdown(planet);
         }
 
         if (Ticker.Lapsed(ref mAddRemoveBuffUpdateDataTimer, PriceRefresh))
@@ -247,18 +248,30 @@ public sealed class UINormalPlanetPopup : Component
         m_UG_NextLevelPopulation.Text = H.GetShortNumberString(planet.NextLevelMaxPopulation, 1);
     }
 
+    // The bars move every frame; the texts change with the second that the planet's plate shows.
     private void ShowCountdown(Planet planet)
     {
+        var shown = (planet.PlanetID, planet.State, PopupTexts.CountdownSeconds(planet));
+        var turned = mShownCountdown != shown;
+        mShownCountdown = shown;
         if (planet.State == EPlanetState.Upgrading)
         {
-            m_UG_FinishNowPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
-            m_UG_TimeString.Text = PopupTexts.FinishText(planet.BuffUpgradWaitingTimer);
+            if (turned)
+            {
+                m_UG_FinishNowPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
+                m_UG_TimeString.Text = PopupTexts.FinishText(shown.Item3);
+            }
+
             m_UG_Progress.Value = planet.UpgradeInitTime > 0 ? planet.UpgradWaitingTimer / planet.UpgradeInitTime : 0;
         }
         else if (planet.State == EPlanetState.Occupying)
         {
-            m_OG_FinishNowPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
-            m_OG_TimeString.Text = PopupTexts.FinishText(planet.BuffOccupiedWaitingTimer);
+            if (turned)
+            {
+                m_OG_FinishNowPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
+                m_OG_TimeString.Text = PopupTexts.FinishText(shown.Item3);
+            }
+
             var total = planet.ProtoData.mOccupyTime;
             m_OG_Progress.Value = total > 0 ? planet.OccupiedWaitingTimer / total : 0;
         }

@@ -5,7 +5,6 @@ public sealed class UIUnknownPlanetPopup : Component
 {
     private const int MostExplorations = 2;
     private const uint BaseInfoGuidePlanet = 6;
-    private const float CountdownRefresh = 0.5f;
     private const float PriceRefresh = 2;
 
     public Image m_PlanetIcon = null!;
@@ -18,7 +17,7 @@ public sealed class UIUnknownPlanetPopup : Component
     public Label m_EG_FinishPrice = null!;
     public SceneObject? m_RedDot;
 
-    private float mCountDownTimer;
+    private (uint, bool, long)? mShownCountdown;
     private float mAddRemoveBuffUpdateDataTimer;
 
     public Planet? mPlanetData { get; set; }
@@ -90,11 +89,9 @@ public sealed class UIUnknownPlanetPopup : Component
             return;
         }
 
-        mCountDownTimer += Time.DeltaTime;
         mAddRemoveBuffUpdateDataTimer += Time.DeltaTime;
-        if (planet.State == EPlanetState.Exploring && mCountDownTimer >= CountdownRefresh)
+        if (planet.State == EPlanetState.Exploring)
         {
-            mCountDownTimer = 0;
             ShowCountdown(planet);
         }
         else if (planet.State == EPlanetState.Unknown && mAddRemoveBuffUpdateDataTimer >= PriceRefresh)
@@ -110,12 +107,19 @@ public sealed class UIUnknownPlanetPopup : Component
         m_UG_TimeCost.Text = H.GetTimeString(planet.BuffExploreWaitingTimer);
     }
 
+    // The bar moves every frame; the texts change with the second that the planet's plate shows.
     private void ShowCountdown(Planet planet)
     {
-        m_EG_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
-        m_EG_TimeText.Text = planet.IsHeldForTutorial
-            ? StringMgr.Get("ExploreArrived")
-            : PopupTexts.FinishText(planet.BuffExploreWaitingTimer);
+        var shown = (planet.PlanetID, planet.IsHeldForTutorial, PopupTexts.CountdownSeconds(planet));
+        if (mShownCountdown != shown)
+        {
+            mShownCountdown = shown;
+            m_EG_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
+            m_EG_TimeText.Text = planet.IsHeldForTutorial
+                ? StringMgr.Get("ExploreArrived")
+                : PopupTexts.FinishText(shown.Item3);
+        }
+
         var total = planet.ProtoData.mExploreTime;
         m_EG_Progress.Value = total > 0 ? planet.ExploreWaitingTimer / total : 0;
     }

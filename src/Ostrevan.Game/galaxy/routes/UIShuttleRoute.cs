@@ -58,8 +58,12 @@ public sealed class UIShuttleRoute : Component
     {
         mPercent = percent;
         Place();
-        var seconds = (long)MathF.Round(leftTime);
-        if (percent >= BubbleFrom && seconds != mShownSeconds)
+        ShowSeconds((long)MathF.Round(leftTime));
+    }
+
+    public void ShowSeconds(long seconds)
+    {
+        if (mPercent >= BubbleFrom && seconds != mShownSeconds)
         {
             mShownSeconds = seconds;
             m_TimeText.Text = $"{seconds}s";

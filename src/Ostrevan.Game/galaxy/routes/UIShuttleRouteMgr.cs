@@ -89,6 +89,15 @@ public sealed class UIShuttleRouteMgr : Component
             RefreshAllRoute();
             mUpdateTimer = Refresh;
         }
+
+        // An explorer's bubble turns in the frame that its planet's plate and panel do.
+        foreach (var (id, route) in m_ExplorationRouteDic)
+        {
+            if (PlanetMgr.Instance.GetPlanet(id) is { } planet)
+            {
+                route.ShowSeconds(PopupTexts.CountdownSeconds(planet));
+            }
+        }
     }
 
     private void RefreshExploration(uint id, Planet planet, UIPlanet view)

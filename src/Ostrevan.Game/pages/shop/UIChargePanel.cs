@@ -34,6 +34,8 @@ public sealed class UIChargePanel : MutexUIPage
 
     public static bool IsShowingPopup => mInstance.IsAlive() && mInstance.m_ChargePanel_Popup.IsActive;
 
+    public override bool IsOpen => m_ChargePanel_FullScreen.IsActive || m_ChargePanel_Popup.IsActive;
+
     // The Apple set is also the one to try out in a development run.
     private static bool IsAppleSet => Application.Platform == EPlatform.IPhone || Application.IsDevelopment;
 

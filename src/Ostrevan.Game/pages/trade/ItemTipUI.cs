@@ -247,7 +247,7 @@ public sealed class ItemTipUI : Component
             info.Append(StringMgr.Get("SellToMarket")).Append(H.CaptionMark.Trim()).Append('\n').Append(UIPlanet.GetPlanetName(market.PlanetID));
             if (market.State != EPlanetState.Special)
             {
-                info.Append(H.ColoredText(H.InBrackets(StringMgr.Get("Undiscovered")), LossColor));
+                info.Append(H.ColoredText(H.Aside(StringMgr.Get("Undiscovered")), LossColor));
             }
 
             info.Append('\n');

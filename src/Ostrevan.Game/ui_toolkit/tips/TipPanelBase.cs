@@ -6,7 +6,7 @@ public abstract class TipPanelBase : Component
     private const float SlideSpeed = 350;
     private const float ShortestStay = 2.5f;
     private const float LongestStay = 9;
-    private const float LargestIcon = 52;
+    private const float LargestIcon = 32;
 
     private bool mClicked;
 

@@ -10,7 +10,12 @@ public static class HudLayout
     private const float BarHeight = 44;
     private const float CornerButton = 60;
     private const float SideButton = 52;
-    private const float TrackerRight = 332;
+    private const float NewsTop = 62;
+    private const float NewsHeight = 28;
+    private const float NewsLeft = 432;
+    private const float NewsRight = 178;
+    private const float NewsInset = 12;
+    private const float NewsFade = 28;
     private const float MenuSide = 48;
     private const float MenuCaption = 16;
     private const float MenuCaptionWidth = 66;
@@ -28,10 +33,16 @@ public static class HudLayout
     }
 
     /// <summary>A part that the pages which show it keep above themselves.</summary>
-    private static SceneObject OverPages(SceneObject part, string[] pages)
+    private static SceneObject OverPages(SceneObject part, string[] pages, string[]? popupPages = null)
     {
         part.Add(new Canvas { SortingOrder = Order.Hud });
-        part.Add(new UIHudOverPages { m_Pages = pages, m_OverPagesOrder = Order.HudOverPages });
+        part.Add(new UIHudOverPages
+        {
+            m_Pages = pages,
+            m_OverPagesOrder = Order.HudOverPages,
+            m_PopupPages = popupPages ?? [],
+            m_OverPopupsOrder = Order.HudOverPopups,
+        });
         return part;
     }
 
@@ -70,23 +81,32 @@ public static class HudLayout
     private static void ResourceBar(SceneObject root)
     {
         var bar = root.Add<UIBaseInfoPanel>();
-        var strip = bar.m_UIBasePanelRoot = OverPages(Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight)), Pages.ShowingBalance);
-        (bar.m_OverPages, bar.m_OverPagesLeft) = (strip.Require<UIHudOverPages>(), ReturnButtonRight + 8);
+        // Each figure stands over the pages that spend it, and the whole bar over those that spend them all.
+        var strip = bar.m_UIBasePanelRoot = Group(root, "BaseInfo", At.TopLeft(Margin, 12, 580, BarHeight));
+        SceneObject Figure(string name, At at, Action onClick, string[] pages, string[]? popupPages = null)
+        {
+            var button = Plate(strip, name, at, onClick);
+            OverPages(button.Owner, pages, popupPages);
+            return button.Face!;
+        }
 
-        var diamonds = Plate(strip, "Diamonds", At.Left(0, 0, 104, BarHeight), bar.OnAddDiamonBtn).Face!;
+        var diamonds = Figure("Diamonds", At.Left(0, 0, 104, BarHeight), bar.OnAddDiamonBtn, Pages.ShowingDiamonds, Pages.ShowingDiamondsOverPopups);
         bar.m_Diamond = Amount(diamonds, "Icon/Diamond", 40);
         AddSign(diamonds);
 
-        var coins = Plate(strip, "Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel).Face!;
+        // The diamonds are shown wherever any figure is, so they say when the bar makes room for a page's Return.
+        (bar.m_OverPages, bar.m_OverPagesLeft) = (diamonds.Parent!.Require<UIHudOverPages>(), ReturnButtonRight + 8);
+
+        var coins = Figure("Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel, Pages.ShowingCoins);
         bar.m_Coin = Amount(coins, "Icon/Coin", 10);
         (bar.m_CoinSpeedUpSign, bar.m_CoinSpeedUpText) = SpeedUp(coins);
 
-        var people = Plate(strip, "People", At.Left(252, 0, 156, BarHeight), bar.ToggleExtraPanel).Face!;
+        var people = Figure("People", At.Left(252, 0, 156, BarHeight), bar.ToggleExtraPanel, Pages.ShowingBalance);
         bar.m_Population = Amount(people, "Icon/People", 30, Theme.People);
         (bar.m_PopuSpeedUpSign, bar.m_PopuSpeedUpText) = SpeedUp(people);
         bar.m_Mark = Picture(people, "Mark", At.Right(8, 0, 18, 18), "Icon/Chevron", Theme.Quiet).Owner;
 
-        var energy = Plate(strip, "Energy", At.Left(416, 0, 164, BarHeight), bar.OnAddEnergyBtn).Face!;
+        var energy = Figure("Energy", At.Left(416, 0, 164, BarHeight), bar.OnAddEnergyBtn, Pages.ShowingBalance);
         bar.m_EnergyText = Amount(energy, "Icon/Bolt", 40, Theme.Energy);
         AddSign(energy);
         bar.m_AddEnergyBtnAnim = energy.Find("Plus")!.Add(new Animator
@@ -100,7 +120,7 @@ public static class HudLayout
 
     private static void ExtraPanel(SceneObject root, UIBaseInfoPanel bar)
     {
-        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236)), Pages.ShowingBalance);
+        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236)), Pages.ShowingCoins);
         bar.m_PlayerName = Heading(panel, "Name", At.TopBand(10, 34, 20)).Aligned(ETextAlign.Left);
         bar.m_PlayerName.Wrap = false;
         Rule(panel, At.TopBand(48, 1.5f, 12));
@@ -147,20 +167,22 @@ public static class HudLayout
 
     private static void Ticker(SceneObject root)
     {
-        // Right of the task tracker, which hangs under the resource bar.
-        var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
-        news.Add<Mask>();
+        // A framed strip that hangs under the resource bar, clear of the figures' speed-up tags on its left, of the
+        // pirates' countdown under the clock on its right and of the planets' panels below it.
+        var news = Group(root, "News", At.TopBand(NewsTop, NewsHeight, NewsLeft, NewsRight));
         var ticker = news.Add<UIRecommandItemMgr>();
-        // The band hides the map under it, so that a planet's name never runs into the line.
-        var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space).Owner;
+        var band = ticker.m_TextBg = Pill(news, "Band", At.Fill());
+        band.Require<Image>().Catching();
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
             Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
-        Block(band, "Top", At.TopBand(0, 1), Theme.Edge.WithAlpha(0.6f));
-        Block(band, "Bottom", At.BottomBand(0, 1), Theme.Edge.WithAlpha(0.6f));
-        var text = ticker.m_Text = Text(band, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
+
+        // The line comes in and goes out through soft edges inside the frame.
+        var window = Group(band, "Window", At.Fill(NewsInset, 0, NewsInset, 0));
+        window.Add(new Mask { FadeWidth = NewsFade });
+        var text = ticker.m_Text = Text(window, "Text", At.Center(0, 0, 100, 24).Pivoted(0, 0.5f), Theme.BodySize);
         (text.Wrap, text.Align) = (false, ETextAlign.Left);
-        var button = Pressable<Button>(Group(text.Owner, "Tap", At.Left(0, 0, 100, 28).Centered), ticker.OnClickText);
+        var button = Pressable<Button>(Group(text.Owner, "Tap", At.Left(0, 0, 100, NewsHeight).Centered), ticker.OnClickText);
         ticker.m_TextButton = button.Owner;
     }
 

@@ -1,0 +1,107 @@
+using SkiaSharp;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>Where the notices and the market news stand on the galaxy, and what they leave in sight.</summary>
+public sealed class NoticeAndNewsTests
+{
+    public static TheoryData<int, int> Sizes => new() { { 1024, 768 }, { 1280, 720 }, { 1680, 720 } };
+
+    // The figures that the captain reads while a notice or the news is up: the purse, the clock, the tasks and the
+    // open planet's panel.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ANoticeHidesNoFigureOfTheBarTheClockTheTasksOrTheOpenPanel(int width, int height)
+    {
+        using var game = Galaxy(width, height);
+        GameTipMgr.AddTextIconTip("The markets have new prices.");
+        game.Wait(1);
+        Assert.True(GameTipMgr.IsShowing());
+
+        var plate = game.Find("TipQueue/Drop/IconTip/Plate").Frame.ScreenRect;
+        Assert.False(UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect.Grown(-1).Overlaps(plate), "The notice lies over the planet's panel.");
+        var seen = Sight.Texts().ToList();
+        Assert.Contains(seen, text => Sight.Read(text) == "The markets have new prices.");
+        foreach (var figure in Read(game))
+        {
+            Assert.False(figure.Frame.ScreenRect.Overlaps(plate), $"The notice covers {figure.Path}.");
+            Assert.Contains(seen, text => text.Owner == figure);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheNewsRunsInItsOwnFrameClearOfTheFiguresAndPanels(int width, int height)
+    {
+        using var game = Galaxy(width, height);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        ticker.AddMessage("Bargains on the far side of the map, and dear goods near home.", 0, 0);
+        var window = ticker.m_Text.Owner.Parent!.Frame;
+        var text = ticker.m_Text.Owner.Frame;
+        game.WaitUntil(() => ticker.m_TextBg.IsActiveInScene && text.AnchoredPosition.X < window.Width / 2 - 40);
+
+        var band = ticker.m_TextBg.Frame.ScreenRect;
+        Assert.True(new Rect(0, 0, width, height).Contains(band.Min) && new Rect(0, 0, width, height).Contains(band.Max));
+        var bar = game.Find<UIBaseInfoPanel>();
+        var clock = game.Find<UIStarTimePanel>();
+        SceneObject[] neighbours =
+        [
+            bar.m_UIBasePanelRoot, bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign, clock.m_UIPanelRoot,
+            clock.m_PirateInvadeTimeRoot, UIPlanetPopuMgr.ShownPanel!, .. Read(game),
+        ];
+        Assert.All(neighbours, neighbour =>
+            Assert.False(neighbour.Frame.ScreenRect.Overlaps(band), $"The news band runs over {neighbour.Path}."));
+
+        // The line leaves through a soft edge: at the window's very edge nothing of it is drawn.
+        game.WaitUntil(() => text.AnchoredPosition.X < -window.Width / 2 - 4, seconds: 30);
+        var edge = window.ScreenRect;
+        for (var look = 0; look < 8; look++)
+        {
+            using var passing = game.Picture();
+            ticker.m_Text.Owner.SetActive(false);
+            using var bare = game.Picture();
+            ticker.m_Text.Owner.SetActive(true);
+            Assert.True(SameColumn(passing, bare, (int)MathF.Ceiling(edge.X), edge, height), "The line is cut at a hard edge.");
+            game.Step(3);
+        }
+    }
+
+    private static Driver Galaxy(int width, int height)
+    {
+        var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        game.TapPlanet(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID);
+        game.Wait(0.5f);
+        Assert.NotNull(UIPlanetPopuMgr.ShownPanel);
+        return game;
+    }
+
+    private static IEnumerable<SceneObject> Read(Driver game)
+    {
+        var bar = game.Find<UIBaseInfoPanel>();
+        var clock = game.Find<UIStarTimePanel>();
+        return new Label[]
+            {
+                bar.m_Diamond, bar.m_Coin, bar.m_Population, bar.m_EnergyText, clock.m_GameDays, clock.m_TransRefreshCDTime,
+                UIPlanetPopuMgr.ShownPanel!.Find("Title")!.Require<Label>(),
+            }
+            .Select(label => label.Owner)
+            .Concat(UITaskTrackList.Rows.Where(row => row.Owner.IsActiveInScene).Select(row => row.m_Desc.Owner));
+    }
+
+    private static bool SameColumn(SKImage one, SKImage other, int x, Rect area, int height)
+    {
+        using var a = SKBitmap.FromImage(one);
+        using var b = SKBitmap.FromImage(other);
+        for (var y = (int)area.Y + 2; y < (int)area.Top - 2; y++)
+        {
+            var (p, q) = (a.GetPixel(x, height - 1 - y), b.GetPixel(x, height - 1 - y));
+            if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 24)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
