@@ -8,14 +8,17 @@ namespace Ostrevan.Scenes.Tests;
 /// </summary>
 public sealed class ClearViewTests
 {
-    // At 4:3 the room beside a panel holds one planet of the first three with its name and plate, not two apart.
+    // At 4:3 the room beside a panel holds one planet of the first three with its name and plate, not two apart. A
+    // slow window's frame is longer than the pause before the guide that follows a find, so that the two come in
+    // one frame.
     [Theory]
-    [InlineData(1024, 768, false)]
-    [InlineData(1280, 720, true)]
-    [InlineData(1680, 720, true)]
-    public void TheFirstGuidesShowEachPlanetTheyAreAboutInClearView(int width, int height, bool roomForTwo)
+    [InlineData(1024, 768, false, 30)]
+    [InlineData(1024, 768, false, 8)]
+    [InlineData(1280, 720, true, 30)]
+    [InlineData(1680, 720, true, 30)]
+    public void TheFirstGuidesShowEachPlanetTheyAreAboutInClearView(int width, int height, bool roomForTwo, int framesPerSecond)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
         game.EnterNewGalaxy();
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         game.ClaimWayIn();
@@ -38,7 +41,8 @@ public sealed class ClearViewTests
             if (guide.m_HighlightObjType == EHighlightObjType.Planet)
             {
                 // The lifted planet, its name and the hand on it lie over nothing, and its name is seen; so is the
-                // planet whose panel is still open, where there is room for both.
+                // planet whose panel is still open, where there is room for both, and where there is not it is not
+                // seen cut.
                 game.SkipStory();
                 game.WaitUntil(() => game.GuideTarget != null);
                 var copy = H.FindChild<UIPlanet>(game.GuideTarget!)!;
@@ -51,7 +55,7 @@ public sealed class ClearViewTests
                     faults.Add($"{guide.m_GuideName}: the guided planet shows no name");
                 }
 
-                if (roomForTwo && UIPlanetPopuMgr.ShownPlanet is { } open && open != copy.Data)
+                if (UIPlanetPopuMgr.ShownPlanet is { } open && open != copy.Data && (roomForTwo || IsSeenCut(open)))
                 {
                     faults.AddRange(CoveringPlanet(open).Select(cover => $"{guide.m_GuideName}: {cover} over the planet whose panel is open"));
                 }
@@ -72,6 +76,14 @@ public sealed class ClearViewTests
 
         Assert.Contains(Guides.PlanetExplore1ClickPlanet3, guides);
         Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // Whether some of a planet shows, but not all: it is neither off the screen nor under its panel whole.
+    private static bool IsSeenCut(Planet planet)
+    {
+        var area = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint());
+        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+        return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)) && !(panel.Contains(area.Min) && panel.Contains(area.Max));
     }
 
     private static List<string> CoveringPlanet(Planet planet) =>

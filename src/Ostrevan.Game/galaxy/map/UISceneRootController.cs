@@ -567,8 +567,7 @@ public sealed class UISceneRootController : Component
 
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
     // not move from where it is heading. Places are tried in steps over the screen, and the nearest wins, one that
-    // shows the second planet too before any other. A planet in clear view already stays where it is when there is no
-    // room for both.
+    // shows the second planet too before any other, and one that hides it whole before one that cuts it.
     private Vector2? ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
     {
         mCovers.Clear();
@@ -579,7 +578,8 @@ public sealed class UISceneRootController : Component
         }
 
         var covers = mCovers;
-        var room = new Rect(0, 0, Screen.Width, Screen.Height).Grown(-ClearOfEdge);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var room = screen.Grown(-ClearOfEdge);
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var start = heading / pixel;
         var planet = Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach));
@@ -605,14 +605,34 @@ public sealed class UISceneRootController : Component
             return true;
         }
 
-        bool ShowsBoth(Vector2 by) => IsClear(planet, by) && (second is not { } other || IsClear(other, by));
-        if (ShowsBoth(start))
+        // How well a place shows the second planet: whole, or else hidden whole rather than cut.
+        int Second(Vector2 by)
+        {
+            if (second is not { } other || IsClear(other, by))
+            {
+                return 2;
+            }
+
+            var moved = other with { X = other.X + by.X, Y = other.Y + by.Y };
+            foreach (var cover in covers)
+            {
+                if (cover.Contains(moved.Min) && cover.Contains(moved.Max))
+                {
+                    return 1;
+                }
+            }
+
+            return moved.Overlaps(screen) ? 0 : 1;
+        }
+
+        var stays = IsClear(planet, start) ? Second(start) : -1;
+        if (stays == 2)
         {
             return null;
         }
 
         // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-        (Vector2 By, bool Both, float Cost)? best = null;
+        (Vector2 By, int Second, float Cost)? best = null;
         var (left, right) = (Steps(room.X - planet.X - start.X, MathF.Floor), Steps(room.Right - planet.Right - start.X, MathF.Ceiling));
         var (down, up) = (Steps(room.Y - planet.Y - start.Y, MathF.Floor), Steps(room.Top - planet.Top - start.Y, MathF.Ceiling));
         for (var i = left; i <= right; i++)
@@ -626,21 +646,17 @@ public sealed class UISceneRootController : Component
                     continue;
                 }
 
-                var both = second is not { } other || IsClear(other, by);
+                var shown = Second(by);
                 var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
-                if (best is not { } kept || (both && !kept.Both) || (both == kept.Both && cost < kept.Cost))
+                if (best is not { } kept || shown > kept.Second || (shown == kept.Second && cost < kept.Cost))
                 {
-                    best = (by, both, cost);
+                    best = (by, shown, cost);
                 }
             }
         }
 
-        if (best is not { } found || (!found.Both && IsClear(planet, start)))
-        {
-            return null;
-        }
-
-        return found.By * pixel;
+        // A planet in clear view already moves only to show the second one better.
+        return best is { } found && found.Second > stays ? found.By * pixel : null;
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);
     }
