@@ -23,11 +23,12 @@ public sealed class UISceneRootController : Component
     private const float EnteredScale = 0.45f;
     private const float RetryBounds = 0.01f;
 
-    // A planet in clear view keeps this far, in pixels, from the screen's edges and from what lies over the map, and
-    // the places it may take are tried this far apart. A place that leaves the galaxy beyond its margins, from which
-    // the next drag would pull it back, counts as this much farther.
-    private const float ClearOfEdge = 8;
-    private const float ClearOfCovers = 12;
+    // A planet in clear view keeps this far, in pixels, from the screen's edges and from what lies over the map, which
+    // leaves room for its picture's rim and glow beyond the body that a tap reaches; the places it may take are tried
+    // this far apart. A place that leaves the galaxy beyond its margins, from which the next drag would pull it back,
+    // counts as this much farther.
+    private const float ClearOfEdge = 16;
+    private const float ClearOfCovers = 16;
     private const float SearchStep = 16;
     private const float BeyondMarginsCost = 160;
 
