@@ -78,6 +78,29 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The news band comes and goes: a planet whose panel opens across where the band comes keeps its name in sight
+    // when the band does, rather than lose it at the band's edge.
+    [Fact]
+    public void APlanetWhosePanelOpensWhereTheNewsBandComesKeepsItsNameWhenTheBandDoes()
+    {
+        using var game = new Driver().PlayGalaxy(EStage.Mid);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        var news = game.Find("Hud/News").Frame.ScreenRect;
+        Assert.False(game.IsShowing("Hud/News/Band"));
+        var across = Camera.ScreenToWorld(new Vector2(news.Center.X - 120, news.Y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(across - planet.m_NameText.Bounds.Center, 0);
+        game.Step();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
+        game.Wait(1);
+        Assert.True(game.IsShowing("Hud/News/Band"));
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        Assert.False(Camera.WorldToScreen(planet.Footprint()).Overlaps(news));
+        Assert.Contains(planet.m_NameText, Sight.Texts());
+    }
+
     // Whether some of a planet shows, but not all: it is neither off the screen nor under its panel whole.
     private static bool IsSeenCut(Planet planet)
     {

@@ -9,6 +9,12 @@ public sealed class UIMapCover : Component
 {
     private static readonly List<UIMapCover> sRunning = [];
 
+    /// <summary>
+    /// Whether it marks the place of a figure that comes and goes, such as the news band: the map keeps a planet that
+    /// the captain is to look at off it all the same, and only what the figure itself cuts while it shows is hidden.
+    /// </summary>
+    public bool m_KeepsPlace;
+
     private Drawable[]? mParts;
 
     /// <summary>
@@ -33,9 +39,21 @@ public sealed class UIMapCover : Component
 
         foreach (var cover in sRunning)
         {
-            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame)
+            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && !cover.m_KeepsPlace)
             {
                 areas.Add(cover.Area());
+            }
+        }
+    }
+
+    /// <summary>Adds the places kept for figures that come and go, in pixels.</summary>
+    public static void GatherPlaces(List<Rect> places)
+    {
+        foreach (var cover in sRunning)
+        {
+            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && cover.m_KeepsPlace)
+            {
+                places.Add(cover.Owner.Frame.ScreenRect);
             }
         }
     }

@@ -61,6 +61,7 @@ public sealed class UISceneRootController : Component
 
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
+    private readonly List<Rect> mPlaces = [];
 
     public enum EControlState
     {
@@ -579,6 +580,9 @@ public sealed class UISceneRootController : Component
         }
 
         var covers = mCovers;
+        var places = mPlaces;
+        places.Clear();
+        UIMapCover.GatherPlaces(places);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var room = screen.Grown(-ClearOfEdge);
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
@@ -587,7 +591,9 @@ public sealed class UISceneRootController : Component
         var second = also != null ? Camera.WorldToScreen(also.Footprint(withCountdown: true)) : (Rect?)null;
         var extremes = Extremes();
 
-        bool IsClear(Rect area, Vector2 by)
+        // The planet to show keeps off the places of figures that come and go as well, such as the news band; the
+        // second one may stand there, and lose its name for the while that the figure shows.
+        bool IsClear(Rect area, Vector2 by, bool offPlaces = false)
         {
             var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
             if (moved.X < room.X || moved.Y < room.Y || moved.Right > room.Right || moved.Top > room.Top)
@@ -600,6 +606,17 @@ public sealed class UISceneRootController : Component
                 if (cover.Grown(ClearOfCovers).Overlaps(moved))
                 {
                     return false;
+                }
+            }
+
+            if (offPlaces)
+            {
+                foreach (var place in places)
+                {
+                    if (place.Grown(ClearOfCovers).Overlaps(moved))
+                    {
+                        return false;
+                    }
                 }
             }
 
@@ -626,7 +643,7 @@ public sealed class UISceneRootController : Component
             return moved.Overlaps(screen) ? 0 : 1;
         }
 
-        var stays = IsClear(planet, start) ? Second(start) : -1;
+        var stays = IsClear(planet, start, offPlaces: true) ? Second(start) : -1;
         if (stays == 2)
         {
             return null;
@@ -642,7 +659,7 @@ public sealed class UISceneRootController : Component
             {
                 var step = new Vector2(i, j) * SearchStep;
                 var by = start + step;
-                if (!IsClear(planet, by))
+                if (!IsClear(planet, by, offPlaces: true))
                 {
                     continue;
                 }

@@ -166,6 +166,7 @@ public static class HudLayout
         // Right of the task tracker, which hangs under the resource bar.
         var news = Group(root, "News", At.TopBand(86, 28, TrackerRight, Margin));
         news.Add<Mask>();
+        news.Add(new UIMapCover { m_KeepsPlace = true });
         var ticker = news.Add<UIRecommandItemMgr>();
         // The band hides the map under it, so that a planet's name never runs into the line.
         var band = ticker.m_TextBg = Block(news, "Band", At.Fill(), Theme.Space).Owner;
