@@ -30,7 +30,8 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
     }
 
-    // A name or plate that stands across a panel's edge is hidden whole, and comes back once it is clear.
+    // A name or plate that stands across a panel's edge, or the edge of a button or tag of the heads-up display, is
+    // hidden whole, and comes back once it is clear.
     [Theory]
     [InlineData("popup", "top")]
     [InlineData("popup", "left")]
@@ -39,6 +40,9 @@ public sealed class CoveringTests : IDisposable
     [InlineData("news", "bottom")]
     [InlineData("resource bar", "bottom")]
     [InlineData("clock", "left")]
+    [InlineData("speed-up tag", "bottom")]
+    [InlineData("corner button", "top")]
+    [InlineData("side button", "left")]
     public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
     {
         var panel = Open(cover);
@@ -82,7 +86,16 @@ public sealed class CoveringTests : IDisposable
             case "task tracker":
                 return UITaskTrackList.Rows[0].Owner;
             case "resource bar":
-                return mGame.Find("Hud/BaseInfo");
+                // Where no tag hangs under the bar.
+                return mGame.Find("Hud/BaseInfo/Diamonds");
+            case "speed-up tag":
+                var tag = mGame.Find<UIBaseInfoPanel>().m_PopuSpeedUpSign;
+                Assert.True(tag.IsActiveInScene);
+                return tag;
+            case "corner button":
+                return mGame.Find("LeftBottom/Storage");
+            case "side button":
+                return mGame.Find<UIRightBottomPanel>().m_SideBtnPanel.Children.First(button => button.IsActiveInScene);
             case "clock":
                 return mGame.Find("Hud/StarTime");
             default:

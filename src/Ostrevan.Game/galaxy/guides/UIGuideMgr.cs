@@ -304,8 +304,11 @@ public sealed class UIGuideMgr : Component
     }
 
     // The mask lets through only a tap on the lifted copy, so a planet that the map had moved off the screen would
-    // leave the captain with nothing to press: the map brings it into view first. Gives the time that takes.
-    private static float BringPlanetIntoView(Guide guide)
+    // leave the captain with nothing to press: the map brings it into view first. The copy is lifted over everything,
+    // so the planet, its name and the hand on it come clear of an open panel and of the heads-up display, where they
+    // would otherwise be drawn over them; the planet of that panel stays in view too where there is room. Gives the
+    // time that takes.
+    private float BringPlanetIntoView(Guide guide)
     {
         var source = guide.m_HighlightObjectByName != ""
             ? Stage.Find(guide.m_HighlightObjectByName)
@@ -317,7 +320,21 @@ public sealed class UIGuideMgr : Component
         }
 
         UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        UISceneRootController.KeepPlanetInClearView(planet.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID ?? 0, HandReach());
         return PlanetScrollSeconds;
+    }
+
+    // Where the hand on a planet reaches, in the world, about the planet's middle.
+    private Rect HandReach()
+    {
+        if (m_HandSprite.AllInTree<SpriteRenderer>(includeInactive: true).FirstOrDefault() is not { Sprite: not null } picture)
+        {
+            return default;
+        }
+
+        var bounds = picture.Bounds;
+        var at = m_HandSprite.Position.XY();
+        return bounds with { X = bounds.X - at.X, Y = bounds.Y - at.Y };
     }
 
     // What the guide's lines leave in sight, in pixels: its target first, then what the captain needs to do as it asks.
@@ -459,6 +476,10 @@ public sealed class UIGuideMgr : Component
                 view.mOnClickExtraAction = OnGuideClicked;
                 view.CheckUIClickFirst = false;
                 view.SimplySetData(planet);
+
+                // The copy lies over everything, so nothing cuts what it shows: a name that an edge hid on the map
+                // shows on the copy.
+                view.HideFiguresCutBy([]);
                 break;
             default:
                 return false;

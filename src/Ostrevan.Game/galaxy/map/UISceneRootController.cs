@@ -23,6 +23,15 @@ public sealed class UISceneRootController : Component
     private const float EnteredScale = 0.45f;
     private const float RetryBounds = 0.01f;
 
+    // A planet in clear view keeps this far, in pixels, from the screen's edges and from what lies over the map, which
+    // leaves room for its picture's rim and glow beyond the body that a tap reaches; the places it may take are tried
+    // this far apart. A place that leaves the galaxy beyond its margins, from which the next drag would pull it back,
+    // counts as this much farther.
+    private const float ClearOfEdge = 16;
+    private const float ClearOfCovers = 16;
+    private const float SearchStep = 16;
+    private const float BeyondMarginsCost = 160;
+
     private static UISceneRootController? mInstance;
 
     public float m_MinScale = 0.3f;
@@ -49,6 +58,10 @@ public sealed class UISceneRootController : Component
     private Vector3 mMoveSpeed;
     private Vector3 mLastFramePos;
     private Vector3 mScrollTarget;
+
+    // Kept from call to call, as the places tried for a planet in clear view are judged against them.
+    private readonly List<Rect> mCovers = [];
+    private readonly List<Rect> mPlaces = [];
 
     public enum EControlState
     {
@@ -89,11 +102,17 @@ public sealed class UISceneRootController : Component
     }
 
     /// <summary>
-    /// Moves a planet out from under an area of the screen in pixels, such as a panel opened for it, into the middle
-    /// of the room left of that area, so that the planet can still be seen and tapped. A map already scrolling is
-    /// judged where its scroll ends.
+    /// Moves the map, when it must, so that a planet with its name and plates stands in clear view: on the screen and
+    /// clear of the open planet panel and of the heads-up display over the map. It moves no farther than it must, and
+    /// keeps a second planet in clear view too where there is room for both. A map already scrolling is judged where
+    /// its scroll ends, and a map under the captain's finger is left alone.
     /// </summary>
-    public static void KeepPlanetClearOf(uint planetID, Rect area) => mInstance.IfAlive()?.KeepClearOf(planetID, area);
+    /// <param name="planetID">The planet to show.</param>
+    /// <param name="alsoID">A second planet to keep in view where there is room, or 0.</param>
+    /// <param name="reach">What else must be seen with the planet, such as a hand that points at it, in world units
+    /// about the planet's middle; empty for nothing.</param>
+    public static void KeepPlanetInClearView(uint planetID, uint alsoID = 0, Rect reach = default) =>
+        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach);
 
     public static void ResetPosition()
     {
@@ -448,27 +467,39 @@ public sealed class UISceneRootController : Component
         return candidate + Correction();
     }
 
-    private Vector3 Correction()
+    private Vector3 Correction() => Correction(Extremes(), Vector2.Zero);
+
+    // The unlocked planets farthest out on each side, where they are now.
+    private (Vector2? Left, Vector2? Right, Vector2? Top, Vector2? Bottom) Extremes() =>
+    (
+        mMostLeftUnlockedChild.IsAlive() ? mMostLeftUnlockedChild.Position.XY() : null,
+        mMostRightUnlockedChild.IsAlive() ? mMostRightUnlockedChild.Position.XY() : null,
+        mMostTopUnlockedChild.IsAlive() ? mMostTopUnlockedChild.Position.XY() : null,
+        mMostBottomUnlockedChild.IsAlive() ? mMostBottomUnlockedChild.Position.XY() : null
+    );
+
+    // What brings the galaxy back within the margins, were the map moved by a shift.
+    private static Vector3 Correction((Vector2? Left, Vector2? Right, Vector2? Top, Vector2? Bottom) extremes, Vector2 shift)
     {
         var fix = Vector3.Zero;
-        if (mMostLeftUnlockedChild.IsAlive() && mMostLeftUnlockedChild.Position.X > LeftMargin)
+        if (extremes.Left is { } left && left.X + shift.X > LeftMargin)
         {
-            fix.X -= mMostLeftUnlockedChild.Position.X - LeftMargin;
+            fix.X -= left.X + shift.X - LeftMargin;
         }
 
-        if (mMostRightUnlockedChild.IsAlive() && mMostRightUnlockedChild.Position.X < RightMargin)
+        if (extremes.Right is { } right && right.X + shift.X < RightMargin)
         {
-            fix.X -= mMostRightUnlockedChild.Position.X - RightMargin;
+            fix.X -= right.X + shift.X - RightMargin;
         }
 
-        if (mMostTopUnlockedChild.IsAlive() && mMostTopUnlockedChild.Position.Y < TopMargin)
+        if (extremes.Top is { } top && top.Y + shift.Y < TopMargin)
         {
-            fix.Y -= mMostTopUnlockedChild.Position.Y - TopMargin;
+            fix.Y -= top.Y + shift.Y - TopMargin;
         }
 
-        if (mMostBottomUnlockedChild.IsAlive() && mMostBottomUnlockedChild.Position.Y > BottomMargin)
+        if (extremes.Bottom is { } bottom && bottom.Y + shift.Y > BottomMargin)
         {
-            fix.Y -= mMostBottomUnlockedChild.Position.Y - BottomMargin;
+            fix.Y -= bottom.Y + shift.Y - BottomMargin;
         }
 
         return fix;
@@ -515,40 +546,143 @@ public sealed class UISceneRootController : Component
         view.ShowGlow(2.5f);
     }
 
-    private void KeepClearOf(uint planetID, Rect area)
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach)
     {
-        if (UIPlanetMgr.GetPlanet(planetID) is not { } view)
+        if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
+            || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view)
         {
             return;
         }
 
-        // The planet with its name and plates, where it stands with the map at a place.
-        var footprint = view.Footprint();
         var now = Owner.LocalPosition;
-        bool IsUnder(Vector3 rootAt)
-        {
-            var shift = (rootAt - now).XY();
-            return Camera.WorldToScreen(new Rect(footprint.X + shift.X, footprint.Y + shift.Y, footprint.Width, footprint.Height))
-                .Overlaps(area);
-        }
-
-        // A scroll under way is judged where it ends.
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
-        if (!IsUnder(from))
+        var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
+        if (ClearViewShift(view, also, reach, (from - now).XY()) is not { } shift)
         {
             return;
         }
 
-        var room = Camera.ScreenToWorld(new Vector2(area.X / 2, Screen.Height / 2f)).XY();
-        var target = from + new Vector3(room - (view.Owner.Position.XY() + (from - now).XY()), 0);
         StopSequences();
         EndGesture(EControlState.None);
-        var clamped = Clamped(target);
-        Owner.LocalPosition = now;
-
-        // A galaxy still too small for the margins would be held back under the panel: it goes beyond them for now.
-        Run(AutoScroll(IsUnder(clamped) ? target : clamped));
+        Run(AutoScroll(now + new Vector3(shift, 0)));
     }
+
+    // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
+    // not move from where it is heading. Places are tried in steps over the screen, and the nearest wins, one that
+    // shows the second planet too before any other, and one that hides it whole before one that cuts it.
+    private Vector2? ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
+    {
+        mCovers.Clear();
+        UIMapCover.Gather(mCovers);
+        if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
+        {
+            mCovers.Add(panel);
+        }
+
+        var covers = mCovers;
+        var places = mPlaces;
+        places.Clear();
+        UIMapCover.GatherPlaces(places);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var room = screen.Grown(-ClearOfEdge);
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var start = heading / pixel;
+        var planet = Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach));
+        var second = also != null ? Camera.WorldToScreen(also.Footprint(withCountdown: true)) : (Rect?)null;
+        var extremes = Extremes();
+
+        // The planet to show keeps off the places of figures that come and go as well, such as the news band; the
+        // second one may stand there, and lose its name for the while that the figure shows.
+        bool IsClear(Rect area, Vector2 by, bool offPlaces = false)
+        {
+            var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+            if (moved.X < room.X || moved.Y < room.Y || moved.Right > room.Right || moved.Top > room.Top)
+            {
+                return false;
+            }
+
+            foreach (var cover in covers)
+            {
+                if (cover.Grown(ClearOfCovers).Overlaps(moved))
+                {
+                    return false;
+                }
+            }
+
+            if (offPlaces)
+            {
+                foreach (var place in places)
+                {
+                    if (place.Grown(ClearOfCovers).Overlaps(moved))
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }
+
+        // How well a place shows the second planet: whole, or else hidden whole rather than cut.
+        int Second(Vector2 by)
+        {
+            if (second is not { } other || IsClear(other, by))
+            {
+                return 2;
+            }
+
+            var moved = other with { X = other.X + by.X, Y = other.Y + by.Y };
+            foreach (var cover in covers)
+            {
+                if (cover.Contains(moved.Min) && cover.Contains(moved.Max))
+                {
+                    return 1;
+                }
+            }
+
+            return moved.Overlaps(screen) ? 0 : 1;
+        }
+
+        var stays = IsClear(planet, start, offPlaces: true) ? Second(start) : -1;
+        if (stays == 2)
+        {
+            return null;
+        }
+
+        // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
+        (Vector2 By, int Second, float Cost)? best = null;
+        var (left, right) = (Steps(room.X - planet.X - start.X, MathF.Floor), Steps(room.Right - planet.Right - start.X, MathF.Ceiling));
+        var (down, up) = (Steps(room.Y - planet.Y - start.Y, MathF.Floor), Steps(room.Top - planet.Top - start.Y, MathF.Ceiling));
+        for (var i = left; i <= right; i++)
+        {
+            for (var j = down; j <= up; j++)
+            {
+                var step = new Vector2(i, j) * SearchStep;
+                var by = start + step;
+                if (!IsClear(planet, by, offPlaces: true))
+                {
+                    continue;
+                }
+
+                var shown = Second(by);
+                var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
+                if (best is not { } kept || shown > kept.Second || (shown == kept.Second && cost < kept.Cost))
+                {
+                    best = (by, shown, cost);
+                }
+            }
+        }
+
+        // A planet in clear view already moves only to show the second one better.
+        return best is { } found && found.Second > stays ? found.By * pixel : null;
+
+        static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);
+    }
+
+    // A planet's footprint with what else must be seen with it, about its middle.
+    private static Rect Reached(Rect footprint, Vector2 middle, Rect reach) => reach is { Width: > 0, Height: > 0 }
+        ? Rect.Between(Vector2.Min(footprint.Min, middle + reach.Min), Vector2.Max(footprint.Max, middle + reach.Max))
+        : footprint;
 
     private IEnumerable<Wait> AutoScroll(Vector3 target)
     {

@@ -49,6 +49,7 @@ public sealed class UIPlanet : Component
     private SceneObject? mChildPlanetObj;
     private Planet? mData;
     private Drawable[]? mFigureParts;
+    private Drawable[]? mCountdownParts;
     private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
     private UIOneCoinEffect? mLastPop;
     private (Vector3 Min, Vector3 Max)? mPopColumn;
@@ -102,15 +103,30 @@ public sealed class UIPlanet : Component
         return false;
     }
 
-    /// <summary>The world rectangle that holds the planet's body with its name and plates.</summary>
-    public Rect Footprint()
+    /// <summary>
+    /// The world rectangle that holds the planet's body with its name and plates; with room for the countdown's
+    /// plate too, if asked, where the planet's panel can start a countdown that it does not show yet.
+    /// </summary>
+    public Rect Footprint(bool withCountdown = false)
     {
+        var countdown = withCountdown && mData?.State is EPlanetState.Unknown or EPlanetState.Empty or EPlanetState.Occupied;
         var all = Body;
         foreach (var part in FigureParts)
         {
             if (part.Owner.IsActiveInScene && part.Bounds is { Width: > 0 } one)
             {
                 all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
+            }
+        }
+
+        if (countdown)
+        {
+            foreach (var part in CountdownParts)
+            {
+                if (part.Bounds is { Width: > 0 } one)
+                {
+                    all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
+                }
             }
         }
 
@@ -170,6 +186,8 @@ public sealed class UIPlanet : Component
     }
 
     private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));
+
+    private Drawable[] CountdownParts => mCountdownParts ??= m_StateText.Owner.AllInTree<Drawable>(includeInactive: true).ToArray();
 
     // Gathered once: the routes ask for them every frame, and the figures keep their parts.
     private Drawable[] FigureParts => mFigureParts ??=

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ostrevan.Game;
 
 /// <summary>
@@ -24,6 +26,9 @@ public sealed class UIPlanetMgr : Component
     private Vector2 mMouseDownPos;
     private bool mPressWandered;
     private bool mFiguresCut;
+
+    // Kept from frame to frame, as it is filled every frame.
+    private readonly List<Rect> mCovers = [];
 
     /// <summary>The views by planet ID, in the order of the planet table; empty without a galaxy.</summary>
     public static IReadOnlyDictionary<uint, UIPlanet> AllPlanetDic =>
@@ -210,32 +215,34 @@ public sealed class UIPlanetMgr : Component
         }
     }
 
-    // A panel over the map would cut the names and plates along its edge, which reads as a fault: those go wholly
-    // until the panel does. Looked at after the panels and the map have moved in the frame.
+    // A panel or a figure of the heads-up display over the map would cut the names and plates along its edge, which
+    // reads as a fault: those go wholly until it does. Looked at after the panels and the map have moved in the frame.
     protected override void OnLateUpdate()
     {
-        var (bar, rates) = UIBaseInfoPanel.Panels;
-        Span<Rect> covers =
-        [
-            Area(UIPlanetPopuMgr.ShownPanel), Area(UIPlanetList.ShownPanel), Area(UIRecommandItemMgr.ShownBand),
-            Area(TrackerRow(0)), Area(TrackerRow(1)), Area(bar), Area(rates), Area(UIStarTimePanel.Panel),
-        ];
-        if (!mFiguresCut && covers.IndexOfAnyExcept(default(Rect)) < 0)
+        mCovers.Clear();
+        AddArea(UIPlanetPopuMgr.ShownPanel);
+        AddArea(UIPlanetList.ShownPanel);
+        UIMapCover.Gather(mCovers);
+        if (!mFiguresCut && mCovers.Count == 0)
         {
             return;
         }
 
         mFiguresCut = false;
+        var covers = CollectionsMarshal.AsSpan(mCovers);
         foreach (var view in mPlanetDic.Values)
         {
             mFiguresCut |= view.HideFiguresCutBy(covers);
         }
     }
 
-    private static Rect Area(SceneObject? panel) => panel is { IsActiveInScene: true } ? panel.Frame.ScreenRect : default;
-
-    private static SceneObject? TrackerRow(int index) =>
-        UITaskTrackList.IsShowing && UITaskTrackList.Rows is var rows && index < rows.Count ? rows[index].Owner : null;
+    private void AddArea(SceneObject? panel)
+    {
+        if (panel is { IsActiveInScene: true })
+        {
+            mCovers.Add(panel.Frame.ScreenRect);
+        }
+    }
 
     private static void Tip(string stringName, string icon = TipIcons.Default) =>
         GameTipMgr.AddTextIconTip(StringMgr.Get(stringName), icon);

@@ -52,6 +52,9 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
     }
 
+    /// <summary>The planet whose panel is open; none without an open panel.</summary>
+    public static Planet? ShownPlanet => ShownPanel != null ? mInstance.IfAlive()?.mCurPlanetData : null;
+
     /// <summary>
     /// The planet whose panel is open, with its name and plates, in pixels where it comes to rest once the map has
     /// stopped moving; none without an open panel.
@@ -72,21 +75,11 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
     }
 
-    /// <summary>Opens the planet's panel, and moves the map so that the panel does not lie over the planet.</summary>
-    public static void Show(Planet planet, Action? onCloseAction)
-    {
-        if (mInstance.IfAlive() is not { } popups)
-        {
-            return;
-        }
+    /// <summary>Where the open panel stands once it has slid in, in pixels; none without an open panel.</summary>
+    public static Rect? ShownPanelArea => ShownPanel != null ? mInstance!.mRestingArea : null;
 
-        popups.Open(planet, onCloseAction);
-        if (ShownPanel != null)
-        {
-            // A panel over its own planet would take the tap that closes it again.
-            UISceneRootController.KeepPlanetClearOf(planet.PlanetID, popups.mRestingArea);
-        }
-    }
+    /// <summary>Opens the planet's panel, and moves the map so that the planet stands in clear view beside it.</summary>
+    public static void Show(Planet planet, Action? onCloseAction) => mInstance.IfAlive()?.Open(planet, onCloseAction);
 
     public static void Hide() => mInstance.IfAlive()?.Close();
 
@@ -185,6 +178,21 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         if (Choose(planet) is { } panel)
         {
             Run(SlideIn(panel.Owner));
+            Run(BringIntoClearView(planet));
+        }
+    }
+
+    // A panel over its own planet would take the tap that closes it again, and a planet under the bar or off the
+    // screen leaves the panel about nothing to be seen: the map brings the planet into clear view beside the panel,
+    // whether the captain opened it or the game did, as an exploration ended. It waits for the frame in which the
+    // planet has taken its new state, and with it the name it now shows. A guide that points at a planet meanwhile
+    // has the map to itself, and keeps this planet in view where there is room.
+    private IEnumerable<Wait> BringIntoClearView(Planet planet)
+    {
+        yield return Wait.NextFrame;
+        if (UIGuideMgr.CurShowingGuide?.m_HighlightObjType != UIGuideMgr.EHighlightObjType.Planet)
+        {
+            UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
         }
     }
 

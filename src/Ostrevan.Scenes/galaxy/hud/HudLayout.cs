@@ -46,6 +46,21 @@ public static class HudLayout
         return part;
     }
 
+    /// <summary>A figure that lies over the map, which the map's names keep clear of or go wholly under.</summary>
+    private static SceneObject OverMap(SceneObject part)
+    {
+        part.Add<UIMapCover>();
+        return part;
+    }
+
+    /// <summary>A round button of the corners, over the map.</summary>
+    private static Button RoundButton(SceneObject parent, string name, At at, string icon, Action onClick, bool main = false)
+    {
+        var button = IconButton(parent, name, at, icon, onClick, main);
+        OverMap(button.Owner);
+        return button;
+    }
+
     /// <summary>A plate along the top that is also a button.</summary>
     private static Button Plate(SceneObject parent, string name, At at, Action onClick)
     {
@@ -71,7 +86,8 @@ public static class HudLayout
     /// <summary>The tag that hangs under a figure while high energy speeds it up.</summary>
     private static (SceneObject Sign, Label Text) SpeedUp(SceneObject plate)
     {
-        var tag = Pill(plate, "SpeedUp", At.Bottom(0, -18, 76, 22));
+        // It hangs below the bar, over the map.
+        var tag = OverMap(Pill(plate, "SpeedUp", At.Bottom(0, -18, 76, 22)));
         Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
         var text = Text(tag, "Text", At.Fill(22, 0, 6, 0), Theme.SmallSize).Aligned(ETextAlign.Left);
         text.Wrap = false;
@@ -156,7 +172,7 @@ public static class HudLayout
         clock.m_ForceRefreshPrice.Color = Theme.OnAccent;
         clock.m_ForceRefreshPrice.Bold = true;
 
-        var pirates = clock.m_PirateInvadeTimeRoot = Pill(panel, "Pirates", At.BottomRight(4, -24, 150, 22));
+        var pirates = clock.m_PirateInvadeTimeRoot = OverMap(Pill(panel, "Pirates", At.BottomRight(4, -24, 150, 22)));
         Picture(pirates, "Icon", At.Left(8, 0, 14, 14), "Icon/Shield", Theme.Loss);
         Text(pirates, "Caption", At.Fill(26, 0, 52, 0), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.Left)
             .Says("PirateTimer").Wrap = false;
@@ -170,6 +186,7 @@ public static class HudLayout
         // A framed strip that hangs under the resource bar, clear of the figures' speed-up tags on its left, of the
         // pirates' countdown under the clock on its right and of the planets' panels below it.
         var news = Group(root, "News", At.TopBand(NewsTop, NewsHeight, NewsLeft, NewsRight));
+        news.Add(new UIMapCover { m_KeepsPlace = true });
         var ticker = news.Add<UIRecommandItemMgr>();
         var band = ticker.m_TextBg = Pill(news, "Band", At.Fill());
         band.Require<Image>().Catching();
@@ -190,11 +207,11 @@ public static class HudLayout
     {
         var corner = Group(root, "LeftBottom", At.BottomLeft(Margin, Margin, 3 * CornerButton + 2 * 12, CornerButton));
         var panel = corner.Add<UILeftBottomPanel>();
-        IconButton(corner, "Storage", At.Left(0, 0, CornerButton, CornerButton), "Icon/Storage", panel.OnCargoStorageBtn);
+        RoundButton(corner, "Storage", At.Left(0, 0, CornerButton, CornerButton), "Icon/Storage", panel.OnCargoStorageBtn);
         panel.m_PlanetListBtn =
-            IconButton(corner, "PlanetList", At.Left(72, 0, CornerButton, CornerButton), "Icon/Planet", panel.OnPlanetListBtn).Owner;
+            RoundButton(corner, "PlanetList", At.Left(72, 0, CornerButton, CornerButton), "Icon/Planet", panel.OnPlanetListBtn).Owner;
         panel.m_HandyBattleFactoryBtn =
-            IconButton(corner, "BattleFactory", At.Left(144, 0, CornerButton, CornerButton), "Icon/Shield", panel.OnBattleFactoryBtn).Owner;
+            RoundButton(corner, "BattleFactory", At.Left(144, 0, CornerButton, CornerButton), "Icon/Shield", panel.OnBattleFactoryBtn).Owner;
         var hand = panel.m_HandyBattleFactoryBtnHand = Group(panel.m_HandyBattleFactoryBtn, "Hand", At.Top(14, -30, 48, 48));
         Picture(hand, "Picture", At.Fill(), "Icon/Hand");
         hand.Add(Animator.Playing(Clip.Loop("Point").Bob("Picture", 8, 0.8f)));
@@ -204,7 +221,7 @@ public static class HudLayout
     {
         var corner = Group(root, "RightBottom", At.BottomRight(Margin, Margin, CornerButton, CornerButton));
         var panel = corner.Add<UIRightBottomPanel>();
-        var menuButton = IconButton(corner, "MenuButton", At.Fill(), "Icon/Menu", panel.OnGameMenuBtnClick, main: true);
+        var menuButton = RoundButton(corner, "MenuButton", At.Fill(), "Icon/Menu", panel.OnGameMenuBtnClick, main: true);
         Dot(menuButton.Owner, UIRedDotMgr.MainMenuBtn);
 
         var fan = Group(corner, "Menu", At.Center(0, 0));
@@ -227,9 +244,9 @@ public static class HudLayout
         ];
 
         var adverts = Group(corner, "Adverts", At.Right(CornerButton + 12, 0, 2 * SideButton + 12, SideButton));
-        var jump = IconButton(adverts, "TimeJump", At.Right(0, 0, SideButton, SideButton), "Icon/FastForward", panel.OnReduceTimeBtn);
+        var jump = RoundButton(adverts, "TimeJump", At.Right(0, 0, SideButton, SideButton), "Icon/FastForward", panel.OnReduceTimeBtn);
         VideoMark(jump.Owner);
-        var free = IconButton(adverts, "FreeDiamonds", At.Right(SideButton + 12, 0, SideButton, SideButton), "Icon/Diamond", panel.OnAddDiamondBtn);
+        var free = RoundButton(adverts, "FreeDiamonds", At.Right(SideButton + 12, 0, SideButton, SideButton), "Icon/Diamond", panel.OnAddDiamondBtn);
         free.Face!.Find("Icon")!.Require<Image>().Color = Color.White;
         VideoMark(free.Owner);
         panel.m_AddDiamondCDText = Text(free.Owner, "Cooldown", At.Bottom(0, -18, 52, 20), Theme.SmallSize, Theme.Warning).Outlined();
@@ -244,7 +261,7 @@ public static class HudLayout
     private static SceneObject MenuButton(
         SceneObject fan, string name, string caption, string icon, Action onClick, string? badge = null, bool wide = false)
     {
-        var button = IconButton(fan, name, At.Center(0, 0, MenuSide, MenuSide), icon, onClick).Owner;
+        var button = RoundButton(fan, name, At.Center(0, 0, MenuSide, MenuSide), icon, onClick).Owner;
         var width = wide ? MenuColumnCaptionWidth : MenuCaptionWidth;
         var label = Text(button, "Caption", At.Bottom(0, -MenuCaption - 1, width, MenuCaption), Theme.SmallSize)
             .Outlined().Says(caption);
@@ -274,7 +291,7 @@ public static class HudLayout
     {
         var column = panel.m_SideBtnPanel = Group(corner, "Side", At.Bottom(0, CornerButton + 20, SideButton, 5 * 64));
         SceneObject Slot(string name, int slot, string icon, Action onClick) =>
-            IconButton(column, name, At.Bottom(0, slot * 64, SideButton, SideButton), icon, onClick).Owner;
+            RoundButton(column, name, At.Bottom(0, slot * 64, SideButton, SideButton), icon, onClick).Owner;
 
         panel.m_Side_GiftBtn = Slot("Gift", 0, "Icon/Gift", panel.OnSideGiftBtn);
         panel.m_Side_TaskBtn = Slot("Task", 1, "Icon/Task", panel.OnSideTaskBtn);

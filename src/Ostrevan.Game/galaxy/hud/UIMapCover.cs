@@ -1,0 +1,89 @@
+namespace Ostrevan.Game;
+
+/// <summary>
+/// Marks a figure of the heads-up display that lies over the map, such as a round button with the badges and marks
+/// that stand out of it, or a tag that hangs under a plate. A planet's name or plate that it would cut at its edge
+/// goes wholly, and the map keeps the planet that the captain is to look at clear of it.
+/// </summary>
+public sealed class UIMapCover : Component
+{
+    private static readonly List<UIMapCover> sRunning = [];
+
+    /// <summary>
+    /// Whether it marks the place of a figure that comes and goes, such as the news band: the map keeps a planet that
+    /// the captain is to look at off it all the same, and only what the figure itself cuts while it shows is hidden.
+    /// </summary>
+    public bool m_KeepsPlace;
+
+    private Drawable[]? mParts;
+
+    /// <summary>
+    /// Adds where each figure of the heads-up display over the map lies now, in pixels: the resource bar, its rates,
+    /// the clock, the news band, the task tracker's rows and every marked figure that shows.
+    /// </summary>
+    public static void Gather(List<Rect> areas)
+    {
+        var (bar, rates) = UIBaseInfoPanel.Panels;
+        Add(areas, bar);
+        Add(areas, rates);
+        Add(areas, UIStarTimePanel.Panel);
+        Add(areas, UIRecommandItemMgr.ShownBand);
+        if (UITaskTrackList.IsShowing)
+        {
+            var rows = UITaskTrackList.Rows;
+            for (var i = 0; i < rows.Count && i < 2; i++)
+            {
+                Add(areas, rows[i].Owner);
+            }
+        }
+
+        foreach (var cover in sRunning)
+        {
+            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && !cover.m_KeepsPlace)
+            {
+                areas.Add(cover.Area());
+            }
+        }
+    }
+
+    /// <summary>Adds the places kept for figures that come and go, in pixels.</summary>
+    public static void GatherPlaces(List<Rect> places)
+    {
+        foreach (var cover in sRunning)
+        {
+            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && cover.m_KeepsPlace)
+            {
+                places.Add(cover.Owner.Frame.ScreenRect);
+            }
+        }
+    }
+
+    protected override void OnEnable() => sRunning.Add(this);
+
+    protected override void OnDisable() => sRunning.Remove(this);
+
+    private static void Add(List<Rect> areas, SceneObject? part)
+    {
+        if (part is { IsActiveInScene: true, HasFrame: true })
+        {
+            areas.Add(part.Frame.ScreenRect);
+        }
+    }
+
+    // The figure's own frame, with whatever of it shows beyond that: a badge, a mark or a caption.
+    private Rect Area()
+    {
+        var area = Owner.Frame.ScreenRect;
+        mParts ??= [.. Owner.AllInTree<Drawable>(includeInactive: true).Where(part => part.Owner != Owner && part.Owner.HasFrame)];
+        foreach (var part in mParts)
+        {
+            if (part.IsRunning && part.Owner.IsActiveInScene && part is not TextDrawable { Text: "" })
+            {
+                var shown = part.Owner.Frame.ScreenRect;
+                area = Rect.Between(Vector2.Min(area.Min, shown.Min), Vector2.Max(area.Max, shown.Max));
+            }
+        }
+
+        return area;
+    }
+}

@@ -1,0 +1,141 @@
+using static Ostrevan.Game.UIGuideMgr;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>
+/// Where the map stands for a planet that the captain is to look at: the one whose panel is open, and the one that a
+/// guide points at, each with its name and plates, clear of the panels and of the heads-up display.
+/// </summary>
+public sealed class ClearViewTests
+{
+    // At 4:3 the room beside a panel holds one planet of the first three with its name and plate, not two apart. A
+    // slow window's frame is longer than the pause before the guide that follows a find, so that the two come in
+    // one frame.
+    [Theory]
+    [InlineData(1024, 768, false, 30)]
+    [InlineData(1024, 768, false, 8)]
+    [InlineData(1280, 720, true, 30)]
+    [InlineData(1680, 720, true, 30)]
+    public void TheFirstGuidesShowEachPlanetTheyAreAboutInClearView(int width, int height, bool roomForTwo, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        var faults = new List<string>();
+        var guides = new List<string>();
+
+        // Up to the tap on the market that leads into the first trade.
+        while (guides is [] || guides[^1] != Guides.TransactionClickPlanet1)
+        {
+            // The story that leads into a guide is read first.
+            game.WaitUntil(() => game.IsGuideShowing || UIDialog.IsShowing(), PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 10);
+            while (!game.IsGuideShowing)
+            {
+                game.SkipStory();
+                game.WaitUntil(() => game.IsGuideShowing || UIDialog.IsShowing());
+            }
+
+            var guide = UIGuideMgr.CurShowingGuide!;
+            guides.Add(guide.m_GuideName);
+            if (guide.m_HighlightObjType == EHighlightObjType.Planet)
+            {
+                // The lifted planet, its name and the hand on it lie over nothing, and its name is seen; so is the
+                // planet whose panel is still open, where there is room for both, and where there is not it is not
+                // seen cut.
+                game.SkipStory();
+                game.WaitUntil(() => game.GuideTarget != null);
+                var copy = H.FindChild<UIPlanet>(game.GuideTarget!)!;
+                var hand = game.GuideHand!.Value;
+                var area = Camera.WorldToScreen(copy.Footprint());
+                faults.AddRange(Covering(Rect.Between(Vector2.Min(area.Min, hand.Min), Vector2.Max(area.Max, hand.Max)))
+                    .Select(cover => $"{guide.m_GuideName}: {cover} over the guided planet or the hand"));
+                if (!Sight.Texts().Contains(copy.m_NameText) || copy.m_NameText.Owner.Opacity < 1)
+                {
+                    faults.Add($"{guide.m_GuideName}: the guided planet shows no name");
+                }
+
+                if (UIPlanetPopuMgr.ShownPlanet is { } open && open != copy.Data && (roomForTwo || IsSeenCut(open)))
+                {
+                    faults.AddRange(CoveringPlanet(open).Select(cover => $"{guide.m_GuideName}: {cover} over the planet whose panel is open"));
+                }
+            }
+
+            game.FollowGuide(10);
+
+            // A panel that has opened for a planet, on the captain's tap or by itself as an exploration ends, leaves
+            // its planet with its name and countdown in clear view once the map has come to rest, unless a guide to
+            // another planet has come meanwhile.
+            game.Wait(0.2f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+            if (UIPlanetPopuMgr.ShownPlanet is { } shown && UIGuideMgr.CurShowingGuide?.m_HighlightObjType != EHighlightObjType.Planet)
+            {
+                faults.AddRange(CoveringPlanet(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over the planet whose panel is open"));
+            }
+        }
+
+        Assert.Contains(Guides.PlanetExplore1ClickPlanet3, guides);
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // The news band comes and goes: a planet whose panel opens across where the band comes keeps its name in sight
+    // when the band does, rather than lose it at the band's edge.
+    [Fact]
+    public void APlanetWhosePanelOpensWhereTheNewsBandComesKeepsItsNameWhenTheBandDoes()
+    {
+        using var game = new Driver().PlayGalaxy(EStage.Mid);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        var news = game.Find("Hud/News").Frame.ScreenRect;
+        Assert.False(game.IsShowing("Hud/News/Band"));
+        var across = Camera.ScreenToWorld(new Vector2(news.Center.X - 120, news.Y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(across - planet.m_NameText.Bounds.Center, 0);
+        game.Step();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
+        game.Wait(1);
+        Assert.True(game.IsShowing("Hud/News/Band"));
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        Assert.False(Camera.WorldToScreen(planet.Footprint()).Overlaps(news));
+        Assert.Contains(planet.m_NameText, Sight.Texts());
+    }
+
+    // Whether some of a planet shows, but not all: it is neither off the screen nor under its panel whole.
+    private static bool IsSeenCut(Planet planet)
+    {
+        var area = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint());
+        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+        return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)) && !(panel.Contains(area.Min) && panel.Contains(area.Max));
+    }
+
+    private static List<string> CoveringPlanet(Planet planet) =>
+        Covering(Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint()));
+
+    // The panels and figures of the heads-up display that lie over an area of the screen, or the screen's edge when the
+    // area does not lie whole on the screen. The guide's own layer, the story box and passing tips are left out.
+    private static List<string> Covering(Rect area)
+    {
+        var found = new SortedSet<string>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        if (!screen.Contains(area.Min) || !screen.Contains(area.Max))
+        {
+            found.Add("the screen's edge");
+        }
+
+        var hits = new List<SceneObject>();
+        for (var x = area.X; x <= area.Right; x += 4)
+        {
+            for (var y = area.Y; y <= area.Top; y += 4)
+            {
+                Pointer.Raycast(new Vector2(x, y), hits);
+                foreach (var hit in hits.Where(hit => hit.Path.Split('/')[0] is not ("Guide" or "Story" or "Tips")))
+                {
+                    found.Add(hit.Path);
+                }
+            }
+        }
+
+        return [.. found];
+    }
+}
