@@ -75,9 +75,6 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
     }
 
-    /// <summary>Where the open panel stands once it has slid in, in pixels; none without an open panel.</summary>
-    public static Rect? ShownPanelArea => ShownPanel != null ? mInstance!.mRestingArea : null;
-
     /// <summary>Opens the planet's panel, and moves the map so that the planet stands in clear view beside it.</summary>
     public static void Show(Planet planet, Action? onCloseAction) => mInstance.IfAlive()?.Open(planet, onCloseAction);
 
