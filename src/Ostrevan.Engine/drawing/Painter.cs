@@ -23,6 +23,9 @@ public sealed class Painter
     private readonly Dictionary<SKColor, SKColorFilter> mTints = [];
     private readonly Dictionary<StillKey, (SKImage Copy, int Frame)> mStills = [];
     private readonly List<StillKey> mUnusedStills = [];
+    private readonly List<DotCopy> mDotCopies = [];
+    private List<(DotRow Row, SKMatrix Matrix)> mDots = [];
+    private int mDotCopiesDrawn;
     private int mFrame;
     private Matrix3x2 mWorldToDevice;
     private float mPixelsPerUnit;
@@ -142,6 +145,42 @@ public sealed class Painter
     public void FillCircle(Vector2 center, float radius, Color color) =>
         Canvas.DrawCircle(center.X, -center.Y, radius, ShapePaint(color));
 
+    /// <summary>
+    /// Fills a row of circles. Rows given one after another are drawn together at <see cref="FlushDots"/>, and on a
+    /// graphics card from a copy while they and the view hold still.
+    /// </summary>
+    internal void FillDots(in DotRow row, Color color) =>
+        mDots.Add((row with { Color = ToSkia(color.WithAlpha(color.A * Opacity)) }, Canvas.TotalMatrix));
+
+    /// <summary>Draws the rows of dots given since the last time, before anything else is drawn over them.</summary>
+    internal void FlushDots()
+    {
+        if (mDots.Count == 0)
+        {
+            return;
+        }
+
+        var paint = ShapePaint(Color.White);
+        if (Canvas.Context is not { } graphics)
+        {
+            DotCopy.DrawAfresh(Canvas, mDots, paint);
+        }
+        else
+        {
+            // The copies are taken in turn, in the order in which a frame draws its runs of dots.
+            if (mDotCopiesDrawn == mDotCopies.Count)
+            {
+                mDotCopies.Add(new DotCopy());
+            }
+
+            var copy = mDotCopies[mDotCopiesDrawn++];
+            copy.Frame = mFrame;
+            mDots = copy.Draw(Canvas, graphics, mDots, paint);
+        }
+
+        mDots.Clear();
+    }
+
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color, bool additive = false) =>
         Canvas.DrawLine(from.X, -from.Y, to.X, -to.Y, ShapePaint(color, width, additive));
 
@@ -246,6 +285,14 @@ public sealed class Painter
         }
 
         mUnusedStills.Clear();
+
+        // So are the copies of dots that no frame has drawn for as long; those still drawn come first.
+        mDotCopiesDrawn = 0;
+        while (mDotCopies.Count > 0 && mFrame - mDotCopies[^1].Frame >= StillFrames)
+        {
+            mDotCopies[^1].Dispose();
+            mDotCopies.RemoveAt(mDotCopies.Count - 1);
+        }
     }
 
     private SKPaint PicturePaint(Color color, bool additive)

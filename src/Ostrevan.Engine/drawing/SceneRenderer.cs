@@ -30,6 +30,7 @@ internal sealed class SceneRenderer
         if (underCurtain && Camera.Curtain is { IsRunning: true, Color.A: >= 1 } curtain && curtain.Owner.IsActiveInScene)
         {
             Draw(curtain, 1);
+            mPainter.FlushDots();
             canvas.Restore();
             return;
         }
@@ -41,6 +42,7 @@ internal sealed class SceneRenderer
 
         CollectNestedCanvases();
         DrawCollected(0, view);
+        mPainter.FlushDots();
         canvas.Restore();
     }
 
@@ -136,6 +138,7 @@ internal sealed class SceneRenderer
         if (masks)
         {
             view = view.Intersection(element.Frame.WorldRect);
+            mPainter.FlushDots();
             mPainter.SetTransform(element.ToWorld);
             mPainter.BeginClip(element.Frame.Rect, fade);
         }
@@ -161,12 +164,19 @@ internal sealed class SceneRenderer
 
         if (masks)
         {
+            mPainter.FlushDots();
             mPainter.EndClip();
         }
     }
 
     private void Draw(Drawable drawable, float opacity)
     {
+        // Rows of dots that come one after another are drawn together, before anything else is drawn over them.
+        if (drawable is not LineRenderer { IsDotted: true })
+        {
+            mPainter.FlushDots();
+        }
+
         mPainter.Opacity = opacity;
         mPainter.SetTransform(drawable.Owner.ToWorld);
         Log.Guard((drawable, mPainter), static job => job.drawable.Draw(job.mPainter));

@@ -4,7 +4,8 @@ namespace Ostrevan.Desktop.Tests;
 
 /// <summary>
 /// The smallest game for the real window: a red button above and to the right of the middle of a blue screen, which
-/// turns green when it is clicked, and a text field below it. It reports what happens to it as warnings.
+/// turns green when it is clicked, as does a row of white dots low on the left, and a text field below the button. It
+/// reports what happens to it as warnings.
 /// </summary>
 public sealed class ProbeGame : Component
 {
@@ -28,7 +29,14 @@ public sealed class ProbeGame : Component
         canvas.Add<ProbeGame>();
 
         var face = Kit.Block(canvas, "Button", At.Center(200, 100, 100, 100), Color.Hex(Red)).Catching();
-        face.Owner.Add<Button>().Clicked.AddListener(() => face.Color = Color.Hex(Green));
+        var dots = new SceneObject("Dots").Add(new LineRenderer
+        {
+            From = new Vector2(-8, -3),
+            To = new Vector2(-3, -3),
+            Width = 0.5f,
+            DotSpacing = 1,
+        });
+        face.Owner.Add<Button>().Clicked.AddListener(() => face.Color = dots.Color = Color.Hex(Green));
         Kit.Field(canvas, "Field", At.Center(0, -200, 300, 44)).EditEnded.AddListener(text => Log.Warning($"'{text}'"));
         return loop;
     }

@@ -8,6 +8,11 @@ public sealed class RealWindowTests : IDisposable
     private const int FieldX = 640;
     private const int FieldY = 585;
 
+    // The middle of the probe's second dot, and the gap after it.
+    private const int DotX = 172;
+    private const int GapX = 208;
+    private const int DotY = 576;
+
     private readonly VirtualDisplay mDisplay = new();
     private readonly TempFolder mData = new();
     private readonly RunningGame mGame;
@@ -25,9 +30,13 @@ public sealed class RealWindowTests : IDisposable
     public void ARealClickChangesWhatIsDrawnAndRealKeysAreTyped()
     {
         AwaitWindow();
+        AwaitColor(DotX, DotY, 0xffffff);
 
+        // The dots, copied from frame to frame while they hold still, take their new colour too.
         mDisplay.Do($"mousemove {ButtonX} {ButtonY} click 1");
         AwaitColor(ButtonX, ButtonY, ProbeGame.Green);
+        AwaitColor(DotX, DotY, ProbeGame.Green);
+        Assert.Equal(ProbeGame.Blue, mDisplay.ColorAt(GapX, DotY));
 
         // Keys that come before the field has had a frame to take the keyboard are lost, so the name is retyped.
         Patience.Until(TypeName, "the typed name arrives");
