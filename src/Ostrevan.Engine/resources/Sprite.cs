@@ -39,7 +39,15 @@ public sealed class Sprite
 
     public Vector2 WorldSize => Size / Camera.CanvasUnitsPerWorldUnit;
 
-    public SKImage Image => mImage ??= TakeDecoded() ?? Missed();
+    public SKImage Image => mImage ?? WaitForPixels();
+
+    private SKImage WaitForPixels()
+    {
+        var begun = FrameCosts.Begin();
+        mImage = TakeDecoded() ?? Missed();
+        FrameCosts.End(EFramePart.PictureWait, begun, Name);
+        return mImage;
+    }
 
     // Wanted now and not ready: the warmer may start, side by side with it, the others that the frame lacks too.
     private SKImage Missed()
