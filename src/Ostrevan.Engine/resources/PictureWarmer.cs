@@ -12,12 +12,20 @@ namespace Ostrevan.Engine;
 /// only as many as the memory that waits for pages may hold. On a graphics card a picture that can be read again from
 /// its file is then held as a texture alone, its pixels let go, which halves what it holds where the texture lies in
 /// the program's own memory; elsewhere the textures that wait are kept by touching them now and then. Once a picture
-/// has been drawn, it leaves the count.
+/// has been drawn, it leaves the count. No frame of play uploads more than a small share: a picture held as a texture
+/// alone goes up a band of rows at a time, however large it is, and behind the curtain of a change of scene, where
+/// nothing else is drawn, the share is larger.
 /// </summary>
 public static class PictureWarmer
 {
-    /// <summary>The most pixels that one frame uploads, unless a single picture is larger by itself.</summary>
-    public const long PixelsPerFrame = 2_000_000;
+    /// <summary>
+    /// The most pixels that one frame of play uploads. On a graphics card a larger picture is uploaded a band of rows
+    /// at a time over several frames; elsewhere a single picture may be larger by itself.
+    /// </summary>
+    public const long PixelsPerFrame = 500_000;
+
+    /// <summary>The same behind the curtain of a change of scene, where nothing else is drawn.</summary>
+    public const long PixelsPerFrameBehindCurtain = 2_000_000;
 
     /// <summary>
     /// The most pixels decoded ahead that wait, undrawn, for their page: three backdrops. Under software OpenGL every
@@ -199,8 +207,9 @@ public static class PictureWarmer
             decoding += entry.Picture.IsDecoding ? 1 : 0;
         }
 
-        var mostDecodes = Camera.Curtain is { IsRunning: true } ? MostDecodesBehindCurtain : MostDecodes;
-        var budget = PixelsPerFrame;
+        var isBehindCurtain = Camera.Curtain is { IsRunning: true };
+        var mostDecodes = isBehindCurtain ? MostDecodesBehindCurtain : MostDecodes;
+        var budget = isBehindCurtain ? PixelsPerFrameBehindCurtain : PixelsPerFrame;
         var touches = 0;
         var now = Stopwatch.GetTimestamp();
         for (var i = 0; i < sWanted.Count; i++)
@@ -238,20 +247,38 @@ public static class PictureWarmer
             else if (!entry.IsUploaded)
             {
                 var hasRoom = isTextured || uploadedAhead + pixels <= MostUploadedAhead;
-                if ((isSeen || hasRoom) && (pixels <= budget || UploadedLastFrame == 0))
+                if (!isSeen && !hasRoom)
                 {
-                    if (isTextured && picture.KeepOnlyTexture(card!))
+                    continue;
+                }
+
+                if (isTextured && budget > 0)
+                {
+                    // A band of rows at a time, within the frame's share, however large the picture.
+                    var begun = FrameCosts.Begin();
+                    var filled = picture.FillTexture(card!, budget);
+                    FrameCosts.Note(EFramePart.Warming, begun, picture.Name);
+                    UploadedLastFrame += filled;
+                    budget -= filled;
+                    if (picture.IsTextureOnly)
                     {
                         sTextured.Add(picture);
                         (decodedAhead, texturesAhead) = isSeen ? (decodedAhead, texturesAhead)
                             : (decodedAhead - pixels, texturesAhead + pixels);
-                    }
-                    else
-                    {
-                        Upload(target, picture);
-                        uploadedAhead += isSeen ? 0 : pixels;
+                        (entry.IsUploaded, entry.Touched) = (true, now);
+                        continue;
                     }
 
+                    if (filled > 0)
+                    {
+                        continue;
+                    }
+                }
+
+                if (pixels <= budget || UploadedLastFrame == 0)
+                {
+                    Upload(target, picture);
+                    uploadedAhead += isSeen ? 0 : pixels;
                     (entry.IsUploaded, entry.Touched) = (true, now);
                     UploadedLastFrame += pixels;
                     budget -= pixels;
