@@ -106,6 +106,37 @@ public static class PictureWarmer
         }
     }
 
+    /// <summary>
+    /// Gets a picture ready next, after what the scene shows and whatever the memory that waits for pages holds: the
+    /// game is about to show it, as an open panel leads to it, though nothing in the scene holds it yet.
+    /// </summary>
+    public static void Expect(Sprite? picture)
+    {
+        if (!IsEnabled || picture == null || picture.WasDrawn)
+        {
+            return;
+        }
+
+        var at = sWanted.FindIndex(entry => entry.Picture == picture);
+        if (at >= 0 && at < sSeen)
+        {
+            return;
+        }
+
+        var entry = at >= 0 ? sWanted[at] : new Entry(picture, Named);
+        if (at >= 0)
+        {
+            sWanted.RemoveAt(at);
+        }
+        else
+        {
+            sKnown.Add(picture);
+            picture.LastDrawnFrame = -1;
+        }
+
+        sWanted.Insert(sSeen++, entry);
+    }
+
     /// <summary>Lets go of the list, as the scene does of its pictures, so that none is decoded again for it.</summary>
     public static void Forget()
     {
