@@ -240,7 +240,8 @@ public static class PictureWarmer
 
         var isBehindCurtain = Camera.Curtain is { IsRunning: true };
         var mostDecodes = isBehindCurtain ? MostDecodesBehindCurtain : MostDecodes;
-        var budget = isBehindCurtain ? PixelsPerFrameBehindCurtain : PixelsPerFrame;
+        var share = isBehindCurtain ? PixelsPerFrameBehindCurtain : PixelsPerFrame;
+        var budget = share;
         var touches = 0;
         var now = Stopwatch.GetTimestamp();
         for (var i = 0; i < sWanted.Count; i++)
@@ -283,16 +284,29 @@ public static class PictureWarmer
                     continue;
                 }
 
-                if (isTextured && budget > 0)
+                if (isTextured)
                 {
-                    // A band of rows at a time, within the frame's share, however large the picture.
+                    // A picture larger than a whole frame's share goes up a band of rows at a time; a smaller one
+                    // whole, once a frame has room for it.
+                    var isBanded = pixels > share;
+                    if (budget <= 0 || (!isBanded && pixels > budget))
+                    {
+                        continue;
+                    }
+
                     var begun = FrameCosts.Begin();
-                    var filled = picture.FillTexture(card!, budget);
+                    var uploaded = isBanded ? picture.FillTexture(card!, budget) : picture.KeepOnlyTexture(card!) ? pixels : 0;
                     FrameCosts.Note(EFramePart.Warming, begun, picture.Name);
-                    UploadedLastFrame += filled;
-                    budget -= filled;
+                    UploadedLastFrame += uploaded;
+                    budget -= uploaded;
                     if (picture.IsTextureOnly)
                     {
+                        // The bands' own textures are of no more use, and would otherwise wait for the clean-up.
+                        if (isBanded)
+                        {
+                            card!.PurgeUnlockedResources(scratchResourcesOnly: true);
+                        }
+
                         sTextured.Add(picture);
                         (decodedAhead, texturesAhead) = isSeen ? (decodedAhead, texturesAhead)
                             : (decodedAhead - pixels, texturesAhead + pixels);
@@ -300,7 +314,7 @@ public static class PictureWarmer
                         continue;
                     }
 
-                    if (filled > 0)
+                    if (uploaded > 0)
                     {
                         continue;
                     }
