@@ -251,13 +251,15 @@ public static class PictureWarmer
             var (isSeen, pixels) = (i < sSeen, picture.Pixels);
             if (picture.WasDrawn)
             {
-                // Drawn before its turn came, it is held as a texture alone from now on all the same.
+                // Drawn before its turn came, it is held as a texture alone from now on all the same. Drawn in this
+                // very frame, its texture is at hand and nothing is uploaded, however large it is.
+                var isAtHand = picture.LastDrawnFrame == Time.FrameCount;
                 if (card != null && picture is { IsTextureOnly: false, IsDecoded: true, CanKeepOnlyTexture: true }
-                    && pixels <= budget && picture.KeepOnlyTexture(card))
+                    && (isAtHand || pixels <= budget) && picture.KeepOnlyTexture(card))
                 {
                     sTextured.Add(picture);
-                    UploadedLastFrame += pixels;
-                    budget -= pixels;
+                    UploadedLastFrame += isAtHand ? 0 : pixels;
+                    budget -= isAtHand ? 0 : pixels;
                 }
 
                 continue;
