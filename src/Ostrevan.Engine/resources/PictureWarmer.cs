@@ -25,7 +25,7 @@ public static class PictureWarmer
     public const long PixelsPerFrame = 500_000;
 
     /// <summary>The same behind the curtain of a change of scene, where nothing else is drawn.</summary>
-    public const long PixelsPerFrameBehindCurtain = 2_000_000;
+    public const long PixelsPerFrameBehindCurtain = 1_000_000;
 
     /// <summary>
     /// The most pixels decoded ahead that wait, undrawn, for their page: three backdrops. Under software OpenGL every
