@@ -64,6 +64,7 @@ public static class PictureWarmer
     private static readonly HashSet<Sprite> sKnown = [];
     private static int sSeen;
     private static long sMissedFrame = -1;
+    private static int sCollections;
     private static SKSurface? sTarget;
     private static nint sTargetContext;
     private static bool sHooked;
@@ -238,6 +239,11 @@ public static class PictureWarmer
             decoding += entry.Picture.IsDecoding ? 1 : 0;
         }
 
+        // A frame that has already paid for a collection of the older objects, as the dark after a change of scene
+        // does on purpose, uploads nothing on top of it.
+        var collections = GC.CollectionCount(1);
+        var hasCollected = collections != sCollections;
+        sCollections = collections;
         var isBehindCurtain = Camera.Curtain is { IsRunning: true };
         var mostDecodes = isBehindCurtain ? MostDecodesBehindCurtain : MostDecodes;
         var share = isBehindCurtain ? PixelsPerFrameBehindCurtain : PixelsPerFrame;
@@ -255,7 +261,7 @@ public static class PictureWarmer
                 // very frame, its texture is at hand and nothing is uploaded, however large it is.
                 var isAtHand = picture.LastDrawnFrame == Time.FrameCount;
                 if (card != null && picture is { IsTextureOnly: false, IsDecoded: true, CanKeepOnlyTexture: true }
-                    && (isAtHand || pixels <= budget) && picture.KeepOnlyTexture(card))
+                    && (isAtHand || (!hasCollected && pixels <= budget)) && picture.KeepOnlyTexture(card))
                 {
                     sTextured.Add(picture);
                     UploadedLastFrame += isAtHand ? 0 : pixels;
@@ -281,7 +287,7 @@ public static class PictureWarmer
             else if (!entry.IsUploaded)
             {
                 var hasRoom = isTextured || uploadedAhead + pixels <= MostUploadedAhead;
-                if (!isSeen && !hasRoom)
+                if (hasCollected || (!isSeen && !hasRoom))
                 {
                     continue;
                 }
