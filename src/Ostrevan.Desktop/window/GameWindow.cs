@@ -111,6 +111,7 @@ public sealed unsafe class GameWindow : IDisposable
         var canvas = SurfaceOfSize(width, height).Canvas;
         var box = new Letterbox(ScreenSize, new SKSizeI(width, height));
 
+        var begun = Stopwatch.GetTimestamp();
         canvas.Clear(SKColors.Black);
         var depth = canvas.Save();
         canvas.Translate(box.Corner.X, box.Corner.Y);
@@ -118,15 +119,27 @@ public sealed unsafe class GameWindow : IDisposable
         canvas.ClipRect(SKRect.Create(ScreenSize));
         paint(canvas);
         canvas.RestoreToCount(depth);
+        var painted = Stopwatch.GetTimestamp();
 
         mGraphics.Flush();
+        var flushed = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(Handle);
+        var swapped = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(mLastPurge) >= PurgeInterval)
         {
             mGraphics.PurgeUnusedResources(UnusedTextureMilliseconds);
             mLastPurge = Stopwatch.GetTimestamp();
         }
+
+        LastPresent = new(
+            Stopwatch.GetElapsedTime(begun, painted).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(painted, flushed).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(flushed, swapped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(swapped).TotalMilliseconds);
     }
+
+    /// <summary>Where the last frame shown spent its time, in milliseconds.</summary>
+    public (double Paint, double Flush, double Swap, double Purge) LastPresent { get; private set; }
 
     public void Dispose()
     {

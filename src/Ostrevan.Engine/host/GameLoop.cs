@@ -52,7 +52,9 @@ public sealed class GameLoop
     {
         PictureWarmer.Prepare(canvas);
         mRenderer.Draw(canvas);
+        var begun = FrameCosts.Begin();
         PictureWarmer.Warm(canvas);
+        FrameCosts.End(EFramePart.Warming, begun);
     }
 
     /// <summary>Reports a change of focus. Losing it also pauses the game, unless it runs in the background.</summary>

@@ -12,12 +12,20 @@ namespace Ostrevan.Engine;
 /// only as many as the memory that waits for pages may hold. On a graphics card a picture that can be read again from
 /// its file is then held as a texture alone, its pixels let go, which halves what it holds where the texture lies in
 /// the program's own memory; elsewhere the textures that wait are kept by touching them now and then. Once a picture
-/// has been drawn, it leaves the count.
+/// has been drawn, it leaves the count. No frame of play uploads more than a small share: a picture held as a texture
+/// alone goes up a band of rows at a time, however large it is, and behind the curtain of a change of scene, where
+/// nothing else is drawn, the share is larger.
 /// </summary>
 public static class PictureWarmer
 {
-    /// <summary>The most pixels that one frame uploads, unless a single picture is larger by itself.</summary>
-    public const long PixelsPerFrame = 2_000_000;
+    /// <summary>
+    /// The most pixels that one frame of play uploads. On a graphics card a larger picture is uploaded a band of rows
+    /// at a time over several frames; elsewhere a single picture may be larger by itself.
+    /// </summary>
+    public const long PixelsPerFrame = 500_000;
+
+    /// <summary>The same behind the curtain of a change of scene, where nothing else is drawn.</summary>
+    public const long PixelsPerFrameBehindCurtain = 1_000_000;
 
     /// <summary>
     /// The most pixels decoded ahead that wait, undrawn, for their page: three backdrops. Under software OpenGL every
@@ -56,6 +64,7 @@ public static class PictureWarmer
     private static readonly HashSet<Sprite> sKnown = [];
     private static int sSeen;
     private static long sMissedFrame = -1;
+    private static int sCollections;
     private static SKSurface? sTarget;
     private static nint sTargetContext;
     private static bool sHooked;
@@ -96,6 +105,37 @@ public static class PictureWarmer
         {
             Add(pictures.OfType<Sprite>().Select(picture => (picture, Named)));
         }
+    }
+
+    /// <summary>
+    /// Gets a picture ready next, after what the scene shows and whatever the memory that waits for pages holds: the
+    /// game is about to show it, as an open panel leads to it, though nothing in the scene holds it yet.
+    /// </summary>
+    public static void Expect(Sprite? picture)
+    {
+        if (!IsEnabled || picture == null || picture.WasDrawn)
+        {
+            return;
+        }
+
+        var at = sWanted.FindIndex(entry => entry.Picture == picture);
+        if (at >= 0 && at < sSeen)
+        {
+            return;
+        }
+
+        var entry = at >= 0 ? sWanted[at] : new Entry(picture, Named);
+        if (at >= 0)
+        {
+            sWanted.RemoveAt(at);
+        }
+        else
+        {
+            sKnown.Add(picture);
+            picture.LastDrawnFrame = -1;
+        }
+
+        sWanted.Insert(sSeen++, entry);
     }
 
     /// <summary>Lets go of the list, as the scene does of its pictures, so that none is decoded again for it.</summary>
@@ -199,8 +239,15 @@ public static class PictureWarmer
             decoding += entry.Picture.IsDecoding ? 1 : 0;
         }
 
-        var mostDecodes = Camera.Curtain is { IsRunning: true } ? MostDecodesBehindCurtain : MostDecodes;
-        var budget = PixelsPerFrame;
+        // A frame that has already paid for a collection of the older objects, as the dark after a change of scene
+        // does on purpose, uploads nothing on top of it.
+        var collections = GC.CollectionCount(1);
+        var hasCollected = collections != sCollections;
+        sCollections = collections;
+        var isBehindCurtain = Camera.Curtain is { IsRunning: true };
+        var mostDecodes = isBehindCurtain ? MostDecodesBehindCurtain : MostDecodes;
+        var share = isBehindCurtain ? PixelsPerFrameBehindCurtain : PixelsPerFrame;
+        var budget = share;
         var touches = 0;
         var now = Stopwatch.GetTimestamp();
         for (var i = 0; i < sWanted.Count; i++)
@@ -210,13 +257,15 @@ public static class PictureWarmer
             var (isSeen, pixels) = (i < sSeen, picture.Pixels);
             if (picture.WasDrawn)
             {
-                // Drawn before its turn came, it is held as a texture alone from now on all the same.
+                // Drawn before its turn came, it is held as a texture alone from now on all the same. Drawn in this
+                // very frame, its texture is at hand and nothing is uploaded, however large it is.
+                var isAtHand = picture.LastDrawnFrame == Time.FrameCount;
                 if (card != null && picture is { IsTextureOnly: false, IsDecoded: true, CanKeepOnlyTexture: true }
-                    && pixels <= budget && picture.KeepOnlyTexture(card))
+                    && (isAtHand || (!hasCollected && pixels <= budget)) && picture.KeepOnlyTexture(card))
                 {
                     sTextured.Add(picture);
-                    UploadedLastFrame += pixels;
-                    budget -= pixels;
+                    UploadedLastFrame += isAtHand ? 0 : pixels;
+                    budget -= isAtHand ? 0 : pixels;
                 }
 
                 continue;
@@ -238,20 +287,51 @@ public static class PictureWarmer
             else if (!entry.IsUploaded)
             {
                 var hasRoom = isTextured || uploadedAhead + pixels <= MostUploadedAhead;
-                if ((isSeen || hasRoom) && (pixels <= budget || UploadedLastFrame == 0))
+                if (hasCollected || (!isSeen && !hasRoom))
                 {
-                    if (isTextured && picture.KeepOnlyTexture(card!))
+                    continue;
+                }
+
+                if (isTextured)
+                {
+                    // A picture larger than a whole frame's share goes up a band of rows at a time; a smaller one
+                    // whole, once a frame has room for it.
+                    var isBanded = pixels > share;
+                    if (budget <= 0 || (!isBanded && pixels > budget))
                     {
+                        continue;
+                    }
+
+                    var begun = FrameCosts.Begin();
+                    var uploaded = isBanded ? picture.FillTexture(card!, budget) : picture.KeepOnlyTexture(card!) ? pixels : 0;
+                    FrameCosts.Note(EFramePart.Warming, begun, picture.Name);
+                    UploadedLastFrame += uploaded;
+                    budget -= uploaded;
+                    if (picture.IsTextureOnly)
+                    {
+                        // The bands' own textures are of no more use, and would otherwise wait for the clean-up.
+                        if (isBanded)
+                        {
+                            card!.PurgeUnlockedResources(scratchResourcesOnly: true);
+                        }
+
                         sTextured.Add(picture);
                         (decodedAhead, texturesAhead) = isSeen ? (decodedAhead, texturesAhead)
                             : (decodedAhead - pixels, texturesAhead + pixels);
-                    }
-                    else
-                    {
-                        Upload(target, picture);
-                        uploadedAhead += isSeen ? 0 : pixels;
+                        (entry.IsUploaded, entry.Touched) = (true, now);
+                        continue;
                     }
 
+                    if (uploaded > 0)
+                    {
+                        continue;
+                    }
+                }
+
+                if (pixels <= budget || UploadedLastFrame == 0)
+                {
+                    Upload(target, picture);
+                    uploadedAhead += isSeen ? 0 : pixels;
                     (entry.IsUploaded, entry.Touched) = (true, now);
                     UploadedLastFrame += pixels;
                     budget -= pixels;

@@ -16,6 +16,10 @@ public sealed class Sprite
     private SKImage? mImage;
     private Task<SKImage>? mDecoding;
 
+    // The texture that a large picture is uploaded into, a band of rows a frame, and the rows that it has so far.
+    private SKSurface? mFilling;
+    private int mFilledRows;
+
     // The graphics context whose texture the image is, or 0 while the pixels lie in memory.
     private nint mTextureContext;
 
@@ -39,7 +43,15 @@ public sealed class Sprite
 
     public Vector2 WorldSize => Size / Camera.CanvasUnitsPerWorldUnit;
 
-    public SKImage Image => mImage ??= TakeDecoded() ?? Missed();
+    public SKImage Image => mImage ?? WaitForPixels();
+
+    private SKImage WaitForPixels()
+    {
+        var begun = FrameCosts.Begin();
+        mImage = TakeDecoded() ?? Missed();
+        FrameCosts.End(EFramePart.PictureWait, begun, Name);
+        return mImage;
+    }
 
     // Wanted now and not ready: the warmer may start, side by side with it, the others that the frame lacks too.
     private SKImage Missed()
@@ -113,14 +125,58 @@ public sealed class Sprite
             return false;
         }
 
+        DropFilling();
         mImage!.Dispose();
         (mImage, mTextureContext) = (texture, context.Handle);
         return true;
     }
 
+    /// <summary>
+    /// Uploads the next band of the picture's rows, at most this many pixels but at least a row, into a texture of the
+    /// context, so that a large picture is uploaded over several frames instead of holding one up. Once every row is
+    /// in, the next call lets the pixels go and keeps the texture alone, as <see cref="KeepOnlyTexture"/> does; by
+    /// then the frame that uploaded the last band has been drawn. Gives the pixels uploaded.
+    /// </summary>
+    internal long FillTexture(GRContext context, long mostPixels)
+    {
+        if (!CanKeepOnlyTexture || mTextureContext != 0)
+        {
+            return 0;
+        }
+
+        var image = Image;
+        if (mFilling is { } done && mFilledRows == image.Height)
+        {
+            var texture = done.Snapshot();
+            DropFilling();
+            mImage!.Dispose();
+            (mImage, mTextureContext) = (texture, context.Handle);
+            return 0;
+        }
+
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        mFilling ??= SKSurface.Create(context, budgeted: true, info);
+        if (mFilling == null || image.PeekPixels() is not { } pixels)
+        {
+            return 0;
+        }
+
+        using (pixels)
+        {
+            var rows = (int)Math.Clamp(mostPixels / image.Width, 1, image.Height - mFilledRows);
+            var bandInfo = new SKImageInfo(image.Width, rows, pixels.ColorType, pixels.AlphaType);
+            using var band = SKImage.FromPixels(bandInfo, pixels.GetPixels(0, mFilledRows), pixels.RowBytes);
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+            mFilling.Canvas.DrawImage(band, 0, mFilledRows, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+            mFilledRows += rows;
+            return (long)rows * image.Width;
+        }
+    }
+
     /// <summary>Frees the pixels; they are read again when they are next needed.</summary>
     internal void Unload()
     {
+        DropFilling();
         if (mFile != null)
         {
             TakeDecoded()?.Dispose();
@@ -128,6 +184,12 @@ public sealed class Sprite
             mImage = null;
             mTextureContext = 0;
         }
+    }
+
+    private void DropFilling()
+    {
+        mFilling?.Dispose();
+        (mFilling, mFilledRows) = (null, 0);
     }
 
     private SKImage? TakeDecoded()

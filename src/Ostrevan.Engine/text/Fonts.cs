@@ -14,6 +14,9 @@ public static class Fonts
         ["ko"] = ["Noto Sans CJK KR", "Malgun Gothic", "Apple SD Gothic Neo"],
     };
 
+    [Permanent]
+    private static bool sIsWarm;
+
     /// <summary>Whose forms shared characters take: "zh-Hans", "zh-Hant", "ja", "ko", or any other for the first.</summary>
     public static string Language { get; set; } = "en";
 
@@ -24,6 +27,25 @@ public static class Fonts
     public static bool CanShow(string language) => !Families.ContainsKey(language) || Faces.Of(language, false) != null;
 
     internal static FontMapper Mapper => Faces.Instance;
+
+    /// <summary>
+    /// Lays out, once a run, texts with the turns that only the first text to meet them pays for, a paragraph break
+    /// above all, then a wrapped line and bold type, so that the first page to show such a text does not hold up its
+    /// frame for them. Meant for a frame that nobody sees, as the black between two scenes is.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (sIsWarm)
+        {
+            return;
+        }
+
+        sIsWarm = true;
+        foreach (var bold in new[] { false, true })
+        {
+            using var layout = new TextLayout(new("Ready, steady.\n\nGo on, then, go on", 16, bold, 0, 60, Language));
+        }
+    }
 
     /// <summary>Behaves as though the system had no face for the language; null looks them up again.</summary>
     internal static void Hide(string? language) => Faces.Hide(language);

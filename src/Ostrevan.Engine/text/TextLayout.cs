@@ -17,6 +17,7 @@ internal sealed partial class TextLayout : IDisposable
 
     public TextLayout(Request request)
     {
+        var begun = FrameCosts.Begin();
         Asked = request;
         var block = new TextBlock { FontMapper = Fonts.Mapper, MaxWidth = request.WrapWidth, Alignment = TextAlignment.Left };
         var colors = new Dictionary<IStyle, Color?>();
@@ -50,6 +51,8 @@ internal sealed partial class TextLayout : IDisposable
             mCarets.AddRange(Enumerable.Range(0, block.Length + 1)
                 .Select(index => block.Length == 0 ? 0 : block.GetCaretInfo(new CaretPosition(index)).CaretXCoord));
         }
+
+        FrameCosts.End(EFramePart.TextLayout, begun, request.Text);
     }
 
     public Request Asked { get; }

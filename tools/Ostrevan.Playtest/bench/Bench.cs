@@ -24,10 +24,15 @@ public static class Bench
             Description = $"Measures only these: {string.Join(", ", Benches.Select(bench => bench.Name))}.",
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new Command("bench", "Measures speed and memory; fails when a figure is over its limit.") { only };
+        var phases = new Option<bool>("--phases")
+        {
+            Description = "Prints where the time of each screen's longest frames went as it first opens.",
+        };
+        var command = new Command("bench", "Measures speed and memory; fails when a figure is over its limit.") { only, phases };
         command.SetAction(given =>
         {
             var exitCode = 0;
+            FirstOpenBench.ShowsPhases = given.GetValue(phases);
             var chosen = given.GetValue(only) is { Length: > 0 } names
                 ? Benches.Where(bench => names.Contains(bench.Name))
                 : Benches;

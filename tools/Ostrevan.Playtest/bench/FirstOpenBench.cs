@@ -14,6 +14,9 @@ public static class FirstOpenBench
     private const double LongestUpdate = 33;
     private const float SecondsOnScreen = 5;
 
+    /// <summary>Whether to print where the time of each screen's longest frames went.</summary>
+    public static bool ShowsPhases { get; set; }
+
     public static IEnumerable<Measurement> Measure()
     {
         using var game = new Driver();
@@ -27,14 +30,21 @@ public static class FirstOpenBench
 
         var opened = new List<Measurement>();
         game.LongestUpdate = 0;
+        var phases = ShowsPhases ? new FramePhases(window) : null;
+        game.Stepped = phases == null ? null : phases.Record;
         foreach (var (name, open) in Screens.All)
         {
             game.LongestStep = 0;
+            phases?.Start();
             open(game);
             game.Wait(SecondsOnScreen);
             opened.Add(new($"  {name}", game.LongestStep, "ms"));
+            phases?.Report(name);
             Screens.BackToGalaxy(game);
         }
+
+        (game.Stepped, phases) = (null, null);
+        FrameCosts.IsCounting = false;
 
         yield return new("Longest update as a screen first opens", game.LongestUpdate, "ms", LongestUpdate);
         yield return new("  the longest frame, shown in the window", opened.Max(figure => figure.Value), "ms", LongestUpdate);

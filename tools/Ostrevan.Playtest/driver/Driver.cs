@@ -38,6 +38,9 @@ public sealed partial class Driver : IDisposable
     /// <summary>Shows every step's frame, as the window does, within the time of the step; by default nothing does.</summary>
     public Action<Action<SKCanvas>>? Present { get; set; }
 
+    /// <summary>Told after every step, with the milliseconds of its update and of the whole step.</summary>
+    public Action<double, double>? Stepped { get; set; }
+
     public GameLoop Loop => mLoop ?? throw new PlaytestException("The game is not running.");
 
     /// <summary>Starts the program, as far as its first frame.</summary>
@@ -130,10 +133,13 @@ public sealed partial class Driver : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         var start = Stopwatch.GetTimestamp();
         Loop.Step(seconds);
-        LongestUpdate = Math.Max(LongestUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var update = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LongestUpdate = Math.Max(LongestUpdate, update);
         Present?.Invoke(mDraw ??= Loop.Draw);
 
-        LongestStep = Math.Max(LongestStep, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LongestStep = Math.Max(LongestStep, step);
+        Stepped?.Invoke(update, step);
         ThrowOnErrors();
     }
 

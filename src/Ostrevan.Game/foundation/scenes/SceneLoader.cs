@@ -85,9 +85,11 @@ public sealed class SceneLoader : Component
 
             // The next scene is built at the end of this frame, and its first frame follows. Nearly all of its objects
             // outlive the first collection that meets them, which copies them all at once: that collection is made
-            // here, in the dark and in a frame of its own, instead of in whichever frame of play comes to need it.
+            // here, in the dark and in a frame of its own, instead of in whichever frame of play comes to need it; so is
+            // the first layout of the kinds of text that cost more the first time in a run.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
+            Fonts.WarmUp();
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             for (var waited = 0f; !PictureWarmer.AreSeenReady && waited < MostSecondsForPictures; waited += Time.DeltaTime)
             {

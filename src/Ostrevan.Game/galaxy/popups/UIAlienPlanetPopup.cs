@@ -28,6 +28,7 @@ public sealed class UIAlienPlanetPopup : Component
             return;
         }
 
+        UIETController.GetReady(planet.ProtoData.mETName);
         m_PlanetName.Text = UIPlanet.GetPlanetName(planet.ProtoData.ID);
         m_PlanetDesc.Text = UIPlanet.GetPlanetDesc(planet.ProtoData.ID);
         LoadGoods();

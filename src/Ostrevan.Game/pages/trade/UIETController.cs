@@ -24,6 +24,18 @@ public sealed class UIETController : Component
         }
     }
 
+    /// <summary>
+    /// Gets the trader's picture ready ahead, as the planet's panel that leads to its trade opens: a trader is made
+    /// only as the trade screen slides in, and would otherwise hold up the frame that first shows it.
+    /// </summary>
+    public static void GetReady(string etName)
+    {
+        if (etName != "")
+        {
+            PictureWarmer.Expect(Resources.Sprite($"{TemplateFolder}/{etName}"));
+        }
+    }
+
     public static void Hide()
     {
         if (mInstance.IfAlive() is { } controller)
