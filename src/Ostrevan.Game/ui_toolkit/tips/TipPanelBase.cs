@@ -9,9 +9,11 @@ public abstract class TipPanelBase : Component
     private const float LargestIcon = 32;
 
     // How far a plate moves sideways at a time as it looks for room, the room under the bar that the tags hanging
-    // from its figures take, and the narrower widths that a plate tries, in canvas units.
+    // from its figures take, the room it leaves around what it keeps clear of, and the narrower widths that a plate
+    // tries, in canvas units.
     private const float Step = 24;
     private const float TagRoom = 22;
+    private const float Gap = 6;
     private static readonly float[] Narrower = [400, 340, 290, 250];
 
     private bool mClicked;
@@ -119,7 +121,9 @@ public abstract class TipPanelBase : Component
             return;
         }
 
-        var kept = m_KeepClearOf().Where(area => area.Width > 1 && area.Height > 1).ToList();
+        // A little room around each, so that the plate does not butt against a title.
+        var margin = Gap * frame.ScreenRect.Width / Math.Max(1, frame.Width);
+        var kept = m_KeepClearOf().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
         Fit(mWidest);
         Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = 0 }];
         var natural = frame.Width;
