@@ -75,8 +75,8 @@ public static class TipLayout
     }
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
-    // destination, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
-    // planet's panel and the tracked tasks.
+    // destination, and of the map and the heads-up display what is seen: the planets' names, the bar's figures and
+    // their tags, the clock, the open planet's panel and the tracked tasks.
     private static IEnumerable<Rect> Read()
     {
         var partner = Stage.All<UICenterPlanet>().SelectMany(view => new[] { view.m_TradingWithText.Get<Label>(), view.m_DestinationText.Get<Label>(), view.m_PlanetName });
@@ -87,7 +87,10 @@ public static class TipLayout
         var clock = Stage.All<UIStarTimePanel>().SelectMany(clock => new[] { clock.m_UIPanelRoot, clock.m_PirateInvadeTimeRoot });
         SceneObject?[] display = [.. bar, .. clock, UIPlanetPopuMgr.ShownPanel, .. UITaskTrackList.Rows.Select(row => row.Owner)];
         var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
-        return titles.Concat(display.OfType<SceneObject>()
+        var names = covered ? [] : UIPlanetMgr.AllPlanetDic.Values
+            .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
+            .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
+        return titles.Concat(names).Concat(display.OfType<SceneObject>()
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
             .Select(part => part.Frame.ScreenRect));
     }

@@ -31,7 +31,7 @@ public sealed class NoticeAndNewsTests
 
     public static TheoryData<string, int, int> Screens => new()
     {
-        { "map", 1024, 768 }, { "map", 1680, 720 }, { "shop", 1024, 768 }, { "shop", 1280, 720 }, { "shuttles", 1024, 768 },
+        { "map", 1024, 768 }, { "map", 1280, 720 }, { "map", 1680, 720 }, { "shop", 1024, 768 }, { "shop", 1280, 720 }, { "shuttles", 1024, 768 },
         { "market", 1024, 768 }, { "market", 1280, 720 }, { "energy machine", 1024, 768 }, { "manufacture", 1280, 720 },
         { "tasks", 1024, 768 }, { "upgrade", 1024, 768 }, { "captain room", 1280, 720 },
     };
@@ -45,8 +45,10 @@ public sealed class NoticeAndNewsTests
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
         game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
         Open(game, screen);
-        // What the display and the pages write; the map's own names lie under the whole display and can be moved.
-        var before = Sight.Texts().OfType<Label>().Where(text => Sight.Read(text).Trim() != "").ToList();
+        // What the display and the pages write, and the planets' names; the coins that rise from the planets fade on
+        // their way.
+        var names = UIPlanetMgr.AllPlanetDic.Values.Select(planet => (TextDrawable)planet.m_NameText).ToHashSet();
+        var before = Sight.Texts().Where(text => Sight.Read(text).Trim() != "" && (text is Label || names.Contains(text))).ToList();
 
         foreach (var notice in new[] { "The markets have new prices.", LongNotice })
         {
@@ -56,8 +58,10 @@ public sealed class NoticeAndNewsTests
             var shown = game.Find("TipQueue/Drop/IconTip/Plate/Text").Require<Label>();
             Assert.False(shown.Overflows, $"\"{notice}\" overflows its plate.");
             var plate = shown.Owner.Parent!.Frame.ScreenRect.Grown(-1);
+            var seen = Sight.Texts().ToHashSet();
             Assert.All(before, text => Assert.False(
-                text.IsRunning && Words(text).Overlaps(plate), $"The notice hides {text.Owner.Path} (\"{Sight.Read(text)}\")."));
+                text is Label ? text.IsRunning && Words(text).Overlaps(plate) : !seen.Contains(text),
+                $"The notice hides {text.Owner.Path} (\"{Sight.Read(text)}\")."));
             game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
         }
     }
