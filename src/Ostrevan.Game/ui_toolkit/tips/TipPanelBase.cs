@@ -9,8 +9,8 @@ public abstract class TipPanelBase : Component
     private const float LargestIcon = 32;
 
     // How far a plate moves sideways at a time as it looks for room, the room under the bar that the tags hanging
-    // from its figures take, the room it leaves around what it keeps clear of, and the narrower widths that a plate
-    // tries, in canvas units.
+    // from its figures take, the room it leaves around what it keeps clear of and under the screen's top edge, and
+    // the narrower widths that a plate tries, in canvas units.
     private const float Step = 24;
     private const float TagRoom = 22;
     private const float Gap = 6;
@@ -125,7 +125,7 @@ public abstract class TipPanelBase : Component
         var margin = Gap * frame.ScreenRect.Width / Math.Max(1, frame.Width);
         var kept = m_KeepClearOf().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
         Fit(mWidest);
-        Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = 0 }];
+        Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = -Gap }];
         var natural = frame.Width;
         var (best, least) = ((Width: natural, X: 0f, Top: home), float.MaxValue);
         foreach (var width in new[] { natural }.Concat(Narrower.Where(width => width < natural)))
