@@ -39,6 +39,9 @@ public static class Pages
     /// <summary>Panels beside which the galaxy stays in view.</summary>
     private static readonly string[] OverGalaxy = [HandyFactory, PlanetList, PlanetPopup];
 
+    /// <summary>Pages whose opaque backgrounds hide the galaxy and the heads-up display, but for what they lift over them.</summary>
+    public static readonly string[] HidingTheDisplay = [.. Whole, .. Trade, Shop];
+
     /// <summary>Pages that keep the resource bar in view, as what they sell costs coins or diamonds.</summary>
     public static readonly string[] ShowingBalance = [BattleFactory, Manufacture];
 

@@ -29,7 +29,7 @@ public static class TipLayout
     private static TextOnlyTipPanel TextTip(SceneObject root)
     {
         var (tip, plate) = Sliding<TextOnlyTipPanel>(root, "TextTip", Height);
-        tip.m_Text = Text(plate, "Text", At.Fill(20, 3, 20, 4), Theme.BodySize);
+        tip.m_Text = tip.m_FittedText = Text(plate, "Text", At.Fill(20, 3, 20, 4), Theme.BodySize);
         return tip;
     }
 
@@ -37,7 +37,7 @@ public static class TipLayout
     {
         var (tip, plate) = Sliding<TextIconTipPanel>(root, "IconTip", Height);
         tip.m_Icon = Icon(plate);
-        tip.m_Text = Text(plate, "Text", At.Fill(TextIndent, 3, 16, 4), Theme.BodySize).Aligned(ETextAlign.Left);
+        tip.m_Text = tip.m_FittedText = Text(plate, "Text", At.Fill(TextIndent, 3, 16, 4), Theme.BodySize).Aligned(ETextAlign.Left);
         return tip;
     }
 
@@ -70,7 +70,42 @@ public static class TipLayout
         var plate = Panel(tip.Owner, "Plate", At.Fill());
         Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 2), Theme.Accent, 1);
         tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
+        tip.m_KeepClearOf = Read;
         return (tip, plate);
+    }
+
+    // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
+    // destination, and of the map and the heads-up display what is seen: the planets' names, the bar's figures and
+    // their tags, the clock, the open planet's panel and the tracked tasks.
+    private static IEnumerable<Rect> Read()
+    {
+        var partner = Stage.All<UICenterPlanet>().SelectMany(view => new[] { view.m_TradingWithText.Get<Label>(), view.m_DestinationText.Get<Label>(), view.m_PlanetName });
+        var titles = Stage.All().Where(part => part.Name == "Title").Select(part => part.Get<Label>()).Concat(partner)
+            .OfType<Label>().Where(label => label.Owner.IsActiveInScene && label.Text != "").Select(Drawn);
+        var bar = Stage.All<UIBaseInfoPanel>().SelectMany(bar => bar.m_UIBasePanelRoot.Children)
+            .SelectMany(plate => new[] { plate, plate.Find("Face/SpeedUp") });
+        var clock = Stage.All<UIStarTimePanel>().SelectMany(clock => new[] { clock.m_UIPanelRoot, clock.m_PirateInvadeTimeRoot });
+        SceneObject?[] display = [.. bar, .. clock, UIPlanetPopuMgr.ShownPanel, .. UITaskTrackList.Rows.Select(row => row.Owner)];
+        var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
+        var names = covered ? [] : UIPlanetMgr.AllPlanetDic.Values
+            .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
+            .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
+        return titles.Concat(names).Concat(display.OfType<SceneObject>()
+            .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
+            .Select(part => part.Frame.ScreenRect));
+    }
+
+    private static bool LiftedOverPages(SceneObject part)
+    {
+        for (var at = part; at != null; at = at.Parent)
+        {
+            if (at.Get<UIHudOverPages>() is { } lifted)
+            {
+                return lifted.IsWanted;
+            }
+        }
+
+        return false;
     }
 
     private static Image Icon(SceneObject plate)
@@ -78,5 +113,19 @@ public static class TipLayout
         var icon = Picture(plate, "Icon", At.Left(14, 0, 32, 32).Centered);
         icon.Owner.Add(Animator.Playing(Clip.Once("Arrive").Scale("", (0.25f, 1), (0.4f, 1.25f), (0.6f, 1))));
         return icon;
+    }
+
+    // A title's frame is often the width of its panel; the words take less.
+    private static Rect Drawn(Label label)
+    {
+        var frame = label.Owner.Frame.ScreenRect;
+        var width = Math.Min(frame.Width, label.DrawnSize.X);
+        var x = label.Align switch
+        {
+            ETextAlign.Left => frame.X,
+            ETextAlign.Right => frame.Right - width,
+            _ => frame.Center.X - width / 2,
+        };
+        return new Rect(x, frame.Y, width, frame.Height);
     }
 }

@@ -29,6 +29,60 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    public static TheoryData<string, int, int> Screens => new()
+    {
+        { "map", 1024, 768 }, { "map", 1280, 720 }, { "map", 1680, 720 }, { "shop", 1024, 768 }, { "shop", 1280, 720 }, { "shuttles", 1024, 768 },
+        { "market", 1024, 768 }, { "market", 1280, 720 }, { "energy machine", 1024, 768 }, { "manufacture", 1280, 720 },
+        { "tasks", 1024, 768 }, { "upgrade", 1024, 768 }, { "captain room", 1280, 720 },
+    };
+
+    // Over the map and every page the notice finds a place where it hides nothing that was read there before it
+    // came: no figure of the bar or its tags, no title or first line of a page; a long one wraps inside its plate.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void ANoticeOverTheMapOrAPageHidesNothingThatWasInSight(string screen, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, screen);
+        // What the display and the pages write, and the planets' names; the coins that rise from the planets fade on
+        // their way.
+        var names = UIPlanetMgr.AllPlanetDic.Values.Select(planet => (TextDrawable)planet.m_NameText).ToHashSet();
+        var before = Sight.Texts().Where(text => Sight.Read(text).Trim() != "" && (text is Label || names.Contains(text))).ToList();
+
+        foreach (var notice in new[] { "The markets have new prices.", LongNotice })
+        {
+            GameTipMgr.AddTextIconTip(notice);
+            game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+            game.Wait(1.5f);
+            var shown = game.Find("TipQueue/Drop/IconTip/Plate/Text").Require<Label>();
+            Assert.False(shown.Overflows, $"\"{notice}\" overflows its plate.");
+            var plate = shown.Owner.Parent!.Frame.ScreenRect.Grown(-1);
+            var seen = Sight.Texts().ToHashSet();
+            Assert.All(before, text => Assert.False(
+                text is Label ? text.IsRunning && Words(text).Overlaps(plate) : !seen.Contains(text),
+                $"The notice hides {text.Owner.Path} (\"{Sight.Read(text)}\")."));
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        }
+    }
+
+    // Where the words of a text stand, in pixels, within its frame, which is often the width of its panel.
+    private static Rect Words(TextDrawable text)
+    {
+        var frame = text.Owner.Frame.ScreenRect;
+        var (width, height) = (Math.Min(frame.Width, text.DrawnSize.X), Math.Min(frame.Height, text.DrawnSize.Y));
+        var x = text.Align switch
+        {
+            ETextAlign.Left => frame.X,
+            ETextAlign.Right => frame.Right - width,
+            _ => frame.Center.X - width / 2,
+        };
+        return new Rect(x, frame.Center.Y - height / 2, width, height);
+    }
+
+    // A notice as long as the German and Russian ones run, which takes two lines.
+    private const string LongNotice = "Der Kundschafter hat einen neuen Planeten erreicht, Kapitän.";
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void TheNewsRunsInItsOwnFrameClearOfTheFiguresAndPanels(int width, int height)
@@ -74,6 +128,44 @@ public sealed class NoticeAndNewsTests
         game.Wait(0.5f);
         Assert.NotNull(UIPlanetPopuMgr.ShownPanel);
         return game;
+    }
+
+    private static void Open(Driver game, string screen)
+    {
+        switch (screen)
+        {
+            case "shop":
+                game.Tap("Hud/BaseInfo/Diamonds");
+                break;
+            case "shuttles":
+                game.Tap("LeftBottom/Storage");
+                break;
+            case "market":
+                game.Tap("LeftBottom/Storage");
+                game.Wait(1);
+                game.Tap("Storage/Panel/Buttons/ToMarket");
+                break;
+            case "energy machine":
+                game.Tap("LeftBottom/Storage");
+                game.Wait(1);
+                game.Tap("Storage/Panel/EnergyMachine");
+                break;
+            case "manufacture":
+                UIManufacture.Show(false);
+                break;
+            case "tasks":
+                UITaskPage.Show();
+                break;
+            case "upgrade":
+                UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+                break;
+            case "captain room":
+                UICaptainRoom.Show();
+                break;
+        }
+
+        game.Wait(1.5f);
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
     }
 
     private static IEnumerable<SceneObject> Read(Driver game)

@@ -8,11 +8,35 @@ public abstract class TipPanelBase : Component
     private const float LongestStay = 9;
     private const float LargestIcon = 32;
 
+    // How far a plate moves sideways at a time as it looks for room, the room under the bar that the tags hanging
+    // from its figures take, the room it leaves around what it keeps clear of and under the screen's top edge, and
+    // the narrower widths that a plate tries, in canvas units.
+    private const float Step = 24;
+    private const float TagRoom = 22;
+    private const float Gap = 6;
+    private static readonly float[] Narrower = [400, 340, 290, 250];
+
     private bool mClicked;
+    private Vector2 mHome;
+    private float mWidest;
+    private float mLowest;
+
+    /// <summary>What the captain reads on the screen now, in pixels: the notice stands clear of it where it can.</summary>
+    public Func<IEnumerable<Rect>> m_KeepClearOf = () => [];
+
+    /// <summary>The text that a plate fits: it is as wide as the line needs, up to its own width, and as tall as it wraps.</summary>
+    public Label? m_FittedText;
 
     public abstract void SetTip(TipBase tip);
 
     public void OnTipPanelClicked() => mClicked = true;
+
+    protected override void OnCreate()
+    {
+        // The panels share the room they drop into, and each puts it back where it was built before it looks.
+        mHome = Owner.Parent is { HasFrame: true } room ? room.Frame.OffsetMax : default;
+        (mWidest, mLowest) = (Owner.Frame.Width, Owner.Frame.Height);
+    }
 
     public void PlayShowAnimation(float stayTime, Action? comeOutFinishedAction, Action? goAwayFinishAction) =>
         Run(ShowSequence(stayTime, comeOutFinishedAction, goAwayFinishAction));
@@ -50,6 +74,7 @@ public abstract class TipPanelBase : Component
     private IEnumerable<Wait> ShowSequence(float stayTime, Action? arrived, Action? gone)
     {
         mClicked = false;
+        StandClear();
         var half = Owner.Frame.Height / 2;
         yield return Ramp.Between(half + 5, -half, SlideSpeed, PlaceAt);
         arrived?.Invoke();
@@ -61,6 +86,79 @@ public abstract class TipPanelBase : Component
         yield return Ramp.Between(-half, half, SlideSpeed, PlaceAt);
         gone?.Invoke();
     }
+
+    private void Fit(float widest)
+    {
+        if (m_FittedText is not { } text)
+        {
+            return;
+        }
+
+        var frame = Owner.Frame;
+        var room = frame.Width - text.Owner.Frame.Width;
+        frame.Size = new Vector2(Math.Min(widest, text.PreferredWidth + room + 2), frame.Height);
+        var spare = frame.Height - text.Owner.Frame.Height;
+        frame.Size = new Vector2(frame.Width, Math.Max(mLowest, text.PreferredHeight + spare));
+    }
+
+    // Tries the plate at the width its line needs, then narrower, wrapped over more lines; at each, the middle under
+    // the bar and ever farther to each side, then the same lower, under the tags that hang from the bar, and along the
+    // screen's top edge, where the bar leaves room over a page. Keeps the first place that covers nothing read there,
+    // or else the one that covers least of it.
+    private void StandClear()
+    {
+        var frame = Owner.Frame;
+        frame.AnchoredPosition = frame.AnchoredPosition with { X = 0 };
+        if (Owner.Parent is not { HasFrame: true } room)
+        {
+            return;
+        }
+
+        var home = mHome;
+        room.Frame.OffsetMax = home;
+        if (m_FittedText == null || mWidest <= 0)
+        {
+            return;
+        }
+
+        // A little room around each, so that the plate does not butt against a title.
+        var margin = Gap * frame.ScreenRect.Width / Math.Max(1, frame.Width);
+        var kept = m_KeepClearOf().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
+        Fit(mWidest);
+        Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = -Gap }];
+        var natural = frame.Width;
+        var (best, least) = ((Width: natural, X: 0f, Top: home), float.MaxValue);
+        foreach (var width in new[] { natural }.Concat(Narrower.Where(width => width < natural)))
+        {
+            Fit(width);
+            frame.AnchoredPosition = frame.AnchoredPosition with { X = 0, Y = -frame.Height / 2 };
+            var reach = (room.Frame.Width - frame.Width) / 2;
+            foreach (var top in tops)
+            {
+                room.Frame.OffsetMax = top;
+                var rest = frame.ScreenRect;
+                var scale = rest.Width / frame.Width;
+                for (var step = 0f; step <= reach && least > 0; step += Step)
+                {
+                    foreach (var x in step == 0 ? [0f] : new[] { step, -step })
+                    {
+                        var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
+                        var covered = kept.Sum(area => Covered(at, area));
+                        if (covered < least)
+                        {
+                            (best, least) = ((width, x, top), covered);
+                        }
+                    }
+                }
+            }
+        }
+
+        Fit(best.Width);
+        room.Frame.OffsetMax = best.Top;
+        frame.AnchoredPosition = frame.AnchoredPosition with { X = best.X };
+    }
+
+    private static float Covered(Rect one, Rect other) => one.Intersection(other) is { Width: > 0, Height: > 0 } both ? both.Width * both.Height : 0;
 
     private void PlaceAt(float y) => Owner.Frame.AnchoredPosition = Owner.Frame.AnchoredPosition with { Y = y };
 }
