@@ -71,12 +71,13 @@ public static class TipLayout
         Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 2), Theme.Accent, 1);
         tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
         tip.m_KeepClearOf = Read;
+        tip.m_RatherClearOf = Names;
         return (tip, plate);
     }
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
-    // destination, and of the map and the heads-up display what is seen: the planets' names, the bar's figures and
-    // their tags, the clock, the open planet's panel and the tracked tasks.
+    // destination, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
+    // planet's panel and the tracked tasks.
     private static IEnumerable<Rect> Read()
     {
         var partner = Stage.All<UICenterPlanet>().SelectMany(view => new[] { view.m_TradingWithText.Get<Label>(), view.m_DestinationText.Get<Label>(), view.m_PlanetName });
@@ -85,15 +86,20 @@ public static class TipLayout
         var bar = Stage.All<UIBaseInfoPanel>().SelectMany(bar => bar.m_UIBasePanelRoot.Children)
             .SelectMany(plate => new[] { plate, plate.Find("Face/SpeedUp") });
         var clock = Stage.All<UIStarTimePanel>().SelectMany(clock => new[] { clock.m_UIPanelRoot, clock.m_PirateInvadeTimeRoot });
-        SceneObject?[] display = [.. bar, .. clock, UIPlanetPopuMgr.ShownPanel, .. UITaskTrackList.Rows.Select(row => row.Owner)];
+        SceneObject?[] display = [.. bar, .. clock, .. UITaskTrackList.Rows.Select(row => row.Owner)];
         var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
-        var names = covered ? [] : UIPlanetMgr.AllPlanetDic.Values
-            .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
-            .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
-        return titles.Concat(names).Concat(display.OfType<SceneObject>()
+        // The open planet's panel counts where it comes to rest, as it may still be sliding in.
+        var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting
+            && (!covered || LiftedOverPages(open)) ? [resting] : Array.Empty<Rect>();
+        return titles.Concat(panel).Concat(display.OfType<SceneObject>()
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
             .Select(part => part.Frame.ScreenRect));
     }
+
+    // The planets' names on the map, which a notice covers before it would cover a figure or a panel.
+    private static IEnumerable<Rect> Names() => MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay) ? [] : UIPlanetMgr.AllPlanetDic.Values
+        .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
+        .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
 
     private static bool LiftedOverPages(SceneObject part)
     {
@@ -115,17 +121,17 @@ public static class TipLayout
         return icon;
     }
 
-    // A title's frame is often the width of its panel; the words take less.
+    // A title's frame is often the width of its panel and taller than its line; the words take less.
     private static Rect Drawn(Label label)
     {
         var frame = label.Owner.Frame.ScreenRect;
-        var width = Math.Min(frame.Width, label.DrawnSize.X);
+        var (width, height) = (Math.Min(frame.Width, label.DrawnSize.X), Math.Min(frame.Height, label.DrawnSize.Y));
         var x = label.Align switch
         {
             ETextAlign.Left => frame.X,
             ETextAlign.Right => frame.Right - width,
             _ => frame.Center.X - width / 2,
         };
-        return new Rect(x, frame.Y, width, frame.Height);
+        return new Rect(x, frame.Center.Y - height / 2, width, height);
     }
 }

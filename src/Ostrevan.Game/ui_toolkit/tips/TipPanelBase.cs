@@ -14,6 +14,10 @@ public abstract class TipPanelBase : Component
     private const float Step = 24;
     private const float TagRoom = 22;
     private const float Gap = 6;
+
+    // How much more a pixel of what the captain reads weighs than one of the room around it or of what the notice
+    // would rather leave clear.
+    private const float Firmly = 4;
     private static readonly float[] Narrower = [400, 340, 290, 250];
 
     private bool mClicked;
@@ -23,6 +27,12 @@ public abstract class TipPanelBase : Component
 
     /// <summary>What the captain reads on the screen now, in pixels: the notice stands clear of it where it can.</summary>
     public Func<IEnumerable<Rect>> m_KeepClearOf = () => [];
+
+    /// <summary>
+    /// What the notice would rather not cover either, such as the map's names, but covers before it would cover any of
+    /// <see cref="m_KeepClearOf"/> where there is no room clear of both.
+    /// </summary>
+    public Func<IEnumerable<Rect>> m_RatherClearOf = () => [];
 
     /// <summary>The text that a plate fits: it is as wide as the line needs, up to its own width, and as tall as it wraps.</summary>
     public Label? m_FittedText;
@@ -123,7 +133,8 @@ public abstract class TipPanelBase : Component
 
         // A little room around each, so that the plate does not butt against a title.
         var margin = Gap * frame.ScreenRect.Width / Math.Max(1, frame.Width);
-        var kept = m_KeepClearOf().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
+        var kept = Areas(m_KeepClearOf, 0);
+        var near = kept.Concat(Areas(m_RatherClearOf, 0)).Select(area => area.Grown(margin)).ToList();
         Fit(mWidest);
         Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = -Gap }];
         var natural = frame.Width;
@@ -143,7 +154,7 @@ public abstract class TipPanelBase : Component
                     foreach (var x in step == 0 ? [0f] : new[] { step, -step })
                     {
                         var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
-                        var covered = kept.Sum(area => Covered(at, area));
+                        var covered = near.Sum(area => Covered(at, area)) + kept.Sum(area => Covered(at, area)) * Firmly;
                         if (covered < least)
                         {
                             (best, least) = ((width, x, top), covered);
@@ -157,6 +168,9 @@ public abstract class TipPanelBase : Component
         room.Frame.OffsetMax = best.Top;
         frame.AnchoredPosition = frame.AnchoredPosition with { X = best.X };
     }
+
+    private static List<Rect> Areas(Func<IEnumerable<Rect>> of, float margin) =>
+        of().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
 
     private static float Covered(Rect one, Rect other) => one.Intersection(other) is { Width: > 0, Height: > 0 } both ? both.Width * both.Height : 0;
 
