@@ -176,19 +176,18 @@ public sealed partial class SceneObject
     public IEnumerable<SceneObject> Tree(bool includeInactive = false)
     {
         // One stack instead of an iterator for each level, which made a deep tree cost its depth for every object.
+        // An inactive child is left out as it is met rather than pushed, so that a pool of spent figures takes no room.
         var pending = new Stack<SceneObject>();
         pending.Push(this);
         while (pending.TryPop(out var member))
         {
-            if (member != this && !includeInactive && !member.IsActive)
-            {
-                continue;
-            }
-
             yield return member;
             for (var i = member.mChildren.Count - 1; i >= 0; i--)
             {
-                pending.Push(member.mChildren[i]);
+                if (includeInactive || member.mChildren[i].IsActive)
+                {
+                    pending.Push(member.mChildren[i]);
+                }
             }
         }
     }

@@ -80,18 +80,42 @@ public static class TipLayout
     // planet's panel and the tracked tasks.
     private static IEnumerable<Rect> Read()
     {
-        var partner = Stage.All<UICenterPlanet>().SelectMany(view => new[] { view.m_TradingWithText.Get<Label>(), view.m_DestinationText.Get<Label>(), view.m_PlanetName });
-        var titles = Stage.All().Where(part => part.Name == "Title").Select(part => part.Get<Label>()).Concat(partner)
-            .OfType<Label>().Where(label => label.Owner.IsActiveInScene && label.Text != "").Select(Drawn);
-        var bar = Stage.All<UIBaseInfoPanel>().SelectMany(bar => bar.m_UIBasePanelRoot.Children)
-            .SelectMany(plate => new[] { plate, plate.Find("Face/SpeedUp") });
-        var clock = Stage.All<UIStarTimePanel>().SelectMany(clock => new[] { clock.m_UIPanelRoot, clock.m_PirateInvadeTimeRoot });
-        SceneObject?[] display = [.. bar, .. clock, .. UITaskTrackList.Rows.Select(row => row.Owner)];
+        // One walk over the scene: a walk for each kind sought cost a notice some hundreds of kilobytes.
+        List<Label?> titles = [];
+        List<SceneObject?> display = [];
+        foreach (var part in Stage.All())
+        {
+            if (part.Name == "Title")
+            {
+                titles.Add(part.Get<Label>());
+            }
+
+            if (part.Get<UICenterPlanet>() is { } view)
+            {
+                titles.AddRange([view.m_TradingWithText.Get<Label>(), view.m_DestinationText.Get<Label>(), view.m_PlanetName]);
+            }
+
+            if (part.Get<UIBaseInfoPanel>() is { } bar)
+            {
+                foreach (var plate in bar.m_UIBasePanelRoot.Children)
+                {
+                    display.AddRange([plate, plate.Find("Face/SpeedUp")]);
+                }
+            }
+
+            if (part.Get<UIStarTimePanel>() is { } clock)
+            {
+                display.AddRange([clock.m_UIPanelRoot, clock.m_PirateInvadeTimeRoot]);
+            }
+        }
+
+        display.AddRange(UITaskTrackList.Rows.Select(row => row.Owner));
         var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
         // The open planet's panel counts where it comes to rest, as it may still be sliding in.
         var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting
             && (!covered || LiftedOverPages(open)) ? [resting] : Array.Empty<Rect>();
-        return titles.Concat(panel).Concat(display.OfType<SceneObject>()
+        return titles.OfType<Label>().Where(label => label.Owner.IsActiveInScene && label.Text != "").Select(Drawn)
+            .Concat(panel).Concat(display.OfType<SceneObject>()
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
             .Select(part => part.Frame.ScreenRect));
     }

@@ -18,12 +18,17 @@ public abstract class TipPanelBase : Component
     // How much more a pixel of what the captain reads weighs than one of the room around it or of what the notice
     // would rather leave clear.
     private const float Firmly = 4;
+
+    // The share of its own area that a plate may lay over the room around what it keeps clear of.
+    private const float Sliver = 0.02f;
     private static readonly float[] Narrower = [400, 340, 290, 250];
 
     private bool mClicked;
     private Vector2 mHome;
     private float mWidest;
     private float mLowest;
+    private (float Asked, float Got) mFittedAt = (float.NaN, float.NaN);
+    private float mUnwrapped = float.NaN;
 
     /// <summary>What the captain reads on the screen now, in pixels: the notice stands clear of it where it can.</summary>
     public Func<IEnumerable<Rect>> m_KeepClearOf = () => [];
@@ -99,16 +104,20 @@ public abstract class TipPanelBase : Component
 
     private void Fit(float widest)
     {
-        if (m_FittedText is not { } text)
+        // Fitting lays the line out again: the width it was last fitted at needs no second look.
+        if (m_FittedText is not { } text || widest == mFittedAt.Asked || widest == mFittedAt.Got)
         {
             return;
         }
 
         var frame = Owner.Frame;
         var room = frame.Width - text.Owner.Frame.Width;
-        frame.Size = new Vector2(Math.Min(widest, text.PreferredWidth + room + 2), frame.Height);
+        // The unwrapped line's width is the same at every width tried.
+        mUnwrapped = float.IsNaN(mUnwrapped) ? text.PreferredWidth : mUnwrapped;
+        frame.Size = new Vector2(Math.Min(widest, mUnwrapped + room + 2), frame.Height);
         var spare = frame.Height - text.Owner.Frame.Height;
         frame.Size = new Vector2(frame.Width, Math.Max(mLowest, text.PreferredHeight + spare));
+        mFittedAt = (widest, frame.Width);
     }
 
     // Tries the plate at the width its line needs, then narrower, wrapped over more lines; at each, the middle under
@@ -124,6 +133,7 @@ public abstract class TipPanelBase : Component
             return;
         }
 
+        (mFittedAt, mUnwrapped) = ((float.NaN, float.NaN), float.NaN);
         var home = mHome;
         room.Frame.OffsetMax = home;
         if (m_FittedText == null || mWidest <= 0)
@@ -141,6 +151,13 @@ public abstract class TipPanelBase : Component
         var (best, least) = ((Width: natural, X: 0f, Top: home), float.MaxValue);
         foreach (var width in new[] { natural }.Concat(Narrower.Where(width => width < natural)))
         {
+            // Each width lays its line out again, which a place that covers nothing read, and no more than a sliver of
+            // the room around it, has no need of.
+            if (least < Sliver * frame.Width * frame.Height)
+            {
+                break;
+            }
+
             Fit(width);
             frame.AnchoredPosition = frame.AnchoredPosition with { X = 0, Y = -frame.Height / 2 };
             var reach = (room.Frame.Width - frame.Width) / 2;
@@ -151,10 +168,11 @@ public abstract class TipPanelBase : Component
                 var scale = rest.Width / frame.Width;
                 for (var step = 0f; step <= reach && least > 0; step += Step)
                 {
-                    foreach (var x in step == 0 ? [0f] : new[] { step, -step })
+                    for (var side = 1; side >= (step == 0 ? 1 : -1); side -= 2)
                     {
+                        var x = step * side;
                         var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
-                        var covered = near.Sum(area => Covered(at, area)) + kept.Sum(area => Covered(at, area)) * Firmly;
+                        var covered = Covered(at, near) + Covered(at, kept) * Firmly;
                         if (covered < least)
                         {
                             (best, least) = ((width, x, top), covered);
@@ -171,6 +189,17 @@ public abstract class TipPanelBase : Component
 
     private static List<Rect> Areas(Func<IEnumerable<Rect>> of, float margin) =>
         of().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
+
+    private static float Covered(Rect one, List<Rect> others)
+    {
+        var covered = 0f;
+        foreach (var other in others)
+        {
+            covered += Covered(one, other);
+        }
+
+        return covered;
+    }
 
     private static float Covered(Rect one, Rect other) => one.Intersection(other) is { Width: > 0, Height: > 0 } both ? both.Width * both.Height : 0;
 
