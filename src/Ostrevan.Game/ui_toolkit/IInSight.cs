@@ -9,6 +9,10 @@ public interface IInSight
 
 public static class InSight
 {
+    /// <summary>Where the parts that are shown stand on the screen, in pixels.</summary>
+    public static IEnumerable<Rect> Shown(params SceneObject?[] parts) =>
+        parts.Where(part => part is { IsActiveInScene: true, HasFrame: true }).Select(part => part!.Frame.ScreenRect);
+
     /// <summary>Where the rows of a list that can be seen stand on the screen, in pixels, cut to the list's view.</summary>
     public static IEnumerable<Rect> RowsIn(IEnumerable<SceneObject> rows, SceneObject view)
     {

@@ -629,6 +629,69 @@ public sealed class StoryPlaceTests
         }
     }
 
+    // On the ship the speaker keeps off the cabins and the captain's door, and on a system's page off its panel and
+    // the arrows; at the energy machine the box and the speaker leave the recycler with its hint and Refill in sight.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheStoryLeavesTheCabinsTheArrowsAndTheEnergyMachineInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipCabinsIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Cabins"));
+        game.Wait(0.5f);
+        foreach (var part in game.Find("ShipCabins/Root/Ship").Children.Where(part => part.Name != "Hull"))
+        {
+            AssertSpeakerClear(game, part.Frame.ScreenRect, part.Path);
+        }
+
+        game.SkipStory();
+        game.Tap("ShipCabins/Root/Ship/CargoStorage");
+        game.WaitUntil(() => UIShipUpgrade.IsShowing());
+        game.Wait(0.5f);
+        game.SkipStory();
+        Speak(game, story, "Dialog.Guide.Storage");
+        foreach (var part in new[] { "Panel", "Left", "Right", "Storage" })
+        {
+            AssertSpeakerClear(game, game.Find($"ShipUpgrade/Root/{part}").Frame.ScreenRect, part);
+        }
+
+        game.SkipStory();
+        game.Tap("ShipUpgrade/Root/Storage");
+        game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+        game.Wait(0.5f);
+        game.Tap("Storage/Panel/EnergyMachine");
+        game.WaitUntil(() => UIEnergyCharge.IsShowing() && game.IsShowing("EnergyMachine/Panel/Recycler/Hint"));
+        game.SkipStory();
+        Speak(game, story, "Dialog.Guide.EnergyDiamonds");
+        AssertMachineInSight();
+
+        // The guide's own line, which points at the recycler and leaves the storage in sight too.
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIGuideMgr.ShowGuide(Guides.EnergyMachineIntro);
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
+        game.Wait(0.5f);
+        AssertMachineInSight();
+
+        void AssertMachineInSight()
+        {
+            foreach (var part in new[] { "Recycler", "Refill" })
+            {
+                var area = game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect;
+                AssertClear(game, area, part);
+                foreach (var plate in story.m_NamedCharacters.Select(character => character.m_NameFrame).Where(plate => plate.IsActiveInScene))
+                {
+                    Assert.False(plate.Frame.ScreenRect.Overlaps(area), $"{plate.Path} lies over the {part}.");
+                }
+            }
+        }
+    }
+
     private static void Speak(Driver game, UIDialog story, string line)
     {
         UIDialog.Show(line);

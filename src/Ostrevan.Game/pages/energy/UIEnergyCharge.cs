@@ -114,6 +114,8 @@ public sealed class UIEnergyCharge : MutexUIPage
         base.OnEnable();
         EventMgr.AddEventHandler(Events.UIStorageOnReturnBtn, OnStorageUIReturn);
         EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
+        UIDialog.KeepInSight(MachineArea, keep: true);
+        UIDialog.SpeakerAvoids(MachineToRead, avoid: true);
     }
 
     protected override void OnDisable()
@@ -121,7 +123,17 @@ public sealed class UIEnergyCharge : MutexUIPage
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.UIStorageOnReturnBtn, OnStorageUIReturn);
         EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
+        UIDialog.KeepInSight(MachineArea, keep: false);
+        UIDialog.SpeakerAvoids(MachineToRead, avoid: false);
     }
+
+    // The story leaves the recycler with its hint and the Refill button in sight.
+    private IEnumerable<Rect> MachineToRead() =>
+        IsShowing() ? InSight.Shown(m_UIRootPanel.Find("Recycler"), m_UIRootPanel.Find("Refill")) : [];
+
+    private Rect? MachineArea() => MachineToRead().ToList() is [var first, .. var rest]
+        ? rest.Aggregate(first, (all, part) => Rect.Between(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)))
+        : null;
 
     protected override void OnStart()
     {

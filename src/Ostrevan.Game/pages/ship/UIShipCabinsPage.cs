@@ -83,13 +83,19 @@ public sealed class UIShipCabinsPage : MutexUIPage
     {
         base.OnEnable();
         EventMgr.AddEventHandler(Events.TechnologyUpgradeGuide, OnTechnologyUpgradeGuideEvent);
+        UIDialog.SpeakerAvoids(CabinsToRead, avoid: true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.TechnologyUpgradeGuide, OnTechnologyUpgradeGuideEvent);
+        UIDialog.SpeakerAvoids(CabinsToRead, avoid: false);
     }
+
+    // The story's speaker keeps off the cabins, their names and pictures, and the captain's door.
+    private IEnumerable<Rect> CabinsToRead() =>
+        IsShowing() ? InSight.Shown([.. m_Ship.Children.Where(part => part.Name != "Hull")]) : [];
 
     protected override void OnStart()
     {

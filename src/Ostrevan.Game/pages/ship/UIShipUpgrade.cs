@@ -150,13 +150,21 @@ public sealed class UIShipUpgrade : MutexUIPage
     {
         base.OnEnable();
         Array.ForEach(FinishEvents, name => EventMgr.AddEventHandler(name, RefreshUpgradePanel));
+        UIDialog.SpeakerAvoids(PageToRead, avoid: true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         Array.ForEach(FinishEvents, name => EventMgr.RemoveEventHandler(name, RefreshUpgradePanel));
+        UIDialog.SpeakerAvoids(PageToRead, avoid: false);
     }
+
+    // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
+    // shortcut beside them.
+    private IEnumerable<Rect> PageToRead() => IsShowing()
+        ? InSight.Shown(m_UpgradePanel, m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_StorageBtn, m_ManufactureBtn)
+        : [];
 
     protected override void OnStart()
     {

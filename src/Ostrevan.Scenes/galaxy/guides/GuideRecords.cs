@@ -60,7 +60,7 @@ public static class GuideRecords
 
         // The energy machine: what it eats, and what diamonds do instead.
         Through(KeepInSight(
-            Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "Recycler/Machine", next: "EnergyMachine.Refill", delay: 0.6f),
+            Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
             "Pages/Storage")),
         Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
 
