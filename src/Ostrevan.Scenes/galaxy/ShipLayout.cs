@@ -27,6 +27,7 @@ internal static class ShipLayout
             m_LinkPoint_Left = Node(ship, "LinkLeft", -2, 0),
             m_LinkPoint_Right = Node(ship, "LinkRight", 2, 0),
             m_Hull = hull,
+            m_Body = body,
         });
         hull.Owner.Add(new SpriteButton { onClickAction = spaceship.OnClickSpaceship, autoCheckInvisible = false });
         UpgradeBubble(ship, spaceship);

@@ -72,6 +72,67 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
     }
 
+    // The ship and its bubble go whole where a figure of the heads-up display would cut them, as the names do.
+    [Theory]
+    [InlineData("resource bar", "bottom", "ship")]
+    [InlineData("speed-up tag", "bottom", "bubble")]
+    [InlineData("task tracker", "right", "bubble")]
+    [InlineData("task tracker", "top", "ship")]
+    public void TheShipIsNotSeenCutUnderTheHeadsUpDisplay(string cover, string edge, string figure)
+    {
+        var panel = Open(cover);
+        var ship = UISceneSpaceship.Instance!;
+        ship.m_IsCanUpgradeTips.SetActive(true);
+        var shown = figure == "ship" ? ship.m_Body! : ship.m_IsCanUpgradeTips;
+        var area = panel.Frame.WorldRect;
+        var size = WorldArea(shown).Size;
+        var across = edge switch
+        {
+            "top" => new Vector2(area.Center.X, area.Top + size.Y / 4),
+            "bottom" => new Vector2(area.Center.X, area.Y - size.Y / 4),
+            _ => new Vector2(area.Right + size.X / 4, area.Center.Y),
+        };
+        Root.LocalPosition += new Vector3(across - WorldArea(shown).Center, 0);
+        mGame.Step(2);
+        var onScreen = Camera.WorldToScreen(WorldArea(shown));
+        Assert.True(onScreen.Overlaps(panel.Frame.ScreenRect));
+        Assert.False(Seen(shown, onScreen), $"The {figure} shows cut at the {cover}'s {edge} edge.");
+        // Nor does a ship that is not seen take a tap.
+        var hull = ship.m_Hull!.Owner;
+        if (figure == "ship")
+        {
+            mGame.TapAt(Sight.PixelOf(hull));
+            Assert.False(UIShipCabinsPage.IsShowing());
+        }
+
+        // In the middle of the screen, clear of every figure of the heads-up display.
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - WorldArea(shown).Center, 0);
+        mGame.Step(2);
+        Assert.True(Seen(shown, Camera.WorldToScreen(WorldArea(shown))), $"The {figure} stayed hidden clear of the {cover}.");
+        if (figure == "ship")
+        {
+            mGame.TapAt(Sight.PixelOf(hull));
+            Assert.True(UIShipCabinsPage.IsShowing());
+        }
+    }
+
+    private static Rect WorldArea(SceneObject figure)
+    {
+        var parts = figure.AllInTree<Drawable>().Where(part => part.IsRunning && part is not WorldText { Text: "" }).Select(part => part.Bounds);
+        return parts.Aggregate((one, other) => Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
+    }
+
+    // Whether any of the figure is drawn in the area: the picture differs from one without it.
+    private bool Seen(SceneObject figure, Rect area)
+    {
+        using var with = mGame.Picture();
+        figure.SetActive(false);
+        using var without = mGame.Picture();
+        figure.SetActive(true);
+        var screen = Rect.Between(Vector2.Max(area.Min, Vector2.Zero), Vector2.Min(area.Max, new Vector2(mGame.Options.Width, mGame.Options.Height)));
+        return !Same(with, without, screen, out _);
+    }
+
     private SceneObject Open(string cover)
     {
         switch (cover)

@@ -463,6 +463,10 @@ public sealed class UIGuideMgr : Component
                 && H.FindChild<SpriteButton>(source) is { } original:
                 button.checkUIObjectFirst = false;
                 button.handlerObj = null;
+
+                // The copy lies over everything, so nothing cuts it: the ship that an edge hid on the map shows on it.
+                copy.Opacity = 1;
+                button.Owner.Get<Collider>()?.Enabled = true;
                 button.onClickedMsg = new();
                 button.msgParam = "";
                 button.onClickAction = () =>

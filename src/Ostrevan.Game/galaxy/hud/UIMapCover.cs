@@ -58,6 +58,40 @@ public sealed class UIMapCover : Component
         }
     }
 
+    /// <summary>Whether one of the areas, in pixels, would cut a figure's area at its edge rather than hide it whole.</summary>
+    public static bool Cuts(ReadOnlySpan<Rect> covers, Rect area)
+    {
+        if (area is not { Width: > 0 })
+        {
+            return false;
+        }
+
+        foreach (var cover in covers)
+        {
+            if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(area) && !(cover.Contains(area.Min) && cover.Contains(area.Max)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where a figure's drawn parts of the map are on the screen, a text and its plate together.</summary>
+    public static Rect ScreenArea(Drawable[] parts)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in parts)
+        {
+            if (part.IsRunning && part.Owner.IsActiveInScene && part is not WorldText { Text: "" } && part.Bounds is { Width: > 0 } bounds)
+            {
+                (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
+            }
+        }
+
+        return min.X > max.X ? default : Camera.WorldToScreen(Rect.Between(min, max));
+    }
+
     protected override void OnEnable() => sRunning.Add(this);
 
     protected override void OnDisable() => sRunning.Remove(this);

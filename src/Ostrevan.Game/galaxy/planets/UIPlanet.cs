@@ -145,7 +145,7 @@ public sealed class UIPlanet : Component
         var hid = false;
         foreach (var (figure, parts) in mFigures)
         {
-            var cut = figure.IsActiveInScene && ScreenArea(parts) is { Width: > 0 } area && IsCut(area, covers);
+            var cut = figure.IsActiveInScene && UIMapCover.Cuts(covers, UIMapCover.ScreenArea(parts));
             if (figure.Opacity != (cut ? 0 : 1))
             {
                 figure.Opacity = cut ? 0 : 1;
@@ -155,34 +155,6 @@ public sealed class UIPlanet : Component
         }
 
         return hid;
-
-        static bool IsCut(Rect area, ReadOnlySpan<Rect> covers)
-        {
-            foreach (var cover in covers)
-            {
-                if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(area) && !(cover.Contains(area.Min) && cover.Contains(area.Max)))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
-
-    // Where a figure's drawn parts are on the screen, a text and its plate together.
-    private static Rect ScreenArea(Drawable[] parts)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var part in parts)
-        {
-            if (part.IsRunning && part.Owner.IsActiveInScene && part is not WorldText { Text: "" } && part.Bounds is { Width: > 0 } bounds)
-            {
-                (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
-            }
-        }
-
-        return min.X > max.X ? default : Camera.WorldToScreen(Rect.Between(min, max));
     }
 
     private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));

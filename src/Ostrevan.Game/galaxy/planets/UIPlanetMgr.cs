@@ -215,21 +215,22 @@ public sealed class UIPlanetMgr : Component
         }
     }
 
-    // A panel or a figure of the heads-up display over the map would cut the names and plates along its edge, which
-    // reads as a fault: those go wholly until it does. Looked at after the panels and the map have moved in the frame.
+    // A panel or a figure of the heads-up display over the map would cut the names and plates along its edge, or the
+    // ship and its bubble, which reads as a fault: those go wholly until it does. Looked at after the panels and the map have moved in the frame.
     protected override void OnLateUpdate()
     {
         mCovers.Clear();
         AddArea(UIPlanetPopuMgr.ShownPanel);
         AddArea(UIPlanetList.ShownPanel);
         UIMapCover.Gather(mCovers);
+        var covers = CollectionsMarshal.AsSpan(mCovers);
+        UISceneSpaceship.Instance?.HideFiguresCutBy(covers);
         if (!mFiguresCut && mCovers.Count == 0)
         {
             return;
         }
 
         mFiguresCut = false;
-        var covers = CollectionsMarshal.AsSpan(mCovers);
         foreach (var view in mPlanetDic.Values)
         {
             mFiguresCut |= view.HideFiguresCutBy(covers);

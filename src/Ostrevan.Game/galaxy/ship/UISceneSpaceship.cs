@@ -32,6 +32,11 @@ public sealed class UISceneSpaceship : Component
     /// <summary>The hull, painted as the player chose.</summary>
     public SpriteRenderer? m_Hull;
 
+    /// <summary>The ship as it is drawn, its hull and its engines' flames.</summary>
+    public SceneObject? m_Body;
+
+    private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
+
     public static UISceneSpaceship? Instance => mInstance.IfAlive();
 
     /// <summary>The side of the ship that faces a point, along the axis on which the point lies farther.</summary>
@@ -60,6 +65,31 @@ public sealed class UISceneSpaceship : Component
         }
 
         SoundMgr.PlaySoundEffect(Sounds.ButtonClick);
+    }
+
+    /// <summary>
+    /// Hides the ship or its bubble where one of the areas of the screen, in pixels, would cut it at its edge, as the
+    /// planets' names are, and shows it again once it is clear. A hidden ship takes no tap.
+    /// </summary>
+    public void HideFiguresCutBy(ReadOnlySpan<Rect> covers)
+    {
+        // Gathered once, as this is asked every frame.
+        mFigures ??= [.. new[] { m_Body, m_IsCanUpgradeTips }.OfType<SceneObject>()
+            .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
+        foreach (var (figure, parts) in mFigures)
+        {
+            var cut = figure.IsActiveInScene && UIMapCover.Cuts(covers, UIMapCover.ScreenArea(parts));
+            if (figure.Opacity == (cut ? 0 : 1))
+            {
+                continue;
+            }
+
+            figure.Opacity = cut ? 0 : 1;
+            if (figure == m_Body && m_Hull?.Owner.Get<Collider>() is { } collider)
+            {
+                collider.Enabled = !cut;
+            }
+        }
     }
 
     public void RefreshUpgradeTips()
