@@ -152,6 +152,75 @@ public sealed class GuideReachTests : IDisposable
         Assert.True(UIShipUpgrade.IsShowing());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstPressOnTheRefillThatTheEnergyGuideShowsAsksForTheDiamondsAndFillsTheTankOrSaysTheyAreShort(bool enough)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        const string Refill = "EnergyMachine.Refill";
+        Offer(Refill);
+        var player = Player.Instance;
+        var price = SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice;
+        player.SpendDiamond(player.Diamond);
+        player.AddDiamond(enough ? price + 30 : price - 1);
+        player.ConsumeEnergy(player.Energy - (player.MaxEnergy * 0.6));
+        var (diamonds, energy) = (player.Diamond, player.Energy);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.Wait(1);
+        UIGuideMgr.ShowGuide(Refill);
+        mGame.FollowGuidesTo(Refill);
+
+        // The press on the button under the hand is the captain's press of it: the price is asked, and then paid.
+        mGame.Tap("EnergyMachine/Panel/Refill");
+        Assert.Null(UIGuideMgr.CurShowingGuide);
+        Assert.True(mGame.IsShowing("OkCancelDlg/Root/Panel/Ok"));
+        mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        mGame.Wait(0.5f);
+        if (enough)
+        {
+            Assert.Equal(diamonds - price, player.Diamond);
+            Assert.Equal(player.MaxEnergy, player.Energy);
+        }
+        else
+        {
+            // Too few diamonds: the diamond shop comes up under its title that says so, and nothing is spent.
+            Assert.True(mGame.Sees(StringMgr.Get("ShopPopupTitle")));
+            Assert.Equal(diamonds, player.Diamond);
+            Assert.True(player.Energy <= energy);
+        }
+    }
+
+    [Theory]
+    [InlineData("Spaceship.CaptainRoom")]
+    [InlineData(Guides.SpaceshipSysStorage)]
+    public void TheFirstPressOnTheButtonThatAShowingGuidesHandIsOnDoesWhatTheButtonDoes(string guide)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(guide);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        string button;
+        if (guide == Guides.SpaceshipSysStorage)
+        {
+            ShipSection.Afford(storage);
+            UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+            button = "ShipUpgrade/Root/Panel/States/Offer/Upgrade";
+        }
+        else
+        {
+            UIShipCabinsPage.Show();
+            mGame.Wait(1);
+            UIGuideMgr.ShowGuide(guide);
+            button = "ShipCabins/Root/Ship/CaptainRoom";
+        }
+
+        mGame.FollowGuidesTo(guide);
+        mGame.Tap(button);
+        mGame.Wait(1);
+        Assert.NotEqual(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.True(guide == Guides.SpaceshipSysStorage ? storage.Upgrading : UICaptainRoom.IsShowing());
+    }
+
     [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {
