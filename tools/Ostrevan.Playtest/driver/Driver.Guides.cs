@@ -76,10 +76,43 @@ public sealed partial class Driver
         // A story that came up meanwhile, such as one for a planet just found, stands in front of the guide: its lines
         // are read first, as a player taps them away before going on with the guide.
         SkipStory();
-        Tap(tapAnywhere ? anywhere : target!);
+        if (tapAnywhere)
+        {
+            TapAt(Uncovered(anywhere));
+        }
+        else
+        {
+            Tap(target!);
+        }
 
         WaitUntil(() => UIGuideMgr.CurShowingGuide != guide);
         return (guide.m_GuideName, pointed);
+    }
+
+    // A guide that lets a press through to its target leaves holes in its tap-anywhere button: the tap that closes it
+    // lands beside them, its middle first.
+    private Vector2 Uncovered(SceneObject anywhere)
+    {
+        Step();
+        var middle = Sight.PixelOf(anywhere);
+        if (Sight.IsWithin(Pointer.ElementAt(middle), anywhere))
+        {
+            return middle;
+        }
+
+        for (var y = 0.1f; y < 1; y += 0.1f)
+        {
+            for (var x = 0.1f; x < 1; x += 0.1f)
+            {
+                var pixel = new Vector2(x * Screen.Width, y * Screen.Height);
+                if (Sight.IsWithin(Pointer.ElementAt(pixel), anywhere))
+                {
+                    return pixel;
+                }
+            }
+        }
+
+        throw Failure($"{anywhere.Path} cannot be pressed anywhere.");
     }
 
     /// <summary>Follows guides as long as one follows the other, and names them in their order.</summary>
