@@ -103,6 +103,17 @@ public sealed class HudTests : IDisposable
         Assert.All(Enumerable.Range(0, lines.Count), index => Assert.Equal(lines[index % set], lines[index]));
     }
 
+    // With no fleet the fuel line says it burns nothing, not "-0".
+    [Fact]
+    public void ARateThatComesToNothingCarriesNoSign()
+    {
+        FighterMgr.DeleteAllFighters();
+        mGame.Tap("BaseInfo/Coins");
+        mGame.Wait(0.8f);
+        var fuel = Sight.Read(mGame.Find<UIBaseInfoPanel>().m_FuelCostText);
+        Assert.Equal($"{StringMgr.Get("FighterFuelCost")}{H.CaptionMark}0/{StringMgr.Get("ShortForMinute")}", fuel);
+    }
+
     [Fact]
     public void TappingANewsLineThatNamesASellerOpensItsMarket()
     {
