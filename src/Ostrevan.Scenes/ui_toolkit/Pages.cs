@@ -45,10 +45,16 @@ public static class Pages
     /// <summary>Pages that keep the resource bar in view, as what they sell costs coins or diamonds.</summary>
     public static readonly string[] ShowingBalance = [BattleFactory, Manufacture];
 
-    /// <summary>Pages that keep the coins in view: also the trade screen, whose goods cost coins.</summary>
-    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage];
+    /// <summary>
+    /// Pages that keep the coins in view: also the trade screen, whose goods cost coins, and a system's upgrade, paid in
+    /// coins.
+    /// </summary>
+    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade];
 
-    /// <summary>Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles.</summary>
+    /// <summary>
+    /// Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles, and an upgrade's,
+    /// finished at once for diamonds.
+    /// </summary>
     public static readonly string[] ShowingDiamonds = ShowingCoins;
 
     /// <summary>The shop, which lies among the popups, spends diamonds alone.</summary>

@@ -8,11 +8,11 @@ public sealed class HudOverPagesTests : IDisposable
     public void Dispose() => mGame.Dispose();
 
     // A page shows the figures of what it spends: the trade screen's goods, slots and shuttles cost coins and
-    // diamonds, the shop spends diamonds alone, and the factories all four.
+    // diamonds, as does an upgrade and its finish, the shop spends diamonds alone, and the factories all four.
     [Theory]
     [InlineData("storage", "Diamonds Coins", true)]
     [InlineData("energy machine", "", true)]
-    [InlineData("upgrade", "", true)]
+    [InlineData("upgrade", "Diamonds Coins", true)]
     [InlineData("manufacture", "Diamonds Coins People Energy", false)]
     [InlineData("battle factory", "Diamonds Coins People Energy", false)]
     [InlineData("shop", "Diamonds", false)]
@@ -75,7 +75,9 @@ public sealed class HudOverPagesTests : IDisposable
                 mGame.Tap("Storage/Panel/EnergyMachine");
                 break;
             case "upgrade":
-                UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+                UIShipCabinsPage.Show();
+                mGame.Wait(1);
+                mGame.Tap($"ShipCabins/Root/Ship/{SpaceShip.ESystemType.Technology}");
                 break;
             case "manufacture":
                 UIManufacture.Show(false);
