@@ -80,4 +80,16 @@ public sealed partial class CustomizationMgr
         SpaceShip.Instance.PaintType = (byte)msShipPaintIndex;
         SpaceShip.Instance.Save();
     }
+
+    /// <summary>The pending choices at one moment, to be put back.</summary>
+    private readonly record struct Choices(
+        EGender Gender, string Name, int Paint, int Face, int Eye, int Hair, int Eyebrow, int Mouth, int Cloth)
+    {
+        public static Choices Now =>
+            new(msGender, msPlayerName, msShipPaintIndex, msFaceID, msEyeID, msHairID, msEyebrowID, msMouthID, msClothID);
+
+        public void Restore() =>
+            (msGender, msPlayerName, msShipPaintIndex, msFaceID, msEyeID, msHairID, msEyebrowID, msMouthID, msClothID) =
+            (Gender, Name, Paint, Face, Eye, Hair, Eyebrow, Mouth, Cloth);
+    }
 }

@@ -25,9 +25,15 @@ public sealed partial class CustomizationMgr : Component
     public Label m_NameCount = null!;
     public AutoLanguageString m_PimWords = null!;
 
+    /// <summary>The way back to the captain's room as the captain came, offered only to a captain who came from there.</summary>
+    public Button m_KeepLookBtn = null!;
+
     private bool mIsFromGameScene;
     private List<CustomizeOption> mCustomizeOptionList = [];
     private int mShownNameLength = -1;
+
+    // The choices that the scene opened with: the captain's own, when the captain comes from the captain's room.
+    private Choices mCameWith;
 
     public void OnRandNameBtn()
     {
@@ -49,6 +55,20 @@ public sealed partial class CustomizationMgr : Component
 
     public void OnMaleBtn() => SwitchGender(EGender.Male);
 
+    /// <summary>Goes back to the captain's room with the look, the name and the paint that the captain came in with.</summary>
+    public void OnKeepLookBtn()
+    {
+        if (!mIsFromGameScene)
+        {
+            return;
+        }
+
+        m_KeepLookBtn.Interactable = false;
+        mCameWith.Restore();
+        _ = GameMgr.Instance;
+        SceneLoader.LoadScene(SceneNames.Game, ReturnToCaptainRoom);
+    }
+
     public void OnFemaleBtn() => SwitchGender(EGender.Female);
 
     public void OnCharacterPageOKBtn()
@@ -68,6 +88,8 @@ public sealed partial class CustomizationMgr : Component
         msPlayerName = m_NameInput.Text;
         Run(OpenSpaceshipPage());
     }
+
+    protected override void OnCreate() => mCameWith = Choices.Now;
 
     protected override void OnEnable()
     {
@@ -95,6 +117,8 @@ public sealed partial class CustomizationMgr : Component
             m_PimWords.m_StringRefName = "CustomPimHintChange";
             m_PimWords.AutoSet();
         }
+
+        m_KeepLookBtn.Owner.SetActive(mIsFromGameScene);
         BindPaints();
     }
 

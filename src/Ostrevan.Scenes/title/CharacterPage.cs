@@ -28,6 +28,9 @@ internal static class CharacterPage
         var bubble = Card(left, "Bubble", At.BottomRight(0, 72, 160, 152), selected: true);
         scene.m_PimWords = Text(bubble, "Words", At.Fill(12), 15).Says("CustomPimHint").Owner.Require<AutoLanguageString>();
 
+        // A captain who paid for a change of look may still leave as they came.
+        scene.m_KeepLookBtn = TextButton(left, "KeepLook", At.BottomRight(0, 8, 160, 52), "CustomKeepLook", scene.OnKeepLookBtn, EButton.Quiet);
+
         var right = Panel(page, "Parts", Side(1), "CustomLookTitle");
         foreach (var (row, (type, forFemale)) in Parts.Index())
         {

@@ -77,6 +77,33 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal(1, SpaceShip.Instance.PaintType);
     }
 
+    // The visit is paid; a captain who changes their mind at the wardrobe goes back to the room as they came.
+    [Fact]
+    public void ACaptainWhoPaidForANewLookMayKeepTheOldOneAndGoBackToTheRoom()
+    {
+        (Player.Name, Player.Gender, Player.HairID) = ("Mira Vostok", EGender.Female, 6);
+        SpaceShip.Instance.PaintType = 1;
+        UICaptainRoom.Show();
+        Game.Wait(1.2f);
+        var diamonds = Player.Diamond;
+        Game.Tap($"{Root}/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Wait(1);
+        Game.Tap("Identity/Male");
+        Game.Tap("Hair/Following");
+        Game.TypeInto(Game.Find<TextField>(), "Someone Else");
+
+        Game.Tap("Left/KeepLook");
+        Game.WaitForScene(SceneNames.Game);
+        Game.Wait(1);
+        Assert.True(UICaptainRoom.IsShowing() || SceneLoader.GetParam() == CustomizationMgr.ReturnToCaptainRoom);
+        var captain = Player.Instance;
+        Assert.Equal(("Mira Vostok", EGender.Female, 6), (captain.Name, captain.Gender, (int)captain.HairID));
+        Assert.Equal(1, SpaceShip.Instance.PaintType);
+        Assert.Equal(diamonds - CaptainRoomLayout.CustomizePrice, captain.Diamond);
+    }
+
     [Fact]
     public void ShortOfDiamondsTheLookStaysAndTheSceneToo()
     {

@@ -29,6 +29,9 @@ public sealed class TitleTests : IDisposable
         mGame.Tap("Buttons/NewGame");
         mGame.Tap("Slots/Panel/Empty1");
         mGame.WaitForScene(SceneNames.Customization);
+
+        // A new captain has no look yet to keep.
+        Assert.False(mGame.IsShowing("Left/KeepLook"));
         mGame.Tap("Identity/Female");
         mGame.TypeInto(mGame.Find<TextField>(), "Wren <b>Ashby</b>");
 
