@@ -101,6 +101,31 @@ public sealed class ClearViewTests
         Assert.Contains(planet.m_NameText, Sight.Texts());
     }
 
+    // A task's row may come under the tracker's first while a planet's panel is open, and the tracker comes back as the
+    // rates fold in: the planet keeps off the whole of the tracker's place, not only off the row that shows.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void APlanetWhosePanelOpensBesideTheTrackerKeepsOffWhereItsNextRowComes(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating);
+        Assert.Single(UITaskTrackList.Rows, row => row.Owner.IsActiveInScene);
+        var tracker = game.Find("TaskTracker/Panel").Frame.ScreenRect;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown
+            && view.Data!.State is EPlanetState.Occupied or EPlanetState.Unknown or EPlanetState.Empty);
+        var under = Camera.ScreenToWorld(new Vector2(tracker.Center.X + 60, tracker.Y + 10)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(under - planet.Owner.Position.XY(), 0);
+        game.Step();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var area = Camera.WorldToScreen(planet.Footprint());
+        Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
+    }
+
     // Whether some of a planet shows, but not all: it is neither off the screen nor under its panel whole.
     private static bool IsSeenCut(Planet planet)
     {

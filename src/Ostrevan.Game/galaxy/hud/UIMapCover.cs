@@ -46,9 +46,17 @@ public sealed class UIMapCover : Component
         }
     }
 
-    /// <summary>Adds the places kept for figures that come and go, in pixels.</summary>
+    /// <summary>
+    /// Adds the places kept for figures that come and go, in pixels: the marked ones, and the tracker's, where a
+    /// task's row may come while the map rests or come back once the rates fold in.
+    /// </summary>
     public static void GatherPlaces(List<Rect> places)
     {
+        if (UITaskTrackList.Place is { Width: > 0 } tracker)
+        {
+            places.Add(tracker);
+        }
+
         foreach (var cover in sRunning)
         {
             if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && cover.m_KeepsPlace)

@@ -19,6 +19,7 @@ public sealed class UITaskTrackList : MutexUIPage
 
     private readonly List<UITaskTrackItem> mTaskTrackItemList = [];
     private Vector3 mInitPos;
+    private Rect mPlace;
     private Sequence? mAnimation;
     private float mItemVSpace = 8;
     private float mItemHeight = 10;
@@ -29,6 +30,12 @@ public sealed class UITaskTrackList : MutexUIPage
     public static bool IsAnimating => IsShowing && mInstance!.mAnimation is { IsRunning: true };
 
     public static IReadOnlyList<UITaskTrackItem> Rows => mInstance.IsAlive() ? mInstance.mTaskTrackItemList : [];
+
+    /// <summary>
+    /// Where the tracker stands at rest, in pixels, with room for all its rows, whether they show yet or not; empty
+    /// before it has found its place.
+    /// </summary>
+    public static Rect Place => mInstance.IsAlive() ? mInstance.mPlace : default;
 
     public static void Show(float delay = 0)
     {
@@ -76,6 +83,7 @@ public sealed class UITaskTrackList : MutexUIPage
         }
 
         mInitPos = m_RootPanel.Position;
+        mPlace = m_RootPanel.Frame.ScreenRect;
         m_RootPanel.SetActive(false);
     }
 
