@@ -254,9 +254,9 @@ public sealed class UIBaseInfoPanel : Component
         _ => StageHigh,
     };
 
-    // A rate that comes to nothing in whole units, as the fuel of a fleet not yet built, carries no sign: "-0" is no figure.
+    // A loss that comes to nothing in whole units, as the fuel of a fleet not yet built, is written 0: "-0" is no figure.
     private static string PerMinute(string caption, string sign, double perMinute) =>
-        $"{StringMgr.Get(caption)}{H.CaptionMark}{((long)perMinute == 0 ? "" : sign)}{H.GetShortNumberString((long)perMinute, 2)}/{StringMgr.Get("ShortForMinute")}";
+        $"{StringMgr.Get(caption)}{H.CaptionMark}{(sign == "-" && (long)perMinute == 0 ? "" : sign)}{H.GetShortNumberString((long)perMinute, 2)}/{StringMgr.Get("ShortForMinute")}";
 
     private static void SetAchievementCounters()
     {
