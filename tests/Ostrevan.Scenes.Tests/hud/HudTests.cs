@@ -105,7 +105,7 @@ public sealed class HudTests : IDisposable
 
     // With no fleet the fuel line says it burns nothing, not "-0".
     [Fact]
-    public void ARateThatComesToNothingCarriesNoSign()
+    public void ALossThatComesToNothingCarriesNoSign()
     {
         FighterMgr.DeleteAllFighters();
         mGame.Tap("BaseInfo/Coins");
