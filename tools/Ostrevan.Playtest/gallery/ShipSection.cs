@@ -42,7 +42,22 @@ public sealed class ShipSection : GallerySection
         Factory();
         Energy();
         Settings();
+        Wardrobe();
         NewCaptainsFactory();
+    }
+
+    // The wardrobe as the captain room opens it, for a captain who is known already and may keep the look.
+    private void Wardrobe()
+    {
+        UICaptainRoom.Show();
+        Game.Wait(1.2f);
+        Game.Tap("CaptainRoom/Root/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Game.WaitForScene(SceneNames.Customization);
+        Shoot("wardrobe", settle: 1.5f);
+        Game.Tap("Left/KeepLook");
+        Game.WaitForScene(SceneNames.Game);
+        Game.Wait(1);
     }
 
     private void FromMenu(string button)
