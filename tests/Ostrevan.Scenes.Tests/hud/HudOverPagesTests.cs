@@ -47,6 +47,16 @@ public sealed class HudOverPagesTests : IDisposable
     }
 
     [Fact]
+    public void OverAnUpgradeTheCoinsAreReadAndFoldOutNoRatesOverItsPanel()
+    {
+        Open("upgrade");
+        mGame.Tap("Hud/BaseInfo/Coins");
+        mGame.Wait(0.5f);
+        Assert.False(UIBaseInfoPanel.IsExtraInfoPanelShowing());
+        Assert.Null(Sight.Obstacle(mGame.Find<UIShipUpgrade>().m_UP_Description.Owner));
+    }
+
+    [Fact]
     public void TheBarStandsClearOfThePagesReturnAndIsBackInItsPlaceAfterIt()
     {
         var bar = mGame.Find<UIBaseInfoPanel>().m_UIBasePanelRoot;

@@ -102,7 +102,8 @@ public sealed class UIBaseInfoPanel : Component
 
     public void ToggleExtraPanel()
     {
-        if (mExtraPanelCoutine is { IsRunning: true })
+        // Over a system's upgrade the coins are only there to be read: the rates would fold out over its panel.
+        if (mExtraPanelCoutine is { IsRunning: true } || UIShipUpgrade.IsShowing())
         {
             return;
         }
