@@ -75,6 +75,28 @@ public sealed class FirstHourTests : IDisposable
         Assert.Contains("UpgradeTechnology1.Upgrade", mTrail);
     }
 
+    // Back at the window, the way back in looks for the step at hand a moment later. A captain who has pressed what the
+    // hand showed by then is between two guides of a chain, which goes on from there rather than start again.
+    [Fact]
+    public void TheWayBackInLetsAChainThatIsBetweenTwoOfItsGuidesGoOn()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuides(10);
+        mGame.WaitUntil(() => mGame.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+        mGame.FollowGuidesTo(Guides.TransactionClickPlanet1);
+        Assert.Equal(TutorialResume.Trade, TutorialResume.GuideAtHand());
+
+        // What the galaxy hears as the captain comes back; the step at hand is looked for just after the tap on the market.
+        EventMgr.FireEvent(Events.EnterGame);
+        mGame.Wait(1.3f);
+        mGame.Tap(mGame.GuideTarget!);
+        Assert.Equal(["Transaction.Trade"], mGame.FollowGuidesTo("Transaction.Buy"));
+        BuyWhereTheHandPoints();
+        Assert.Contains(Storage.Items, stack => stack?.Proto.ID == 1);
+    }
+
     public static TheoryData<int> Steps() => [.. Enumerable.Range(0, 40)];
 
     [Theory]

@@ -152,6 +152,80 @@ public sealed class GuideReachTests : IDisposable
         Assert.True(UIShipUpgrade.IsShowing());
     }
 
+    // The press on the button under the hand is the captain's press of it: the price is asked and paid, and a refill
+    // that cannot be done says why and spends nothing.
+    [Theory]
+    [InlineData(30, 0.6f, "")]
+    [InlineData(-1, 0.6f, "ShopPopupTitle")]
+    [InlineData(30, 5f, "EnergyIsFull")]
+    public void TheFirstPressOnTheRefillThatTheEnergyGuideShowsRefillsTheTankOrSaysWhyNot(int spare, float tank, string why)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        const string Refill = "EnergyMachine.Refill";
+        Offer(Refill);
+        var player = Player.Instance;
+        var price = SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice;
+        player.SpendDiamond(player.Diamond);
+        player.AddDiamond(price + spare);
+        player.EmptyEnergy();
+        player.AddEnergy((int)(player.MaxEnergy * tank));
+        var (diamonds, energy) = (player.Diamond, player.Energy);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.Wait(1);
+        UIGuideMgr.ShowGuide(Refill);
+        mGame.FollowGuidesTo(Refill);
+
+        mGame.Tap("EnergyMachine/Panel/Refill");
+        Assert.Null(UIGuideMgr.CurShowingGuide);
+        if (tank < 1)
+        {
+            mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        mGame.Wait(0.5f);
+        if (why == "")
+        {
+            Assert.Equal(diamonds - price, player.Diamond);
+            Assert.Equal(player.MaxEnergy, player.Energy);
+            return;
+        }
+
+        // Too few diamonds bring up the diamond shop under its title that says so; a full tank is told in a tip.
+        mGame.WaitUntil(() => mGame.Sees(StringMgr.Get(why)), 10, why);
+        Assert.Equal(diamonds, player.Diamond);
+        Assert.True(player.Energy <= energy);
+    }
+
+    [Theory]
+    [InlineData("Spaceship.CaptainRoom")]
+    [InlineData(Guides.SpaceshipSysStorage)]
+    public void TheFirstPressOnTheButtonThatAShowingGuidesHandIsOnDoesWhatTheButtonDoes(string guide)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(guide);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        string button;
+        if (guide == Guides.SpaceshipSysStorage)
+        {
+            ShipSection.Afford(storage);
+            UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+            button = "ShipUpgrade/Root/Panel/States/Offer/Upgrade";
+        }
+        else
+        {
+            UIShipCabinsPage.Show();
+            mGame.Wait(1);
+            UIGuideMgr.ShowGuide(guide);
+            button = "ShipCabins/Root/Ship/CaptainRoom";
+        }
+
+        mGame.FollowGuidesTo(guide);
+        mGame.Tap(button);
+        mGame.Wait(1);
+        Assert.NotEqual(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.True(guide == Guides.SpaceshipSysStorage ? storage.Upgrading : UICaptainRoom.IsShowing());
+    }
+
     [Fact]
     public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
     {

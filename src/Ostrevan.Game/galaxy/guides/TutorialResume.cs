@@ -107,8 +107,9 @@ public sealed class TutorialResume : Component
         }
     }
 
-    // A story or a guide that is under way leads by itself.
-    private static bool IsBusy() => UIGuideMgr.CurShowingGuide != null || UIDialog.IsShowing();
+    // A story or a chain of guides that is under way leads by itself, also in the moment between two of its guides: a
+    // way back in that asked for its step then would take the chain back to that step's first guide.
+    private static bool IsBusy() => UIGuideMgr.IsLeading || UIDialog.IsShowing();
 
     private void OnEnterGame(object? param) => CallLater(Settle, Resume);
 

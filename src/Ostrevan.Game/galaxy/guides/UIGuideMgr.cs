@@ -51,6 +51,12 @@ public sealed class UIGuideMgr : Component
 
     public static Guide? CurShowingGuide => mInstance.IsAlive() ? mInstance.mCurGuide : null;
 
+    /// <summary>
+    /// Whether a guide is on the screen, or a chain is between two of its guides: the one just closed has gone and the
+    /// next waits out its delay, so that nothing is showing for that moment although the chain has not ended.
+    /// </summary>
+    public static bool IsLeading => mInstance.IsAlive() && (mInstance.mCurGuide != null || mInstance.mQueuedGuides.Count > 0);
+
     public static void ShowGuide(string guideName, Action? showFinishAction = null, Action? cancelAction = null)
     {
         if (!mInstance.IsAlive() || !CanShowGuide(guideName))

@@ -58,15 +58,16 @@ public static class GuideRecords
         Show(Guides.BaseInfoIntro, "Dialog.Guide.BaseInfo", "BaseInfo/People", next: "BaseInfo.Energy"),
         Show("BaseInfo.Energy", "Dialog.Guide.Energy", "BaseInfo/Energy"),
 
-        // The energy machine: what it eats, and what diamonds do instead.
+        // The energy machine: what it eats, and what diamonds do instead. The hand on the refill button is no bar to it: the
+        // captain who presses it is asked about the diamonds, as ever.
         Through(KeepInSight(
             Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
             "Pages/Storage")),
-        Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
+        Through(Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill")),
 
-        // The ship's cabins and the captain's door.
+        // The ship's cabins and the captain's door, which opens on the first press as it does without the hand.
         Through(Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship", next: "Spaceship.CaptainRoom", delay: 0.6f)),
-        Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom"),
+        Through(Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom")),
 
         // The first technology upgrade, whose coins and parts have just been put into the storage.
         Press(Guides.UpgradeTechnology1, "Dialog.Guide.OpenShip", "Spaceship/Body", EHighlightObjType.SpriteButton,
@@ -77,16 +78,17 @@ public static class GuideRecords
             delay: 0.8f),
         Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: 0.5f),
 
-        // Each system's page says what its levels are for.
-        Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f),
+        // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
+        // a tap anywhere else only closes the line.
+        Through(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f)),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
         Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: "UpgradeTechnology1.Upgrade", delay: 0.6f),
-        Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f),
-        Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
+        Through(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f)),
+        Through(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f)),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
         Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
-        Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f),
-        Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f),
+        Through(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f)),
+        Through(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f)),
     ];
 
     /// <summary>A guide whose highlighted copy does what the original does when it is pressed.</summary>
