@@ -40,7 +40,8 @@ public sealed class GameMgr
     /// <summary>The fleet burns no fuel while the player is away.</summary>
     public long OfflineFuelCost => 0;
 
-    public int LoginDays => (Clock.Now - SavedDate.LocalDay(mFirstLoginTime)).Days + 1;
+    /// <summary>The day of the voyage, counted from the first day played; a clock set back before it reads day 1.</summary>
+    public int LoginDays => Math.Max(1, (Clock.Now - SavedDate.LocalDay(mFirstLoginTime)).Days + 1);
 
     /// <summary>Advances the countdowns, without income or energy use.</summary>
     public static void TimeJump(int seconds)

@@ -40,6 +40,13 @@ public sealed class GameMgrTests : ModelTest
         Assert.Equal(before, ModelSnapshot.Take());
     }
 
+    [Fact]
+    public void TheVoyagesDayIsNeverBeforeItsFirst()
+    {
+        Relaunch(-3 * 24 * 3600);
+        Assert.Equal(1, GameMgr.Instance.LoginDays);
+    }
+
     [Theory]
     [InlineData(0.5, ETaskState.NotTriggered, 1)]
     [InlineData(2, ETaskState.CanAccept, 2)]
