@@ -510,6 +510,22 @@ public sealed class MapFigureTests : IDisposable
         var nearest = Vector2.Clamp(centre, area.Min, area.Max);
         return Vector2.Distance(nearest, centre) < radius - 1;
     }
+
+    // The ship's page darkens the map under it, but no name, figure or row of the map or the bar reads through it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void NothingOfTheMapReadsThroughTheShipsPage(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Mid);
+        game.SkipStory();
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(() => game.IsShowing("ShipCabins/Root/Return"));
+        game.Wait(1);
+        var through = Sight.ReadThrough(game.Find("ShipCabins")).Select(text => $"{text.Owner.Path} \"{Sight.Read(text)}\"");
+        Assert.Empty(through);
+    }
 }
 
 public sealed class StoryPlaceTests
