@@ -510,6 +510,22 @@ public sealed class MapFigureTests : IDisposable
         var nearest = Vector2.Clamp(centre, area.Min, area.Max);
         return Vector2.Distance(nearest, centre) < radius - 1;
     }
+
+    // The ship's page darkens the map under it, but no name, figure or row of the map or the bar reads through it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void NothingOfTheMapReadsThroughTheShipsPage(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Mid);
+        game.SkipStory();
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(() => game.IsShowing("ShipCabins/Root/Return"));
+        game.Wait(1);
+        var through = Sight.ReadThrough(game.Find("ShipCabins")).Select(text => $"{text.Owner.Path} \"{Sight.Read(text)}\"");
+        Assert.Empty(through);
+    }
 }
 
 public sealed class StoryPlaceTests
@@ -750,6 +766,54 @@ public sealed class StoryPlaceTests
                     Assert.False(plate.Frame.ScreenRect.Overlaps(area), $"{plate.Path} lies over the {part}.");
                 }
             }
+        }
+    }
+
+    // A line that comes as a ship's page opens, while the cabins, a system's panel or the energy machine are still
+    // hidden or sliding in, leaves them in sight once they stand where they are read.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void ALineThatComesAsAShipPageOpensLeavesThePageInSightOnceItStands(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        SpeakAtOnce("Dialog.Guide.Cabins");
+        foreach (var part in game.Find("ShipCabins/Root/Ship").Children.Where(part => part.Name != "Hull"))
+        {
+            AssertSpeakerClear(game, part.Frame.ScreenRect, part.Path);
+        }
+
+        game.SkipStory();
+        game.Tap("ShipCabins/Root/Ship/CargoStorage");
+        SpeakAtOnce("Dialog.Guide.Storage");
+        foreach (var part in new[] { "Panel", "Left", "Right", "Storage" })
+        {
+            AssertSpeakerClear(game, game.Find($"ShipUpgrade/Root/{part}").Frame.ScreenRect, part);
+        }
+
+        game.SkipStory();
+        game.Tap("ShipUpgrade/Root/Storage");
+        game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+        game.Wait(0.5f);
+        game.SkipStory();
+        game.Tap("Storage/Panel/EnergyMachine");
+        SpeakAtOnce("Dialog.Guide.EnergyMachine");
+        foreach (var part in new[] { "Recycler", "Refill" })
+        {
+            AssertClear(game, game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect, part);
+        }
+
+        // The line is asked for in the page's first frame; the page has come to rest before it is judged.
+        void SpeakAtOnce(string line)
+        {
+            UIDialog.Show(line, showBlackMask: false);
+            game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text != "");
+            game.Wait(1);
+            Assert.True(UIDialog.IsShowing() && story.m_ContentText.Text != "", $"The line {line} is gone.");
         }
     }
 

@@ -4,6 +4,7 @@ namespace Ostrevan.Playtest;
 public static class Sight
 {
     private const float Faint = 0.2f;
+    private const float Whole = 0.99f;
 
     public static Vector2 PixelOf(SceneObject target) =>
         target.HasFrame ? target.Frame.ScreenRect.Center : Camera.WorldToScreen(target.Position);
@@ -29,6 +30,32 @@ public static class Sight
             Pointer.Raycast(PixelOf(member), hits);
             return hits.Exists(hit => turns[hit] > turns[member] && !IsWithin(hit, member)
                 && hit.Require<Image>().Color.A * OpacityOf(hit) > Faint);
+        }
+    }
+
+    /// <summary>
+    /// The texts behind a page that read through it: the page lies over them, but nothing of it that hides them whole,
+    /// as a veil alone does not.
+    /// </summary>
+    public static IEnumerable<TextDrawable> ReadThrough(SceneObject page)
+    {
+        var objects = Stage.All().OrderBy(member => member.GetInParents<Canvas>()?.SortingOrder ?? 0).ToList();
+        var turns = objects.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
+        var hits = new List<SceneObject>();
+        foreach (var text in objects.Where(member => !IsWithin(member, page)).SelectMany(member => member.Components.OfType<TextDrawable>()))
+        {
+            if (!text.IsRunning || text.Text.Trim() == "" || text.Color.A <= Faint || !IsInView(text.Owner))
+            {
+                continue;
+            }
+
+            hits.Clear();
+            Pointer.Raycast(PixelOf(text.Owner), hits);
+            var over = hits.Where(hit => IsWithin(hit, page) && turns[hit] > turns[text.Owner]).ToList();
+            if (over.Count > 0 && !over.Exists(hit => hit.Require<Image>().Color.A * OpacityOf(hit) >= Whole))
+            {
+                yield return text;
+            }
         }
     }
 

@@ -9,6 +9,9 @@ public sealed class UIShipCabinsPage : MutexUIPage
 
     public SceneObject m_PageRoot = null!;
     public Image m_BlackBgMask = null!;
+
+    /// <summary>The space behind the ship, under the mask, so that nothing of the map or the bar reads through.</summary>
+    public Image m_Space = null!;
     public SceneObject m_Ship = null!;
     public SceneObject m_CloseBtn = null!;
 
@@ -111,9 +114,17 @@ public sealed class UIShipCabinsPage : MutexUIPage
         m_Ship.SetActive(false);
         m_CloseBtn.SetActive(false);
         m_BlackBgMask.SetAlpha(0);
-        yield return Fade.To(m_BlackBgMask, MaskAlpha, 4);
+        m_Space.SetAlpha(0);
+        yield return FadeMask(MaskAlpha, 4);
         yield return Wait.For(Slid());
     }
+
+    // The space behind comes and goes with the mask, from clear to whole while the mask darkens to its own alpha.
+    private Wait FadeMask(float alpha, float speed) => Ramp.Between(m_BlackBgMask.Color.A, alpha, speed, value =>
+    {
+        m_BlackBgMask.SetAlpha(value);
+        m_Space.SetAlpha(value / MaskAlpha);
+    });
 
     private IEnumerable<Wait> Slid()
     {
@@ -129,7 +140,7 @@ public sealed class UIShipCabinsPage : MutexUIPage
         Slide.Out(m_Ship, mShipInitPos, Slide.Left(25), 0.3f, Ease.InQuad);
         SoundMgr.PlaySoundEffect(Sounds.ShipCabin);
         yield return Wait.Seconds(0.2f);
-        yield return Fade.To(m_BlackBgMask, 0, 2);
+        yield return FadeMask(0, 2);
         m_PageRoot.SetActive(false);
         InterstitialMgr.ShowInterstitialIfValid();
     }

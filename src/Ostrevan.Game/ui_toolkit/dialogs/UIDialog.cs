@@ -49,6 +49,11 @@ public sealed class UIDialog : Component
     private readonly List<(Frame Frame, Placed Home)> mMoved = [];
     private bool mLifted;
 
+    // What the player reads, as the box and the speaker were placed for it, and as it stood in the last two frames.
+    private readonly List<Rect> mReadWhenPlaced = [];
+    private List<Rect> mReadLastFrame = [];
+    private List<Rect> mReadNow = [];
+
     /// <summary>
     /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
     /// the speaker leave in sight the areas of the screen, in pixels, that <paramref name="clearOf"/> gives when asked,
@@ -210,6 +215,19 @@ public sealed class UIDialog : Component
             yield break;
         }
 
+        StandClearOf(AreasInSight(dialog));
+
+        yield return Wait.Seconds(0.2f);
+        var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
+        m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
+        yield return Wait.For(WaitForReader(() => StandAgainOnceRested(dialog, row)));
+        ClearBox();
+        yield return Wait.Seconds(0.05f);
+        Finish(dialog, row);
+    }
+
+    private static List<Rect> AreasInSight(QueuedDialog dialog)
+    {
         List<Rect> areas = [.. dialog.mClearOf?.Invoke() ?? []];
         if (dialog.mClearOf == null && PageArea() is { } page)
         {
@@ -221,15 +239,34 @@ public sealed class UIDialog : Component
             areas.Add(question);
         }
 
-        StandClearOf(areas);
+        return areas;
+    }
 
-        yield return Wait.Seconds(0.2f);
-        var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
-        m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
-        yield return Wait.For(WaitForReader());
-        ClearBox();
-        yield return Wait.Seconds(0.05f);
-        Finish(dialog, row);
+    // A line that comes while its page still slides in, or before the page is shown, found what the player reads
+    // there somewhere else, or nowhere: once it has come to rest where the place was not chosen for, the box and the
+    // speaker choose again.
+    private void StandAgainOnceRested(QueuedDialog dialog, DialogData row)
+    {
+        ReadAreas(mReadNow);
+        var rested = mReadNow.SequenceEqual(mReadLastFrame);
+        (mReadLastFrame, mReadNow) = (mReadNow, mReadLastFrame);
+        if (!rested || mReadLastFrame.SequenceEqual(mReadWhenPlaced))
+        {
+            return;
+        }
+
+        RestoreMoved();
+        ShowSpeaker(row);
+        StandClearOf(AreasInSight(dialog));
+    }
+
+    private static void ReadAreas(List<Rect> into)
+    {
+        into.Clear();
+        foreach (var areas in msSpeakerAvoids)
+        {
+            into.AddRange(areas());
+        }
     }
 
     private bool ShowSpeaker(DialogData row)
@@ -257,7 +294,10 @@ public sealed class UIDialog : Component
     private void StandClearOf(IReadOnlyList<Rect> areas)
     {
         m_Panel.Frame.Width = mPanelWidth;
-        var read = msSpeakerAvoids.SelectMany(area => area()).ToList();
+        ReadAreas(mReadWhenPlaced);
+        mReadLastFrame.Clear();
+        mReadLastFrame.AddRange(mReadWhenPlaced);
+        var read = mReadWhenPlaced;
         var rest = mPanelInitPos;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
@@ -425,12 +465,13 @@ public sealed class UIDialog : Component
         }
     }
 
-    private IEnumerable<Wait> WaitForReader()
+    private IEnumerable<Wait> WaitForReader(Action eachFrame)
     {
         var seconds = MathF.Max(ShortestLineSeconds, 2 * H.GetGrossTextReadTime(m_ContentText.Text));
         m_TimeLeft.Owner.SetActive(true);
         for (var waited = 0f; waited < seconds && !mSkipButtonClicked; waited += Time.DeltaTime)
         {
+            eachFrame();
             ShowSkip(waited >= SecondsBeforeSkip);
             m_TimeLeft.Fill = 1 - (waited / seconds);
             yield return Wait.NextFrame;
@@ -459,17 +500,22 @@ public sealed class UIDialog : Component
         ShowSkip(false);
         m_TimeLeft.Owner.SetActive(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";
+        RestoreMoved();
+        foreach (var character in m_NamedCharacters)
+        {
+            character.m_CharacterObj.SetActive(false);
+            character.m_NameFrame.SetActive(false);
+        }
+    }
+
+    private void RestoreMoved()
+    {
         foreach (var (frame, home) in mMoved)
         {
             home.On(frame);
         }
 
         mMoved.Clear();
-        foreach (var character in m_NamedCharacters)
-        {
-            character.m_CharacterObj.SetActive(false);
-            character.m_NameFrame.SetActive(false);
-        }
     }
 
     private void ShowSkip(bool shown)

@@ -21,6 +21,7 @@ public static class ShipCabinsLayout
     {
         var page = canvas.Page<UIShipCabinsPage>(Pages.ShipCabins);
         var root = page.m_PageRoot = Group(page.Owner, "Root");
+        page.m_Space = Backdrop(root, "Space");
         page.m_BlackBgMask = Veil(root, "Mask", alpha: 0.8f);
         Heading(root, "Name", At.Top(0, 22, 420, 34)).Says("ShipName").Outlined();
 
