@@ -248,6 +248,7 @@ public static class PictureWarmer
         var mostDecodes = isBehindCurtain ? MostDecodesBehindCurtain : MostDecodes;
         var share = isBehindCurtain ? PixelsPerFrameBehindCurtain : PixelsPerFrame;
         var budget = share;
+        var hasMadeTexture = false;
         var touches = 0;
         var now = Stopwatch.GetTimestamp();
         for (var i = 0; i < sWanted.Count; i++)
@@ -302,6 +303,19 @@ public static class PictureWarmer
                         continue;
                     }
 
+                    // The texture of a banded picture is made in a frame of its own, which uploads nothing besides.
+                    if (isBanded && !picture.IsFilling)
+                    {
+                        var making = FrameCosts.Begin();
+                        var isMade = picture.BeginFilling(card!);
+                        FrameCosts.Note(EFramePart.Warming, making, picture.Name);
+                        if (isMade)
+                        {
+                            (hasMadeTexture, budget) = (true, 0);
+                            continue;
+                        }
+                    }
+
                     var begun = FrameCosts.Begin();
                     var uploaded = isBanded ? picture.FillTexture(card!, budget) : picture.KeepOnlyTexture(card!) ? pixels : 0;
                     FrameCosts.Note(EFramePart.Warming, begun, picture.Name);
@@ -328,7 +342,7 @@ public static class PictureWarmer
                     }
                 }
 
-                if (pixels <= budget || UploadedLastFrame == 0)
+                if (!hasMadeTexture && (pixels <= budget || UploadedLastFrame == 0))
                 {
                     Upload(target, picture);
                     uploadedAhead += isSeen ? 0 : pixels;

@@ -131,6 +131,28 @@ public sealed class Sprite
         return true;
     }
 
+    /// <summary>Whether <see cref="BeginFilling"/> has made the texture that the bands go into.</summary>
+    internal bool IsFilling => mFilling != null;
+
+    /// <summary>
+    /// Makes the texture that <see cref="FillTexture"/> fills, cleared, so that the driver lays out its memory in the
+    /// frame that calls this: under software OpenGL, a backdrop's texture costs a dozen milliseconds or more to make,
+    /// as much as a band, and is best not made in the frame that uploads one. Gives whether it made one.
+    /// </summary>
+    internal bool BeginFilling(GRContext context)
+    {
+        if (!CanKeepOnlyTexture || mTextureContext != 0 || mFilling != null)
+        {
+            return false;
+        }
+
+        var image = Image;
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        mFilling = SKSurface.Create(context, budgeted: true, info);
+        mFilling?.Canvas.Clear(SKColors.Transparent);
+        return mFilling != null;
+    }
+
     /// <summary>
     /// Uploads the next band of the picture's rows, at most this many pixels but at least a row, into a texture of the
     /// context, so that a large picture is uploaded over several frames instead of holding one up. Once every row is
@@ -154,8 +176,11 @@ public sealed class Sprite
             return 0;
         }
 
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        mFilling ??= SKSurface.Create(context, budgeted: true, info);
+        if (mFilling == null)
+        {
+            BeginFilling(context);
+        }
+
         if (mFilling == null || image.PeekPixels() is not { } pixels)
         {
             return 0;
