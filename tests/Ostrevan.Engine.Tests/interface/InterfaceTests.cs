@@ -93,7 +93,9 @@ public sealed class InterfaceTests : LoopTest
     {
         var wrapped = Element(mCanvas, 150, 200).Add(new Label
         {
-            Text = "<color=#6AE288>Two short lines</color> of <b>text</b>, and then more", FontSize = 18, Wrap = true,
+            Text = "<color=#6AE288>Two short lines</color> of <b>text</b>, and then more",
+            FontSize = 18,
+            Wrap = true,
         });
         var plain = Element(mCanvas, 400, 44).Add(new Label { Text = "Cargo", FontSize = 30 });
         var first = (wrapped.DrawnSize, plain.DrawnSize);
