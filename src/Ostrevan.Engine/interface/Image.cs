@@ -44,8 +44,22 @@ public sealed class Image : Drawable
     internal bool Catches(Vector2 local)
     {
         var rect = LocalBounds;
-        return CatchesPointer && IsRunning && rect.Contains(local) && !PointerHoles.Any(hole => hole.Contains(local))
+        return CatchesPointer && IsRunning && rect.Contains(local) && !InHole(local)
             && (PointerAlpha <= 0 || Sprite == null || Sprite.AlphaAt((local - rect.Min) / rect.Size) >= PointerAlpha);
+    }
+
+    // Asked for the element under the pointer every frame, so it walks the holes without a closure.
+    private bool InHole(Vector2 local)
+    {
+        for (var i = 0; i < PointerHoles.Count; i++)
+        {
+            if (PointerHoles[i].Contains(local))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected internal override void Draw(Painter painter)

@@ -7,6 +7,9 @@ public sealed partial class SceneObject
 {
     private static readonly List<Component> sToSync = [];
 
+    [ThreadStatic]
+    private static Stack<SceneObject>? sSpareStack;
+
     private readonly List<SceneObject> mChildren = [];
     private readonly List<Component> mComponents = [];
 
@@ -177,18 +180,29 @@ public sealed partial class SceneObject
     {
         // One stack instead of an iterator for each level, which made a deep tree cost its depth for every object.
         // An inactive child is left out as it is met rather than pushed, so that a pool of spent figures takes no room.
-        var pending = new Stack<SceneObject>();
-        pending.Push(this);
-        while (pending.TryPop(out var member))
+        // The stack is lent from one walk to the next, as a walk over a whole scene would grow a new one to the
+        // scene's breadth; a walk begun within another takes one of its own.
+        var pending = sSpareStack ?? new Stack<SceneObject>();
+        sSpareStack = null;
+        try
         {
-            yield return member;
-            for (var i = member.mChildren.Count - 1; i >= 0; i--)
+            pending.Push(this);
+            while (pending.TryPop(out var member))
             {
-                if (includeInactive || member.mChildren[i].IsActive)
+                yield return member;
+                for (var i = member.mChildren.Count - 1; i >= 0; i--)
                 {
-                    pending.Push(member.mChildren[i]);
+                    if (includeInactive || member.mChildren[i].IsActive)
+                    {
+                        pending.Push(member.mChildren[i]);
+                    }
                 }
             }
+        }
+        finally
+        {
+            pending.Clear();
+            sSpareStack = pending;
         }
     }
 

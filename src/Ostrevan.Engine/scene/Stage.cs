@@ -51,8 +51,19 @@ public static class Stage
             .FirstOrDefault(found => found is { IsActiveInScene: true });
     }
 
-    public static IEnumerable<SceneObject> All(bool includeInactive = false) =>
-        sRoots.Where(root => includeInactive || root.IsActiveInScene).SelectMany(root => root.Tree(includeInactive));
+    public static IEnumerable<SceneObject> All(bool includeInactive = false)
+    {
+        foreach (var root in sRoots)
+        {
+            if (includeInactive || root.IsActiveInScene)
+            {
+                foreach (var member in root.Tree(includeInactive))
+                {
+                    yield return member;
+                }
+            }
+        }
+    }
 
     public static IEnumerable<T> All<T>(bool includeInactive = false) =>
         All(includeInactive).SelectMany(member => member.Components.OfType<T>());

@@ -13,6 +13,9 @@ public static partial class Markup
     /// <summary>Makes a text from outside, such as a typed name, show as it is.</summary>
     public static string Escape(string text) => text.Replace('<', InertBracket);
 
+    /// <summary>Turns the inert brackets of an escaped text without tags back into what they show.</summary>
+    internal static string Unescape(string text) => text.Replace(InertBracket, '<');
+
     /// <summary>The text as the player reads it.</summary>
     public static string Strip(string text) => Tag().Replace(text, "").Replace(InertBracket, '<');
 

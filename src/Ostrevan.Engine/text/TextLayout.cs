@@ -12,6 +12,19 @@ internal sealed partial class TextLayout : IDisposable
     // From the middle of a line to its baseline, in font sizes: centres capitals, in whatever face they are set.
     private const float BaselineDrop = 0.37f;
 
+    // Reused from one layout to the next, which leave nothing of theirs in them.
+    [ThreadStatic]
+    private static TextBlock? sBlock;
+
+    [ThreadStatic]
+    private static SKFont? sFont;
+
+    [ThreadStatic]
+    private static SKTextBlobBuilder? sBuilder;
+
+    [ThreadStatic]
+    private static SKPoint[]? sPlacesBuffer;
+
     private readonly List<(SKTextBlob Glyphs, Color? Color)> mRuns = [];
     private readonly List<float> mCarets = [];
 
@@ -19,33 +32,59 @@ internal sealed partial class TextLayout : IDisposable
     {
         var begun = FrameCosts.Begin();
         Asked = request;
-        var block = new TextBlock { FontMapper = Fonts.Mapper, MaxWidth = request.WrapWidth, Alignment = TextAlignment.Left };
-        var colors = new Dictionary<IStyle, Color?>();
+        var block = sBlock ??= new TextBlock();
+        block.Clear();
+        (block.FontMapper, block.MaxWidth, block.Alignment) = (Fonts.Mapper, request.WrapWidth, TextAlignment.Left);
         var text = request.WrapWidth == null ? request.Text : KoreanSyllableGap().Replace(request.Text, "\u2060");
-        foreach (var (piece, look) in Markup.Parse(text, new Markup.Look(request.Size, request.Bold, null)))
+        var plain = new Markup.Look(request.Size, request.Bold, null);
+        if (text.Contains('<'))
         {
-            var style = new Style { FontSize = look.Size * request.Scale, FontWeight = look.Bold ? 700 : 400 };
-            colors[style] = look.Color;
-            block.AddText(piece, style);
+            foreach (var (piece, look) in Markup.Parse(text, plain))
+            {
+                AddText(block, piece, look, request.Scale);
+            }
+        }
+        else
+        {
+            AddText(block, Markup.Unescape(text), plain, request.Scale);
         }
 
         var lines = block.Lines;
-        var width = lines.Select(InkWidth).DefaultIfEmpty().Max();
-        var height = 0f;
-        foreach (var line in lines)
+        var width = lines.Count == 0 ? 0 : float.NegativeInfinity;
+        for (var i = 0; i < lines.Count; i++)
         {
-            var size = line.Runs.Select(run => run.Style.FontSize).DefaultIfEmpty(request.Size * request.Scale).Max();
-            var origin = new SKPoint((width - InkWidth(line)) * request.Lean, height + size * (LineHeight / 2 + BaselineDrop));
-            foreach (var run in line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace))
+            width = MathF.Max(width, InkWidth(lines[i]));
+        }
+
+        var height = 0f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var runs = line.Runs;
+            var size = runs.Count == 0 ? request.Size * request.Scale : float.NegativeInfinity;
+            for (var r = 0; r < runs.Count; r++)
             {
-                AddRun(run, origin, colors.GetValueOrDefault(run.Style));
+                size = MathF.Max(size, runs[r].Style.FontSize);
+            }
+
+            var origin = new SKPoint((width - InkWidth(line)) * request.Lean, height + size * (LineHeight / 2 + BaselineDrop));
+            for (var r = 0; r < runs.Count; r++)
+            {
+                if (runs[r].RunKind != FontRunKind.TrailingWhitespace)
+                {
+                    AddRun(runs[r], origin);
+                }
             }
 
             height += size * LineHeight;
         }
 
         Size = new Vector2(width, height);
-        BreaksAWord = lines.Skip(1).Any(line => IsInsideWord(block, line.Start));
+        for (var i = 1; i < lines.Count && !BreaksAWord; i++)
+        {
+            BreaksAWord = IsInsideWord(block, lines[i].Start);
+        }
+
         if (request.WithCarets)
         {
             mCarets.AddRange(Enumerable.Range(0, block.Length + 1)
@@ -87,8 +126,28 @@ internal sealed partial class TextLayout : IDisposable
 
     public void Dispose() => mRuns.ForEach(run => run.Glyphs.Dispose());
 
-    private static float InkWidth(TextLine line) =>
-        line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace).Sum(run => run.Width);
+    private static float InkWidth(TextLine line)
+    {
+        // Summed in double, as a sequence of floats is summed, so that a line keeps its width to the last digit.
+        var width = 0d;
+        var runs = line.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            if (runs[i].RunKind != FontRunKind.TrailingWhitespace)
+            {
+                width += runs[i].Width;
+            }
+        }
+
+        return (float)width;
+    }
+
+    /// <summary>A stretch in one look. The look's colour, if it has one, is kept with its style for the runs it becomes.</summary>
+    private static void AddText(TextBlock block, string piece, Markup.Look look, float scale)
+    {
+        var style = new ColoredStyle { FontSize = look.Size * scale, FontWeight = look.Bold ? 700 : 400, Ink = look.Color };
+        block.AddText(piece, style);
+    }
 
     private static bool IsInsideWord(TextBlock block, int index)
     {
@@ -101,28 +160,41 @@ internal sealed partial class TextLayout : IDisposable
     [GeneratedRegex(@"(?<=[\uAC00-\uD7A3\w])(?=[\uAC00-\uD7A3])")]
     private static partial Regex KoreanSyllableGap();
 
-    private void AddRun(FontRun run, SKPoint origin, Color? color)
+    private void AddRun(FontRun run, SKPoint origin)
     {
-        if (run.Glyphs.Length == 0)
+        var glyphIds = run.Glyphs.AsSpan();
+        if (glyphIds.Length == 0)
         {
             return;
         }
 
-        LacksGlyphs |= run.Glyphs.AsSpan().Contains((ushort)0);
-        using var font = new SKFont(run.Typeface, run.Style.FontSize)
+        LacksGlyphs |= glyphIds.Contains((ushort)0);
+        var font = sFont ??= new SKFont { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+        (font.Typeface, font.Size) = (run.Typeface, run.Style.FontSize);
+        var from = run.GlyphPositions.AsSpan();
+        if ((sPlacesBuffer?.Length ?? 0) < from.Length)
         {
-            Subpixel = true,
-            Hinting = SKFontHinting.None,
-            LinearMetrics = true,
-        };
-        var places = run.GlyphPositions.AsSpan().ToArray();
-        SKMatrix.CreateTranslation(origin.X, origin.Y - run.Line.YCoord - run.Line.BaseLine).MapPoints(places, places);
-        using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun(run.Glyphs.AsSpan(), font, places);
+            sPlacesBuffer = new SKPoint[Math.Max(from.Length, 2 * (sPlacesBuffer?.Length ?? 32))];
+        }
+
+        var places = sPlacesBuffer.AsSpan(0, from.Length);
+        var shift = new SKPoint(origin.X, origin.Y - run.Line.YCoord - run.Line.BaseLine);
+        for (var i = 0; i < places.Length; i++)
+        {
+            places[i] = new SKPoint(from[i].X + shift.X, from[i].Y + shift.Y);
+        }
+
+        var builder = sBuilder ??= new SKTextBlobBuilder();
+        builder.AddPositionedRun(glyphIds, font, places);
         if (builder.Build() is { } glyphs)
         {
-            mRuns.Add((glyphs, color));
+            mRuns.Add((glyphs, (run.Style as ColoredStyle)?.Ink));
         }
+    }
+
+    private sealed class ColoredStyle : Style
+    {
+        public Color? Ink { get; init; }
     }
 
     /// <summary>All that a layout depends on. Lean is 0 for lines set to the left, 1 for the right.</summary>

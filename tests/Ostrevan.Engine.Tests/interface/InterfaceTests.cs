@@ -88,6 +88,28 @@ public sealed class InterfaceTests : LoopTest
         Assert.Equal((shrinks, overflows), (label.DrawnFontSize < 18, label.Overflows));
     }
 
+    [Fact]
+    public void ATextMeasuresTheSameWhateverWasLaidOutBeforeIt()
+    {
+        var wrapped = Element(mCanvas, 150, 200).Add(new Label
+        {
+            Text = "<color=#6AE288>Two short lines</color> of <b>text</b>, and then more",
+            FontSize = 18,
+            Wrap = true,
+        });
+        var plain = Element(mCanvas, 400, 44).Add(new Label { Text = "Cargo", FontSize = 30 });
+        var first = (wrapped.DrawnSize, plain.DrawnSize);
+
+        var (wrappedText, plainText) = (wrapped.Text, plain.Text);
+        (wrapped.Text, plain.Text) = (plainText, wrappedText);
+        Assert.NotEqual(first, (wrapped.DrawnSize, plain.DrawnSize));
+        (wrapped.Text, plain.Text) = (wrappedText, plainText);
+        var second = (wrapped.DrawnSize, plain.DrawnSize);
+
+        Assert.Equal(first, second);
+        Assert.True(first.Item1.Y > 2 * first.Item2.Y / 30 * 18, "The wrapped text is not on several lines.");
+    }
+
     private static SceneObject Element(SceneObject parent, float width, float height)
     {
         var element = new SceneObject("Element", parent);

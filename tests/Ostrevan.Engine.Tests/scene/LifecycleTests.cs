@@ -113,6 +113,25 @@ public sealed class LifecycleTests : LoopTest
         Errors.Clear();
     }
 
+    [Fact]
+    public void AWalkBegunWithinAnotherOrLeftHalfwaySpoilsNeitherThatWalkNorTheNext()
+    {
+        var root = new SceneObject("root");
+        var a = new SceneObject("a", root);
+        new SceneObject("a1", a);
+        new SceneObject("b", root);
+        new SceneObject("asleep", root).SetActive(false);
+        string Names(IEnumerable<SceneObject> walk) => string.Join(" ", walk.Select(member => member.Name));
+
+        // Left with a sibling still to be walked.
+        var abandoned = root.Tree().Skip(1).First();
+        var all = Names(root.Tree(includeInactive: true));
+        var nested = root.Tree().Select(member => $"{member.Name}[{Names(member.Tree())}]").ToList();
+
+        Assert.Equal((a, "root a a1 b asleep"), (abandoned, all));
+        Assert.Equal(["root[root a a1 b]", "a[a a1]", "a1[a1]", "b[b]"], nested);
+    }
+
     private string Calls()
     {
         var calls = string.Join(", ", mCalls);

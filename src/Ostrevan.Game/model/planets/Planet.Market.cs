@@ -75,7 +75,7 @@ public sealed partial class Planet
 
     private void LoadStock()
     {
-        string text = SaveDataMgr.GetString(DataPageName, Keys.Items + PlanetID, "");
+        string text = SaveDataMgr.GetString(DataPageName, Key(Keys.Items), "");
         string errorPrefix = $"Planet.Load:error for parsing items(planetID={PlanetID}, itemString={text}) ";
         mItems.AddRange(NumberList.Parse<uint>(text, errorPrefix)
             .Where(id => ItemMgr.Instance.GetItem(id)?.LiesAt(EItemPosition.AlienPlanet, PlanetID) == true));
@@ -83,8 +83,8 @@ public sealed partial class Planet
 
     private void LoadOffers()
     {
-        string ids = SaveDataMgr.GetString(DataPageName, Keys.OfferIDs + PlanetID, "");
-        string prices = SaveDataMgr.GetString(DataPageName, Keys.OfferPrices + PlanetID, "");
+        string ids = SaveDataMgr.GetString(DataPageName, Key(Keys.OfferIDs), "");
+        string prices = SaveDataMgr.GetString(DataPageName, Key(Keys.OfferPrices), "");
         string errorPrefix = "Planet.Load:error for parsing buy back items"
             + $"(planetID={PlanetID}, itemIDString={ids}, itemPriceString={prices}) ";
         if (ids.Split(',').Length != prices.Split(',').Length)
@@ -107,8 +107,8 @@ public sealed partial class Planet
         var offers = mBuyBackItemDic.Values.Where(IsWorthStoring);
         string ids = NumberList.Join(offers.Select(offer => offer.mItemProtoID));
         string prices = NumberList.Join(offers.Select(offer => offer.mPrice));
-        SaveDataMgr.SetString(DataPageName, Keys.Items + PlanetID, NumberList.Join(mItems));
-        SaveDataMgr.SetString(DataPageName, Keys.OfferIDs + PlanetID, ids);
-        SaveDataMgr.SetString(DataPageName, Keys.OfferPrices + PlanetID, prices);
+        SaveDataMgr.SetString(DataPageName, Key(Keys.Items), NumberList.Join(mItems));
+        SaveDataMgr.SetString(DataPageName, Key(Keys.OfferIDs), ids);
+        SaveDataMgr.SetString(DataPageName, Key(Keys.OfferPrices), prices);
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class Planet
     private readonly Ticker mAutosaveTimer = new(Ticker.AutoSavePeriod, elapsed: Rand.Range(0f, 4f));
     private readonly PlanetGift mGift = new();
 
+    // The planet's names in its save page, each joined to its number once: a planet saves every few seconds.
+    private readonly Dictionary<string, string> mKeys = [];
+
     internal Planet(PlanetData proto, Vector3 planetPos)
     {
         ProtoData = proto;
@@ -75,21 +78,21 @@ public sealed partial class Planet
     public void Save()
     {
         string page = DataPageName;
-        SaveDataMgr.SetInt(page, Keys.Level + PlanetID, Level);
-        SaveDataMgr.SetLong(page, Keys.Population + PlanetID, Population);
-        SaveDataMgr.SetByte(page, Keys.State + PlanetID, (byte)State);
-        SaveDataMgr.SetFloat(page, Keys.UpgradeTimer + PlanetID, UpgradWaitingTimer);
-        SaveDataMgr.SetFloat(page, Keys.OccupyTimer + PlanetID, OccupiedWaitingTimer);
-        SaveDataMgr.SetFloat(page, Keys.ExploreTimer + PlanetID, ExploreWaitingTimer);
-        SaveDataMgr.SetInt(page, Keys.Hp + PlanetID, Hp);
+        SaveDataMgr.SetInt(page, Key(Keys.Level), Level);
+        SaveDataMgr.SetLong(page, Key(Keys.Population), Population);
+        SaveDataMgr.SetByte(page, Key(Keys.State), (byte)State);
+        SaveDataMgr.SetFloat(page, Key(Keys.UpgradeTimer), UpgradWaitingTimer);
+        SaveDataMgr.SetFloat(page, Key(Keys.OccupyTimer), OccupiedWaitingTimer);
+        SaveDataMgr.SetFloat(page, Key(Keys.ExploreTimer), ExploreWaitingTimer);
+        SaveDataMgr.SetInt(page, Key(Keys.Hp), Hp);
         if (IsAvailableAlienPlanet)
         {
             SaveMarket();
         }
 
-        SaveDataMgr.SetInt(page, Keys.Image + PlanetID, OccupiedImageIndex);
-        SaveDataMgr.SetFloat(page, Keys.X + PlanetID, Position.X);
-        SaveDataMgr.SetFloat(page, Keys.Y + PlanetID, Position.Y);
+        SaveDataMgr.SetInt(page, Key(Keys.Image), OccupiedImageIndex);
+        SaveDataMgr.SetFloat(page, Key(Keys.X), Position.X);
+        SaveDataMgr.SetFloat(page, Key(Keys.Y), Position.Y);
     }
 
     public void Update()
@@ -160,13 +163,13 @@ public sealed partial class Planet
     private void Load()
     {
         string page = DataPageName;
-        Level = SaveDataMgr.GetInt(page, Keys.Level + PlanetID, 1);
-        Population = SaveDataMgr.GetLong(page, Keys.Population + PlanetID);
-        State = (EPlanetState)SaveDataMgr.GetByte(page, Keys.State + PlanetID);
-        UpgradWaitingTimer = SaveDataMgr.GetFloat(page, Keys.UpgradeTimer + PlanetID);
-        OccupiedWaitingTimer = SaveDataMgr.GetFloat(page, Keys.OccupyTimer + PlanetID);
-        ExploreWaitingTimer = SaveDataMgr.GetFloat(page, Keys.ExploreTimer + PlanetID);
-        Hp = SaveDataMgr.GetInt(page, Keys.Hp + PlanetID, MaxHp);
+        Level = SaveDataMgr.GetInt(page, Key(Keys.Level), 1);
+        Population = SaveDataMgr.GetLong(page, Key(Keys.Population));
+        State = (EPlanetState)SaveDataMgr.GetByte(page, Key(Keys.State));
+        UpgradWaitingTimer = SaveDataMgr.GetFloat(page, Key(Keys.UpgradeTimer));
+        OccupiedWaitingTimer = SaveDataMgr.GetFloat(page, Key(Keys.OccupyTimer));
+        ExploreWaitingTimer = SaveDataMgr.GetFloat(page, Key(Keys.ExploreTimer));
+        Hp = SaveDataMgr.GetInt(page, Key(Keys.Hp), MaxHp);
         if (IsDiscovered(EPlanetType.RegularReward))
         {
             mGift.Roll(firstTime: false);
@@ -177,9 +180,9 @@ public sealed partial class Planet
             LoadOffers();
         }
 
-        OccupiedImageIndex = SaveDataMgr.GetInt(page, Keys.Image + PlanetID, Rand.Range(0, ImageVariants));
-        float x = SaveDataMgr.GetFloat(page, Keys.X + PlanetID);
-        float y = SaveDataMgr.GetFloat(page, Keys.Y + PlanetID);
+        OccupiedImageIndex = SaveDataMgr.GetInt(page, Key(Keys.Image), Rand.Range(0, ImageVariants));
+        float x = SaveDataMgr.GetFloat(page, Key(Keys.X));
+        float y = SaveDataMgr.GetFloat(page, Key(Keys.Y));
         if (x == 0 && y == 0)
         {
             // Never saved before: storing it now fixes its randomly jittered place for good.
@@ -201,6 +204,16 @@ public sealed partial class Planet
 
         Log.Error($"Planet.{property}: mLevel=={Level} is not valid for planet:{PlanetID}");
         return default;
+    }
+
+    private string Key(string prefix)
+    {
+        if (!mKeys.TryGetValue(prefix, out var key))
+        {
+            mKeys[prefix] = key = prefix + PlanetID;
+        }
+
+        return key;
     }
 
     private static class Keys
