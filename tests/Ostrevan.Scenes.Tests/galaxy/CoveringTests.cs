@@ -753,6 +753,32 @@ public sealed class StoryPlaceTests
         }
     }
 
+    // The machine's first guide speaks as the machine and the storage slide in: the box takes its place once they are
+    // at rest, clear of the recycler and Refill, and of the storage's slots, the locked ones too, where there is room.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheMachinesFirstLineLeavesTheMachineAndTheWholeStorageInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        game.Tap("BaseInfo/Energy");
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
+        game.Wait(0.5f);
+        foreach (var part in new[] { "Recycler", "Refill" })
+        {
+            AssertClear(game, game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect, part);
+        }
+
+        foreach (var slot in UIStorage.Icons)
+        {
+            AssertClear(game, slot.Owner.Frame.ScreenRect, slot.Owner.Name);
+        }
+    }
+
     private static void Speak(Driver game, UIDialog story, string line)
     {
         UIDialog.Show(line);

@@ -239,7 +239,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.AddEventHandler(Events.StorageItemChanged, LoadItems);
         EventMgr.AddEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.AddEventHandler(Events.AddCargoStorageSlot, LoadItems);
-        UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
+        UIDialog.SpeakerAvoids(Slots, avoid: true);
     }
 
     protected override void OnStart()
@@ -256,11 +256,21 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.RemoveEventHandler(Events.StorageItemChanged, LoadItems);
         EventMgr.RemoveEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.RemoveEventHandler(Events.AddCargoStorageSlot, LoadItems);
-        UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
+        UIDialog.SpeakerAvoids(Slots, avoid: false);
     }
 
-    // The story's speaker keeps off the slots that can hold goods.
-    private IEnumerable<Rect> OpenSlots() => IsShowing && AreaInSight is { } open ? [open] : [];
+    // The story keeps off the slots, the locked ones below too, where it can: the storage reads as a whole, and a box
+    // over its lowest row would cut it in two.
+    private IEnumerable<Rect> Slots()
+    {
+        if (!IsShowing || mItemIconList is [])
+        {
+            return [];
+        }
+
+        var slots = mItemIconList.Select(icon => icon.Owner.Frame.ScreenRect).ToList();
+        return [Rect.Between(slots.Select(slot => slot.Min).Aggregate(Vector2.Min), slots.Select(slot => slot.Max).Aggregate(Vector2.Max))];
+    }
 
     private void CreateIcons()
     {

@@ -15,6 +15,9 @@ public sealed class UIDialog : Component
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
+    // The longest that a line waits for what it leaves in sight to come to rest, in seconds.
+    private const float LongestSettle = 1;
+
     // The narrowest that the box stands beside what it leaves in sight, and its room from the screen's edge there, in
     // canvas units.
     private const float NarrowestBox = 400;
@@ -205,20 +208,25 @@ public sealed class UIDialog : Component
         m_BlackMask.Enabled |= dialog.mShowBlackMask;
         yield return Fade.To(m_BlackMask, dialog.mShowBlackMask ? MaskAlpha : 0, MaskSpeed);
         m_BlackMask.Enabled = dialog.mShowBlackMask;
+
+        // What the line leaves in sight may still be sliding in with its page, as the energy machine and the storage
+        // are when the machine's first guide speaks: the box takes its place once they have come to rest.
+        var areas = AreasInSight(dialog);
+        for (var waited = 0f; areas.Count > 0 && waited < LongestSettle; waited += Time.DeltaTime)
+        {
+            yield return Wait.NextFrame;
+            var now = AreasInSight(dialog);
+            var resting = now.Count == areas.Count && now.Zip(areas).All(pair => Near(pair.First, pair.Second)) && now.All(OnScreen);
+            areas = now;
+            if (resting)
+            {
+                break;
+            }
+        }
+
         if (!ShowSpeaker(row))
         {
             yield break;
-        }
-
-        List<Rect> areas = [.. dialog.mClearOf?.Invoke() ?? []];
-        if (dialog.mClearOf == null && PageArea() is { } page)
-        {
-            areas.Add(page);
-        }
-
-        if (NumberInputDlg.ShownArea is { } question)
-        {
-            areas.Add(question);
         }
 
         StandClearOf(areas);
@@ -231,6 +239,26 @@ public sealed class UIDialog : Component
         yield return Wait.Seconds(0.05f);
         Finish(dialog, row);
     }
+
+    private static List<Rect> AreasInSight(QueuedDialog dialog)
+    {
+        List<Rect> areas = [.. dialog.mClearOf?.Invoke() ?? []];
+        if (dialog.mClearOf == null && PageArea() is { } page)
+        {
+            areas.Add(page);
+        }
+
+        if (NumberInputDlg.ShownArea is { } question)
+        {
+            areas.Add(question);
+        }
+
+        return areas;
+    }
+
+    private static bool Near(Rect a, Rect b) => Vector2.Distance(a.Min, b.Min) < 0.5f && Vector2.Distance(a.Max, b.Max) < 0.5f;
+
+    private static bool OnScreen(Rect area) => area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height));
 
     private bool ShowSpeaker(DialogData row)
     {
