@@ -139,6 +139,39 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
     }
 
+    // The recycler asks before it burns goods that the ship still needs, and the machine's next line comes as the
+    // stack is dropped, under the question: it waits there with its time held, and is read once the question is
+    // answered.
+    [Fact]
+    public void TheLineThatComesUnderTheRecyclersQuestionWaitsForTheAnswer()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
+            .First(id => id != 0 && TaskMgr.Instance.GetItemDeliverTask(id) is []);
+        Assert.True(storage.TryPushNewItem(material, 5));
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.FollowGuidesTo(Guides.EnergyMachineIntro);
+
+        var slot = TradeSection.SlotWhere(stack => stack?.Proto.ID == material);
+        mGame.Drag(TradeSection.Slot(slot), mGame.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
+        Assert.True(mGame.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
+        var story = mGame.Find<UIDialog>();
+        var line = StringMgr.Get("Dialog.Guide.EnergyDiamonds");
+        mGame.WaitUntil(() => story.m_ContentText.Text == line, 5);
+        var seconds = MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line));
+        mGame.Wait(2 * seconds);
+        Assert.Equal(line, story.m_ContentText.Text);
+        Assert.Equal(1, story.m_TimeLeft.Fill, 0.05f);
+
+        mGame.Tap("OkCancelDlg/Root/Panel/Cancel");
+        mGame.Wait(seconds / 2);
+        Assert.Equal(line, story.m_ContentText.Text);
+        Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
+        Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
+    }
+
     [Fact]
     public void TheFirstTapOnACabinThatTheCabinsGuideShowsOpensIt()
     {

@@ -457,12 +457,25 @@ public sealed class UIDialog : Component
     {
         var seconds = MathF.Max(ShortestLineSeconds, 2 * H.GetGrossTextReadTime(m_ContentText.Text));
         m_TimeLeft.Owner.SetActive(true);
-        for (var waited = 0f; waited < seconds && !mSkipButtonClicked; waited += Time.DeltaTime)
+        for (var waited = 0f; waited < seconds && !mSkipButtonClicked;)
         {
             ShowSkip(waited >= SecondsBeforeSkip);
             m_TimeLeft.Fill = 1 - (waited / seconds);
             yield return Wait.NextFrame;
+
+            // A question, or any box that comes over the line, holds its time: the line is read once that has gone.
+            if (!IsCovered())
+            {
+                waited += Time.DeltaTime;
+            }
         }
+    }
+
+    // Whether what takes the pointer at the middle of the line lies on a canvas in front of the box's own.
+    private bool IsCovered()
+    {
+        var front = Pointer.ElementAt(m_ContentText.Owner.Frame.ScreenRect.Center)?.GetInParents<Canvas>();
+        return front != null && m_UIRoot.GetInParents<Canvas>() is { } own && front.SortingOrder > own.SortingOrder;
     }
 
     private void Finish(QueuedDialog dialog, DialogData row)
