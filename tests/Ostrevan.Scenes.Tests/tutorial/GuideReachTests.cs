@@ -83,6 +83,30 @@ public sealed class GuideReachTests : IDisposable
         Assert.Null(UIGuideMgr.CurShowingGuide);
     }
 
+    // The captain taps the button that the guide's line speaks of before the line is over: the tap ends the line and
+    // presses the button, as it would once the hand is on it. A tap beside it only ends the line.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheGuidedButtonWhileItsLineShowsPressesIt(bool onTheButton)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.Wait(1);
+        const string Button = "Spaceship.Sys.Manufacture2";
+        Offer(Button);
+        UIGuideMgr.ShowGuide(Button);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.ManufactureButton") && mGame.IsShowing("NextLine"));
+
+        var button = Sight.PixelOf(mGame.Find("ShipUpgrade/Root/Manufacture/Button"));
+        mGame.TapAt(onTheButton ? button : new Vector2(mGame.Options.Width / 2f, 80));
+        mGame.Wait(1);
+        Assert.False(UIDialog.IsShowing());
+        Assert.Equal(onTheButton, UIManufacture.IsShowing());
+        Assert.Equal(onTheButton ? null : Button, UIGuideMgr.CurShowingGuide?.m_GuideName);
+    }
+
     [Fact]
     public void TheBuyingHandOutlastsAClickMeantForItsLineAndNewPricesAndTheFirstDragBuys()
     {

@@ -51,21 +51,24 @@ public sealed class UIDialog : Component
     private bool mSkipButtonClicked;
     private readonly List<(Frame Frame, Placed Home)> mMoved = [];
     private bool mLifted;
+    private QueuedDialog? mSpeaking;
 
     /// <summary>
     /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
     /// the speaker leave in sight the areas of the screen, in pixels, that <paramref name="clearOf"/> gives when asked,
-    /// the first of them above all, and an open number dialog.
+    /// the first of them above all, and an open number dialog. A tap that ends one of its lines is told to
+    /// <paramref name="tappedAt"/>, in pixels, so that a tap on what the line points at can do what the line asks.
     /// </summary>
     public static void Show(
-        string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<IReadOnlyList<Rect>>? clearOf = null)
+        string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<IReadOnlyList<Rect>>? clearOf = null,
+        Action<Vector2>? tappedAt = null)
     {
         if (!mInstance.IsAlive())
         {
             return;
         }
 
-        mInstance.mQueue.Add(new QueuedDialog(dialogName, showBlackMask, finishAction, clearOf));
+        mInstance.mQueue.Add(new QueuedDialog(dialogName, showBlackMask, finishAction, clearOf, tappedAt));
         if (!mInstance.mIsShowing)
         {
             mInstance.StopSequences();
@@ -106,7 +109,16 @@ public sealed class UIDialog : Component
         }
     }
 
-    public void OnSkipBtn() => mSkipButtonClicked |= mIsShowing;
+    public void OnSkipBtn()
+    {
+        if (!mIsShowing || mSkipButtonClicked)
+        {
+            return;
+        }
+
+        mSkipButtonClicked = true;
+        mSpeaking?.mTappedAt?.Invoke(H.PointerPosition);
+    }
 
     public NamedCharacter? GetCharacterInfoByName(string characterName)
     {
@@ -177,6 +189,7 @@ public sealed class UIDialog : Component
     {
         // Set before the notice, so that a listener which asks for a dialog only queues it.
         mIsShowing = true;
+        mSpeaking = null;
         EventMgr.FireEvent(Events.ShowDialog);
         m_UIRoot.SetActive(true);
         ClearBox();
@@ -188,7 +201,9 @@ public sealed class UIDialog : Component
             mQueue.RemoveAt(0);
             if (mNamedDialogDataDic.TryGetValue(dialog.mDialog, out var row))
             {
+                mSpeaking = dialog;
                 yield return Wait.For(Speak(dialog, row));
+                mSpeaking = null;
             }
             else
             {
@@ -522,5 +537,6 @@ public sealed class UIDialog : Component
     public sealed record NamedCharacter(
         string m_Name, SceneObject m_CharacterObj, SceneObject m_NameFrame, Color m_NameColor);
 
-    private sealed record QueuedDialog(string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<IReadOnlyList<Rect>>? mClearOf);
+    private sealed record QueuedDialog(
+        string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<IReadOnlyList<Rect>>? mClearOf, Action<Vector2>? mTappedAt);
 }
