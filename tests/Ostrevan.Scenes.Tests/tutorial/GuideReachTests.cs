@@ -107,6 +107,31 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal(onTheButton ? null : Button, UIGuideMgr.CurShowingGuide?.m_GuideName);
     }
 
+    // The same for the first planet, which the first guide's line asks the captain to tap: its panel opens, and the
+    // guide goes on to the panel's button.
+    [Fact]
+    public void ATapOnTheFirstPlanetWhileItsLineShowsOpensIt()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        var story = mGame.Find<UIDialog>();
+        while (story.m_ContentText.Text != StringMgr.Get("Dialog.Guide.Explore"))
+        {
+            mGame.WaitUntil(() => story.m_ContentText.Text != "" && mGame.IsShowing("NextLine"), 20);
+            if (story.m_ContentText.Text != StringMgr.Get("Dialog.Guide.Explore"))
+            {
+                mGame.Tap("NextLine");
+            }
+        }
+
+        mGame.Wait(0.5f);
+        mGame.TapAt(Sight.PixelOf(UIPlanetMgr.GetPlanet(1)!.m_PlanetSprite.Owner));
+        mGame.Wait(1.5f);
+        Assert.Equal(1u, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        Assert.Equal("PlanetExplore1.Explore", UIGuideMgr.CurShowingGuide?.m_GuideName);
+    }
+
     [Fact]
     public void TheBuyingHandOutlastsAClickMeantForItsLineAndNewPricesAndTheFirstDragBuys()
     {
