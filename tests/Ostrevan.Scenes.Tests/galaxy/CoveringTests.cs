@@ -753,21 +753,34 @@ public sealed class StoryPlaceTests
         }
     }
 
-    // The machine's first guide speaks as the machine and the storage slide in: the box takes its place once they are
-    // at rest, clear of the recycler and Refill, and of the storage's slots, the locked ones too, where there is room.
+    // The machine's first guide speaks as the machine slides in, from the map with the storage, or from the open
+    // storage after a pause: the box takes its place once they are at rest, clear of the recycler and Refill, and of
+    // the storage's slots, the locked ones too, where there is room.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    public void TheMachinesFirstLineLeavesTheMachineAndTheWholeStorageInSight(int width, int height)
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1680, 720, false)]
+    public void TheMachinesFirstLineLeavesTheMachineAndTheWholeStorageInSight(int width, int height, bool fromTheStorage)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
         var story = game.Find<UIDialog>();
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
-        game.Tap("BaseInfo/Energy");
+        if (fromTheStorage)
+        {
+            game.Tap("LeftBottom/Storage");
+            game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+            game.Wait(0.5f);
+            game.Tap("Storage/Panel/EnergyMachine");
+        }
+        else
+        {
+            game.Tap("BaseInfo/Energy");
+        }
+
         game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
-        game.Wait(0.5f);
+        game.Wait(1);
         foreach (var part in new[] { "Recycler", "Refill" })
         {
             AssertClear(game, game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect, part);

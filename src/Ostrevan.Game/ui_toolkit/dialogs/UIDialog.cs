@@ -15,8 +15,8 @@ public sealed class UIDialog : Component
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
-    // The longest that a line waits for what it leaves in sight to come to rest, in seconds.
-    private const float LongestSettle = 1;
+    // How long a line looks for what it leaves in sight to come to rest, before it shows and while it starts, in seconds.
+    private const float LongestSettle = 1.5f;
 
     // The narrowest that the box stands beside what it leaves in sight, and its room from the screen's edge there, in
     // canvas units.
@@ -231,7 +231,7 @@ public sealed class UIDialog : Component
         {
             yield return Wait.NextFrame;
             var now = AreasInSight(dialog);
-            var resting = now.Count == areas.Count && now.Zip(areas).All(pair => Near(pair.First, pair.Second)) && now.All(OnScreen);
+            var resting = AtRest(now, areas) && now.All(OnScreen);
             areas = now;
             if (resting)
             {
@@ -249,7 +249,7 @@ public sealed class UIDialog : Component
         yield return Wait.Seconds(0.2f);
         var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
         m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
-        yield return Wait.For(WaitForReader());
+        yield return Wait.For(WaitForReader(dialog, row, areas));
         ClearBox();
         yield return Wait.Seconds(0.05f);
         Finish(dialog, row);
@@ -270,6 +270,9 @@ public sealed class UIDialog : Component
 
         return areas;
     }
+
+    private static bool AtRest(List<Rect> now, List<Rect> before) =>
+        now.Count == before.Count && now.Zip(before).All(pair => Near(pair.First, pair.Second));
 
     private static bool Near(Rect a, Rect b) => Vector2.Distance(a.Min, b.Min) < 0.5f && Vector2.Distance(a.Max, b.Max) < 0.5f;
 
@@ -468,11 +471,12 @@ public sealed class UIDialog : Component
         }
     }
 
-    private IEnumerable<Wait> WaitForReader()
+    private IEnumerable<Wait> WaitForReader(QueuedDialog dialog, DialogData row, List<Rect> placed)
     {
         var seconds = MathF.Max(ShortestLineSeconds, 2 * H.GetGrossTextReadTime(m_ContentText.Text));
         m_TimeLeft.Owner.SetActive(true);
-        for (var waited = 0f; waited < seconds && !mSkipButtonClicked;)
+        var last = placed;
+        for (float waited = 0, shown = 0; waited < seconds && !mSkipButtonClicked; shown += Time.DeltaTime)
         {
             ShowSkip(waited >= SecondsBeforeSkip);
             m_TimeLeft.Fill = 1 - (waited / seconds);
@@ -483,6 +487,34 @@ public sealed class UIDialog : Component
             {
                 waited += Time.DeltaTime;
             }
+
+            // What the line leaves in sight can come into view after the box has taken its place, as the energy
+            // machine does when it opens from the storage after a pause: once that is at rest, the box stands again.
+            if (shown < LongestSettle)
+            {
+                var now = AreasInSight(dialog);
+                if (now.Count(OnScreen) > placed.Count(OnScreen) && AtRest(now, last))
+                {
+                    placed = now;
+                    StandAgain(row, now);
+                }
+
+                last = now;
+            }
+        }
+    }
+
+    private void StandAgain(DialogData row, List<Rect> areas)
+    {
+        foreach (var (frame, home) in mMoved)
+        {
+            home.On(frame);
+        }
+
+        mMoved.Clear();
+        if (ShowSpeaker(row))
+        {
+            StandClearOf(areas);
         }
     }
 
