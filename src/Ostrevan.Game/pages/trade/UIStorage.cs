@@ -239,7 +239,8 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.AddEventHandler(Events.StorageItemChanged, LoadItems);
         EventMgr.AddEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.AddEventHandler(Events.AddCargoStorageSlot, LoadItems);
-        UIDialog.SpeakerAvoids(Slots, avoid: true);
+        UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
+        UIDialog.BoxRatherAvoids(Slots, avoid: true);
     }
 
     protected override void OnStart()
@@ -256,11 +257,15 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.RemoveEventHandler(Events.StorageItemChanged, LoadItems);
         EventMgr.RemoveEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.RemoveEventHandler(Events.AddCargoStorageSlot, LoadItems);
-        UIDialog.SpeakerAvoids(Slots, avoid: false);
+        UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
+        UIDialog.BoxRatherAvoids(Slots, avoid: false);
     }
 
-    // The story keeps off the slots, the locked ones below too, where it can: the storage reads as a whole, and a box
-    // over its lowest row would cut it in two.
+    // The story's speaker keeps off the slots that can hold goods.
+    private IEnumerable<Rect> OpenSlots() => IsShowing && AreaInSight is { } open ? [open] : [];
+
+    // A box that moves for its line keeps off the locked slots and the buttons below them too where it finds room:
+    // the storage reads as a whole, and a box over its lowest row would cut it in two.
     private IEnumerable<Rect> Slots()
     {
         if (!IsShowing || mItemIconList is [])
@@ -268,8 +273,9 @@ public sealed class UIStorage : MutexUIPage, IInSight
             return [];
         }
 
-        var slots = mItemIconList.Select(icon => icon.Owner.Frame.ScreenRect).ToList();
-        return [Rect.Between(slots.Select(slot => slot.Min).Aggregate(Vector2.Min), slots.Select(slot => slot.Max).Aggregate(Vector2.Max))];
+        SceneObject[] buttons = [m_EnergyMachineBtn, m_BuySlotBtn.Owner, m_SwitchToPlanetPageBtn, m_SwitchToShuttlePageBtn];
+        List<Rect> parts = [.. mItemIconList.Select(icon => icon.Owner.Frame.ScreenRect), .. InSight.Shown(buttons)];
+        return [Rect.Between(parts.Select(part => part.Min).Aggregate(Vector2.Min), parts.Select(part => part.Max).Aggregate(Vector2.Max))];
     }
 
     private void CreateIcons()

@@ -26,6 +26,7 @@ public sealed class UIDialog : Component
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -106,6 +107,19 @@ public sealed class UIDialog : Component
         if (avoid)
         {
             msSpeakerAvoids.Add(areas);
+        }
+    }
+
+    /// <summary>
+    /// Lets a part of the scene name what a box that moves for its line keeps clear of too, where it finds room after
+    /// all else, as the storage's locked slots: the rest of the storage stays whole. The areas are in pixels.
+    /// </summary>
+    public static void BoxRatherAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
+    {
+        msBoxRatherAvoids.Remove(areas);
+        if (avoid)
+        {
+            msBoxRatherAvoids.Add(areas);
         }
     }
 
@@ -307,7 +321,8 @@ public sealed class UIDialog : Component
         var rest = mPanelInitPos;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
-            rest = Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
+            var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
+            rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
         }
 
         var moved = rest != mPanelInitPos;
