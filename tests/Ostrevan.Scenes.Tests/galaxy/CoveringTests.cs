@@ -769,6 +769,45 @@ public sealed class StoryPlaceTests
         }
     }
 
+    // The machine's first guide speaks as the machine slides in, from the map with the storage, or from the open
+    // storage after a pause: the box takes its place once they are at rest, clear of the recycler and Refill, and of
+    // the storage's slots, the locked ones too, where there is room.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1680, 720, false)]
+    public void TheMachinesFirstLineLeavesTheMachineAndTheWholeStorageInSight(int width, int height, bool fromTheStorage)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        if (fromTheStorage)
+        {
+            game.Tap("LeftBottom/Storage");
+            game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+            game.Wait(0.5f);
+            game.Tap("Storage/Panel/EnergyMachine");
+        }
+        else
+        {
+            game.Tap("BaseInfo/Energy");
+        }
+
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
+        game.Wait(1);
+        foreach (var part in new[] { "Recycler", "Refill" })
+        {
+            AssertClear(game, game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect, part);
+        }
+
+        foreach (var slot in UIStorage.Icons)
+        {
+            AssertClear(game, slot.Owner.Frame.ScreenRect, slot.Owner.Name);
+        }
+    }
+
     // A line that comes as a ship's page opens, while the cabins, a system's panel or the energy machine are still
     // hidden or sliding in, leaves them in sight once they stand where they are read.
     [Theory]

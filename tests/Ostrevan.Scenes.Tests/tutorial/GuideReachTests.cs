@@ -83,6 +83,55 @@ public sealed class GuideReachTests : IDisposable
         Assert.Null(UIGuideMgr.CurShowingGuide);
     }
 
+    // The captain taps the button that the guide's line speaks of before the line is over: the tap ends the line and
+    // presses the button, as it would once the hand is on it. A tap beside it only ends the line.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheGuidedButtonWhileItsLineShowsPressesIt(bool onTheButton)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.Wait(1);
+        const string Button = "Spaceship.Sys.Manufacture2";
+        Offer(Button);
+        UIGuideMgr.ShowGuide(Button);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.ManufactureButton") && mGame.IsShowing("NextLine"));
+
+        var button = Sight.PixelOf(mGame.Find("ShipUpgrade/Root/Manufacture/Button"));
+        mGame.TapAt(onTheButton ? button : new Vector2(mGame.Options.Width / 2f, 80));
+        mGame.Wait(1);
+        Assert.False(UIDialog.IsShowing());
+        Assert.Equal(onTheButton, UIManufacture.IsShowing());
+        Assert.Equal(onTheButton ? null : Button, UIGuideMgr.CurShowingGuide?.m_GuideName);
+    }
+
+    // The same for the first planet, which the first guide's line asks the captain to tap: its panel opens, and the
+    // guide goes on to the panel's button.
+    [Fact]
+    public void ATapOnTheFirstPlanetWhileItsLineShowsOpensIt()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        var story = mGame.Find<UIDialog>();
+        while (story.m_ContentText.Text != StringMgr.Get("Dialog.Guide.Explore"))
+        {
+            mGame.WaitUntil(() => story.m_ContentText.Text != "" && mGame.IsShowing("NextLine"), 20);
+            if (story.m_ContentText.Text != StringMgr.Get("Dialog.Guide.Explore"))
+            {
+                mGame.Tap("NextLine");
+            }
+        }
+
+        mGame.Wait(0.5f);
+        mGame.TapAt(Sight.PixelOf(UIPlanetMgr.GetPlanet(1)!.m_PlanetSprite.Owner));
+        mGame.Wait(1.5f);
+        Assert.Equal(1u, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        Assert.Equal("PlanetExplore1.Explore", UIGuideMgr.CurShowingGuide?.m_GuideName);
+    }
+
     [Fact]
     public void TheBuyingHandOutlastsAClickMeantForItsLineAndNewPricesAndTheFirstDragBuys()
     {
@@ -136,6 +185,39 @@ public sealed class GuideReachTests : IDisposable
 
         Assert.Null(storage.GetItemByIndex(slot));
         Assert.True(Player.Instance.Energy > energy);
+        Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
+    }
+
+    // The recycler asks before it burns goods that the ship still needs, and the machine's next line comes as the
+    // stack is dropped, under the question: it waits there with its time held, and is read once the question is
+    // answered.
+    [Fact]
+    public void TheLineThatComesUnderTheRecyclersQuestionWaitsForTheAnswer()
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
+            .First(id => id != 0 && TaskMgr.Instance.GetItemDeliverTask(id) is []);
+        Assert.True(storage.TryPushNewItem(material, 5));
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.FollowGuidesTo(Guides.EnergyMachineIntro);
+
+        var slot = TradeSection.SlotWhere(stack => stack?.Proto.ID == material);
+        mGame.Drag(TradeSection.Slot(slot), mGame.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
+        Assert.True(mGame.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
+        var story = mGame.Find<UIDialog>();
+        var line = StringMgr.Get("Dialog.Guide.EnergyDiamonds");
+        mGame.WaitUntil(() => story.m_ContentText.Text == line, 5);
+        var seconds = MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line));
+        mGame.Wait(2 * seconds);
+        Assert.Equal(line, story.m_ContentText.Text);
+        Assert.Equal(1, story.m_TimeLeft.Fill, 0.05f);
+
+        mGame.Tap("OkCancelDlg/Root/Panel/Cancel");
+        mGame.Wait(seconds / 2);
+        Assert.Equal(line, story.m_ContentText.Text);
+        Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
         Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
     }
 

@@ -36,6 +36,7 @@ public sealed class UIGuideMgr : Component
     private SceneObject? mHighlightSource;
     private bool mLifted;
     private bool mPointing;
+    private bool mPressWhenLifted;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
     private float mCanCloseAfterTime;
@@ -230,7 +231,7 @@ public sealed class UIGuideMgr : Component
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
         mCanCloseAfterTime = GraceSeconds;
-        (mLifted, mPointing) = (false, false);
+        (mLifted, mPointing, mPressWhenLifted) = (false, false, false);
         LetThrough([]);
         m_BlackMask.CatchesPointer = true;
         m_UIRoot.SetActive(true);
@@ -255,7 +256,9 @@ public sealed class UIGuideMgr : Component
         var scrolling = BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
-            UIDialog.Show(guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide));
+            UIDialog.Show(
+                guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide),
+                pixel => PressOnceLifted(guide, pixel));
         }
         else
         {
@@ -396,6 +399,10 @@ public sealed class UIGuideMgr : Component
             : Rect.Between(drawn.Select(piece => piece.Min).Aggregate(Vector2.Min), drawn.Select(piece => piece.Max).Aggregate(Vector2.Max));
     }
 
+    // A tap on the target that ends the guide's line is the captain's press of it, which is made once it is lifted.
+    private void PressOnceLifted(Guide guide, Vector2 pixel) =>
+        mPressWhenLifted |= mCurGuide == guide && TargetArea(guide) is { } target && target.Contains(pixel);
+
     private void HighlightAfter(float seconds, Guide guide) => Run(HighlightOnceRead(seconds, guide));
 
     // The hand comes once the story has been read: the guide's own lines, and any that another part of the game has
@@ -450,6 +457,31 @@ public sealed class UIGuideMgr : Component
         foreach (var active in guide.m_ActiveObjects)
         {
             active.SetActive(true);
+        }
+
+        if (mPressWhenLifted && mCurGuide == guide && copy != null)
+        {
+            mPressWhenLifted = false;
+            PressCopy(guide.m_HighlightObjType, copy, source);
+        }
+    }
+
+    // What a tap on the lifted copy does, for a copy that can be pressed; any other copy waits for its tap.
+    private static void PressCopy(EHighlightObjType type, SceneObject copy, SceneObject? source)
+    {
+        switch (type)
+        {
+            case EHighlightObjType.UIButton when copy.Get<Button>() is { } button && source?.Get<Button>() is { Interactable: true }:
+                button.Clicked.Invoke();
+                break;
+            case EHighlightObjType.SpriteButton when H.FindChild<SpriteButton>(copy) is { onClickAction: { } press }:
+                press();
+                break;
+            case EHighlightObjType.Planet when H.FindChild<UIPlanet>(copy) is { Data: { } planet } view
+                && source?.GetInParents<UIPlanetMgr>() is { } planets:
+                planets.OnClickPlanet(planet.PlanetID);
+                view.mOnClickExtraAction?.Invoke();
+                break;
         }
     }
 

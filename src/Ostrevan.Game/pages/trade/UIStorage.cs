@@ -240,6 +240,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.AddEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.AddEventHandler(Events.AddCargoStorageSlot, LoadItems);
         UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
+        UIDialog.BoxRatherAvoids(Slots, avoid: true);
     }
 
     protected override void OnStart()
@@ -257,10 +258,25 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.RemoveEventHandler(Events.TransactionTimerReset, LoadItems);
         EventMgr.RemoveEventHandler(Events.AddCargoStorageSlot, LoadItems);
         UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
+        UIDialog.BoxRatherAvoids(Slots, avoid: false);
     }
 
     // The story's speaker keeps off the slots that can hold goods.
     private IEnumerable<Rect> OpenSlots() => IsShowing && AreaInSight is { } open ? [open] : [];
+
+    // A box that moves for its line keeps off the locked slots and the buttons below them too where it finds room:
+    // the storage reads as a whole, and a box over its lowest row would cut it in two.
+    private IEnumerable<Rect> Slots()
+    {
+        if (!IsShowing || mItemIconList is [])
+        {
+            return [];
+        }
+
+        SceneObject[] buttons = [m_EnergyMachineBtn, m_BuySlotBtn.Owner, m_SwitchToPlanetPageBtn, m_SwitchToShuttlePageBtn];
+        List<Rect> parts = [.. mItemIconList.Select(icon => icon.Owner.Frame.ScreenRect), .. InSight.Shown(buttons)];
+        return [Rect.Between(parts.Select(part => part.Min).Aggregate(Vector2.Min), parts.Select(part => part.Max).Aggregate(Vector2.Max))];
+    }
 
     private void CreateIcons()
     {

@@ -15,6 +15,9 @@ public sealed class UIDialog : Component
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
+    // How long a line looks for what it leaves in sight to come to rest, before it shows and while it starts, in seconds.
+    private const float LongestSettle = 1.5f;
+
     // The narrowest that the box stands beside what it leaves in sight, and its room from the screen's edge there, in
     // canvas units.
     private const float NarrowestBox = 400;
@@ -23,6 +26,7 @@ public sealed class UIDialog : Component
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -48,6 +52,7 @@ public sealed class UIDialog : Component
     private bool mSkipButtonClicked;
     private readonly List<(Frame Frame, Placed Home)> mMoved = [];
     private bool mLifted;
+    private QueuedDialog? mSpeaking;
 
     // What the player reads, as the box and the speaker were placed for it, and as it stood in the last two frames.
     private readonly List<Rect> mReadWhenPlaced = [];
@@ -57,17 +62,19 @@ public sealed class UIDialog : Component
     /// <summary>
     /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
     /// the speaker leave in sight the areas of the screen, in pixels, that <paramref name="clearOf"/> gives when asked,
-    /// the first of them above all, and an open number dialog.
+    /// the first of them above all, and an open number dialog. A tap that ends one of its lines is told to
+    /// <paramref name="tappedAt"/>, in pixels, so that a tap on what the line points at can do what the line asks.
     /// </summary>
     public static void Show(
-        string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<IReadOnlyList<Rect>>? clearOf = null)
+        string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<IReadOnlyList<Rect>>? clearOf = null,
+        Action<Vector2>? tappedAt = null)
     {
         if (!mInstance.IsAlive())
         {
             return;
         }
 
-        mInstance.mQueue.Add(new QueuedDialog(dialogName, showBlackMask, finishAction, clearOf));
+        mInstance.mQueue.Add(new QueuedDialog(dialogName, showBlackMask, finishAction, clearOf, tappedAt));
         if (!mInstance.mIsShowing)
         {
             mInstance.StopSequences();
@@ -108,7 +115,29 @@ public sealed class UIDialog : Component
         }
     }
 
-    public void OnSkipBtn() => mSkipButtonClicked |= mIsShowing;
+    /// <summary>
+    /// Lets a part of the scene name what a box that moves for its line keeps clear of too, where it finds room after
+    /// all else, as the storage's locked slots: the rest of the storage stays whole. The areas are in pixels.
+    /// </summary>
+    public static void BoxRatherAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
+    {
+        msBoxRatherAvoids.Remove(areas);
+        if (avoid)
+        {
+            msBoxRatherAvoids.Add(areas);
+        }
+    }
+
+    public void OnSkipBtn()
+    {
+        if (!mIsShowing || mSkipButtonClicked)
+        {
+            return;
+        }
+
+        mSkipButtonClicked = true;
+        mSpeaking?.mTappedAt?.Invoke(H.PointerPosition);
+    }
 
     public NamedCharacter? GetCharacterInfoByName(string characterName)
     {
@@ -179,6 +208,7 @@ public sealed class UIDialog : Component
     {
         // Set before the notice, so that a listener which asks for a dialog only queues it.
         mIsShowing = true;
+        mSpeaking = null;
         EventMgr.FireEvent(Events.ShowDialog);
         m_UIRoot.SetActive(true);
         ClearBox();
@@ -190,7 +220,9 @@ public sealed class UIDialog : Component
             mQueue.RemoveAt(0);
             if (mNamedDialogDataDic.TryGetValue(dialog.mDialog, out var row))
             {
+                mSpeaking = dialog;
                 yield return Wait.For(Speak(dialog, row));
+                mSpeaking = null;
             }
             else
             {
@@ -210,17 +242,33 @@ public sealed class UIDialog : Component
         m_BlackMask.Enabled |= dialog.mShowBlackMask;
         yield return Fade.To(m_BlackMask, dialog.mShowBlackMask ? MaskAlpha : 0, MaskSpeed);
         m_BlackMask.Enabled = dialog.mShowBlackMask;
+
+        // What the line leaves in sight may still be sliding in with its page, as the energy machine and the storage
+        // are when the machine's first guide speaks: the box takes its place once they have come to rest.
+        var areas = AreasInSight(dialog);
+        for (var waited = 0f; areas.Count > 0 && waited < LongestSettle; waited += Time.DeltaTime)
+        {
+            yield return Wait.NextFrame;
+            var now = AreasInSight(dialog);
+            var resting = AtRest(now, areas) && now.All(OnScreen);
+            areas = now;
+            if (resting)
+            {
+                break;
+            }
+        }
+
         if (!ShowSpeaker(row))
         {
             yield break;
         }
 
-        StandClearOf(AreasInSight(dialog));
+        StandClearOf(areas);
 
         yield return Wait.Seconds(0.2f);
         var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
         m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
-        yield return Wait.For(WaitForReader(() => StandAgainOnceRested(dialog, row)));
+        yield return Wait.For(WaitForReader(dialog, row, areas));
         ClearBox();
         yield return Wait.Seconds(0.05f);
         Finish(dialog, row);
@@ -269,6 +317,13 @@ public sealed class UIDialog : Component
         }
     }
 
+    private static bool AtRest(List<Rect> now, List<Rect> before) =>
+        now.Count == before.Count && now.Zip(before).All(pair => Near(pair.First, pair.Second));
+
+    private static bool Near(Rect a, Rect b) => Vector2.Distance(a.Min, b.Min) < 0.5f && Vector2.Distance(a.Max, b.Max) < 0.5f;
+
+    private static bool OnScreen(Rect area) => area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height));
+
     private bool ShowSpeaker(DialogData row)
     {
         var isCaptain = row.mPerson == Captain;
@@ -301,7 +356,8 @@ public sealed class UIDialog : Component
         var rest = mPanelInitPos;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
-            rest = Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
+            var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
+            rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
         }
 
         var moved = rest != mPanelInitPos;
@@ -465,17 +521,54 @@ public sealed class UIDialog : Component
         }
     }
 
-    private IEnumerable<Wait> WaitForReader(Action eachFrame)
+    private IEnumerable<Wait> WaitForReader(QueuedDialog dialog, DialogData row, List<Rect> placed)
     {
         var seconds = MathF.Max(ShortestLineSeconds, 2 * H.GetGrossTextReadTime(m_ContentText.Text));
         m_TimeLeft.Owner.SetActive(true);
-        for (var waited = 0f; waited < seconds && !mSkipButtonClicked; waited += Time.DeltaTime)
+        var last = placed;
+        for (float waited = 0, shown = 0; waited < seconds && !mSkipButtonClicked; shown += Time.DeltaTime)
         {
-            eachFrame();
+            StandAgainOnceRested(dialog, row);
             ShowSkip(waited >= SecondsBeforeSkip);
             m_TimeLeft.Fill = 1 - (waited / seconds);
             yield return Wait.NextFrame;
+
+            // A question, or any box that comes over the line, holds its time: the line is read once that has gone.
+            if (!IsCovered())
+            {
+                waited += Time.DeltaTime;
+            }
+
+            // What the line leaves in sight can come into view after the box has taken its place, as the energy
+            // machine does when it opens from the storage after a pause: once that is at rest, the box stands again.
+            if (shown < LongestSettle)
+            {
+                var now = AreasInSight(dialog);
+                if (now.Count(OnScreen) > placed.Count(OnScreen) && AtRest(now, last))
+                {
+                    placed = now;
+                    StandAgain(row, now);
+                }
+
+                last = now;
+            }
         }
+    }
+
+    private void StandAgain(DialogData row, List<Rect> areas)
+    {
+        RestoreMoved();
+        if (ShowSpeaker(row))
+        {
+            StandClearOf(areas);
+        }
+    }
+
+    // Whether what takes the pointer at the middle of the line lies on a canvas in front of the box's own.
+    private bool IsCovered()
+    {
+        var front = Pointer.ElementAt(m_ContentText.Owner.Frame.ScreenRect.Center)?.GetInParents<Canvas>();
+        return front != null && m_UIRoot.GetInParents<Canvas>() is { } own && front.SortingOrder > own.SortingOrder;
     }
 
     private void Finish(QueuedDialog dialog, DialogData row)
@@ -527,5 +620,6 @@ public sealed class UIDialog : Component
     public sealed record NamedCharacter(
         string m_Name, SceneObject m_CharacterObj, SceneObject m_NameFrame, Color m_NameColor);
 
-    private sealed record QueuedDialog(string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<IReadOnlyList<Rect>>? mClearOf);
+    private sealed record QueuedDialog(
+        string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<IReadOnlyList<Rect>>? mClearOf, Action<Vector2>? mTappedAt);
 }
