@@ -85,7 +85,8 @@ public sealed partial class CustomizationMgr : Component
             OnRandNameBtn();
         }
 
-        msPlayerName = m_NameInput.Text;
+        // Spaces at the ends are only a slip of the keyboard, and would stand before the stop in every greeting.
+        msPlayerName = m_NameInput.Text = m_NameInput.Text.Trim();
         Run(OpenSpaceshipPage());
     }
 

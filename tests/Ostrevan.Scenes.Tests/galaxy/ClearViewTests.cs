@@ -8,9 +8,9 @@ namespace Ostrevan.Scenes.Tests;
 /// </summary>
 public sealed class ClearViewTests
 {
-    // At 4:3 the room beside a panel holds one planet of the first three with its name and plate, not two apart. A
-    // slow window's frame is longer than the pause before the guide that follows a find, so that the two come in
-    // one frame.
+    // At 4:3 the room beside a panel holds one planet of the first three with its name and plate, not two apart; the
+    // ship, where the routes leave from, stays in sight beside the planet whose panel is open. A slow window's frame
+    // is longer than the pause before the guide that follows a find, so that the two come in one frame.
     [Theory]
     [InlineData(1024, 768, false, 30)]
     [InlineData(1024, 768, false, 8)]
@@ -59,6 +59,12 @@ public sealed class ClearViewTests
                 {
                     faults.AddRange(CoveringPlanet(open).Select(cover => $"{guide.m_GuideName}: {cover} over the planet whose panel is open"));
                 }
+
+                // The ship stays in sight too, where the planet whose panel is open leaves room for it.
+                if (roomForTwo || UIPlanetPopuMgr.ShownPlanet is not { } other || other == copy.Data)
+                {
+                    faults.AddRange(CoveringShip().Select(cover => $"{guide.m_GuideName}: {cover} over the ship"));
+                }
             }
 
             game.FollowGuide(10);
@@ -71,6 +77,7 @@ public sealed class ClearViewTests
             if (UIPlanetPopuMgr.ShownPlanet is { } shown && UIGuideMgr.CurShowingGuide?.m_HighlightObjType != EHighlightObjType.Planet)
             {
                 faults.AddRange(CoveringPlanet(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over the planet whose panel is open"));
+                faults.AddRange(CoveringShip().Select(cover => $"after {guide.m_GuideName}: {cover} over the ship"));
             }
         }
 
@@ -133,6 +140,8 @@ public sealed class ClearViewTests
         var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
         return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)) && !(panel.Contains(area.Min) && panel.Contains(area.Max));
     }
+
+    private static List<string> CoveringShip() => Covering(UISceneSpaceship.Instance!.BodyArea);
 
     private static List<string> CoveringPlanet(Planet planet) =>
         Covering(Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint()));

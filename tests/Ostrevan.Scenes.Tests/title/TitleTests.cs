@@ -99,12 +99,25 @@ public sealed class TitleTests : IDisposable
             mGame.Tap("Buttons/NewGame");
             mGame.Tap($"Slots/Panel/Empty{slot}");
             mGame.WaitForScene(SceneNames.Customization);
-            mGame.TypeInto(mGame.Find<TextField>(), slot == 1 ? "   " : $"Slot {slot}");
+            // Spaces at a name's ends are dropped, as the one left where a long name stops at its limit.
+            var (typed, kept) = slot switch
+            {
+                0 => (" Slot 0", "Slot 0"),
+                1 => ("   ", null),
+                _ => ("Bartholomew Quincey", "Bartholomew"),
+            };
+            mGame.TypeInto(mGame.Find<TextField>(), typed);
             mGame.Tap("Parts/Next");
             mGame.Tap("Paints/Launch");
             mGame.WaitForScene(SceneNames.Game);
             mGame.Wait(3);
             Assert.False(string.IsNullOrWhiteSpace(Player.Instance.Name));
+            Assert.Equal(Player.Instance.Name.Trim(), Player.Instance.Name);
+            if (kept != null)
+            {
+                Assert.Equal(kept, Player.Instance.Name);
+            }
+
             mGame.Relaunch();
         }
 

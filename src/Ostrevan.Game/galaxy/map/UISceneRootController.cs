@@ -569,7 +569,9 @@ public sealed class UISceneRootController : Component
 
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
     // not move from where it is heading. Places are tried in steps over the screen, and the nearest wins, one that
-    // shows the second planet too before any other, and one that hides it whole before one that cuts it.
+    // shows the second planet too before any other, and one that hides it whole before one that cuts it. A ship that
+    // is on the screen stays in clear view where it can, rather than go off it or under a figure, so that the captain
+    // sees where the routes leave from; one far away is not brought in.
     private Vector2? ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
     {
         mCovers.Clear();
@@ -643,14 +645,19 @@ public sealed class UISceneRootController : Component
             return moved.Overlaps(screen) ? 0 : 1;
         }
 
-        var stays = IsClear(planet, start, offPlaces: true) ? Second(start) : -1;
-        if (stays == 2)
+        // The second planet counts before the ship, which counts where it is seen now or where the map is heading.
+        var ship = UISceneSpaceship.Instance?.BodyArea is { Width: > 0 } hull
+            && (hull.Overlaps(screen) || hull.Overlaps(screen with { X = screen.X - start.X, Y = screen.Y - start.Y })) ? hull : (Rect?)null;
+        int Shown(Vector2 by) => (Second(by) * 2) + (ship is not { } seen || IsClear(seen, by) ? 1 : 0);
+
+        var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
+        if (stays == 5)
         {
             return null;
         }
 
         // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-        (Vector2 By, int Second, float Cost)? best = null;
+        (Vector2 By, int Shown, float Cost)? best = null;
         var (left, right) = (Steps(room.X - planet.X - start.X, MathF.Floor), Steps(room.Right - planet.Right - start.X, MathF.Ceiling));
         var (down, up) = (Steps(room.Y - planet.Y - start.Y, MathF.Floor), Steps(room.Top - planet.Top - start.Y, MathF.Ceiling));
         for (var i = left; i <= right; i++)
@@ -664,17 +671,17 @@ public sealed class UISceneRootController : Component
                     continue;
                 }
 
-                var shown = Second(by);
+                var shown = Shown(by);
                 var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
-                if (best is not { } kept || shown > kept.Second || (shown == kept.Second && cost < kept.Cost))
+                if (best is not { } kept || shown > kept.Shown || (shown == kept.Shown && cost < kept.Cost))
                 {
                     best = (by, shown, cost);
                 }
             }
         }
 
-        // A planet in clear view already moves only to show the second one better.
-        return best is { } found && found.Second > stays ? found.By * pixel : null;
+        // A planet in clear view already moves only to show the second one or the ship better.
+        return best is { } found && found.Shown > stays ? found.By * pixel : null;
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);
     }

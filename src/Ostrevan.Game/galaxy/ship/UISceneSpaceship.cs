@@ -36,8 +36,12 @@ public sealed class UISceneSpaceship : Component
     public SceneObject? m_Body;
 
     private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
+    private Drawable[]? mBodyParts;
 
     public static UISceneSpaceship? Instance => mInstance.IfAlive();
+
+    /// <summary>Where the ship's hull and flames are drawn on the screen, in pixels.</summary>
+    public Rect BodyArea => m_Body is { } body ? UIMapCover.ScreenArea(mBodyParts ??= [.. body.AllInTree<Drawable>(includeInactive: true)]) : default;
 
     /// <summary>The side of the ship that faces a point, along the axis on which the point lies farther.</summary>
     public static SceneObject? GetRouteLinkPoint(Vector3 toWorldPos)
