@@ -72,6 +72,25 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
     }
 
+    // The resource bar is a row of plates with the map between them: a name under the bar, though no plate's edge
+    // crosses its middle, shows nothing of itself in the gaps.
+    [Fact]
+    public void ANameUnderTheResourceBarShowsNothingBetweenItsPlates()
+    {
+        var name = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected).m_NameText;
+        var left = mGame.Find("Hud/BaseInfo/Diamonds").Frame.ScreenRect;
+        var right = mGame.Find("Hud/BaseInfo/Coins").Frame.ScreenRect;
+        var gap = new Vector2((left.Right + right.X) / 2, left.Center.Y);
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(gap).XY() - Camera.ScreenToWorld(Camera.WorldToScreen(name.Bounds).Center).XY(), 0);
+        mGame.Step(2);
+        Assert.True(Camera.WorldToScreen(name.Bounds).Contains(gap));
+        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows between the bar's plates.");
+
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - Camera.ScreenToWorld(gap).XY(), 0);
+        mGame.Step(2);
+        Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the bar.");
+    }
+
     // The ship and its bubble go whole where a figure of the heads-up display would cut them, as the names do.
     [Theory]
     [InlineData("resource bar", "bottom", "ship")]

@@ -85,6 +85,16 @@ public sealed class UIMapCover : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether a figure of the map, at its area in pixels, goes wholly: one of the areas would cut it at its edge, or it
+    /// lies anywhere under the resource bar or its rates, whose plates leave the map showing between them.
+    /// </summary>
+    public static bool Hides(ReadOnlySpan<Rect> covers, Rect area)
+    {
+        var (bar, rates) = UIBaseInfoPanel.Panels;
+        return Cuts(covers, area) || Under(bar, area) || Under(rates, area);
+    }
+
     /// <summary>Where a figure's drawn parts of the map are on the screen, a text and its plate together.</summary>
     public static Rect ScreenArea(Drawable[] parts)
     {
@@ -111,6 +121,9 @@ public sealed class UIMapCover : Component
             areas.Add(part.Frame.ScreenRect);
         }
     }
+
+    private static bool Under(SceneObject? part, Rect area) =>
+        area is { Width: > 0 } && part is { IsActiveInScene: true, HasFrame: true } && part.Frame.ScreenRect.Overlaps(area);
 
     // The figure's own frame, with whatever of it shows beyond that: a badge, a mark or a caption.
     private Rect Area()

@@ -145,7 +145,7 @@ public sealed class UIPlanet : Component
         var hid = false;
         foreach (var (figure, parts) in mFigures)
         {
-            var cut = figure.IsActiveInScene && UIMapCover.Cuts(covers, UIMapCover.ScreenArea(parts));
+            var cut = figure.IsActiveInScene && UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts));
             if (figure.Opacity != (cut ? 0 : 1))
             {
                 figure.Opacity = cut ? 0 : 1;

@@ -82,7 +82,7 @@ public sealed class UISceneSpaceship : Component
             .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
         foreach (var (figure, parts) in mFigures)
         {
-            var cut = figure.IsActiveInScene && UIMapCover.Cuts(covers, UIMapCover.ScreenArea(parts));
+            var cut = figure.IsActiveInScene && UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts));
             if (figure.Opacity == (cut ? 0 : 1))
             {
                 continue;
