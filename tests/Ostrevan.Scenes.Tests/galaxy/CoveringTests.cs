@@ -740,10 +740,7 @@ public sealed class StoryPlaceTests
         game.Tap("RightBottom/Menu/Ship");
         game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Cabins"));
         game.Wait(0.5f);
-        foreach (var part in game.Find("ShipCabins/Root/Ship").Children.Where(part => part.Name != "Hull"))
-        {
-            AssertSpeakerClear(game, part.Frame.ScreenRect, part.Path);
-        }
+        AssertCabinsInSight(game);
 
         game.SkipStory();
         game.Tap("ShipCabins/Root/Ship/CargoStorage");
@@ -751,10 +748,7 @@ public sealed class StoryPlaceTests
         game.Wait(0.5f);
         game.SkipStory();
         Speak(game, story, "Dialog.Guide.Storage");
-        foreach (var part in new[] { "Panel", "Left", "Right", "Storage" })
-        {
-            AssertSpeakerClear(game, game.Find($"ShipUpgrade/Root/{part}").Frame.ScreenRect, part);
-        }
+        AssertSystemPageInSight(game);
 
         game.SkipStory();
         game.Tap("ShipUpgrade/Root/Storage");
@@ -764,7 +758,7 @@ public sealed class StoryPlaceTests
         game.WaitUntil(() => UIEnergyCharge.IsShowing() && game.IsShowing("EnergyMachine/Panel/Recycler/Hint"));
         game.SkipStory();
         Speak(game, story, "Dialog.Guide.EnergyDiamonds");
-        AssertMachineInSight();
+        AssertMachineInSight(game);
 
         // The guide's own line, which points at the recycler and leaves the storage in sight too.
         game.SkipStory();
@@ -772,20 +766,7 @@ public sealed class StoryPlaceTests
         UIGuideMgr.ShowGuide(Guides.EnergyMachineIntro);
         game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
         game.Wait(0.5f);
-        AssertMachineInSight();
-
-        void AssertMachineInSight()
-        {
-            foreach (var part in new[] { "Recycler", "Refill" })
-            {
-                var area = game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect;
-                AssertClear(game, area, part);
-                foreach (var plate in story.m_NamedCharacters.Select(character => character.m_NameFrame).Where(plate => plate.IsActiveInScene))
-                {
-                    Assert.False(plate.Frame.ScreenRect.Overlaps(area), $"{plate.Path} lies over the {part}.");
-                }
-            }
-        }
+        AssertMachineInSight(game);
     }
 
     // The machine's first guide speaks as the machine slides in, from the map with the storage, or from the open
@@ -816,10 +797,7 @@ public sealed class StoryPlaceTests
 
         game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
         game.Wait(1);
-        foreach (var part in new[] { "Recycler", "Refill" })
-        {
-            AssertClear(game, game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect, part);
-        }
+        AssertMachineInSight(game);
 
         foreach (var slot in UIStorage.Icons)
         {
@@ -840,18 +818,12 @@ public sealed class StoryPlaceTests
         game.Tap("RightBottom/MenuButton");
         game.Tap("RightBottom/Menu/Ship");
         SpeakAtOnce("Dialog.Guide.Cabins");
-        foreach (var part in game.Find("ShipCabins/Root/Ship").Children.Where(part => part.Name != "Hull"))
-        {
-            AssertSpeakerClear(game, part.Frame.ScreenRect, part.Path);
-        }
+        AssertCabinsInSight(game);
 
         game.SkipStory();
         game.Tap("ShipCabins/Root/Ship/CargoStorage");
         SpeakAtOnce("Dialog.Guide.Storage");
-        foreach (var part in new[] { "Panel", "Left", "Right", "Storage" })
-        {
-            AssertSpeakerClear(game, game.Find($"ShipUpgrade/Root/{part}").Frame.ScreenRect, part);
-        }
+        AssertSystemPageInSight(game);
 
         game.SkipStory();
         game.Tap("ShipUpgrade/Root/Storage");
@@ -860,10 +832,7 @@ public sealed class StoryPlaceTests
         game.SkipStory();
         game.Tap("Storage/Panel/EnergyMachine");
         SpeakAtOnce("Dialog.Guide.EnergyMachine");
-        foreach (var part in new[] { "Recycler", "Refill" })
-        {
-            AssertClear(game, game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect, part);
-        }
+        AssertMachineInSight(game);
 
         // The line is asked for in the page's first frame; the page has come to rest before it is judged.
         void SpeakAtOnce(string line)
@@ -963,6 +932,37 @@ public sealed class StoryPlaceTests
         foreach (var target in targets)
         {
             AssertClear(game, target.Frame.ScreenRect, target.Path);
+        }
+    }
+
+    private static void AssertCabinsInSight(Driver game)
+    {
+        foreach (var part in game.Find("ShipCabins/Root/Ship").Children.Where(part => part.Name != "Hull"))
+        {
+            AssertSpeakerClear(game, part.Frame.ScreenRect, part.Path);
+        }
+    }
+
+    private static void AssertSystemPageInSight(Driver game)
+    {
+        foreach (var part in new[] { "Panel", "Left", "Right", "Storage" })
+        {
+            AssertSpeakerClear(game, game.Find($"ShipUpgrade/Root/{part}").Frame.ScreenRect, part);
+        }
+    }
+
+    // The box, the speaker and his name plate leave the recycler and Refill in sight.
+    private static void AssertMachineInSight(Driver game)
+    {
+        var story = game.Find<UIDialog>();
+        foreach (var part in new[] { "Recycler", "Refill" })
+        {
+            var area = game.Find($"EnergyMachine/Panel/{part}").Frame.ScreenRect;
+            AssertClear(game, area, part);
+            foreach (var plate in story.m_NamedCharacters.Select(character => character.m_NameFrame).Where(plate => plate.IsActiveInScene))
+            {
+                Assert.False(plate.Frame.ScreenRect.Overlaps(area), $"{plate.Path} lies over the {part}.");
+            }
         }
     }
 
