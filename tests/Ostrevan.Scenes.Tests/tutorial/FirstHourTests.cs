@@ -97,6 +97,29 @@ public sealed class FirstHourTests : IDisposable
         Assert.Contains(Storage.Items, stack => stack?.Proto.ID == 1);
     }
 
+    // On a 4:3 screen the tracker's corner, which the hand on the first task points at, lies a little nearer the edge
+    // than the hand's own width: the hand comes in so that it is seen whole.
+    [Fact]
+    public void TheHandOnTheTrackerStandsWhollyOnANarrowScreen()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        game.WaitUntil(() => game.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+        game.FollowGuidesTo("Transaction.Buy");
+        BuyWhereTheHandPoints(game);
+        game.FollowGuidesTo("Transaction.LoadShuttle");
+        LoadWhereTheHandPoints(game);
+        game.FollowGuidesTo("Transaction.FirstTask");
+
+        var hand = game.GuideHand!.Value;
+        var tracker = game.Find("TaskTracker/Panel").Frame.ScreenRect;
+        Assert.True(hand.X >= 0 && hand.Right <= Screen.Width && hand.Y >= 0 && hand.Top <= Screen.Height, $"The hand stands at {hand}.");
+        Assert.True(hand.Overlaps(tracker), $"The hand at {hand} has left the tracker at {tracker}.");
+    }
+
     public static TheoryData<int> Steps() => [.. Enumerable.Range(0, 40)];
 
     [Theory]
@@ -228,13 +251,17 @@ public sealed class FirstHourTests : IDisposable
 
     private static ShipSystem_CargoStorage Storage => SpaceShip.Instance.mSys_CargoStorage;
 
-    private void BuyWhereTheHandPoints() =>
-        mGame.Drag(Sight.PixelOf(mGame.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(Storage.GetAllEmptySlotIndex()[0])));
+    private void BuyWhereTheHandPoints() => BuyWhereTheHandPoints(mGame);
 
-    private void LoadWhereTheHandPoints()
+    private static void BuyWhereTheHandPoints(Driver game) =>
+        game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(Storage.GetAllEmptySlotIndex()[0])));
+
+    private void LoadWhereTheHandPoints() => LoadWhereTheHandPoints(mGame);
+
+    private static void LoadWhereTheHandPoints(Driver game)
     {
         var tea = Enumerable.Range(0, Storage.SlotCount).First(index => Storage.GetItemByIndex(index)?.Proto.ID == 1);
-        mGame.Drag(TradeSection.Slot(tea), mGame.Find("Shuttle_1/Cargo"));
+        game.Drag(TradeSection.Slot(tea), game.Find("Shuttle_1/Cargo"));
     }
 
     /// <summary>One thing that the newcomer does next: what the hand, the story, the page at hand or the tracker asks for.</summary>

@@ -538,6 +538,11 @@ public sealed class UIGuideMgr : Component
         mPointing = true;
         hand.SetActive(!UIDialog.IsShowing());
         hand.Position = copy.HasFrame ? copy.Position : copy.Position with { Z = copy.Position.Z - 5 };
+        if (copy.HasFrame)
+        {
+            KeepOnScreen(hand);
+        }
+
         if (mCurGuide is { m_PressesThrough: true } guide && copy.HasFrame)
         {
             // The copy only lights the way; the press goes through it and the mask to what lies under them.
@@ -547,6 +552,20 @@ public sealed class UIGuideMgr : Component
             }
 
             LetThrough([.. new[] { TargetArea(guide), KeptInSight(guide) }.OfType<Rect>()]);
+        }
+    }
+
+    // A target at the screen's edge, as the task tracker's corner is, would leave part of the hand off it: the hand
+    // comes in by as much, still touching the target.
+    private static void KeepOnScreen(SceneObject hand)
+    {
+        var drawn = hand.Frame.ScreenRect;
+        var shift = new Vector2(
+            MathF.Max(0, -drawn.X) - MathF.Max(0, drawn.Right - Screen.Width),
+            MathF.Max(0, -drawn.Y) - MathF.Max(0, drawn.Top - Screen.Height));
+        if (shift != Vector2.Zero)
+        {
+            hand.Position += Camera.ScreenToWorld(shift) - Camera.ScreenToWorld(Vector2.Zero);
         }
     }
 
