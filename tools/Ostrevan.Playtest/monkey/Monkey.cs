@@ -310,7 +310,8 @@ public sealed partial class Monkey(int seed, double minutes)
                 return;
             }
 
-            if (UIDialog.IsShowing())
+            // A question over the story holds its line until it is answered, as it does for a player.
+            if (UIDialog.IsShowing() && !IsAsking())
             {
                 Remember("read through the story");
                 mGame.SkipStory();
