@@ -17,12 +17,16 @@ public sealed unsafe class GameWindow : IDisposable
     private const long UnusedTextureMilliseconds = 10_000;
     private static readonly TimeSpan PurgeInterval = TimeSpan.FromSeconds(1);
 
+    // What each frame gives to rehearsing the drawing programs until all are built.
+    private static readonly TimeSpan RehearsalShare = TimeSpan.FromMilliseconds(6);
+
     private readonly SDL_GLContextState* mOpenGl;
     private readonly GRGlInterface mFunctions;
     private readonly GRContext mGraphics;
     private GRBackendRenderTarget? mTarget;
     private SKSurface? mSurface;
     private long mLastPurge = Stopwatch.GetTimestamp();
+    private ProgramRehearsal? mRehearsal;
 
     public GameWindow(SKSizeI screen)
     {
@@ -56,6 +60,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         mFunctions = GRGlInterface.CreateOpenGl(FindFunction) ?? throw NoOpenGl();
         mGraphics = GRContext.CreateGl(mFunctions) ?? throw NoOpenGl();
+        mRehearsal = ProgramRehearsal.For(mGraphics);
         SDL_SetWindowMinimumSize(Handle, screen.Width / 4, screen.Height / 4);
     }
 
@@ -112,6 +117,7 @@ public sealed unsafe class GameWindow : IDisposable
         var box = new Letterbox(ScreenSize, new SKSizeI(width, height));
 
         var begun = Stopwatch.GetTimestamp();
+        Rehearse();
         canvas.Clear(SKColors.Black);
         var depth = canvas.Save();
         canvas.Translate(box.Corner.X, box.Corner.Y);
@@ -143,6 +149,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        mRehearsal?.Dispose();
         mSurface?.Dispose();
         mTarget?.Dispose();
         mGraphics.AbandonContext(releaseResources: true);
@@ -151,6 +158,19 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_DestroyContext(mOpenGl);
         SDL_DestroyWindow(Handle);
         SDL_Quit();
+    }
+
+    private void Rehearse()
+    {
+        if (mRehearsal is { } rehearsal)
+        {
+            rehearsal.Go(RehearsalShare);
+            if (rehearsal.IsOver)
+            {
+                rehearsal.Dispose();
+                mRehearsal = null;
+            }
+        }
     }
 
     // GLX answers for any name, and Skia would go on to call EGL functions that are not there.
