@@ -135,6 +135,22 @@ public sealed class CoveringTests : IDisposable
         }
     }
 
+    // Brought near, the ship is a body of the map, as a planet is: it passes under the bar and the buttons and is seen.
+    [Fact]
+    public void AShipBroughtNearIsSeenUnderTheHeadsUpDisplay()
+    {
+        var body = UISceneSpaceship.Instance!.m_Body!;
+        Root.LocalScale = new Vector3(Root.Get<UISceneRootController>()!.m_MaxScale);
+        mGame.Step();
+        var bar = UIBaseInfoPanel.Panels.Bar!.Frame.WorldRect;
+        Root.LocalPosition += new Vector3(new Vector2(bar.Center.X, bar.Y - WorldArea(body).Height / 4) - WorldArea(body).Center, 0);
+        mGame.Step(2);
+
+        var onScreen = Camera.WorldToScreen(WorldArea(body));
+        Assert.True(onScreen.Height > Screen.Height / 4f && onScreen.Overlaps(UIBaseInfoPanel.Panels.Bar.Frame.ScreenRect), $"The ship stands at {onScreen}.");
+        Assert.True(Seen(body, onScreen), "The near ship went under the resource bar.");
+    }
+
     private static Rect WorldArea(SceneObject figure)
     {
         var parts = figure.AllInTree<Drawable>().Where(part => part.IsRunning && part is not WorldText { Text: "" }).Select(part => part.Bounds);

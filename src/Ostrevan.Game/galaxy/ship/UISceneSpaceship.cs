@@ -73,7 +73,9 @@ public sealed class UISceneSpaceship : Component
 
     /// <summary>
     /// Hides the ship or its bubble where one of the areas of the screen, in pixels, would cut it at its edge, as the
-    /// planets' names are, and shows it again once it is clear. A hidden ship takes no tap.
+    /// planets' names are, and shows it again once it is clear. A hidden ship takes no tap. A ship brought near enough
+    /// to stand a quarter of the screen high is a body of the map, as the planets are, and passes under the heads-up
+    /// display without going: hidden, it would vanish from the middle of the view.
     /// </summary>
     public void HideFiguresCutBy(ReadOnlySpan<Rect> covers)
     {
@@ -82,7 +84,8 @@ public sealed class UISceneSpaceship : Component
             .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
         foreach (var (figure, parts) in mFigures)
         {
-            var cut = figure.IsActiveInScene && UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts));
+            var area = UIMapCover.ScreenArea(parts);
+            var cut = figure.IsActiveInScene && (figure != m_Body || area.Height <= Screen.Height / 4f) && UIMapCover.Hides(covers, area);
             if (figure.Opacity == (cut ? 0 : 1))
             {
                 continue;
