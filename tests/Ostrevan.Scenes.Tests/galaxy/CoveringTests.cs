@@ -953,6 +953,7 @@ public sealed class StoryPlaceTests
 
     private static void AssertCabinsInSight(Driver game)
     {
+        AssertBoxOnScreen(game);
         foreach (var part in game.Find("ShipCabins/Root/Ship").Children.Where(part => part.Name != "Hull"))
         {
             AssertSpeakerClear(game, part.Frame.ScreenRect, part.Path);
@@ -961,6 +962,7 @@ public sealed class StoryPlaceTests
 
     private static void AssertSystemPageInSight(Driver game)
     {
+        AssertBoxOnScreen(game);
         foreach (var part in new[] { "Panel", "Left", "Right", "Storage" })
         {
             AssertSpeakerClear(game, game.Find($"ShipUpgrade/Root/{part}").Frame.ScreenRect, part);
@@ -970,6 +972,7 @@ public sealed class StoryPlaceTests
     // The box, the speaker and his name plate leave the recycler and Refill in sight.
     private static void AssertMachineInSight(Driver game)
     {
+        AssertBoxOnScreen(game);
         var story = game.Find<UIDialog>();
         foreach (var part in new[] { "Recycler", "Refill" })
         {
@@ -980,6 +983,13 @@ public sealed class StoryPlaceTests
                 Assert.False(plate.Frame.ScreenRect.Overlaps(area), $"{plate.Path} lies over the {part}.");
             }
         }
+    }
+
+    // Wherever the box goes to leave a page in sight, it is read whole.
+    private static void AssertBoxOnScreen(Driver game)
+    {
+        var box = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
+        Assert.True(box.Y >= 0 && box.Top <= Screen.Height && box.X >= 0 && box.Right <= Screen.Width, $"The story's box stands at {box}, off the screen.");
     }
 
     private static void AssertSpeakerClear(Driver game, Rect area, string name)

@@ -357,7 +357,7 @@ public sealed class UIDialog : Component
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
             var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
-            rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? Above(first);
+            rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
         }
 
         var moved = rest != mPanelInitPos;
@@ -465,6 +465,10 @@ public sealed class UIDialog : Component
             var centre = lowest < highest ? Math.Clamp((box.X + box.Right) / 2, lowest, highest) : (left + right) / 2;
             return at + ToWorld(centre - (box.X + box.Right) / 2, 0);
         }
+
+        // Where nothing is free the box is raised above the first area only as far as the screen lets it be read whole.
+        Vector3 OnScreen(Vector3 at) =>
+            Resting(m_Panel, at).Top - (Screen.Height - ClearGap) is var over and > 0 ? at - ToWorld(0, over) : at;
 
         Vector3 Above(Rect area) =>
             Resting(m_Panel, mPanelInitPos) is var box && box.Overlaps(area) ? mPanelInitPos + ToWorld(0, area.Top + ClearGap - box.Y) : mPanelInitPos;
