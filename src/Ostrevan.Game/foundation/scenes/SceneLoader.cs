@@ -81,23 +81,15 @@ public sealed class SceneLoader : Component
             Camera.Curtain = mask;
             Stage.UnloadScene();
             yield return Wait.NextFrame;
-
-            // What the scene left behind has long outlived the young collections, and only a full one frees it. Until
-            // then its old objects still hold their younger ones, which the young collection that the next scene needs
-            // (below) would copy along with the new scene's own: the gold miner's came to four times its size. So the
-            // full one comes first, in a frame of its own (in the background where the runtime can).
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-            yield return Wait.NextFrame;
             action?.Invoke();
 
             // The next scene is built at the end of this frame, and its first frame follows. Nearly all of its objects
             // outlive the first collection that meets them, which copies them all at once: that collection is made
-            // here, in the dark and in a frame of its own, instead of in whichever frame of play comes to need it; so,
-            // in the frame before, is the first layout of the kinds of text that cost more the first time in a run.
+            // here, in the dark and in a frame of its own, instead of in whichever frame of play comes to need it; so is
+            // the first layout of the kinds of text that cost more the first time in a run.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             Fonts.WarmUp();
-            yield return Wait.NextFrame;
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             for (var waited = 0f; !PictureWarmer.AreSeenReady && waited < MostSecondsForPictures; waited += Time.DeltaTime)
             {
