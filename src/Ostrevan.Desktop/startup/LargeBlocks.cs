@@ -29,6 +29,30 @@ internal static partial class LargeBlocks
         }
     }
 
+    /// <summary>
+    /// Gives the system back the pages of the C heaps that nothing holds any more, as after a burst of many small
+    /// blocks, such as the graphics driver's compiler leaves behind.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its own ways.
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint kept);
 }

@@ -169,6 +169,9 @@ public sealed unsafe class GameWindow : IDisposable
             {
                 rehearsal.Dispose();
                 mRehearsal = null;
+
+                // The driver's compiler has freed most of what it took to build the programs.
+                LargeBlocks.GiveBackFreePages();
             }
         }
     }

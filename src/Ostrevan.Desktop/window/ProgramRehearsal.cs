@@ -77,79 +77,86 @@ internal sealed class ProgramRehearsal : IDisposable
         var fade = Own(new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = edges });
         SKSamplingOptions[] samplings =
             [new(SKFilterMode.Linear), new(SKFilterMode.Linear, SKMipmapMode.Nearest), new(SKFilterMode.Nearest)];
-        SKMatrix[] places =
-        [
-            SKMatrix.CreateTranslation(10.3f, 20.7f),
-            SKMatrix.CreateScale(0.63f, 0.63f).PostConcat(SKMatrix.CreateTranslation(5.5f, 3.25f)),
-            SKMatrix.CreateRotationDegrees(30, 40, 40),
-        ];
 
-        foreach (var place in places)
+        // Each kind costs the driver memory for as long as the program runs, so only what the painter does is tried:
+        // shapes and text are neither turned nor added, turned pictures are only laid over and smoothed, and only
+        // pictures are drawn shrunk from their smaller copies.
+        foreach (var turned in (bool[])[false, true])
         {
+            var place = turned ? SKMatrix.CreateRotationDegrees(30, 40, 40) : SKMatrix.CreateTranslation(10.3f, 20.7f);
             foreach (var clipped in (bool[])[false, true])
             {
-                foreach (var blend in (SKBlendMode[])[SKBlendMode.SrcOver, SKBlendMode.Plus])
+                foreach (var alpha in (byte[])[255, 128])
                 {
-                    foreach (var alpha in (byte[])[255, 128])
+                    foreach (var blend in (SKBlendMode[])(turned ? [SKBlendMode.SrcOver] : [SKBlendMode.SrcOver, SKBlendMode.Plus]))
                     {
                         var paint = Own(new SKPaint { BlendMode = blend, Color = SKColors.White.WithAlpha(alpha) });
                         var tinted = Own(new SKPaint { BlendMode = blend, Color = paint.Color, ColorFilter = tint });
                         foreach (var painted in (SKPaint[])[paint, tinted])
                         {
-                            foreach (var sampling in samplings)
+                            foreach (var sampling in turned ? samplings[..2] : samplings)
                             {
-                                Step(c => c.DrawImage(picture, new SKRect(2, 3, 50, 60), new SKRect(0.5f, 0.5f, 30.2f, 40.7f), sampling, painted));
-                                Step(c => c.DrawImage(mipmapped, new SKRect(2, 3, 50, 60), new SKRect(0.5f, 0.5f, 10.2f, 12.7f), sampling, painted));
-                                Step(c => c.DrawImage(opaque, new SKRect(0, 0, 64, 64), new SKRect(1.5f, 1.5f, 50.2f, 40.7f), sampling, painted));
-                                Step(c => c.DrawImage(picture, 7, 9, sampling, painted));
+                                var source = sampling.Mipmap != SKMipmapMode.None ? mipmapped : picture;
+                                Step(c => c.DrawImage(source, new SKRect(2, 3, 50, 60), new SKRect(0.5f, 0.5f, 20.2f, 24.7f), sampling, painted));
                             }
 
-                            Step(c => c.DrawImageNinePatch(picture, new SKRectI(8, 8, 56, 56), new SKRect(0.4f, 0.6f, 120.3f, 80.2f), SKFilterMode.Linear, painted));
-                        }
-
-                        foreach (var width in (float[])[0, 1.5f, 6])
-                        {
-                            var shape = Own(new SKPaint
+                            if (turned)
                             {
-                                IsAntialias = true,
-                                StrokeJoin = SKStrokeJoin.Round,
-                                StrokeCap = SKStrokeCap.Round,
-                                BlendMode = blend,
-                                Color = new SKColor(200, 220, 240, alpha),
-                                IsStroke = width > 0,
-                                StrokeWidth = width,
-                            });
-                            Step(c => c.DrawRoundRect(new SKRect(1.3f, 2.4f, 80.6f, 30.2f), 0, 0, shape));
-                            Step(c => c.DrawRoundRect(new SKRect(1.3f, 2.4f, 80.6f, 30.2f), 8, 8, shape));
-                            Step(c => c.DrawCircle(40.3f, 40.6f, 3.2f, shape));
-                            Step(c => c.DrawCircle(40.3f, 40.6f, 22.2f, shape));
-                            Step(c => c.DrawLine(2.2f, 3.3f, 90.5f, 60.1f, shape));
-                            Step(c => c.DrawLine(2.2f, 3.3f, 90.5f, 3.3f, shape));
-                            Step(c => c.DrawText(small, 5.5f, 30.5f, shape));
-                            Step(c => c.DrawText(large, 5.5f, 60.5f, shape));
-                        }
-
-                        // The painter's clip that thins out at its ends.
-                        Step(c =>
-                        {
-                            c.SaveLayer(new SKRect(0, 0, 40, 20), null);
-                            c.DrawRect(new SKRect(0, 0, 40, 20), paint);
-                            c.DrawRect(new SKRect(0, 0, 40, 20), fade);
-                            c.Restore();
-                        });
-
-                        void Step(Action<SKCanvas> draw) => mSteps.Add(canvas =>
-                        {
-                            if (clipped)
-                            {
-                                canvas.ClipRect(new SKRect(3.3f, 4.6f, 200.2f, 190.7f), SKClipOperation.Intersect, antialias: true);
+                                continue;
                             }
 
-                            canvas.SetMatrix(place);
-                            draw(canvas);
-                        });
+                            Step(c => c.DrawImage(opaque, new SKRect(0, 0, 64, 64), new SKRect(1.5f, 1.5f, 50.2f, 40.7f), samplings[0], painted));
+                            Step(c => c.DrawImage(picture, 7, 9, samplings[0], painted));
+                            if (blend == SKBlendMode.SrcOver)
+                            {
+                                Step(c => c.DrawImageNinePatch(picture, new SKRectI(8, 8, 56, 56), new SKRect(0.4f, 0.6f, 120.3f, 80.2f), SKFilterMode.Linear, painted));
+                            }
+                        }
                     }
+
+                    if (turned)
+                    {
+                        continue;
+                    }
+
+                    foreach (var width in (float[])[0, 3])
+                    {
+                        var shape = Own(new SKPaint
+                        {
+                            IsAntialias = true,
+                            StrokeJoin = SKStrokeJoin.Round,
+                            StrokeCap = SKStrokeCap.Round,
+                            Color = new SKColor(200, 220, 240, alpha),
+                            IsStroke = width > 0,
+                            StrokeWidth = width,
+                        });
+                        Step(c => c.DrawRoundRect(new SKRect(1.3f, 2.4f, 80.6f, 30.2f), 0, 0, shape));
+                        Step(c => c.DrawRoundRect(new SKRect(1.3f, 2.4f, 80.6f, 30.2f), 8, 8, shape));
+                        Step(c => c.DrawCircle(40.3f, 40.6f, 6.2f, shape));
+                        Step(c => c.DrawLine(2.2f, 3.3f, 90.5f, 60.1f, shape));
+                        Step(c => c.DrawText(small, 5.5f, 30.5f, shape));
+                        Step(c => c.DrawText(large, 5.5f, 60.5f, shape));
+                    }
+
+                    // The painter's clip that thins out at its ends.
+                    Step(c =>
+                    {
+                        c.SaveLayer(new SKRect(0, 0, 40, 20), null);
+                        c.DrawRect(new SKRect(0, 0, 40, 20), fade);
+                        c.Restore();
+                    });
                 }
+
+                void Step(Action<SKCanvas> draw) => mSteps.Add(canvas =>
+                {
+                    if (clipped)
+                    {
+                        canvas.ClipRect(new SKRect(3.3f, 4.6f, 200.2f, 190.7f), SKClipOperation.Intersect, antialias: true);
+                    }
+
+                    canvas.SetMatrix(place);
+                    draw(canvas);
+                });
             }
         }
     }
