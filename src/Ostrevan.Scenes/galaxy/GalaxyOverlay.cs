@@ -63,6 +63,9 @@ public static class GalaxyOverlay
     private static UIBuffItem BuffIcon(SceneObject parent)
     {
         var button = BareButton(parent, "Buff", At.TopLeft(0, 0, BuffSide, BuffSide + 22), null);
+
+        // Over the map, as the corner buttons beside it are: a planet's name that it would cut goes wholly.
+        button.Owner.Add<UIMapCover>();
         var item = button.Owner.Add<UIBuffItem>();
         button.Clicked.Bind(item.OnShowBuffInfoCallBack);
         Picture(button.Face!, "Plate", At.Top(0, 0, BuffSide, BuffSide), "Ui/Round");

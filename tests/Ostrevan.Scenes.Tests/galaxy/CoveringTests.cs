@@ -43,6 +43,7 @@ public sealed class CoveringTests : IDisposable
     [InlineData("speed-up tag", "bottom")]
     [InlineData("corner button", "top")]
     [InlineData("side button", "left")]
+    [InlineData("boost", "top")]
     public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
     {
         var panel = Open(cover);
@@ -194,6 +195,10 @@ public sealed class CoveringTests : IDisposable
                 return mGame.Find<UIRightBottomPanel>().m_SideBtnPanel.Children.First(button => button.IsActiveInScene);
             case "clock":
                 return mGame.Find("Hud/StarTime");
+            case "boost":
+                BuffMgr.Instance.AddBuff(1);
+                mGame.Wait(1);
+                return mGame.Find("BuffIcons").Children.First(icon => icon.IsActiveInScene);
             default:
                 mGame.Find<UIRecommandItemMgr>().AddMessage("Bargains on the far side of the map.", 0, 0);
                 mGame.Wait(1);
