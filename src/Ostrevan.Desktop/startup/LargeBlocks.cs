@@ -12,28 +12,15 @@ internal static partial class LargeBlocks
     private const int MmapThreshold = -3;
     private const int Threshold = 256 << 10;
 
-    public static void MapByThemselves()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        try
-        {
-            _ = SetOption(MmapThreshold, Threshold);
-        }
-        catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Another C library keeps its own ways.
-        }
-    }
+    public static void MapByThemselves() => Ask(() => SetOption(MmapThreshold, Threshold));
 
     /// <summary>
     /// Gives the system back the pages of the C heaps that nothing holds any more, as after a burst of many small
     /// blocks, such as the graphics driver's compiler leaves behind.
     /// </summary>
-    public static void GiveBackFreePages()
+    public static void GiveBackFreePages() => Ask(() => Trim(0));
+
+    private static void Ask(Func<int> call)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -42,7 +29,7 @@ internal static partial class LargeBlocks
 
         try
         {
-            _ = Trim(0);
+            _ = call();
         }
         catch (Exception fault) when (fault is DllNotFoundException or EntryPointNotFoundException)
         {
