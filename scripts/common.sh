@@ -22,9 +22,16 @@ need_packages() {
   ((EUID == 0)) || as_root=(sudo -n)
   if "${as_root[@]}" true 2>/dev/null; then
     echo "Installing ${missing[*]}" >&2
-    "${as_root[@]}" apt-get update -qq >/dev/null || true
-    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive \
-      apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null </dev/null && return 0
+    # Two of these scripts started together on a fresh machine would otherwise fight over the package lists: one
+    # waits for the other here, and apt itself waits for any other user of its locks.
+    if (
+      if command -v flock >/dev/null; then flock 9; fi
+      "${as_root[@]}" apt-get -o DPkg::Lock::Timeout=600 update -qq >/dev/null || true
+      "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -o DPkg::Lock::Timeout=600 \
+        install -y -qq --no-install-recommends "${missing[@]}" >/dev/null </dev/null
+    ) 9>"${TMPDIR:-/tmp}/ostrevan-packages.lock"; then
+      return 0
+    fi
   fi
   echo "Some system packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
 }
