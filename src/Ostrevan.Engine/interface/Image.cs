@@ -34,6 +34,12 @@ public sealed class Image : Drawable
     /// <summary>The pointer passes through parts of the picture that are clearer than this.</summary>
     public float PointerAlpha { get; set; }
 
+    /// <summary>
+    /// Whether a press passes through this image to a control that lies right under it, as a clear layer over the
+    /// screen lets a button that shows through it be pressed.
+    /// </summary>
+    public bool YieldsToControls { get; set; }
+
     /// <summary>Places in the image's own units where the pointer passes through to what lies under it.</summary>
     public IReadOnlyList<Rect> PointerHoles { get; set; } = [];
 

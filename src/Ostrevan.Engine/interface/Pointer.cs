@@ -13,6 +13,9 @@ public static class Pointer
 
     internal static Control? Pressed { get; private set; }
 
+    /// <summary>Whether a press that went down on a control is still held, and so still on its way to a click.</summary>
+    public static bool IsPressingControl => Pressed.IsAlive();
+
     /// <summary>Fills the list with the elements that catch the pointer at a pixel, front first.</summary>
     public static void Raycast(Vector2 pixel, List<SceneObject> hits)
     {
@@ -25,10 +28,21 @@ public static class Pointer
         }
     }
 
-    /// <summary>The frontmost element that catches the pointer at a pixel.</summary>
+    /// <summary>
+    /// The frontmost element that catches the pointer at a pixel. Images that yield to controls are passed over where
+    /// the first element behind them is part of a control that can be pressed.
+    /// </summary>
     public static SceneObject? ElementAt(Vector2 pixel)
     {
         Raycast(pixel, sHits);
+        for (var i = 0; i < sHits.Count; i++)
+        {
+            if (sHits[i].Get<Image>() is not { YieldsToControls: true })
+            {
+                return i > 0 && sHits[i].GetInParents<Control>() is { IsRunning: true, Interactable: true } ? sHits[i] : sHits[0];
+            }
+        }
+
         return sHits.Count > 0 ? sHits[0] : null;
     }
 

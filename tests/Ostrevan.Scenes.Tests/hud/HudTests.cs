@@ -42,6 +42,44 @@ public sealed class HudTests : IDisposable
         Assert.True(mGame.IsShowing("Adverts/TimeJump"));
     }
 
+    // A story line and the menu button. A press that was going down on the button as a line came up is the captain's
+    // press of it, whatever the line; a line without its mask leaves the button to be pressed beside its box; a line
+    // with its mask darkens the screen and takes the press, which only reads on.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void APressOnTheMenuButtonGoesToItUnlessItLandsOnALineWithItsMask(bool goingDown, bool masked, bool unfolds)
+    {
+        var menu = mGame.Find<GameMenuBtnsPanel>();
+        var story = mGame.Find<UIDialog>();
+        var button = mGame.Reach(mGame.Find("RightBottom/MenuButton"));
+        if (goingDown)
+        {
+            mGame.PressAt(button);
+        }
+
+        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet, masked);
+        mGame.WaitUntil(() => mGame.IsShowing("NextLine"), 2);
+        if (!goingDown)
+        {
+            mGame.PressAt(button);
+        }
+
+        mGame.Release();
+        Assert.Equal(unfolds, !menu.IsFolded);
+        Assert.Equal(unfolds, story.m_ContentText.Text != "");
+
+        // A tap where no button lies reads on.
+        if (unfolds)
+        {
+            mGame.Wait(0.3f);
+            mGame.TapAt(new Vector2(mGame.Options.Width / 2f, mGame.Options.Height * 0.6f));
+            Assert.Equal("", story.m_ContentText.Text);
+        }
+    }
+
     [Fact]
     public void TheTimeJumpAsksOnceAndThenGoesStraightToTheVideo()
     {

@@ -72,6 +72,33 @@ public sealed class DiaryPageTests : ProgressTest
         Assert.False(UIDiaryPage.IsShowing());
     }
 
+    // A planet is found just as the captain presses Claim, and its line comes up with its mask over the press: the press
+    // still claims, and once it is let go the darkened screen takes the next press, which only reads on.
+    [Fact]
+    public void APressGoingDownOnClaimAsALineComesUpStillClaims()
+    {
+        Unlock(1);
+        var diary = DiaryMgr.Instance.GetDiary(1)!;
+        UIDiaryPage.Show();
+        LetTipsPass();
+        var diamonds = Player.Instance.Diamond;
+        var story = Game.Find<UIDialog>();
+        const string Claim = "Diary/Root/Paper/Prize/Claim";
+        Game.WaitUntil(() => Game.IsShowing(Claim), 3);
+
+        Game.PressAt(Game.Reach(Game.Find(Claim)));
+        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+        Game.WaitUntil(() => Game.IsShowing("NextLine") && story.m_ContentText.Text != "", 2);
+        Game.Release();
+        Assert.Equal(EDiaryState.Prized, diary.State);
+        Assert.Equal(diamonds + diary.Proto.mAwardCount, Player.Instance.Diamond);
+
+        Game.TapAt(Sight.PixelOf(Game.Find("Diary/Root/Return")));
+        Game.Wait(1);
+        Assert.True(UIDiaryPage.IsShowing());
+        Assert.Equal("", story.m_ContentText.Text);
+    }
+
     private static void Unlock(params uint[] pages) =>
         Array.ForEach(pages, page => DiaryMgr.Instance.GetDiary(page)!.Unlock());
 }

@@ -278,10 +278,14 @@ public sealed class GuideReachTests : IDisposable
         Assert.True(player.Energy <= energy);
     }
 
+    // The press on the button under the hand does what the button does; so does a tap on it while the guide's line
+    // still shows, which ends the line too.
     [Theory]
-    [InlineData("Spaceship.CaptainRoom")]
-    [InlineData(Guides.SpaceshipSysStorage)]
-    public void TheFirstPressOnTheButtonThatAShowingGuidesHandIsOnDoesWhatTheButtonDoes(string guide)
+    [InlineData("Spaceship.CaptainRoom", false)]
+    [InlineData(Guides.SpaceshipSysStorage, false)]
+    [InlineData("Spaceship.CaptainRoom", true)]
+    [InlineData(Guides.SpaceshipSysStorage, true)]
+    public void TheFirstPressOnTheButtonThatAShowingGuidesHandIsOnDoesWhatTheButtonDoes(string guide, bool whileItsLineShows)
     {
         mGame.PlayGalaxy(EStage.Early);
         Offer(guide);
@@ -301,9 +305,21 @@ public sealed class GuideReachTests : IDisposable
             button = "ShipCabins/Root/Ship/CaptainRoom";
         }
 
-        mGame.FollowGuidesTo(guide);
-        mGame.Tap(button);
+        if (whileItsLineShows)
+        {
+            var story = mGame.Find<UIDialog>();
+            var line = StringMgr.Get(guide == Guides.SpaceshipSysStorage ? "Dialog.Guide.Storage" : "Dialog.Guide.CaptainRoom");
+            mGame.WaitUntil(() => story.m_ContentText.Text == line && mGame.IsShowing("NextLine"), 10);
+            mGame.TapAt(Sight.PixelOf(mGame.Find(button)));
+        }
+        else
+        {
+            mGame.FollowGuidesTo(guide);
+            mGame.Tap(button);
+        }
+
         mGame.Wait(1);
+        Assert.False(UIDialog.IsShowing());
         Assert.NotEqual(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
         Assert.True(guide == Guides.SpaceshipSysStorage ? storage.Upgrading : UICaptainRoom.IsShowing());
     }

@@ -462,7 +462,18 @@ public sealed class UIGuideMgr : Component
         if (mPressWhenLifted && mCurGuide == guide && copy != null)
         {
             mPressWhenLifted = false;
-            PressCopy(guide.m_HighlightObjType, copy, source);
+            if (guide.m_PressesThrough && source?.Get<Button>() is { IsRunning: true, Interactable: true } button)
+            {
+                // As the press that goes through the mask to the button under the hand: the guide closes, and the
+                // button does what it does.
+                mCanCloseAfterTime = 0;
+                OnGuideClicked();
+                button.Clicked.Invoke();
+            }
+            else
+            {
+                PressCopy(guide.m_HighlightObjType, copy, source);
+            }
         }
     }
 

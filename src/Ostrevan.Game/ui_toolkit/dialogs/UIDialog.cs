@@ -54,6 +54,10 @@ public sealed class UIDialog : Component
     private bool mLifted;
     private QueuedDialog? mSpeaking;
 
+    // What of the box takes the pointer, and whether it lets it through for a press that was going down as it came.
+    private Image[] mCatchers = [];
+    private bool mLettingPressThrough;
+
     // What the player reads, as the box and the speaker were placed for it, and as it stood in the last two frames.
     private readonly List<Rect> mReadWhenPlaced = [];
     private List<Rect> mReadLastFrame = [];
@@ -166,11 +170,31 @@ public sealed class UIDialog : Component
 
         mPanelInitPos = m_Panel.Position;
         mPanelWidth = m_Panel.Frame.Width;
+        mCatchers = [.. m_UIRoot.AllInTree<Image>(includeInactive: true).Where(image => image.CatchesPointer)];
         m_UIRoot.SetActive(false);
         ClearBox();
         foreach (var row in StaticDataMgr.Instance.DialogDataMap.Values)
         {
             mNamedDialogDataDic.Add(row.mRefName, row);
+        }
+    }
+
+    // A press that was going down on a button as the story came up was meant for that button: the box, its mask and
+    // its tap anywhere let it through until it is let go.
+    protected override void OnUpdate()
+    {
+        if (mLettingPressThrough && !Pointer.IsPressingControl)
+        {
+            LetPressThrough(false);
+        }
+    }
+
+    private void LetPressThrough(bool through)
+    {
+        mLettingPressThrough = through;
+        foreach (var catcher in mCatchers)
+        {
+            catcher.CatchesPointer = !through;
         }
     }
 
@@ -210,6 +234,11 @@ public sealed class UIDialog : Component
         mIsShowing = true;
         mSpeaking = null;
         EventMgr.FireEvent(Events.ShowDialog);
+        if (Pointer.IsPressingControl)
+        {
+            LetPressThrough(true);
+        }
+
         m_UIRoot.SetActive(true);
         ClearBox();
         mLifted = false;
@@ -242,6 +271,10 @@ public sealed class UIDialog : Component
         m_BlackMask.Enabled |= dialog.mShowBlackMask;
         yield return Fade.To(m_BlackMask, dialog.mShowBlackMask ? MaskAlpha : 0, MaskSpeed);
         m_BlackMask.Enabled = dialog.mShowBlackMask;
+
+        // A line without the mask leaves the screen as it was: a tap beside its box on a button that shows there presses
+        // the button, and only a tap elsewhere reads on.
+        m_SkipBtn.Require<Image>().YieldsToControls = !dialog.mShowBlackMask;
 
         // What the line leaves in sight may still be sliding in with its page, as the energy machine and the storage
         // are when the machine's first guide speaks: the box takes its place once they have come to rest.
