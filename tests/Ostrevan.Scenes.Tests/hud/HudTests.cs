@@ -326,3 +326,38 @@ public sealed class HudTests : IDisposable
         Assert.Null(UIRightBottomPanel.Cycle([], 2).Planet);
     }
 }
+
+/// <summary>The rates of a captain who has not yet met the fleet.</summary>
+public sealed class FuelRateTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Early);
+
+    public void Dispose() => mGame.Dispose();
+
+    // Fuel is named once there are fighters to burn it or a factory to build them, and the panel closes up until then.
+    [Fact]
+    public void TheFuelLineWaitsForTheFleet()
+    {
+        Assert.False(PlanetMgr.Instance.IsBattleFactoryPlanetAvailable());
+        Assert.Equal(0, FighterMgr.GetGuardFighterCount());
+        var bar = mGame.Find<UIBaseInfoPanel>();
+        var panel = bar.m_UIExtraPanelRoot;
+        mGame.Tap("BaseInfo/Coins");
+        mGame.Wait(0.8f);
+        Assert.True(UIBaseInfoPanel.IsExtraInfoPanelShowing());
+        Assert.DoesNotContain(bar.m_FuelCostText, Sight.Texts());
+        Assert.False(mGame.Sees(StringMgr.Get("FighterFuelCost")));
+        var energy = bar.m_EnergySpeedText.Owner.Parent!.Frame.WorldRect;
+        Assert.InRange(energy.Y - panel.Frame.WorldRect.Y, 0, 0.5f);
+
+        var factory = PlanetMgr.Instance.GetPlanet(PlanetMgr.Instance.BattleFactoryPlanetID)!;
+        factory.Unlock();
+        Player.Instance.AddCoin(factory.ExploreCoinPrice, false);
+        factory.StartExplore();
+        factory.FinishNow();
+        mGame.Wait(0.8f);
+        Assert.Contains(bar.m_FuelCostText, Sight.Texts());
+        Assert.StartsWith(StringMgr.Get("FighterFuelCost"), Sight.Read(bar.m_FuelCostText));
+        Assert.True(bar.m_FuelCostText.Owner.Parent!.Frame.WorldRect.Y > panel.Frame.WorldRect.Y);
+    }
+}

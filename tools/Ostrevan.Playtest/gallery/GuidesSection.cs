@@ -11,6 +11,8 @@ public sealed class GuidesSection : GallerySection
         Game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.UpgradeTechnology1}{GlobalCfgs.CurStorageSlot}", false, true);
         UIGuideMgr.ShowGuide(Guides.UpgradeTechnology1);
+        Game.WaitUntil(() => UIDialog.IsShowing() && Game.Sees(StringMgr.Get("Dialog.Guide.OpenShip")), seconds: 10);
+        Shoot("ship-line", settle: 1);
         HandOut(Game, Guides.UpgradeTechnology1);
         Shoot("ship");
         Game.Tap(Game.GuideTarget!);

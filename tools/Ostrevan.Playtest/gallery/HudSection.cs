@@ -79,6 +79,12 @@ public sealed class HudSection : GallerySection
         Shoot("galaxy-late", settle: 0.3f);
         Game.Quit();
 
+        // An early captain's rates, before any fighter burns fuel.
+        Game.EnterGalaxy(EStage.Early);
+        Game.Tap("BaseInfo/People");
+        Shoot("rates-early");
+        Game.Quit();
+
         // An early captain's menu, which has no gems to offer yet.
         Game.PlayGalaxy(EStage.Early);
         Game.Tap("RightBottom/MenuButton");

@@ -385,7 +385,26 @@ public sealed class UIBaseInfoPanel : Component
         m_EnergySpeedText.Text = player.Energy <= 0
             ? $"{StringMgr.Get("EnergyShort")}{H.CaptionMark}{StringMgr.Get("EnergyRunout")}"
             : PerMinute("EnergyShort", "-", EnergyConsumeEngine.EnergyConsumeSpeed * 60);
-        m_FuelCostText.Text = PerMinute("FighterFuelCost", "-", FighterMgr.Instance.TotalMaintenanceCost * 60);
+        ShowFuelRate();
+    }
+
+    // Fuel means nothing to a captain who has no fighter and has not found the factory that builds them; the panel
+    // closes up under the energy then.
+    private void ShowFuelRate()
+    {
+        var known = FighterMgr.GetGuardFighterCount() > 0 || PlanetMgr.Instance.IsBattleFactoryPlanetAvailable();
+        var row = m_FuelCostText.Owner.Parent!;
+        if (row.IsActive != known)
+        {
+            row.SetActive(known);
+            var spacing = row.Parent?.Get<StackLayout>()?.Spacing ?? 0;
+            m_UIExtraPanelRoot.Frame.Height += (known ? 1 : -1) * (row.Frame.Height + spacing);
+        }
+
+        if (known)
+        {
+            m_FuelCostText.Text = PerMinute("FighterFuelCost", "-", FighterMgr.Instance.TotalMaintenanceCost * 60);
+        }
     }
 
     private void CheckBankruptcy()
