@@ -37,6 +37,7 @@ internal static class PlanetTemplate
             mHpObj = hp,
             mHpProgress = fill.Owner.Add<SpriteProgress>(),
             m_RedDot = WorldPicture(view, "RedDot", "Ui/Badge", 0.62f, 0.62f, -0.3f, scale: 1.6f).Owner,
+            m_LegibleTextSize = Theme.SmallestSize,
         });
         planet.m_NameText.Bold = true;
         glow.Owner.SetActive(false);

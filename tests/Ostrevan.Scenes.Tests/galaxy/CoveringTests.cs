@@ -430,19 +430,24 @@ public sealed class MapFigureTests : IDisposable
 
     public void Dispose() => mGame.Dispose();
 
-    [Fact]
-    public void AtTheFarthestZoomAndAsAShuttleArrivesNoFigureOfTheMapLiesOverAnotherPlanetOrFigure()
+    // An exploration a few seconds from its end, whose shuttle has nearly reached the planet's countdown; or one with
+    // a neighbour below and beside it, as near as the map's spiral places two planets, whose long name clears the
+    // countdown's plate at the playing zoom but, grown to be read, would reach it farther out.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtTheFarthestZoomAndAsAShuttleArrivesNoFigureOfTheMapLiesOverAnotherPlanetOrFigure(bool besideANeighbour)
     {
-        // An exploration a few seconds from its end, whose shuttle has nearly reached the planet's countdown.
         var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
         Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
         planet.StartExplore();
         GameMgr.TimeJump((int)planet.BuffExploreWaitingTimer - 5);
         UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
         mGame.Wait(0.6f);
+        var view = GalaxyPlay.PlanetView(planet.PlanetID);
+        var neighbour = besideANeighbour ? PlaceNeighbour(view) : null;
         Assert.True(UIShuttleRouteMgr.ExplorationRoutes[planet.PlanetID].Percent > 0.9f);
         var near = Overlaps();
-        var view = GalaxyPlay.PlanetView(planet.PlanetID);
         var (name, plate) = Against(view);
 
         mGame.Pinch(Sight.PixelOf(GalaxyPlay.PlanetView(planet.PlanetID).Owner), 500, 60);
@@ -455,6 +460,29 @@ public sealed class MapFigureTests : IDisposable
         var (farName, farPlate) = Against(view);
         Assert.InRange(farName / name, 0.95f, GalaxyLayout.NameGrowth + 0.05f);
         Assert.InRange(farPlate / plate, 0.95f, 1.05f);
+
+        // The plate keeps its place, and the neighbour's name makes room for it, smaller but still to be read.
+        Assert.True(Shows(Plate(view.m_StateText)), "The countdown's plate went.");
+        if (neighbour != null)
+        {
+            Assert.True(Shows(neighbour.m_NameText), $"{neighbour.Owner.Name}'s name went.");
+            Assert.InRange(neighbour.m_NameText.FontSize * neighbour.m_NameText.Owner.WorldScale.X, Theme.SmallestSize, 99);
+        }
+    }
+
+    // The planet on the map with the longest name, moved below and beside the exploring one so that, at the playing
+    // zoom, its name ends just short of the plate.
+    private UIPlanet PlaceNeighbour(UIPlanet exploring)
+    {
+        var scale = UISceneRootController.Root!.LocalScale.X;
+        var neighbour = UIPlanetMgr.AllPlanetDic.Values.Where(other => other != exploring && other.IsShown && other.m_NameText.Text != "")
+            .MaxBy(other => other.m_NameText.Bounds.Width)!;
+        var across = (Plate(exploring.m_StateText).Bounds.Width + neighbour.m_NameText.Bounds.Width) / 2 / scale + 0.1f;
+        var offset = new Vector3(across, -3.5f, 0);
+        Assert.InRange(offset.Length(), 5.9f, 6.5f);
+        neighbour.Owner.LocalPosition = exploring.Owner.LocalPosition + offset;
+        mGame.Wait(0.1f);
+        return neighbour;
     }
 
     // Shuttles that leave together share their way out of the ship, past planets popping their coins.
@@ -513,7 +541,7 @@ public sealed class MapFigureTests : IDisposable
         var drawn = views.SelectMany(view => new Drawable[] { view.m_NameText, view.m_LevelText, Plate(view.m_StateText) }
                 .Select(figure => (Planet: (SceneObject?)view.Owner, Figure: figure)))
             .Concat(Stage.All<UIShuttleRoute>().Select(route => (Planet: (SceneObject?)null, Figure: Plate(route.m_TimeText))))
-            .Where(entry => entry.Figure.IsRunning && entry.Figure.Owner.IsActiveInScene && entry.Figure is not WorldText { Text: "" })
+            .Where(entry => Shows(entry.Figure) && entry.Figure is not WorldText { Text: "" })
             .Select(entry => (entry.Planet, Name: entry.Figure.Owner.Path, Area: Camera.WorldToScreen(entry.Figure.Bounds)));
 
         // A coin pop, its coin and count together, while it can be seen.
@@ -532,6 +560,18 @@ public sealed class MapFigureTests : IDisposable
         }
 
         return found;
+    }
+
+    // Drawn, and not hidden whole by a figure that it belongs to.
+    private static bool Shows(Drawable figure)
+    {
+        var shows = figure.IsRunning && figure.Owner.IsActiveInScene;
+        for (var member = figure.Owner; shows && member != null; member = member.Parent)
+        {
+            shows = member.Opacity > 0;
+        }
+
+        return shows;
     }
 
     private static Rect Both(Rect one, Rect other) => Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));

@@ -12,6 +12,14 @@ public sealed class ScaleKeeper : Component
     private bool mInited;
     private Vector3 mInitLocalScale = Vector3.One;
 
+    /// <summary>How much smaller than it would be the object is set, where it has not the room; 1 leaves it whole.</summary>
+    public float Squeeze { get; set; } = 1;
+
+    /// <summary>The local scale that the object has at the parent's scale now, before any squeeze.</summary>
+    public Vector3 Wanted => mInited && Owner.Parent is { } parent
+        ? Kept(mInitLocalScale, parent.WorldScale, m_InitParentLossyScale, m_MaxLocalScaleRange, m_MinLocalScaleRange)
+        : Owner.LocalScale;
+
     public static Vector3 Kept(Vector3 initLocal, Vector3 parentScale, Vector3 designedAt, float most, float least)
     {
         return new Vector3(Axis(initLocal.X, parentScale.X, designedAt.X), Axis(initLocal.Y, parentScale.Y, designedAt.Y),
@@ -36,10 +44,10 @@ public sealed class ScaleKeeper : Component
 
     protected override void OnLateUpdate()
     {
-        if (mInited && Owner.Parent is { } parent)
+        if (mInited && Owner.Parent != null)
         {
-            Owner.LocalScale = Kept(mInitLocalScale, parent.WorldScale, m_InitParentLossyScale, m_MaxLocalScaleRange,
-                m_MinLocalScaleRange);
+            var wanted = Wanted;
+            Owner.LocalScale = new Vector3(wanted.X * Squeeze, wanted.Y * Squeeze, wanted.Z);
         }
     }
 }

@@ -23,6 +23,10 @@ public sealed class UIPlanet : Component
     private const uint ThirdPlanet = 3;
     private const uint LockedShownAfter = 4;
     private const int TechnologyBadgeBelow = 2;
+    private const float SqueezeStep = 0.1f;
+
+    /// <summary>How many figures the planet shows about itself: its name, its level and its countdown plate.</summary>
+    public const int FigureCount = 3;
 
     private static readonly Color mNameColorForNormal = new(0.13725491f, 1, 0.9764706f);
     private static readonly Color mNameColorForSpecial = new(1, 1, 0.7411765f);
@@ -40,6 +44,9 @@ public sealed class UIPlanet : Component
     public SpriteProgress? mHpProgress;
     public SceneObject m_RedDot = null!;
 
+    /// <summary>The least size, in canvas units, that a name or plate is set to where it has not the room.</summary>
+    public float m_LegibleTextSize = 11;
+
     private bool mSelected;
     private bool mLinkpointInitialized;
     private int mRingShowCounter;
@@ -50,7 +57,8 @@ public sealed class UIPlanet : Component
     private Planet? mData;
     private Drawable[]? mFigureParts;
     private Drawable[]? mCountdownParts;
-    private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
+    private (SceneObject Figure, Drawable[] Parts, WorldText Text, ScaleKeeper? Keeper)[]? mFigures;
+    private readonly bool[] mCrowded = new bool[FigureCount];
     private UIOneCoinEffect? mLastPop;
     private (Vector3 Min, Vector3 Max)? mPopColumn;
     private float mCurAddCoinInterval = 2;
@@ -135,27 +143,93 @@ public sealed class UIPlanet : Component
 
     /// <summary>
     /// Hides the name, level or countdown plate that one of the areas of the screen, in pixels, would cut at its edge,
-    /// and shows again what is wholly under an area or clear of them all. Tells whether it hid any.
+    /// or that found no room beside another planet, and shows again what is wholly under an area or clear of them all.
     /// </summary>
-    public bool HideFiguresCutBy(ReadOnlySpan<Rect> covers)
+    public void HideFiguresCutBy(ReadOnlySpan<Rect> covers)
     {
-        // Gathered once, as this is asked every frame that a panel is open.
-        mFigures ??= [.. new[] { m_NameText.Owner, m_LevelText.Owner, m_StateText.Owner }
-            .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
-        var hid = false;
-        foreach (var (figure, parts) in mFigures)
+        var figures = Figures;
+        for (var index = 0; index < figures.Length; index++)
         {
-            var cut = figure.IsActiveInScene && UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts));
+            var (figure, parts, _, _) = figures[index];
+            var cut = figure.IsActiveInScene && (mCrowded[index] || UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts)));
             if (figure.Opacity != (cut ? 0 : 1))
             {
                 figure.Opacity = cut ? 0 : 1;
             }
+        }
+    }
 
-            hid |= cut;
+    /// <summary>Adds where the planet's body is on the screen, which other planets' figures keep off.</summary>
+    public void AddBody(List<(UIPlanet Owner, Rect Area)> taken) => taken.Add((this, Camera.WorldToScreen(Body)));
+
+    /// <summary>
+    /// Gives one of the planet's figures its room on the screen: where it would lie over what another planet has taken,
+    /// it is set smaller, as far as its text stays legible, or is hidden whole, and what it keeps is taken in turn.
+    /// </summary>
+    public void MakeRoom(int figure, List<(UIPlanet Owner, Rect Area)> taken)
+    {
+        var (owner, parts, text, keeper) = Figures[figure];
+        mCrowded[figure] = false;
+        if (keeper == null)
+        {
+            return;
         }
 
-        return hid;
+        keeper.Squeeze = 1;
+        if (!IsShown || !owner.IsActiveInScene || text.Text == "" || owner.LocalScale.X == 0)
+        {
+            return;
+        }
+
+        // Measured as it stands, then as the zoom of this frame sets it whole, about the point it hangs from.
+        var wanted = keeper.Wanted.X;
+        var pivot = Camera.WorldToScreen(owner.Position);
+        var whole = Scaled(UIMapCover.ScreenArea(parts), pivot, wanted / owner.LocalScale.X);
+        if (!whole.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+        {
+            return;
+        }
+        var drawn = text.FontSize * wanted * (owner.Parent?.WorldScale.X ?? 1);
+        var least = drawn > 0 ? MathF.Min(1, m_LegibleTextSize / drawn) : 1;
+        for (var squeeze = 1f; ; squeeze = MathF.Max(least, squeeze - SqueezeStep))
+        {
+            var area = Scaled(whole, pivot, squeeze);
+            if (!Crowds(taken, area))
+            {
+                keeper.Squeeze = squeeze;
+                taken.Add((this, area));
+                return;
+            }
+
+            if (squeeze <= least)
+            {
+                break;
+            }
+        }
+
+        mCrowded[figure] = true;
     }
+
+    private bool Crowds(List<(UIPlanet Owner, Rect Area)> taken, Rect area)
+    {
+        foreach (var (owner, other) in taken)
+        {
+            if (owner != this && other.Overlaps(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Rect Scaled(Rect area, Vector2 pivot, float by) =>
+        Rect.Between(pivot + (area.Min - pivot) * by, pivot + (area.Max - pivot) * by);
+
+    // Gathered once, as they are looked at every frame.
+    private (SceneObject Figure, Drawable[] Parts, WorldText Text, ScaleKeeper? Keeper)[] Figures => mFigures ??=
+        [.. new[] { m_NameText, m_LevelText, m_StateText }.Select(text =>
+            (text.Owner, text.Owner.AllInTree<Drawable>(includeInactive: true).ToArray(), text, text.Owner.Get<ScaleKeeper>()))];
 
     private Rect Body => Rect.Around(Owner.Position.XY(), new Vector2(2 * (Owner.Get<CircleCollider>()?.Radius ?? 0) * Owner.WorldScale.X));
 

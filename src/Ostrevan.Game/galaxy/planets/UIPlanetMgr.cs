@@ -25,10 +25,10 @@ public sealed class UIPlanetMgr : Component
     private bool mIsMouseDown;
     private Vector2 mMouseDownPos;
     private bool mPressWandered;
-    private bool mFiguresCut;
 
-    // Kept from frame to frame, as it is filled every frame.
+    // Kept from frame to frame, as they are filled every frame.
     private readonly List<Rect> mCovers = [];
+    private readonly List<(UIPlanet Owner, Rect Area)> mTaken = [];
 
     /// <summary>The views by planet ID, in the order of the planet table; empty without a galaxy.</summary>
     public static IReadOnlyDictionary<uint, UIPlanet> AllPlanetDic =>
@@ -225,15 +225,33 @@ public sealed class UIPlanetMgr : Component
         UIMapCover.Gather(mCovers);
         var covers = CollectionsMarshal.AsSpan(mCovers);
         UISceneSpaceship.Instance?.HideFiguresCutBy(covers);
-        if (!mFiguresCut && mCovers.Count == 0)
-        {
-            return;
-        }
-
-        mFiguresCut = false;
+        MakeRoom();
         foreach (var view in mPlanetDic.Values)
         {
-            mFiguresCut |= view.HideFiguresCutBy(covers);
+            view.HideFiguresCutBy(covers);
+        }
+    }
+
+    // Zoomed out, a name, which grows against the map to be read, may reach a neighbour's plate, or a plate a
+    // neighbour: no figure of a planet lies over another planet or what that shows. The plates have their room first,
+    // as they have the least to give before they are too small to read, then the levels, then the names.
+    private void MakeRoom()
+    {
+        mTaken.Clear();
+        foreach (var view in mPlanetDic.Values)
+        {
+            if (view.IsShown && view.Owner.IsActiveInScene)
+            {
+                view.AddBody(mTaken);
+            }
+        }
+
+        for (var figure = UIPlanet.FigureCount - 1; figure >= 0; figure--)
+        {
+            foreach (var view in mPlanetDic.Values)
+            {
+                view.MakeRoom(figure, mTaken);
+            }
         }
     }
 
