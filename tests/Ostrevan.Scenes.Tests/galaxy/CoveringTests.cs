@@ -1030,11 +1030,18 @@ public sealed class StoryPlaceTests
         }
     }
 
-    // Wherever the box goes to leave a page in sight, it is read whole.
+    // Wherever the box goes to leave a page in sight, it is read whole, with the speaker's name plate that stands out
+    // above it.
     private static void AssertBoxOnScreen(Driver game)
     {
-        var box = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
+        var story = game.Find<UIDialog>();
+        var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
         Assert.True(box.Y >= 0 && box.Top <= Screen.Height && box.X >= 0 && box.Right <= Screen.Width, $"The story's box stands at {box}, off the screen.");
+        foreach (var plate in story.m_NamedCharacters.Select(character => character.m_NameFrame).Where(plate => plate.IsActiveInScene).Distinct())
+        {
+            var rect = plate.Frame.ScreenRect;
+            Assert.True(rect.Y >= 0 && rect.Top <= Screen.Height && rect.X >= 0 && rect.Right <= Screen.Width, $"The speaker's name plate stands at {rect}, off the screen.");
+        }
     }
 
     private static void AssertSpeakerClear(Driver game, Rect area, string name)

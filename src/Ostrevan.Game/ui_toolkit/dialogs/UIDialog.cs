@@ -440,7 +440,7 @@ public sealed class UIDialog : Component
             var cornersTop = Resting(m_Panel, overCorners).Y - 1;
             foreach (var lifted in new[] { overCorners, Above(areas[0]) }.Where(at => Resting(m_Panel, at).Y >= cornersTop))
             {
-                placed ??= Resting(m_Panel, lifted).Top <= Screen.Height ? Beside(clear, lifted, edge, Screen.Width - edge) : null;
+                placed ??= TopAt(lifted) <= Screen.Height ? Beside(clear, lifted, edge, Screen.Width - edge) : null;
             }
 
             return placed;
@@ -454,7 +454,7 @@ public sealed class UIDialog : Component
             {
                 var box = Resting(m_Panel, at);
                 var under = clear.Where(box.Overlaps).ToList();
-                if (box.Top > Screen.Height)
+                if (TopAt(at) > Screen.Height)
                 {
                     return null;
                 }
@@ -501,7 +501,11 @@ public sealed class UIDialog : Component
 
         // Where nothing is free the box is raised above the first area only as far as the screen lets it be read whole.
         Vector3 OnScreen(Vector3 at) =>
-            Resting(m_Panel, at).Top - (Screen.Height - ClearGap) is var over and > 0 ? at - ToWorld(0, over) : at;
+            TopAt(at) - (Screen.Height - ClearGap) is var over and > 0 ? at - ToWorld(0, over) : at;
+
+        // The top of the box at this place, or of the speaker's name plate where it stands out above the box.
+        float TopAt(Vector3 at) => m_NamedCharacters.Where(character => character.m_NameFrame.IsActive)
+            .Select(character => Resting(character.m_NameFrame, at).Top).Append(Resting(m_Panel, at).Top).Max();
 
         Vector3 Above(Rect area) =>
             Resting(m_Panel, mPanelInitPos) is var box && box.Overlaps(area) ? mPanelInitPos + ToWorld(0, area.Top + ClearGap - box.Y) : mPanelInitPos;
