@@ -80,6 +80,23 @@ public sealed class HudTests : IDisposable
         }
     }
 
+    // A line with its mask has been read: while its box slides out and its mask fades, the screen shows again under
+    // them, and the first press on the menu button unfolds it.
+    [Fact]
+    public void APressOnTheMenuButtonAsAReadLineGoesOffReachesIt()
+    {
+        var menu = mGame.Find<GameMenuBtnsPanel>();
+        var story = mGame.Find<UIDialog>();
+        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+        mGame.WaitUntil(() => mGame.IsShowing("NextLine"), 2);
+        mGame.Tap("NextLine");
+        mGame.WaitUntil(() => !UIDialog.IsShowing(), 2);
+        Assert.True(story.m_UIRoot.IsActive);
+
+        mGame.TapAt(Sight.PixelOf(mGame.Find("RightBottom/MenuButton")));
+        Assert.False(menu.IsFolded);
+    }
+
     [Fact]
     public void TheTimeJumpAsksOnceAndThenGoesStraightToTheVideo()
     {

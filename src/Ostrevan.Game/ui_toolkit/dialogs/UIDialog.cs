@@ -180,10 +180,11 @@ public sealed class UIDialog : Component
     }
 
     // A press that was going down on a button as the story came up was meant for that button: the box, its mask and
-    // its tap anywhere let it through until it is let go.
+    // its tap anywhere let it through until it is let go. Once the last line is read, while the box slides out and
+    // its mask fades, they let every press through to the screen that shows again under them.
     protected override void OnUpdate()
     {
-        if (mLettingPressThrough && !Pointer.IsPressingControl)
+        if (mLettingPressThrough && mIsShowing && !Pointer.IsPressingControl)
         {
             LetPressThrough(false);
         }
@@ -234,10 +235,7 @@ public sealed class UIDialog : Component
         mIsShowing = true;
         mSpeaking = null;
         EventMgr.FireEvent(Events.ShowDialog);
-        if (Pointer.IsPressingControl)
-        {
-            LetPressThrough(true);
-        }
+        LetPressThrough(Pointer.IsPressingControl);
 
         m_UIRoot.SetActive(true);
         ClearBox();
@@ -260,6 +258,7 @@ public sealed class UIDialog : Component
         }
 
         mIsShowing = false;
+        LetPressThrough(true);
         Slide.Out(m_Panel, mPanelInitPos, Slide.Down(SlideDistance), SlideSeconds);
         yield return Fade.To(m_BlackMask, 0, MaskSpeed);
         m_UIRoot.SetActive(false);
