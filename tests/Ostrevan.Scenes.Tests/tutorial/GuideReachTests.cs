@@ -160,6 +160,62 @@ public sealed class GuideReachTests : IDisposable
         Assert.Contains(storage.Items, stack => stack?.Proto.ID == 1);
     }
 
+    // The line that asks for the tea to be bought has just gone, or the hand shows the tea: the captain's first press
+    // on the tea's Buy, which the dimmed market shows, asks how many to buy, and the guide has done its work.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstPressOnBuyAfterTheBuyingLineAsksHowMany(bool handShown)
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuidesTo("Transaction.Trade", 40);
+        mGame.Tap(mGame.GuideTarget!);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.BuyByDrag"), 20);
+        mGame.WaitUntil(() => story.m_ContentText.Text == "" && (!handShown || mGame.GuideHand != null), 20);
+
+        mGame.TapAt(Sight.PixelOf(mGame.Find("PlanetItem1/Actions/Buy")));
+        mGame.Wait(0.5f);
+        Assert.NotNull(NumberInputDlg.ShownArea);
+        Assert.Null(UIGuideMgr.CurShowingGuide);
+    }
+
+    // The captain drags the tea onto the shuttle as the guide to the shuttles hands over to the one that asks for the
+    // drag, or just as that one's line goes: the first drag loads the shuttle, and the guide to its Go comes next.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstDragOntoTheShuttleAsItsGuideComesLoadsIt(bool asTheLineGoes)
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuidesTo("Transaction.Buy", 40);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        mGame.Drag(Sight.PixelOf(mGame.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        mGame.FollowGuidesTo(Guides.TransactionSwitchToShuttlePage);
+        mGame.Tap(mGame.GuideTarget!);
+        var story = mGame.Find<UIDialog>();
+        if (asTheLineGoes)
+        {
+            mGame.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.LoadShuttle"), 20);
+            mGame.WaitUntil(() => story.m_ContentText.Text == "", 20);
+        }
+        else
+        {
+            mGame.WaitUntil(() => mGame.IsShowing("Shuttle_1/Cargo") && UIGuideMgr.CurShowingGuide == null, 5);
+            mGame.Wait(0.2f);
+            Assert.Null(UIGuideMgr.CurShowingGuide);
+        }
+
+        var tea = Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1);
+        mGame.Drag(Sight.PixelOf(TradeSection.Slot(tea)), Sight.PixelOf(mGame.Find("Shuttle_1/Cargo")));
+        Assert.False(SpaceShip.Instance.mSys_CargoShuttle.GetShuttle(1)!.IsEmpty);
+        Assert.Equal(Guides.TransactionShuttleGoBtn, mGame.FollowGuide().Name);
+    }
+
     [Fact]
     public void TheEnergyMachinesHandTakesTheFirstDragOfAStackAndItsNextLineWaitsForTheDrop()
     {

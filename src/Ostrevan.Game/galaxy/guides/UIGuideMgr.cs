@@ -148,9 +148,25 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // Such a guide lets the press through where the captain is to do what it asks from the moment it is at hand, not
+        // only once its hand has come: as it waits between two steps of its chain, and as its line goes off, the stack
+        // or the shuttle that shows under the mask is already the captain's to drag. A press made while a line is read
+        // is the line's; one made before it comes is let go where it was aimed.
+        if (!mPointing && (mCurGuide ?? mQueuedGuides.FirstOrDefault()) is { m_PressesThrough: true } coming)
+        {
+            if (!UIDialog.IsReading)
+            {
+                LetThrough(PressedThrough(coming));
+            }
+            else if (!H.GetPointerDownState())
+            {
+                LetThrough([]);
+            }
+        }
+
         // The captain does on the screen itself what the guide asks: the press that begins it closes the guide, and
         // goes on to the stack or the button under it.
-        if (mCurGuide is { m_PressesThrough: true } && mPointing && !UIDialog.IsShowing() && H.IsPointerDown()
+        if (mCurGuide is { m_PressesThrough: true } && !UIDialog.IsReading && H.IsPointerDown()
             && mPressedThrough.Exists(area => area.Contains(H.PointerPosition)))
         {
             mCanCloseAfterTime = 0;
@@ -362,19 +378,18 @@ public sealed class UIGuideMgr : Component
             areas.Add(panel);
         }
 
-        if (KeptInSight(guide) is { } kept)
-        {
-            areas.Add(kept);
-        }
-
+        areas.AddRange(KeptInSight(guide));
         return areas;
     }
 
     // What the captain needs to see beside the target, in pixels.
-    private static Rect? KeptInSight(Guide guide) =>
-        guide.m_KeepInSightByName != "" && Stage.Find(guide.m_KeepInSightByName) is { IsActiveInScene: true } also
-            ? also.Get<IInSight>() is { } part ? part.AreaInSight : also.HasFrame ? also.Frame.ScreenRect : null
-            : null;
+    private static IEnumerable<Rect> KeptInSight(Guide guide) =>
+        guide.m_KeepInSightByNames.Select(Stage.Find).OfType<SceneObject>().Where(also => also.IsActiveInScene)
+            .Select(also => also.Get<IInSight>() is { } part ? part.AreaInSight : also.HasFrame ? also.Frame.ScreenRect : (Rect?)null)
+            .OfType<Rect>();
+
+    // Where a guide that the captain follows on the screen itself lets the press through, in pixels.
+    private static List<Rect> PressedThrough(Guide guide) => [.. new[] { TargetArea(guide) }.OfType<Rect>(), .. KeptInSight(guide)];
 
     // Where on the screen the guide's target is now, in pixels.
     private static Rect? TargetArea(Guide guide)
@@ -562,7 +577,7 @@ public sealed class UIGuideMgr : Component
                 image.CatchesPointer = false;
             }
 
-            LetThrough([.. new[] { TargetArea(guide), KeptInSight(guide) }.OfType<Rect>()]);
+            LetThrough(PressedThrough(guide));
         }
     }
 
@@ -747,7 +762,7 @@ public sealed class UIGuideMgr : Component
         public string m_TriggerNextGuide = "";
 
         /// <summary>What the captain has to see, beside the target, to do what the guide asks; the story leaves it clear.</summary>
-        public string m_KeepInSightByName = "";
+        public string[] m_KeepInSightByNames = [];
 
         /// <summary>
         /// Whether the captain does what the guide asks on the screen itself, as a drag from a stack: a press on the

@@ -88,6 +88,9 @@ public sealed class UIDialog : Component
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.mIsShowing;
 
+    /// <summary>Whether a line is being read: its words show in the box, which is not on its way in or out.</summary>
+    public static bool IsReading => IsShowing() && mInstance!.m_ContentText.Text != "";
+
     /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
     public static bool IsReady => mInstance.IsAlive();
 

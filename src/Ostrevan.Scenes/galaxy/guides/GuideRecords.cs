@@ -25,11 +25,11 @@ public static class GuideRecords
         Press("PlanetExplore1.FinishNow3", "", "UnknownPopup/Exploring/FinishNow"),
 
         // The first trade: open the tea seller's market and buy a stack into the storage. The hand shows the stack, and
-        // the captain's first drag from it buys.
+        // the captain's first drag from it buys, as does the first press on its Buy.
         Press(Guides.TransactionClickPlanet1, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet,
             next: "Transaction.Trade"),
         Press("Transaction.Trade", "Dialog.Guide.TradeButton", "AlienPopup/Trade", next: "Transaction.Buy", delay: 0.3f),
-        Through(KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage")),
+        Through(KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage", "PlanetItem1/Actions/Buy")),
 
         // Loading and sending a shuttle.
         Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
@@ -104,9 +104,9 @@ public static class GuideRecords
             m_Delay = delay,
         };
 
-    private static Guide KeepInSight(Guide guide, string also)
+    private static Guide KeepInSight(Guide guide, params string[] also)
     {
-        guide.m_KeepInSightByName = also;
+        guide.m_KeepInSightByNames = also;
         return guide;
     }
 
