@@ -40,6 +40,22 @@ public sealed class ClearViewTests
             guides.Add(guide.m_GuideName);
             if (guide.m_HighlightObjType == EHighlightObjType.Planet)
             {
+                // While its lines are read, the planet that an exploration has just found stands whole beside its
+                // panel, off the story's box too, rather than give way at once to the planet that the guide is about.
+                if (UIPlanetPopuMgr.ShownPlanet is { } found && UIDialog.IsShowing())
+                {
+                    game.Wait(0.6f);
+                    game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+                    game.Wait(0.4f);
+                    var box = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
+                    var planet = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(found.PlanetID)!.Footprint());
+                    faults.AddRange(CoveringPlanet(found).Select(cover => $"{guide.m_GuideName}'s lines: {cover} over the planet whose panel is open"));
+                    if (!UIDialog.IsShowing() || box.Overlaps(planet))
+                    {
+                        faults.Add($"{guide.m_GuideName}'s lines: the story's box at {box} over the planet whose panel is open, at {planet}");
+                    }
+                }
+
                 // The lifted planet, its name and the hand on it lie over nothing, and its name is seen; so is the
                 // planet whose panel is still open, where there is room for both, and where there is not it is not
                 // seen cut.

@@ -31,7 +31,7 @@ public sealed class CoveringTests : IDisposable
     }
 
     // A name or plate that stands across a panel's edge, or the edge of a button or tag of the heads-up display, is
-    // hidden whole, and comes back once it is clear.
+    // hidden whole, and comes back once it is clear; so are they all while the planet itself lies under the figure.
     [Theory]
     [InlineData("popup", "top")]
     [InlineData("popup", "left")]
@@ -44,6 +44,8 @@ public sealed class CoveringTests : IDisposable
     [InlineData("corner button", "top")]
     [InlineData("side button", "left")]
     [InlineData("boost", "top")]
+    [InlineData("task tracker", "over the planet")]
+    [InlineData("corner button", "over the planet")]
     public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
     {
         var panel = Open(cover);
@@ -53,22 +55,27 @@ public sealed class CoveringTests : IDisposable
 
         // The name's middle stays outside, so that more of it shows than the panel hides.
         var size = name.Bounds.Size;
+        var under = edge == "over the planet";
         var across = edge switch
         {
             "top" => new Vector2(area.Center.X, area.Top + size.Y / 4),
             "bottom" => new Vector2(area.Center.X, area.Y - size.Y / 4),
             "left" => new Vector2(area.X - size.X / 4, area.Center.Y),
-            _ => new Vector2(area.Right + size.X / 4, area.Center.Y),
+            "right" => new Vector2(area.Right + size.X / 4, area.Center.Y),
+            // The planet's middle under the figure's, its name above the figure.
+            _ => area.Center + (name.Bounds.Center - other.Owner.Position.XY()),
         };
         var shift = new Vector3(across - name.Bounds.Center, 0);
         Root.LocalPosition += shift;
         mGame.Step(2);
-        Assert.True(Camera.WorldToScreen(name.Bounds).Overlaps(panel.Frame.ScreenRect));
-        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
-        Assert.Equal([], CutFigures(panel));
+        Assert.True((under ? Camera.WorldToScreen(Rect.Around(other.Owner.Position.XY(), Vector2.One * 0.01f)) : Camera.WorldToScreen(name.Bounds))
+            .Overlaps(panel.Frame.ScreenRect));
+        Assert.False(Sight.Texts().Contains(name), under ? $"{name.Owner.Path} shows over the {cover} that hides its planet." : $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
+        // Moved under the figure at a jump, a neighbour's coin pop in flight may stand across its edge for a moment.
+        Assert.Equal([], CutFigures(panel).Where(path => !under || path.StartsWith(other.Owner.Path + "/", StringComparison.Ordinal)));
 
-        Root.LocalPosition += new Vector3(edge switch { "top" => 0, "bottom" => 0, "left" => -size.X, _ => size.X },
-            edge switch { "top" => size.Y, "bottom" => -size.Y, _ => 0 }, 0);
+        // Clear of it, in the middle of the screen.
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - other.Owner.Position.XY(), 0);
         mGame.Step(2);
         Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
     }

@@ -37,6 +37,7 @@ public sealed class UIGuideMgr : Component
     private bool mLifted;
     private bool mPointing;
     private bool mPressWhenLifted;
+    private bool mHasTheMap;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
     private float mCanCloseAfterTime;
@@ -51,6 +52,9 @@ public sealed class UIGuideMgr : Component
     }
 
     public static Guide? CurShowingGuide => mInstance.IsAlive() ? mInstance.mCurGuide : null;
+
+    /// <summary>Whether the guide on the screen has moved the map to the planet that it points at.</summary>
+    public static bool HasTheMap => mInstance.IsAlive() && mInstance.mCurGuide != null && mInstance.mHasTheMap;
 
     /// <summary>
     /// Whether a guide is on the screen, or a chain is between two of its guides: the one just closed has gone and the
@@ -247,7 +251,7 @@ public sealed class UIGuideMgr : Component
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
         mCanCloseAfterTime = GraceSeconds;
-        (mLifted, mPointing, mPressWhenLifted) = (false, false, false);
+        (mLifted, mPointing, mPressWhenLifted, mHasTheMap) = (false, false, false, false);
         LetThrough([]);
         m_BlackMask.CatchesPointer = true;
         m_UIRoot.SetActive(true);
@@ -267,18 +271,40 @@ public sealed class UIGuideMgr : Component
         EventMgr.FireEvent(Events.ShowGuide);
     }
 
+    // A planet whose panel has just opened, as an exploration found it, is what the guide's lines speak of: it keeps
+    // its clear view beside the panel while they are read, and the map turns to the guided planet as the hand comes.
     private void Present(Guide guide)
     {
-        var scrolling = BringPlanetIntoView(guide);
+        var later = guide.m_GuideDialogName != "" && UIPlanetPopuMgr.ShownPlanet is { } open && GuidedPlanet(guide) is { } guided
+            && guided != open;
+        var scrolling = later ? 0 : BringPlanetIntoView(guide);
         if (guide.m_GuideDialogName != "")
         {
             UIDialog.Show(
-                guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide),
+                guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
+            if (later)
+            {
+                Run(KeepClearOfTheBox(guide, UIPlanetPopuMgr.ShownPlanet!.PlanetID));
+            }
         }
         else
         {
-            HighlightAfter(scrolling, guide);
+            HighlightAfter(scrolling, guide, bringFirst: false);
+        }
+    }
+
+    // The planet of the open panel stands clear of the box too, where there is room, once the box has its place.
+    private IEnumerable<Wait> KeepClearOfTheBox(Guide guide, uint planetID)
+    {
+        while (mCurGuide == guide && UIDialog.IsShowing() && UIDialog.BoxArea == null)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        if (mCurGuide == guide && UIDialog.BoxArea != null)
+        {
+            UISceneRootController.KeepPlanetInClearView(planetID);
         }
     }
 
@@ -335,18 +361,24 @@ public sealed class UIGuideMgr : Component
     // time that takes.
     private float BringPlanetIntoView(Guide guide)
     {
-        var source = guide.m_HighlightObjectByName != ""
-            ? Stage.Find(guide.m_HighlightObjectByName)
-            : guide.m_HighlightObject;
-        if (guide.m_HighlightObjType != EHighlightObjType.Planet || source == null
-            || H.FindChild<UIPlanet>(source) is not { Data: { } planet })
+        if (GuidedPlanet(guide) is not { } planet)
         {
             return 0;
         }
 
+        mHasTheMap = true;
         UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
         UISceneRootController.KeepPlanetInClearView(planet.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID ?? 0, HandReach());
         return PlanetScrollSeconds;
+    }
+
+    // The planet that a guide points at, if it points at one.
+    private static Planet? GuidedPlanet(Guide guide)
+    {
+        var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
+        return guide.m_HighlightObjType == EHighlightObjType.Planet && source != null && H.FindChild<UIPlanet>(source) is { Data: { } planet }
+            ? planet
+            : null;
     }
 
     // Where the hand on a planet reaches, in the world, about the planet's middle.
@@ -418,11 +450,11 @@ public sealed class UIGuideMgr : Component
     private void PressOnceLifted(Guide guide, Vector2 pixel) =>
         mPressWhenLifted |= mCurGuide == guide && TargetArea(guide) is { } target && target.Contains(pixel);
 
-    private void HighlightAfter(float seconds, Guide guide) => Run(HighlightOnceRead(seconds, guide));
+    private void HighlightAfter(float seconds, Guide guide, bool bringFirst) => Run(HighlightOnceRead(seconds, guide, bringFirst));
 
     // The hand comes once the story has been read: the guide's own lines, and any that another part of the game has
     // begun meanwhile, such as a merchant's greeting as a shuttle lands.
-    private IEnumerable<Wait> HighlightOnceRead(float seconds, Guide guide)
+    private IEnumerable<Wait> HighlightOnceRead(float seconds, Guide guide, bool bringFirst)
     {
         if (seconds > 0)
         {
@@ -432,6 +464,11 @@ public sealed class UIGuideMgr : Component
         while (mCurGuide == guide && UIDialog.IsShowing())
         {
             yield return Wait.NextFrame;
+        }
+
+        if (bringFirst && mCurGuide == guide && BringPlanetIntoView(guide) is > 0 and var scrolling)
+        {
+            yield return Wait.Seconds(scrolling);
         }
 
         Highlight(guide);

@@ -95,6 +95,30 @@ public sealed class UIMapCover : Component
         return Cuts(covers, area) || Under(bar, area) || Under(rates, area);
     }
 
+    /// <summary>
+    /// Whether the areas, in pixels, hide the most of a planet's body, so that its name and plates would stand by
+    /// themselves over the map: they go wholly then, as where they are cut.
+    /// </summary>
+    public static bool HidesBody(ReadOnlySpan<Rect> covers, Rect body)
+    {
+        if (body is not { Width: > 0, Height: > 0 })
+        {
+            return false;
+        }
+
+        var hidden = 0f;
+        foreach (var cover in covers)
+        {
+            var (min, max) = (Vector2.Max(cover.Min, body.Min), Vector2.Min(cover.Max, body.Max));
+            if (min.X < max.X && min.Y < max.Y)
+            {
+                hidden += (max.X - min.X) * (max.Y - min.Y);
+            }
+        }
+
+        return hidden * 2 >= body.Width * body.Height;
+    }
+
     /// <summary>Where a figure's drawn parts of the map are on the screen, a text and its plate together.</summary>
     public static Rect ScreenArea(Drawable[] parts)
     {

@@ -650,38 +650,57 @@ public sealed class UISceneRootController : Component
             && (hull.Overlaps(screen) || hull.Overlaps(screen with { X = screen.X - start.X, Y = screen.Y - start.Y })) ? hull : (Rect?)null;
         int Shown(Vector2 by) => (Second(by) * 2) + (ship is not { } seen || IsClear(seen, by) ? 1 : 0);
 
-        var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
-        if (stays == 5)
-        {
-            return null;
-        }
-
-        // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-        (Vector2 By, int Shown, float Cost)? best = null;
+        // While a line is read, the planet keeps off the story's box too, where there is room, so that the box can
+        // stay where it stands and leave the planet in sight.
         var (left, right) = (Steps(room.X - planet.X - start.X, MathF.Floor), Steps(room.Right - planet.Right - start.X, MathF.Ceiling));
         var (down, up) = (Steps(room.Y - planet.Y - start.Y, MathF.Floor), Steps(room.Top - planet.Top - start.Y, MathF.Ceiling));
-        for (var i = left; i <= right; i++)
+        if (UIDialog.BoxArea is { } story)
         {
-            for (var j = down; j <= up; j++)
+            places.Add(story);
+            if (Look() is { Found: true } offTheStory)
             {
-                var step = new Vector2(i, j) * SearchStep;
-                var by = start + step;
-                if (!IsClear(planet, by, offPlaces: true))
-                {
-                    continue;
-                }
-
-                var shown = Shown(by);
-                var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
-                if (best is not { } kept || shown > kept.Shown || (shown == kept.Shown && cost < kept.Cost))
-                {
-                    best = (by, shown, cost);
-                }
+                return offTheStory.Shift;
             }
+
+            places.Remove(story);
         }
 
-        // A planet in clear view already moves only to show the second one or the ship better.
-        return best is { } found && found.Shown > stays ? found.By * pixel : null;
+        return Look().Shift;
+
+        // Whether the planet finds a clear place, and how far the map moves for it.
+        (bool Found, Vector2? Shift) Look()
+        {
+            var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
+            if (stays == 5)
+            {
+                return (true, null);
+            }
+
+            // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
+            (Vector2 By, int Shown, float Cost)? best = null;
+            for (var i = left; i <= right; i++)
+            {
+                for (var j = down; j <= up; j++)
+                {
+                    var step = new Vector2(i, j) * SearchStep;
+                    var by = start + step;
+                    if (!IsClear(planet, by, offPlaces: true))
+                    {
+                        continue;
+                    }
+
+                    var shown = Shown(by);
+                    var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
+                    if (best is not { } kept || shown > kept.Shown || (shown == kept.Shown && cost < kept.Cost))
+                    {
+                        best = (by, shown, cost);
+                    }
+                }
+            }
+
+            // A planet in clear view already moves only to show the second one or the ship better.
+            return best is { } found ? (true, found.Shown > stays ? found.By * pixel : null) : (stays >= 0, null);
+        }
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);
     }

@@ -143,15 +143,17 @@ public sealed class UIPlanet : Component
 
     /// <summary>
     /// Hides the name, level or countdown plate that one of the areas of the screen, in pixels, would cut at its edge,
-    /// or that found no room beside another planet, and shows again what is wholly under an area or clear of them all.
+    /// or that found no room beside another planet, and all of them while the planet itself lies hidden under the areas;
+    /// it shows again what is wholly under an area or clear of them all.
     /// </summary>
     public void HideFiguresCutBy(ReadOnlySpan<Rect> covers)
     {
         var figures = Figures;
+        var bodyHidden = IsShown && UIMapCover.HidesBody(covers, Camera.WorldToScreen(Body));
         for (var index = 0; index < figures.Length; index++)
         {
             var (figure, parts, _, _) = figures[index];
-            var cut = figure.IsActiveInScene && (mCrowded[index] || UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts)));
+            var cut = figure.IsActiveInScene && (bodyHidden || mCrowded[index] || UIMapCover.Hides(covers, UIMapCover.ScreenArea(parts)));
             if (figure.Opacity != (cut ? 0 : 1))
             {
                 figure.Opacity = cut ? 0 : 1;

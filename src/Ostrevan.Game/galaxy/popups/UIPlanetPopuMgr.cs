@@ -182,12 +182,12 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     // A panel over its own planet would take the tap that closes it again, and a planet under the bar or off the
     // screen leaves the panel about nothing to be seen: the map brings the planet into clear view beside the panel,
     // whether the captain opened it or the game did, as an exploration ended. It waits for the frame in which the
-    // planet has taken its new state, and with it the name it now shows. A guide that points at a planet meanwhile
-    // has the map to itself, and keeps this planet in view where there is room.
+    // planet has taken its new state, and with it the name it now shows. A guide that has moved the map to the planet
+    // it points at has it to itself, and keeps this planet in view where there is room.
     private IEnumerable<Wait> BringIntoClearView(Planet planet)
     {
         yield return Wait.NextFrame;
-        if (UIGuideMgr.CurShowingGuide?.m_HighlightObjType != UIGuideMgr.EHighlightObjType.Planet)
+        if (!UIGuideMgr.HasTheMap)
         {
             UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
         }

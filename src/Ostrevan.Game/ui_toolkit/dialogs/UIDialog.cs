@@ -53,6 +53,7 @@ public sealed class UIDialog : Component
     private readonly List<(Frame Frame, Placed Home)> mMoved = [];
     private bool mLifted;
     private QueuedDialog? mSpeaking;
+    private Vector3? mRest;
 
     // What of the box takes the pointer, and whether it lets it through for a press that was going down as it came.
     private Image[] mCatchers = [];
@@ -90,6 +91,25 @@ public sealed class UIDialog : Component
 
     /// <summary>Whether a line is being read: its words show in the box, which is not on its way in or out.</summary>
     public static bool IsReading => IsShowing() && mInstance!.m_ContentText.Text != "";
+
+    /// <summary>
+    /// Where the box stands, or is moving to, once it has taken its place for the line being read, in pixels: the map
+    /// keeps a planet that the captain is to look at off it where there is room. None while no line has its place.
+    /// </summary>
+    public static Rect? BoxArea
+    {
+        get
+        {
+            if (!IsShowing() || mInstance!.mRest is not { } rest || mInstance.m_Panel.Find("Box") is not { HasFrame: true } box)
+            {
+                return null;
+            }
+
+            var area = box.Frame.ScreenRect;
+            var shift = Camera.WorldToScreen(rest) - Camera.WorldToScreen(mInstance.m_Panel.Position);
+            return area with { X = area.X + shift.X, Y = area.Y + shift.Y };
+        }
+    }
 
     /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
     public static bool IsReady => mInstance.IsAlive();
@@ -278,6 +298,8 @@ public sealed class UIDialog : Component
         // the button, and only a tap elsewhere reads on.
         m_SkipBtn.Require<Image>().YieldsToControls = !dialog.mShowBlackMask;
 
+        mRest = null;
+
         // What the line leaves in sight may still be sliding in with its page, as the energy machine and the storage
         // are when the machine's first guide speaks: the box takes its place once they have come to rest.
         var areas = AreasInSight(dialog);
@@ -395,6 +417,7 @@ public sealed class UIDialog : Component
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
         }
 
+        mRest = rest;
         var moved = rest != mPanelInitPos;
         if (moved || mLifted)
         {
