@@ -62,6 +62,17 @@ public sealed partial class Driver
 
         // A copy that cannot be pressed gets the tap-anywhere button a moment after the hand.
         Wait(UIGuideMgr.InvisibleButtonDelay + 0.1f);
+        if (UIGuideMgr.IsOnlyShowing && UIGuideMgr.CurShowingGuide == guide)
+        {
+            // The hand on a greyed button holds nothing: the press goes to the button under it, and lets the guide go.
+            SkipStory();
+            WaitUntil(() => GuideTarget != null);
+            var shown = Sight.PixelOf(GuideTarget!);
+            TapAt(shown);
+            WaitUntil(() => UIGuideMgr.CurShowingGuide != guide);
+            return (guide.m_GuideName, shown);
+        }
+
         var target = GuideTarget;
         var pointed = target == null ? Sight.PixelOf(manager.m_BlackMask.Owner) : Sight.PixelOf(target);
         var anywhere = manager.m_InvisibleFullScreenButton.Owner;
