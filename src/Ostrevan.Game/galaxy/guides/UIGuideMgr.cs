@@ -147,7 +147,7 @@ public sealed class UIGuideMgr : Component
 
         // A button the guide waits on can go away by itself, as a finish-now button does when its countdown ends
         // first: its copy would then offer a press that no longer means anything, so the guide leads on instead.
-        if (mCurGuide is { m_HighlightObjType: EHighlightObjType.UIButton } && mHilightedObjectCopy != null
+        if ((mCurGuide is { m_HighlightObjType: EHighlightObjType.UIButton } && mHilightedObjectCopy != null || mOnlyShowing)
             && mHighlightSource != null && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene))
         {
             mCanCloseAfterTime = 0;
@@ -187,7 +187,8 @@ public sealed class UIGuideMgr : Component
 
         // A story that comes up over the guide is read before the hand points on.
         var pointing = mPointing && !UIDialog.IsShowing();
-        if (mHilightedObjectCopy != null && (mHilightedObjectCopy.HasFrame ? m_HandUI : m_HandSprite) is var hand && hand.IsActive != pointing)
+        var pointedAt = mHilightedObjectCopy ?? (mOnlyShowing ? mHighlightSource : null);
+        if (pointedAt != null && (pointedAt.HasFrame ? m_HandUI : m_HandSprite) is var hand && hand.IsActive != pointing)
         {
             hand.SetActive(pointing);
         }
@@ -463,7 +464,7 @@ public sealed class UIGuideMgr : Component
 
         if (copy != null && source != null && IsGreyed(source))
         {
-            OnlyShow(copy);
+            OnlyShow(source);
         }
         else if (copy == null || source == null || !MakeClickable(guide.m_HighlightObjType, copy, source))
         {
@@ -509,20 +510,19 @@ public sealed class UIGuideMgr : Component
     // A button of the interface that is greyed out, as an upgrade whose materials or coins the captain lacks.
     private static bool IsGreyed(SceneObject source) => source.HasFrame && source.Get<Button>() is { Interactable: false };
 
-    // The hand shows the greyed button and the page keeps its dim, but nothing is held: the copy and the mask let every
-    // press through to the page, whose own controls answer it, and the first press closes the guide.
-    private void OnlyShow(SceneObject copy)
+    // The hand shows the greyed button where it is, but nothing is held: nothing is lifted, the dark clears and lets
+    // every press through to the page, whose own controls answer it, and the first press closes the guide. A press on
+    // the greyed button does what it does without a guide: nothing beyond the refusal that the page shows.
+    private void OnlyShow(SceneObject button)
     {
+        mHilightedObjectCopy?.Destroy();
+        mHilightedObjectCopy = null;
         mOnlyShowing = true;
         mCanCloseAfterTime = 0;
-        PointAt(copy);
-        foreach (var image in copy.AllInTree<Image>(includeInactive: true))
-        {
-            image.CatchesPointer = false;
-        }
-
-        LetThrough([]);
         m_BlackMask.CatchesPointer = false;
+        mMaskFade?.Stop();
+        mMaskFade = Run(FadeMask(0, hideWhenClear: false));
+        PointAt(button);
     }
 
     // What a tap on the lifted copy does, for a copy that can be pressed; any other copy waits for its tap.
@@ -600,7 +600,7 @@ public sealed class UIGuideMgr : Component
             KeepOnScreen(hand);
         }
 
-        if (mCurGuide is { m_PressesThrough: true } guide && copy.HasFrame)
+        if (mCurGuide is { m_PressesThrough: true } guide && copy.HasFrame && !mOnlyShowing)
         {
             // The copy only lights the way; the press goes through it and the mask to what lies under them.
             foreach (var image in copy.AllInTree<Image>(includeInactive: true))
