@@ -52,10 +52,10 @@ public static class Pages
     public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade];
 
     /// <summary>
-    /// Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles, and an upgrade's,
-    /// finished at once for diamonds.
+    /// Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles, an upgrade's, finished
+    /// at once for diamonds, and the energy machine's, whose refill is paid in them.
     /// </summary>
-    public static readonly string[] ShowingDiamonds = ShowingCoins;
+    public static readonly string[] ShowingDiamonds = [.. ShowingCoins, EnergyMachine];
 
     /// <summary>The shop, which lies among the popups, spends diamonds alone.</summary>
     public static readonly string[] ShowingDiamondsOverPopups = [Shop];

@@ -55,6 +55,10 @@ public sealed class SpecialPopupTests : IDisposable
         foreach (var button in (string[])["GiftPopup/Claim", "GiftPopup/ClaimTriple"])
         {
             Wait(gift);
+
+            // Once the countdown has run out, the gift stands alone where it was: no "0:00" is left under it.
+            Assert.False(mGame.Sees(StringMgr.Get("RegularRewardWait")), button);
+            Assert.DoesNotContain(LayoutCheck.Faults(), fault => fault.Contains("GiftPopup", StringComparison.Ordinal));
             var (coins, diamonds) = (Player.Instance.Coin, Player.Instance.Diamond);
             mGame.Tap(button);
             if (button.EndsWith("Triple", StringComparison.Ordinal))

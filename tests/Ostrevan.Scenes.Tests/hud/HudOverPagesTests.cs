@@ -8,10 +8,11 @@ public sealed class HudOverPagesTests : IDisposable
     public void Dispose() => mGame.Dispose();
 
     // A page shows the figures of what it spends: the trade screen's goods, slots and shuttles cost coins and
-    // diamonds, as does an upgrade and its finish, the shop spends diamonds alone, and the factories all four.
+    // diamonds, as does an upgrade and its finish, the energy machine's refill diamonds beside the storage's coins, the
+    // shop spends diamonds alone, and the factories all four.
     [Theory]
     [InlineData("storage", "Diamonds Coins", true)]
-    [InlineData("energy machine", "", true)]
+    [InlineData("energy machine", "Diamonds Coins", true)]
     [InlineData("upgrade", "Diamonds Coins", true)]
     [InlineData("manufacture", "Diamonds Coins People Energy", false)]
     [InlineData("battle factory", "Diamonds Coins People Energy", false)]

@@ -112,11 +112,11 @@ public sealed class ShipUpgradeTests : ShipTest
         UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
         Game.Wait(0.5f);
         var page = Game.Find<UIShipUpgrade>();
-        Assert.Contains($"Space in each slot : {Ship.mSys_CargoStorage.LevelData.mSlotVolume}", Markup.Strip(page.m_UP_Description.Text));
+        Assert.Contains($"Space in each slot: {Ship.mSys_CargoStorage.LevelData.mSlotVolume}", Markup.Strip(page.m_UP_Description.Text));
 
         UIShipUpgrade.Show(SpaceShip.ESystemType.CargoShuttle, 0);
         Game.Wait(0.5f);
-        Assert.Contains($"Space on each shuttle : {Ship.mSys_CargoShuttle.LevelData.mVolume}", Markup.Strip(page.m_UP_Description.Text));
+        Assert.Contains($"Space on each shuttle: {Ship.mSys_CargoShuttle.LevelData.mVolume}", Markup.Strip(page.m_UP_Description.Text));
     }
 
     [Fact]

@@ -14,11 +14,11 @@ public sealed class ItemTipTests : TradeTest
 
     [Theory]
     [InlineData(ECase.WantedByTask, true, "Sells for", "!Energy if recycled")]
-    [InlineData(ECase.NoOffer, false, "Energy if recycled", "!Sells for", "!Profit", "Units in this slot", "Space per unit : ")]
+    [InlineData(ECase.NoOffer, false, "Energy if recycled", "!Sells for", "!Profit", "Units in this slot", "Space per unit: ")]
     [InlineData(ECase.OfferAtCost, false, "Profit:0")]
-    [InlineData(ECase.SoldAtLoss, false, "Profit : -30")]
-    [InlineData(ECase.MarketAtBase, false, "Units : 9", "!Price :")]
-    [InlineData(ECase.TaskGoodsOnShuttle, false, "Bought at", "Whole load : ", "Profit : +10", "Units on this shuttle", "Space per unit : ")]
+    [InlineData(ECase.SoldAtLoss, false, "Profit: -30")]
+    [InlineData(ECase.MarketAtBase, false, "Units: 9", "!Price:")]
+    [InlineData(ECase.TaskGoodsOnShuttle, false, "Bought at", "Whole load: ", "Profit: +10", "Units on this shuttle", "Space per unit: ")]
     public void TheTipSaysWhatTheStackWouldFetchAndOffersToSellAProfit(ECase stack, bool sells, params string[] lines)
     {
         var text = Markup.Strip(ItemTipUI.Describe(Make(stack), out var canSell));
@@ -51,7 +51,7 @@ public sealed class ItemTipTests : TradeTest
         Game.Wait(0.5f);
         var tip = Game.Find<ItemTipUI>();
         Assert.Equal(UIStorage.Icons[0].m_Icon.Sprite, tip.m_ItemIcon.Sprite);
-        Assert.True(Game.Sees("Units in this slot : 20/"));
+        Assert.True(Game.Sees("Units in this slot: 20/"));
     }
 
     private static IEnumerable<ItemData> Goods => StaticDataMgr.Instance.ItemDataMap.Values;

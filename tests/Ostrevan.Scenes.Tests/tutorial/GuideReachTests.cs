@@ -380,23 +380,44 @@ public sealed class GuideReachTests : IDisposable
         Assert.True(guide == Guides.SpaceshipSysStorage ? storage.Upgrading : UICaptainRoom.IsShowing());
     }
 
-    [Fact]
-    public void AGuideToAButtonThatCannotBePressedClosesOnATapAnywhere()
+    // A guide whose hand is on an upgrade that the captain cannot afford holds nothing: the first press on the page's
+    // arrow pages on, and the first press on the greyed button lets the guide go, charges nothing and leaves the
+    // page's refusal in view, as a press there does without a guide.
+    [Theory]
+    [InlineData(Guides.SpaceshipSysLiving, SpaceShip.ESystemType.LivingConfort, "Right")]
+    [InlineData(Guides.SpaceshipSysLiving, SpaceShip.ESystemType.LivingConfort, "Upgrade")]
+    [InlineData("UpgradeTechnology1.Upgrade", SpaceShip.ESystemType.Technology, "Right")]
+    [InlineData("UpgradeTechnology1.Upgrade", SpaceShip.ESystemType.Technology, "Upgrade")]
+    public void AGuideToAButtonThatCannotBePressedLetsTheFirstPressThroughToThePage(
+        string guide, SpaceShip.ESystemType system, string pressed)
     {
         mGame.PlayGalaxy(EStage.Early);
         Player.Instance.SpendCoin(Player.Instance.Coin);
-        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        Offer(guide);
+        UIShipUpgrade.Show(system, 0);
         mGame.Wait(1);
-        Assert.False(mGame.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade").Require<Button>().Interactable);
+        if (UIGuideMgr.CurShowingGuide?.m_GuideName != guide)
+        {
+            UIGuideMgr.ShowGuide(guide);
+        }
 
-        const string Upgrade = "UpgradeTechnology1.Upgrade";
-        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Upgrade}{GlobalCfgs.CurStorageSlot}", false, true);
-        UIGuideMgr.ShowGuide(Upgrade);
+        mGame.FollowGuidesTo(guide);
+        var page = mGame.Find<UIShipUpgrade>();
+        Assert.False(page.m_UpgradeBtn.Interactable);
+        mGame.TapAt(Sight.PixelOf(mGame.Find($"ShipUpgrade/Root/{(pressed == "Upgrade" ? "Panel/States/Offer/Upgrade" : pressed)}")));
+        mGame.Wait(0.5f);
 
-        Assert.Equal(Upgrade, mGame.FollowGuide().Name);
-        // The next guide points at a countdown that never began, and closes by itself.
-        mGame.Wait(2);
-        Assert.Null(UIGuideMgr.CurShowingGuide);
+        Assert.NotEqual(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        if (pressed == "Upgrade")
+        {
+            Assert.Equal(system, UIShipUpgrade.CurSystemType);
+            Assert.False(ShipSystemPage.Of(system).System.Upgrading);
+            Assert.True(mGame.Sees(UIShipUpgrade.ErrorText(EErrorCode.NotEnoughCoin, 0)));
+        }
+        else
+        {
+            Assert.Equal(ShipSystemPage.Step(system, 1), UIShipUpgrade.CurSystemType);
+        }
     }
 
     [Fact]

@@ -8,14 +8,20 @@ public sealed partial class Driver
 {
     public bool IsGuideShowing => UIGuideMgr.CurShowingGuide != null;
 
-    /// <summary>The lifted copy that the hand of the guide on screen points at; none while the guide reads its story.</summary>
+    /// <summary>
+    /// The lifted copy that the hand of the guide on screen points at, or the greyed button itself that it only shows;
+    /// none while the guide reads its story.
+    /// </summary>
     public SceneObject? GuideTarget
     {
         get
         {
             var manager = Find<UIGuideMgr>();
             var hand = manager.m_HandUI.IsActive || manager.m_HandSprite.IsActive;
-            return hand ? manager.m_BlackMask.Owner.Children.FirstOrDefault(child => child.IsActive) : null;
+            return !hand ? null
+                : UIGuideMgr.IsOnlyShowing && UIGuideMgr.CurShowingGuide is { } guide
+                    ? Stage.Find(guide.m_HighlightObjectByName) ?? guide.m_HighlightObject
+                    : manager.m_BlackMask.Owner.Children.FirstOrDefault(child => child.IsActive);
         }
     }
 
@@ -54,7 +60,8 @@ public sealed partial class Driver
         var guide = UIGuideMgr.CurShowingGuide!;
         SkipStory();
         var manager = Find<UIGuideMgr>();
-        WaitUntil(() => UIGuideMgr.CurShowingGuide != guide || GuideTarget != null || manager.m_InvisibleFullScreenButton.Owner.IsActive);
+        WaitUntil(() => UIGuideMgr.CurShowingGuide != guide || GuideTarget != null || UIGuideMgr.IsOnlyShowing
+            || manager.m_InvisibleFullScreenButton.Owner.IsActive);
         if (UIGuideMgr.CurShowingGuide != guide)
         {
             return (guide.m_GuideName, default);
@@ -62,6 +69,17 @@ public sealed partial class Driver
 
         // A copy that cannot be pressed gets the tap-anywhere button a moment after the hand.
         Wait(UIGuideMgr.InvisibleButtonDelay + 0.1f);
+        if (UIGuideMgr.IsOnlyShowing && UIGuideMgr.CurShowingGuide == guide)
+        {
+            // The hand on a greyed button holds nothing: the press goes to the button under it, and lets the guide go.
+            SkipStory();
+            WaitUntil(() => GuideTarget != null);
+            var shown = Sight.PixelOf(GuideTarget!);
+            Tap(GuideTarget!);
+            WaitUntil(() => UIGuideMgr.CurShowingGuide != guide);
+            return (guide.m_GuideName, shown);
+        }
+
         var target = GuideTarget;
         var pointed = target == null ? Sight.PixelOf(manager.m_BlackMask.Owner) : Sight.PixelOf(target);
         var anywhere = manager.m_InvisibleFullScreenButton.Owner;

@@ -48,6 +48,16 @@ public sealed class GalaxySection : GallerySection
                 View($"popup-{name}");
             }
         }
+
+        // The gift planet once its countdown has run out: the first wait is the short one.
+        if (PlanetMgr.Instance.AllPlanets.FirstOrDefault(planet => planet.State == EPlanetState.Special
+            && planet.ProtoData.mType == EPlanetType.RegularReward) is { } gift)
+        {
+            gift.ResetRegularRewardTimer(firstTime: true);
+            Game.TapPlanet(gift.PlanetID);
+            Game.WaitUntil(() => gift.IsRegularRewardReady, seconds: 30);
+            View("popup-gift-ready");
+        }
     }
 
     // The market news runs over the task tracker on some screens, and a tip that the save has earned slides in over

@@ -3,7 +3,10 @@ using Ostrevan.Game.GameData;
 
 namespace Ostrevan.Playtest;
 
-/// <summary>A guide whose hand points at the ship in the galaxy, and the one after it, whose hand points at a page's button.</summary>
+/// <summary>
+/// A guide whose hand points at the ship in the galaxy, the one after it, whose hand points at a page's button, and one
+/// whose hand is on a button that cannot be pressed.
+/// </summary>
 public sealed class GuidesSection : GallerySection
 {
     protected override void Walk()
@@ -18,6 +21,16 @@ public sealed class GuidesSection : GallerySection
         Game.Tap(Game.GuideTarget!);
         HandOut(Game, "UpgradeTechnology1.Cabin");
         Shoot("button");
+
+        // A system's guide whose hand is on an upgrade the captain cannot afford: the page's arrow answers at once.
+        Game.FollowGuides();
+        Player.Instance.SpendCoin(Player.Instance.Coin);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysLiving}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.LivingConfort, 0);
+        HandOut(Game, Guides.SpaceshipSysLiving);
+        Shoot("greyed-button", settle: 1);
+        Game.TapAt(Sight.PixelOf(Game.Find("ShipUpgrade/Root/Right")));
+        Shoot("greyed-button-passed", settle: 1);
     }
 
     /// <summary>Reads the stories before a guide, follows a guide that the save still owes, and waits for the hand.</summary>

@@ -46,8 +46,11 @@ public static partial class H
         return ((double)number / divisor).ToString($"F{floatCount}", culture) + NumberSuffixes[step];
     }
 
-    /// <summary>What stands between a caption and its value: a full-width colon in Chinese and Japanese.</summary>
-    public static string CaptionMark => SetsFullWidthMarks ? "：" : " : ";
+    /// <summary>
+    /// What stands between a caption and its value, as in "Space in each slot: 80": a full-width colon in Chinese and
+    /// Japanese, and a space before the colon only in French, which writes one there.
+    /// </summary>
+    public static string CaptionMark => SetsFullWidthMarks ? "：" : StringMgr.ShownLanguage == StringMgr.ELanguage.法语 ? " : " : ": ";
 
     /// <summary>The colon that ends a caption, as in "Coins: +5".</summary>
     public static string Colon => SetsFullWidthMarks ? "：" : ": ";

@@ -38,6 +38,10 @@ public sealed class UIGuideMgr : Component
     private bool mPointing;
     private bool mPressWhenLifted;
     private bool mHasTheMap;
+
+    // The hand is on a button that cannot be pressed just now: the guide only shows it, and every press goes through.
+    private bool mOnlyShowing;
+    private bool mStoryShowed;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
     private float mCanCloseAfterTime;
@@ -55,6 +59,9 @@ public sealed class UIGuideMgr : Component
 
     /// <summary>Whether the guide on the screen has moved the map to the planet that it points at.</summary>
     public static bool HasTheMap => mInstance.IsAlive() && mInstance.mCurGuide != null && mInstance.mHasTheMap;
+
+    /// <summary>Whether the guide on screen only shows a button that cannot be pressed, letting every press through.</summary>
+    public static bool IsOnlyShowing => mInstance.IsAlive() && mInstance.mOnlyShowing;
 
     /// <summary>
     /// Whether a guide is on the screen, or a chain is between two of its guides: the one just closed has gone and the
@@ -144,7 +151,7 @@ public sealed class UIGuideMgr : Component
 
         // A button the guide waits on can go away by itself, as a finish-now button does when its countdown ends
         // first: its copy would then offer a press that no longer means anything, so the guide leads on instead.
-        if (mCurGuide is { m_HighlightObjType: EHighlightObjType.UIButton } && mHilightedObjectCopy != null
+        if ((mCurGuide is { m_HighlightObjType: EHighlightObjType.UIButton } && mHilightedObjectCopy != null || mOnlyShowing)
             && mHighlightSource != null && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene))
         {
             mCanCloseAfterTime = 0;
@@ -168,6 +175,18 @@ public sealed class UIGuideMgr : Component
             }
         }
 
+        // A guide that only shows a button which cannot be pressed holds nothing: the captain's first press anywhere
+        // lets it go, and does on the page what it does there without a guide.
+        // The press that ends a story over the guide only ends the story.
+        var storyShowed = mStoryShowed;
+        mStoryShowed = UIDialog.IsShowing();
+        if (mOnlyShowing && mPointing && !mStoryShowed && !storyShowed && H.IsPointerDown())
+        {
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            return;
+        }
+
         // The captain does on the screen itself what the guide asks: the press that begins it closes the guide, and
         // goes on to the stack or the button under it.
         if (mCurGuide is { m_PressesThrough: true } && !UIDialog.IsReading && H.IsPointerDown()
@@ -188,7 +207,8 @@ public sealed class UIGuideMgr : Component
 
         // A story that comes up over the guide is read before the hand points on.
         var pointing = mPointing && !UIDialog.IsShowing();
-        if (mHilightedObjectCopy != null && (mHilightedObjectCopy.HasFrame ? m_HandUI : m_HandSprite) is var hand && hand.IsActive != pointing)
+        var pointedAt = mHilightedObjectCopy ?? (mOnlyShowing ? mHighlightSource : null);
+        if (pointedAt != null && (pointedAt.HasFrame ? m_HandUI : m_HandSprite) is var hand && hand.IsActive != pointing)
         {
             hand.SetActive(pointing);
         }
@@ -251,7 +271,7 @@ public sealed class UIGuideMgr : Component
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
         mCanCloseAfterTime = GraceSeconds;
-        (mLifted, mPointing, mPressWhenLifted, mHasTheMap) = (false, false, false, false);
+        (mLifted, mPointing, mPressWhenLifted, mHasTheMap, mOnlyShowing) = (false, false, false, false, false);
         LetThrough([]);
         m_BlackMask.CatchesPointer = true;
         m_UIRoot.SetActive(true);
@@ -494,7 +514,11 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
-        if (copy == null || source == null || !MakeClickable(guide.m_HighlightObjType, copy, source))
+        if (copy != null && source != null && IsGreyed(source))
+        {
+            OnlyShow(source);
+        }
+        else if (copy == null || source == null || !MakeClickable(guide.m_HighlightObjType, copy, source))
         {
             // The grace time runs again from the hand, so that a click meant for a line that has just gone on by
             // itself does not close the guide before its hand has been seen.
@@ -514,7 +538,13 @@ public sealed class UIGuideMgr : Component
         if (mPressWhenLifted && mCurGuide == guide && copy != null)
         {
             mPressWhenLifted = false;
-            if (guide.m_PressesThrough && source?.Get<Button>() is { IsRunning: true, Interactable: true } button)
+            if (mOnlyShowing)
+            {
+                // The tap on the greyed button while the line showed was the press that lets the guide go.
+                mCanCloseAfterTime = 0;
+                OnGuideClicked();
+            }
+            else if (guide.m_PressesThrough && source?.Get<Button>() is { IsRunning: true, Interactable: true } button)
             {
                 // As the press that goes through the mask to the button under the hand: the guide closes, and the
                 // button does what it does.
@@ -527,6 +557,24 @@ public sealed class UIGuideMgr : Component
                 PressCopy(guide.m_HighlightObjType, copy, source);
             }
         }
+    }
+
+    // A button of the interface that is greyed out, as an upgrade whose materials or coins the captain lacks.
+    private static bool IsGreyed(SceneObject source) => source.HasFrame && source.Get<Button>() is { Interactable: false };
+
+    // The hand shows the greyed button where it is, but nothing is held: nothing is lifted, the dark clears and lets
+    // every press through to the page, whose own controls answer it, and the first press closes the guide. A press on
+    // the greyed button does what it does without a guide: nothing beyond the refusal that the page shows.
+    private void OnlyShow(SceneObject button)
+    {
+        mHilightedObjectCopy?.Destroy();
+        mHilightedObjectCopy = null;
+        mOnlyShowing = true;
+        mCanCloseAfterTime = 0;
+        m_BlackMask.CatchesPointer = false;
+        mMaskFade?.Stop();
+        mMaskFade = Run(FadeMask(0, hideWhenClear: false));
+        PointAt(button);
     }
 
     // What a tap on the lifted copy does, for a copy that can be pressed; any other copy waits for its tap.
@@ -552,8 +600,6 @@ public sealed class UIGuideMgr : Component
     {
         switch (type)
         {
-            // A button that cannot be pressed just now, such as an upgrade whose materials the hold lacks, is only
-            // pointed at: the tap anywhere closes its guide, so that the captain is never held behind it.
             case EHighlightObjType.UIButton when copy.Get<Button>() is { } button
                 && source.Get<Button>() is { Interactable: true } original:
                 button.Clicked.Clear();
@@ -606,7 +652,7 @@ public sealed class UIGuideMgr : Component
             KeepOnScreen(hand);
         }
 
-        if (mCurGuide is { m_PressesThrough: true } guide && copy.HasFrame)
+        if (mCurGuide is { m_PressesThrough: true } guide && copy.HasFrame && !mOnlyShowing)
         {
             // The copy only lights the way; the press goes through it and the mask to what lies under them.
             foreach (var image in copy.AllInTree<Image>(includeInactive: true))
@@ -740,11 +786,12 @@ public sealed class UIGuideMgr : Component
     private IEnumerable<Wait> Closing(Guide guide)
     {
         // Gone at once, so that a press which closed the guide by going through it meets nothing of it on its way.
+        var pressedThrough = guide.m_PressesThrough || mOnlyShowing;
         mHilightedObjectCopy?.SetActive(false);
         mHilightedObjectCopy?.Destroy();
         mHilightedObjectCopy = null;
         mHighlightSource = null;
-        (mLifted, mPointing) = (false, false);
+        (mLifted, mPointing, mOnlyShowing) = (false, false, false);
         LetThrough([]);
         foreach (var active in guide.m_ActiveObjects)
         {
@@ -761,7 +808,7 @@ public sealed class UIGuideMgr : Component
         }
 
         // A mask on its way out, or one that a drag has begun under, lets the pointer through to the screen.
-        m_BlackMask.CatchesPointer = mQueuedGuides.Count > 0 && !guide.m_PressesThrough;
+        m_BlackMask.CatchesPointer = mQueuedGuides.Count > 0 && !pressedThrough;
         mCurGuide = null;
         guide.mFinishAction?.Invoke();
         if (mQueuedGuides.Count > 0 && mCurGuide == null)

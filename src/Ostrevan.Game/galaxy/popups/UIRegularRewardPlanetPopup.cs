@@ -29,6 +29,9 @@ public sealed class UIRegularRewardPlanetPopup : CountdownPlanetPopup
         var isReady = planet.IsRegularRewardReady;
         m_Progress.Owner.SetActive(!isReady);
         m_TimeIcon.SetActive(!isReady);
+
+        // The countdown goes with its clock once it has run out: the gift stands in its place.
+        m_TimeText.Owner.SetActive(!isReady);
         m_ClaimBtn.Interactable = isReady;
         if (!isReady)
         {

@@ -220,7 +220,9 @@ public sealed class UIEnergyCharge : MutexUIPage
         UIStorage.Show();
         UIStorage.ShowSwitchToPlanetItemPageBtn();
         UIBgController.Show(Backgrounds.EnergyCharge, true);
-        UIBaseInfoPanel.Hide();
+
+        // The bar stays for what the page lifts of it over itself: the diamonds that a refill takes.
+        UIBaseInfoPanel.Show();
         UIStarTimePanel.Show();
         UpdateEnergyProgress(Player.Instance.Energy, Player.Instance.EnergyPercent);
         UpdateDiamondFillPrice(null);

@@ -48,8 +48,10 @@ public sealed class HTests : RunTest
     }
 
     [Theory]
-    [InlineData("en", " : ", ": ", "(Moss)")]
-    [InlineData("ko", " : ", ": ", "(Moss)")]
+    [InlineData("en", ": ", ": ", "(Moss)")]
+    [InlineData("de", ": ", ": ", "(Moss)")]
+    [InlineData("ko", ": ", ": ", "(Moss)")]
+    [InlineData("fr", " : ", ": ", "(Moss)")]
     [InlineData("ja", "：", "：", "（Moss）")]
     [InlineData("zh-Hans", "：", "：", "（Moss）")]
     [InlineData("zh-TW", "：", "：", "（Moss）")]
