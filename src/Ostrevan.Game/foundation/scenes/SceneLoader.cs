@@ -8,6 +8,9 @@ public sealed class SceneLoader : Component
     // The longest that the black waits for the next scene's pictures, should a slow disk keep them.
     private const float MostSecondsForPictures = 2;
 
+    // The longest that the young collection after a change of scene waits for the full one before it to end.
+    private const float MostSecondsForFullCollection = 0.5f;
+
     private static SceneLoader? mInstance;
     private static string mLoadParam = "";
 
@@ -81,6 +84,14 @@ public sealed class SceneLoader : Component
             Camera.Curtain = mask;
             Stage.UnloadScene();
             yield return Wait.NextFrame;
+
+            // Only a full collection frees what the scene left behind, which is old; until one has, its dead objects
+            // keep alive the younger ones that they point to, and the young collection below would copy those too, or
+            // be made a full one itself and stop its frame for as long, as the gold miner's did. So a full one starts
+            // here, in the background, and the young one waits for it while the black waits anyway.
+            var full = FullCollections();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            yield return Wait.NextFrame;
             action?.Invoke();
 
             // The next scene is built at the end of this frame, and its first frame follows. Nearly all of its objects
@@ -90,9 +101,21 @@ public sealed class SceneLoader : Component
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             Fonts.WarmUp();
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-            for (var waited = 0f; !PictureWarmer.AreSeenReady && waited < MostSecondsForPictures; waited += Time.DeltaTime)
+            var isCollected = false;
+            for (var waited = 0f; waited < MostSecondsForPictures; waited += Time.DeltaTime)
             {
+                var isReady = PictureWarmer.AreSeenReady;
+                if (!isCollected && (isReady || FullCollections() != full || waited >= MostSecondsForFullCollection))
+                {
+                    GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                    isCollected = true;
+                }
+
+                if (isCollected && isReady)
+                {
+                    break;
+                }
+
                 yield return Wait.NextFrame;
             }
 
@@ -105,6 +128,10 @@ public sealed class SceneLoader : Component
 
         yield return Ramp.Between(1, 0, FadeSpeed, Show);
         mask.Owner.SetActive(false);
+
+        // How many full collections have ended, in the background or not.
+        static (long, long) FullCollections() =>
+            (GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
         void Show(float alpha)
         {
