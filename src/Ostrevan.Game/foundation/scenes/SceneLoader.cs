@@ -11,6 +11,9 @@ public sealed class SceneLoader : Component
     // The longest that the young collection after a change of scene waits for the full one before it to end.
     private const float MostSecondsForFullCollection = 0.5f;
 
+    // The first takes what survives of the new scene among the younger objects, the second moves it among the old.
+    private const int YoungCollections = 2;
+
     private static SceneLoader? mInstance;
     private static string mLoadParam = "";
 
@@ -95,25 +98,27 @@ public sealed class SceneLoader : Component
             action?.Invoke();
 
             // The next scene is built at the end of this frame, and its first frame follows. Nearly all of its objects
-            // outlive the first collection that meets them, which copies them all at once: that collection is made
-            // here, in the dark and in a frame of its own, instead of in whichever frame of play comes to need it; so is
-            // the first layout of the kinds of text that cost more the first time in a run.
+            // outlive the first two young collections that meet them, each of which copies them all at once: those are
+            // made here, in the dark and each in a frame of its own, instead of in whichever frames of play come to
+            // need them, as the first frames of a raid often did; so is the first layout of the kinds of text that cost
+            // more the first time in a run.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             Fonts.WarmUp();
-            var isCollected = false;
+            var collected = 0;
             for (var waited = 0f; waited < MostSecondsForPictures; waited += Time.DeltaTime)
             {
                 var isReady = PictureWarmer.AreSeenReady;
-                if (!isCollected && (isReady || FullCollections() != full || waited >= MostSecondsForFullCollection))
-                {
-                    GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-                    isCollected = true;
-                }
-
-                if (isCollected && isReady)
+                if (collected == YoungCollections && isReady)
                 {
                     break;
+                }
+
+                if (collected < YoungCollections
+                    && (collected > 0 || isReady || FullCollections() != full || waited >= MostSecondsForFullCollection))
+                {
+                    GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                    collected++;
                 }
 
                 yield return Wait.NextFrame;
