@@ -8,6 +8,12 @@ public sealed class SceneLoader : Component
     // The longest that the black waits for the next scene's pictures, should a slow disk keep them.
     private const float MostSecondsForPictures = 2;
 
+    // The longest that the young collection after a change of scene waits for the full one before it to end.
+    private const float MostSecondsForFullCollection = 0.5f;
+
+    // The first takes what survives of the new scene among the younger objects, the second moves it among the old.
+    private const int YoungCollections = 2;
+
     private static SceneLoader? mInstance;
     private static string mLoadParam = "";
 
@@ -81,18 +87,40 @@ public sealed class SceneLoader : Component
             Camera.Curtain = mask;
             Stage.UnloadScene();
             yield return Wait.NextFrame;
+
+            // Only a full collection frees what the scene left behind, which is old; until one has, its dead objects
+            // keep alive the younger ones that they point to, and the young collection below would copy those too, or
+            // be made a full one itself and stop its frame for as long, as the gold miner's did. So a full one starts
+            // here, in the background, and the young one waits for it while the black waits anyway.
+            var full = FullCollections();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            yield return Wait.NextFrame;
             action?.Invoke();
 
             // The next scene is built at the end of this frame, and its first frame follows. Nearly all of its objects
-            // outlive the first collection that meets them, which copies them all at once: that collection is made
-            // here, in the dark and in a frame of its own, instead of in whichever frame of play comes to need it; so is
-            // the first layout of the kinds of text that cost more the first time in a run.
+            // outlive the first two young collections that meet them, each of which copies them all at once: those are
+            // made here, in the dark and each in a frame of its own, instead of in whichever frames of play come to
+            // need them, as the first frames of a raid often did; so is the first layout of the kinds of text that cost
+            // more the first time in a run.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             Fonts.WarmUp();
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-            for (var waited = 0f; !PictureWarmer.AreSeenReady && waited < MostSecondsForPictures; waited += Time.DeltaTime)
+            var collected = 0;
+            for (var waited = 0f; waited < MostSecondsForPictures; waited += Time.DeltaTime)
             {
+                var isReady = PictureWarmer.AreSeenReady;
+                if (collected == YoungCollections && isReady)
+                {
+                    break;
+                }
+
+                if (collected < YoungCollections
+                    && (collected > 0 || isReady || FullCollections() != full || waited >= MostSecondsForFullCollection))
+                {
+                    GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                    collected++;
+                }
+
                 yield return Wait.NextFrame;
             }
 
@@ -105,6 +133,10 @@ public sealed class SceneLoader : Component
 
         yield return Ramp.Between(1, 0, FadeSpeed, Show);
         mask.Owner.SetActive(false);
+
+        // How many full collections have ended, in the background or not.
+        static (long, long) FullCollections() =>
+            (GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
         void Show(float alpha)
         {

@@ -20,7 +20,7 @@ public sealed class SceneLoaderTests : RunTest
         Play(0.2f);
         Assert.Equal(0.5f, mask.Color.A, 0.01f);
         Assert.Equal(("", mask.Color.A), (Stage.SceneName, text.Owner.Opacity));
-        Play(1);
+        Play(1.2f);
 
         Assert.InRange(darknessAtLoad, 0.89f, 1);
         Assert.False(mask.Owner.IsActive);
