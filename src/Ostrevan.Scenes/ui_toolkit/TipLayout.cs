@@ -77,7 +77,7 @@ public static class TipLayout
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
     // destination, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
-    // planet's panel and the tracked tasks.
+    // planet's panel, the tracked tasks and the news band while it runs.
     private static IEnumerable<Rect> Read()
     {
         // One walk over the scene: a walk for each kind sought cost a notice some hundreds of kilobytes.
@@ -110,6 +110,7 @@ public static class TipLayout
         }
 
         display.AddRange(UITaskTrackList.Rows.Select(row => row.Owner));
+        display.Add(UIRecommandItemMgr.ShownBand);
         var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
         // The open planet's panel counts where it comes to rest, as it may still be sliding in.
         var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting

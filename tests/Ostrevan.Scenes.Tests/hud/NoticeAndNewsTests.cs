@@ -120,6 +120,51 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    public static TheoryData<bool, int, int> OverTheNews => new()
+    {
+        { true, 1024, 768 }, { true, 1280, 720 }, { true, 1680, 720 }, { false, 1024, 768 }, { false, 1280, 720 },
+    };
+
+    // The news band runs where a tip comes down: a notice stands clear of it, and a tip lies clear of it or the band
+    // goes whole while it shows; the band's words are never seen cut at a plate's edge.
+    [Theory]
+    [MemberData(nameof(OverTheNews))]
+    public void ATipOrNoticeLeavesTheNewsBandWholeOrHidesItWhole(bool notice, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        // The map is moved down, so that the middle under the bar holds no planet's name, as in open space.
+        var down = Camera.ScreenToWorld(new Vector2(0, -height / 2f)).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(down, 0);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        const string line = "Bargains on the far side of the map, and dear goods near home, so stock up while it lasts.";
+        ticker.AddMessage(line, 0, 0);
+        var text = ticker.m_Text.Owner.Frame;
+        var window = ticker.m_Text.Owner.Parent!.Frame;
+        game.WaitUntil(() => ticker.Current?.mMessage == line, 40);
+        game.Wait(1.5f);
+        Assert.True(ticker.m_TextBg.IsActiveInScene && text.AnchoredPosition.X < window.Width / 2 - 80);
+        if (notice)
+        {
+            GameTipMgr.AddTextIconTip("Achievement reached! Claim it in the hall.", TipIcons.Achievement);
+        }
+        else
+        {
+            GameTipMgr.AddTextTip("The battle factory has not been found yet.");
+        }
+
+        game.WaitUntil(GameTipMgr.IsShowing, 5);
+        while (GameTipMgr.IsShowing())
+        {
+            game.Wait(0.2f);
+            Assert.True(!notice || UIRecommandItemMgr.ShownBand != null, "The notice put the news band out, though there is room clear of it.");
+            if (UIRecommandItemMgr.ShownBand is { } band && GameTipMgr.ShownArea is { } plate)
+            {
+                Assert.False(plate.Grown(-1).Overlaps(band.Frame.ScreenRect), $"The tip at {plate} cuts the news band at {band.Frame.ScreenRect}.");
+            }
+        }
+    }
+
     private static Driver Galaxy(int width, int height)
     {
         var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
