@@ -150,7 +150,9 @@ public static class TipLayout
     private static Rect Drawn(Label label)
     {
         var frame = label.Owner.Frame.ScreenRect;
-        var (width, height) = (Math.Min(frame.Width, label.DrawnSize.X), Math.Min(frame.Height, label.DrawnSize.Y));
+        // The words are measured on the canvas, which a window of another shape shows larger or smaller.
+        var scale = label.Owner.Frame.Width > 0 ? frame.Width / label.Owner.Frame.Width : 1;
+        var (width, height) = (Math.Min(frame.Width, label.DrawnSize.X * scale), Math.Min(frame.Height, label.DrawnSize.Y * scale));
         var x = label.Align switch
         {
             ETextAlign.Left => frame.X,

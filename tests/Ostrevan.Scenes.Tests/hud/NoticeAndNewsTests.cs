@@ -66,6 +66,31 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The welcome gift read about in the shop comes with its notice over the open shop, whose title begins at the
+    // left under the diamonds figure: the notice leaves the title's words whole, whatever the window's shape makes of
+    // them in pixels.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheShopsGiftNoticeLeavesThePageTitleWhole(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, "shop");
+        game.Tap("Shop/FullScreen/Other/FreeDiamond/AboutAd");
+        game.Wait(0.5f);
+        game.Tap("Shop/AboutAd/Panel/Ok");
+        game.WaitUntil(() => Sight.Texts().Any(text => Sight.Read(text) == "+10 diamonds"), 5);
+        game.Wait(1);
+
+        var title = game.Find("Shop/FullScreen/Other/Title").Require<Label>();
+        var frame = title.Owner.Frame;
+        var scale = frame.ScreenRect.Width / frame.Width;
+        var words = new Rect(frame.ScreenRect.X, frame.ScreenRect.Center.Y - title.DrawnSize.Y * scale / 2, title.DrawnSize.X * scale, title.DrawnSize.Y * scale);
+        var plate = game.Find("TipQueue/Drop/IconTip/Plate").Frame.ScreenRect;
+        Assert.Equal(ETextAlign.Left, title.Align);
+        Assert.False(plate.Grown(-1).Overlaps(words), $"The notice at {plate} cuts \"{Sight.Read(title)}\" at {words}.");
+    }
+
     // Where the words of a text stand, in pixels, within its frame, which is often the width of its panel.
     private static Rect Words(TextDrawable text)
     {
