@@ -77,7 +77,7 @@ public static class TipLayout
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
     // destination, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
-    // planet's panel and the tracked tasks.
+    // planet's panel, the tracked tasks and the news band while it runs.
     private static IEnumerable<Rect> Read()
     {
         // One walk over the scene: a walk for each kind sought cost a notice some hundreds of kilobytes.
@@ -110,6 +110,7 @@ public static class TipLayout
         }
 
         display.AddRange(UITaskTrackList.Rows.Select(row => row.Owner));
+        display.Add(UIRecommandItemMgr.ShownBand);
         var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
         // The open planet's panel counts where it comes to rest, as it may still be sliding in.
         var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting
@@ -149,7 +150,9 @@ public static class TipLayout
     private static Rect Drawn(Label label)
     {
         var frame = label.Owner.Frame.ScreenRect;
-        var (width, height) = (Math.Min(frame.Width, label.DrawnSize.X), Math.Min(frame.Height, label.DrawnSize.Y));
+        // The words are measured on the canvas, which a window of another shape shows larger or smaller.
+        var scale = label.Owner.Frame.Width > 0 ? frame.Width / label.Owner.Frame.Width : 1;
+        var (width, height) = (Math.Min(frame.Width, label.DrawnSize.X * scale), Math.Min(frame.Height, label.DrawnSize.Y * scale));
         var x = label.Align switch
         {
             ETextAlign.Left => frame.X,

@@ -66,6 +66,31 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The welcome gift read about in the shop comes with its notice over the open shop, whose title begins at the
+    // left under the diamonds figure: the notice leaves the title's words whole, whatever the window's shape makes of
+    // them in pixels.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheShopsGiftNoticeLeavesThePageTitleWhole(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, "shop");
+        game.Tap("Shop/FullScreen/Other/FreeDiamond/AboutAd");
+        game.Wait(0.5f);
+        game.Tap("Shop/AboutAd/Panel/Ok");
+        game.WaitUntil(() => Sight.Texts().Any(text => Sight.Read(text) == "+10 diamonds"), 5);
+        game.Wait(1);
+
+        var title = game.Find("Shop/FullScreen/Other/Title").Require<Label>();
+        var frame = title.Owner.Frame;
+        var scale = frame.ScreenRect.Width / frame.Width;
+        var words = new Rect(frame.ScreenRect.X, frame.ScreenRect.Center.Y - title.DrawnSize.Y * scale / 2, title.DrawnSize.X * scale, title.DrawnSize.Y * scale);
+        var plate = game.Find("TipQueue/Drop/IconTip/Plate").Frame.ScreenRect;
+        Assert.Equal(ETextAlign.Left, title.Align);
+        Assert.False(plate.Grown(-1).Overlaps(words), $"The notice at {plate} cuts \"{Sight.Read(title)}\" at {words}.");
+    }
+
     // Where the words of a text stand, in pixels, within its frame, which is often the width of its panel.
     private static Rect Words(TextDrawable text)
     {
@@ -117,6 +142,51 @@ public sealed class NoticeAndNewsTests
             ticker.m_Text.Owner.SetActive(true);
             Assert.True(SameColumn(passing, bare, (int)MathF.Ceiling(edge.X), edge, height), "The line is cut at a hard edge.");
             game.Step(3);
+        }
+    }
+
+    public static TheoryData<bool, int, int> OverTheNews => new()
+    {
+        { true, 1024, 768 }, { true, 1280, 720 }, { true, 1680, 720 }, { false, 1024, 768 }, { false, 1280, 720 },
+    };
+
+    // The news band runs where a tip comes down: a notice stands clear of it, and a tip lies clear of it or the band
+    // goes whole while it shows; the band's words are never seen cut at a plate's edge.
+    [Theory]
+    [MemberData(nameof(OverTheNews))]
+    public void ATipOrNoticeLeavesTheNewsBandWholeOrHidesItWhole(bool notice, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        // The map is moved down, so that the middle under the bar holds no planet's name, as in open space.
+        var down = Camera.ScreenToWorld(new Vector2(0, -height / 2f)).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(down, 0);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        const string line = "Bargains on the far side of the map, and dear goods near home, so stock up while it lasts.";
+        ticker.AddMessage(line, 0, 0);
+        var text = ticker.m_Text.Owner.Frame;
+        var window = ticker.m_Text.Owner.Parent!.Frame;
+        game.WaitUntil(() => ticker.Current?.mMessage == line, 40);
+        game.Wait(1.5f);
+        Assert.True(ticker.m_TextBg.IsActiveInScene && text.AnchoredPosition.X < window.Width / 2 - 80);
+        if (notice)
+        {
+            GameTipMgr.AddTextIconTip("Achievement reached! Claim it in the hall.", TipIcons.Achievement);
+        }
+        else
+        {
+            GameTipMgr.AddTextTip("The battle factory has not been found yet.");
+        }
+
+        game.WaitUntil(GameTipMgr.IsShowing, 5);
+        while (GameTipMgr.IsShowing())
+        {
+            game.Wait(0.2f);
+            Assert.True(!notice || UIRecommandItemMgr.ShownBand != null, "The notice put the news band out, though there is room clear of it.");
+            if (UIRecommandItemMgr.ShownBand is { } band && GameTipMgr.ShownArea is { } plate)
+            {
+                Assert.False(plate.Grown(-1).Overlaps(band.Frame.ScreenRect), $"The tip at {plate} cuts the news band at {band.Frame.ScreenRect}.");
+            }
         }
     }
 

@@ -165,9 +165,10 @@ public sealed class UIRecommandItemMgr : Component
         var start = x;
         while (x > end)
         {
-            // A tip that comes before the line has entered leaves the band off until it has gone.
+            // A tip that comes before the line has entered leaves the band off until it has gone, and so does one
+            // that lies over the band: the band goes whole rather than show its words cut at the tip's edge.
             var waiting = GameTipMgr.IsShowing();
-            var unseen = waiting && x >= start;
+            var unseen = waiting && (x >= start || GameTipMgr.ShownArea is { } tip && tip.Overlaps(Band()));
             if (m_TextBg.IsActive == unseen)
             {
                 m_TextBg.SetActive(!unseen);
@@ -196,6 +197,9 @@ public sealed class UIRecommandItemMgr : Component
         mAnimCoroutine = null;
         mCurRecommandInfo = null;
     }
+
+    // The band's place, whether it shows or not.
+    private Rect Band() => m_TextBg.HasFrame ? m_TextBg.Frame.ScreenRect : default;
 
     public sealed record RecommandInfo(string mMessage, uint mPlanetID, uint mItemID);
 }

@@ -66,6 +66,11 @@ public sealed class GameTipMgr : Component
             || mInstance.m_TextIconTipPanel.Owner.IsActive
             || mInstance.m_ProgressTipPanel.Owner.IsActive);
 
+    /// <summary>Where the sliding tip on screen stands now, in pixels; none while no sliding tip shows.</summary>
+    public static Rect? ShownArea => !mInstance.IsAlive() ? null
+        : new[] { mInstance.m_TextOnlyTipPanel, mInstance.m_TextIconTipPanel, mInstance.m_ProgressTipPanel }
+            .FirstOrDefault(panel => panel.Owner.IsActive && panel.Owner.HasFrame)?.Owner.Frame.ScreenRect;
+
     protected override void OnStart()
     {
         mInstance = this;
