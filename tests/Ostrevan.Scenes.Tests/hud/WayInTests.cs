@@ -45,6 +45,19 @@ public sealed class WayInTests : IDisposable
         mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Ok"));
     }
 
+    [Theory]
+    [InlineData(EStage.Early, false)]
+    [InlineData(EStage.Mid, true)]
+    public void TheIncomeSpeaksOfTheFleetsFuelOnlyOnceThereIsAFleet(EStage stage, bool fleet)
+    {
+        mGame.ContinueGalaxy(stage).ClaimWayIn();
+        Assert.Equal(fleet, FighterMgr.IsFleetKnown);
+        mGame.Leave(TimeSpan.FromHours(2));
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Cancel"));
+        Assert.Equal(fleet, mGame.IsShowing($"{OfflineRoot}/Panel/Lines/FuelCost"));
+        Assert.True(mGame.IsShowing($"{OfflineRoot}/Panel/Lines/Coins"));
+    }
+
     [Fact]
     public void GoingBackToTheTitleMenuRightAfterTheIncomeReadsNothingOfTheSlotLeft()
     {

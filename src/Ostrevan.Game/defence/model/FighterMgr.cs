@@ -67,6 +67,12 @@ public sealed class FighterMgr : IManager
 
     public static int GetGuardFighterCount() => mInstance?.mGuardFighters.Fighters.Count ?? 0;
 
+    /// <summary>
+    /// Whether fighters mean anything to the captain yet: there is one, or the factory that builds them has been found.
+    /// Until then the fleet's fuel is not shown.
+    /// </summary>
+    public static bool IsFleetKnown => GetGuardFighterCount() > 0 || PlanetMgr.Instance.IsBattleFactoryPlanetAvailable();
+
     public static FighterData? GetFighterProtoByType(EFighterType type) =>
         mInstance?.mFighterTypeProtoDic.GetValueOrDefault(type);
 

@@ -388,11 +388,10 @@ public sealed class UIBaseInfoPanel : Component
         ShowFuelRate();
     }
 
-    // Fuel means nothing to a captain who has no fighter and has not found the factory that builds them; the panel
-    // closes up under the energy then.
+    // The panel closes up under the energy while the fleet's fuel means nothing to the captain.
     private void ShowFuelRate()
     {
-        var known = FighterMgr.GetGuardFighterCount() > 0 || PlanetMgr.Instance.IsBattleFactoryPlanetAvailable();
+        var known = FighterMgr.IsFleetKnown;
         var row = m_FuelCostText.Owner.Parent!;
         if (row.IsActive != known)
         {

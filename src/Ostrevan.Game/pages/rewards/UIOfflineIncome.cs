@@ -192,7 +192,7 @@ public sealed class UIOfflineIncome : Component
         yield return Wait.Seconds(StepSeconds);
         m_Population.SetActive(true);
         m_Coins.SetActive(true);
-        m_FuelCost.SetActive(true);
+        m_FuelCost.SetActive(FighterMgr.IsFleetKnown);
         yield return Wait.Seconds(StepSeconds);
 
         // Both claims come back on every display; the closing took both away.
