@@ -97,6 +97,40 @@ public sealed class ClearViewTests
             }
         }
 
+        // The third find has a story of its own and no guide after it: while its line is read, the planet stands whole
+        // beside its panel and off the story's box, as the first two do.
+        // The trade that the guides lead into next is left aside: the captain comes back to a map without guides.
+        game.SkipTutorial();
+        game.Relaunch();
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ClaimWayIn();
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+
+        // The captain has the planet low beside its panel, where the box comes for a line when the planets above it
+        // leave it no other place.
+        var low = new Vector2(Screen.Width * 0.42f, Screen.Height * 0.25f);
+        game.Drag(Sight.PixelOf(UIPlanetMgr.GetPlanet(2)!.Owner), low, seconds: 0.5f);
+        game.Wait(0.5f);
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        game.WaitUntil(() => UIDialog.IsReading);
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Wait(0.4f);
+        var third = PlanetMgr.Instance.GetPlanet(2)!;
+        Assert.Equal(third, UIPlanetPopuMgr.ShownPlanet);
+        var storyBox = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
+        var thirdArea = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(2)!.Footprint());
+        faults.AddRange(CoveringPlanet(third).Select(cover => $"the third find's line: {cover} over the planet whose panel is open"));
+        if (!UIDialog.IsReading || storyBox.Overlaps(thirdArea))
+        {
+            faults.Add($"the third find's line: the story's box at {storyBox} over the planet whose panel is open, at {thirdArea}");
+        }
+
         Assert.Contains(Guides.PlanetExplore1ClickPlanet3, guides);
         Assert.True(faults is [], string.Join("\n", faults));
     }
