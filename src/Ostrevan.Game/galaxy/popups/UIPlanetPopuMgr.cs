@@ -185,7 +185,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     // planet has taken its new state, and with it the name it now shows. A guide that has moved the map to the planet
     // it points at has it to itself, and keeps this planet in view where there is room. While the panel stays open,
     // each line of a story, a guide's or the planet's own, finds the planet off its box where there is room, once the
-    // box has taken its place for the line.
+    // box has taken its place for the line; once a line, as the box may then step aside for the planet in turn.
     private IEnumerable<Wait> BringIntoClearView(Planet planet)
     {
         yield return Wait.NextFrame;
@@ -193,7 +193,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         for (var first = true; ShownPlanet == planet; first = false)
         {
             var box = UIDialog.BoxArea;
-            if ((first || (box != null && box != story)) && !UIGuideMgr.HasTheMap)
+            if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
             {
                 UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
             }
