@@ -6,6 +6,12 @@ internal static class PlanetTemplate
     private const float RingScale = 0.66f;
     private const float LinkReach = 1.0f;
 
+    // The countdown's plate hangs under the planet's disc, which reaches a little past the collider, rather than over
+    // its foot: at the playing zoom and farther out the plate keeps its size against the planet, nearer it shrinks. It
+    // is a little flatter than its picture, so that the planet with the room for it still fits beside a panel at 4:3.
+    private const float PlateDrop = 1.7f;
+    private const float PlateHeight = 0.85f;
+
     public static UIPlanet Build(SceneObject parent)
     {
         var view = Node(parent, "PlanetTemplate");
@@ -21,8 +27,8 @@ internal static class PlanetTemplate
         var hp = Node(view, "HpBarEffect", 0, -1.15f, -0.2f);
         WorldPicture(hp, "Track", "Galaxy/HpTrack", scale: 1.1f);
         var fill = WorldPicture(hp, "Fill", "Galaxy/HpFill", z: -0.01f, scale: 1.1f);
-        var stateText = GalaxyLayout.MapLabel(view, "State", Theme.SmallSize, 0, -1.25f, -2, Theme.Warning, grows: 1);
-        WorldPicture(stateText.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner.LocalScale = new Vector3(1.8f, 1, 1);
+        var stateText = GalaxyLayout.MapLabel(view, "State", Theme.SmallSize, 0, -PlateDrop, -2, Theme.Warning, grows: 1);
+        WorldPicture(stateText.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner.LocalScale = new Vector3(1.8f, PlateHeight, 1);
         var planet = view.Add(new UIPlanet
         {
             m_PlanetSprite = picture,

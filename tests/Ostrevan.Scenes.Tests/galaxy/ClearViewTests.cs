@@ -50,6 +50,7 @@ public sealed class ClearViewTests
                     var box = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
                     var planet = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(found.PlanetID)!.Footprint());
                     faults.AddRange(CoveringPlanet(found).Select(cover => $"{guide.m_GuideName}'s lines: {cover} over the planet whose panel is open"));
+                    faults.AddRange(CoveringKnown(found).Select(cover => $"{guide.m_GuideName}'s lines: {cover} over a planet found before"));
                     if (!UIDialog.IsShowing() || box.Overlaps(planet))
                     {
                         faults.Add($"{guide.m_GuideName}'s lines: the story's box at {box} over the planet whose panel is open, at {planet}");
@@ -76,6 +77,15 @@ public sealed class ClearViewTests
                     faults.AddRange(CoveringPlanet(open).Select(cover => $"{guide.m_GuideName}: {cover} over the planet whose panel is open"));
                 }
 
+                // The planets found before, which the move brings or keeps on the screen, stay clear of the bar and
+                // the figures over the map where the room beside the panel holds them with the ship, as on a wide
+                // screen; at 4:3 it does not, and they may stand under the bar.
+                if (roomForTwo)
+                {
+                    faults.AddRange(CoveringKnown(copy.Data, UIPlanetPopuMgr.ShownPlanet)
+                        .Select(cover => $"{guide.m_GuideName}: {cover} over a planet found before"));
+                }
+
                 // The ship stays in sight too, where the planet whose panel is open leaves room for it.
                 if (roomForTwo || UIPlanetPopuMgr.ShownPlanet is not { } other || other == copy.Data)
                 {
@@ -94,7 +104,45 @@ public sealed class ClearViewTests
             {
                 faults.AddRange(CoveringPlanet(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over the planet whose panel is open"));
                 faults.AddRange(CoveringShip().Select(cover => $"after {guide.m_GuideName}: {cover} over the ship"));
+                if (roomForTwo)
+                {
+                    faults.AddRange(CoveringKnown(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over a planet found before"));
+                }
             }
+        }
+
+        // The third find has a story of its own and no guide after it: while its line is read, the planet stands whole
+        // beside its panel and off the story's box, as the first two do.
+        // The trade that the guides lead into next is left aside: the captain comes back to a map without guides.
+        game.SkipTutorial();
+        game.Relaunch();
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ClaimWayIn();
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+
+        // The captain has the planet low beside its panel, where the box comes for a line when the planets above it
+        // leave it no other place.
+        var low = new Vector2(Screen.Width * 0.42f, Screen.Height * 0.25f);
+        game.Drag(Sight.PixelOf(UIPlanetMgr.GetPlanet(2)!.Owner), low, seconds: 0.5f);
+        game.Wait(0.5f);
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        game.WaitUntil(() => UIDialog.IsReading);
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Wait(0.4f);
+        var third = PlanetMgr.Instance.GetPlanet(2)!;
+        Assert.Equal(third, UIPlanetPopuMgr.ShownPlanet);
+        var storyBox = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
+        var thirdArea = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(2)!.Footprint());
+        faults.AddRange(CoveringPlanet(third).Select(cover => $"the third find's line: {cover} over the planet whose panel is open"));
+        if (!UIDialog.IsReading || storyBox.Overlaps(thirdArea))
+        {
+            faults.Add($"the third find's line: the story's box at {storyBox} over the planet whose panel is open, at {thirdArea}");
         }
 
         Assert.Contains(Guides.PlanetExplore1ClickPlanet3, guides);
@@ -155,6 +203,29 @@ public sealed class ClearViewTests
         var area = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint());
         var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
         return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)) && !(panel.Contains(area.Min) && panel.Contains(area.Max));
+    }
+
+    // What cuts a planet found so far on the screen, but for the ones named, whole under the open panel or not.
+    private static IEnumerable<string> CoveringKnown(params Planet?[] besides)
+    {
+        var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var view in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (!view.IsShown || view.Data is not { State: not (EPlanetState.Unknown or EPlanetState.Locked) } planet || besides.Contains(planet))
+            {
+                continue;
+            }
+
+            var area = Camera.WorldToScreen(view.Footprint());
+            if (area.Overlaps(screen) && !(panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)))
+            {
+                foreach (var cover in Covering(area).Where(cover => cover != "the screen's edge"))
+                {
+                    yield return $"{cover} over {UIPlanet.GetPlanetName(planet.PlanetID)} at {area}";
+                }
+            }
+        }
     }
 
     private static List<string> CoveringShip() => Covering(UISceneSpaceship.Instance!.BodyArea);

@@ -477,6 +477,36 @@ public sealed class MapFigureTests : IDisposable
         }
     }
 
+    // The share of a planet's picture that its disc fills across.
+    private const float DiscOfPicture = 100f / 160;
+
+    // A countdown's plate hangs under its planet, not over the planet's disc, at the playing zoom and at either end of
+    // the zoom, where the plates keep their size against the planet or shrink against it.
+    [Fact]
+    public void ACountdownsPlateHangsUnderItsPlanetAtEveryZoom()
+    {
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+        planet.StartExplore();
+        UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        mGame.Wait(0.6f);
+        var view = GalaxyPlay.PlanetView(planet.PlanetID);
+        var faults = new List<string>();
+        foreach (var (zoom, notches) in new[] { ("playing", 0f), ("farthest", -40f), ("nearest", 80f) })
+        {
+            mGame.TurnWheel(view.Owner, notches);
+            mGame.Wait(0.3f);
+            var plate = Camera.WorldToScreen(Plate(view.m_StateText).Bounds);
+            var bottom = Camera.WorldToScreen(view.Owner.Position).Y - (Camera.WorldToScreen(view.m_PlanetSprite.Bounds).Width * DiscOfPicture / 2);
+            if (!Shows(Plate(view.m_StateText)) || plate.Top > bottom)
+            {
+                faults.Add($"at the {zoom} zoom the plate reaches {plate.Top - bottom:0} px over the planet's foot");
+            }
+        }
+
+        Assert.True(faults is [], string.Join(", ", faults));
+    }
+
     // The planet on the map with the longest name, moved below and beside the exploring one so that, at the playing
     // zoom, its name ends just short of the plate.
     private UIPlanet PlaceNeighbour(UIPlanet exploring)

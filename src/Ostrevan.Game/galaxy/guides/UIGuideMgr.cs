@@ -330,28 +330,10 @@ public sealed class UIGuideMgr : Component
             UIDialog.Show(
                 guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
-            if (later)
-            {
-                Run(KeepClearOfTheBox(guide, UIPlanetPopuMgr.ShownPlanet!.PlanetID));
-            }
         }
         else
         {
             HighlightAfter(scrolling, guide, bringFirst: false);
-        }
-    }
-
-    // The planet of the open panel stands clear of the box too, where there is room, once the box has its place.
-    private IEnumerable<Wait> KeepClearOfTheBox(Guide guide, uint planetID)
-    {
-        while (mCurGuide == guide && UIDialog.IsShowing() && UIDialog.BoxArea == null)
-        {
-            yield return Wait.NextFrame;
-        }
-
-        if (mCurGuide == guide && UIDialog.BoxArea != null)
-        {
-            UISceneRootController.KeepPlanetInClearView(planetID);
         }
     }
 

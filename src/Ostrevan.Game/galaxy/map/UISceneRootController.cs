@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ostrevan.Game;
 
 /// <summary>
@@ -62,6 +64,7 @@ public sealed class UISceneRootController : Component
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
     private readonly List<Rect> mPlaces = [];
+    private readonly List<Rect> mKnown = [];
 
     public enum EControlState
     {
@@ -648,7 +651,34 @@ public sealed class UISceneRootController : Component
         // The second planet counts before the ship, which counts where it is seen now or where the map is heading.
         var ship = UISceneSpaceship.Instance?.BodyArea is { Width: > 0 } hull
             && (hull.Overlaps(screen) || hull.Overlaps(screen with { X = screen.X - start.X, Y = screen.Y - start.Y })) ? hull : (Rect?)null;
-        int Shown(Vector2 by) => (Second(by) * 2) + (ship is not { } seen || IsClear(seen, by) ? 1 : 0);
+
+        // Last come the other planets found so far: the move leaves each one that it brings or keeps on the screen
+        // clear of the bar and the other figures, or hidden whole, where there is room for that too.
+        var known = mKnown;
+        known.Clear();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
+                && other.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked))
+            {
+                known.Add(Camera.WorldToScreen(other.Footprint()));
+            }
+        }
+
+        var most = known.Count + 1;
+        int Shown(Vector2 by) => ((Second(by) * 2) + (ship is not { } seen || IsClear(seen, by) ? 1 : 0)) * most + KnownClear(by);
+        int KnownClear(Vector2 by)
+        {
+            var clear = 0;
+            var span = CollectionsMarshal.AsSpan(covers);
+            foreach (var area in known)
+            {
+                var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+                clear += moved.Overlaps(screen) && UIMapCover.Hides(span, moved) ? 0 : 1;
+            }
+
+            return clear;
+        }
 
         // While a line is read, the planet keeps off the story's box too, where there is room, so that the box can
         // stay where it stands and leave the planet in sight.
@@ -670,8 +700,14 @@ public sealed class UISceneRootController : Component
         // Whether the planet finds a clear place, and how far the map moves for it.
         (bool Found, Vector2? Shift) Look()
         {
+            // A map at rest is not moved for the planets found before alone.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
-            if (stays == 5)
+            if (stays >= 0 && start == Vector2.Zero)
+            {
+                stays = (stays / most * most) + known.Count;
+            }
+
+            if (stays == (5 * most) + known.Count)
             {
                 return (true, null);
             }

@@ -183,13 +183,23 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     // screen leaves the panel about nothing to be seen: the map brings the planet into clear view beside the panel,
     // whether the captain opened it or the game did, as an exploration ended. It waits for the frame in which the
     // planet has taken its new state, and with it the name it now shows. A guide that has moved the map to the planet
-    // it points at has it to itself, and keeps this planet in view where there is room.
+    // it points at has it to itself, and keeps this planet in view where there is room. While the panel stays open,
+    // each line of a story, a guide's or the planet's own, finds the planet off its box where there is room, once the
+    // box has taken its place for the line; once a line, as the box may then step aside for the planet in turn.
     private IEnumerable<Wait> BringIntoClearView(Planet planet)
     {
         yield return Wait.NextFrame;
-        if (!UIGuideMgr.HasTheMap)
+        Rect? story = null;
+        for (var first = true; ShownPlanet == planet; first = false)
         {
-            UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
+            var box = UIDialog.BoxArea;
+            if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
+            {
+                UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
+            }
+
+            story = box;
+            yield return Wait.NextFrame;
         }
     }
 
