@@ -420,6 +420,63 @@ public sealed class GuideReachTests : IDisposable
         }
     }
 
+    // Pim says that the technology upgrade is ready only where it is: after the technology guide has put its parts into
+    // the storage. A captain who comes round the ship's pages by their arrows instead, from the factory's upgrade on as a
+    // newcomer did, is told what the technology's levels are for, with the hand on the upgrade that the page greys.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheTechnologyGuideSaysThatTheUpgradeIsReady(bool ledByTheGuide)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        foreach (var guide in ShipSystemPage.All.Select(page => page.Guide).Append(Guides.UpgradeTechnology1))
+        {
+            Offer(guide);
+        }
+
+        var page = mGame.Find<UIShipUpgrade>();
+        if (ledByTheGuide)
+        {
+            EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+            mGame.FollowGuidesTo(Guides.UpgradeTechnology1Upgrade);
+            Assert.True(page.m_UpgradeBtn.Interactable);
+            return;
+        }
+
+        var factory = SpaceShip.Instance.mSys_Manufacture;
+        ShipSection.Afford(factory);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+        var followed = new List<string>();
+        mGame.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        followed.AddRange(mGame.FollowGuides());
+        Assert.True(factory.Upgrading);
+
+        // The hand on the factory's button leads into the factory, and its return comes back to the factory's upgrade.
+        mGame.Wait(1);
+        if (UIManufacture.IsShowing())
+        {
+            mGame.Tap(mGame.Find<UIManufacture>().m_ReturnBtn!);
+            mGame.Wait(1);
+        }
+
+        Assert.Equal(SpaceShip.ESystemType.Manufacture, UIShipUpgrade.CurSystemType);
+
+        // Living comfort, the shuttle bay, the cabins and the cargo hold, each line read, then the technology by ">".
+        foreach (var system in new[] { SpaceShip.ESystemType.LivingConfort, SpaceShip.ESystemType.CargoShuttle,
+                     SpaceShip.ESystemType.Room, SpaceShip.ESystemType.CargoStorage, SpaceShip.ESystemType.Technology })
+        {
+            mGame.Tap("ShipUpgrade/Root/Right");
+            mGame.Wait(0.5f);
+            Assert.Equal(system, UIShipUpgrade.CurSystemType);
+            followed.AddRange(mGame.FollowGuides());
+        }
+
+        Assert.False(page.m_UpgradeBtn.Interactable);
+        Assert.Equal(Guides.SpaceshipSysTech, followed[^1]);
+        Assert.DoesNotContain(Guides.UpgradeTechnology1Upgrade, followed);
+    }
+
     [Fact]
     public void AStoryThatComesOverAGuideIsTappedAwayAndTheGuideThenClosesOnATapAnywhere()
     {
