@@ -277,6 +277,37 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
     }
 
+    // What Pim says of the diamonds fits the storage: with goods in it, that they fill the tank once the goods run out;
+    // with nothing the recycler takes, that they fill it now.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheEnergyMachinesLineOnDiamondsFitsWhatTheStorageHolds(bool goods)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        for (var slot = 0; slot < storage.SlotCount; slot++)
+        {
+            if (storage.PopItem(slot) is { } stack)
+            {
+                ItemMgr.Instance.DeleteItem(stack);
+            }
+        }
+
+        if (goods)
+        {
+            Assert.True(storage.TryPushNewItem(1, 29));
+        }
+
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        Assert.Equal(Guides.EnergyMachineIntro, mGame.FollowGuide().Name);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "EnergyMachine.Refill" && story.m_ContentText.Text != "");
+        var line = StringMgr.Get(goods ? "Dialog.Guide.EnergyDiamondsLater" : "Dialog.Guide.EnergyDiamonds");
+        mGame.WaitUntil(() => mGame.Sees(line), 5, line);
+    }
+
     [Fact]
     public void TheFirstTapOnACabinThatTheCabinsGuideShowsOpensIt()
     {

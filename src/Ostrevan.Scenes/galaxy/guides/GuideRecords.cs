@@ -63,7 +63,12 @@ public static class GuideRecords
         Through(KeepInSight(
             Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
             "Pages/Storage")),
-        Through(Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill")),
+        // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be.
+        Through(Choose(
+            Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
+            () => SpaceShip.Instance.mSys_CargoStorage.Items.Any(stack => stack is { BaseRecycleTotalEnergy: > 0 })
+                ? "Dialog.Guide.EnergyDiamondsLater"
+                : null)),
 
         // The ship's cabins and the captain's door, which opens on the first press as it does without the hand.
         Through(Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship", next: "Spaceship.CaptainRoom", delay: 0.6f)),
@@ -114,6 +119,12 @@ public static class GuideRecords
     private static Guide Through(Guide guide)
     {
         guide.m_PressesThrough = true;
+        return guide;
+    }
+
+    private static Guide Choose(Guide guide, Func<string?> dialog)
+    {
+        guide.m_ChooseDialog = dialog;
         return guide;
     }
 
