@@ -83,6 +83,30 @@ public sealed class GuideReachTests : IDisposable
         Assert.Null(UIGuideMgr.CurShowingGuide);
     }
 
+    // A new captain's factory has no market to sell to yet: the line that sends the captain to find one names no planet
+    // that is still to be found.
+    [Fact]
+    public void TheFactorysGuideNamesNoMarketThatIsNotYetFound()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.SkipTutorial();
+        mGame.ClaimWayIn();
+        mGame.SkipStory();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.Wait(1);
+        const string Button = "Spaceship.Sys.Manufacture2";
+        Offer(Button);
+        UIGuideMgr.ShowGuide(Button);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => story.m_ContentText.Text != "" && mGame.IsShowing("NextLine"));
+
+        var unknown = PlanetMgr.Instance.AllPlanets.Where(planet => !PlanetMgr.Instance.IsPlanetExplored(planet.PlanetID))
+            .Select(planet => UIPlanet.GetPlanetName(planet.PlanetID)).ToList();
+        Assert.Contains(UIPlanet.GetPlanetName(ManufactureMgr.Instance.ProductList[0].Proto.mSellToPlanet), unknown);
+        Assert.DoesNotContain(unknown, name => story.m_ContentText.Text.Contains(name, StringComparison.Ordinal));
+    }
+
     // The captain taps the button that the guide's line speaks of before the line is over: the tap ends the line and
     // presses the button, as it would once the hand is on it. A tap beside it only ends the line.
     [Theory]
