@@ -6,8 +6,8 @@ public static class TipLayout
     private const float Width = 480;
     private const float TextIndent = 56;
 
-    // The notices come down from under the resource bar and the clock and stop right below them, over the news
-    // band, which waits for them; the tasks on the left and the planets' panels on the right begin lower.
+    // The notices show right below the resource bar and the clock, over the news band, which waits for them; the
+    // tasks on the left and the planets' panels on the right begin lower.
     private const float DropTop = 56;
     private const float Height = 40;
 

@@ -158,6 +158,16 @@ public sealed class HudTests : IDisposable
         Assert.All(Enumerable.Range(0, lines.Count), index => Assert.Equal(lines[index % set], lines[index]));
     }
 
+    // The short caption of the level ends in its own full stop and takes no colon after it.
+    [Fact]
+    public void TheRatesNameTheCaptainsLevelWithoutAColonAfterTheFullStop()
+    {
+        mGame.Tap("BaseInfo/Coins");
+        mGame.Wait(0.8f);
+        var percent = (int)Math.Round(Player.Instance.CurLevelPercent * 100);
+        Assert.Equal($"Lv. {Player.Instance.Level} ({percent}%)", Sight.Read(mGame.Find<UIBaseInfoPanel>().m_Level));
+    }
+
     // With no fleet the fuel line says it burns nothing, not "-0".
     [Fact]
     public void ALossThatComesToNothingCarriesNoSign()

@@ -190,6 +190,70 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    public static TheoryData<string, int, int> ComingIn => new()
+    {
+        { "map", 1024, 768 }, { "map", 1280, 720 }, { "shop", 1024, 768 }, { "shop", 1280, 720 },
+    };
+
+    // A notice is read whole from the first frame it shows in: through its coming in and its going its plate lies on
+    // the screen, inside the room it is drawn in, and clear of the bar's and the clock's figures.
+    [Theory]
+    [MemberData(nameof(ComingIn))]
+    public void ANoticeComesInWholeOnTheScreenAndClearOfTheBar(string screen, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, screen);
+        var bar = game.Find<UIBaseInfoPanel>();
+        var clock = game.Find<UIStarTimePanel>();
+        var figures = bar.m_UIBasePanelRoot.Children.Append(clock.m_UIPanelRoot)
+            .Where(figure => figure.IsActiveInScene && figure.HasFrame).Select(figure => figure.Frame.ScreenRect).ToList();
+        var room = game.Find("TipQueue/Drop");
+        var screenArea = new Rect(0, 0, width, height);
+
+        GameTipMgr.AddTextIconTip("+10 diamonds", TipIcons.Diamond);
+        game.WaitUntil(GameTipMgr.IsShowing, 5);
+        for (var frames = 0; GameTipMgr.IsShowing(); frames++)
+        {
+            var plate = game.Find("TipQueue/Drop/IconTip/Plate").Frame.ScreenRect.Grown(-1);
+            Assert.True(screenArea.Contains(plate.Min) && screenArea.Contains(plate.Max), $"The notice at {plate} is off the screen.");
+            var inside = room.Frame.ScreenRect;
+            Assert.True(inside.Contains(plate.Min) && inside.Contains(plate.Max), $"The notice at {plate} is cut by its room's edge at {inside}.");
+            Assert.All(figures, figure => Assert.False(figure.Overlaps(plate), $"The notice at {plate} runs under the bar at {figure}."));
+            game.Step();
+            Assert.True(frames < 20 * game.FramesPerSecond);
+        }
+    }
+
+    // The colonies' earnings are told as the captain comes back, where the news band runs: the band that comes while
+    // the notice shows waits for it, and runs whole once it has gone.
+    [Fact]
+    public void TheNewsBandThatComesUnderTheEarningsNoticeWaitsForIt()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).ContinueGalaxy(EStage.Mid);
+        game.ClaimWayIn();
+        game.Leave(TimeSpan.FromHours(2));
+        game.WaitUntil(() => game.IsShowing("UIOfflineIncome/Root/Panel/Cancel"));
+        game.SkipStory();
+        game.Wait(1);
+        game.Tap("UIOfflineIncome/Root/Panel/Cancel");
+        var told = StringMgr.Get("ReceiveOfflineIncome");
+        game.WaitUntil(() => GameTipMgr.IsShowing() && game.Sees(told), 30);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        const string line = "Bargains on the far side of the map, and dear goods near home, so stock up while it lasts.";
+        ticker.AddMessage(line, 0, 0);
+        while (GameTipMgr.IsShowing())
+        {
+            game.Step();
+            if (UIRecommandItemMgr.ShownBand is { } band && GameTipMgr.ShownArea is { } plate)
+            {
+                Assert.False(plate.Grown(-1).Overlaps(band.Frame.ScreenRect), $"The notice at {plate} cuts the news band at {band.Frame.ScreenRect}.");
+            }
+        }
+
+        game.WaitUntil(() => UIRecommandItemMgr.ShownBand != null && ticker.Current?.mMessage == line, 10);
+    }
+
     private static Driver Galaxy(int width, int height)
     {
         var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);

@@ -30,6 +30,9 @@ public sealed class UIGuideMgr : Component
     public Button m_InvisibleFullScreenButton = null!;
     public Guide[] m_Guides = [];
 
+    /// <summary>The ways out of the pages that guides hold, by name: a page's back arrow and its arrows to the next.</summary>
+    public string[] m_WayOuts = [];
+
     private readonly List<Guide> mQueuedGuides = [];
     private Guide? mCurGuide;
     private SceneObject? mHilightedObjectCopy;
@@ -44,6 +47,7 @@ public sealed class UIGuideMgr : Component
     private bool mStoryShowed;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
+    private List<Rect> mWayOuts = [];
     private float mCanCloseAfterTime;
     private Sequence? mMaskFade;
 
@@ -163,15 +167,38 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // A story that comes over a guide before its hand, as a merchant's greeting as a shuttle lands, is read first; a
+        // tap on what the guide is about to point at, which ends a line of it, is the captain's press of it, as a tap
+        // that ends the guide's own line is.
+        if (mCurGuide is { } waiting && !mLifted && UIDialog.IsShowing() && H.IsPointerDown()
+            && TargetArea(waiting) is { } coming && coming.Contains(H.PointerPosition))
+        {
+            mPressWhenLifted = true;
+        }
+
+        // The ways out of the page are the captain's own, but where the newcomer is led to the first sale: a press on
+        // one goes through to it, and ends the guide with the rest of its chain, which is about the page being left.
+        if (mCurGuide != null && !UIDialog.IsShowing())
+        {
+            LetOut();
+            if (H.IsPointerDown() && mWayOuts.Exists(area => area.Contains(H.PointerPosition)))
+            {
+                mQueuedGuides.Clear();
+                mCanCloseAfterTime = 0;
+                OnGuideClicked();
+                return;
+            }
+        }
+
         // Such a guide lets the press through where the captain is to do what it asks from the moment it is at hand, not
         // only once its hand has come: as it waits between two steps of its chain, and as its line goes off, the stack
         // or the shuttle that shows under the mask is already the captain's to drag. A press made while a line is read
         // is the line's; one made before it comes is let go where it was aimed.
-        if (!mPointing && (mCurGuide ?? mQueuedGuides.FirstOrDefault()) is { m_PressesThrough: true } coming)
+        if (!mPointing && (mCurGuide ?? mQueuedGuides.FirstOrDefault()) is { m_PressesThrough: true } next)
         {
             if (!UIDialog.IsReading)
             {
-                LetThrough(PressedThrough(coming));
+                LetThrough(PressedThrough(next));
             }
             else if (!H.GetPointerDownState())
             {
@@ -653,6 +680,7 @@ public sealed class UIGuideMgr : Component
         hand.Position = copy.HasFrame ? copy.Position : copy.Position with { Z = copy.Position.Z - 5 };
         if (copy.HasFrame)
         {
+            KeepWithin(hand, copy.Frame.ScreenRect);
             KeepOnScreen(hand);
         }
 
@@ -665,6 +693,25 @@ public sealed class UIGuideMgr : Component
             }
 
             LetThrough(PressedThrough(guide));
+        }
+    }
+
+    // A target that has room for the whole hand, as a cabin of the ship does, has it wholly on it: from its middle the
+    // hand would reach over the target's edge onto what lies beside it, and leave the captain to guess which is meant.
+    private static void KeepWithin(SceneObject hand, Rect target)
+    {
+        var drawn = hand.Frame.ScreenRect;
+        if (drawn.Width > target.Width || drawn.Height > target.Height)
+        {
+            return;
+        }
+
+        var shift = new Vector2(
+            MathF.Max(0, target.X - drawn.X) - MathF.Max(0, drawn.Right - target.Right),
+            MathF.Max(0, target.Y - drawn.Y) - MathF.Max(0, drawn.Top - target.Top));
+        if (shift != Vector2.Zero)
+        {
+            hand.Position += Camera.ScreenToWorld(shift) - Camera.ScreenToWorld(Vector2.Zero);
         }
     }
 
@@ -686,7 +733,7 @@ public sealed class UIGuideMgr : Component
     private void LetThrough(List<Rect> pixels)
     {
         mPressedThrough = pixels;
-        var holes = pixels.Select(area => Local(m_BlackMask.Owner, area)).ToList();
+        var holes = pixels.Concat(mWayOuts).Select(area => Local(m_BlackMask.Owner, area)).ToList();
         m_BlackMask.PointerHoles = holes;
         m_InvisibleFullScreenButton.Owner.Get<Image>()?.PointerHoles = holes;
 
@@ -694,6 +741,23 @@ public sealed class UIGuideMgr : Component
         {
             var (a, b) = (element.ToLocalPoint(Camera.ScreenToWorld(area.Min)).XY(), element.ToLocalPoint(Camera.ScreenToWorld(area.Max)).XY());
             return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    // Where the page's ways out are let through, in pixels: none for a guide that the newcomer must be led through, and
+    // none that the guide points at itself, whose press is the guide's.
+    private void LetOut()
+    {
+        var target = mCurGuide is { } guide && guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : mCurGuide?.m_HighlightObject;
+        List<Rect> wayOuts = mCurGuide is null or { m_KeepsItsPage: true } || mOnlyShowing
+            ? []
+            : [.. m_WayOuts.Select(Stage.Find).OfType<SceneObject>()
+                .Where(way => way != target && way.HasFrame && way.Get<Button>() is { Interactable: true })
+                .Select(way => way.Frame.ScreenRect)];
+        if (!wayOuts.SequenceEqual(mWayOuts))
+        {
+            mWayOuts = wayOuts;
+            LetThrough(mPressedThrough);
         }
     }
 
@@ -796,6 +860,7 @@ public sealed class UIGuideMgr : Component
         mHilightedObjectCopy = null;
         mHighlightSource = null;
         (mLifted, mPointing, mOnlyShowing) = (false, false, false);
+        mWayOuts = [];
         LetThrough([]);
         foreach (var active in guide.m_ActiveObjects)
         {
@@ -861,6 +926,9 @@ public sealed class UIGuideMgr : Component
         /// </summary>
         public bool m_PressesThrough;
         public bool m_ShowOnlyOnce = true;
+
+        /// <summary>Whether the guide leads the newcomer where the game needs them, so that the ways out of its page wait.</summary>
+        public bool m_KeepsItsPage;
         public Action? mFinishAction;
 
         public override string ToString() => m_GuideName;

@@ -376,7 +376,9 @@ public sealed class UIBaseInfoPanel : Component
     {
         var player = Player.Instance;
         var level = (int)Math.Round(player.CurLevelPercent * 100);
-        m_Level.Text = $"{StringMgr.Get("LevelShort")}{H.CaptionMark}{player.Level} ({level}%)";
+        // The short caption ends in its own full stop, which takes no colon after it.
+        var caption = StringMgr.Get("LevelShort");
+        m_Level.Text = $"{caption}{(caption.EndsWith('.') ? " " : H.CaptionMark)}{player.Level} ({level}%)";
         m_PopulationSpeed.Text = player.TotalPopulation >= PopulationGrowEngine.PopulationMaxLimitation
             ? $"{StringMgr.Get("PopulationShort")}{H.CaptionMark}+0/{StringMgr.Get("ShortForMinute")}"
             : PerMinute("PopulationShort", "+", PopulationGrowEngine.BasicPopulationGrowSpeed * 60 * stageRatio);

@@ -140,7 +140,19 @@ public sealed class UIStarTimePanel : Component
         m_UIPanelRoot.SetActive(false);
     }
 
-    private void OnPricesUpdated(object? param) => GameTipMgr.AddTextIconTip(StringMgr.Get("PricesUpdated"));
+    // A market just found brings its own prices, which the clock does not count; new prices for every market come when
+    // the clock runs out or is paid off, and say nothing while no market is known.
+    private void OnPricesUpdated(object? param)
+    {
+        if (param is Planet market)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("MarketOpened").Replace("{d}", UIPlanet.GetPlanetName(market.PlanetID)));
+        }
+        else if (PlanetMgr.Instance.GetAlienPlanetList().Length > 0)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("PricesUpdated"));
+        }
+    }
 
     private void OnPirateEarlyWarning(object? param) =>
         GameTipMgr.AddTextTip(StringMgr.Get("PirateEarlyWarning").Replace("{d}", $"{param}"));

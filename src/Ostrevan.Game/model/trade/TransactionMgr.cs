@@ -169,10 +169,12 @@ public sealed class TransactionMgr : IManager
         TaskMgr.OnEvent(TaskEvents.BuyItem, $"{item.Proto.ID}", units);
     }
 
+    // The new market is dealt in at once, while the countdown to everyone's new prices runs on: the event names the
+    // planet, so that its notice speaks of that market and not of a refresh.
     private void OnAlienPlanetFound(object? param)
     {
         RefreshPrices(newDay: false);
-        EventMgr.FireEvent(Events.PricesUpdated);
+        EventMgr.FireEvent(Events.PricesUpdated, param);
     }
 
     /// <summary>The best offer for a kind of goods, and the planet that makes it.</summary>

@@ -1,9 +1,10 @@
 namespace Ostrevan.Game;
 
-/// <summary>A panel for one kind of tip. Those that slide hang from the top of the screen by their middle.</summary>
+/// <summary>A panel for one kind of tip. Those that come and go on their own hang from the top of their room by their middle.</summary>
 public abstract class TipPanelBase : Component
 {
-    private const float SlideSpeed = 350;
+    // Opacity per second: a plate fades in, and out, in under a third of a second.
+    private const float FadeSpeed = 3.5f;
     private const float ShortestStay = 2.5f;
     private const float LongestStay = 9;
     private const float LargestIcon = 32;
@@ -90,16 +91,21 @@ public abstract class TipPanelBase : Component
     {
         mClicked = false;
         StandClear();
+        // The plate fades in and out where it stands, so that it is read whole from its first frame: a slide down from
+        // the bar would show it cut at the bar's edge on its way.
         var half = Owner.Frame.Height / 2;
-        yield return Ramp.Between(half + 5, -half, SlideSpeed, PlaceAt);
+        PlaceAt(-half);
+        Owner.Opacity = 0;
+        yield return Ramp.Between(0, 1, FadeSpeed, SetOpacity);
         arrived?.Invoke();
         for (var elapsed = 0f; elapsed < stayTime && !mClicked; elapsed += Time.DeltaTime)
         {
             yield return Wait.NextFrame;
         }
 
-        yield return Ramp.Between(-half, half, SlideSpeed, PlaceAt);
+        yield return Ramp.Between(1, 0, FadeSpeed, SetOpacity);
         gone?.Invoke();
+        Owner.Opacity = 1;
     }
 
     private void Fit(float widest)
@@ -202,6 +208,8 @@ public abstract class TipPanelBase : Component
     }
 
     private static float Covered(Rect one, Rect other) => one.Intersection(other) is { Width: > 0, Height: > 0 } both ? both.Width * both.Height : 0;
+
+    private void SetOpacity(float opacity) => Owner.Opacity = opacity;
 
     private void PlaceAt(float y) => Owner.Frame.AnchoredPosition = Owner.Frame.AnchoredPosition with { Y = y };
 }

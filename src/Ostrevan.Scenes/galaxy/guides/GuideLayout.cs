@@ -7,6 +7,7 @@ public static class GuideLayout
     {
         var manager = Group(canvas, "Guides").Add<UIGuideMgr>();
         manager.m_Guides = guides;
+        manager.m_WayOuts = GuideRecords.WayOuts;
         var layer = manager.m_UIRoot = Group(manager.Owner, "Layer");
         manager.m_BlackMask = Block(layer, "Mask", At.Fill(), Color.Black.WithAlpha(0.5f)).Catching();
         manager.m_InvisibleFullScreenButton = Pressable<Button>(Group(layer, "TapAnywhere"), null);

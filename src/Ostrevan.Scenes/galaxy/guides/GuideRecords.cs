@@ -9,50 +9,59 @@ namespace Ostrevan.Scenes;
 /// </summary>
 public static class GuideRecords
 {
+    /// <summary>The back arrows of the pages that guides hold, and the arrows of the ship's system pages.</summary>
+    public static readonly string[] WayOuts =
+    [
+        "Storage/Panel/Return", "ShipCabins/Root/Return", "ShipUpgrade/Root/Return", "ShipUpgrade/Root/Left", "ShipUpgrade/Root/Right",
+    ];
+
     public static Guide[] All() =>
     [
-        // The first planet: tap it and explore it. Its countdown stops short of the end, and then the finish button is
-        // shown (asked for when the countdown gets there).
-        Press(Guides.PlanetExplore1ClickPlanet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet,
-            next: "PlanetExplore1.Explore"),
-        Press("PlanetExplore1.Explore", "Dialog.Guide.ExploreButton", "UnknownPopup/Unknown/Explore"),
-        Press(Guides.PlanetExplore1FinishNow, "Dialog.Guide.FinishNow", "UnknownPopup/Exploring/FinishNow", next: Guides.PlanetExplore1ClickPlanet3),
+        // The first exploration and the first trade, and the way back into them, keep their pages: the newcomer is led
+        // through them to the first sale.
+        .. FirstHour(
+            // The first planet: tap it and explore it. Its countdown stops short of the end, and then the finish button is
+            // shown (asked for when the countdown gets there).
+            Press(Guides.PlanetExplore1ClickPlanet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet,
+                next: "PlanetExplore1.Explore"),
+            Press("PlanetExplore1.Explore", "Dialog.Guide.ExploreButton", "UnknownPopup/Unknown/Explore"),
+            Press(Guides.PlanetExplore1FinishNow, "Dialog.Guide.FinishNow", "UnknownPopup/Exploring/FinishNow", next: Guides.PlanetExplore1ClickPlanet3),
 
-        // The planet that appears once the first is explored; it shows after a moment, so its guide waits for it.
-        Press(Guides.PlanetExplore1ClickPlanet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
-            next: "PlanetExplore1.Explore3", delay: 1.2f),
-        Press("PlanetExplore1.Explore3", "", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow3"),
-        Press("PlanetExplore1.FinishNow3", "", "UnknownPopup/Exploring/FinishNow"),
+            // The planet that appears once the first is explored; it shows after a moment, so its guide waits for it.
+            Press(Guides.PlanetExplore1ClickPlanet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
+                next: "PlanetExplore1.Explore3", delay: 1.2f),
+            Press("PlanetExplore1.Explore3", "", "UnknownPopup/Unknown/Explore", next: "PlanetExplore1.FinishNow3"),
+            Press("PlanetExplore1.FinishNow3", "", "UnknownPopup/Exploring/FinishNow"),
 
-        // The first trade: open the tea seller's market and buy a stack into the storage. The hand shows the stack, and
-        // the captain's first drag from it buys, as does the first press on its Buy.
-        Press(Guides.TransactionClickPlanet1, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet,
-            next: "Transaction.Trade"),
-        Press("Transaction.Trade", "Dialog.Guide.TradeButton", "AlienPopup/Trade", next: "Transaction.Buy", delay: 0.3f),
-        Through(KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage", "PlanetItem1/Actions/Buy")),
+            // The first trade: open the tea seller's market and buy a stack into the storage. The hand shows the stack, and
+            // the captain's first drag from it buys, as does the first press on its Buy.
+            Press(Guides.TransactionClickPlanet1, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet,
+                next: "Transaction.Trade"),
+            Press("Transaction.Trade", "Dialog.Guide.TradeButton", "AlienPopup/Trade", next: "Transaction.Buy", delay: 0.3f),
+            Through(KeepInSight(Show("Transaction.Buy", "Dialog.Guide.BuyByDrag", "PlanetItem1/Item", delay: 1), "Pages/Storage", "PlanetItem1/Actions/Buy")),
 
-        // Loading and sending a shuttle.
-        Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
-            next: "Transaction.LoadShuttle"),
-        Through(KeepInSight(Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1), "Pages/Storage")),
-        Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
-        Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
-        Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
+            // Loading and sending a shuttle.
+            Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
+                next: "Transaction.LoadShuttle"),
+            Through(KeepInSight(Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1), "Pages/Storage")),
+            Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
+            Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
+            Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
 
-        // Back on the galaxy, the tracker carries the story on from here: the captain's tap on the task goes to it.
-        Through(Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f)),
+            // Back on the galaxy, the tracker carries the story on from here: the captain's tap on the task goes to it.
+            Through(Show("Transaction.FirstTask", "Dialog.Guide.FirstTask", "TaskTracker/Panel", delay: 1.5f)),
 
-        // Back in after a quit halfway through: the step at hand again, each time, until the first sale.
-        Again(Press(TutorialResume.Planet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet, next: "PlanetExplore1.Explore")),
-        Again(Press(TutorialResume.Planet1Exploring, "Dialog.Guide.FinishNow", "Planet1", EHighlightObjType.Planet,
-            next: "PlanetExplore1.FinishNow")),
-        Again(Press(TutorialResume.Planet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet, next: "PlanetExplore1.Explore3")),
-        Again(Press(TutorialResume.Planet3Exploring, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
-            next: "PlanetExplore1.FinishNow3")),
-        Again(Press(TutorialResume.Trade, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet, next: "Transaction.Trade")),
-        Again(Press(TutorialResume.Shuttles, "", "LeftBottom/Storage", next: Guides.TransactionSwitchToShuttlePage)),
-        Again(Press(TutorialResume.Send, "", "LeftBottom/Storage", next: "Resume.ToShuttles")),
-        Again(Press("Resume.ToShuttles", "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles", next: Guides.TransactionShuttleGoBtn, delay: 0.6f)),
+            // Back in after a quit halfway through: the step at hand again, each time, until the first sale.
+            Again(Press(TutorialResume.Planet1, "Dialog.Guide.Explore", "Planet1", EHighlightObjType.Planet, next: "PlanetExplore1.Explore")),
+            Again(Press(TutorialResume.Planet1Exploring, "Dialog.Guide.FinishNow", "Planet1", EHighlightObjType.Planet,
+                next: "PlanetExplore1.FinishNow")),
+            Again(Press(TutorialResume.Planet3, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet, next: "PlanetExplore1.Explore3")),
+            Again(Press(TutorialResume.Planet3Exploring, "Dialog.Guide.SecondPlanet", "Planet3", EHighlightObjType.Planet,
+                next: "PlanetExplore1.FinishNow3")),
+            Again(Press(TutorialResume.Trade, "Dialog.Guide.OpenMarket", "Planet1", EHighlightObjType.Planet, next: "Transaction.Trade")),
+            Again(Press(TutorialResume.Shuttles, "", "LeftBottom/Storage", next: Guides.TransactionSwitchToShuttlePage)),
+            Again(Press(TutorialResume.Send, "", "LeftBottom/Storage", next: "Resume.ToShuttles")),
+            Again(Press("Resume.ToShuttles", "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles", next: Guides.TransactionShuttleGoBtn, delay: 0.6f))),
 
         // The resource bar, once the player starts to settle planets.
         Show(Guides.BaseInfoIntro, "Dialog.Guide.BaseInfo", "BaseInfo/People", next: "BaseInfo.Energy"),
@@ -70,8 +79,11 @@ public static class GuideRecords
                 ? "Dialog.Guide.EnergyDiamondsLater"
                 : null)),
 
-        // The ship's cabins and the captain's door, which opens on the first press as it does without the hand.
-        Through(Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship", next: "Spaceship.CaptainRoom", delay: 0.6f)),
+        // The ship's cabins and the captain's door, which opens on the first press as it does without the hand. The hand
+        // stands on one cabin, the hold that the first trade has filled, and a press on any of them opens it.
+        Through(KeepInSight(
+            Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship/CargoStorage", next: "Spaceship.CaptainRoom", delay: 0.6f),
+            "ShipCabins/Root/Ship")),
         Through(Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom")),
 
         // The first technology upgrade, whose coins and parts have just been put into the storage.
@@ -108,6 +120,17 @@ public static class GuideRecords
             m_TriggerNextGuide = next,
             m_Delay = delay,
         };
+
+    /// <summary>Guides that lead the newcomer to the first sale, which no way out of their page ends.</summary>
+    private static Guide[] FirstHour(params Guide[] guides)
+    {
+        foreach (var guide in guides)
+        {
+            guide.m_KeepsItsPage = true;
+        }
+
+        return guides;
+    }
 
     private static Guide KeepInSight(Guide guide, params string[] also)
     {

@@ -1,0 +1,85 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>What the notices say of the markets' prices, and when, against the clock's countdown to new ones.</summary>
+public sealed class PriceNoticeTests : IDisposable
+{
+    private const string NoticeText = "TipQueue/Drop/IconTip/Plate/Text";
+
+    private readonly Driver mGame = new();
+    private readonly List<(string Text, int Clock)> mNotices = [];
+    private string? mShown;
+
+    public void Dispose() => mGame.Dispose();
+
+    // The clock runs from the first minute of a voyage, before any market is known; a market found brings its own
+    // prices while the clock counts on, and the markets' new prices are told when the clock turns.
+    [Fact]
+    public void TheNewPricesAreToldWhenTheClockTurnsAndAFoundMarketTellsItsOwn()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.SkipTutorial();
+        mGame.ClaimWayIn();
+        mGame.Wait(1.2f);
+        mGame.SkipStory();
+        Player.Instance.AddDiamond(500);
+        Player.Instance.AddCoin(5000, false);
+        Assert.Empty(PlanetMgr.Instance.GetAlienPlanetList());
+
+        // With no market known, the clock's turn tells of no prices.
+        WatchUntilTheClockTurns();
+        Assert.DoesNotContain(mNotices, notice => notice.Text.Contains("price", StringComparison.OrdinalIgnoreCase));
+
+        mNotices.Clear();
+        mGame.Wait(10);
+        mGame.TapPlanet(1);
+        mGame.Tap("UnknownPopup/Unknown/Explore");
+        mGame.Tap("UnknownPopup/Exploring/FinishNow");
+        Watch(8);
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(1));
+        Assert.Contains(mNotices, notice => notice.Text == "Mossmarket has opened its market.");
+        Assert.DoesNotContain(mNotices, notice => notice.Text == "The markets have new prices.");
+
+        mNotices.Clear();
+        WatchUntilTheClockTurns();
+        Watch(4);
+        var told = Assert.Single(mNotices, notice => notice.Text == "The markets have new prices.");
+        Assert.InRange(told.Clock, GlobalCfgs.PriceRefreshTimer - 3, GlobalCfgs.PriceRefreshTimer);
+    }
+
+    private void WatchUntilTheClockTurns()
+    {
+        var last = TransactionMgr.Instance.RefreshCountDown;
+        for (var frame = 0; frame < (GlobalCfgs.PriceRefreshTimer + 10) * mGame.FramesPerSecond; frame++)
+        {
+            Watch(0);
+            var now = TransactionMgr.Instance.RefreshCountDown;
+            if (now > last)
+            {
+                return;
+            }
+
+            last = now;
+        }
+
+        Assert.Fail("The clock did not turn.");
+    }
+
+    // Steps the game, and notes each notice as it comes with what the clock read then.
+    private void Watch(float seconds)
+    {
+        for (var frame = 0; frame <= seconds * mGame.FramesPerSecond; frame++)
+        {
+            mGame.Step();
+            var shown = GameTipMgr.IsShowing() && Stage.Find(NoticeText) is { } text ? Sight.Read(text.Require<Label>()) : null;
+            if (shown != null && shown != mShown)
+            {
+                mNotices.Add((shown, TransactionMgr.Instance.RefreshCountDown));
+            }
+
+            mShown = shown;
+        }
+    }
+}
