@@ -287,7 +287,7 @@ public sealed class GuideReachTests : IDisposable
         mGame.Drag(TradeSection.Slot(slot), mGame.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
         Assert.True(mGame.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
         var story = mGame.Find<UIDialog>();
-        var line = StringMgr.Get("Dialog.Guide.EnergyDiamonds");
+        var line = StringMgr.Get("Dialog.Guide.EnergyDiamondsLater");
         mGame.WaitUntil(() => story.m_ContentText.Text == line, 5);
         var seconds = MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line));
         mGame.Wait(2 * seconds);
@@ -477,11 +477,11 @@ public sealed class GuideReachTests : IDisposable
 
     // Pim says that the technology upgrade is ready only where it is: after the technology guide has put its parts into
     // the storage. A captain who comes round the ship's pages by their arrows instead, from the factory's upgrade on as a
-    // newcomer did, is told what the technology's levels are for, with the hand on the upgrade that the page greys.
+    // newcomer did, is told what the upgrade waits for, with the hand on the upgrade that the page greys.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void OnlyTheTechnologyGuideSaysThatTheUpgradeIsReady(bool ledByTheGuide)
+    public void PimSaysThatTheTechnologyUpgradeIsReadyOnlyWhereItIs(bool ledByTheGuide)
     {
         mGame.PlayGalaxy(EStage.Early);
         foreach (var guide in ShipSystemPage.All.Select(page => page.Guide).Append(Guides.UpgradeTechnology1))
@@ -489,12 +489,10 @@ public sealed class GuideReachTests : IDisposable
             Offer(guide);
         }
 
-        var page = mGame.Find<UIShipUpgrade>();
         if (ledByTheGuide)
         {
             EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
-            mGame.FollowGuidesTo(Guides.UpgradeTechnology1Upgrade);
-            Assert.True(page.m_UpgradeBtn.Interactable);
+            Assert.Equal(StringMgr.Get("Dialog.Guide.UpgradeButton"), UpgradeLine(true));
             return;
         }
 
@@ -502,9 +500,8 @@ public sealed class GuideReachTests : IDisposable
         ShipSection.Afford(factory);
         UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
         mGame.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
-        var followed = new List<string>();
         mGame.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
-        followed.AddRange(mGame.FollowGuides());
+        mGame.FollowGuides();
         Assert.True(factory.Upgrading);
 
         // The hand on the factory's button leads into the factory, and its return comes back to the factory's upgrade.
@@ -519,17 +516,37 @@ public sealed class GuideReachTests : IDisposable
 
         // Living comfort, the shuttle bay, the cabins and the cargo hold, each line read, then the technology by ">".
         foreach (var system in new[] { SpaceShip.ESystemType.LivingConfort, SpaceShip.ESystemType.CargoShuttle,
-                     SpaceShip.ESystemType.Room, SpaceShip.ESystemType.CargoStorage, SpaceShip.ESystemType.Technology })
+                     SpaceShip.ESystemType.Room, SpaceShip.ESystemType.CargoStorage })
         {
             mGame.Tap("ShipUpgrade/Root/Right");
             mGame.Wait(0.5f);
             Assert.Equal(system, UIShipUpgrade.CurSystemType);
-            followed.AddRange(mGame.FollowGuides());
+            mGame.FollowGuides();
         }
 
-        Assert.False(page.m_UpgradeBtn.Interactable);
-        Assert.Equal(Guides.SpaceshipSysTech, followed[^1]);
-        Assert.DoesNotContain(Guides.UpgradeTechnology1Upgrade, followed);
+        mGame.Tap("ShipUpgrade/Root/Right");
+        Assert.Equal(Guides.SpaceshipSysTech, mGame.FollowGuide().Name);
+        Assert.Equal(StringMgr.Get("Dialog.Guide.UpgradeWhenReady"), UpgradeLine(false));
+    }
+
+    // The line that the guide to the technology upgrade reads, once the page's button is as the captain sees it.
+    private string UpgradeLine(bool pressable)
+    {
+        const string Upgrade = Guides.UpgradeTechnology1Upgrade;
+        for (var step = 0; step < 6 && UIGuideMgr.CurShowingGuide?.m_GuideName != Upgrade; step++)
+        {
+            mGame.WaitUntil(() => mGame.IsGuideShowing, 10);
+            if (UIGuideMgr.CurShowingGuide?.m_GuideName != Upgrade)
+            {
+                mGame.FollowGuide();
+            }
+        }
+
+        var story = mGame.Find<UIDialog>();
+        string[] lines = [StringMgr.Get("Dialog.Guide.UpgradeButton"), StringMgr.Get("Dialog.Guide.UpgradeWhenReady")];
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Upgrade && lines.Contains(story.m_ContentText.Text), 10);
+        Assert.Equal(pressable, mGame.Find<UIShipUpgrade>().m_UpgradeBtn.Interactable);
+        return story.m_ContentText.Text;
     }
 
     [Fact]

@@ -73,10 +73,6 @@ public sealed class UIGuideMgr : Component
     /// </summary>
     public static bool IsLeading => mInstance.IsAlive() && (mInstance.mCurGuide != null || mInstance.mQueuedGuides.Count > 0);
 
-    /// <summary>Whether the named guide is on the screen, or queued to come later in the chain that is showing.</summary>
-    public static bool IsLeadingTo(string guideName) => mInstance.IsAlive()
-        && (mInstance.mCurGuide?.m_GuideName == guideName || mInstance.mQueuedGuides.Exists(guide => guide.m_GuideName == guideName));
-
     public static void ShowGuide(string guideName, Action? showFinishAction = null, Action? cancelAction = null)
     {
         if (!mInstance.IsAlive() || !CanShowGuide(guideName))

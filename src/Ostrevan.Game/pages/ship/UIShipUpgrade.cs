@@ -206,12 +206,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         LoadSystem();
         m_StorageBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.CargoStorage);
         m_ManufactureBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.Manufacture);
-        // The technology guide, which put the parts for its upgrade into the storage, goes on to that upgrade; the page's
-        // own introduction waits for a later visit rather than cut it off.
-        if (!UIGuideMgr.IsLeadingTo(Guides.UpgradeTechnology1Upgrade))
-        {
-            EventMgr.FireEvent(Events.ShowGuide, Page.Guide);
-        }
+        EventMgr.FireEvent(Events.ShowGuide, Page.Guide);
 
         yield return Wait.Seconds(0.1f);
         m_UIRoot.SetActive(true);

@@ -91,15 +91,19 @@ public static class GuideRecords
             next: "UpgradeTechnology1.Cabin"),
         Press("UpgradeTechnology1.Cabin", "Dialog.Guide.TechCabin", "ShipCabins/Root/Ship/Technology",
             next: Guides.UpgradeTechnology1Upgrade, delay: 0.8f),
-        Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
-            delay: 0.8f),
+        // The upgrade is ready where the technology guide has put its parts into the storage; a captain who comes to the
+        // page another way, or whose hold had no room for them, is told what it waits for.
+        Choose(
+            Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
+                delay: 0.8f),
+            () => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError ? null : "Dialog.Guide.UpgradeWhenReady"),
         Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: 0.5f),
 
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
         Through(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f)),
-        // Only the technology guide, which has put the parts into the storage, says that its upgrade is ready.
-        Through(Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "Offer/Upgrade", delay: 0.6f)),
+        // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
+        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f),
         Through(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f)),
         Through(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f)),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
