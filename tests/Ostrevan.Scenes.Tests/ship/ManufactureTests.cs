@@ -168,7 +168,8 @@ public sealed class ManufactureTests : ShipTest
 public sealed class FactoryAndMarketTests : ShipTest
 {
     // A new captain's factory can make the first product by its level, but no market that buys it is known yet: it
-    // stays shut, says why, and opens once the market has been found.
+    // stays shut, says why, and opens once the market has been found. Its row in the list says that it waits for a
+    // buyer, where the products beyond the factory's level read as locked.
     [Fact]
     public void AProductOpensOnceThePlanetThatBuysItHasBeenFound()
     {
@@ -182,12 +183,22 @@ public sealed class FactoryAndMarketTests : ShipTest
         Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", buyer)));
         Assert.Equal(Product.EState.Locked, first.State);
         Assert.False(Game.IsShowing("Manufacture/Information/Start"));
+        Assert.Equal(StringMgr.Get("ProductNoBuyer"), RowState(1));
+        Assert.Equal(StringMgr.Get("Locked"), RowState(2));
 
         ManufactureTests.FindTheBuyer(first);
         Game.Wait(0.5f);
         Game.SkipStory();
+        Assert.Equal(StringMgr.Get("ProductReady"), RowState(1));
         Game.Tap("Manufacture/Products/List/Content/ProductItem1");
         Game.Tap("Manufacture/Information/Start");
         Assert.Equal(Product.EState.InProgress, first.State);
+    }
+
+    // The state that a row of the list shows in words.
+    private string RowState(int row)
+    {
+        var state = Game.Find($"Manufacture/Products/List/Content/ProductItem{row}/Face/State");
+        return string.Join(" ", state.AllInTree<Label>().Where(label => label.Owner.IsActiveInScene).Select(Sight.Read));
     }
 }

@@ -83,6 +83,30 @@ public sealed class GuideReachTests : IDisposable
         Assert.Null(UIGuideMgr.CurShowingGuide);
     }
 
+    // A new captain's factory has no market to sell to yet: the line that sends the captain to find one names no planet
+    // that is still to be found.
+    [Fact]
+    public void TheFactorysGuideNamesNoMarketThatIsNotYetFound()
+    {
+        HudEntry.EnterNewGalaxy(mGame);
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.SkipTutorial();
+        mGame.ClaimWayIn();
+        mGame.SkipStory();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.Wait(1);
+        const string Button = "Spaceship.Sys.Manufacture2";
+        Offer(Button);
+        UIGuideMgr.ShowGuide(Button);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => story.m_ContentText.Text != "" && mGame.IsShowing("NextLine"));
+
+        var unknown = PlanetMgr.Instance.AllPlanets.Where(planet => !PlanetMgr.Instance.IsPlanetExplored(planet.PlanetID))
+            .Select(planet => UIPlanet.GetPlanetName(planet.PlanetID)).ToList();
+        Assert.Contains(UIPlanet.GetPlanetName(ManufactureMgr.Instance.ProductList[0].Proto.mSellToPlanet), unknown);
+        Assert.DoesNotContain(unknown, name => story.m_ContentText.Text.Contains(name, StringComparison.Ordinal));
+    }
+
     // The captain taps the button that the guide's line speaks of before the line is over: the tap ends the line and
     // presses the button, as it would once the hand is on it. A tap beside it only ends the line.
     [Theory]
@@ -263,7 +287,7 @@ public sealed class GuideReachTests : IDisposable
         mGame.Drag(TradeSection.Slot(slot), mGame.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
         Assert.True(mGame.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
         var story = mGame.Find<UIDialog>();
-        var line = StringMgr.Get("Dialog.Guide.EnergyDiamonds");
+        var line = StringMgr.Get("Dialog.Guide.EnergyDiamondsLater");
         mGame.WaitUntil(() => story.m_ContentText.Text == line, 5);
         var seconds = MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line));
         mGame.Wait(2 * seconds);
@@ -275,6 +299,37 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal(line, story.m_ContentText.Text);
         Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
         Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
+    }
+
+    // What Pim says of the diamonds fits the storage: with goods in it, that they fill the tank once the goods run out;
+    // with nothing the recycler takes, that they fill it now.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheEnergyMachinesLineOnDiamondsFitsWhatTheStorageHolds(bool goods)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        for (var slot = 0; slot < storage.SlotCount; slot++)
+        {
+            if (storage.PopItem(slot) is { } stack)
+            {
+                ItemMgr.Instance.DeleteItem(stack);
+            }
+        }
+
+        if (goods)
+        {
+            Assert.True(storage.TryPushNewItem(1, 29));
+        }
+
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        Assert.Equal(Guides.EnergyMachineIntro, mGame.FollowGuide().Name);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "EnergyMachine.Refill" && story.m_ContentText.Text != "");
+        var line = StringMgr.Get(goods ? "Dialog.Guide.EnergyDiamondsLater" : "Dialog.Guide.EnergyDiamonds");
+        mGame.WaitUntil(() => mGame.Sees(line), 5, line);
     }
 
     [Fact]
@@ -418,6 +473,80 @@ public sealed class GuideReachTests : IDisposable
         {
             Assert.Equal(ShipSystemPage.Step(system, 1), UIShipUpgrade.CurSystemType);
         }
+    }
+
+    // Pim says that the technology upgrade is ready only where it is: after the technology guide has put its parts into
+    // the storage. A captain who comes round the ship's pages by their arrows instead, from the factory's upgrade on as a
+    // newcomer did, is told what the upgrade waits for, with the hand on the upgrade that the page greys.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PimSaysThatTheTechnologyUpgradeIsReadyOnlyWhereItIs(bool ledByTheGuide)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        foreach (var guide in ShipSystemPage.All.Select(page => page.Guide).Append(Guides.UpgradeTechnology1))
+        {
+            Offer(guide);
+        }
+
+        if (ledByTheGuide)
+        {
+            EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+            Assert.Equal(StringMgr.Get("Dialog.Guide.UpgradeButton"), UpgradeLine(true));
+            return;
+        }
+
+        var factory = SpaceShip.Instance.mSys_Manufacture;
+        ShipSection.Afford(factory);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+        mGame.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        mGame.FollowGuides();
+        Assert.True(factory.Upgrading);
+
+        // The hand on the factory's button leads into the factory, and its return comes back to the factory's upgrade.
+        mGame.Wait(1);
+        if (UIManufacture.IsShowing())
+        {
+            mGame.Tap(mGame.Find<UIManufacture>().m_ReturnBtn!);
+            mGame.Wait(1);
+        }
+
+        Assert.Equal(SpaceShip.ESystemType.Manufacture, UIShipUpgrade.CurSystemType);
+
+        // Living comfort, the shuttle bay, the cabins and the cargo hold, each line read, then the technology by ">".
+        foreach (var system in new[] { SpaceShip.ESystemType.LivingConfort, SpaceShip.ESystemType.CargoShuttle,
+                     SpaceShip.ESystemType.Room, SpaceShip.ESystemType.CargoStorage })
+        {
+            mGame.Tap("ShipUpgrade/Root/Right");
+            mGame.Wait(0.5f);
+            Assert.Equal(system, UIShipUpgrade.CurSystemType);
+            mGame.FollowGuides();
+        }
+
+        mGame.Tap("ShipUpgrade/Root/Right");
+        Assert.Equal(Guides.SpaceshipSysTech, mGame.FollowGuide().Name);
+        Assert.Equal(StringMgr.Get("Dialog.Guide.UpgradeWhenReady"), UpgradeLine(false));
+    }
+
+    // The line that the guide to the technology upgrade reads, once the page's button is as the captain sees it.
+    private string UpgradeLine(bool pressable)
+    {
+        const string Upgrade = Guides.UpgradeTechnology1Upgrade;
+        for (var step = 0; step < 6 && UIGuideMgr.CurShowingGuide?.m_GuideName != Upgrade; step++)
+        {
+            mGame.WaitUntil(() => mGame.IsGuideShowing, 10);
+            if (UIGuideMgr.CurShowingGuide?.m_GuideName != Upgrade)
+            {
+                mGame.FollowGuide();
+            }
+        }
+
+        var story = mGame.Find<UIDialog>();
+        string[] lines = [StringMgr.Get("Dialog.Guide.UpgradeButton"), StringMgr.Get("Dialog.Guide.UpgradeWhenReady")];
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Upgrade && lines.Contains(story.m_ContentText.Text), 10);
+        Assert.Equal(pressable, mGame.Find<UIShipUpgrade>().m_UpgradeBtn.Interactable);
+        return story.m_ContentText.Text;
     }
 
     [Fact]

@@ -19,4 +19,5 @@ public static class Guides
     public const string TransactionShuttleGoBtn = "Transaction.ShuttleGoBtn";
     public const string TransactionSwitchToShuttlePage = "Transaction.SwitchToShuttlePage";
     public const string UpgradeTechnology1 = "UpgradeTechnology1";
+    public const string UpgradeTechnology1Upgrade = "UpgradeTechnology1.Upgrade";
 }

@@ -328,7 +328,7 @@ public sealed class UIGuideMgr : Component
         if (guide.m_GuideDialogName != "")
         {
             UIDialog.Show(
-                guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
+                guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
         }
         else
@@ -889,6 +889,9 @@ public sealed class UIGuideMgr : Component
         public string m_HighlightObjectByName = "";
         public EHighlightObjType m_HighlightObjType;
         public string m_GuideDialogName = "";
+
+        /// <summary>A line to read in place of the dialog, chosen by what is there as the guide shows; none reads the dialog.</summary>
+        public Func<string?>? m_ChooseDialog;
         public SceneObject[] m_ActiveObjects = [];
         public string m_TriggerNextGuide = "";
 

@@ -134,7 +134,7 @@ public sealed class UIManufacture : MutexUIPage
 
     // A product that the factory's level allows waits for the planet that buys it.
     private static string LockedTip(Product product) =>
-        product.Proto.ID <= SpaceShip.Instance.mSys_Manufacture.UnlockedProduct && ManufactureMgr.AwaitsItsBuyer(product)
+        UIProductListItem.WaitsOnlyForItsBuyer(product)
             ? StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", UIPlanet.GetPlanetName(product.Proto.mSellToPlanet))
             : StringMgr.Get("UpgradeManufactureSystemToUnlock");
 

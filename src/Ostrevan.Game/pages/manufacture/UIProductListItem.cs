@@ -17,6 +17,9 @@ public sealed class UIProductListItem : Component
     public Label m_TimeText = null!;
     public SceneObject m_TimeIcon = null!;
     public SceneObject m_StateLocked = null!;
+
+    /// <summary>Shown instead of the lock on a product that the factory's level allows, which waits only for its buyer.</summary>
+    public SceneObject m_StateNoBuyer = null!;
     public SceneObject m_StateNormal = null!;
     public SceneObject m_StateInProgress = null!;
     public SceneObject m_StateDone = null!;
@@ -67,12 +70,18 @@ public sealed class UIProductListItem : Component
             return;
         }
 
-        m_StateLocked.SetActive(mData.State == Product.EState.Locked);
+        var noBuyer = WaitsOnlyForItsBuyer(mData);
+        m_StateLocked.SetActive(mData.State == Product.EState.Locked && !noBuyer);
+        m_StateNoBuyer.SetActive(noBuyer);
         m_StateNormal.SetActive(mData.State == Product.EState.Normal);
         m_StateInProgress.SetActive(mData.State == Product.EState.InProgress);
         m_StateDone.SetActive(mData.State == Product.EState.WaitingStorage);
         m_Button.Interactable = true;
     }
+
+    /// <summary>Whether a shut product is open to the factory's level, and waits only for the planet that buys it.</summary>
+    public static bool WaitsOnlyForItsBuyer(Product product) => product.State == Product.EState.Locked
+        && product.Proto.ID <= SpaceShip.Instance.mSys_Manufacture.UnlockedProduct && ManufactureMgr.AwaitsItsBuyer(product);
 
     public void UpdateTimeAndPriceDisplay()
     {

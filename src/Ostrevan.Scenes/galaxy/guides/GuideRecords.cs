@@ -72,7 +72,12 @@ public static class GuideRecords
         Through(KeepInSight(
             Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
             "Pages/Storage")),
-        Through(Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill")),
+        // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be.
+        Through(Choose(
+            Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
+            () => SpaceShip.Instance.mSys_CargoStorage.Items.Any(stack => stack is { BaseRecycleTotalEnergy: > 0 })
+                ? "Dialog.Guide.EnergyDiamondsLater"
+                : null)),
 
         // The ship's cabins and the captain's door, which opens on the first press as it does without the hand. The hand
         // stands on one cabin, the hold that the first trade has filled, and a press on any of them opens it.
@@ -85,16 +90,20 @@ public static class GuideRecords
         Press(Guides.UpgradeTechnology1, "Dialog.Guide.OpenShip", "Spaceship/Body", EHighlightObjType.SpriteButton,
             next: "UpgradeTechnology1.Cabin"),
         Press("UpgradeTechnology1.Cabin", "Dialog.Guide.TechCabin", "ShipCabins/Root/Ship/Technology",
-            next: "UpgradeTechnology1.Upgrade", delay: 0.8f),
-        Press("UpgradeTechnology1.Upgrade", "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
-            delay: 0.8f),
+            next: Guides.UpgradeTechnology1Upgrade, delay: 0.8f),
+        // The upgrade is ready where the technology guide has put its parts into the storage; a captain who comes to the
+        // page another way, or whose hold had no room for them, is told what it waits for.
+        Choose(
+            Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
+                delay: 0.8f),
+            () => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError ? null : "Dialog.Guide.UpgradeWhenReady"),
         Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: 0.5f),
 
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
         Through(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f)),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
-        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: "UpgradeTechnology1.Upgrade", delay: 0.6f),
+        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f),
         Through(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f)),
         Through(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f)),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
@@ -137,6 +146,12 @@ public static class GuideRecords
     private static Guide Through(Guide guide)
     {
         guide.m_PressesThrough = true;
+        return guide;
+    }
+
+    private static Guide Choose(Guide guide, Func<string?> dialog)
+    {
+        guide.m_ChooseDialog = dialog;
         return guide;
     }
 

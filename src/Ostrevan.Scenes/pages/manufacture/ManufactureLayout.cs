@@ -74,6 +74,7 @@ public static class ManufactureLayout
 
         var state = Group(face, "State", At.Right(8, 0, 76, 60));
         row.m_StateLocked = Marker(state, "Locked", "Icon/Lock", "Locked", Theme.Quiet);
+        row.m_StateNoBuyer = Marker(state, "NoBuyer", "Icon/Planet", "ProductNoBuyer", Theme.Quiet);
         row.m_StateNormal = Marker(state, "Ready", "Icon/Factory", "ProductReady", Theme.Accent);
         row.m_StateDone = Marker(state, "Done", "Icon/Check", "ProductDone", Theme.Gain);
         row.m_StateInProgress = Group(state, "Making");
