@@ -100,6 +100,33 @@ public sealed class MarketTests : TradeTest
         string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
     }
 
+    [Fact]
+    public void ADearerPriceDealtWhileThePurchaseIsAskedOffersNoMoreThanTheCoinsPay()
+    {
+        const string Cost = "NumberInputDlg/Panel/Cost";
+        Stock();
+        var row = UIPlanetItemList.Rows[0];
+        var goods = row.Item!.Proto.ID;
+        Player.Instance.SpendCoin(Player.Instance.Coin - row.Item.Price * 10);
+        Game.Tap(row.m_BuyBtn);
+        Game.Find<NumberInputDlg>().SetValue(10);
+        Game.Step();
+
+        TransactionMgr.Instance.ForceRefresh();
+        Game.Step();
+        var dealt = row.Item!;
+        dealt.Price = (int)(Player.Instance.Coin / 4) - 1;
+        Game.Step();
+        var coins = Player.Instance.Coin;
+        Assert.Equal(("4", $"{4 * dealt.Price}"), (Game.Find("NumberInputDlg/Panel/Value").Require<Label>().Text, Amount("Total")));
+
+        Game.Tap("NumberInputDlg/Panel/Ok");
+        Assert.Equal(coins - 4 * dealt.Price, Player.Instance.Coin);
+        Assert.Equal(4, Storage.GetItemCountByProtoID(goods));
+
+        string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
+    }
+
     [Theory]
     [InlineData(0, 0, false, "low hot dot")]
     [InlineData(0, 1, false, "low hot dot")]

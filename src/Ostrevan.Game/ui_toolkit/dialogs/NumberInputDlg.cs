@@ -180,6 +180,16 @@ public sealed class NumberInputDlg : Component
         if (force || price != mUnitPrice || balance != mBalance)
         {
             (mUnitPrice, mBalance) = (price, balance);
+
+            // A dearer price may leave the chosen units beyond what the captain holds: the question then offers no
+            // more than the coins pay, so that OK buys all that the total says, for the total it says.
+            if (price > 0 && (long)Value * price > balance)
+            {
+                mMaxValue = Math.Max(mMinValue, (int)Math.Min(mMaxValue, balance / price));
+                SetValue(mMaxValue);
+                m_SliderCurValue?.Text = Digits(Value);
+            }
+
             m_BalanceText.Text = H.GetShortNumberString(balance, 1);
             m_TotalText.Text = H.GetShortNumberString(Value * price, 1);
         }
