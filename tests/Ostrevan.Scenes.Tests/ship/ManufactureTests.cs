@@ -55,7 +55,7 @@ public sealed class ManufactureTests : ShipTest
         Stock(First, 2);
         Open();
         Game.Tap($"{Info}/Batch/Max");
-        Game.Tap($"{Info}/Start");
+        Start(Game, $"{Info}/Start");
         Assert.Equal(Product.EState.InProgress, First.State);
         Assert.Equal(0, Ship.mSys_CargoStorage.GetItemCountByProtoID(First.Proto.mMaterialIDs[0]));
 
@@ -79,7 +79,7 @@ public sealed class ManufactureTests : ShipTest
         Game.Tap($"{Info}/Batch/Max");
         var page = Game.Find<UIManufacture>();
         var (worth, time) = (Sight.Read(page.m_Info_PriceText), Sight.Read(page.m_Info_NeedTimeText));
-        Game.Tap($"{Info}/Start");
+        Start(Game, $"{Info}/Start");
         Game.Wait(0.6f);
         Game.Tap($"{Info}/FinishNow");
         Assert.Equal(Product.EState.WaitingStorage, First.State);
@@ -98,7 +98,7 @@ public sealed class ManufactureTests : ShipTest
     {
         Stock(First, 1);
         Open();
-        Game.Tap($"{Info}/Start");
+        Start(Game, $"{Info}/Start");
         First.FinishNow();
         Fill(Ship.mSys_CargoStorage);
         Game.Tap($"{Info}/Collect");
@@ -116,6 +116,47 @@ public sealed class ManufactureTests : ShipTest
         Game.Wait(0.5f);
         Assert.True(Game.Sees(StringMgr.Get("UpgradeManufactureSystemToUnlock")));
         Assert.Equal(StringMgr.Get(First.ProductItemProto.mItemName), Sight.Read(Game.Find<UIManufacture>().m_Info_Title));
+    }
+
+    // As the energy machine asks before it burns what the ship still builds with, the factory asks before a batch
+    // leaves the storage short of what the next upgrade of a ship system needs; a batch that leaves enough starts at once.
+    [Fact]
+    public void ABatchThatWouldTakeWhatTheNextUpgradeNeedsAsksFirst()
+    {
+        var needs = Ship.Systems.Where(system => !system.IsMaxLevel)
+            .SelectMany(system => system.UpgradeMaterials.Zip(system.UpgradeMaterialCounts))
+            .Where(entry => entry.First != 0 && First.Proto.mMaterialIDs.Contains(entry.First))
+            .ToList();
+        Assert.NotEmpty(needs);
+        var most = needs.Max(entry => entry.Second);
+        Stock(First, most + 1);
+        First.SetCount(1);
+        Open();
+        Game.Tap($"{Info}/Start");
+        Assert.False(Game.IsShowing("OkCancelDlg/Root"));
+        Assert.Equal(Product.EState.InProgress, First.State);
+        First.FinishNow();
+        Game.Tap($"{Info}/Collect");
+
+        Game.Tap($"{Info}/Batch/Max");
+        var batch = First.ProductionCount;
+        var (asked, use) = First.Proto.mMaterialIDs.Zip(First.Proto.mMaterialCounts).First(material =>
+            needs.Any(need => need.First == material.First && need.Second > Stored(material.First) - material.Second * batch));
+        var stored = Stored(asked);
+        Game.Tap($"{Info}/Start");
+        Assert.True(Game.Sees(StringMgr.Get("ProduceForUpgrade")
+            .Replace("{item}", StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[asked].mItemName))
+            .Replace("{count}", $"{use * batch}")));
+        Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Assert.Equal(Product.EState.Normal, First.State);
+        Assert.Equal(stored, Stored(asked));
+
+        Game.Wait(0.5f);
+        Game.Tap($"{Info}/Start");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Assert.Equal(Product.EState.InProgress, First.State);
+
+        static int Stored(uint id) => Ship.mSys_CargoStorage.GetItemCountByProtoID(id);
     }
 
     [Fact]
@@ -158,6 +199,16 @@ public sealed class ManufactureTests : ShipTest
         }
     }
 
+    // Starts the batch, agreeing when the factory asks about what the next upgrade needs.
+    internal static void Start(Driver game, string button)
+    {
+        game.Tap(button);
+        if (game.IsShowing("OkCancelDlg/Root"))
+        {
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+    }
+
     private void Open()
     {
         UIManufacture.Show(false);
@@ -191,8 +242,26 @@ public sealed class FactoryAndMarketTests : ShipTest
         Game.SkipStory();
         Assert.Equal(StringMgr.Get("ProductReady"), RowState(1));
         Game.Tap("Manufacture/Products/List/Content/ProductItem1");
-        Game.Tap("Manufacture/Information/Start");
+        ManufactureTests.Start(Game, "Manufacture/Information/Start");
         Assert.Equal(Product.EState.InProgress, first.State);
+    }
+
+    // Asking a larger batch of a product that cannot be made yet says why, as its row does.
+    [Theory]
+    [InlineData("Max")]
+    [InlineData("Add")]
+    public void MoreOfAProductThatCannotBeMadeSaysWhy(string button)
+    {
+        var first = ManufactureTests.First;
+        ManufactureTests.Stock(first, 1);
+        UIManufacture.Show(false);
+        Game.Wait(1);
+        Assert.Equal(Product.EState.Locked, first.State);
+        Game.Tap($"Manufacture/Information/Batch/{button}");
+        Game.Wait(0.5f);
+        var buyer = UIPlanet.GetPlanetName(first.Proto.mSellToPlanet);
+        Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", buyer)));
+        Assert.Equal(Product.EState.Locked, first.State);
     }
 
     // The state that a row of the list shows in words.

@@ -138,7 +138,32 @@ public sealed class UIManufacture : MutexUIPage
             ? StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", UIPlanet.GetPlanetName(product.Proto.mSellToPlanet))
             : StringMgr.Get("UpgradeManufactureSystemToUnlock");
 
-    public void OnStartBtn() => mCurProduct?.StartMakingProduct();
+    public void OnStartBtn()
+    {
+        if (mCurProduct is not { } product)
+        {
+            return;
+        }
+
+        // As the energy machine does, a batch that would leave the storage short of what the next ship upgrade asks
+        // for starts only when the captain says so.
+        if (MaterialNeededForUpgrade(product) is not var (material, used))
+        {
+            product.StartMakingProduct();
+            return;
+        }
+
+        var text = StringMgr.Get("ProduceForUpgrade")
+            .Replace("{item}", StringMgr.Get(material.mItemName))
+            .Replace("{count}", $"{used}");
+        OkCancelDlg.Show(text, () =>
+        {
+            if (product.State == Product.EState.Normal)
+            {
+                product.StartMakingProduct();
+            }
+        });
+    }
 
     public void OnFinishNowBtn()
     {
@@ -267,8 +292,32 @@ public sealed class UIManufacture : MutexUIPage
         m_ProductTemplate.Destroy();
     }
 
+    // The first material of the batch that the next upgrade of a ship system still needs more of than would be left.
+    private static (ItemData Material, int Used)? MaterialNeededForUpgrade(Product product)
+    {
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        foreach (var (id, need) in product.Proto.mMaterialIDs.Zip(product.Proto.mMaterialCounts))
+        {
+            var used = need * product.ProductionCount;
+            if (id != 0 && used > 0 && ItemIcon.IsNeededForUpgrade(id, storage.GetItemCountByProtoID(id) - used)
+                && StaticDataMgr.Instance.ItemDataMap.TryGetValue(id, out var material))
+            {
+                return (material, used);
+            }
+        }
+
+        return null;
+    }
+
     private void ChangeCount(Func<int, int> next)
     {
+        // Asking more of a product that cannot be made yet says why, as its row in the list does.
+        if (mCurProduct is { State: Product.EState.Locked } locked)
+        {
+            GameTipMgr.AddTextIconTip(LockedTip(locked));
+            return;
+        }
+
         if (mCurProduct?.State != Product.EState.Normal)
         {
             return;
@@ -311,9 +360,10 @@ public sealed class UIManufacture : MutexUIPage
 
         var state = product.State;
         var normal = state == Product.EState.Normal;
-        m_Info_AddBtn.Interactable = normal && batch < mMaxProductionCount;
+        var locked = state == Product.EState.Locked;
+        m_Info_AddBtn.Interactable = locked || normal && batch < mMaxProductionCount;
         m_Info_MinusBtn.Interactable = normal && mMinProductionCount < batch;
-        m_Info_MaxBtn.Interactable = normal && batch < mMaxProductionCount;
+        m_Info_MaxBtn.Interactable = locked || normal && batch < mMaxProductionCount;
         m_Info_StartBtn.Owner.SetActive(normal);
         m_Info_StartBtn.Interactable = normal && product.CanMakeProduct();
         m_Info_FinishNowBtn.Owner.SetActive(state == Product.EState.InProgress);

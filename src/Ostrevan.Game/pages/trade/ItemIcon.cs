@@ -64,19 +64,27 @@ public sealed class ItemIcon : Component
     /// </summary>
     public static string? NeededByShip(uint itemProtoID)
     {
-        if (SpaceShip.Instance.Systems.Any(system => !system.IsMaxLevel && Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts)))
+        if (IsNeededForUpgrade(itemProtoID, left: 0))
         {
             return "RecycleForUpgrade";
         }
 
         return ManufactureMgr.Instance.ProductList.Any(product =>
-            product.State != Product.EState.Locked && Takes(product.Proto.mMaterialIDs, product.Proto.mMaterialCounts))
+            product.State != Product.EState.Locked && Takes(product.Proto.mMaterialIDs, product.Proto.mMaterialCounts, itemProtoID, 0))
             ? "RecycleForProduct"
             : null;
-
-        bool Takes(ushort[] materials, int[] counts) =>
-            materials.Zip(counts).Any(entry => entry.First == itemProtoID && entry.Second > 0);
     }
+
+    /// <summary>
+    /// Whether the next upgrade of some ship system asks for more of these goods than <paramref name="left"/>, the
+    /// units that stay on board once they are used: the captain is then asked before they go.
+    /// </summary>
+    public static bool IsNeededForUpgrade(uint itemProtoID, int left) =>
+        SpaceShip.Instance.Systems.Any(system =>
+            !system.IsMaxLevel && Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts, itemProtoID, left));
+
+    private static bool Takes(ushort[] materials, int[] counts, uint itemProtoID, int left) =>
+        materials.Zip(counts).Any(entry => entry.First == itemProtoID && entry.Second > left);
 
     public void Load(Item? item)
     {
