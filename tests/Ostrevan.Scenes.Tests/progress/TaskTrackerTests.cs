@@ -60,3 +60,42 @@ public sealed class TaskTrackerTests : ProgressTest
     private static List<string> Shown() =>
         [.. UITaskTrackList.Rows.Where(row => row.Owner.IsActive).Select(row => row.Data!.TaskName)];
 }
+
+public sealed class TaskTrackerInGameTests : IDisposable
+{
+    private readonly Driver mGame = new Driver().EnterGalaxy(EStage.Early);
+
+    public void Dispose()
+    {
+        mGame.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    // No planet sells the mail: once it is in the storage, the tracker leads to the shuttles that take it, and the
+    // shuttle that lands with it says that it delivered it.
+    [Fact]
+    public void ADeliveryWhoseGoodsAreInTheStorageLeadsToTheShuttlesAndIsDelivered()
+    {
+        const uint Mail = 2001;
+        ProgressTest.OnlyTasks(("Story.OverdueMail", ETaskState.Accepted));
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        storage.TryPushNewItem(Mail, 3);
+        EventMgr.FireEvent(Events.EnterGame);
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        mGame.Tap(UITaskTrackList.Rows[0]);
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing && UIShuttleList.IsShowing());
+        Assert.False(mGame.Sees(StringMgr.Get("NoPlanetSellThisItem")));
+
+        var mail = storage.Items.First(stack => stack?.Proto.ID == Mail)!;
+        var shuttle = SpaceShip.Instance.mSys_CargoShuttle.ShuttleList.First(shuttle => shuttle.IsEmpty && shuttle.State == EShuttleState.InStation);
+        var kettle = ProgressTest.Task("Story.OverdueMail").ConditionPlanetID;
+        shuttle.PushItem(mail, 3, kettle, 0);
+        shuttle.SetOff();
+        shuttle.ArriveNow();
+        mGame.Wait(0.5f);
+        var planet = UIPlanet.GetPlanetName(kettle);
+        Assert.True(mGame.Sees(StringMgr.Get("SuccessfulDelivery").Replace("{d}", planet)));
+        Assert.False(mGame.Sees(StringMgr.Get("SuccessfulTrade").Replace("{d}", planet)));
+    }
+}

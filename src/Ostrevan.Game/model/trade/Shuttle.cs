@@ -182,9 +182,11 @@ public sealed class Shuttle
         uint planetID = DestPlanetID;
         State = EShuttleState.InStation;
         WaitTimer = 0;
-        GameTipMgr.AddTextTip(StringMgr.Get("SuccessfulTrade").Replace("{d}", UIPlanet.GetPlanetName(planetID)));
-
         var cargo = GetItem();
+
+        // Goods that a task asks for are handed over, not sold.
+        var arrival = cargo?.Proto.mType == EItemType.Task ? "SuccessfulDelivery" : "SuccessfulTrade";
+        GameTipMgr.AddTextTip(StringMgr.Get(arrival).Replace("{d}", UIPlanet.GetPlanetName(planetID)));
         if (cargo is not null)
         {
             Player.Instance.AddCoin(TotalPrice, explicitAdd: false);

@@ -106,7 +106,15 @@ public static class TaskGoTo
 
     private static void Deliver(uint itemID, bool fromTaskPage)
     {
-        if (PlanetMgr.Instance.GetPlanetSellingItem(itemID) is { } market)
+        // Goods already on board go by shuttle: the storage opens beside the shuttles, as the galaxy's storage does.
+        if (SpaceShip.Instance.mSys_CargoStorage.GetItemCountByProtoID(itemID) > 0)
+        {
+            Leave(fromTaskPage);
+            UIStorage.ReturnBtnParam = "";
+            UIStorage.Show();
+            UIShuttleList.Show(1, 0);
+        }
+        else if (PlanetMgr.Instance.GetPlanetSellingItem(itemID) is { } market)
         {
             OpenMarket(market.PlanetID);
         }
