@@ -34,6 +34,12 @@ public sealed class WayInTests : IDisposable
         mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Cancel"));
         var shown = $"+{H.GetShortNumberString(GameMgr.Instance.OfflineCoins, 2)}";
         Assert.EndsWith(shown, mGame.Find<UIOfflineIncome>().m_CoinCount.Text);
+
+        // What the page shows is aboard already: its plain answer claims nothing, and the video's doubles what was
+        // earned.
+        Assert.Equal(
+            (StringMgr.Get("OK"), StringMgr.Get("OfflineIncomeDouble")),
+            (Caption($"{OfflineRoot}/Panel/Cancel"), Caption($"{OfflineRoot}/Panel/Ok")));
         mGame.SkipStory();
         mGame.Wait(1);
         mGame.Tap($"{OfflineRoot}/Panel/Cancel");
@@ -44,6 +50,9 @@ public sealed class WayInTests : IDisposable
         mGame.Leave(TimeSpan.FromHours(2));
         mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Ok"));
     }
+
+    private string Caption(string button) =>
+        Sight.Read(mGame.Find(button).AllInTree<Label>().First(label => label.Owner.IsActiveInScene));
 
     [Theory]
     [InlineData(EStage.Early, false)]

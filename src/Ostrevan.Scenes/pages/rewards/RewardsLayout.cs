@@ -79,7 +79,9 @@ public static class RewardsLayout
         (page.m_FuelCost, page.m_FuelCostText) = Line(lines, "FuelCost", 2, "Icon/Shield", Theme.Loss);
         page.m_PupuCount.Color = Theme.Gain;
         page.m_CoinCount.Color = Theme.Gain;
-        var (claim, twice) = DialogLayout.Answers(panel, "Claim", page.OnClaim, "ClaimDouble", page.OnDoubleClaim, EButton.Video);
+
+        // The earnings are aboard before the page shows them: its plain answer takes note of them, and the video doubles them.
+        var (claim, twice) = DialogLayout.Answers(panel, "OK", page.OnClaim, "OfflineIncomeDouble", page.OnDoubleClaim, EButton.Video);
         (page.m_ClaimBtn, page.m_DoubleClaimBtn) = (claim, twice);
         CaptionOf(claim).Color = Theme.Ink;
         page.m_AdFailedTip = Group(panel, "NoVideo", At.Bottom(0, 0, 0, 0)).Hidden();
