@@ -112,6 +112,32 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void TheTimeJumpMovesTheWorkItNamesAndLeavesTheMarketsClockAsItSays()
+    {
+        Player.Instance.AddCoin(1_000_000, false);
+        var planet = PlanetMgr.Instance.AllPlanets
+            .Where(planet => planet.CanExplore() && planet.ProtoData.mExploreTime > UIRightBottomPanel.TimeJumpSeconds + 30)
+            .MaxBy(planet => planet.ProtoData.mExploreTime)!;
+        planet.StartExplore();
+        Assert.Equal(EPlanetState.Exploring, planet.State);
+
+        mGame.Tap("Adverts/TimeJump");
+        var words = StringMgr.Get("JumpTimeBtnDlgText").Replace("{d}", $"{UIRightBottomPanel.TimeJumpSeconds}");
+        Assert.True(mGame.Sees(words));
+        Assert.DoesNotContain("every countdown", words, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("markets keep their own time", words, StringComparison.Ordinal);
+
+        var (explore, prices) = (planet.ExploreWaitingTimer, TransactionMgr.Instance.RefreshCountDown);
+        mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        mGame.WatchVideo();
+        mGame.Wait(0.5f);
+        var took = explore - planet.ExploreWaitingTimer;
+        Assert.InRange(took, UIRightBottomPanel.TimeJumpSeconds, UIRightBottomPanel.TimeJumpSeconds + 30);
+        var priceClockMoved = (prices - TransactionMgr.Instance.RefreshCountDown + GlobalCfgs.PriceRefreshTimer) % GlobalCfgs.PriceRefreshTimer;
+        Assert.InRange(priceClockMoved, 0, 30);
+    }
+
+    [Fact]
     public void ThePlanetListShowsTheDiscoveredPlanetsInOrderAndATapClosesIt()
     {
         mGame.Tap("LeftBottom/PlanetList");

@@ -1,4 +1,5 @@
 using Ostrevan.Game.GameData;
+using Ostrevan.Game.StaticData;
 
 namespace Ostrevan.Scenes.Tests;
 
@@ -39,6 +40,17 @@ public sealed class ShopTests : ProgressTest
         Game.Wait(1);
         Assert.Equal(diamonds + 5, Player.Instance.Diamond);
         Assert.True(Game.Sees(StringMgr.Get("NotAvailable")));
+    }
+
+    [Fact]
+    public void TheCoinOffersWriteThousandsAsTheRewardRowsDo()
+    {
+        OpenFullScreen();
+        var offers = StaticDataMgr.Instance.CoinExchangeDataMap;
+        var cards = Game.Find(Counter).AllInTree<UIExchangeIcon>().Where(card => card.m_CoinCount != null).ToList();
+        Assert.Contains(cards, card => offers[card.m_ExchangeID].mParamCount >= 10_000);
+        Assert.All(cards, card => Assert.Equal(
+            Markup.Strip(AwardView.Colored("#FFFFFF", offers[card.m_ExchangeID].mParamCount)).Trim(), Sight.Read(card.m_CoinCount!)));
     }
 
     [Fact]

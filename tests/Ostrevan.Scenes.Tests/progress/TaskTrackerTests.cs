@@ -57,6 +57,27 @@ public sealed class TaskTrackerTests : ProgressTest
         Assert.False(UITaskTrackList.IsShowing);
     }
 
+    [Fact]
+    public void ADeliveryOfMoreThanTheStepAsksCountsNoFurtherThanItsTarget()
+    {
+        OnlyTasks(("Side.Breakfast", ETaskState.Accepted));
+        var task = Task("Side.Breakfast");
+        TaskMgr.OnEvent(TaskEvents.ManufactureDone, "1001", 19);
+        TaskMgr.OnEvent(TaskEvents.DeliveryDone, "7|1001", 12);
+        Assert.Equal(ETaskState.WaitingForAward, task.State);
+        Assert.True(task.CounterValue > task.ConditionCount);
+
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        var target = $@"(?<!\d){task.ConditionCount}/{task.ConditionCount}$";
+        Assert.Matches(target, Markup.Strip(UITaskTrackList.Rows[0].m_Desc.Text));
+
+        UITaskPage.Show();
+        LetTipsPass();
+        var row = UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == task);
+        Assert.Matches(target, Markup.Strip(row.m_Desc.Text));
+    }
+
     private static List<string> Shown() =>
         [.. UITaskTrackList.Rows.Where(row => row.Owner.IsActive).Select(row => row.Data!.TaskName)];
 }

@@ -45,7 +45,7 @@ public sealed class ManufactureTests : ShipTest
         var page = Game.Find<UIManufacture>();
         Assert.Equal("0", Sight.Read(page.m_Info_CountText));
         Assert.False(page.m_Info_StartBtn.Interactable);
-        Assert.Equal(H.GetShortNumberString(First.SinglePrice, 2), Sight.Read(page.m_Info_PriceText));
+        Assert.Equal($"Worth {H.GetShortNumberString(First.SinglePrice, 2)}", Sight.Read(page.m_Info_PriceText));
         Assert.Equal(H.GetTimeString((long)First.SingleTimeCost), Sight.Read(page.m_Info_NeedTimeText));
     }
 
@@ -89,7 +89,7 @@ public sealed class ManufactureTests : ShipTest
         page = Game.Find<UIManufacture>();
         Assert.True(Game.IsShowing($"{Info}/Collect"));
         Assert.Equal(
-            (H.GetShortNumberString(First.SinglePrice * 3, 2), worth, time),
+            ($"Worth {H.GetShortNumberString(First.SinglePrice * 3, 2)}", worth, time),
             (Sight.Read(page.m_Info_PriceText), Sight.Read(page.m_Info_PriceText), Sight.Read(page.m_Info_NeedTimeText)));
     }
 

@@ -120,6 +120,37 @@ public sealed class ShipUpgradeTests : ShipTest
     }
 
     [Fact]
+    public void TheHoldWorksOutHowManyOfAGoodFillASlotAsTheHoldItselfFillsThem()
+    {
+        var grain = StaticDataMgr.Instance.ItemDataMap[2];
+        var storage = Ship.mSys_CargoStorage;
+        storage.PushItem(ItemMgr.Instance.CreateItem(grain, 100));
+        var stacks = storage.GetItemsByProtoID(grain.ID).Select(item => item.Count).ToList();
+
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Wait(0.5f);
+        var text = Markup.Strip(Game.Find<UIShipUpgrade>().m_UP_Description.Text);
+        var perSlot = storage.SlotVolume / grain.mUseCellCount;
+        Assert.Contains($"Space in each slot: {storage.SlotVolume}", text);
+        Assert.Contains($"Puff Grain takes {grain.mUseCellCount} space a unit: {perSlot} to a slot.", text);
+        Assert.Equal(perSlot, stacks.Max());
+        Assert.Equal(100, stacks.Sum());
+    }
+
+    [Fact]
+    public void TheCabinsSayTheyCountTheShipsOwnPeopleBesideEveryone()
+    {
+        var onShip = Ship.mSys_Room.Population;
+        Player.SetTotalPopulation(onShip + 263);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Room, 0);
+        Game.Wait(0.5f);
+        var text = Markup.Strip(Game.Find<UIShipUpgrade>().m_UP_Description.Text);
+        Assert.Contains($"Living in the cabins: {onShip}", text);
+        Assert.Contains($"Room for: {Ship.mSys_Room.ShipMaxPopulation}", text);
+        Assert.Contains($"Everyone, colonies included: {onShip + 263}/{PopulationGrowEngine.PopulationMaxLimitation}", text);
+    }
+
+    [Fact]
     public void TheDescriptionBoxFitsItsTextOnEveryPageInTurn()
     {
         var page = Game.Find<UIShipUpgrade>();

@@ -374,7 +374,7 @@ public sealed class UIManufacture : MutexUIPage
         // A batch shows its own worth in every state, and its making time until it is under way; a finished batch
         // that waits for the hold, which a reload brings back, says what it was.
         var total = product.TotalPrice;
-        m_Info_PriceText.Text = H.GetShortNumberString(total > 0 ? total : product.SinglePrice, 2);
+        m_Info_PriceText.Text = Worth(total > 0 ? total : product.SinglePrice);
         if (state != Product.EState.InProgress)
         {
             var time = product.CalculateTimeCost(batch);
@@ -433,4 +433,7 @@ public sealed class UIManufacture : MutexUIPage
         m_ProductListPanel.SetActive(false);
         InterstitialMgr.ShowInterstitialIfValid();
     }
+
+    /// <summary>What a batch fetches from its buyer, said as such: it is not what the batch costs to make.</summary>
+    public static string Worth(long coins) => $"{StringMgr.Get("BatchWorth")} {H.GetShortNumberString(coins, 2)}";
 }

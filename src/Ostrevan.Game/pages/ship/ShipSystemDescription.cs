@@ -17,8 +17,10 @@ public static class ShipSystemDescription
         {
             case SpaceShip.ESystemType.CargoStorage:
                 var storage = ship.mSys_CargoStorage;
-                // Both figures are space, which a unit of goods takes one or more of, as its tip says.
+                // Both figures are space, which a unit of goods takes one or more of, as its tip says; the last line
+                // works one good through, so that the slots' counts in the hold agree with the page.
                 Lines(text, "SlotSpace", "NextCapacity", $"{storage.LevelData.mSlotVolume}", storage.NextLevelData?.mSlotVolume.ToString(CultureInfo.InvariantCulture));
+                UnitsLine(text, storage);
                 break;
             case SpaceShip.ESystemType.Technology:
                 var technology = ship.mSys_Technology;
@@ -36,10 +38,30 @@ public static class ShipSystemDescription
                 var rooms = ship.mSys_Room;
                 Current(text, "CurPopulation", H.GetShortNumberString(rooms.Population, 2), PurpleStr);
                 Lines(text, "CurPopuLimit", "NextPopuLimit", H.GetShortNumberString(rooms.LevelData.mMaxPopulation, 2), rooms.NextLevelData is { } nextRooms ? H.GetShortNumberString(nextRooms.mMaxPopulation, 2) : null);
+
+                // The cabins count only the ship's own people; the figure at the top counts the colonies' too.
+                text.Append('\n');
+                Current(text, "AllPopulation", $"{H.GetShortNumberString(Player.Instance.TotalPopulation, 1)}/{H.GetShortNumberString(PopulationGrowEngine.PopulationMaxLimitation, 1)}", PurpleStr);
                 break;
         }
 
         return text.ToString();
+    }
+
+    /// <summary>How many units of one good a slot holds: the first good in the hold, or the first good of all.</summary>
+    private static void UnitsLine(System.Text.StringBuilder text, ShipSystem_CargoStorage storage)
+    {
+        var proto = storage.Items?.FirstOrDefault(item => item != null)?.Proto
+            ?? StaticDataMgr.Instance.ItemDataMap.Values.OrderBy(row => row.ID).FirstOrDefault();
+        if (proto is not { mUseCellCount: > 0 })
+        {
+            return;
+        }
+
+        text.Append('\n').Append(StringMgr.Get("SlotSpaceUnits")
+            .Replace("{item}", StringMgr.Get(proto.mItemName))
+            .Replace("{cells}", $"{proto.mUseCellCount}")
+            .Replace("{count}", H.ColoredText($"{Item.GetMaxStorageOverlapCount(proto.ID)}", YellowStr)));
     }
 
     private static void Lines(System.Text.StringBuilder text, string currentKey, string nextKey, string current, string? next)

@@ -28,8 +28,9 @@ public sealed class UIExchangeIcon : Component
         {
             m_ExchangeName.Text = StringMgr.Get(row.mDisplayName);
             m_DiamonPrice?.Text = row.mPrice.ToString();
-            // The larger offers run to eight digits, more than a card holds; they read as "x 50M".
-            m_CoinCount?.Text = $"x {H.GetShortNumberString(row.mParamCount, 0)}";
+            // The larger offers run to eight digits, more than a card holds; they read as reward amounts do
+            // everywhere else, as in "x 25.00K", so that thousands are written one way.
+            m_CoinCount?.Text = $"x {H.GetShortNumberString(row.mParamCount, 2)}";
         }
 
         m_ExchangeBtn.Clicked.AddListener(OnExchangeBtn);

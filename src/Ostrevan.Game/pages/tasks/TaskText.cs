@@ -24,7 +24,8 @@ public static class TaskText
         }
 
         return text
-            .Replace("{count}", Colored($"{task.CounterValue}/{task.ConditionCount}"))
+            // A step's last event may bring more than it asks for; the count stops at the target.
+            .Replace("{count}", Colored($"{Math.Min(task.CounterValue, task.ConditionCount)}/{task.ConditionCount}"))
             .Replace("{name}", Colored(Player.Instance.Name))
             .Replace("{Fighter}", Colored(FighterName(task)));
     }
