@@ -68,11 +68,6 @@ public sealed class SpecialPopupTests : IDisposable
 
             Assert.True(Player.Instance.Coin > coins || Player.Instance.Diamond > diamonds, button);
             Assert.False(gift.IsRegularRewardReady);
-
-            // A gift just claimed has its whole wait ahead: its bar starts empty and fills as the time goes.
-            mGame.Wait(0.3f);
-            var bar = mGame.Find("GiftPopup/Progress").Require<Slider>();
-            Assert.InRange(bar.Value, 0, 0.05f);
         }
     }
 

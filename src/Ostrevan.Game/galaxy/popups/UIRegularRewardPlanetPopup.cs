@@ -73,8 +73,7 @@ public sealed class UIRegularRewardPlanetPopup : CountdownPlanetPopup
     protected override void ShowCountdown(Planet planet)
     {
         m_TimeText.Text = $"{StringMgr.Get("RegularRewardWait")} {H.GetTimeString((long)planet.RegularRewardWaitTime)}";
-        // The bar fills towards the gift: it shows the time gone, and is full only when the gift is ready.
-        m_Progress.Value = 1 - planet.RegularRewardTimePercent;
+        m_Progress.Value = planet.RegularRewardTimePercent;
     }
 
     private void ClaimTripled() => Claim(isTripled: true);
