@@ -152,9 +152,7 @@ public static class TipLayout
                 && screen.Contains(Camera.WorldToScreen(planet.Owner.Position)) && InSight(null, Camera.WorldToScreen(planet.Owner.Position), hits))
             .Select(planet => Camera.WorldToScreen(planet.Footprint()));
         var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene && screen.Contains(one.BodyArea.Center)
-            && InSight(null, one.BodyArea.Center, hits)
-            ? new[] { one.BodyArea, one.m_IsCanUpgradeTips.IsActiveInScene ? UIMapCover.ScreenArea([.. one.m_IsCanUpgradeTips.AllInTree<Drawable>()]) : default }
-            : [];
+            && InSight(null, one.BodyArea.Center, hits) ? new[] { one.FigureArea } : [];
         return planets.Concat(ship).Where(area => area.Width > 0 && area.Overlaps(screen));
     }
 
