@@ -46,6 +46,9 @@ internal static class PlanetTemplate
             m_LegibleTextSize = Theme.SmallestSize,
         });
         planet.m_NameText.Bold = true;
+
+        // The fighters that guard a planet fly about it: its name and level stay in front of them, to be read.
+        planet.m_NameText.SortingOrder = planet.m_LevelText.SortingOrder = BattleTemplates.ShipOrder + 1;
         glow.Owner.SetActive(false);
         ring.Owner.SetActive(false);
         hp.SetActive(false);

@@ -46,19 +46,22 @@ public static class Pages
     public static readonly string[] ShowingBalance = [BattleFactory, Manufacture];
 
     /// <summary>
-    /// Pages that keep the coins in view: also the trade screen, whose goods cost coins, and a system's upgrade, paid in
-    /// coins.
+    /// Pages that keep the coins in view: also the trade screen, whose goods cost coins, a system's upgrade, paid in
+    /// coins, and the task board, whose tasks pay coins and diamonds.
     /// </summary>
-    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade];
+    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade, Tasks];
 
     /// <summary>
     /// Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles, an upgrade's, finished
-    /// at once for diamonds, and the energy machine's, whose refill is paid in them.
+    /// at once for diamonds, the energy machine's, whose refill is paid in them, and the diary's, whose pages give them.
     /// </summary>
-    public static readonly string[] ShowingDiamonds = [.. ShowingCoins, EnergyMachine];
+    public static readonly string[] ShowingDiamonds = [.. ShowingCoins, EnergyMachine, Diary];
 
-    /// <summary>The shop, which lies among the popups, spends diamonds alone.</summary>
+    /// <summary>The shop, which lies among the popups, spends diamonds.</summary>
     public static readonly string[] ShowingDiamondsOverPopups = [Shop];
+
+    /// <summary>The shop sells coins for its diamonds.</summary>
+    public static readonly string[] ShowingCoinsOverPopups = [Shop];
 
     /// <summary>Pages that keep the clock in view, with the countdown to the market's next prices and its refresh.</summary>
     public static readonly string[] ShowingClock = [EnergyMachine, ShipUpgrade, Storage];

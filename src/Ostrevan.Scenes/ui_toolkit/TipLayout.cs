@@ -11,6 +11,9 @@ public static class TipLayout
     private const float DropTop = 56;
     private const float Height = 40;
 
+    // How far in from a panel's border its edge reaches, for a notice to leave it clear.
+    private const float Edge = 12;
+
     public static void Build(SceneObject canvas)
     {
         var root = Group(canvas, "TipQueue");
@@ -72,13 +75,17 @@ public static class TipLayout
         tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
         tip.m_KeepClearOf = Read;
         tip.m_RatherClearOf = Names;
+        tip.m_MakeWayFor = Frames;
         return (tip, plate);
     }
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
-    // destination, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
-    // planet's panel, the tracked tasks and the news band while it runs.
-    private static IEnumerable<Rect> Read()
+    // destination, the edges and title rows of the panels in sight and the buttons that can be pressed, the planets
+    // and the ship that the map shows, and of the heads-up display what is seen: the bar's figures and their tags, the
+    // clock, the open planet's panel, the tracked tasks and the news band while it runs.
+    private static IEnumerable<Rect> Read() => Written().Concat(Frames()).Concat(Map());
+
+    private static IEnumerable<Rect> Written()
     {
         // One walk over the scene: a walk for each kind sought cost a notice some hundreds of kilobytes.
         List<Label?> titles = [];
@@ -115,16 +122,105 @@ public static class TipLayout
         // The open planet's panel counts where it comes to rest, as it may still be sliding in.
         var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting
             && (!covered || LiftedOverPages(open)) ? [resting] : Array.Empty<Rect>();
-        return titles.OfType<Label>().Where(label => label.Owner.IsActiveInScene && label.Text != "").Select(Drawn)
-            .Concat(panel).Concat(display.OfType<SceneObject>()
+        // What a page in front hides is not read: the pages that leave the galaxy's display in place are many.
+        var hits = new List<SceneObject>();
+        return titles.OfType<Label>().Where(label => label.Owner.IsActiveInScene && label.Text != "")
+            .Select(label => (label.Owner, Area: Drawn(label)))
+            .Concat(display.OfType<SceneObject>()
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
-            .Select(part => part.Frame.ScreenRect));
+            .Select(part => (Owner: part, Area: part.Frame.ScreenRect)))
+            .Where(seen => InSight(seen.Owner, seen.Area.Center, hits)).Select(seen => seen.Area).Concat(panel).ToList();
     }
 
     // The planets' names on the map, which a notice covers before it would cover a figure or a panel.
     private static IEnumerable<Rect> Names() => MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay) ? [] : UIPlanetMgr.AllPlanetDic.Values
         .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
         .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
+
+    // The planets that the map shows, each with its name and plates, and the ship with its bubble: the captain presses
+    // them, and a guide asks for them by name.
+    private static IEnumerable<Rect> Map()
+    {
+        if (MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay))
+        {
+            return [];
+        }
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var hits = new List<SceneObject>();
+        var planets = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene
+                && screen.Contains(Camera.WorldToScreen(planet.Owner.Position)) && InSight(null, Camera.WorldToScreen(planet.Owner.Position), hits))
+            .Select(planet => Camera.WorldToScreen(planet.Footprint()));
+        var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene && screen.Contains(one.BodyArea.Center)
+            && InSight(null, one.BodyArea.Center, hits) ? new[] { one.FigureArea } : [];
+        return planets.Concat(ship).Where(area => area.Width > 0 && area.Overlaps(screen));
+    }
+
+    // The panels in plain sight, by their edges and title rows, and the buttons that can be pressed there: a notice
+    // that lay over them would hide where a panel ends, its heading, or what the captain is about to press. Panels
+    // and buttons behind a page, or behind the notice itself, count as they show through it.
+    private static IEnumerable<Rect> Frames()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var hits = new List<SceneObject>();
+        var areas = new List<Rect>();
+        foreach (var part in Stage.All())
+        {
+            if (!part.HasFrame || !part.IsActiveInScene || part.Opacity <= 0 || part.GetInParents<GameTipMgr>() != null)
+            {
+                continue;
+            }
+
+            var area = part.Frame.ScreenRect;
+            if (area.Width <= 1 || area.Height <= 1 || !area.Overlaps(screen))
+            {
+                continue;
+            }
+
+            var scale = area.Width / Math.Max(1, part.Frame.Width);
+            if (part.Get<Image>() is { Sprite.Name: "Ui/Panel" })
+            {
+                var (edge, row) = (Edge * scale, Math.Min(area.Height, Theme.TitleHeight * scale));
+                var title = new Rect(area.X, area.Top - row, area.Width, row);
+                if (InSight(part, title.Center, hits, strictly: true) || InSight(part, area.Center, hits, strictly: true))
+                {
+                    areas.AddRange(
+                    [
+                        title, new Rect(area.X, area.Y, edge, area.Height), new Rect(area.Right - edge, area.Y, edge, area.Height),
+                        new Rect(area.X, area.Y, area.Width, edge),
+                    ]);
+                }
+            }
+            else if (part.Get<Control>() is { IsRunning: true, Interactable: true } && area.Width * area.Height < screen.Width * screen.Height / 8
+                && InSight(part, area.Center, hits, strictly: true))
+            {
+                areas.Add(area);
+            }
+        }
+
+        return areas;
+    }
+
+    // Whether the frontmost element at a pixel, the notices aside, is the part, lies on it or holds it, or, unless it
+    // must be one of those, lies on a layer under the part's. With no part, whether nothing of the interface lies
+    // there over the map.
+    private static bool InSight(SceneObject? part, Vector2 pixel, List<SceneObject> hits, bool strictly = false)
+    {
+        Pointer.Raycast(pixel, hits);
+        foreach (var hit in hits)
+        {
+            if (hit.GetInParents<GameTipMgr>() == null)
+            {
+                return part != null && (IsWithin(hit, part) || IsWithin(part, hit)
+                    || (!strictly && (hit.GetInParents<Canvas>()?.SortingOrder ?? 0) <= (part.GetInParents<Canvas>()?.SortingOrder ?? 0)));
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsWithin(SceneObject? member, SceneObject tree) =>
+        member != null && (member == tree || IsWithin(member.Parent, tree));
 
     private static bool LiftedOverPages(SceneObject part)
     {

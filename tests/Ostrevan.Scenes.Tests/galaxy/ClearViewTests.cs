@@ -205,7 +205,8 @@ public sealed class ClearViewTests
         return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)) && !(panel.Contains(area.Min) && panel.Contains(area.Max));
     }
 
-    // What cuts a planet found so far on the screen, but for the ones named, whole under the open panel or not.
+    // What cuts a planet found so far on the screen, the window's edge among them, but for the ones named, whole under the
+    // open panel or not.
     private static IEnumerable<string> CoveringKnown(params Planet?[] besides)
     {
         var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
@@ -220,7 +221,7 @@ public sealed class ClearViewTests
             var area = Camera.WorldToScreen(view.Footprint());
             if (area.Overlaps(screen) && !(panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)))
             {
-                foreach (var cover in Covering(area).Where(cover => cover != "the screen's edge"))
+                foreach (var cover in Covering(area))
                 {
                     yield return $"{cover} over {UIPlanet.GetPlanetName(planet.PlanetID)} at {area}";
                 }
@@ -228,7 +229,7 @@ public sealed class ClearViewTests
         }
     }
 
-    private static List<string> CoveringShip() => Covering(UISceneSpaceship.Instance!.BodyArea);
+    private static List<string> CoveringShip() => Covering(UISceneSpaceship.Instance!.FigureArea);
 
     private static List<string> CoveringPlanet(Planet planet) =>
         Covering(Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint()));

@@ -7,17 +7,19 @@ public sealed class HudOverPagesTests : IDisposable
 
     public void Dispose() => mGame.Dispose();
 
-    // A page shows the figures of what it spends: the trade screen's goods, slots and shuttles cost coins and
+    // A page shows the figures of what it spends or gives: the trade screen's goods, slots and shuttles cost coins and
     // diamonds, as does an upgrade and its finish, the energy machine's refill diamonds beside the storage's coins, the
-    // shop spends diamonds alone, and the factories all four.
+    // shop sells coins for diamonds, the task board pays both, the diary gives diamonds, and the factories spend all
+    // four.
     [Theory]
     [InlineData("storage", "Diamonds Coins", true)]
     [InlineData("energy machine", "Diamonds Coins", true)]
     [InlineData("upgrade", "Diamonds Coins", true)]
     [InlineData("manufacture", "Diamonds Coins People Energy", false)]
     [InlineData("battle factory", "Diamonds Coins People Energy", false)]
-    [InlineData("shop", "Diamonds", false)]
-    [InlineData("tasks", "", false)]
+    [InlineData("shop", "Diamonds Coins", false)]
+    [InlineData("tasks", "Diamonds Coins", false)]
+    [InlineData("diary", "Diamonds", false)]
     [InlineData("achievements", "", false)]
     public void APageShowsWhatItAsksForOfTheDisplayAndThatCanBePressed(string page, string figures, bool clock)
     {
@@ -101,6 +103,9 @@ public sealed class HudOverPagesTests : IDisposable
                 break;
             case "tasks":
                 UITaskPage.Show();
+                break;
+            case "diary":
+                UIDiaryPage.Show();
                 break;
             default:
                 UIAchievementPage.Show();

@@ -66,6 +66,129 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    public static TheoryData<string, int, int, string> Presses => new()
+    {
+        { "planet", 1680, 720, "FinishedPlanetExploration" }, { "planet", 1024, 768, "FinishedPlanetExploration" },
+        { "ship", 1680, 720, "FinishedPlanetOccupancy" }, { "tasks", 1680, 720, "+2700 coins" }, { "tasks", 1024, 768, "+15 diamonds" },
+        { "manufacture", 1680, 720, "AchievementDoneTip" }, { "shuttles", 1680, 720, "SuccessfulTrade" },
+        { "market", 1680, 720, "SuccessfulTrade" }, { "ship page", 1680, 720, "FinishedPlanetOccupancy" },
+    };
+
+    // What the captain reads or presses is left in sight by a notice: the planets the map shows with their names, the
+    // ship, the edges and title rows of the panels in sight, and the buttons on them and on the page.
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void ANoticeLeavesThePlanetsTheShipThePanelsEdgesAndTheButtonsInSight(string screen, int width, int height, string said)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        // The notice comes down in the middle under the bar: the planet or the ship is brought there.
+        var home = new Vector2(width / 2f, height - 80);
+        if (screen == "planet")
+        {
+            var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.m_NameText.Text != "")
+                .MinBy(view => Vector2.Distance(Camera.WorldToScreen(view.Owner.Position), home))!;
+            UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(home).XY() - planet.m_NameText.Bounds.Center, 0);
+        }
+        else if (screen == "ship")
+        {
+            var ship = UISceneSpaceship.Instance!;
+            UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(home).XY() - ship.Owner.Position.XY(), 0);
+        }
+        else
+        {
+            Open(game, screen);
+        }
+
+        game.Wait(0.5f);
+        var pressed = Pressed(screen is "planet" or "ship");
+        Assert.NotEmpty(pressed);
+        var line = said.StartsWith('+') ? said : StringMgr.Get(said).Replace("{d}", "Penny Bazaar");
+        foreach (var notice in new[] { line, LongNotice })
+        {
+            GameTipMgr.AddTextIconTip(notice);
+            game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+            game.Wait(1);
+            var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+            Assert.All(pressed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        }
+    }
+
+    // A panel that opens under a notice is not covered by it: the notice makes way, or goes.
+    [Theory]
+    [InlineData("people", "de", 1024, 768)]
+    [InlineData("planet", "de", 1024, 768)]
+    [InlineData("planet", "en", 1680, 720)]
+    public void ANoticeMakesWayForAPanelOpenedUnderIt(string opened, string language, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height, Language = language }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var notice = StringMgr.Get("FinishedPlanetExploration");
+        GameTipMgr.AddTextIconTip(notice);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+        game.Wait(0.5f);
+        SceneObject panel;
+        if (opened == "people")
+        {
+            game.Tap("Hud/BaseInfo/People");
+            panel = game.Find<UIBaseInfoPanel>().m_UIExtraPanelRoot;
+        }
+        else
+        {
+            game.TapPlanet(UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID);
+            game.WaitUntil(() => UIPlanetPopuMgr.ShownPanel != null, 3);
+            panel = UIPlanetPopuMgr.ShownPanel!;
+        }
+
+        game.WaitUntil(() => panel.IsActiveInScene, 3);
+        game.Wait(1.5f);
+        Assert.True(panel.IsActiveInScene);
+        if (GameTipMgr.IsShowing() && GameTipMgr.ShownArea is { } plate && game.Find("TipQueue/Drop/IconTip").Opacity > 0)
+        {
+            Assert.False(plate.Grown(-1).Overlaps(panel.Frame.ScreenRect), $"The notice at {plate} lies over the panel at {panel.Frame.ScreenRect}.");
+        }
+    }
+
+    // What the captain presses or reads by its place, in pixels, as it shows now: a panel by its border and its title
+    // row, a button whole, and on the map the planets with their names and the ship.
+    private static List<(string What, Rect Area)> Pressed(bool map)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var seen = new List<(string, Rect)>();
+        foreach (var panel in Sight.Uncovered<Image>().Where(image => image.Sprite?.Name == "Ui/Panel"))
+        {
+            var area = panel.Owner.Frame.ScreenRect;
+            var scale = area.Width / panel.Owner.Frame.Width;
+            const float Border = 4;
+            seen.Add(($"the title row of {panel.Owner.Path}", new Rect(area.X, area.Top - 48 * scale, area.Width, 48 * scale)));
+            seen.Add(($"the left edge of {panel.Owner.Path}", new Rect(area.X, area.Y, Border * scale, area.Height)));
+            seen.Add(($"the right edge of {panel.Owner.Path}", new Rect(area.Right - Border * scale, area.Y, Border * scale, area.Height)));
+        }
+
+        foreach (var button in Sight.Uncovered<Button>().Where(button => button.Interactable && button.Owner.HasFrame))
+        {
+            var area = button.Owner.Frame.ScreenRect;
+            if (area.Width * area.Height < screen.Width * screen.Height / 8 && button.Owner.GetInParents<GameTipMgr>() == null)
+            {
+                seen.Add((button.Owner.Path, area));
+            }
+        }
+
+        if (map)
+        {
+            foreach (var planet in UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.m_NameText.Text != ""))
+            {
+                seen.Add(($"{planet.m_NameText.Text}'s name", Camera.WorldToScreen(planet.m_NameText.Bounds)));
+                seen.Add(($"{planet.m_NameText.Text}", Camera.WorldToScreen(planet.m_PlanetSprite.Bounds)));
+            }
+
+            seen.Add(("the ship", UISceneSpaceship.Instance!.BodyArea));
+        }
+
+        return seen.Where(entry => entry.Item2.Overlaps(screen)).ToList();
+    }
+
     // The welcome gift read about in the shop comes with its notice over the open shop, whose title begins at the
     // left under the diamonds figure: the notice leaves the title's words whole, whatever the window's shape makes of
     // them in pixels.
@@ -289,6 +412,9 @@ public sealed class NoticeAndNewsTests
                 break;
             case "tasks":
                 UITaskPage.Show();
+                break;
+            case "ship page":
+                UIShipCabinsPage.Show();
                 break;
             case "upgrade":
                 UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);

@@ -84,6 +84,14 @@ public sealed class UIBaseInfoPanel : Component
     public static (SceneObject? Bar, SceneObject? Extra) Panels =>
         mInstance.IfAlive() is { } panel ? (panel.m_UIBasePanelRoot, panel.m_UIExtraPanelRoot) : (null, null);
 
+    /// <summary>
+    /// How much farther in from the window's side the bar stands on a wide window, in world units, and so the clock in
+    /// the other corner; and the shape from which a window counts as wide.
+    /// </summary>
+    public static Vector3 WideInset => new(0.55f, 0, 0);
+
+    public const float WideAspect = 1.6f;
+
     public static bool IsExtraInfoPanelShowing() => mInstance.IsAlive() && mInstance.m_UIExtraPanelRoot.IsActiveInScene;
 
     /// <summary>The speed-up of an energy stage over the lowest, in whole tens of percent.</summary>
@@ -188,9 +196,9 @@ public sealed class UIBaseInfoPanel : Component
         });
         mBasePanelInitPos = m_UIBasePanelRoot.Position;
         mExtraPanelInitPos = m_UIExtraPanelRoot.Position;
-        if (Screen.Aspect >= 1.6f)
+        if (Screen.Aspect >= WideAspect)
         {
-            var right = new Vector3(0.55f, 0, 0);
+            var right = WideInset;
             mBasePanelInitPos += right;
             mExtraPanelInitPos += right;
             m_UIBasePanelRoot.Position = mBasePanelInitPos;

@@ -99,7 +99,18 @@ public sealed class UIRecommandItemMgr : Component
         EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnItemPriceReset);
     }
 
-    protected override void OnStart() => m_TextBg.SetActive(false);
+    protected override void OnStart()
+    {
+        m_TextBg.SetActive(false);
+
+        // On a wide window the clock stands farther in from the right, and the band ends as much sooner.
+        if (Screen.Aspect >= UIBaseInfoPanel.WideAspect && Owner.HasFrame)
+        {
+            var frame = Owner.Frame;
+            var perWorldUnit = frame.Width / Math.Max(0.001f, frame.WorldRect.Width);
+            frame.OffsetMax -= new Vector2(UIBaseInfoPanel.WideInset.X * perWorldUnit, 0);
+        }
+    }
 
     protected override void OnUpdate()
     {

@@ -69,6 +69,11 @@ public sealed class UIStarTimePanel : Component
         m_UIPanelRoot.SetActive(true);
         mInstance = this;
         CallLater(0.01f, UpdateBaseInfo);
+        if (Screen.Aspect >= UIBaseInfoPanel.WideAspect)
+        {
+            m_UIPanelRoot.Position -= UIBaseInfoPanel.WideInset;
+        }
+
         mInitPos = m_UIPanelRoot.Position;
         UpdateCountdowns();
     }

@@ -649,7 +649,7 @@ public sealed class UISceneRootController : Component
         }
 
         // The second planet counts before the ship, which counts where it is seen now or where the map is heading.
-        var ship = UISceneSpaceship.Instance?.BodyArea is { Width: > 0 } hull
+        var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
             && (hull.Overlaps(screen) || hull.Overlaps(screen with { X = screen.X - start.X, Y = screen.Y - start.Y })) ? hull : (Rect?)null;
 
         // Last come the other planets found so far: the move leaves each one that it brings or keeps on the screen
@@ -673,8 +673,10 @@ public sealed class UISceneRootController : Component
             var span = CollectionsMarshal.AsSpan(covers);
             foreach (var area in known)
             {
+                // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-                clear += moved.Overlaps(screen) && UIMapCover.Hides(span, moved) ? 0 : 1;
+                var cut = moved.X < screen.X || moved.Y < screen.Y || moved.Right > screen.Right || moved.Top > screen.Top;
+                clear += moved.Overlaps(screen) && (cut || UIMapCover.Hides(span, moved)) ? 0 : 1;
             }
 
             return clear;

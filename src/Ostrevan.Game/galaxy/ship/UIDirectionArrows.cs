@@ -16,6 +16,13 @@ public sealed class UIDirectionArrows : Component
     public SceneObject m_PirateLeftArrow = null!;
     public SceneObject m_PirateRightArrow = null!;
 
+    // How far an arrow moves along its edge at a time, and at most, in canvas units, to stand clear of a planet and
+    // its name.
+    private const float Slide = 36;
+    private const float FarthestSlide = 216;
+
+    private readonly Dictionary<SceneObject, Vector2> mHomes = [];
+    private readonly List<Rect> mPlanets = [];
     private float mUpdateTimer;
 
     protected override void OnUpdate()
@@ -43,6 +50,77 @@ public sealed class UIDirectionArrows : Component
                 break;
             }
         }
+
+        StandClearOfPlanets();
+    }
+
+    // An arrow stands at the middle of its edge, or as near it along the edge as leaves the planets that the map shows
+    // there, and their names, in sight.
+    private void StandClearOfPlanets()
+    {
+        mPlanets.Clear();
+        foreach (var planet in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (planet.IsShown && planet.Owner.IsActiveInScene)
+            {
+                mPlanets.Add(Camera.WorldToScreen(planet.Footprint()));
+            }
+        }
+
+        SceneObject[] arrows =
+        [
+            m_ShipUpArrow, m_ShipDownArrow, m_ShipLeftArrow, m_ShipRightArrow, m_PirateUpArrow, m_PirateDownArrow, m_PirateLeftArrow, m_PirateRightArrow,
+        ];
+        foreach (var arrow in arrows)
+        {
+            if (!arrow.IsActiveInScene || !arrow.HasFrame)
+            {
+                continue;
+            }
+
+            var frame = arrow.Frame;
+            if (!mHomes.TryGetValue(arrow, out var home))
+            {
+                mHomes[arrow] = home = frame.AnchoredPosition;
+            }
+
+            var along = arrow == m_ShipUpArrow || arrow == m_ShipDownArrow || arrow == m_PirateUpArrow || arrow == m_PirateDownArrow
+                ? Vector2.UnitX : Vector2.UnitY;
+            frame.AnchoredPosition = home;
+            for (var step = 0f; step <= FarthestSlide; step += Slide)
+            {
+                var clear = false;
+                for (var side = 1; side >= (step == 0 ? 1 : -1); side -= 2)
+                {
+                    frame.AnchoredPosition = home + (along * step * side);
+                    if (!Meets(frame.ScreenRect))
+                    {
+                        clear = true;
+                        break;
+                    }
+                }
+
+                if (clear)
+                {
+                    break;
+                }
+
+                frame.AnchoredPosition = home;
+            }
+        }
+    }
+
+    private bool Meets(Rect area)
+    {
+        foreach (var planet in mPlanets)
+        {
+            if (planet.Overlaps(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Point(

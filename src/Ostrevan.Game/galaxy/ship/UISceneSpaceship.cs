@@ -37,11 +37,17 @@ public sealed class UISceneSpaceship : Component
 
     private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
     private Drawable[]? mBodyParts;
+    private Drawable[]? mFigureParts;
 
     public static UISceneSpaceship? Instance => mInstance.IfAlive();
 
     /// <summary>Where the ship's hull and flames are drawn on the screen, in pixels.</summary>
     public Rect BodyArea => m_Body is { } body ? UIMapCover.ScreenArea(mBodyParts ??= [.. body.AllInTree<Drawable>(includeInactive: true)]) : default;
+
+    /// <summary>Where the ship's body lies, with its "Upgrade!" bubble while that shows, in pixels.</summary>
+    public Rect FigureArea => m_Body is { } body
+        ? UIMapCover.ScreenArea(mFigureParts ??= [.. body.AllInTree<Drawable>(includeInactive: true), .. m_IsCanUpgradeTips.AllInTree<Drawable>(includeInactive: true)])
+        : default;
 
     /// <summary>The side of the ship that faces a point, along the axis on which the point lies farther.</summary>
     public static SceneObject? GetRouteLinkPoint(Vector3 toWorldPos)

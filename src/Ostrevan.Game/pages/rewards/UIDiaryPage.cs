@@ -35,6 +35,8 @@ public sealed class UIDiaryPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActiveInScene;
 
+    public override bool IsOpen => m_UIRootBg.Owner.IsActive;
+
     public void LoadDiary(Diary? diary)
     {
         mCurDiary = diary;
@@ -182,7 +184,9 @@ public sealed class UIDiaryPage : MutexUIPage
         FireUIPageOpenEvent();
         m_UIRootBg.Owner.SetActive(true);
         UIStarTimePanel.Hide();
-        UIBaseInfoPanel.Hide();
+
+        // The bar stays, for the diamonds that the diary's pages give stand over it.
+        UIBaseInfoPanel.Show();
         m_Paper.Owner.SetActive(false);
         m_LeftBtn.Owner.SetActive(false);
         m_RightBtn.Owner.SetActive(false);

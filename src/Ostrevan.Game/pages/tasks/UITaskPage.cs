@@ -48,6 +48,8 @@ public sealed class UITaskPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActive;
 
+    public override bool IsOpen => m_UIRootBg.Owner.IsActive;
+
     public void OnReturnBtn()
     {
         UIBgController.Hide(true);

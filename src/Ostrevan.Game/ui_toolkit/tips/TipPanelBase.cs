@@ -22,6 +22,9 @@ public abstract class TipPanelBase : Component
 
     // The share of its own area that a plate may lay over the room around what it keeps clear of.
     private const float Sliver = 0.02f;
+
+    // How often, in seconds, a plate that shows looks whether a panel has opened under it.
+    private const float LookAgain = 0.25f;
     private static readonly float[] Narrower = [400, 340, 290, 250];
 
     private bool mClicked;
@@ -39,6 +42,12 @@ public abstract class TipPanelBase : Component
     /// <see cref="m_KeepClearOf"/> where there is no room clear of both.
     /// </summary>
     public Func<IEnumerable<Rect>> m_RatherClearOf = () => [];
+
+    /// <summary>
+    /// The panels and buttons that count among <see cref="m_KeepClearOf"/>: one that opens under the notice while it
+    /// shows sends it to a place clear of it, or away where there is none.
+    /// </summary>
+    public Func<IEnumerable<Rect>> m_MakeWayFor = () => [];
 
     /// <summary>The text that a plate fits: it is as wide as the line needs, up to its own width, and as tall as it wraps.</summary>
     public Label? m_FittedText;
@@ -98,9 +107,41 @@ public abstract class TipPanelBase : Component
         Owner.Opacity = 0;
         yield return Ramp.Between(0, 1, FadeSpeed, SetOpacity);
         arrived?.Invoke();
+        var under = CoveredNow();
+        var look = 0f;
         for (var elapsed = 0f; elapsed < stayTime && !mClicked; elapsed += Time.DeltaTime)
         {
             yield return Wait.NextFrame;
+            look += Time.DeltaTime;
+            if (look < LookAgain)
+            {
+                continue;
+            }
+
+            look = 0;
+            if (CoveredNow() <= under + Sliver * Owner.Frame.ScreenRect.Width * Owner.Frame.ScreenRect.Height)
+            {
+                continue;
+            }
+
+            // A panel has opened under the plate: it goes, and comes back where it leaves the panel clear.
+            yield return Ramp.Between(1, 0, FadeSpeed * 2, SetOpacity);
+            var left = StandClear();
+            PlaceAt(-Owner.Frame.Height / 2);
+            under = CoveredNow();
+            if (left > 0 && under > Sliver * Owner.Frame.ScreenRect.Width * Owner.Frame.ScreenRect.Height)
+            {
+                break;
+            }
+
+            yield return Ramp.Between(0, 1, FadeSpeed * 2, SetOpacity);
+        }
+
+        if (Owner.Opacity <= 0)
+        {
+            gone?.Invoke();
+            Owner.Opacity = 1;
+            yield break;
         }
 
         yield return Ramp.Between(1, 0, FadeSpeed, SetOpacity);
@@ -130,13 +171,14 @@ public abstract class TipPanelBase : Component
     // the bar and ever farther to each side, then the same lower, under the tags that hang from the bar, and along the
     // screen's top edge, where the bar leaves room over a page. Keeps the first place that covers nothing read there,
     // or else the one that covers least of it.
-    private void StandClear()
+    // Returns how much of what the captain reads, and of the room around it, the place keeps covered.
+    private float StandClear()
     {
         var frame = Owner.Frame;
         frame.AnchoredPosition = frame.AnchoredPosition with { X = 0 };
         if (Owner.Parent is not { HasFrame: true } room)
         {
-            return;
+            return 0;
         }
 
         (mFittedAt, mUnwrapped) = ((float.NaN, float.NaN), float.NaN);
@@ -144,7 +186,7 @@ public abstract class TipPanelBase : Component
         room.Frame.OffsetMax = home;
         if (m_FittedText == null || mWidest <= 0)
         {
-            return;
+            return 0;
         }
 
         // A little room around each, so that the plate does not butt against a title.
@@ -191,7 +233,11 @@ public abstract class TipPanelBase : Component
         Fit(best.Width);
         room.Frame.OffsetMax = best.Top;
         frame.AnchoredPosition = frame.AnchoredPosition with { X = best.X };
+        return least;
     }
+
+    // How much of the panels and buttons in sight the plate covers where it stands, in square pixels.
+    private float CoveredNow() => Covered(Owner.Frame.ScreenRect.Grown(-1), Areas(m_MakeWayFor, 0));
 
     private static List<Rect> Areas(Func<IEnumerable<Rect>> of, float margin) =>
         of().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();

@@ -113,7 +113,7 @@ public static class HudLayout
         // The diamonds are shown wherever any figure is, so they say when the bar makes room for a page's Return.
         (bar.m_OverPages, bar.m_OverPagesLeft) = (diamonds.Parent!.Require<UIHudOverPages>(), ReturnButtonRight + 8);
 
-        var coins = Figure("Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel, Pages.ShowingCoins);
+        var coins = Figure("Coins", At.Left(112, 0, 132, BarHeight), bar.ToggleExtraPanel, Pages.ShowingCoins, Pages.ShowingCoinsOverPopups);
         bar.m_Coin = Amount(coins, "Icon/Coin", 10);
         (bar.m_CoinSpeedUpSign, bar.m_CoinSpeedUpText) = SpeedUp(coins);
 

@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>The planets' names on the map stay in sight of what moves about them: the arrow to the ship and the fighters.</summary>
+public sealed class NamesInSightTests
+{
+    // With the ship below the screen its arrow points down from the middle of the bottom edge; a planet's name that
+    // lies there is left whole, the arrow standing beside it.
+    [Theory]
+    [InlineData(1680, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheArrowToTheShipStandsClearOfAPlanetAndItsName(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var down = game.Find<UIDirectionArrows>().m_ShipDownArrow;
+        var ship = UISceneSpaceship.Instance!.Owner;
+
+        // The ship is taken far under the screen, and the arrow's place read.
+        var far = Camera.ScreenToWorld(new Vector2(width / 2f, -height)).XY() - ship.Position.XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(far, 0);
+        game.WaitUntil(() => down.IsActiveInScene, 3);
+        var home = new Vector2(width / 2f, down.Frame.ScreenRect.Center.Y);
+
+        // A planet high above the ship is brought with its name onto the arrow's place, and the ship stays below.
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.m_NameText.Text != "")
+            .MaxBy(view => view.Owner.Position.Y - ship.Position.Y)!;
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(home).XY() - planet.m_NameText.Bounds.Center, 0);
+        game.Wait(1.5f);
+        Assert.True(Camera.WorldToScreen(ship.Position).Y < 0, "The ship is not below the screen.");
+        Assert.True(down.IsActiveInScene);
+        var arrow = down.Frame.ScreenRect;
+        var name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        var body = Camera.WorldToScreen(planet.m_PlanetSprite.Bounds);
+        Assert.False(arrow.Overlaps(name), $"The arrow at {arrow} lies on {planet.m_NameText.Text} at {name}.");
+        Assert.False(arrow.Overlaps(body), $"The arrow at {arrow} lies on the planet at {body}.");
+        Assert.True(MathF.Abs(arrow.Center.X - width / 2f) < width / 4f, "The arrow has left the middle of its edge.");
+    }
+
+    // A guard fighter that flies across a planet's name passes under it: every stroke of the name is drawn as it is
+    // with no fighter there.
+    [Fact]
+    public void AFighterPassesUnderAPlanetsName()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var fighter = UIFighterMgr.Instance!.AllGuardFighters.Values.First().Owner;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.m_NameText.Text != ""
+            && new Rect(0, 0, 1280, 720).Contains(Camera.WorldToScreen(view.m_NameText.Bounds).Center));
+        var name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        fighter.Position = new Vector3(planet.m_NameText.Bounds.Center, fighter.Position.Z);
+
+        using var both = game.Picture();
+        fighter.SetActive(false);
+        using var nameAlone = game.Picture();
+        planet.m_NameText.Owner.SetActive(false);
+        using var neither = game.Picture();
+        planet.m_NameText.Owner.SetActive(true);
+        fighter.SetActive(true);
+
+        using var a = SKBitmap.FromImage(both);
+        using var b = SKBitmap.FromImage(nameAlone);
+        using var c = SKBitmap.FromImage(neither);
+        var (strokes, hidden) = (0, 0);
+        for (var x = (int)name.X; x < (int)name.Right; x++)
+        {
+            for (var y = 720 - (int)name.Top; y < 720 - (int)name.Y; y++)
+            {
+                if (Differs(b.GetPixel(x, y), c.GetPixel(x, y)))
+                {
+                    strokes++;
+                    hidden += Differs(a.GetPixel(x, y), b.GetPixel(x, y)) ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(strokes > 50, "The name draws nothing.");
+        Assert.True(hidden < strokes / 50, $"The fighter hides {hidden} of the {strokes} pixels of {planet.m_NameText.Text}'s name.");
+    }
+
+    private static bool Differs(SKColor p, SKColor q) => Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 48;
+}
