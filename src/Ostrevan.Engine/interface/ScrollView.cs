@@ -7,6 +7,7 @@ public sealed class ScrollView : Component
     private const float Friction = 6;
     private const float Spring = 14;
     private const float Stretch = 0.35f;
+    private const float MinThumbLength = 40;
 
     private Vector2 mVelocity;
     private Vector2 mLastPointer;
@@ -96,9 +97,12 @@ public sealed class ScrollView : Component
         Thumb?.SetActive(Range.Y > 0.5f);
         if (Thumb is { IsActive: true })
         {
-            var height = Content.Frame.Height;
-            Thumb.Frame.AnchorMin = new Vector2(0, Math.Clamp((Range.Y - Offset.Y) / height, 0, 1));
-            Thumb.Frame.AnchorMax = new Vector2(1, Math.Clamp(1 - Offset.Y / height, 0, 1));
+            // A long list would leave a sliver that seems not to move, so the thumb keeps a length a player can see.
+            var track = Thumb.Parent?.Frame.Height ?? 0;
+            var length = Math.Clamp(MathF.Max(Owner.Frame.Height / Content.Frame.Height, MinThumbLength / MathF.Max(track, 1)), 0, 1);
+            var top = 1 - (Math.Clamp(Offset.Y / Range.Y, 0, 1) * (1 - length));
+            Thumb.Frame.AnchorMin = new Vector2(0, top - length);
+            Thumb.Frame.AnchorMax = new Vector2(1, top);
         }
     }
 }

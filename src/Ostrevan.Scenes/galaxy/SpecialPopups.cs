@@ -14,20 +14,21 @@ internal static class SpecialPopups
         var panel = SidePanel(root, "AlienPopup", popups);
         var popup = panel.Add<UIAlienPlanetPopup>();
         popup.m_PlanetName = TitleOf(panel);
-        var list = popup.m_ItemScrollView = ScrollList(panel, "Goods", At.Fill(Inset, 60, 12, 84), columns: 0);
+        var list = popup.m_ItemScrollView = ScrollList(panel, "Goods", At.Fill(Inset, 56, 12, 78), columns: 0);
         var content = list.Content;
-        var desc = popup.m_DescTransform = Group(content, "Desc", At.Top(-4, 10, Width - 2 * Inset - 8, 63).Centered);
+        // Folded to two lines of its description, the panel shows both rows of goods with their names unscrolled.
+        var desc = popup.m_DescTransform = Group(content, "Desc", At.Top(-4, 10, Width - 2 * Inset - 8, 36).Centered);
         desc.Add<Mask>();
-        popup.m_PlanetDesc = Text(desc, "Text", At.Fill(), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.Left);
+        popup.m_PlanetDesc = Text(desc, "Text", At.TopBand(0, 36), Theme.SmallSize, Theme.Quiet).Aligned(ETextAlign.TopLeft);
         popup.m_PlanetDesc.MinFontSize = Theme.SmallSize;
         var fold = BareButton(content, "Fold", At.Top(-4, 80, 60, 28).Centered, popup.OnToggleDescFoldBtn);
         Picture(fold.Face!, "Arrow", At.Center(22, 22), "Icon/Down", Theme.Accent);
         popup.m_ExpandDescBtnTransform = fold.Owner;
-        var goods = popup.m_ItemsRootTransform = Group(content, "Items", At.Top(-4, 120, Width - 2 * Inset - 8, 236).Centered);
+        var goods = popup.m_ItemsRootTransform = Group(content, "Items", At.Top(-4, 120, Width - 2 * Inset - 8, 228).Centered);
         Text(goods, "Sells", At.TopBand(0, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienSells");
-        popup.m_SellItemIcons = [.. Enumerable.Range(0, Goods).Select(i => GoodIcon(goods, $"Sell{i}", i, 28, priced: false))];
-        Text(goods, "BuysBack", At.TopBand(118, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienBuysBack");
-        popup.m_BuybackItemIcons = [.. Enumerable.Range(0, Goods).Select(i => GoodIcon(goods, $"Buy{i}", i, 146, priced: true))];
+        popup.m_SellItemIcons = [.. Enumerable.Range(0, Goods).Select(i => GoodIcon(goods, $"Sell{i}", i, 26, priced: false))];
+        Text(goods, "BuysBack", At.TopBand(114, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienBuysBack");
+        popup.m_BuybackItemIcons = [.. Enumerable.Range(0, Goods).Select(i => GoodIcon(goods, $"Buy{i}", i, 140, priced: true))];
         Action(panel, "Trade", "Trade", popup.OnTradeBtn);
         return popup;
     }
@@ -41,14 +42,18 @@ internal static class SpecialPopups
         var rows = new SceneObject[MarketRows];
         var icons = new Image[MarketRows];
         var profits = new Label[MarketRows];
+        var names = new Label[MarketRows];
         for (var i = 0; i < MarketRows; i++)
         {
+            // The product's name over what it fetches and earns, so that no card is a price alone.
             var card = rows[i] = Card(panel, $"Product{i}", At.TopLeft(Inset + i % 2 * 144, 106 + i / 2 * 68, 136, 62));
-            icons[i] = Picture(card, "Icon", At.Left(6, 0, 52, 52));
-            profits[i] = Text(card, "Profit", At.Fill(60, 4, 6, 4), Theme.BodySize, Theme.Ink);
+            icons[i] = Picture(card, "Icon", At.Left(4, 0, 44, 44));
+            names[i] = Text(card, "Name", At.Fill(50, 3, 4, 29), Theme.SmallestSize, Theme.Ink);
+            profits[i] = Text(card, "Profit", At.Fill(50, 33, 4, 5), Theme.SmallSize, Theme.Ink);
+            profits[i].MinFontSize = Theme.SmallestSize;
         }
 
-        (popup.m_ItemBgs, popup.m_ItemIcons, popup.m_ItemProfits) = (rows, icons, profits);
+        (popup.m_ItemBgs, popup.m_ItemIcons, popup.m_ItemProfits, popup.m_ItemNames) = (rows, icons, profits, names);
         TextButton(panel, "Manufacture", At.BottomBand(80, 48, Inset), "GoManufacture", popup.OnGotoManufactureUIBtn,
             EButton.Quiet, "Icon/Factory");
         Action(panel, "Trade", "Trade", popup.OnTradeBtn);
@@ -138,7 +143,7 @@ internal static class SpecialPopups
         icon.m_Icon = Picture(button.Face!, "Icon", At.Top(0, 4, 46, 46));
 
         // Two lines of room, as the names of goods run long in some languages.
-        icon.m_ItemName = Text(button.Face!, "Name", At.BottomBand(0, 30), Theme.SmallestSize, Theme.Ink);
+        icon.m_ItemName = Text(button.Face!, "Name", At.BottomBand(0, 30, -5), Theme.SmallestSize, Theme.Ink);
         if (priced)
         {
             icon.m_HighPriceSign = Picture(button.Face!, "High", At.TopRight(0, 0, 20, 20), "Icon/Up", Theme.Gain).Owner;

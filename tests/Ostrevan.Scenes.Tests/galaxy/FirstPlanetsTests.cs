@@ -44,6 +44,40 @@ public sealed class FirstPlanetsTests : IDisposable
     }
 
     [Fact]
+    public void TheCourierPlanetFoundIsShownOnTheMapAndATapOnItOpensTheBoard()
+    {
+        NewGame();
+        Explore(1);
+        mGame.Wait(0.6f);
+        var kettle = UIPlanet.GetPlanetName(3);
+        Assert.False(mGame.Sees(kettle));
+
+        // The tracker's line that called the next planet unknown names it as it is found.
+        Explore(3);
+        mGame.SkipStory();
+        Assert.Contains(kettle, Markup.Strip(UITaskTrackList.Rows[0].m_Desc.Text));
+        Explore(2);
+        mGame.SkipStory();
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        mGame.Wait(1);
+        mGame.SkipStory();
+        var post = PlanetMgr.Instance.AllPlanets.First(planet => planet.ProtoData.mType == EPlanetType.Task);
+        Assert.Equal(EPlanetState.Unknown, post.State);
+        mGame.WaitUntil(() => GalaxyPlay.PlanetView(post.PlanetID).IsShown);
+        Explore(post.PlanetID);
+        mGame.Wait(1);
+        Assert.False(UITaskPage.IsShowing());
+        Assert.Null(UIPlanetPopuMgr.ShownPanel);
+        var area = Camera.WorldToScreen(GalaxyPlay.PlanetView(post.PlanetID).Footprint());
+        Assert.True(new Rect(0, 0, Screen.Width, Screen.Height).Contains(area.Min) && new Rect(0, 0, Screen.Width, Screen.Height).Contains(area.Max),
+            $"The planet found lies at {area}, off the screen.");
+
+        mGame.SkipStory();
+        mGame.TapPlanet(post.PlanetID);
+        mGame.WaitUntil(UITaskPage.IsShowing);
+    }
+
+    [Fact]
     public void ALockedPlanetOpensNoPanelAndSaysWhy()
     {
         using var late = new Driver().PlayGalaxy(EStage.Early);

@@ -41,10 +41,27 @@ public sealed class SpecialPopupTests : IDisposable
         foreach (var (row, item) in wanted.Take(popup.m_ItemProfits.Length).Index())
         {
             var product = ManufactureMgr.Instance.GetProductByItemProtoID(item)!;
+            Assert.Equal(StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[item].mItemName), Sight.Read(popup.m_ItemNames[row]));
             var shown = Sight.Read(popup.m_ItemProfits[row]);
             Assert.StartsWith(H.GetShortNumberString(product.SinglePrice, 1), shown, StringComparison.Ordinal);
             Assert.Contains($"+{H.GetShortNumberString(product.ApproximateProfit, 2)}", shown, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void ATradersPanelNamesWhatItSellsAndBuysBackWithoutAScroll()
+    {
+        Open(EPlanetType.Alien);
+        mGame.Wait(0.5f);
+        var popup = mGame.Find<UIAlienPlanetPopup>();
+        var view = popup.m_ItemScrollView.Owner.Frame.ScreenRect.Grown(1);
+        var goods = popup.m_SellItemIcons.Concat(popup.m_BuybackItemIcons).Where(icon => icon.Owner.IsActiveInScene).ToList();
+        Assert.Contains(goods, icon => popup.m_BuybackItemIcons.Contains(icon));
+        Assert.All(goods, icon =>
+        {
+            var name = icon.m_ItemName.Owner.Frame.ScreenRect;
+            Assert.True(name.Y >= view.Y && name.Top <= view.Top, $"{Sight.Read(icon.m_ItemName)} at {name} is cut by the list at {view}.");
+        });
     }
 
     [Fact]

@@ -75,6 +75,45 @@ public sealed class HudOverPagesTests : IDisposable
         Assert.Null(Sight.Obstacle(bar.Find("Coins")!));
     }
 
+    // Whichever page the captain is on, a ship's system that finishes its upgrade says so, as one on the map does.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.Manufacture, false, "back from the factory")]
+    [InlineData(SpaceShip.ESystemType.Manufacture, false, "in the factory")]
+    [InlineData(SpaceShip.ESystemType.Room, true, "")]
+    public void AnUpgradeThatFinishesWhileItsPageIsOpenIsAnnounced(SpaceShip.ESystemType type, bool finishNow, string where)
+    {
+        var system = SpaceShip.Instance.GetSystem(type);
+        ShipSection.Afford(system);
+        Player.Instance.AddDiamond(100);
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 12);
+        UIShipCabinsPage.Show();
+        mGame.Wait(1);
+        mGame.Tap($"ShipCabins/Root/Ship/{type}");
+        mGame.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        Assert.True(system.Upgrading);
+        var level = system.Level;
+        if (where != "")
+        {
+            mGame.Tap("ShipUpgrade/Root/Manufacture");
+            mGame.Wait(1);
+        }
+
+        if (where == "back from the factory")
+        {
+            mGame.Tap("Manufacture/Return");
+            mGame.WaitUntil(UIShipUpgrade.IsShowing);
+        }
+
+        if (finishNow)
+        {
+            mGame.Tap("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow");
+        }
+
+        mGame.WaitUntil(() => mGame.Sees(StringMgr.Get("ShipSysUpgradeFinishTip")), 600);
+        Assert.Equal(level + 1, system.Level);
+        Assert.True(where == "in the factory" ? UIManufacture.IsShowing() : UIShipUpgrade.IsShowing());
+    }
+
     private void Open(string page)
     {
         switch (page)

@@ -36,7 +36,7 @@ public sealed class AchievementPageTests : ProgressTest
         Assert.Equal(EAchievementState.Awarded, first.State);
         Assert.Equal(diamonds + first.Proto.mAwardCount, Player.Instance.Diamond);
 
-        // Another achievement reached during the video sorts the rows anew.
+        // Another achievement reached during the video changes nothing of what it pays.
         var third = AchievementMgr.Instance.AchievementList.Last(it => it.State == EAchievementState.Unachieved);
         diamonds = Player.Instance.Diamond;
         Game.Tap(Row(second).m_DoubleClaimBtn);
@@ -45,6 +45,52 @@ public sealed class AchievementPageTests : ProgressTest
         Assert.Equal(EAchievementState.Awarded, second.State);
         Assert.Equal(EAchievementState.Achieved, third.State);
         Assert.Equal(diamonds + (second.Proto.mAwardCount * 3), Player.Instance.Diamond);
+    }
+
+    [Fact]
+    public void TheWheelMovesTheListAndAThumbThatCanBeSeen()
+    {
+        UIAchievementPage.Show();
+        Game.Wait(0.5f);
+        var list = Game.Find("Achievements/Root/Panel/List");
+        var (track, thumb) = (Game.Find("Achievements/Root/Panel/List/Track"), Game.Find("Achievements/Root/Panel/List/Track/Thumb"));
+        var top = thumb.Frame.WorldRect.Top;
+        Assert.InRange(thumb.Frame.WorldRect.Height / track.Frame.WorldRect.Height, 0.06f, 0.2f);
+        Game.TurnWheel(list, -4);
+        Game.Wait(1);
+        Assert.True(list.Get<ScrollView>()!.Offset.Y > 100);
+        Assert.True(thumb.Frame.WorldRect.Top < top - 0.1f, $"the thumb stays at {thumb.Frame.WorldRect.Top} from {top}");
+
+        Game.TurnWheel(list, -400);
+        Game.Wait(2);
+        Assert.Equal(track.Frame.WorldRect.Y, thumb.Frame.WorldRect.Y, 0.02f);
+    }
+
+    [Fact]
+    public void RowsStayUnderThePointerWhileThePageIsOpenAndSortOnTheNextOpening()
+    {
+        var (first, second) = TwoDiamondAchievements();
+        UIAchievementPage.Show();
+        LetTipsPass();
+        var order = UIAchievementPage.Rows.Select(row => row.ID).ToList();
+        var later = AchievementMgr.Instance.AchievementList.Last(it => it.State == EAchievementState.Unachieved);
+
+        // A claim, and an achievement reached in the meantime, as a claimed reward may reach one.
+        Game.Tap(Row(second).m_ClaimBtn);
+        later.SetAchieved();
+        Game.Wait(0.5f);
+        Assert.Equal(order, UIAchievementPage.Rows.Select(row => row.ID));
+        Assert.True(Row(later).m_ClaimBtn.Owner.IsActive);
+        Assert.True(Row(second).m_AwardedIcon.IsActive);
+        Game.Tap(Row(first).m_ClaimBtn);
+        Assert.Equal(EAchievementState.Awarded, first.State);
+
+        Game.Tap("Achievements/Root/Return");
+        Game.Wait(1);
+        UIAchievementPage.Show();
+        Game.Wait(0.5f);
+        Assert.Equal(later.Proto.ID, UIAchievementPage.Rows[0].ID);
+        Assert.Equal([first.Proto.ID, second.Proto.ID], UIAchievementPage.Rows.TakeLast(2).Select(row => row.ID));
     }
 
     [Fact]

@@ -43,6 +43,30 @@ public sealed class TaskPageTests : ProgressTest
     }
 
     [Fact]
+    public void ATaskOfSeveralStepsSaysWhichStepItStandsAtBesideTheRewardOfTheWhole()
+    {
+        var task = Task("Side.Elbows");
+        OnlyTasks(("Side.Elbows", ETaskState.Accepted));
+        UITaskPage.Show();
+        LetTipsPass();
+        Assert.Contains("step 1 of 3", Row("Side.Elbows").m_Title.Text);
+
+        // The first step is done: it pays nothing by itself, and the row says that the task goes on for the same reward.
+        var (coins, award) = (Player.Instance.Coin, Markup.Strip(Row("Side.Elbows").m_AwardCount.Text));
+        TaskMgr.OnEvent(task.CurStepData!.mFinishEventName, task.CurStepData.mFinishEventParam);
+        Game.Wait(0.5f);
+        Assert.Equal((ETaskState.Accepted, 2), (task.State, task.StepNumber));
+        Assert.Equal(coins, Player.Instance.Coin);
+        Assert.Contains("step 2 of 3", Row("Side.Elbows").m_Title.Text);
+        Assert.Equal(award, Markup.Strip(Row("Side.Elbows").m_AwardCount.Text));
+        Assert.True(Game.Sees("step 2 of 3"));
+
+        task.DebugSetState(ETaskState.WaitingForAward);
+        Game.Wait(0.3f);
+        Assert.DoesNotContain("step", Row("Side.Elbows").m_Title.Text);
+    }
+
+    [Fact]
     public void AnEmptyBoardSaysSoAndShowsNoArrows()
     {
         OnlyTasks();

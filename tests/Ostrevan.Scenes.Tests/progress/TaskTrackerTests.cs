@@ -44,6 +44,25 @@ public sealed class TaskTrackerTests : ProgressTest
     }
 
     [Fact]
+    public void ATaskNamesAPlanetNotYetFoundAsTheMapDoesOnTheTrackerAndTheBoard()
+    {
+        var task = Task("Story.FirstDelivery");
+        OnlyTasks(("Story.FirstDelivery", ETaskState.Accepted));
+        Assert.False(PlanetMgr.Instance.IsPlanetExplored(task.ConditionPlanetID));
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        var name = UIPlanet.GetPlanetName(task.ConditionPlanetID);
+        var row = Markup.Strip(UITaskTrackList.Rows[0].m_Desc.Text);
+        Assert.Contains(StringMgr.Get("Unknown"), row);
+        Assert.DoesNotContain(name, row);
+
+        UITaskPage.Show();
+        Game.Wait(0.5f);
+        var board = Markup.Strip(UITaskPage.Rows.First(it => it.Owner.IsActive && it.Data == task).m_Desc.Text);
+        Assert.Equal(row, board);
+    }
+
+    [Fact]
     public void ClosingTheTrackerCancelsAnOpenNumberDialog()
     {
         OnlyTasks(("Side.Breakfast", ETaskState.Accepted));
@@ -118,5 +137,16 @@ public sealed class TaskTrackerInGameTests : IDisposable
         var planet = UIPlanet.GetPlanetName(kettle);
         Assert.True(mGame.Sees(StringMgr.Get("SuccessfulDelivery").Replace("{d}", planet)));
         Assert.False(mGame.Sees(StringMgr.Get("SuccessfulTrade").Replace("{d}", planet)));
+    }
+}
+
+public sealed class FoundPlanetTaskTests() : ProgressTest(EStage.Early)
+{
+    [Fact]
+    public void ATaskNamesAPlanetOnceItIsFound()
+    {
+        var task = Task("Story.FirstDelivery");
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(task.ConditionPlanetID));
+        Assert.Contains(UIPlanet.GetPlanetName(task.ConditionPlanetID), Markup.Strip(TaskText.Describe(task)));
     }
 }

@@ -39,6 +39,11 @@ public sealed class ProgressSection : GallerySection
         var tasks = TaskMgr.Instance.AllTaskList;
         tasks.Where(task => task.State == ETaskState.NotTriggered).Take(2).ToList()
             .ForEach(task => task.DebugSetState(ETaskState.WaitingForAward));
+
+        // A task of several steps, one of them done.
+        var steps = TaskMgr.GetTask("Side.Elbows")!;
+        steps.DebugSetState(ETaskState.Accepted);
+        TaskMgr.OnEvent(steps.CurStepData!.mFinishEventName, steps.CurStepData.mFinishEventParam);
         EventMgr.FireEvent(Events.EnterGame);
         Shoot("tracker");
         UITaskPage.Show();

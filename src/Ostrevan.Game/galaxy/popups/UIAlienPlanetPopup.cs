@@ -17,7 +17,7 @@ public sealed class UIAlienPlanetPopup : Component
     public SceneObject m_DescTransform = null!;
 
     private bool mIsDescExpanded;
-    private float mDescInitHeight = 63;
+    private float mDescInitHeight = 36;
     private Planet? mCurPlanetData;
 
     public void Load(Planet planet)
@@ -109,6 +109,10 @@ public sealed class UIAlienPlanetPopup : Component
         var height = mIsDescExpanded ? m_PlanetDesc.PreferredHeight * ExpandedSlack : mDescInitHeight;
         var desc = m_DescTransform.Frame;
         desc.Height = height;
+
+        // The text keeps its whole height under the fold, which cuts it where the folded box ends.
+        var text = m_PlanetDesc.Owner.Frame;
+        text.Height = MathF.Max(height, m_PlanetDesc.PreferredHeight * ExpandedSlack);
         desc.AnchoredPosition = desc.AnchoredPosition with { Y = -height / 2 - 10 };
         var button = m_ExpandDescBtnTransform.Frame;
         button.AnchoredPosition = button.AnchoredPosition with { Y = desc.AnchoredPosition.Y - height / 2 - 15 };

@@ -7,6 +7,7 @@ public sealed class UIMarketPlanetPopup : Component
     public SceneObject[] m_ItemBgs = [];
     public Image[] m_ItemIcons = [];
     public Label[] m_ItemProfits = [];
+    public Label[] m_ItemNames = [];
 
     private Planet? mCurPlanetData;
 
@@ -33,8 +34,9 @@ public sealed class UIMarketPlanetPopup : Component
             // What the product fetches, over what it earns beyond its parts, as the factory's list says it.
             var product = ManufactureMgr.Instance.GetProductByItemProtoID(item.ID);
             var (price, profit) = (product?.SinglePrice ?? item.mPriceBase, product?.ApproximateProfit ?? 0);
+            m_ItemNames[row].Text = StringMgr.Get(item.mItemName);
             m_ItemProfits[row].Text =
-                $"{H.GetShortNumberString(price, 1)}\n(<color=#00ff00>+{H.GetShortNumberString(profit, 2)}</color>)";
+                $"{H.GetShortNumberString(price, 1)} (<color=#00ff00>+{H.GetShortNumberString(profit, 2)}</color>)";
         }
     }
 

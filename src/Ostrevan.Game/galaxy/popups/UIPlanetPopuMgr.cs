@@ -295,9 +295,27 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
 
     private void OnPlanetStateChanged(object? param)
     {
-        if (param is Planet planet && planet == mCurPlanetData && Array.Exists(Panels, panel => panel.Owner.IsActiveInScene))
+        if (param is not Planet planet || planet != mCurPlanetData || !Array.Exists(Panels, panel => panel.Owner.IsActiveInScene))
         {
-            UpdateCurPlanetPanel();
+            return;
         }
+
+        // The courier planet's panel is the task board, which a tap on the planet opens: found while its panel is
+        // open, the planet is first shown on the map, where its task asks the captain to tap it, not hidden at once
+        // under a board that opened by itself.
+        if (planet.State is EPlanetState.Special or EPlanetState.Visiting && planet.ProtoData.mType == EPlanetType.Task)
+        {
+            Close();
+            Run(ShowFound(planet));
+            return;
+        }
+
+        UpdateCurPlanetPanel();
+    }
+
+    private static IEnumerable<Wait> ShowFound(Planet planet)
+    {
+        yield return Wait.NextFrame;
+        UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
     }
 }

@@ -24,6 +24,8 @@ public sealed class Task
     public ushort AwardID => FirstStep.mAwardID;
     public int AwardCount => FirstStep.mAwardCount;
     public bool IsOnlyOneStep => mTaskSteps.Count == 1;
+    public int StepCount => mTaskSteps.Count;
+    public int StepNumber => mCurTaskStepIndex + 1;
 
     public TaskStepData? CurStepData => mTaskSteps.ElementAtOrDefault(mCurTaskStepIndex);
     public ETaskType CurStepTaskType => CurStepData?.mType ?? ETaskType.WaitEvent;

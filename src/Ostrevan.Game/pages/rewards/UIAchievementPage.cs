@@ -83,18 +83,12 @@ public sealed class UIAchievementPage : MutexUIPage
             return;
         }
 
+        // Rows stay where they stand while the page is open, so that the captain's next press lands where it aims;
+        // one reached meanwhile shows its claim in its place, and the next opening sorts it to the top.
+        mAchievementItemList.Find(row => row.ID == achievement.Proto.ID)?.Load(achievement);
         if (achievement.State == EAchievementState.Achieved)
         {
-            if (IsShowing())
-            {
-                SortAndRefresh();
-            }
-
             GameTipMgr.AddTextIconTip(StringMgr.Get("AchievementDoneTip"), TipIcons.Achievement);
-        }
-        else
-        {
-            mAchievementItemList.Find(row => row.ID == achievement.Proto.ID)?.Load(achievement);
         }
     }
 

@@ -20,7 +20,11 @@ public static class TaskText
         text = text.Replace("{level}", Colored(task.ConditionLevel.ToString()));
         if (task.ConditionPlanetID != 0)
         {
-            text = text.Replace("{planet}", Colored(UIPlanet.GetPlanetName(task.ConditionPlanetID)));
+            // A planet not yet found goes by the word the map gives it, so that no list names what the captain cannot see.
+            var planet = PlanetMgr.Instance.IsPlanetExplored(task.ConditionPlanetID)
+                ? UIPlanet.GetPlanetName(task.ConditionPlanetID)
+                : StringMgr.Get("Unknown");
+            text = text.Replace("{planet}", Colored(planet));
         }
 
         return text

@@ -93,6 +93,7 @@ public sealed class UITaskTrackList : MutexUIPage
         EventMgr.AddEventHandler(Events.EnterGame, OnEnterGame);
         EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.AddEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+        EventMgr.AddEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
         UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
     }
 
@@ -102,6 +103,7 @@ public sealed class UITaskTrackList : MutexUIPage
         EventMgr.RemoveEventHandler(Events.EnterGame, OnEnterGame);
         EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.RemoveEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
+        EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
         UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
     }
 
@@ -120,6 +122,15 @@ public sealed class UITaskTrackList : MutexUIPage
         {
             // The tracker that emptied between one story task and the next comes back with the next.
             Show(0);
+        }
+    }
+
+    // A planet found takes its name in the rows that called it unknown.
+    private void OnPlanetFound(object? param)
+    {
+        foreach (var row in mTaskTrackItemList.Where(row => row.Owner.IsActive))
+        {
+            row.RefreshUI();
         }
     }
 
