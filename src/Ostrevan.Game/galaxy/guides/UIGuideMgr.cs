@@ -224,6 +224,19 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // Beyond the first hour a guide holds nothing against the captain: a press on a live button of the screen other
+        // than the one it points at, as a countdown's finish button, lets the guide go with the rest of its chain, and the
+        // button does what it does. A press while the guide's line is read is the line's.
+        if (mCurGuide is { m_KeepsItsPage: false } && !mOnlyShowing && !UIDialog.IsReading && H.IsPointerDown()
+            && LiveButtonAt(H.PointerPosition) is { } pressed)
+        {
+            mQueuedGuides.Clear();
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            pressed.Clicked.Invoke();
+            return;
+        }
+
         // What the guide shows can go for a moment, as a page being laid out again, and come back: the hand follows it.
         if (mLifted && mCurGuide is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } shown
             && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene) && (mLookAgainIn -= Time.DeltaTime) <= 0)
@@ -737,6 +750,22 @@ public sealed class UIGuideMgr : Component
             mWayOuts = wayOuts;
             LetThrough(mPressedThrough);
         }
+    }
+
+    // The button that a press at this pixel would reach without the guide and the story over the screen, where it can be
+    // pressed and is not what the guide points at.
+    private Button? LiveButtonAt(Vector2 pixel)
+    {
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        var under = hits.FirstOrDefault(hit => !Within(hit, m_UIRoot) && !UIDialog.Holds(hit));
+        var target = mCurGuide is { m_HighlightObjectByName: not "" } guide ? Stage.Find(guide.m_HighlightObjectByName) : mCurGuide?.m_HighlightObject;
+        return under?.GetInParents<Button>() is { IsRunning: true, Interactable: true } button
+            && (target == null || !(Within(button.Owner, target) || Within(target, button.Owner)))
+            ? button
+            : null;
+
+        static bool Within(SceneObject? member, SceneObject tree) => member != null && (member == tree || Within(member.Parent, tree));
     }
 
     // The guide's target has gone from the screen: its copy and the hand go with it until it is back, as its page lays
