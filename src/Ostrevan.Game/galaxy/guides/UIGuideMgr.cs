@@ -224,10 +224,12 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
-        // Beyond the first hour a guide holds nothing against the captain: a press on a live button of the screen other
-        // than the one it points at, as a countdown's finish button, lets the guide go with the rest of its chain, and the
-        // button does what it does. A press while the guide's line is read is the line's.
-        if (mCurGuide is { m_KeepsItsPage: false } && !mOnlyShowing && !UIDialog.IsReading && H.IsPointerDown()
+        // Beyond the first hour a guide holds nothing against the captain once its hand is out: a press on a live button
+        // of the screen other than the one it points at, as a countdown's finish button, lets the guide go with the rest
+        // of its chain, and the button does what it does. A press while a story shows is the story's, and one on what
+        // the guide keeps in sight for the captain to use, as the storage's stacks beside the energy machine, the guide's.
+        if (mCurGuide is { m_KeepsItsPage: false } current && mLifted && !mOnlyShowing && !UIDialog.IsShowing() && H.IsPointerDown()
+            && !(current.m_PressesThrough && PressedThrough(current).Exists(area => area.Contains(H.PointerPosition)))
             && LiveButtonAt(H.PointerPosition) is { } pressed)
         {
             mQueuedGuides.Clear();
