@@ -45,6 +45,95 @@ public sealed class GuidePressTests
         Assert.Equal([], empty.Distinct());
     }
 
+    // The first trade's line that sends the captain to the shuttles stands clear of the button it asks for, and its
+    // box does not come up empty over it while the market slides in.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void PimsBoxKeepsOffTheShuttlesButton(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo("Transaction.Buy", 40);
+        var story = game.Find<UIDialog>();
+        var empty = 0;
+        game.Stepped = (_, _) => empty += UIDialog.IsShowing() && story.m_Panel.IsActiveInScene && story.m_Panel.Opacity > 0
+            && story.m_ContentText.Text == "" ? 1 : 0;
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        ReadClearOf(game, story, Guides.TransactionSwitchToShuttlePage, "Buttons/ToShuttles");
+        Assert.Equal(0, empty);
+    }
+
+    // Pim's line on the energy gauge says "this gauge": the hand is on it while the line is read.
+    [Fact]
+    public void TheHandIsOnTheGaugeWhilePimSpeaksOfIt()
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.BaseInfoIntro);
+        UIGuideMgr.ShowGuide(Guides.BaseInfoIntro);
+        Assert.Equal(Guides.BaseInfoIntro, game.FollowGuide().Name);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Energy"), 10);
+        game.Wait(0.5f);
+
+        Assert.True(game.GuideHand is { } hand && FingertipOf(hand) is var tip
+            && game.Find("BaseInfo/Energy").Frame.ScreenRect.Contains(tip), $"The hand at {game.GuideHand} is not on the gauge.");
+    }
+
+    // What Pim says on the ship's pages is what the captain sees there: the ship shows one room more than the six
+    // systems, the captain's; the hold's last line tells how to come by a material that the upgrade lacks, with the
+    // materials in sight, and the first tap on one, with the hand still out, does so; and the energy machine names the
+    // storage as the recycler's own hint does, in every language.
+    [Fact]
+    public void PimsLinesOnTheShipsPagesSayWhatThePagesShow()
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipCabinsIntro, Guides.SpaceshipSysStorage);
+        var story = game.Find<UIDialog>();
+        UIShipCabinsPage.Show();
+        game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Cabins"), 10);
+        var rooms = game.Find("ShipCabins/Root/Ship").Children.Count(room => room.Get<Button>() != null);
+        Assert.Equal(SpaceShip.Instance.Systems.Count() + 1, rooms);
+        Assert.StartsWith("Welcome aboard the Second Morning! Six of these rooms run our six systems.", story.m_ContentText.Text);
+        game.FollowGuides();
+        UIShipCabinsPage.Hide();
+
+        var hold = SpaceShip.Instance.mSys_CargoStorage;
+        var material = hold.UpgradeMaterials.First();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        ReadClearOf(game, story, Guides.SpaceshipSysStorage, "ShipUpgrade/Root/Panel/States/Offer/Material1");
+        Assert.EndsWith("Tap a material that we lack to go to a market that sells it.", story.m_ContentText.Text);
+        game.SkipStory();
+        game.WaitUntil(() => game.GuideHand != null);
+        game.Tap("ShipUpgrade/Root/Panel/States/Offer/Material1");
+        game.Wait(1);
+        Assert.True(UIPlanetItemList.IsShowing());
+        Assert.Equal(PlanetMgr.Instance.GetPlanetSellingItem(material)!.PlanetID, UIPlanetItemList.PlanetID);
+
+        UIStorage.Hide();
+        game.Wait(1);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(1);
+        Assert.True(game.Sees(StringMgr.Get("EnergyDropHint")));
+        foreach (var language in Enum.GetValues<StringMgr.ELanguage>())
+        {
+            StringMgr.SetLanguage(language);
+            var storage = StringMgr.Get("StorageTitle").ToLowerInvariant();
+            Assert.Contains(storage, StringMgr.Get("EnergyDropHint").ToLowerInvariant());
+            Assert.Contains(storage, StringMgr.Get("Dialog.Guide.EnergyMachine").ToLowerInvariant());
+        }
+
+        StringMgr.SetLanguage(StringMgr.ELanguage.English);
+    }
+
+    private static Vector2 FingertipOf(Rect hand) => new(hand.X + (hand.Width * 0.32f), hand.Y + (hand.Height * 0.93f));
+
     // The hand on the factory's button, its upgrade running; and the hand on the people box, as its tip starts while an
     // exploration runs in the planet's panel: the press on Finish now finishes, and the guide goes.
     [Theory]

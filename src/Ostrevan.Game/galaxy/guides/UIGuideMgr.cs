@@ -345,10 +345,25 @@ public sealed class UIGuideMgr : Component
             UIDialog.Show(
                 guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
+            PointWhileRead(guide);
         }
         else
         {
             HighlightAfter(scrolling, guide, bringFirst: false);
+        }
+    }
+
+    // A line that only shows something of the screen, as the energy gauge of the bar, speaks of it as "this": the hand
+    // stands on it while the line is read, and the guide lifts it once the line has gone, as ever.
+    private void PointWhileRead(Guide guide)
+    {
+        if (guide.m_HighlightObjType == EHighlightObjType.Normal && guide.m_HighlightObjectByName != ""
+            && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true, HasFrame: true } shown)
+        {
+            m_HandUI.SetActive(true);
+            m_HandUI.Position = shown.Position;
+            KeepWithin(m_HandUI, shown.Frame.ScreenRect);
+            KeepOnScreen(m_HandUI);
         }
     }
 

@@ -101,7 +101,10 @@ public static class GuideRecords
 
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
-        Through(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f)),
+        // The hold's line ends on the materials that the upgrade needs, a tap on one of which leads to a market for it:
+        // they stay in sight, and take that tap.
+        Through(KeepInSight(
+            Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), "Offer/Material1", "Offer/Material2", "Offer/Material3")),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
         // Its line keeps the upgrade that the next line asks for in sight, so that the tap that reads it on is not made
         // where the upgrade comes out from under the box.
