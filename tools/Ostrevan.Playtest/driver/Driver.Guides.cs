@@ -165,7 +165,7 @@ public sealed partial class Driver
             for (var read = 0; read < 10 && !(GuideHand != null && !UIDialog.IsShowing()); read++)
             {
                 SkipStory();
-                WaitFor(() => (GuideHand != null && !UIDialog.IsShowing()) || UIDialog.IsShowing(), wait);
+                WaitFor(() => GuideHand != null || UIDialog.IsShowing(), wait);
             }
 
             return GuideHand != null && !UIDialog.IsShowing() ? followed : throw Failure($"The guide {guideName} never pointed.");
