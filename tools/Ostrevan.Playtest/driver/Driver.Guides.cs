@@ -161,13 +161,14 @@ public sealed partial class Driver
                 continue;
             }
 
-            for (var read = 0; read < 10 && GuideHand == null; read++)
+            // A hand that stands on what a line speaks of while it is read has pointed once the line has gone.
+            for (var read = 0; read < 10 && !(GuideHand != null && !UIDialog.IsShowing()); read++)
             {
                 SkipStory();
                 WaitFor(() => GuideHand != null || UIDialog.IsShowing(), wait);
             }
 
-            return GuideHand != null ? followed : throw Failure($"The guide {guideName} never pointed.");
+            return GuideHand != null && !UIDialog.IsShowing() ? followed : throw Failure($"The guide {guideName} never pointed.");
         }
 
         throw Failure($"No guide {guideName} came after {string.Join(", ", followed)}.");

@@ -224,6 +224,21 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // Beyond the first hour a guide holds nothing against the captain once its hand is out: a press on a live button
+        // of the screen other than the one it points at, as a countdown's finish button, lets the guide go with the rest
+        // of its chain, and the button does what it does. A press while a story shows is the story's, and one on what
+        // the guide keeps in sight for the captain to use, as the storage's stacks beside the energy machine, the guide's.
+        if (mCurGuide is { m_KeepsItsPage: false } current && mLifted && !mOnlyShowing && !UIDialog.IsShowing() && H.IsPointerDown()
+            && !(current.m_PressesThrough && PressedThrough(current).Exists(area => area.Contains(H.PointerPosition)))
+            && LiveButtonAt(H.PointerPosition) is { } pressed)
+        {
+            mQueuedGuides.Clear();
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            pressed.Clicked.Invoke();
+            return;
+        }
+
         // What the guide shows can go for a moment, as a page being laid out again, and come back: the hand follows it.
         if (mLifted && mCurGuide is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } shown
             && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene) && (mLookAgainIn -= Time.DeltaTime) <= 0)
@@ -330,10 +345,25 @@ public sealed class UIGuideMgr : Component
             UIDialog.Show(
                 guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
+            PointWhileRead(guide);
         }
         else
         {
             HighlightAfter(scrolling, guide, bringFirst: false);
+        }
+    }
+
+    // A line that only shows something of the screen, as the energy gauge of the bar, speaks of it as "this": the hand
+    // stands on it while the line is read, and the guide lifts it once the line has gone, as ever.
+    private void PointWhileRead(Guide guide)
+    {
+        if (guide.m_HighlightObjType == EHighlightObjType.Normal && guide.m_HighlightObjectByName != ""
+            && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true, HasFrame: true } shown)
+        {
+            m_HandUI.SetActive(true);
+            m_HandUI.Position = shown.Position;
+            KeepWithin(m_HandUI, shown.Frame.ScreenRect);
+            KeepOnScreen(m_HandUI);
         }
     }
 
@@ -737,6 +767,22 @@ public sealed class UIGuideMgr : Component
             mWayOuts = wayOuts;
             LetThrough(mPressedThrough);
         }
+    }
+
+    // The button that a press at this pixel would reach without the guide and the story over the screen, where it can be
+    // pressed and is not what the guide points at.
+    private Button? LiveButtonAt(Vector2 pixel)
+    {
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        var under = hits.FirstOrDefault(hit => !Within(hit, m_UIRoot) && !UIDialog.Holds(hit));
+        var target = mCurGuide is { m_HighlightObjectByName: not "" } guide ? Stage.Find(guide.m_HighlightObjectByName) : mCurGuide?.m_HighlightObject;
+        return under?.GetInParents<Button>() is { IsRunning: true, Interactable: true } button
+            && (target == null || !(Within(button.Owner, target) || Within(target, button.Owner)))
+            ? button
+            : null;
+
+        static bool Within(SceneObject? member, SceneObject tree) => member != null && (member == tree || Within(member.Parent, tree));
     }
 
     // The guide's target has gone from the screen: its copy and the hand go with it until it is back, as its page lays

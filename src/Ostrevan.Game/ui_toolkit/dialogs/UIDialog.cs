@@ -111,6 +111,20 @@ public sealed class UIDialog : Component
         }
     }
 
+    /// <summary>Whether an element of the screen is part of the story's box or its mask.</summary>
+    public static bool Holds(SceneObject? element)
+    {
+        for (; element != null; element = element.Parent)
+        {
+            if (mInstance.IsAlive() && element == mInstance.m_UIRoot)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
     public static bool IsReady => mInstance.IsAlive();
 
@@ -325,6 +339,7 @@ public sealed class UIDialog : Component
         yield return Wait.Seconds(0.2f);
         var playerName = H.ColoredText(Markup.Escape(Player.Instance.Name), "#6AE288");
         m_ContentText.Text = StringMgr.Get(row.mContentText).Replace("{name}", playerName);
+        m_Panel.Opacity = 1;
         yield return Wait.For(WaitForReader(dialog, row, areas));
         ClearBox();
         yield return Wait.Seconds(0.05f);
@@ -654,8 +669,11 @@ public sealed class UIDialog : Component
         }
     }
 
+    // The box shows only with its words: while the line looks for its place, and between two lines, nothing of it is
+    // drawn, so that no empty box stands for a moment over what the line is about to leave in sight.
     private void ClearBox()
     {
+        m_Panel.Opacity = 0;
         ShowSkip(false);
         m_TimeLeft.Owner.SetActive(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";

@@ -101,13 +101,19 @@ public static class GuideRecords
 
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
-        Through(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f)),
+        // The hold's line ends on the materials that the upgrade needs, a tap on one of which leads to a market for it:
+        // they stay in sight, and take that tap.
+        Through(KeepInSight(
+            Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), "Offer/Material1", "Offer/Material2", "Offer/Material3")),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
-        Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f),
+        // Its line keeps the upgrade that the next line asks for in sight, so that the tap that reads it on is not made
+        // where the upgrade comes out from under the box.
+        KeepInSight(Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f), "Offer/Upgrade"),
         Through(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f)),
         Through(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f)),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
-        Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
+        // The factory's upgrade just begun has its finish button beside the hand, which the line leaves in sight.
+        KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"), "Upgrading/FinishNow"),
         Through(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f)),
         Through(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f)),
     ];

@@ -1,0 +1,207 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+// Pim's box stands clear of what his guide points at and of the button his line is about, and a guide beyond the first
+// hour lets a press on another live button of the screen do what it does.
+public sealed class GuidePressTests
+{
+    // The technology page's lines, the first of which points at nothing while the next asks for Upgrade, and the
+    // factory's line with the hand on its button while the upgrade just begun shows its finish button: the box and its
+    // plate cover neither, and no box shows without its words.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void PimsBoxKeepsOffTheButtonsHisLinesAreAbout(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade, Guides.SpaceshipSysManufacture1, "Spaceship.Sys.Manufacture2");
+        var story = game.Find<UIDialog>();
+        var empty = new List<string>();
+        game.Stepped = (_, _) =>
+        {
+            if (UIDialog.IsShowing() && story.m_Panel.IsActiveInScene && story.m_Panel.Opacity > 0 && story.m_ContentText.Text == "")
+            {
+                empty.Add(UIGuideMgr.CurShowingGuide?.m_GuideName ?? "");
+            }
+        };
+
+        ShipSection.Afford(SpaceShip.Instance.mSys_Technology);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        ReadClearOf(game, story, Guides.SpaceshipSysTech, "ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        ReadClearOf(game, story, Guides.UpgradeTechnology1Upgrade, "ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        game.FollowGuides();
+        game.SkipStory();
+
+        ShipSection.Afford(SpaceShip.Instance.mSys_Manufacture);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+        game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        ReadClearOf(game, story, "Spaceship.Sys.Manufacture2", "ShipUpgrade/Root/Manufacture/Button", "ShipUpgrade/Root/Panel/States/Upgrading/FinishNow");
+
+        Assert.Equal([], empty.Distinct());
+    }
+
+    // The first trade's line that sends the captain to the shuttles stands clear of the button it asks for, and its
+    // box does not come up empty over it while the market slides in.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void PimsBoxKeepsOffTheShuttlesButton(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo("Transaction.Buy", 40);
+        var story = game.Find<UIDialog>();
+        var empty = 0;
+        game.Stepped = (_, _) => empty += UIDialog.IsShowing() && story.m_Panel.IsActiveInScene && story.m_Panel.Opacity > 0
+            && story.m_ContentText.Text == "" ? 1 : 0;
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        ReadClearOf(game, story, Guides.TransactionSwitchToShuttlePage, "Buttons/ToShuttles");
+        Assert.Equal(0, empty);
+    }
+
+    // Pim's line on the energy gauge says "this gauge": the hand is on it while the line is read.
+    [Fact]
+    public void TheHandIsOnTheGaugeWhilePimSpeaksOfIt()
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.BaseInfoIntro);
+        UIGuideMgr.ShowGuide(Guides.BaseInfoIntro);
+        Assert.Equal(Guides.BaseInfoIntro, game.FollowGuide().Name);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Energy"), 10);
+        game.Wait(0.5f);
+
+        Assert.True(game.GuideHand is { } hand && FingertipOf(hand) is var tip
+            && game.Find("BaseInfo/Energy").Frame.ScreenRect.Contains(tip), $"The hand at {game.GuideHand} is not on the gauge.");
+    }
+
+    // What Pim says on the ship's pages is what the captain sees there: the ship shows one room more than the six
+    // systems, the captain's; the hold's last line tells how to come by a material that the upgrade lacks, with the
+    // materials in sight, and the first tap on one, with the hand still out, does so; and the energy machine names the
+    // storage as the recycler's own hint does, in every language.
+    [Fact]
+    public void PimsLinesOnTheShipsPagesSayWhatThePagesShow()
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipCabinsIntro, Guides.SpaceshipSysStorage);
+        var story = game.Find<UIDialog>();
+        UIShipCabinsPage.Show();
+        game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Cabins"), 10);
+        var rooms = game.Find("ShipCabins/Root/Ship").Children.Count(room => room.Get<Button>() != null);
+        Assert.Equal(SpaceShip.Instance.Systems.Count() + 1, rooms);
+        Assert.StartsWith("Welcome aboard the Second Morning! Six of these rooms run our six systems.", story.m_ContentText.Text);
+        game.FollowGuides();
+        UIShipCabinsPage.Hide();
+
+        var hold = SpaceShip.Instance.mSys_CargoStorage;
+        var material = hold.UpgradeMaterials.First();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        ReadClearOf(game, story, Guides.SpaceshipSysStorage, "ShipUpgrade/Root/Panel/States/Offer/Material1");
+        Assert.EndsWith("Tap a material that we lack to go to a market that sells it.", story.m_ContentText.Text);
+        game.SkipStory();
+        game.WaitUntil(() => game.GuideHand != null);
+        game.Tap("ShipUpgrade/Root/Panel/States/Offer/Material1");
+        game.Wait(1);
+        Assert.True(UIPlanetItemList.IsShowing());
+        Assert.Equal(PlanetMgr.Instance.GetPlanetSellingItem(material)!.PlanetID, UIPlanetItemList.PlanetID);
+
+        UIStorage.Hide();
+        game.Wait(1);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(1);
+        Assert.True(game.Sees(StringMgr.Get("EnergyDropHint")));
+        foreach (var language in Enum.GetValues<StringMgr.ELanguage>())
+        {
+            StringMgr.SetLanguage(language);
+            var storage = StringMgr.Get("StorageTitle").ToLowerInvariant();
+            Assert.Contains(storage, StringMgr.Get("EnergyDropHint").ToLowerInvariant());
+            Assert.Contains(storage, StringMgr.Get("Dialog.Guide.EnergyMachine").ToLowerInvariant());
+        }
+
+        StringMgr.SetLanguage(StringMgr.ELanguage.English);
+    }
+
+    private static Vector2 FingertipOf(Rect hand) => new(hand.X + (hand.Width * 0.32f), hand.Y + (hand.Height * 0.93f));
+
+    // The hand on the factory's button, its upgrade running; and the hand on the people box, as its tip starts while an
+    // exploration runs in the planet's panel: the press on Finish now finishes, and the guide goes.
+    [Theory]
+    [InlineData("factory")]
+    [InlineData("exploration")]
+    public void FinishNowBesideAGuidesHandFinishes(string where)
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(where == "factory" ? EStage.Early : EStage.Mid);
+        Player.Instance.AddDiamond(1000);
+        string guide, finish;
+        Func<bool> finished;
+        if (where == "factory")
+        {
+            (guide, finish) = ("Spaceship.Sys.Manufacture2", "ShipUpgrade/Root/Panel/States/Upgrading/FinishNow");
+            var factory = SpaceShip.Instance.mSys_Manufacture;
+            Offer(Guides.SpaceshipSysManufacture1, guide);
+            ShipSection.Afford(factory);
+            UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+            game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+            game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+            finished = () => !factory.Upgrading;
+        }
+        else
+        {
+            (guide, finish) = (Guides.BaseInfoIntro, "UnknownPopup/Exploring/FinishNow");
+            Offer(guide, "BaseInfo.Energy");
+            Array.ForEach(PlanetMgr.Instance.GetExploringPlanets(), exploring => exploring.FinishNow());
+            game.Wait(0.3f);
+            game.SkipStory();
+            var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(it.PlanetID)!.IsShown);
+            Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+            game.TapPlanet(planet.PlanetID);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            UIGuideMgr.ShowGuide(guide);
+            finished = () => planet.State > EPlanetState.Exploring;
+        }
+
+        game.FollowGuidesTo(guide);
+        Assert.True(game.Find(finish).Frame.ScreenRect.Contains(Sight.PixelOf(game.Find(finish))));
+        var diamonds = Player.Instance.Diamond;
+        game.TapAt(Sight.PixelOf(game.Find(finish)));
+        game.Wait(1);
+
+        Assert.True(finished(), $"Finish now did nothing while the hand of {guide} was out.");
+        Assert.True(Player.Instance.Diamond < diamonds);
+        Assert.False(UIGuideMgr.IsLeading);
+    }
+
+    // Waits for the guide's line and checks that its box and the speaker's plate leave the buttons uncovered.
+    private static void ReadClearOf(Driver game, UIDialog story, string guide, params string[] buttons)
+    {
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
+        game.Wait(0.5f);
+        var drawn = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        foreach (var button in buttons)
+        {
+            var area = game.Find(button).Frame.ScreenRect;
+            Assert.False(drawn.Any(area.Overlaps), $"Pim's box at {drawn[0]} covers {button} at {area} as {guide} is read.");
+        }
+    }
+
+    private static void Offer(params string[] guides)
+    {
+        foreach (var guide in guides)
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+        }
+    }
+}
