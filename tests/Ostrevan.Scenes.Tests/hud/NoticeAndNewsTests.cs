@@ -348,6 +348,58 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The band lies over the map under the bar, where a planet may stand: only the words that show in it take a press,
+    // and open the market of the planet that the line names; the rest of the band, and the band between two lines,
+    // leave the press to what lies under them.
+    [Fact]
+    public void OnlyTheNewsWordsInSightTakeAPress()
+    {
+        using var game = Galaxy(1024, 768);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        var seller = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID;
+        ticker.AddMessage("Moss Tea is cheap.", (ushort)seller, 0);
+        var window = ticker.m_Text.Owner.Parent!;
+        var (onWords, besideWords, bare) = (0, 0, 0);
+        game.WaitUntil(() => ticker.Current != null, 5);
+        while (ticker.Current != null)
+        {
+            game.Step(3);
+            var band = ticker.m_TextBg.Frame.ScreenRect;
+            var words = ticker.m_Text.Owner.Frame.ScreenRect;
+            var shown = Rect.Between(Vector2.Max(words.Min, window.Frame.ScreenRect.Min), Vector2.Min(words.Max, window.Frame.ScreenRect.Max));
+            var showing = ticker.m_TextBg.IsActiveInScene && shown.Width > 4;
+            for (var i = 1; i < 8; i++)
+            {
+                var pixel = new Vector2(band.X + band.Width * i / 8, band.Center.Y);
+                var hit = Pointer.ElementAt(pixel);
+                var onBand = Within(hit, ticker.Owner);
+                if (showing && shown.Grown(-2).Contains(pixel))
+                {
+                    onWords++;
+                    Assert.True(hit == ticker.m_TextButton, $"A press on the words at {pixel} goes to {hit?.Path}.");
+                }
+                else if (!showing || !shown.Grown(2).Contains(pixel))
+                {
+                    (besideWords, bare) = showing ? (besideWords + 1, bare) : (besideWords, bare + 1);
+                    Assert.False(onBand, $"A press at {pixel}, where the band shows {(showing ? "no words" : "nothing")}, goes to {hit?.Path}.");
+                }
+            }
+        }
+
+        Assert.True(onWords > 0 && besideWords > 0 && bare > 0, $"{onWords} {besideWords} {bare}");
+
+        // A press on the words opens the market that the line is about.
+        ticker.AddMessage("Moss Tea is cheap.", (ushort)seller, 0);
+        var line = ticker.m_Text.Owner.Frame;
+        game.WaitUntil(() => ticker.m_TextBg.IsActiveInScene && line.AnchoredPosition.X is < 0 and var x && x > 40 - line.Width, 10);
+        var text = ticker.m_Text.Owner.Frame.ScreenRect;
+        var at = new Vector2(Math.Max(text.X, window.Frame.ScreenRect.X) + 20, text.Center.Y);
+        Assert.Equal(ticker.m_TextButton, Pointer.ElementAt(at));
+        game.TapAt(at);
+        game.Wait(1);
+        Assert.True(UIPlanetItemList.IsShowing() && UIPlanetItemList.PlanetID == seller, $"{UIPlanetItemList.IsShowing()} {UIPlanetItemList.PlanetID} {seller}");
+    }
+
     // The colonies' earnings are told as the captain comes back, where the news band runs: the band that comes while
     // the notice shows waits for it, and runs whole once it has gone.
     [Fact]
@@ -375,6 +427,19 @@ public sealed class NoticeAndNewsTests
         }
 
         game.WaitUntil(() => UIRecommandItemMgr.ShownBand != null && ticker.Current?.mMessage == line, 10);
+    }
+
+    private static bool Within(SceneObject? element, SceneObject root)
+    {
+        for (; element != null; element = element.Parent)
+        {
+            if (element == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Driver Galaxy(int width, int height)

@@ -49,6 +49,38 @@ public sealed class PriceNoticeTests : IDisposable
         Assert.InRange(told.Clock, GlobalCfgs.PriceRefreshTimer - 3, GlobalCfgs.PriceRefreshTimer);
     }
 
+    // A market for the factory's goods deals no prices of its own: its find says that it has opened, and what it buys.
+    [Fact]
+    public void AFactoryMarketFoundSaysWhatItBuys()
+    {
+        mGame.PlayGalaxy(EStage.Mid);
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing, 20);
+        Player.Instance.AddDiamond(5000);
+        Player.Instance.AddCoin(10_000_000, false);
+        // The ship's eyes reach as far as the next market still to be found.
+        Planet? market = null;
+        for (var level = 0; level < 10 && market == null; level++)
+        {
+            market = UIPlanetMgr.AllPlanetDic.Values.Select(view => view.Data!)
+                .FirstOrDefault(planet => planet.ProtoData.mType == EPlanetType.Market && planet.State == EPlanetState.Unknown);
+            if (market == null)
+            {
+                SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+                mGame.Wait(1);
+            }
+        }
+
+        Assert.NotNull(market);
+        mGame.TapPlanet(market.PlanetID);
+        mGame.Tap("UnknownPopup/Unknown/Explore");
+        mGame.Tap("UnknownPopup/Exploring/FinishNow");
+        Watch(20);
+
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(market.PlanetID));
+        var name = UIPlanet.GetPlanetName(market.PlanetID);
+        Assert.Contains(mNotices, notice => notice.Text == $"{name} has opened its market. It buys what the ship's factory makes.");
+    }
+
     private void WatchUntilTheClockTurns()
     {
         var last = TransactionMgr.Instance.RefreshCountDown;

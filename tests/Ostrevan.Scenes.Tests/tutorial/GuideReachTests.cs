@@ -437,14 +437,15 @@ public sealed class GuideReachTests : IDisposable
 
     // A guide whose hand is on an upgrade that the captain cannot afford holds nothing: the first press on the page's
     // arrow pages on, and the first press on the greyed button lets the guide go, charges nothing and leaves the
-    // page's refusal in view, as a press there does without a guide.
+    // page's refusal in view, as a press there does without a guide. New prices that come meanwhile lift nothing over it.
     [Theory]
-    [InlineData(Guides.SpaceshipSysLiving, SpaceShip.ESystemType.LivingConfort, "Right")]
-    [InlineData(Guides.SpaceshipSysLiving, SpaceShip.ESystemType.LivingConfort, "Upgrade")]
-    [InlineData("UpgradeTechnology1.Upgrade", SpaceShip.ESystemType.Technology, "Right")]
-    [InlineData("UpgradeTechnology1.Upgrade", SpaceShip.ESystemType.Technology, "Upgrade")]
+    [InlineData(Guides.SpaceshipSysLiving, SpaceShip.ESystemType.LivingConfort, "Right", false)]
+    [InlineData(Guides.SpaceshipSysLiving, SpaceShip.ESystemType.LivingConfort, "Upgrade", false)]
+    [InlineData(Guides.SpaceshipSysStorage, SpaceShip.ESystemType.CargoStorage, "Upgrade", true)]
+    [InlineData("UpgradeTechnology1.Upgrade", SpaceShip.ESystemType.Technology, "Right", false)]
+    [InlineData("UpgradeTechnology1.Upgrade", SpaceShip.ESystemType.Technology, "Upgrade", false)]
     public void AGuideToAButtonThatCannotBePressedLetsTheFirstPressThroughToThePage(
-        string guide, SpaceShip.ESystemType system, string pressed)
+        string guide, SpaceShip.ESystemType system, string pressed, bool newPrices)
     {
         mGame.PlayGalaxy(EStage.Early);
         Player.Instance.SpendCoin(Player.Instance.Coin);
@@ -457,9 +458,16 @@ public sealed class GuideReachTests : IDisposable
         }
 
         mGame.FollowGuidesTo(guide);
+        if (newPrices)
+        {
+            EventMgr.FireEvent(Events.TransactionTimerReset);
+            mGame.Wait(0.5f);
+        }
+
         var page = mGame.Find<UIShipUpgrade>();
         Assert.False(page.m_UpgradeBtn.Interactable);
-        mGame.TapAt(Sight.PixelOf(mGame.Find($"ShipUpgrade/Root/{(pressed == "Upgrade" ? "Panel/States/Offer/Upgrade" : pressed)}")));
+        // The press lands on the page's own button, with nothing lifted over it.
+        mGame.Tap(mGame.Find($"ShipUpgrade/Root/{(pressed == "Upgrade" ? "Panel/States/Offer/Upgrade" : pressed)}"));
         mGame.Wait(0.5f);
 
         Assert.NotEqual(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);

@@ -795,8 +795,18 @@ public sealed class UIGuideMgr : Component
         m_HandSprite.SetActive(false);
         mPointing = false;
         LetThrough([]);
-        if (Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true } source
-            && CreateObjectCopy(source, m_BlackMask.Owner) is { } copy)
+        if (Stage.Find(guide.m_HighlightObjectByName) is not { IsActiveInScene: true } source)
+        {
+            return;
+        }
+
+        // A greyed button is only shown again where it is: a copy lifted over it would catch the press it lets through.
+        if (mOnlyShowing)
+        {
+            mHighlightSource = source;
+            PointAt(source);
+        }
+        else if (CreateObjectCopy(source, m_BlackMask.Owner) is { } copy)
         {
             (mHilightedObjectCopy, mHighlightSource) = (copy, source);
             PointAt(copy);

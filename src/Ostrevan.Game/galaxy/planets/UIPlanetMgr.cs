@@ -366,6 +366,12 @@ public sealed class UIPlanetMgr : Component
         SoundMgr.PlaySoundEffect(Sounds.ExploreAndUpgrade);
         if (param is Planet planet)
         {
+            // A trader's market tells of its opening with its prices; a market for the factory's goods has none to deal.
+            if (planet.ProtoData.mType == EPlanetType.Market)
+            {
+                GameTipMgr.AddTextIconTip(StringMgr.Get("FactoryMarketOpened").Replace("{d}", UIPlanet.GetPlanetName(planet.PlanetID)));
+            }
+
             StoryAfterExploring(planet);
         }
     }

@@ -178,21 +178,35 @@ public sealed class Task
     private void Activate()
     {
         GoToStep(0);
+        // A goal that the captain reached before the task came is met in the same breath, so no line offers it.
+        var isLed = !IsMetAlready(FirstStep);
         if (FirstStep is { mAutoAccept: true, mGetTaskItem: 0 })
         {
             State = ETaskState.Accepted;
             FireAcceptEvent(FirstStep);
-            ShowDialog(FirstStep.mActivateDialogRefName);
-            ShowDialog(FirstStep.mAcceptDialogRefName);
+            if (isLed)
+            {
+                ShowDialog(FirstStep.mActivateDialogRefName);
+                ShowDialog(FirstStep.mAcceptDialogRefName);
+            }
         }
         else
         {
             State = ETaskState.CanAccept;
-            ShowDialog(FirstStep.mActivateDialogRefName);
+            if (isLed)
+            {
+                ShowDialog(FirstStep.mActivateDialogRefName);
+            }
         }
 
         SaveAndAnnounce();
     }
+
+    // A counted step counts what comes after it; only an uncounted one is met by what happened before.
+    private static bool IsMetAlready(TaskStepData step) =>
+        step.mConditionCount <= 0
+        && TaskEventHistory.IsHistoricalEvent(step.mFinishEventName)
+        && TaskEventHistory.HasEvent(step.mFinishEventName, step.mFinishEventParam);
 
     private void IncreaseCounter(TaskStepData step, long addCount)
     {

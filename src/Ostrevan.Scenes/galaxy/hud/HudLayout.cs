@@ -188,8 +188,8 @@ public static class HudLayout
         var news = Group(root, "News", At.TopBand(NewsTop, NewsHeight, NewsLeft, NewsRight));
         news.Add(new UIMapCover { m_KeepsPlace = true });
         var ticker = news.Add<UIRecommandItemMgr>();
+        // The band lies over the map, where a planet may stand: only its words take a press.
         var band = ticker.m_TextBg = Pill(news, "Band", At.Fill());
-        band.Require<Image>().Catching();
         band.Add(Animator.Playing(
             Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
             Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
