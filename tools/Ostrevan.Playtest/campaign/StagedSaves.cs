@@ -7,9 +7,13 @@ public static class StagedSaves
 {
     private const int Slot = (int)EDifficulty.Easy;
 
-    /// <summary>Puts a stage's save into the data folder of a driver that has not been launched yet.</summary>
+    /// <summary>
+    /// Puts a stage's save into the data folder of a driver, closing the game it runs first: a game that closed only
+    /// at the next launch would write its changed pages over the copy, and leave a slot whose pages are of two saves.
+    /// </summary>
     public static Driver WithSave(this Driver game, EStage stage)
     {
+        game.Quit();
         CopyTo(stage, game.DataFolder);
         return game;
     }
