@@ -30,8 +30,9 @@ public sealed class CoveringTests : IDisposable
         Assert.True(Same(over, bare, area, out var pixel), $"{under.Path} shows through {panel.Path} at {pixel}.");
     }
 
-    // A name or plate that stands across a panel's edge, or the edge of a button or tag of the heads-up display, is
-    // hidden whole, and comes back once it is clear; so are they all while the planet itself lies under the figure.
+    // A name, level or plate that stands across a panel's edge, or the edge of a button or tag of the heads-up display,
+    // is hidden whole, and comes back once it is clear; so are they all while the planet itself lies under the figure.
+    // A route's time bubble goes whole as they do, and the window's own edge cuts none of them either.
     [Theory]
     [InlineData("popup", "top")]
     [InlineData("popup", "left")]
@@ -46,36 +47,48 @@ public sealed class CoveringTests : IDisposable
     [InlineData("boost", "top")]
     [InlineData("task tracker", "over the planet")]
     [InlineData("corner button", "over the planet")]
-    public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge)
+    [InlineData("side button", "left", "bubble")]
+    [InlineData("popup", "left", "bubble")]
+    [InlineData("window", "bottom", "level")]
+    [InlineData("window", "left")]
+    [InlineData("window", "right", "bubble")]
+    public void NothingOfTheMapIsSeenCutAtAPanelsEdge(string cover, string edge, string figure = "name")
     {
-        var panel = Open(cover);
-        var other = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected);
-        var name = other.m_NameText;
-        var area = panel.Frame.WorldRect;
+        var window = cover == "window";
+        var panel = window ? null : Open(cover);
+        var route = figure == "bubble"
+            ? Root.AllInTree<UIShuttleRoute>().First(route => route.Owner.IsActiveInScene && route.m_TimeBubble.IsActiveInScene)
+            : null;
+        var other = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected && (figure != "level" || view.m_LevelText.Text != ""));
+        var name = route?.m_TimeText ?? (figure == "level" ? other.m_LevelText : other.m_NameText);
+        Rect Bounds() => route?.BubbleArea() ?? name.Bounds;
+        var screen = panel?.Frame.ScreenRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
+        var area = panel?.Frame.WorldRect ?? Rect.Between(Camera.ScreenToWorld(Vector2.Zero).XY(), Camera.ScreenToWorld(screen.Max).XY());
 
-        // The name's middle stays outside, so that more of it shows than the panel hides.
-        var size = name.Bounds.Size;
+        // The name's middle stays outside a panel, so that more of it shows than the panel hides, and within the window.
+        var size = Bounds().Size / (window ? -4 : 4);
         var under = edge == "over the planet";
         var across = edge switch
         {
-            "top" => new Vector2(area.Center.X, area.Top + size.Y / 4),
-            "bottom" => new Vector2(area.Center.X, area.Y - size.Y / 4),
-            "left" => new Vector2(area.X - size.X / 4, area.Center.Y),
-            "right" => new Vector2(area.Right + size.X / 4, area.Center.Y),
+            "top" => new Vector2(area.Center.X, area.Top + size.Y),
+            "bottom" => new Vector2(area.Center.X, area.Y - size.Y),
+            "left" => new Vector2(area.X - size.X, area.Center.Y),
+            "right" => new Vector2(area.Right + size.X, area.Center.Y),
             // The planet's middle under the figure's, its name above the figure.
             _ => area.Center + (name.Bounds.Center - other.Owner.Position.XY()),
         };
-        var shift = new Vector3(across - name.Bounds.Center, 0);
+        var shift = new Vector3(across - Bounds().Center, 0);
         Root.LocalPosition += shift;
         mGame.Step(2);
-        Assert.True((under ? Camera.WorldToScreen(Rect.Around(other.Owner.Position.XY(), Vector2.One * 0.01f)) : Camera.WorldToScreen(name.Bounds))
-            .Overlaps(panel.Frame.ScreenRect));
+        var seen = Camera.WorldToScreen(Bounds());
+        Assert.True((under ? Camera.WorldToScreen(Rect.Around(other.Owner.Position.XY(), Vector2.One * 0.01f)) : seen).Overlaps(screen));
+        Assert.True(window || under || !screen.Contains(seen.Center), $"{name.Owner.Path} stands at {seen}, its middle under the {cover}.");
         Assert.False(Sight.Texts().Contains(name), under ? $"{name.Owner.Path} shows over the {cover} that hides its planet." : $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
         // Moved under the figure at a jump, a neighbour's coin pop in flight may stand across its edge for a moment.
-        Assert.Equal([], CutFigures(panel).Where(path => !under || path.StartsWith(other.Owner.Path + "/", StringComparison.Ordinal)));
+        Assert.Equal([], CutFigures(screen).Where(path => !under || path.StartsWith(other.Owner.Path + "/", StringComparison.Ordinal)));
 
         // Clear of it, in the middle of the screen.
-        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - other.Owner.Position.XY(), 0);
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - (route != null ? Bounds().Center : other.Owner.Position.XY()), 0);
         mGame.Step(2);
         Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
     }
@@ -213,15 +226,12 @@ public sealed class CoveringTests : IDisposable
         }
     }
 
-    // The names, levels and plates of the map that show, and that the panel cuts at an edge.
-    private static List<string> CutFigures(SceneObject panel)
-    {
-        var edge = panel.Frame.ScreenRect;
-        return [.. Sight.Texts().OfType<WorldText>().Where(text => text.Owner.GetInParents<UIPlanet>() != null)
+    // The names, levels, plates and time bubbles of the map that show, and that the edge, in pixels, cuts.
+    private static List<string> CutFigures(Rect edge) =>
+        [.. Sight.Texts().OfType<WorldText>().Where(text => text.Owner.GetInParents<UIPlanet>() != null || text.Owner.GetInParents<UIShuttleRoute>() != null)
             .Select(text => (text.Owner.Path, Area: Camera.WorldToScreen(text.Bounds)))
             .Where(text => text.Area.Overlaps(edge) && !(edge.Contains(text.Area.Min) && edge.Contains(text.Area.Max)))
             .Select(text => text.Path)];
-    }
 
     private (SceneObject Panel, SceneObject Under) Arrange(string cover) => cover switch
     {

@@ -76,7 +76,7 @@ public sealed class UIMapCover : Component
 
         foreach (var cover in covers)
         {
-            if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(area) && !(cover.Contains(area.Min) && cover.Contains(area.Max)))
+            if (cover is { Width: > 0, Height: > 0 } && Crosses(cover, area))
             {
                 return true;
             }
@@ -87,12 +87,14 @@ public sealed class UIMapCover : Component
 
     /// <summary>
     /// Whether a figure of the map, at its area in pixels, goes wholly: one of the areas would cut it at its edge, or it
-    /// lies anywhere under the resource bar or its rates, whose plates leave the map showing between them.
+    /// lies anywhere under the resource bar or its rates, whose plates leave the map showing between them, or, unless
+    /// it is a body of the map that may pass out of the view, the window's own edge would cut it.
     /// </summary>
-    public static bool Hides(ReadOnlySpan<Rect> covers, Rect area)
+    public static bool Hides(ReadOnlySpan<Rect> covers, Rect area, bool atTheWindowsEdge = true)
     {
         var (bar, rates) = UIBaseInfoPanel.Panels;
-        return Cuts(covers, area) || Under(bar, area) || Under(rates, area);
+        return Cuts(covers, area) || Under(bar, area) || Under(rates, area)
+            || (atTheWindowsEdge && area is { Width: > 0 } && Crosses(new Rect(0, 0, Screen.Width, Screen.Height), area));
     }
 
     /// <summary>
@@ -145,6 +147,9 @@ public sealed class UIMapCover : Component
             areas.Add(part.Frame.ScreenRect);
         }
     }
+
+    // Whether the edge of the area, in pixels, runs through the figure's: part of it within, part beyond.
+    private static bool Crosses(Rect edge, Rect area) => edge.Overlaps(area) && !(edge.Contains(area.Min) && edge.Contains(area.Max));
 
     private static bool Under(SceneObject? part, Rect area) =>
         area is { Width: > 0 } && part is { IsActiveInScene: true, HasFrame: true } && part.Frame.ScreenRect.Overlaps(area);

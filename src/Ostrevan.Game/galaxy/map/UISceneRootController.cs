@@ -675,8 +675,7 @@ public sealed class UISceneRootController : Component
             {
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-                var cut = moved.X < screen.X || moved.Y < screen.Y || moved.Right > screen.Right || moved.Top > screen.Top;
-                clear += moved.Overlaps(screen) && (cut || UIMapCover.Hides(span, moved)) ? 0 : 1;
+                clear += moved.Overlaps(screen) && UIMapCover.Hides(span, moved) ? 0 : 1;
             }
 
             return clear;

@@ -220,9 +220,7 @@ public sealed class UIPlanetMgr : Component
     protected override void OnLateUpdate()
     {
         mCovers.Clear();
-        AddArea(UIPlanetPopuMgr.ShownPanel);
-        AddArea(UIPlanetList.ShownPanel);
-        UIMapCover.Gather(mCovers);
+        GatherCovers(mCovers);
         var covers = CollectionsMarshal.AsSpan(mCovers);
         UISceneSpaceship.Instance?.HideFiguresCutBy(covers);
         MakeRoom();
@@ -255,11 +253,22 @@ public sealed class UIPlanetMgr : Component
         }
     }
 
-    private void AddArea(SceneObject? panel)
+    /// <summary>
+    /// Adds where the panels and the figures of the heads-up display over the map lie now, in pixels: what the map's
+    /// names, plates and bubbles go wholly at rather than be cut.
+    /// </summary>
+    public static void GatherCovers(List<Rect> covers)
+    {
+        AddArea(covers, UIPlanetPopuMgr.ShownPanel);
+        AddArea(covers, UIPlanetList.ShownPanel);
+        UIMapCover.Gather(covers);
+    }
+
+    private static void AddArea(List<Rect> covers, SceneObject? panel)
     {
         if (panel is { IsActiveInScene: true })
         {
-            mCovers.Add(panel.Frame.ScreenRect);
+            covers.Add(panel.Frame.ScreenRect);
         }
     }
 

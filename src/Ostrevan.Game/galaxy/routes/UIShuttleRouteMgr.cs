@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ostrevan.Game;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class UIShuttleRouteMgr : Component
     private readonly Dictionary<uint, UIShuttleRoute> m_CargoRouteDic = [];
     private readonly Dictionary<uint, UIShuttleRoute> m_ExplorationRouteDic = [];
     private readonly List<Rect> mShownBubbles = [];
+    private readonly List<Rect> mCovers = [];
     private float mUpdateTimer = 0.5f;
 
     public static IReadOnlyDictionary<uint, UIShuttleRoute> ExplorationRoutes =>
@@ -44,10 +47,13 @@ public sealed class UIShuttleRouteMgr : Component
     }
 
     // A time bubble that would lie over a planet, its name, its plates or its coins, or over another route's bubble,
-    // as two shuttles that leave together have, is left out until it has passed.
+    // as two shuttles that leave together have, is left out until it has passed; so is one that a panel, a figure of
+    // the heads-up display or the window's edge would cut, as the planets' names are.
     protected override void OnLateUpdate()
     {
         mShownBubbles.Clear();
+        mCovers.Clear();
+        UIPlanetMgr.GatherCovers(mCovers);
         Follow(m_ExplorationRouteDic);
         Follow(m_CargoRouteDic);
     }
@@ -58,7 +64,8 @@ public sealed class UIShuttleRouteMgr : Component
         {
             route.Follow();
             var area = route.WantsBubble ? route.BubbleArea() : default;
-            var shown = area.Width > 0 && !UIPlanetMgr.AnyMeets(area) && !MeetsShownBubble(area);
+            var shown = area.Width > 0 && !UIPlanetMgr.AnyMeets(area) && !MeetsShownBubble(area)
+                && !UIMapCover.Hides(CollectionsMarshal.AsSpan(mCovers), Camera.WorldToScreen(area));
             if (shown)
             {
                 mShownBubbles.Add(area);

@@ -91,7 +91,7 @@ public sealed class UISceneSpaceship : Component
         foreach (var (figure, parts) in mFigures)
         {
             var area = UIMapCover.ScreenArea(parts);
-            var cut = figure.IsActiveInScene && (figure != m_Body || area.Height <= Screen.Height / 4f) && UIMapCover.Hides(covers, area);
+            var cut = figure.IsActiveInScene && (figure != m_Body || area.Height <= Screen.Height / 4f) && UIMapCover.Hides(covers, area, atTheWindowsEdge: figure != m_Body);
             if (figure.Opacity == (cut ? 0 : 1))
             {
                 continue;
