@@ -28,7 +28,13 @@ internal static class PlanetTemplate
         WorldPicture(hp, "Track", "Galaxy/HpTrack", scale: 1.1f);
         var fill = WorldPicture(hp, "Fill", "Galaxy/HpFill", z: -0.01f, scale: 1.1f);
         var stateText = GalaxyLayout.MapLabel(view, "State", Theme.SmallSize, 0, -PlateDrop, -2, Theme.Warning, grows: 1);
-        WorldPicture(stateText.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner.LocalScale = new Vector3(1.8f, PlateHeight, 1);
+        var plate = WorldPicture(stateText.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner;
+        plate.LocalScale = new Vector3(1.8f, PlateHeight, 1);
+
+        // The plate hangs clear of the planet, and says what a press does ("Finish now"): a press on it is a press on
+        // the planet.
+        plate.Layer = UIPlanetMgr.PlanetLayer;
+        plate.Add(new BoxCollider { IsTrigger = true });
         var planet = view.Add(new UIPlanet
         {
             m_PlanetSprite = picture,

@@ -517,6 +517,25 @@ public sealed class MapFigureTests : IDisposable
         Assert.True(faults is [], string.Join(", ", faults));
     }
 
+    // The plate hangs clear of its planet and says what a press does ("Finish now"): a press on it opens the planet.
+    [Fact]
+    public void APressOnACountdownsPlateOpensItsPlanet()
+    {
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+        planet.StartExplore();
+        UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        mGame.Wait(0.6f);
+        var view = GalaxyPlay.PlanetView(planet.PlanetID);
+        var plate = Camera.WorldToScreen(Plate(view.m_StateText).Bounds);
+        var disc = Camera.WorldToScreen(view.m_PlanetSprite.Bounds);
+        Assert.True(plate.Top <= disc.Center.Y - (disc.Height / 2 * DiscOfPicture), "the plate hangs under the disc");
+
+        mGame.TapAt(new Vector2(plate.Center.X, plate.Y + (plate.Height * 0.3f)));
+        mGame.Wait(0.5f);
+        Assert.Equal(planet, UIPlanetPopuMgr.ShownPlanet);
+    }
+
     // The planet on the map with the longest name, moved below and beside the exploring one so that, at the playing
     // zoom, its name ends just short of the plate.
     private UIPlanet PlaceNeighbour(UIPlanet exploring)

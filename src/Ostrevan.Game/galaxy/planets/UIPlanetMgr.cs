@@ -96,7 +96,7 @@ public sealed class UIPlanetMgr : Component
     public void CheckPlanetClicked()
     {
         var pointer = H.PointerPosition;
-        if (Physics.Raycast(pointer, PlanetLayer)?.Owner.Get<UIPlanet>() is not { Data: { } planet } view
+        if (Physics.Raycast(pointer, PlanetLayer)?.Owner.GetInParents<UIPlanet>() is not { Data: { } planet } view
             || (view.CheckUIClickFirst && H.IsPointerOverUIObject()) || !view.m_PlanetSprite.Owner.IsActiveInScene)
         {
             return;
