@@ -97,6 +97,22 @@ public sealed class HudTests : IDisposable
         Assert.False(menu.IsFolded);
     }
 
+    // A second tap on the box, meant for the line that has just been read, stays with the box as it slides out
+    // rather than fall through to a button under it (a shuttle bought for diamonds).
+    [Fact]
+    public void ASecondTapOnTheBoxOfALineJustReadStaysWithTheBox()
+    {
+        var story = mGame.Find<UIDialog>();
+        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+        mGame.WaitUntil(() => mGame.IsShowing("NextLine"), 2);
+        var box = mGame.Find("Panel/Box");
+        var spot = Sight.PixelOf(box);
+        mGame.TapAt(spot);
+        mGame.WaitUntil(() => !UIDialog.IsShowing(), 2);
+        Assert.True(story.m_UIRoot.IsActive);
+        Assert.True(Sight.IsWithin(Pointer.ElementAt(spot), story.m_Panel), $"{Pointer.ElementAt(spot)?.Path} takes the tap");
+    }
+
     [Fact]
     public void TheTimeJumpAsksOnceAndThenGoesStraightToTheVideo()
     {

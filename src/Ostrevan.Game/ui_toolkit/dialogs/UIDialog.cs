@@ -227,6 +227,8 @@ public sealed class UIDialog : Component
         }
     }
 
+    private static bool IsIn(SceneObject? member, SceneObject tree) => member != null && (member == tree || IsIn(member.Parent, tree));
+
     private void LetPressThrough(bool through)
     {
         mLettingPressThrough = through;
@@ -296,7 +298,16 @@ public sealed class UIDialog : Component
 
         mIsShowing = false;
         LetPressThrough(true);
-        Slide.Out(m_Panel, mPanelInitPos, Slide.Down(SlideDistance), SlideSeconds);
+
+        // A second tap on the box, meant for the line that has just ended, lands on the box as it slides out, not on a
+        // button that lies under it; the mask and the tap anywhere already let presses through beside it.
+        foreach (var catcher in mCatchers.Where(catcher => IsIn(catcher.Owner, m_Panel)))
+        {
+            catcher.CatchesPointer = true;
+        }
+
+        yield return Slide.Out(m_Panel, mPanelInitPos, Slide.Down(SlideDistance), SlideSeconds);
+        LetPressThrough(true);
         yield return Fade.To(m_BlackMask, 0, MaskSpeed);
         m_UIRoot.SetActive(false);
         m_Panel.Frame.Width = mPanelWidth;
