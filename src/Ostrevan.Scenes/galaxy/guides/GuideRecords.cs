@@ -103,10 +103,10 @@ public static class GuideRecords
         // a tap anywhere else only closes the line.
         // The hold's line ends on the materials that the upgrade needs, a tap on one of which leads to a market for it:
         // they stay in sight, and take that tap. The hand is on the first that the hold lacks, as the line says, and on the
-        // upgrade only when nothing is lacking and it can be pressed.
+        // upgrade only when nothing is lacking and it can be pressed; the upgrade takes its press either way.
         Through(KeepInSight(
             PointAt(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), LackingMaterialOrUpgrade),
-            "Offer/Material1", "Offer/Material2", "Offer/Material3")),
+            "Offer/Material1", "Offer/Material2", "Offer/Material3", "Offer/Upgrade")),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
         // Its line keeps the upgrade that the next line asks for in sight, so that the tap that reads it on is not made
         // where the upgrade comes out from under the box.
