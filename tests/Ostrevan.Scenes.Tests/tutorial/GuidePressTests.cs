@@ -111,6 +111,7 @@ public sealed class GuidePressTests
         Assert.EndsWith("Tap a material that we lack to go to a market that sells it.", story.m_ContentText.Text);
         game.SkipStory();
         game.WaitUntil(() => game.GuideHand != null);
+        AssertHandOn(game, "ShipUpgrade/Root/Panel/States/Offer/Material1");
         game.Tap("ShipUpgrade/Root/Panel/States/Offer/Material1");
         game.Wait(1);
         Assert.True(UIPlanetItemList.IsShowing());
@@ -131,6 +132,47 @@ public sealed class GuidePressTests
 
         StringMgr.SetLanguage(StringMgr.ELanguage.English);
     }
+
+    // With all that the hold's upgrade asks for in store, nothing is lacking: the hand is on the upgrade, which a press
+    // then starts; and with the coins short of its price, the greyed upgrade gets no hand, and the line closes on a tap.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHoldsHandIsOnTheUpgradeOnlyWhenItCanBePressed(bool coinsEnough)
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipSysStorage);
+        var hold = SpaceShip.Instance.mSys_CargoStorage;
+        ShipSection.Afford(hold);
+        if (!coinsEnough)
+        {
+            Player.Instance.SpendCoin(Player.Instance.Coin - hold.UpgradeCoinPrice + 1);
+        }
+
+        const string Upgrade = "ShipUpgrade/Root/Panel/States/Offer/Upgrade";
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        if (coinsEnough)
+        {
+            game.FollowGuidesTo(Guides.SpaceshipSysStorage);
+            AssertHandOn(game, Upgrade);
+            game.Tap(Upgrade);
+            game.Wait(1);
+            Assert.True(hold.Upgrading);
+            return;
+        }
+
+        var onUpgrade = 0;
+        game.Stepped = (_, _) => onUpgrade += game.GuideHand is { } hand && game.Find(Upgrade).Frame.ScreenRect.Contains(FingertipOf(hand)) ? 1 : 0;
+        Assert.Equal(Guides.SpaceshipSysStorage, game.FollowGuide().Name);
+        Assert.False(game.IsGuideShowing);
+        Assert.Equal(0, onUpgrade);
+        Assert.False(hold.Upgrading);
+    }
+
+    private static void AssertHandOn(Driver game, string name) =>
+        Assert.True(game.GuideHand is { } hand && game.Find(name).Frame.ScreenRect.Contains(FingertipOf(hand)),
+            $"The hand at {game.GuideHand} is not on {name} at {game.Find(name).Frame.ScreenRect}.");
 
     private static Vector2 FingertipOf(Rect hand) => new(hand.X + (hand.Width * 0.32f), hand.Y + (hand.Height * 0.93f));
 

@@ -312,6 +312,11 @@ public sealed class UIGuideMgr : Component
 
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
+        if (guide.m_ChooseTarget is { } choose)
+        {
+            guide.m_HighlightObjectByName = choose();
+        }
+
         mCanCloseAfterTime = GraceSeconds;
         (mLifted, mPointing, mPressWhenLifted, mHasTheMap, mOnlyShowing) = (false, false, false, false, false);
         LetThrough([]);
@@ -948,6 +953,9 @@ public sealed class UIGuideMgr : Component
 
         /// <summary>A line to read in place of the dialog, chosen by what is there as the guide shows; none reads the dialog.</summary>
         public Func<string?>? m_ChooseDialog;
+
+        /// <summary>The object to point at, chosen by what is there as the guide shows, in place of the name given.</summary>
+        public Func<string>? m_ChooseTarget;
         public SceneObject[] m_ActiveObjects = [];
         public string m_TriggerNextGuide = "";
 

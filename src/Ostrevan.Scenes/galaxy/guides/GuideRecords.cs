@@ -102,9 +102,11 @@ public static class GuideRecords
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
         // The hold's line ends on the materials that the upgrade needs, a tap on one of which leads to a market for it:
-        // they stay in sight, and take that tap.
+        // they stay in sight, and take that tap. The hand is on the first that the hold lacks, as the line says, and on the
+        // upgrade only when nothing is lacking and it can be pressed; the upgrade takes its press either way.
         Through(KeepInSight(
-            Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), "Offer/Material1", "Offer/Material2", "Offer/Material3")),
+            PointAt(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), LackingMaterialOrUpgrade),
+            "Offer/Material1", "Offer/Material2", "Offer/Material3", "Offer/Upgrade")),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
         // Its line keeps the upgrade that the next line asks for in sight, so that the tap that reads it on is not made
         // where the upgrade comes out from under the box.
@@ -159,6 +161,28 @@ public static class GuideRecords
     {
         guide.m_ChooseDialog = dialog;
         return guide;
+    }
+
+    private static Guide PointAt(Guide guide, Func<string> target)
+    {
+        guide.m_ChooseTarget = target;
+        return guide;
+    }
+
+    // The hold's page shows its upgrade's materials in order, each in its own slot.
+    private static string LackingMaterialOrUpgrade()
+    {
+        var hold = SpaceShip.Instance.mSys_CargoStorage;
+        var (materials, counts) = (hold.UpgradeMaterials, hold.UpgradeMaterialCounts);
+        for (var i = 0; i < materials.Length; i++)
+        {
+            if (materials[i] != 0 && counts.ElementAtOrDefault(i) > 0 && hold.GetItemCountByProtoID(materials[i]) < counts[i])
+            {
+                return $"Offer/Material{i + 1}";
+            }
+        }
+
+        return hold.CanUpgrade() == EErrorCode.NoError ? "Offer/Upgrade" : "";
     }
 
     private static Guide Again(Guide guide)
