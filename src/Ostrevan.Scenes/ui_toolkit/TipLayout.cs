@@ -203,21 +203,40 @@ public static class TipLayout
 
     // Whether the frontmost element at a pixel, the notices aside, is the part, lies on it or holds it, or, unless it
     // must be one of those, lies on a layer under the part's. With no part, whether nothing of the interface lies
-    // there over the map.
+    // there over the map. A layer that is seen through, as the story's catcher of presses and the half dimming under a
+    // line or a guide, hides nothing: what lies under it is read as before.
     private static bool InSight(SceneObject? part, Vector2 pixel, List<SceneObject> hits, bool strictly = false)
     {
         Pointer.Raycast(pixel, hits);
         foreach (var hit in hits)
         {
-            if (hit.GetInParents<GameTipMgr>() == null)
+            if (hit.GetInParents<GameTipMgr>() != null)
             {
-                return part != null && (IsWithin(hit, part) || IsWithin(part, hit)
-                    || (!strictly && (hit.GetInParents<Canvas>()?.SortingOrder ?? 0) <= (part.GetInParents<Canvas>()?.SortingOrder ?? 0)));
+                continue;
+            }
+
+            if (part != null && (IsWithin(hit, part) || IsWithin(part, hit)))
+            {
+                return true;
+            }
+
+            if (!SeenThrough(hit))
+            {
+                return part != null && !strictly
+                    && (hit.GetInParents<Canvas>()?.SortingOrder ?? 0) <= (part.GetInParents<Canvas>()?.SortingOrder ?? 0);
             }
         }
 
         return true;
     }
+
+    // Half dimmed or clear, with nothing drawn on it but its tint.
+    private const float SeenThroughAlpha = 0.5f;
+
+    private static bool SeenThrough(SceneObject hit) =>
+        hit.Get<Image>() is { Sprite: null } image && image.Color.A * OpacityOf(hit) <= SeenThroughAlpha;
+
+    private static float OpacityOf(SceneObject? part) => part == null ? 1 : part.Opacity * OpacityOf(part.Parent);
 
     private static bool IsWithin(SceneObject? member, SceneObject tree) =>
         member != null && (member == tree || IsWithin(member.Parent, tree));

@@ -66,19 +66,24 @@ public sealed class NoticeAndNewsTests
         }
     }
 
-    public static TheoryData<string, int, int, string> Presses => new()
+    public static TheoryData<string, int, int, string, bool> Presses => new()
     {
-        { "planet", 1680, 720, "FinishedPlanetExploration" }, { "planet", 1024, 768, "FinishedPlanetExploration" },
-        { "ship", 1680, 720, "FinishedPlanetOccupancy" }, { "tasks", 1680, 720, "+2700 coins" }, { "tasks", 1024, 768, "+15 diamonds" },
-        { "manufacture", 1680, 720, "AchievementDoneTip" }, { "shuttles", 1680, 720, "SuccessfulTrade" },
-        { "market", 1680, 720, "SuccessfulTrade" }, { "ship page", 1680, 720, "FinishedPlanetOccupancy" },
+        { "planet", 1680, 720, "FinishedPlanetExploration", false }, { "planet", 1024, 768, "FinishedPlanetExploration", false },
+        { "ship", 1680, 720, "FinishedPlanetOccupancy", false }, { "tasks", 1680, 720, "+2700 coins", false },
+        { "tasks", 1024, 768, "+15 diamonds", false }, { "manufacture", 1680, 720, "AchievementDoneTip", false },
+        { "shuttles", 1680, 720, "SuccessfulTrade", false }, { "market", 1680, 720, "SuccessfulTrade", false },
+        { "ship page", 1680, 720, "FinishedPlanetOccupancy", false },
+        // A line of the story stands: its catcher of presses and its dimming are seen through.
+        { "map", 1280, 720, "FinishedPlanetExploration", true }, { "shuttles", 1280, 720, "SuccessfulTrade", true },
+        { "tasks", 1280, 720, "+2700 coins", true },
     };
 
-    // What the captain reads or presses is left in sight by a notice: the planets the map shows with their names, the
-    // ship, the edges and title rows of the panels in sight, and the buttons on them and on the page.
+    // What the captain reads or presses is left in sight by a notice, with or without a line of the story: the
+    // planets the map shows with their names, the ship, the edges and title rows of the panels in sight, the buttons
+    // on them and on the page, the titles, and the boosts' tags under the bar.
     [Theory]
     [MemberData(nameof(Presses))]
-    public void ANoticeLeavesThePlanetsTheShipThePanelsEdgesAndTheButtonsInSight(string screen, int width, int height, string said)
+    public void ANoticeLeavesThePlanetsTheShipThePanelsEdgesAndTheButtonsInSight(string screen, int width, int height, string said, bool story)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
         game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
@@ -103,6 +108,13 @@ public sealed class NoticeAndNewsTests
         game.Wait(0.5f);
         var pressed = Pressed(screen is "planet" or "ship");
         Assert.NotEmpty(pressed);
+        if (story)
+        {
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+            game.WaitUntil(() => UIDialog.IsReading, 5);
+            game.Wait(1);
+        }
+
         var line = said.StartsWith('+') ? said : StringMgr.Get(said).Replace("{d}", "Penny Bazaar");
         foreach (var notice in new[] { line, LongNotice })
         {
@@ -172,6 +184,21 @@ public sealed class NoticeAndNewsTests
             if (area.Width * area.Height < screen.Width * screen.Height / 8 && button.Owner.GetInParents<GameTipMgr>() == null)
             {
                 seen.Add((button.Owner.Path, area));
+            }
+        }
+
+        // The titles and the trade screen's captions by their words, and the tags that hang under the bar's figures.
+        var bar = Stage.All().Select(part => part.Get<UIBaseInfoPanel>()).OfType<UIBaseInfoPanel>().First();
+        var tags = new[] { bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign };
+        foreach (var text in Sight.Texts().OfType<Label>().Where(label => label.IsRunning))
+        {
+            if (text.Owner.Name is "Title" or "Destination" or "TradingWith")
+            {
+                seen.Add(($"the words of {text.Owner.Path}", Words(text)));
+            }
+            else if (tags.FirstOrDefault(tag => Sight.IsWithin(text.Owner, tag)) is { } tag)
+            {
+                seen.Add(($"the tag {tag.Path}", tag.Frame.ScreenRect));
             }
         }
 
