@@ -188,18 +188,11 @@ public sealed class UIGuideMgr : Component
 
         // Such a guide lets the press through where the captain is to do what it asks from the moment it is at hand, not
         // only once its hand has come: as it waits between two steps of its chain, and as its line goes off, the stack
-        // or the shuttle that shows under the mask is already the captain's to drag. A press made while a line is read
-        // is the line's; one made before it comes is let go where it was aimed.
+        // or the shuttle that shows under the mask is already the captain's to drag. A press made there while a line is read
+        // goes there too, and reads the line on.
         if (!mPointing && (mCurGuide ?? mQueuedGuides.FirstOrDefault()) is { m_PressesThrough: true } next)
         {
-            if (!UIDialog.IsReading)
-            {
-                LetThrough(PressedThrough(next));
-            }
-            else if (!H.GetPointerDownState())
-            {
-                LetThrough([]);
-            }
+            LetThrough(PressedThrough(next));
         }
 
         // A guide that only shows a button which cannot be pressed holds nothing: the captain's first press anywhere
@@ -215,10 +208,10 @@ public sealed class UIGuideMgr : Component
         }
 
         // The captain does on the screen itself what the guide asks: the press that begins it closes the guide, and
-        // goes on to the stack or the button under it.
-        if (mCurGuide is { m_PressesThrough: true } && !UIDialog.IsReading && H.IsPointerDown()
-            && mPressedThrough.Exists(area => area.Contains(H.PointerPosition)))
+        // goes on to the stack or the button under it, also while the guide's line is read, which it ends.
+        if (mCurGuide is { m_PressesThrough: true } && H.IsPointerDown() && mPressedThrough.Exists(area => area.Contains(H.PointerPosition)))
         {
+            UIDialog.ReadOn();
             mCanCloseAfterTime = 0;
             OnGuideClicked();
             return;
@@ -236,6 +229,20 @@ public sealed class UIGuideMgr : Component
             mCanCloseAfterTime = 0;
             OnGuideClicked();
             pressed.Clicked.Invoke();
+            return;
+        }
+
+        // A press on a live button that the guide's line leaves in sight for the captain to use, as the finish button of
+        // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
+        // hand has come.
+        if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && UIDialog.IsShowing() && H.IsPointerDown()
+            && KeptInSight(own).Any(area => area.Contains(H.PointerPosition)) && LiveButtonAt(H.PointerPosition) is { } kept)
+        {
+            UIDialog.ReadOn();
+            mQueuedGuides.Clear();
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            kept.Clicked.Invoke();
             return;
         }
 
@@ -746,6 +753,7 @@ public sealed class UIGuideMgr : Component
     private void LetThrough(List<Rect> pixels)
     {
         mPressedThrough = pixels;
+        UIDialog.LetThroughAt(pixels);
         var holes = pixels.Concat(mWayOuts).Select(area => Local(m_BlackMask.Owner, area)).ToList();
         m_BlackMask.PointerHoles = holes;
         m_InvisibleFullScreenButton.Owner.Get<Image>()?.PointerHoles = holes;

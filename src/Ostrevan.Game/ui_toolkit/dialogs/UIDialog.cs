@@ -169,6 +169,42 @@ public sealed class UIDialog : Component
         }
     }
 
+    /// <summary>
+    /// Lets a press through the box, its mask and its tap anywhere at these areas of the screen, in pixels, to what shows
+    /// there, as what a guide's line asks the captain to drag or tap; none again with an empty list.
+    /// </summary>
+    public static void LetThroughAt(IReadOnlyList<Rect> pixels)
+    {
+        if (!mInstance.IsAlive())
+        {
+            return;
+        }
+
+        foreach (var catcher in mInstance.mCatchers)
+        {
+            catcher.PointerHoles = pixels.Count == 0 ? [] : [.. pixels.Select(area => Local(catcher.Owner, area))];
+        }
+
+        static Rect Local(SceneObject element, Rect area)
+        {
+            var (a, b) = (element.ToLocalPoint(Camera.ScreenToWorld(area.Min)).XY(), element.ToLocalPoint(Camera.ScreenToWorld(area.Max)).XY());
+            return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    /// <summary>
+    /// Ends the line being read, as a tap on the box does; a press that went through it to a button stays that button's
+    /// until it is let go.
+    /// </summary>
+    public static void ReadOn()
+    {
+        if (mInstance.IsAlive() && mInstance.mIsShowing)
+        {
+            mInstance.OnSkipBtn();
+            mInstance.LetPressThrough(Pointer.IsPressingControl);
+        }
+    }
+
     public void OnSkipBtn()
     {
         if (!mIsShowing || mSkipButtonClicked)
@@ -297,6 +333,7 @@ public sealed class UIDialog : Component
         }
 
         mIsShowing = false;
+        LetThroughAt([]);
         LetPressThrough(true);
 
         // A second tap on the box, meant for the line that has just ended, lands on the box as it slides out, not on a

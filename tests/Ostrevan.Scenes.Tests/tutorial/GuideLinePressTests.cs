@@ -1,0 +1,120 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+// A press on what Pim's line asks for, made while the line is read and before the hand comes, ends the line and does
+// what it does: the tea dragged onto the shuttle loads it, Go sends it, the tracker's task opens the task board, and the
+// finish button that the factory's line leaves in sight finishes the upgrade.
+public sealed class GuideLinePressTests
+{
+    [Theory]
+    [InlineData("load")]
+    [InlineData("elsewhere")]
+    [InlineData("go")]
+    [InlineData("tracker")]
+    [InlineData("finish")]
+    public void APressOnWhatTheLineAsksForWhileItIsReadDoesIt(string what)
+    {
+        using var game = new Driver();
+        Func<bool> done;
+        string guide;
+        if (what == "finish")
+        {
+            game.PlayGalaxy(EStage.Early);
+            Player.Instance.AddDiamond(1000);
+            var factory = SpaceShip.Instance.mSys_Manufacture;
+            Offer(Guides.SpaceshipSysManufacture1, "Spaceship.Sys.Manufacture2");
+            ShipSection.Afford(factory);
+            UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+            game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+            game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+            guide = "Spaceship.Sys.Manufacture2";
+            done = () => !factory.Upgrading;
+        }
+        else
+        {
+            game.EnterNewGalaxy();
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+            game.ClaimWayIn();
+            game.FollowGuidesTo("Transaction.Buy", 40);
+            var storage = SpaceShip.Instance.mSys_CargoStorage;
+            game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+            game.FollowGuidesTo(Guides.TransactionSwitchToShuttlePage);
+            game.Tap(game.GuideTarget!);
+            guide = "Transaction.LoadShuttle";
+            done = () => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.TransactionShuttleGoBtn;
+            if (what is not "load" and not "elsewhere")
+            {
+                game.FollowGuidesTo(guide);
+                var tea = Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1);
+                game.Drag(TradeSection.Slot(tea), game.Find("Shuttle_1/Cargo"));
+                guide = Guides.TransactionShuttleGoBtn;
+                done = () => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.ShuttleFinishNow";
+            }
+
+            if (what == "tracker")
+            {
+                game.FollowGuidesTo("Transaction.ShuttleFinishNow");
+                game.Tap(game.GuideTarget!);
+                guide = "Transaction.FirstTask";
+                done = UITaskPage.IsShowing;
+            }
+        }
+
+        var story = game.Find<UIDialog>();
+        for (var step = 0; step < 100 && !(UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading && game.IsShowing("NextLine")); step++)
+        {
+            // The steps before it are followed as a player does: the lines read on, the hands pressed.
+            if (UIGuideMgr.CurShowingGuide?.m_GuideName != guide && UIDialog.IsReading && game.IsShowing("NextLine"))
+            {
+                game.Tap("NextLine");
+            }
+            else if (UIGuideMgr.CurShowingGuide?.m_GuideName != guide && !UIDialog.IsShowing() && game.GuideHand != null && game.GuideTarget != null)
+            {
+                game.Wait(UIGuideMgr.GraceSeconds);
+                game.Tap(game.GuideTarget!);
+            }
+
+            game.Wait(0.2f);
+        }
+
+        Assert.True(UIDialog.IsReading, $"No line of {guide} came.");
+        Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        game.Wait(1);
+        switch (what)
+        {
+            case "load":
+                var storage = SpaceShip.Instance.mSys_CargoStorage;
+                var tea = Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1);
+                game.Drag(Sight.PixelOf(TradeSection.Slot(tea)), Sight.PixelOf(game.Find("Shuttle_1/Cargo")));
+                break;
+            case "go":
+                game.TapAt(Sight.PixelOf(game.Find("Shuttle_1/Buttons/SetOff")));
+                break;
+            case "tracker":
+                game.TapAt(Sight.PixelOf(game.Find<UITaskTrackItem>().Owner));
+                break;
+            case "elsewhere":
+                // A press beside what the line asks for only ends the line.
+                game.TapAt(new Vector2(game.Options.Width / 2f, 80));
+                game.Wait(1);
+                Assert.False(UIDialog.IsShowing());
+                Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+                return;
+            default:
+                game.TapAt(Sight.PixelOf(game.Find("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow")));
+                break;
+        }
+
+        game.WaitUntil(done, 5, $"the press on what {guide} asks for");
+    }
+
+    private static void Offer(params string[] guides)
+    {
+        foreach (var guide in guides)
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+        }
+    }
+}
