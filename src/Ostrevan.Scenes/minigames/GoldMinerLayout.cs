@@ -10,7 +10,7 @@ internal static class GoldMinerLayout
 
     public static void Build(SceneObject ui, GoldMinerGame game)
     {
-        game.m_ReadyUI = HowToPlay(ui, "MinerTitle", "Planet/GlitterBelt", ["MinerHow1", "MinerHow2", "MinerHow3"]);
+        game.m_ReadyUI = HowToPlay(ui, "MinerTitle", "Planet/GlitterBelt", ["MinerHow1", "MinerHow2", "MinerHow3"], rowHeight: 72);
         game.m_GameUI = Instruments(ui, game);
         AddShuttlePanel(game.m_GameUI, game);
         game.m_ResultUI = Result(ui, game);

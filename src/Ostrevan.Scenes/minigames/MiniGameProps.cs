@@ -15,7 +15,8 @@ internal static class MiniGameProps
     }
 
     /// <summary>A card with a picture of the planet on the left and three lines on how to play.</summary>
-    public static SceneObject HowToPlay(SceneObject ui, string title, string planet, string[] lines, float height = 340)
+    /// <remarks>Rows are tall enough that a line of three wrapped lines keeps the body size of its neighbours.</remarks>
+    public static SceneObject HowToPlay(SceneObject ui, string title, string planet, string[] lines, float height = 340, float rowHeight = 54)
     {
         var root = Group(ui, "Ready");
         Veil(root, alpha: 0.55f);
@@ -23,7 +24,7 @@ internal static class MiniGameProps
         Picture(panel, "Planet", At.TopLeft(24, 76, 150, 150), planet).Owner.Add(Animator.Playing(Clip.Loop("Hover").Bob("", 4, 3)));
         foreach (var (index, line) in lines.Index())
         {
-            var row = Card(panel, $"Line{index}", At.TopLeft(196, 72 + index * 62, PanelWidth - 220, 54));
+            var row = Card(panel, $"Line{index}", At.TopLeft(196, 72 + index * (rowHeight + 8), PanelWidth - 220, rowHeight));
             Text(row, "Number", At.Left(8, 0, 32, 32), Theme.LargeSize, Theme.Accent).Text = $"{index + 1}";
             Text(row, "Text", At.Fill(48, 4, 10, 4), Theme.BodySize).Aligned(ETextAlign.Left).Says(line);
         }

@@ -17,9 +17,9 @@ public sealed class MiniGamesSection : GallerySection
     protected override void Walk()
     {
         Enter(Game, SceneNames.GoldMiner, MiniGameParam.Write(2, 40));
-        Shoot("miner-ready", settle: 0.1f);
+        // The how-to shows once the loading overlay has lifted.
         Game.Wait(1);
-        Shoot("miner-field");
+        Shoot("miner-ready");
         var miner = Game.Find<GoldMinerGame>();
         Game.TapAt(Sight.PixelOf(Game.Find("Game/Field")));
         Game.Wait(0.6f);
