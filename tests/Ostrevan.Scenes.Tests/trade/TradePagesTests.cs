@@ -105,6 +105,21 @@ public sealed class TradePagesTests : TradeTest
         Assert.NotNull(Storage.GetItemByIndex(0));
     }
 
+    // With a long fleet the shuttle sent goes down among those on their way, and the list follows it there.
+    [Fact]
+    public void AShuttleSentStaysInSightWhenTheListSortsItDown()
+    {
+        Stock((0, MossTea, 20));
+        OpenShuttles(idle: 5);
+        var entry = UIShuttleList.Icons[0];
+        Game.Drag(Slot(0), entry.m_TimeText.Owner);
+        Game.Tap(entry.m_SetoffBtn);
+        Game.Wait(1.5f);
+        Assert.Equal(EShuttleState.OnTheWay, entry.Data!.State);
+        var (view, shown) = (Game.Find<UIShuttleList>().m_ScrollRect!.Owner.Frame.WorldRect, entry.Owner.Frame.WorldRect);
+        Assert.True(shown.Y >= view.Y - 0.01f && shown.Top <= view.Top + 0.01f, $"{shown} lies outside {view}");
+    }
+
     [Fact]
     public void FinishNowChargesThePriceItShows()
     {
