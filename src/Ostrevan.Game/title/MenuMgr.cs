@@ -152,7 +152,7 @@ public sealed class MenuMgr : Component
         if (slot != null)
         {
             m_SlotPlayerNameTexts[slotIdx].Text = Markup.Escape(slot.mPlayerName);
-            m_SlotLevelTexts[slotIdx].Text = $"{StringMgr.Get("LevelShort")}{slot.mPlayerLevel}";
+            m_SlotLevelTexts[slotIdx].Text = H.LevelTag(slot.mPlayerLevel);
             m_SlotCoinCountTexts[slotIdx].Text = H.GetShortNumberString(slot.mCoins, 2);
         }
     }

@@ -23,6 +23,20 @@ public sealed class TranslationTests
         Assert.Empty(copied);
     }
 
+    // A task's level stays on the line of its word: "level 2" may not wrap with the "2" alone below it, nor "2 级"
+    // with the "级" alone.
+    [Fact]
+    public void ATasksLevelIsTiedToItsWordInEveryLanguage()
+    {
+        var strings = Path.GetFullPath(Path.Combine(Resources.LocateStore(), "..", "..", "content", "strings"));
+        var loose = StringMgr.LanguageCodes
+            .SelectMany(code => Texts(Path.Combine(strings, code)).Select(text => (code, text.Key, text.Value)))
+            .Where(text => text.Key.StartsWith("TaskDesc_", StringComparison.Ordinal)
+                && System.Text.RegularExpressions.Regex.IsMatch(text.Value, @"\S \{level\}|\{level\} [\u2E80-\uFFFF]"))
+            .Select(text => $"{text.code} {text.Key}: {text.Value}");
+        Assert.Empty(loose);
+    }
+
     private static Dictionary<string, string> Texts(string folder)
     {
         // The reader only reports to a build; this one's store is never written.

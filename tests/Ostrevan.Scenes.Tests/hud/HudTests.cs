@@ -200,14 +200,42 @@ public sealed class HudTests : IDisposable
         Assert.All(Enumerable.Range(0, lines.Count), index => Assert.Equal(lines[index % set], lines[index]));
     }
 
-    // The short caption of the level ends in its own full stop and takes no colon after it.
+    // The captain's level is written as the rooms and colonies write theirs, word and figure together.
     [Fact]
-    public void TheRatesNameTheCaptainsLevelWithoutAColonAfterTheFullStop()
+    public void TheRatesNameTheCaptainsLevelAsTheRoomsDo()
     {
         mGame.Tap("BaseInfo/Coins");
         mGame.Wait(0.8f);
         var percent = (int)Math.Round(Player.Instance.CurLevelPercent * 100);
-        Assert.Equal($"Lv. {Player.Instance.Level} ({percent}%)", Sight.Read(mGame.Find<UIBaseInfoPanel>().m_Level));
+        Assert.Equal($"Lv.{Player.Instance.Level} ({percent}%)", Sight.Read(mGame.Find<UIBaseInfoPanel>().m_Level));
+    }
+
+    // After a video the free-diamonds button counts down to the next one as a clock, not a bare figure.
+    [Fact]
+    public void TheWaitForTheNextFreeDiamondsReadsAsAClock()
+    {
+        mGame.Tap("Adverts/FreeDiamonds");
+        mGame.Wait(0.6f);
+        mGame.Tap("Shop/FullScreen/Other/FreeDiamond/Watch");
+        mGame.WatchVideo();
+        mGame.Wait(1);
+        Assert.Matches(@"^0:\d\d$", mGame.Find<UIRightBottomPanel>().m_AddDiamondCDText.Text);
+    }
+
+    // The share of the tank wears one colour for its stage, on the energy machine as in the bar above it.
+    [Theory]
+    [InlineData(0.24, "<color=#FF405E>")]
+    [InlineData(0.5, "<color=#FAFF00>")]
+    [InlineData(1.0, "<color=#00ff00>")]
+    public void TheEnergyMachineAndTheBarColourTheShareAlike(double percent, string colour)
+    {
+        Player.Instance.EmptyEnergy();
+        Player.Instance.AddEnergy((int)Math.Round(Player.Instance.MaxEnergy * percent));
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        mGame.Wait(2);
+        var share = $"{colour}{Math.Round(percent * 100)}%";
+        Assert.Contains(share, mGame.Find<UIEnergyCharge>().m_EnergyProgressText.Text);
+        Assert.Contains(share, mGame.Find<UIBaseInfoPanel>().m_EnergyText.Text);
     }
 
     // With no fleet the fuel line says it burns nothing, not "-0".

@@ -72,6 +72,22 @@ public sealed class MarketTests : TradeTest
         string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
     }
 
+    // Thousands are written in the dialog as in the coin box above it, with two decimals: 15,150 coins are "15.15K".
+    [Fact]
+    public void ThePurchaseDialogWritesTheCoinsHeldAsTheCoinBoxDoes()
+    {
+        const string Cost = "NumberInputDlg/Panel/Cost";
+        Stock((0, MossTea, 20));
+        var row = UIPlanetItemList.Rows[0];
+        Player.Instance.SpendCoin(Player.Instance.Coin);
+        Player.Instance.AddCoin(15_150, false);
+        Game.Tap(row.m_BuyBtn);
+        Assert.True(Game.IsShowing(Cost));
+
+        // The coins earned while the dialog opens may move the last decimal, never the form.
+        Assert.Matches(@"^15\.1\dK$", Game.Find($"{Cost}/Held/Coins/Amount").Require<Label>().Text);
+    }
+
     [Fact]
     public void NewPricesDealtWhileThePurchaseIsAskedAreTheOnesShownAndPaid()
     {

@@ -105,6 +105,41 @@ public sealed class TradePagesTests : TradeTest
         Assert.NotNull(Storage.GetItemByIndex(0));
     }
 
+    // Loaded, the shuttle's destination shows in the middle, also when a unit is topped up while the view still
+    // turns to it.
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.25f)]
+    public void ALoadedShuttleNamesWhereItIsBoundEvenWhenToppedUpAtOnce(float pause)
+    {
+        Stock((0, MossTea, 10), (1, MossTea, 10));
+        OpenShuttles(idle: 2);
+        var entry = UIShuttleList.Icons[0];
+        Game.Drag(Slot(0), entry.m_TimeText.Owner);
+        Game.Wait(pause);
+        Game.Tap(entry.m_AddItemBtn);
+        Game.Wait(1);
+        var center = Game.Find<UICenterPlanet>();
+        Assert.NotEqual(0u, entry.Data!.DestPlanetID);
+        Assert.Equal(UIPlanet.GetPlanetName(entry.Data.DestPlanetID), Sight.Read(center.m_PlanetName));
+        Assert.Equal(1, center.m_Planet.Owner.LocalScale.X, 2);
+    }
+
+    // With a long fleet the shuttle sent goes down among those on their way, and the list follows it there.
+    [Fact]
+    public void AShuttleSentStaysInSightWhenTheListSortsItDown()
+    {
+        Stock((0, MossTea, 20));
+        OpenShuttles(idle: 5);
+        var entry = UIShuttleList.Icons[0];
+        Game.Drag(Slot(0), entry.m_TimeText.Owner);
+        Game.Tap(entry.m_SetoffBtn);
+        Game.Wait(1.5f);
+        Assert.Equal(EShuttleState.OnTheWay, entry.Data!.State);
+        var (view, shown) = (Game.Find<UIShuttleList>().m_ScrollRect!.Owner.Frame.WorldRect, entry.Owner.Frame.WorldRect);
+        Assert.True(shown.Y >= view.Y - 0.01f && shown.Top <= view.Top + 0.01f, $"{shown} lies outside {view}");
+    }
+
     [Fact]
     public void FinishNowChargesThePriceItShows()
     {

@@ -49,7 +49,7 @@ public sealed class UIFactoryFighterLevel : Component
         }
 
         var level = line.GetLevel(mLevelType);
-        m_LevelText.Text = $"{StringMgr.Get("LevelShort")}{level}";
+        m_LevelText.Text = H.LevelTag(level);
         for (var i = 0; i < m_ProgressDots.Length; i++)
         {
             m_ProgressDots[i].Sprite = i < level ? m_SprFullDot : m_SprEmptyDot;

@@ -89,7 +89,7 @@ public sealed class UIFactoryFighterPanel : FighterLineView, IFighterProductionL
             ELevelType.Defense => m_SprDefenseBigIcon,
             _ => m_Type == EFighterType.RepairWorker ? m_SprRepairBigIcon : m_SprAttackBigIcon,
         };
-        var next = $"{StringMgr.Get("LevelShort")}{line.GetLevel(kind) + 1}";
+        var next = H.LevelTag(line.GetLevel(kind) + 1);
         if (line.UpgradingType == kind)
         {
             m_UpgradingPanelTime.Text = H.GetTimeString((int)line.UpgradeTimer);

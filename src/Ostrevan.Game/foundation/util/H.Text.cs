@@ -25,6 +25,9 @@ public static partial class H
         var (hours, minutes, seconds) => $"{hours}h{minutes}m{seconds}s",
     };
 
+    /// <summary>A level as every screen writes it, the short word and the figure together: "Lv.5".</summary>
+    public static string LevelTag(int level) => $"{StringMgr.Get("LevelShort")}{level}";
+
     /// <summary>The whole number below 10,000, else a form such as "12.3K" with the given decimals.</summary>
     public static string GetShortNumberString(long number, uint floatCount)
     {

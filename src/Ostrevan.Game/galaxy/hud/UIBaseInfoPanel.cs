@@ -15,9 +15,8 @@ public sealed class UIBaseInfoPanel : Component
     private const float FoldDistance = 3;
     private const long RescueWealth = 600;
     private const int RescueMaxLevel = 3;
-    private const string StageLow = "<color=#FF405E>";
-    private const string StageMid = "<color=#FAFF00>";
-    private const string StageHigh = "<color=#00ff00>";
+    private const string StageMid = EnergyGauge.StageMid;
+    private const string StageHigh = EnergyGauge.StageHigh;
 
     private static UIBaseInfoPanel? mInstance;
 
@@ -256,13 +255,6 @@ public sealed class UIBaseInfoPanel : Component
     private static UIBaseInfoPanel? Ready() =>
         mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
 
-    private static string StageColor(int stage) => stage switch
-    {
-        0 => StageLow,
-        1 => StageMid,
-        _ => StageHigh,
-    };
-
     // A loss that comes to nothing in whole units, as the fuel of a fleet not yet built, is written 0: "-0" is no figure.
     private static string PerMinute(string caption, string sign, double perMinute) =>
         $"{StringMgr.Get(caption)}{H.CaptionMark}{(sign == "-" && (long)perMinute == 0 ? "" : sign)}{H.GetShortNumberString((long)perMinute, 2)}/{StringMgr.Get("ShortForMinute")}";
@@ -358,8 +350,7 @@ public sealed class UIBaseInfoPanel : Component
             m_CoinSpeedUpText.Text = m_PopuSpeedUpText.Text = speedUp;
         }
 
-        var percent = (int)MathF.Round(player.EnergyPercent * 100);
-        m_EnergyText.Text = $"{H.GetShortNumberString((long)player.Energy, 1)}({StageColor(stage)}{percent}%</color>)";
+        m_EnergyText.Text = EnergyGauge.ProgressText(player.Energy, player.EnergyPercent);
 
         var lowEnergy = player.Energy <= 1;
         if (lowEnergy != m_AddEnergyBtnAnim.IsPlaying)
@@ -384,9 +375,7 @@ public sealed class UIBaseInfoPanel : Component
     {
         var player = Player.Instance;
         var level = (int)Math.Round(player.CurLevelPercent * 100);
-        // The short caption ends in its own full stop, which takes no colon after it.
-        var caption = StringMgr.Get("LevelShort");
-        m_Level.Text = $"{caption}{(caption.EndsWith('.') ? " " : H.CaptionMark)}{player.Level} ({level}%)";
+        m_Level.Text = $"{H.LevelTag(player.Level)} ({level}%)";
         m_PopulationSpeed.Text = player.TotalPopulation >= PopulationGrowEngine.PopulationMaxLimitation
             ? $"{StringMgr.Get("PopulationShort")}{H.CaptionMark}+0/{StringMgr.Get("ShortForMinute")}"
             : PerMinute("PopulationShort", "+", PopulationGrowEngine.BasicPopulationGrowSpeed * 60 * stageRatio);

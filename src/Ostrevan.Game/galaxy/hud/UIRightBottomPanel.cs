@@ -279,7 +279,8 @@ public sealed class UIRightBottomPanel : Component
         {
             mAddDiamondUpdateTimer = 0.5f;
             var cooldown = AdManager.Instance?.VideoCDTimeLeft ?? 0;
-            m_AddDiamondCDText.Text = cooldown > 0 ? $"{(int)cooldown}" : "";
+            // The wait until the next free diamonds, written as a clock so that the figure reads as a time.
+            m_AddDiamondCDText.Text = cooldown > 0 ? H.GetTimeString((long)Math.Ceiling(cooldown)) : "";
         }
     }
 

@@ -531,7 +531,7 @@ public sealed class UIPlanet : Component
             case EPlanetState.Occupied:
                 ShowModel($"Occupied_Lv{planet.Level}", replace: true);
                 (m_NameText.Text, m_NameText.Color) = (name, mNameColorForNormal);
-                m_LevelText.Text = $"{StringMgr.Get("LevelShort")}{planet.Level}";
+                m_LevelText.Text = H.LevelTag(planet.Level);
                 Drop(ref mUpgradingEffect);
                 Drop(ref mOccupingEffect);
                 break;

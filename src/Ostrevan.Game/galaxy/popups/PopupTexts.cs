@@ -16,7 +16,7 @@ public static class PopupTexts
         $"{H.GetShortNumberString(planet.Population, 2)}/{H.GetShortNumberString(planet.MaxPopulation, 2)}";
 
     public static string LevelTitle(Planet planet) =>
-        $"{StringMgr.Get("LevelShort")}{planet.Level} {UIPlanet.GetPlanetName(planet.ProtoData.ID)}";
+        $"{H.LevelTag(planet.Level)} {UIPlanet.GetPlanetName(planet.ProtoData.ID)}";
 
     /// <summary>
     /// The seconds that the finish-now button stands for: the countdown as the player sees it, buffs applied, or

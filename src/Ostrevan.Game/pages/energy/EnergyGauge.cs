@@ -20,9 +20,22 @@ public static class EnergyGauge
         };
     }
 
-    /// <summary>The energy and its share of the maximum, which may pass 100%.</summary>
+    /// <summary>The colours of the energy stages, from the emptiest to the fullest.</summary>
+    public const string StageLow = "<color=#FF405E>";
+    public const string StageMid = "<color=#FAFF00>";
+    public const string StageHigh = "<color=#00ff00>";
+
+    /// <summary>The colour of the stage that a share of the maximum falls in: the bar and the machine agree on it.</summary>
+    public static string StageColor(float percent) => EnergyConsumeEngine.GetEnergyStageIndexByPercent(percent) switch
+    {
+        0 => StageLow,
+        1 => StageMid,
+        _ => StageHigh,
+    };
+
+    /// <summary>The energy and its share of the maximum, which may pass 100%, the share in its stage's colour.</summary>
     public static string ProgressText(double energy, float percent) =>
-        $"{H.GetShortNumberString((long)energy, 1)}({percent * 100:0}%)";
+        $"{H.GetShortNumberString((long)energy, 1)}({StageColor(percent)}{MathF.Round(percent * 100):0}%</color>)";
 
     /// <summary>
     /// About how long the energy lasts. With nobody aboard nothing is used, and the tank lasts as long as it is

@@ -35,7 +35,7 @@ public sealed class UIShipCabin : Component
         }
 
         var system = SpaceShip.Instance.GetSystem(m_Type);
-        m_Level.Text = StringMgr.Get("LevelShort") + system.Level;
+        m_Level.Text = H.LevelTag(system.Level);
         m_IsCanUpgradeTips.SetActive(system.CanUpgrade() == EErrorCode.NoError);
         UpdateUpgradeProgress();
     }

@@ -230,7 +230,7 @@ public sealed class UIShipUpgrade : MutexUIPage
     private void LoadSystem()
     {
         var (page, system) = (Page, Page.System);
-        m_UP_Level.Text = StringMgr.Get("LevelShort") + system.Level;
+        m_UP_Level.Text = H.LevelTag(system.Level);
         m_UP_Title.Text = StringMgr.Get(page.TitleKey);
         var state = system.Upgrading ? m_UP_UpgradingFrame : system.IsMaxLevel ? m_UP_MaxLevelFrame : m_UP_NormalStateFrame;
         foreach (var frame in new[] { m_UP_NormalStateFrame, m_UP_UpgradingFrame, m_UP_MaxLevelFrame })

@@ -259,7 +259,11 @@ public sealed class UICenterPlanet : MutexUIPage
         {
             var same = shuttle.ID == mCurShuttleID && shuttle.State == mCurShuttleState;
             var sameCargo = shuttle.ItemID == mCurShuttleItemID;
-            (mCurShuttleID, mCurShuttleState, mCurShuttleItemID) = (shuttle.ID, shuttle.State, shuttle.ItemID);
+            var shown = (shuttle.ID, shuttle.State, shuttle.ItemID);
+
+            // The view counts as showing this shuttle only once it has grown back: a call that stops this one
+            // halfway, as a unit topped up just after loading, must draw it again rather than leave it blank.
+            (mCurShuttleID, mCurShuttleState, mCurShuttleItemID) = ((ushort)0, default(EShuttleState), 0u);
             if (!same || !sameCargo)
             {
                 Tween.Scale(planetPicture, Vector3.Zero, ShrinkTime, Ease.InCubic);
@@ -283,6 +287,8 @@ public sealed class UICenterPlanet : MutexUIPage
                 yield return Wait.Seconds(0.3f);
                 m_PlanetName.Owner.SetActive(true);
             }
+
+            (mCurShuttleID, mCurShuttleState, mCurShuttleItemID) = shown;
         }
         else
         {

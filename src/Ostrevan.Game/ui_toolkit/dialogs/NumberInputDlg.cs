@@ -139,7 +139,7 @@ public sealed class NumberInputDlg : Component
     public void OnSliderValueChanged(float fraction)
     {
         m_SliderCurValue?.Text = Digits(Value);
-        m_TotalText?.Text = H.GetShortNumberString(Value * mUnitPrice, 1);
+        m_TotalText?.Text = H.GetShortNumberString(Value * mUnitPrice, 2);
     }
 
     protected override void OnCreate() => mInstance = this;
@@ -190,8 +190,8 @@ public sealed class NumberInputDlg : Component
                 m_SliderCurValue?.Text = Digits(Value);
             }
 
-            m_BalanceText.Text = H.GetShortNumberString(balance, 1);
-            m_TotalText.Text = H.GetShortNumberString(Value * price, 1);
+            m_BalanceText.Text = H.GetShortNumberString(balance, 2);
+            m_TotalText.Text = H.GetShortNumberString(Value * price, 2);
         }
     }
 
