@@ -100,7 +100,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
         }
     }
 
