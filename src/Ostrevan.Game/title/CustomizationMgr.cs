@@ -28,6 +28,9 @@ public sealed partial class CustomizationMgr : Component
     /// <summary>The way back to the captain's room as the captain came, offered only to a captain who came from there.</summary>
     public Button m_KeepLookBtn = null!;
 
+    /// <summary>The way on from the captain's parts to the ship's paint.</summary>
+    public Button m_CharacterPageOkBtn = null!;
+
     private bool mIsFromGameScene;
     private List<CustomizeOption> mCustomizeOptionList = [];
     private int mShownNameLength = -1;
@@ -117,10 +120,21 @@ public sealed partial class CustomizationMgr : Component
         {
             m_PimWords.m_StringRefName = "CustomPimHintChange";
             m_PimWords.AutoSet();
+
+            // No voyage starts here: the paint comes next, and the last button takes the captain back to the room.
+            Relabel(m_CharacterPageOkBtn, "CustomNextChange");
+            Relabel(m_shipPageOkBtn, "CustomDone");
         }
 
         m_KeepLookBtn.Owner.SetActive(mIsFromGameScene);
         BindPaints();
+    }
+
+    private static void Relabel(Button button, string key)
+    {
+        var words = button.Owner.AllInTree<AutoLanguageString>().First();
+        words.m_StringRefName = key;
+        words.AutoSet();
     }
 
     private static void OfferUnlock(string title, string content, string placement, Action unlock) =>

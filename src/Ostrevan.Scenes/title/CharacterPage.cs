@@ -37,7 +37,7 @@ internal static class CharacterPage
             Option(Card(right, type.ToString(), At.TopBand(62 + row * 76, 72, 12)), type, forFemale);
         }
 
-        TextButton(right, "Next", At.BottomBand(14, 56, 12), "CustomNext", scene.OnCharacterPageOKBtn);
+        scene.m_CharacterPageOkBtn = TextButton(right, "Next", At.BottomBand(14, 56, 12), "CustomNext", scene.OnCharacterPageOKBtn);
         CustomizationScene.Animate(
             page, CustomizationMgr.CharacterPageClose, (left, new(-240, 0)), (right, new(240, 0)));
     }

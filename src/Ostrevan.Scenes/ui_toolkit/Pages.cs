@@ -47,15 +47,15 @@ public static class Pages
 
     /// <summary>
     /// Pages that keep the coins in view: also the trade screen, whose goods cost coins, a system's upgrade, paid in
-    /// coins, and the task board, whose tasks pay coins and diamonds.
+    /// coins, the task board, whose tasks pay coins and diamonds, and the diary, whose pages give them too.
     /// </summary>
-    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade, Tasks];
+    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade, Tasks, Diary];
 
     /// <summary>
     /// Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles, an upgrade's, finished
-    /// at once for diamonds, the energy machine's, whose refill is paid in them, and the diary's, whose pages give them.
+    /// at once for diamonds, and the energy machine's, whose refill is paid in them.
     /// </summary>
-    public static readonly string[] ShowingDiamonds = [.. ShowingCoins, EnergyMachine, Diary];
+    public static readonly string[] ShowingDiamonds = [.. ShowingCoins, EnergyMachine];
 
     /// <summary>The shop, which lies among the popups, spends diamonds.</summary>
     public static readonly string[] ShowingDiamondsOverPopups = [Shop];

@@ -9,8 +9,7 @@ public sealed class HudOverPagesTests : IDisposable
 
     // A page shows the figures of what it spends or gives: the trade screen's goods, slots and shuttles cost coins and
     // diamonds, as does an upgrade and its finish, the energy machine's refill diamonds beside the storage's coins, the
-    // shop sells coins for diamonds, the task board pays both, the diary gives diamonds, and the factories spend all
-    // four.
+    // shop sells coins for diamonds, the task board and the diary pay both, and the factories spend all four.
     [Theory]
     [InlineData("storage", "Diamonds Coins", true)]
     [InlineData("energy machine", "Diamonds Coins", true)]
@@ -19,7 +18,7 @@ public sealed class HudOverPagesTests : IDisposable
     [InlineData("battle factory", "Diamonds Coins People Energy", false)]
     [InlineData("shop", "Diamonds Coins", false)]
     [InlineData("tasks", "Diamonds Coins", false)]
-    [InlineData("diary", "Diamonds", false)]
+    [InlineData("diary", "Diamonds Coins", false)]
     [InlineData("achievements", "", false)]
     public void APageShowsWhatItAsksForOfTheDisplayAndThatCanBePressed(string page, string figures, bool clock)
     {

@@ -63,6 +63,24 @@ public sealed class ShopTests : ProgressTest
         Assert.All(names, name => Assert.False(name.Overflows));
     }
 
+    // The small panel opens over a purchase that the diamonds did not pay; once the free diamonds pay it, the panel
+    // leaves the captain to the purchase, and short of it the panel stays for more.
+    [Theory]
+    [InlineData(3, 7, false)]
+    [InlineData(1, 7, true)]
+    public void ThePopupClosesOnceTheDiamondsPayWhatWasAsked(int held, int asked, bool staysOpen)
+    {
+        Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        Player.Instance.AddDiamond(held);
+        UIChargePanel.ShowPopup(asked);
+        Game.Wait(1);
+        Game.Tap("Shop/Popup/Other/FreeDiamond/Watch");
+        Game.WatchVideo();
+        Game.Wait(1);
+        Assert.Equal(held + 5, Player.Instance.Diamond);
+        Assert.Equal(staysOpen, UIChargePanel.IsShowingPopup);
+    }
+
     [Fact]
     public void ThePopupSwitchesToTheWholeShopWithItsRobot()
     {

@@ -65,8 +65,13 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal("Mira Vostok", customization.m_NameInput.Text);
         Assert.False(customization.m_FemaleBtn.Interactable);
         Assert.True(Game.Sees($"{StringMgr.Get("Custom_Hair")}7"));
+
+        // No voyage starts from the room: the buttons lead on to the paint and then back, and say so.
+        Assert.Equal(StringMgr.Get("CustomNextChange"), Sight.Read(Game.Find("Parts/Next").AllInTree<Label>().First()));
         Game.Tap("Parts/Next");
         Game.Wait(1.5f);
+        Assert.True(Game.Sees(StringMgr.Get("CustomDone")));
+        Assert.False(Game.Sees(StringMgr.Get("CustomLaunch")));
         Game.Tap("Paints/Launch");
         Game.WaitForScene(SceneNames.Game);
         Game.Wait(1);

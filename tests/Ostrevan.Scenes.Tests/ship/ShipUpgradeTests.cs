@@ -25,24 +25,51 @@ public sealed class ShipUpgradeTests : ShipTest
         Assert.True(Game.Sees(StringMgr.Get(ShipSystemPage.Of(to).TitleKey)));
     }
 
-    [Fact]
-    public void TheOfferSaysWhyItIsRefusedAndCoinsComeFirst()
+    // The page names what the upgrade still waits for: the other systems' levels, then the materials, then the coins,
+    // whose shortfall the price shows in its own colour.
+    [Theory]
+    [InlineData(false, false, false, "")]
+    [InlineData(true, false, false, "UpgradeError_CoinNotEnough")]
+    [InlineData(false, true, false, "UpgradeError_MaterialNotEnough")]
+    [InlineData(true, true, false, "UpgradeError_MaterialNotEnough")]
+    [InlineData(true, true, true, "UpgradeError_MinLevelLimit")]
+    public void TheOfferSaysWhatTheUpgradeStillWaitsFor(bool coinsShort, bool materialsShort, bool aheadOfTheOthers, string hint)
     {
-        TakeAllCoins();
-        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
-        Game.Wait(0.5f);
-        Assert.True(Game.Sees(StringMgr.Get("UpgradeError_CoinNotEnough")));
-        Assert.StartsWith($"<color={UIMaterialIcon.ShortColor}>", Game.Find<UIShipUpgrade>().m_UP_Price.Text);
-        Assert.False(Game.Find($"{Panel}/States/Offer/Upgrade").Require<Button>().Interactable);
-        Assert.StartsWith($"<color={UIMaterialIcon.ShortColor}>0</color>/3", Game.Find<UIShipUpgrade>().m_UP_MaterialIcons[0].m_ItemCount.Text);
+        var storage = Ship.mSys_CargoStorage;
+        if (aheadOfTheOthers)
+        {
+            storage.DebugUpgrade();
+            storage.DebugUpgrade();
+        }
 
-        // Two levels ahead of the lowest system, the page names the level that the others must reach.
-        Ship.mSys_CargoStorage.DebugUpgrade();
-        Ship.mSys_CargoStorage.DebugUpgrade();
-        ShipSection.Afford(Ship.mSys_CargoStorage);
+        TakeAllCoins();
+        if (!materialsShort)
+        {
+            ShipSection.Afford(storage);
+        }
+
+        if (!coinsShort)
+        {
+            Player.AddCoin(storage.UpgradeCoinPrice, false);
+        }
+        else
+        {
+            TakeAllCoins();
+        }
+
         UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
         Game.Wait(0.5f);
-        Assert.True(Game.Sees(StringMgr.Get("UpgradeError_MinLevelLimit").Replace("{lv}", "2")));
+        var page = Game.Find<UIShipUpgrade>();
+        var expected = hint == "" ? "" : StringMgr.Get(hint).Replace("{lv}", "2");
+        Assert.Equal(expected, page.m_UpgradeErrorTip.Text);
+        if (expected != "")
+        {
+            Assert.True(Game.Sees(expected));
+        }
+
+        Assert.Equal(hint == "", Game.Find($"{Panel}/States/Offer/Upgrade").Require<Button>().Interactable);
+        Assert.Equal(coinsShort, page.m_UP_Price.Text.StartsWith($"<color={UIMaterialIcon.ShortColor}>", StringComparison.Ordinal));
+        Assert.Equal(materialsShort, page.m_UP_MaterialIcons[0].m_ItemCount.Text.StartsWith($"<color={UIMaterialIcon.ShortColor}>", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public sealed class TitleTests : IDisposable
             Enumerable.Range(0, 6).Select(paint => mGame.IsShowing($"Paints/Paint{paint}/Face/Card/Lock")));
         mGame.Tap("Paints/Paint4");
         Assert.False(mGame.IsShowing("Paints/Paint4/Face/Card/Lock"));
+        Assert.True(mGame.Sees(StringMgr.Get("CustomLaunch")));
         mGame.Tap("Paints/Launch");
         mGame.Tap(Unlock);
         mGame.WatchVideo();

@@ -475,7 +475,7 @@ public sealed class GuideReachTests : IDisposable
         {
             Assert.Equal(system, UIShipUpgrade.CurSystemType);
             Assert.False(ShipSystemPage.Of(system).System.Upgrading);
-            Assert.True(mGame.Sees(UIShipUpgrade.ErrorText(EErrorCode.NotEnoughCoin, 0)));
+            Assert.True(mGame.Sees(UIShipUpgrade.ErrorText(ShipSystemPage.Of(system).System.UpgradeWaitsFor(), 0)));
         }
         else
         {

@@ -12,13 +12,14 @@ public static class FinishNow
             return;
         }
 
-        if (Player.Instance.SpendDiamond(GlobalCfgs.GetDiamondPriceForTime(secondsLeft)))
+        var price = GlobalCfgs.GetDiamondPriceForTime(secondsLeft);
+        if (Player.Instance.SpendDiamond(price))
         {
             finish();
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
         }
     }
 

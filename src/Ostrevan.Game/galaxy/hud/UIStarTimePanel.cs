@@ -49,7 +49,7 @@ public sealed class UIStarTimePanel : Component
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(GlobalCfgs.ForceTransRefreshPrice);
         }
     }
 

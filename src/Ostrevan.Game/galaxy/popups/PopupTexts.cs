@@ -49,13 +49,14 @@ public static class PopupTexts
             return;
         }
 
-        if (Player.Instance.SpendDiamond(FinishPrice(planet)))
+        var price = FinishPrice(planet);
+        if (Player.Instance.SpendDiamond(price))
         {
             planet.FinishNow();
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
         }
     }
 

@@ -97,6 +97,23 @@ public abstract class ShipSystem
         return Materials.TimesInStock() > 0 ? EErrorCode.NoError : EErrorCode.NotEnoughMaterials;
     }
 
+    /// <summary>
+    /// What the upgrade still waits for, as the pages tell the captain: the other systems' levels, then the materials,
+    /// then the coins, for the hold's goods take longer to come by than the coins, which the price already shows short.
+    /// </summary>
+    public EErrorCode UpgradeWaitsFor()
+    {
+        var check = CanUpgrade();
+        if (check is not (EErrorCode.NotEnoughCoin or EErrorCode.MinLevelLimit or EErrorCode.NotEnoughMaterials))
+        {
+            return check;
+        }
+
+        return Level >= SpaceShip.Instance.ShipSystemMinLevel + MaxLevelLead ? EErrorCode.MinLevelLimit
+            : Materials.TimesInStock() > 0 ? check
+            : EErrorCode.NotEnoughMaterials;
+    }
+
     public void StartUpgrade()
     {
         if (CanUpgrade() == EErrorCode.NoError && Player.Instance.SpendCoin(UpgradeCoinPrice))

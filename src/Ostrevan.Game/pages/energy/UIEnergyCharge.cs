@@ -180,7 +180,7 @@ public sealed class UIEnergyCharge : MutexUIPage
         var player = Player.Instance;
         if (player.Diamond < price)
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
         }
         else if (player.SpendDiamond(price))
         {

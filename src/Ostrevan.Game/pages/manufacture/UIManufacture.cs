@@ -178,7 +178,7 @@ public sealed class UIManufacture : MutexUIPage
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(mShownFinishPrice);
         }
     }
 

@@ -185,7 +185,7 @@ public sealed class UIDiaryPage : MutexUIPage
         m_UIRootBg.Owner.SetActive(true);
         UIStarTimePanel.Hide();
 
-        // The bar stays, for the diamonds that the diary's pages give stand over it.
+        // The bar stays, for the coins and diamonds that the diary's pages give stand over it.
         UIBaseInfoPanel.Show();
         m_Paper.Owner.SetActive(false);
         m_LeftBtn.Owner.SetActive(false);

@@ -89,7 +89,7 @@ public sealed class UICaptainRoom : MutexUIPage
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(m_CustomizePrice);
         }
     }
 

@@ -100,7 +100,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
         }
     }
 
@@ -292,7 +292,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         m_UP_Price.Text = Player.Instance.Coin < price ? H.ColoredText(priceText, UIMaterialIcon.ShortColor) : priceText;
         var check = system.CanUpgrade();
         m_UpgradeBtn.Interactable = check == EErrorCode.NoError;
-        m_UpgradeErrorTip.Text = ErrorText(check, system.Level);
+        m_UpgradeErrorTip.Text = ErrorText(system.UpgradeWaitsFor(), system.Level);
     }
 
     // The row is laid out for the most materials an upgrade asks for; fewer stand in its middle, not at its left.

@@ -30,6 +30,9 @@ public sealed class UIChargePanel : MutexUIPage
 
     private Vector3 mPopupPanelInitPos;
 
+    // The diamonds that the refused purchase asked for: once the purse holds them, the small panel has done its part.
+    private int mAsked;
+
     public static bool IsShowingFullScreen => mInstance.IsAlive() && mInstance.m_ChargePanel_FullScreen.IsActive;
 
     public static bool IsShowingPopup => mInstance.IsAlive() && mInstance.m_ChargePanel_Popup.IsActive;
@@ -41,7 +44,15 @@ public sealed class UIChargePanel : MutexUIPage
 
     public static void ShowFullScreen() => mInstance.IfAlive()?.Open(popup: false);
 
-    public static void ShowPopup() => mInstance.IfAlive()?.Open(popup: true);
+    /// <summary>The small panel over a purchase that asked for more diamonds than the purse holds.</summary>
+    public static void ShowPopup(int asked = 0)
+    {
+        if (mInstance.IsAlive())
+        {
+            mInstance.mAsked = asked;
+            mInstance.Open(popup: true);
+        }
+    }
 
     public static void Hide()
     {
@@ -71,12 +82,34 @@ public sealed class UIChargePanel : MutexUIPage
 
     public override void CloseUIPageForMutexReason() => Hide();
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventMgr.AddEventHandler(Events.DiamondChanged, OnDiamondChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventMgr.RemoveEventHandler(Events.DiamondChanged, OnDiamondChanged);
+    }
+
     protected override void OnStart()
     {
         mInstance = this;
         m_ChargePanel_FullScreen.SetActive(false);
         mPopupPanelInitPos = m_ChargePanel_Popup.Position;
         m_ChargePanel_Popup.SetActive(false);
+    }
+
+    // The captain goes back to what was asked, which can now be paid.
+    private void OnDiamondChanged(object? param)
+    {
+        if (m_ChargePanel_Popup.IsActive && mAsked > 0 && Player.Instance.Diamond >= mAsked)
+        {
+            mAsked = 0;
+            Hide();
+        }
     }
 
     private void Open(bool popup)

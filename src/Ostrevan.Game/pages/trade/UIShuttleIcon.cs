@@ -135,13 +135,14 @@ public sealed class UIShuttleIcon : Component
             return;
         }
 
-        if (Player.Instance.SpendDiamond(FinishNowPrice(shuttle)))
+        var price = FinishNowPrice(shuttle);
+        if (Player.Instance.SpendDiamond(price))
         {
             shuttle.ArriveNow();
         }
         else
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
         }
     }
 

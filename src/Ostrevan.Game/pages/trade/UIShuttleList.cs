@@ -119,7 +119,7 @@ public sealed class UIShuttleList : TradeSidePage
 
         if (!Player.Instance.SpendDiamond(price))
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
             return;
         }
 

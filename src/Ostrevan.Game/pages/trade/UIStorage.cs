@@ -165,7 +165,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
 
         if (!Player.Instance.SpendDiamond(price))
         {
-            UIChargePanel.ShowPopup();
+            UIChargePanel.ShowPopup(price);
             return;
         }
 
