@@ -49,6 +49,12 @@ public abstract class TipPanelBase : Component
     /// </summary>
     public Func<IEnumerable<Rect>> m_MakeWayFor = () => [];
 
+    /// <summary>
+    /// What a plate sent down the screen, where nothing under the bar is clear, keeps clear of besides: the words that
+    /// the panels' bodies show.
+    /// </summary>
+    public Func<IEnumerable<Rect>> m_BodiesWords = () => [];
+
     /// <summary>The text that a plate fits: it is as wide as the line needs, up to its own width, and as tall as it wraps.</summary>
     public Label? m_FittedText;
 
@@ -216,7 +222,8 @@ public abstract class TipPanelBase : Component
         }
 
         // Nowhere under the bar is clear: the plate goes down the screen, where it lies over the empty middle of a
-        // panel's body before it would lie over the panel's edges, its title or its buttons.
+        // panel's body before it would lie over the panel's edges, its title or its buttons, but over no words there.
+        var under = least < Sliver * frame.Width * frame.Height ? [] : Areas(m_BodiesWords, 0);
         foreach (var width in widths)
         {
             if (least < Sliver * frame.Width * frame.Height)
@@ -227,7 +234,7 @@ public abstract class TipPanelBase : Component
             Fit(width);
             for (var top = home.Y - TagRoom - Step; top - frame.Height - Gap >= lowest; top -= Step)
             {
-                Try(width, home with { Y = top });
+                Try(width, home with { Y = top }, under);
             }
         }
 
@@ -237,7 +244,7 @@ public abstract class TipPanelBase : Component
         return least;
 
         // At one width and one top, the middle and ever farther to each side.
-        void Try(float width, Vector2 top)
+        void Try(float width, Vector2 top, List<Rect>? words = null)
         {
             frame.AnchoredPosition = frame.AnchoredPosition with { X = 0, Y = -frame.Height / 2 };
             var reach = (room.Frame.Width - frame.Width) / 2;
@@ -251,7 +258,7 @@ public abstract class TipPanelBase : Component
                     var x = step * side;
                     var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
                     var covered = Covered(at, near) + Covered(at, kept) * Firmly;
-                    if (covered < least)
+                    if (covered < least && (words == null || Covered(at.Grown(margin), words) <= 0))
                     {
                         (best, least) = ((width, x, top), covered);
                     }
