@@ -76,6 +76,7 @@ public static class TipLayout
         tip.m_KeepClearOf = Read;
         tip.m_RatherClearOf = Names;
         tip.m_MakeWayFor = Frames;
+        tip.m_BodiesWords = Words;
         return (tip, plate);
     }
 
@@ -130,6 +131,18 @@ public static class TipLayout
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
             .Select(part => (Owner: part, Area: part.Frame.ScreenRect)))
             .Where(seen => InSight(seen.Owner, seen.Area.Center, hits)).Select(seen => seen.Area).Concat(panel).ToList();
+    }
+
+    // Every line written in sight, by its words: a notice that finds no room under the bar goes lower, but not over
+    // what the panels write.
+    private static IEnumerable<Rect> Words()
+    {
+        var hits = new List<SceneObject>();
+        return Stage.All().Select(part => part.Get<Label>())
+            .OfType<Label>().Where(label => label.IsRunning && label.Text != "" && label.Owner.IsActiveInScene && label.Owner.Opacity > 0
+                && label.Owner.HasFrame && label.Owner.GetInParents<GameTipMgr>() == null)
+            .Select(label => (label.Owner, Area: Drawn(label)))
+            .Where(seen => InSight(seen.Owner, seen.Area.Center, hits, strictly: true)).Select(seen => seen.Area).ToList();
     }
 
     // The planets' names on the map, which a notice covers before it would cover a figure or a panel.

@@ -73,6 +73,11 @@ public sealed class NoticeAndNewsTests
         { "tasks", 1024, 768, "+15 diamonds", false }, { "manufacture", 1680, 720, "AchievementDoneTip", false },
         { "shuttles", 1680, 720, "SuccessfulTrade", false }, { "market", 1680, 720, "SuccessfulTrade", false },
         { "ship page", 1680, 720, "FinishedPlanetOccupancy", false },
+        // At 1024x768 the pages leave little room under the bar.
+        { "shuttles", 1024, 768, "SuccessfulDelivery", false }, { "shuttles", 1024, 768, "SuccessfulTrade", false },
+        { "energy machine", 1024, 768, "EnergyFilled", false }, { "manufacture", 1024, 768, "AchievementDoneTip", false },
+        { "market", 1024, 768, "SuccessfulTrade", false }, { "tasks", 1280, 720, "+2700 coins", false },
+        { "planet", 1280, 720, "FinishedPlanetOccupancy", false }, { "ship page", 1024, 768, "FinishedPlanetOccupancy", false },
         // A line of the story stands: its catcher of presses and its dimming are seen through.
         { "map", 1280, 720, "FinishedPlanetExploration", true }, { "shuttles", 1280, 720, "SuccessfulTrade", true },
         { "tasks", 1280, 720, "+2700 coins", true },

@@ -49,6 +49,12 @@ public abstract class TipPanelBase : Component
     /// </summary>
     public Func<IEnumerable<Rect>> m_MakeWayFor = () => [];
 
+    /// <summary>
+    /// What a plate sent down the screen, where nothing under the bar is clear, keeps clear of besides: the words that
+    /// the panels' bodies show.
+    /// </summary>
+    public Func<IEnumerable<Rect>> m_BodiesWords = () => [];
+
     /// <summary>The text that a plate fits: it is as wide as the line needs, up to its own width, and as tall as it wraps.</summary>
     public Label? m_FittedText;
 
@@ -196,8 +202,10 @@ public abstract class TipPanelBase : Component
         Fit(mWidest);
         Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = -Gap }];
         var natural = frame.Width;
+        float[] widths = [natural, .. Narrower.Where(width => width < natural)];
         var (best, least) = ((Width: natural, X: 0f, Top: home), float.MaxValue);
-        foreach (var width in new[] { natural }.Concat(Narrower.Where(width => width < natural)))
+        var lowest = home.Y - room.Frame.Height;
+        foreach (var width in widths)
         {
             // Each width lays its line out again, which a place that covers nothing read, and no more than a sliver of
             // the room around it, has no need of.
@@ -207,26 +215,26 @@ public abstract class TipPanelBase : Component
             }
 
             Fit(width);
-            frame.AnchoredPosition = frame.AnchoredPosition with { X = 0, Y = -frame.Height / 2 };
-            var reach = (room.Frame.Width - frame.Width) / 2;
             foreach (var top in tops)
             {
-                room.Frame.OffsetMax = top;
-                var rest = frame.ScreenRect;
-                var scale = rest.Width / frame.Width;
-                for (var step = 0f; step <= reach && least > 0; step += Step)
-                {
-                    for (var side = 1; side >= (step == 0 ? 1 : -1); side -= 2)
-                    {
-                        var x = step * side;
-                        var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
-                        var covered = Covered(at, near) + Covered(at, kept) * Firmly;
-                        if (covered < least)
-                        {
-                            (best, least) = ((width, x, top), covered);
-                        }
-                    }
-                }
+                Try(width, top);
+            }
+        }
+
+        // Nowhere under the bar is clear: the plate goes down the screen, where it lies over the empty middle of a
+        // panel's body before it would lie over the panel's edges, its title or its buttons, but over no words there.
+        var under = least < Sliver * frame.Width * frame.Height ? [] : Areas(m_BodiesWords, 0);
+        foreach (var width in widths)
+        {
+            if (least < Sliver * frame.Width * frame.Height)
+            {
+                break;
+            }
+
+            Fit(width);
+            for (var top = home.Y - TagRoom - Step; top - frame.Height - Gap >= lowest; top -= Step)
+            {
+                Try(width, home with { Y = top }, under);
             }
         }
 
@@ -234,6 +242,29 @@ public abstract class TipPanelBase : Component
         room.Frame.OffsetMax = best.Top;
         frame.AnchoredPosition = frame.AnchoredPosition with { X = best.X };
         return least;
+
+        // At one width and one top, the middle and ever farther to each side.
+        void Try(float width, Vector2 top, List<Rect>? words = null)
+        {
+            frame.AnchoredPosition = frame.AnchoredPosition with { X = 0, Y = -frame.Height / 2 };
+            var reach = (room.Frame.Width - frame.Width) / 2;
+            room.Frame.OffsetMax = top;
+            var rest = frame.ScreenRect;
+            var scale = rest.Width / frame.Width;
+            for (var step = 0f; step <= reach && least > 0; step += Step)
+            {
+                for (var side = 1; side >= (step == 0 ? 1 : -1); side -= 2)
+                {
+                    var x = step * side;
+                    var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
+                    var covered = Covered(at, near) + Covered(at, kept) * Firmly;
+                    if (covered < least && (words == null || Covered(at.Grown(margin), words) <= 0))
+                    {
+                        (best, least) = ((width, x, top), covered);
+                    }
+                }
+            }
+        }
     }
 
     // How much of the panels and buttons in sight the plate covers where it stands, in square pixels.
