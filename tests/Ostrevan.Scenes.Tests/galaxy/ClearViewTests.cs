@@ -97,17 +97,15 @@ public sealed class ClearViewTests
 
             // A panel that has opened for a planet, on the captain's tap or by itself as an exploration ends, leaves
             // its planet with its name and countdown in clear view once the map has come to rest, unless a guide to
-            // another planet has come meanwhile.
+            // another planet has come meanwhile; the ship and the planets found before stay clear too, the map drawing
+            // back where the room beside the panel does not hold them all at 4:3.
             game.Wait(0.2f);
             game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
             if (UIPlanetPopuMgr.ShownPlanet is { } shown && UIGuideMgr.CurShowingGuide?.m_HighlightObjType != EHighlightObjType.Planet)
             {
                 faults.AddRange(CoveringPlanet(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over the planet whose panel is open"));
                 faults.AddRange(CoveringShip().Select(cover => $"after {guide.m_GuideName}: {cover} over the ship"));
-                if (roomForTwo)
-                {
-                    faults.AddRange(CoveringKnown(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over a planet found before"));
-                }
+                faults.AddRange(CoveringKnown(shown).Select(cover => $"after {guide.m_GuideName}: {cover} over a planet found before"));
             }
         }
 

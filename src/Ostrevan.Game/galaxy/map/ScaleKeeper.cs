@@ -42,7 +42,8 @@ public sealed class ScaleKeeper : Component
         }
     }
 
-    protected override void OnLateUpdate()
+    /// <summary>Sets the object's scale for the parent's scale now, as each frame does.</summary>
+    public void Keep()
     {
         if (mInited && Owner.Parent != null)
         {
@@ -50,4 +51,6 @@ public sealed class ScaleKeeper : Component
             Owner.LocalScale = new Vector3(wanted.X * Squeeze, wanted.Y * Squeeze, wanted.Z);
         }
     }
+
+    protected override void OnLateUpdate() => Keep();
 }

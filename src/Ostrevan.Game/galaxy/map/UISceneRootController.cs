@@ -34,6 +34,10 @@ public sealed class UISceneRootController : Component
     private const float SearchStep = 16;
     private const float BeyondMarginsCost = 160;
 
+    // Where no place shows it all, the map may draw back this much at a time, as far as its own limit, for a place that
+    // does.
+    private const float ZoomOutStep = 0.05f;
+
     private static UISceneRootController? mInstance;
 
     public float m_MinScale = 0.3f;
@@ -114,8 +118,10 @@ public sealed class UISceneRootController : Component
     /// <param name="alsoID">A second planet to keep in view where there is room, or 0.</param>
     /// <param name="reach">What else must be seen with the planet, such as a hand that points at it, in world units
     /// about the planet's middle; empty for nothing.</param>
-    public static void KeepPlanetInClearView(uint planetID, uint alsoID = 0, Rect reach = default) =>
-        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach);
+    /// <param name="mayZoomOut">Whether the map may draw back, within its zoom limit, where no place at this zoom keeps
+    /// the ship and the planets found before in clear view with the planet, and one farther out does.</param>
+    public static void KeepPlanetInClearView(uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false) =>
+        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut);
 
     public static void ResetPosition()
     {
@@ -549,7 +555,7 @@ public sealed class UISceneRootController : Component
         view.ShowGlow(2.5f);
     }
 
-    private void KeepInClearView(uint planetID, uint alsoID, Rect reach)
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut)
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view)
@@ -560,7 +566,16 @@ public sealed class UISceneRootController : Component
         var now = Owner.LocalPosition;
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
-        if (ClearViewShift(view, also, reach, (from - now).XY()) is not { } shift)
+        var (found, whole) = ClearViewShift(view, also, reach, (from - now).XY());
+        if (!whole && mayZoomOut && mCurCtrlState != EControlState.AutoScroll && ZoomedOut(view, also, reach) is { } zoomed)
+        {
+            StopSequences();
+            EndGesture(EControlState.None);
+            Run(AutoScroll(zoomed.Position, zoomed.Scale));
+            return;
+        }
+
+        if (found is not { } shift)
         {
             return;
         }
@@ -570,12 +585,39 @@ public sealed class UISceneRootController : Component
         Run(AutoScroll(now + new Vector3(shift, 0)));
     }
 
+    // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
+    // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
+    // keep their size, and put back as it was.
+    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach)
+    {
+        var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        (Vector3 Position, Vector3 Scale)? found = null;
+        for (var zoom = scale.X - ZoomOutStep; zoom >= m_MinScale - Tiny && found == null && scale.X > Tiny; zoom -= ZoomOutStep)
+        {
+            var k = zoom / scale.X;
+            Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
+            Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
+            keepers.ForEach(keeper => keeper.Keep());
+            if (ClearViewShift(view, also, reach, Vector2.Zero) is { Whole: true } there)
+            {
+                found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
+            }
+        }
+
+        Owner.LocalScale = scale;
+        Owner.LocalPosition = position;
+        keepers.ForEach(keeper => keeper.Keep());
+        return found;
+    }
+
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
-    // not move from where it is heading. Places are tried in steps over the screen, and the nearest wins, one that
+    // not move from where it is heading; and whether that place keeps the second planet, the ship and the planets found
+    // before in clear view too. Places are tried in steps over the screen, and the nearest wins, one that
     // shows the second planet too before any other, and one that hides it whole before one that cuts it. A ship that
     // is on the screen stays in clear view where it can, rather than go off it or under a figure, so that the captain
     // sees where the routes leave from; one far away is not brought in.
-    private Vector2? ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -690,17 +732,19 @@ public sealed class UISceneRootController : Component
             places.Add(story);
             if (Look() is { Found: true } offTheStory)
             {
-                return offTheStory.Shift;
+                return (offTheStory.Shift, offTheStory.Whole);
             }
 
             places.Remove(story);
         }
 
-        return Look().Shift;
+        var look = Look();
+        return (look.Shift, look.Whole);
 
-        // Whether the planet finds a clear place, and how far the map moves for it.
-        (bool Found, Vector2? Shift) Look()
+        // Whether the planet finds a clear place, how far the map moves for it, and whether the place shows it all.
+        (bool Found, Vector2? Shift, bool Whole) Look()
         {
+            var whole = (5 * most) + known.Count;
             // A map at rest is not moved for the planets found before alone.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero)
@@ -708,9 +752,9 @@ public sealed class UISceneRootController : Component
                 stays = (stays / most * most) + known.Count;
             }
 
-            if (stays == (5 * most) + known.Count)
+            if (stays == whole)
             {
-                return (true, null);
+                return (true, null, true);
             }
 
             // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
@@ -736,7 +780,9 @@ public sealed class UISceneRootController : Component
             }
 
             // A planet in clear view already moves only to show the second one or the ship better.
-            return best is { } found ? (true, found.Shown > stays ? found.By * pixel : null) : (stays >= 0, null);
+            return best is { } found
+                ? (true, found.Shown > stays ? found.By * pixel : null, Math.Max(found.Shown, stays) == whole)
+                : (stays >= 0, null, false);
         }
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);
@@ -747,7 +793,7 @@ public sealed class UISceneRootController : Component
         ? Rect.Between(Vector2.Min(footprint.Min, middle + reach.Min), Vector2.Max(footprint.Max, middle + reach.Max))
         : footprint;
 
-    private IEnumerable<Wait> AutoScroll(Vector3 target)
+    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null)
     {
         if (mCurCtrlState == EControlState.AutoScroll)
         {
@@ -756,6 +802,22 @@ public sealed class UISceneRootController : Component
 
         mCurCtrlState = EControlState.AutoScroll;
         mScrollTarget = target;
+        if (zoom is { } scale)
+        {
+            // Drawn back in the same time as a scroll, moving and zooming together.
+            var (from, fromScale) = (Owner.LocalPosition, Owner.LocalScale);
+            for (var passed = 0f; passed < ScrollSeconds; passed += Time.DeltaTime)
+            {
+                Owner.LocalScale = Vector3.Lerp(fromScale, scale, passed / ScrollSeconds);
+                Owner.LocalPosition = Vector3.Lerp(from, target, passed / ScrollSeconds);
+                UpdatePositionPercent();
+                yield return Wait.NextFrame;
+            }
+
+            Owner.LocalScale = scale;
+            Owner.LocalPosition = target;
+        }
+
         var position = Owner.LocalPosition;
         var direction = target - position;
         var left = direction.Length();

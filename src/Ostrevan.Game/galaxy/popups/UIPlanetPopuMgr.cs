@@ -195,7 +195,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             var box = UIDialog.BoxArea;
             if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
             {
-                UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
+                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first);
             }
 
             story = box;
