@@ -44,6 +44,10 @@ public sealed class UIGuideMgr : Component
 
     // The hand is on a button that cannot be pressed just now: the guide only shows it, and every press goes through.
     private bool mOnlyShowing;
+
+    // The line that the chain on the screen has read last, which the next guide of the chain does not read again.
+    private string? mLineRead;
+
     private bool mStoryShowed;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
@@ -263,6 +267,10 @@ public sealed class UIGuideMgr : Component
         }
     }
 
+    // A line that the guide before it on the same step has just read, as the one that points at the first exploration
+    // and then at its finish button, is not read again: the guide goes straight to its hand.
+    private string LineOf(Guide guide) => guide.m_GuideDialogName == mLineRead ? "" : guide.m_GuideDialogName;
+
     private Guide? Find(string guideName) => Array.Find(m_Guides, guide => guide.m_GuideName == guideName);
 
     private void Request(string guideName, Action? showFinishAction)
@@ -294,6 +302,7 @@ public sealed class UIGuideMgr : Component
         }
 
         chain[^1].mFinishAction = showFinishAction;
+        mLineRead = null;
         mQueuedGuides.Clear();
         foreach (var guide in chain)
         {
@@ -333,7 +342,7 @@ public sealed class UIGuideMgr : Component
         m_HandUI.SetActive(false);
         m_HandSprite.SetActive(false);
         FadeMaskIn();
-        if (guide.m_GuideDialogName == "" || UIDialog.IsReady)
+        if (LineOf(guide) == "" || UIDialog.IsReady)
         {
             Present(guide);
         }
@@ -349,11 +358,13 @@ public sealed class UIGuideMgr : Component
     // its clear view beside the panel while they are read, and the map turns to the guided planet as the hand comes.
     private void Present(Guide guide)
     {
-        var later = guide.m_GuideDialogName != "" && UIPlanetPopuMgr.ShownPlanet is { } open && GuidedPlanet(guide) is { } guided
+        var line = LineOf(guide);
+        var later = line != "" && UIPlanetPopuMgr.ShownPlanet is { } open && GuidedPlanet(guide) is { } guided
             && guided != open;
         var scrolling = later ? 0 : BringPlanetIntoView(guide);
-        if (guide.m_GuideDialogName != "")
+        if (line != "")
         {
+            mLineRead = guide.m_GuideDialogName;
             UIDialog.Show(
                 guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
