@@ -177,12 +177,14 @@ public sealed class UIGuideMgr : Component
         }
 
         // The ways out of the page are the captain's own, but where the newcomer is led to the first sale: a press on
-        // one goes through to it, and ends the guide with the rest of its chain, which is about the page being left.
-        if (mCurGuide != null && !UIDialog.IsShowing())
+        // one goes through to it, and ends the guide with the rest of its chain, which is about the page being left; made
+        // while the guide's line is read, it ends the line too.
+        if (mCurGuide != null)
         {
             LetOut();
             if (H.IsPointerDown() && mWayOuts.Exists(area => area.Contains(H.PointerPosition)))
             {
+                UIDialog.ReadOn();
                 mQueuedGuides.Clear();
                 mCanCloseAfterTime = 0;
                 OnGuideClicked();
@@ -238,9 +240,12 @@ public sealed class UIGuideMgr : Component
 
         // A press on a live button that the guide's line leaves in sight for the captain to use, as the finish button of
         // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
-        // hand has come.
-        if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && UIDialog.IsShowing() && H.IsPointerDown()
-            && KeptInSight(own).Any(area => area.Contains(H.PointerPosition)) && LiveButtonAt(H.PointerPosition) is { } kept)
+        // hand has come. So does a press on any live button beside a hand that only shows something, as the people box,
+        // from the moment the hand is out, before its words have come too.
+        if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && H.IsPointerDown()
+            && (UIDialog.IsShowing() && KeptInSight(own).Any(area => area.Contains(H.PointerPosition))
+                || own is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } && (UIDialog.IsShowing() || m_HandUI.IsActive))
+            && LiveButtonAt(H.PointerPosition) is { } kept)
         {
             UIDialog.ReadOn();
             mQueuedGuides.Clear();
@@ -764,7 +769,7 @@ public sealed class UIGuideMgr : Component
     private void LetThrough(List<Rect> pixels)
     {
         mPressedThrough = pixels;
-        UIDialog.LetThroughAt(pixels);
+        UIDialog.LetThroughAt([.. pixels, .. mWayOuts]);
         var holes = pixels.Concat(mWayOuts).Select(area => Local(m_BlackMask.Owner, area)).ToList();
         m_BlackMask.PointerHoles = holes;
         m_InvisibleFullScreenButton.Owner.Get<Image>()?.PointerHoles = holes;
