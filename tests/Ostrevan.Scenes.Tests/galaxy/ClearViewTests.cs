@@ -147,6 +147,86 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // Every find up to the first market for the factory's goods, the sixth: while the lines that come with it are read,
+    // by Pim or by another, the planet whose panel is open stands clear of the box, its speaker and the speaker's name.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void EachFindStandsClearOfTheLinesReadAboutIt(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.TransactionClickPlanet1, 40);
+        game.SkipTutorial();
+        game.Relaunch();
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ClaimWayIn();
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        Player.Instance.AddCoin(100000, false);
+        Player.Instance.AddDiamond(1000);
+        var story = game.Find<UIDialog>();
+        var faults = new List<string>();
+        var lines = 0;
+        const uint sixth = 7;
+
+        // The technology that opens the way to the farther planets is left aside: they are opened as its levels would.
+        for (var id = 1u; id <= sixth; id++)
+        {
+            PlanetMgr.Instance.GetPlanet(id)!.Unlock();
+        }
+
+        EventMgr.FireEvent(Events.NewPlanetUnlocked);
+        game.Wait(1);
+        for (var find = 0; find < 8 && !PlanetMgr.Instance.IsPlanetExplored(sixth); find++)
+        {
+            var next = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+                .MinBy(planet => planet.PlanetID == sixth ? 0 : planet.PlanetID)!;
+            game.TapPlanet(next.PlanetID);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Wait(0.5f);
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            game.WaitUntil(() => next.State > EPlanetState.Exploring);
+            for (var read = 0; read < 10 && Reading(game); read++)
+            {
+                game.Wait(0.6f);
+                game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+                game.Wait(0.6f);
+                if (UIPlanetPopuMgr.ShownPlanet == next)
+                {
+                    lines++;
+                    var planet = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(next.PlanetID)!.Footprint());
+                    var drawn = new List<(string, Rect)> { ("the box", story.m_Panel.Find("Box")!.Frame.ScreenRect) };
+                    foreach (var part in story.m_NamedCharacters.SelectMany(character => new[] { character.m_NameFrame, character.m_CharacterObj })
+                        .Distinct().Where(part => part.IsActiveInScene))
+                    {
+                        drawn.Add((part.Name, part.Frame.ScreenRect));
+                    }
+
+                    faults.AddRange(drawn.Where(part => part.Item2.Overlaps(planet))
+                        .Select(part => $"{UIPlanet.GetPlanetName(next.PlanetID)}: {part.Item1} at {part.Item2} over the planet at {planet}"));
+                }
+
+                game.Tap("NextLine");
+            }
+
+            while (UIDialog.IsShowing())
+            {
+                game.SkipStory();
+            }
+
+            UITaskPage.Hide();
+        }
+
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(sixth));
+        Assert.True(lines >= 3, $"Only {lines} lines were read beside a find.");
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The news band comes and goes: a planet whose panel opens across where the band comes keeps its name in sight
     // when the band does, rather than lose it at the band's edge.
     [Fact]
@@ -193,6 +273,22 @@ public sealed class ClearViewTests
         Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
         var area = Camera.WorldToScreen(planet.Footprint());
         Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
+    }
+
+    // Whether a line comes to be read within a few seconds.
+    private static bool Reading(Driver game)
+    {
+        for (var waited = 0f; waited < 3; waited += 0.1f)
+        {
+            if (UIDialog.IsReading && game.IsShowing("NextLine"))
+            {
+                return true;
+            }
+
+            game.Wait(0.1f);
+        }
+
+        return false;
     }
 
     // Whether some of a planet shows, but not all: it is neither off the screen nor under its panel whole.

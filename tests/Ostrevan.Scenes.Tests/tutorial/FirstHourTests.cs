@@ -75,6 +75,69 @@ public sealed class FirstHourTests : IDisposable
         Assert.Contains("UpgradeTechnology1.Upgrade", mTrail);
     }
 
+    // The captain who closed the first planet's panel is shown the planet when its exploration stops short of the end,
+    // with the line about diamonds; the tap on it opens the panel, where the hand goes to the finish button without
+    // the same line read again.
+    [Fact]
+    public void TheLineAboutTheFinishButtonIsReadOnceOnItsStep()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        Assert.Equal(["PlanetExplore1.ClickPlanet1", "PlanetExplore1.Explore"], mGame.FollowGuides(10));
+        mGame.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        mGame.WaitUntil(() => UIDialog.IsReading, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 5);
+        Assert.Equal(TutorialResume.Planet1Exploring, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        mGame.SkipStory();
+        mGame.WaitUntil(() => mGame.GuideTarget != null);
+        mGame.Tap(mGame.GuideTarget!);
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1FinishNow);
+        mGame.Wait(1.5f);
+        Assert.False(UIDialog.IsShowing(), "The line about diamonds is read a second time on the finish button.");
+        Assert.NotNull(mGame.GuideHand);
+        Assert.Equal(PlanetMgr.Instance.GetPlanet(1), UIPlanetPopuMgr.ShownPlanet);
+    }
+
+    // Pim tells how an empty world is settled when the first one is found; the next one found has no such line.
+    [Fact]
+    public void TheLineOnSettlingAnEmptyWorldComesForTheFirstOnly()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuidesTo(Guides.TransactionClickPlanet1, 40);
+        mGame.SkipTutorial();
+        mGame.Relaunch();
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.ClaimWayIn();
+        mGame.WaitUntil(() => !UIDialog.IsShowing() && !mGame.IsGuideShowing);
+        var said = new List<uint>();
+        foreach (var id in new uint[] { 2, 4 })
+        {
+            mGame.WaitUntil(() => UIPlanetMgr.GetPlanet(id) is { IsShown: true });
+            mGame.TapPlanet(id);
+            mGame.Tap("UnknownPopup/Unknown/Explore");
+            mGame.Wait(0.5f);
+            mGame.Tap("UnknownPopup/Exploring/FinishNow");
+            mGame.WaitUntil(() => PlanetMgr.Instance.IsPlanetExplored(id));
+            mGame.Wait(1.5f);
+            if (UIDialog.IsReading && Sight.Read(mGame.Find<UIDialog>().m_ContentText) == StringMgr.Get(StoryDialogs.FirstUnmannedPlanet))
+            {
+                said.Add(id);
+            }
+
+            while (UIDialog.IsShowing())
+            {
+                mGame.SkipStory();
+            }
+        }
+
+        Assert.Equal([2u], said);
+    }
+
     // Back at the window, the way back in looks for the step at hand a moment later. A captain who has pressed what the
     // hand showed by then is between two guides of a chain, which goes on from there rather than start again.
     [Fact]

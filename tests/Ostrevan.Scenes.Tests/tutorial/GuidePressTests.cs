@@ -225,6 +225,70 @@ public sealed class GuidePressTests
         Assert.False(UIGuideMgr.IsLeading);
     }
 
+    // Presses made while a guide is on the screen but its hand only shows something: Finish now as the people box's hand
+    // comes with no words yet, the factory's finish button well into its line, and the back arrow while the energy
+    // machine's second line is read, which leaves the machine for the storage. Each does what it does without a guide.
+    [Theory]
+    [InlineData("people", 0f)]
+    [InlineData("factory", 9f)]
+    [InlineData("back", 3f)]
+    public void APressBesideAHandThatOnlyShowsGoesThrough(string where, float into)
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(where == "people" ? EStage.Mid : EStage.Early);
+        Player.Instance.AddDiamond(1000);
+        string guide, press;
+        Func<bool> done;
+        var story = game.Find<UIDialog>();
+        switch (where)
+        {
+            case "people":
+                (guide, press) = (Guides.BaseInfoIntro, "UnknownPopup/Exploring/FinishNow");
+                Offer(guide, "BaseInfo.Energy");
+                Array.ForEach(PlanetMgr.Instance.GetExploringPlanets(), exploring => exploring.FinishNow());
+                game.Wait(0.3f);
+                game.SkipStory();
+                var planet = PlanetMgr.Instance.AllPlanets.First(it => it.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(it.PlanetID)!.IsShown);
+                Player.Instance.AddCoin(planet.ExploreCoinPrice, false);
+                game.TapPlanet(planet.PlanetID);
+                game.Tap("UnknownPopup/Unknown/Explore");
+                UIGuideMgr.ShowGuide(guide);
+                done = () => planet.State > EPlanetState.Exploring;
+                game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && game.GuideHand != null);
+                break;
+            case "factory":
+                (guide, press) = ("Spaceship.Sys.Manufacture2", "ShipUpgrade/Root/Panel/States/Upgrading/FinishNow");
+                var factory = SpaceShip.Instance.mSys_Manufacture;
+                Offer(Guides.SpaceshipSysManufacture1, guide);
+                ShipSection.Afford(factory);
+                UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+                game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+                game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+                done = () => !factory.Upgrading;
+                game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading, 10, guide);
+                break;
+            default:
+                (guide, press) = ("EnergyMachine.Refill", "Storage/Panel/Return");
+                game.SkipStory();
+                Offer(Guides.EnergyMachineIntro, guide);
+                game.Tap("LeftBottom/Storage");
+                game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+                game.Wait(0.5f);
+                game.Tap("Storage/Panel/EnergyMachine");
+                game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro);
+                game.FollowGuide();
+                done = () => !UIEnergyCharge.IsShowing() && UIStorage.IsShowing;
+                game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading, 10, guide);
+                break;
+        }
+
+        game.Wait(into);
+        Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        game.TapAt(Sight.PixelOf(game.Find(press)));
+        game.Wait(1);
+        Assert.True(done(), $"The press on {press} {into} s into {guide} did nothing.");
+    }
+
     // Waits for the guide's line and checks that its box and the speaker's plate leave the buttons uncovered.
     private static void ReadClearOf(Driver game, UIDialog story, string guide, params string[] buttons)
     {

@@ -44,6 +44,10 @@ public sealed class UIGuideMgr : Component
 
     // The hand is on a button that cannot be pressed just now: the guide only shows it, and every press goes through.
     private bool mOnlyShowing;
+
+    // The line that the chain on the screen has read last, which the next guide of the chain does not read again.
+    private string? mLineRead;
+
     private bool mStoryShowed;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
@@ -173,12 +177,14 @@ public sealed class UIGuideMgr : Component
         }
 
         // The ways out of the page are the captain's own, but where the newcomer is led to the first sale: a press on
-        // one goes through to it, and ends the guide with the rest of its chain, which is about the page being left.
-        if (mCurGuide != null && !UIDialog.IsShowing())
+        // one goes through to it, and ends the guide with the rest of its chain, which is about the page being left; made
+        // while the guide's line is read, it ends the line too.
+        if (mCurGuide != null)
         {
             LetOut();
             if (H.IsPointerDown() && mWayOuts.Exists(area => area.Contains(H.PointerPosition)))
             {
+                UIDialog.ReadOn();
                 mQueuedGuides.Clear();
                 mCanCloseAfterTime = 0;
                 OnGuideClicked();
@@ -234,9 +240,12 @@ public sealed class UIGuideMgr : Component
 
         // A press on a live button that the guide's line leaves in sight for the captain to use, as the finish button of
         // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
-        // hand has come.
-        if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && UIDialog.IsShowing() && H.IsPointerDown()
-            && KeptInSight(own).Any(area => area.Contains(H.PointerPosition)) && LiveButtonAt(H.PointerPosition) is { } kept)
+        // hand has come. So does a press on any live button beside a hand that only shows something, as the people box,
+        // from the moment the hand is out, before its words have come too.
+        if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && H.IsPointerDown()
+            && (UIDialog.IsShowing() && KeptInSight(own).Any(area => area.Contains(H.PointerPosition))
+                || own is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } && (UIDialog.IsShowing() || m_HandUI.IsActive))
+            && LiveButtonAt(H.PointerPosition) is { } kept)
         {
             UIDialog.ReadOn();
             mQueuedGuides.Clear();
@@ -262,6 +271,10 @@ public sealed class UIGuideMgr : Component
             hand.SetActive(pointing);
         }
     }
+
+    // A line that the guide before it on the same step has just read, as the one that points at the first exploration
+    // and then at its finish button, is not read again: the guide goes straight to its hand.
+    private string LineOf(Guide guide) => guide.m_GuideDialogName == mLineRead ? "" : guide.m_GuideDialogName;
 
     private Guide? Find(string guideName) => Array.Find(m_Guides, guide => guide.m_GuideName == guideName);
 
@@ -294,6 +307,7 @@ public sealed class UIGuideMgr : Component
         }
 
         chain[^1].mFinishAction = showFinishAction;
+        mLineRead = null;
         mQueuedGuides.Clear();
         foreach (var guide in chain)
         {
@@ -333,7 +347,7 @@ public sealed class UIGuideMgr : Component
         m_HandUI.SetActive(false);
         m_HandSprite.SetActive(false);
         FadeMaskIn();
-        if (guide.m_GuideDialogName == "" || UIDialog.IsReady)
+        if (LineOf(guide) == "" || UIDialog.IsReady)
         {
             Present(guide);
         }
@@ -349,11 +363,13 @@ public sealed class UIGuideMgr : Component
     // its clear view beside the panel while they are read, and the map turns to the guided planet as the hand comes.
     private void Present(Guide guide)
     {
-        var later = guide.m_GuideDialogName != "" && UIPlanetPopuMgr.ShownPlanet is { } open && GuidedPlanet(guide) is { } guided
+        var line = LineOf(guide);
+        var later = line != "" && UIPlanetPopuMgr.ShownPlanet is { } open && GuidedPlanet(guide) is { } guided
             && guided != open;
         var scrolling = later ? 0 : BringPlanetIntoView(guide);
-        if (guide.m_GuideDialogName != "")
+        if (line != "")
         {
+            mLineRead = guide.m_GuideDialogName;
             UIDialog.Show(
                 guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
@@ -753,7 +769,7 @@ public sealed class UIGuideMgr : Component
     private void LetThrough(List<Rect> pixels)
     {
         mPressedThrough = pixels;
-        UIDialog.LetThroughAt(pixels);
+        UIDialog.LetThroughAt([.. pixels, .. mWayOuts]);
         var holes = pixels.Concat(mWayOuts).Select(area => Local(m_BlackMask.Owner, area)).ToList();
         m_BlackMask.PointerHoles = holes;
         m_InvisibleFullScreenButton.Owner.Get<Image>()?.PointerHoles = holes;

@@ -727,15 +727,17 @@ public sealed class UISceneRootController : Component
         // stay where it stands and leave the planet in sight.
         var (left, right) = (Steps(room.X - planet.X - start.X, MathF.Floor), Steps(room.Right - planet.Right - start.X, MathF.Ceiling));
         var (down, up) = (Steps(room.Y - planet.Y - start.Y, MathF.Floor), Steps(room.Top - planet.Top - start.Y, MathF.Ceiling));
-        if (UIDialog.BoxArea is { } story)
+        // The speaker's name tab and figure, which stand out above the box, count with it: the figure first, where there
+        // is room for that too, then the name, then the box alone.
+        foreach (var story in new[] { UIDialog.StoryAreas(withFigure: true), UIDialog.StoryAreas(withFigure: false), [.. UIDialog.StoryAreas(false).Take(1)] })
         {
-            places.Add(story);
-            if (Look() is { Found: true } offTheStory)
+            places.AddRange(story);
+            if (story.Count > 0 && Look() is { Found: true } offTheStory)
             {
                 return (offTheStory.Shift, offTheStory.Whole);
             }
 
-            places.Remove(story);
+            places.RemoveRange(places.Count - story.Count, story.Count);
         }
 
         var look = Look();

@@ -294,11 +294,16 @@ public sealed class UIPlanetMgr : Component
             case EPlanetType.Bank:
                 EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.BankPlanet, StoryDelay);
                 break;
-            case EPlanetType.Normal when proto.ID <= LastFirstUnmannedPlanet:
+            case EPlanetType.Normal when proto.ID <= LastFirstUnmannedPlanet && IsFirstEmptyWorldFound(planet):
                 EventMgr.FireEvent(Events.ShowDialog, StoryDialogs.FirstUnmannedPlanet, StoryDelay);
                 break;
         }
     }
+
+    // Pim tells how an empty world is settled when the first of them is found, and does not say it again of the next.
+    private static bool IsFirstEmptyWorldFound(Planet planet) =>
+        !Enumerable.Range(1, (int)LastFirstUnmannedPlanet).Select(id => PlanetMgr.Instance.GetPlanet((uint)id)).Any(other =>
+            other != null && other != planet && other.ProtoData.mType == EPlanetType.Normal && other.State > EPlanetState.Exploring);
 
     // The first alien trader is met on an open map, so every page that could cover it closes.
     private static void ClearTheGalaxy()

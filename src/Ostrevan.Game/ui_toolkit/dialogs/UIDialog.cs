@@ -111,6 +111,30 @@ public sealed class UIDialog : Component
         }
     }
 
+    /// <summary>
+    /// Where the box stands for the line being read, as <see cref="BoxArea"/>, with the speaker's name tab that stands out
+    /// from it, and the speaker's figure too when asked, in pixels; none while no line has its place.
+    /// </summary>
+    public static List<Rect> StoryAreas(bool withFigure)
+    {
+        if (BoxArea is not { } box)
+        {
+            return [];
+        }
+
+        var shift = Camera.WorldToScreen(mInstance!.mRest!.Value) - Camera.WorldToScreen(mInstance.m_Panel.Position);
+        List<Rect> areas = [box];
+        foreach (var part in mInstance.m_NamedCharacters
+            .SelectMany(character => withFigure ? new[] { character.m_NameFrame, character.m_CharacterObj } : [character.m_NameFrame])
+            .Distinct().Where(part => part.IsActiveInScene && part.HasFrame))
+        {
+            var area = part.Frame.ScreenRect;
+            areas.Add(area with { X = area.X + shift.X, Y = area.Y + shift.Y });
+        }
+
+        return areas;
+    }
+
     /// <summary>Whether an element of the screen is part of the story's box or its mask.</summary>
     public static bool Holds(SceneObject? element)
     {
