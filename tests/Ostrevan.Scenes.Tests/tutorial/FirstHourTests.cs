@@ -402,6 +402,18 @@ public sealed class FirstHourTests : IDisposable
             return "leave the trade screen";
         }
 
+        // Back in the game with no guide to lead, the ship's page that the tracker opened is pressed as it asks.
+        if (UIShipUpgrade.IsShowing()
+            && Stage.Find("ShipUpgrade") is { } upgrade
+            && upgrade.Tree().FirstOrDefault(member => member.IsActiveInScene && member.Name is "Upgrade" or "FinishNow"
+                && member.Get<Button>() is { Interactable: true }) is { } step
+            && !(step.Name == "FinishNow" && mShortOfDiamonds))
+        {
+            mGame.Tap(step);
+            mGame.Wait(0.5f);
+            return $"ship page:{step.Name}";
+        }
+
         var row = Stage.All<UITaskTrackItem>().FirstOrDefault(item => item.Data != null);
         if (row == null)
         {
