@@ -195,32 +195,37 @@ public sealed class UIPlanet : Component
             return;
         }
 
-        var body = Camera.WorldToScreen(Body);
-        var centre = body.Center;
+        var centre = Camera.WorldToScreen(Body).Center;
         if (!new Rect(0, 0, Screen.Width, Screen.Height).Contains(centre))
         {
             return;
         }
 
-        var across = area with { Y = 2 * centre.Y - area.Center.Y - area.Height / 2 };
-        var below = across.Center.Y < centre.Y;
+        // As far from the picture, which may reach well past the disc, on the other side as on its own, and clear of it.
+        var body = Camera.WorldToScreen(Looks());
+        var above = area.Center.Y > centre.Y;
+        var gap = MathF.Max(SideGap, above ? area.Y - body.Top : body.Y - area.Top);
+        var across = area with { Y = above ? body.Y - gap - area.Height : body.Top + gap };
         var past = across;
         foreach (var (other, otherParts, _, _) in Figures)
         {
             if (other != figure && Shows(other) && UIMapCover.ScreenArea(otherParts) is { Width: > 0 } taken && taken.Overlaps(past))
             {
-                past = past with { Y = below ? taken.Y - SideGap - past.Height : taken.Top + SideGap };
+                past = past with { Y = above ? taken.Y - SideGap - past.Height : taken.Top + SideGap };
             }
         }
 
-        var y = centre.Y - area.Height / 2;
+        // Beside the disc itself, over the rings and towers that reach past it.
+        var (y, disc) = (centre.Y - area.Height / 2, Camera.WorldToScreen(Body));
         ReadOnlySpan<Rect> sides =
         [
-            across, area with { X = body.Right + SideGap, Y = y }, area with { X = body.X - SideGap - area.Width, Y = y }, past,
+            across, area with { X = disc.Right + SideGap, Y = y }, area with { X = disc.X - SideGap - area.Width, Y = y }, past,
         ];
+        // Off the column that the coins pop up, too, which rises from over the disc.
+        var pops = PopColumn is { } column ? Camera.WorldToScreen(column) : default;
         foreach (var side in sides)
         {
-            if (Clear(index, side, covers))
+            if (Clear(index, side, covers) && !(pops is { Width: > 0 } && pops.Overlaps(side)))
             {
                 figure.Position += new Vector3(Camera.ScreenToWorld(side.Min).XY() - Camera.ScreenToWorld(area.Min).XY(), 0);
                 return;
@@ -250,6 +255,30 @@ public sealed class UIPlanet : Component
     }
 
     private static bool Shows(SceneObject figure) => figure.IsActiveInScene && figure.Opacity > 0;
+
+    // The world rectangle of the planet's disc with its pictures, leaving out its figures and effects, which come and go.
+    private Rect Looks()
+    {
+        var all = Body;
+        foreach (var child in Owner.Children)
+        {
+            if (!child.IsActive || child.Name.Contains("effect", StringComparison.OrdinalIgnoreCase)
+                || child == m_NameText.Owner || child == m_LevelText.Owner || child == m_StateText.Owner)
+            {
+                continue;
+            }
+
+            foreach (var renderer in child.AllInTree<SpriteRenderer>())
+            {
+                if (renderer.IsRunning && renderer.Sprite != null && renderer.Bounds is { Width: > 0 } one)
+                {
+                    all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
+                }
+            }
+        }
+
+        return all;
+    }
 
     /// <summary>Adds where the planet's body is on the screen, which other planets' figures keep off.</summary>
     public void AddBody(List<(UIPlanet Owner, Rect Area)> taken) => taken.Add((this, Camera.WorldToScreen(Body)));
