@@ -65,6 +65,17 @@ public sealed class CoveringTests : IDisposable
         var screen = panel?.Frame.ScreenRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
         var area = panel?.Frame.WorldRect ?? Rect.Between(Camera.ScreenToWorld(Vector2.Zero).XY(), Camera.ScreenToWorld(screen.Max).XY());
 
+        // Where the name or level stands of its own against its planet, measured in the middle of the window, as one
+        // cut where the test began would stand across its disc.
+        var middle = Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY();
+        if (route == null)
+        {
+            Root.LocalPosition += new Vector3(middle - other.Owner.Position.XY(), 0);
+            mGame.Step(2);
+        }
+
+        var offset = Bounds().Center - other.Owner.Position.XY();
+
         // The name's middle stays outside a panel, so that more of it shows than the panel hides, and within the window.
         var size = Bounds().Size / (window ? -4 : 4);
         var under = edge == "over the planet";
@@ -75,15 +86,19 @@ public sealed class CoveringTests : IDisposable
             "left" => new Vector2(area.X - size.X, area.Center.Y),
             "right" => new Vector2(area.Right + size.X, area.Center.Y),
             // The planet's middle under the figure's, its name above the figure.
-            _ => area.Center + (name.Bounds.Center - other.Owner.Position.XY()),
+            _ => area.Center + offset,
         };
-        var shift = new Vector3(across - Bounds().Center, 0);
+        var shift = new Vector3(across - (route != null ? Bounds().Center : other.Owner.Position.XY() + offset), 0);
         Root.LocalPosition += shift;
-        mGame.Step(2);
         var seen = Camera.WorldToScreen(Bounds());
+        mGame.Step(2);
         Assert.True((under ? Camera.WorldToScreen(Rect.Around(other.Owner.Position.XY(), Vector2.One * 0.01f)) : seen).Overlaps(screen));
         Assert.True(window || under || !screen.Contains(seen.Center), $"{name.Owner.Path} stands at {seen}, its middle under the {cover}.");
-        Assert.False(Sight.Texts().Contains(name), under ? $"{name.Owner.Path} shows over the {cover} that hides its planet." : $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
+
+        // A name or level may have moved to the other side of its disc, clear of the edge, and show whole there.
+        var now = Camera.WorldToScreen(Bounds());
+        var cut = now.Overlaps(screen) && !(screen.Contains(now.Min) && screen.Contains(now.Max));
+        Assert.False(Sight.Texts().Contains(name) && (under || cut), under ? $"{name.Owner.Path} shows over the {cover} that hides its planet." : $"{name.Owner.Path} shows cut at the {cover}'s {edge} edge.");
         // Moved under the figure at a jump, a neighbour's coin pop in flight may stand across its edge for a moment.
         Assert.Equal([], CutFigures(screen).Where(path => !under || path.StartsWith(other.Owner.Path + "/", StringComparison.Ordinal)));
 
@@ -91,6 +106,57 @@ public sealed class CoveringTests : IDisposable
         Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - (route != null ? Bounds().Center : other.Owner.Position.XY()), 0);
         mGame.Step(2);
         Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} stayed hidden clear of the {cover}.");
+    }
+
+    // Where the disc shows, a name or level that the window's edge or the task tracker would cut moves across the disc,
+    // or beside it, to a side that is clear and shows whole there; it goes back to its own side once that is clear again.
+    [Theory]
+    [InlineData("window", "top", "name")]
+    [InlineData("window", "bottom", "level")]
+    [InlineData("task tracker", "bottom", "name")]
+    public void ANameCutAtAnEdgeMovesAcrossItsDisc(string cover, string edge, string figure)
+    {
+        var screen = cover == "window" ? new Rect(0, 0, Screen.Width, Screen.Height) : Open(cover).Frame.ScreenRect;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected && (figure != "level" || view.m_LevelText.Text != ""));
+        var text = figure == "level" ? planet.m_LevelText : planet.m_NameText;
+        var middle = Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY();
+
+        // Over the disc, beside it or under it.
+        int Side()
+        {
+            var size = new Vector2(2 * planet.Owner.Require<CircleCollider>().Radius * planet.Owner.WorldScale.X);
+            var (at, disc) = (Camera.WorldToScreen(text.Bounds).Center.Y, Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), size)));
+            return at > disc.Top ? 1 : at < disc.Y ? -1 : 0;
+        }
+
+        // Its own side, in the middle of the window.
+        Root.LocalPosition += new Vector3(middle - planet.Owner.Position.XY(), 0);
+        mGame.Step(2);
+        var home = Side();
+
+        // The figure's middle on the edge, the disc's middle within the window; along the window's edge, where no
+        // figure of the heads-up display stands.
+        var seen = Camera.WorldToScreen(text.Bounds);
+        var y = edge == "top" ? screen.Top : screen.Y;
+        var covers = new List<Rect>();
+        UIPlanetMgr.GatherCovers(covers);
+        var x = cover != "window" ? screen.Center.X : Enumerable.Range(1, 19).Select(step => Screen.Width * step / 20f)
+            .First(x => !covers.Any(area => area.Overlaps(Rect.Around(new Vector2(x, y), new Vector2(seen.Width + 20, 120)))));
+        var on = new Vector2(x, y);
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(on).XY() - Camera.ScreenToWorld(seen.Center).XY(), 0);
+        mGame.Step(2);
+        var disc = Camera.WorldToScreen(planet.Owner.Position);
+        Assert.True(new Rect(0, 0, Screen.Width, Screen.Height).Contains(disc), $"The planet's middle at {disc} is out of the window.");
+        Assert.True(Sight.Texts().Contains(text), $"{text.Owner.Path} is hidden at the {cover}'s {edge} edge, though the other side of its disc is clear.");
+        Assert.NotEqual(home, Side());
+        Assert.Equal([], CutFigures(screen));
+        Assert.Equal([], CutFigures(new Rect(0, 0, Screen.Width, Screen.Height)));
+
+        // Clear of the edge, it is back on its own side.
+        Root.LocalPosition += new Vector3(middle - planet.Owner.Position.XY(), 0);
+        mGame.Step(2);
+        Assert.True(Sight.Texts().Contains(text), $"{text.Owner.Path} stayed hidden clear of the {cover}.");
+        Assert.Equal(home, Side());
     }
 
     // The resource bar is a row of plates with the map between them: a name under the bar, though no plate's edge
@@ -103,9 +169,12 @@ public sealed class CoveringTests : IDisposable
         var right = mGame.Find("Hud/BaseInfo/Coins").Frame.ScreenRect;
         var gap = new Vector2((left.Right + right.X) / 2, left.Center.Y);
         Root.LocalPosition += new Vector3(Camera.ScreenToWorld(gap).XY() - Camera.ScreenToWorld(Camera.WorldToScreen(name.Bounds).Center).XY(), 0);
-        mGame.Step(2);
         Assert.True(Camera.WorldToScreen(name.Bounds).Contains(gap));
-        Assert.False(Sight.Texts().Contains(name), $"{name.Owner.Path} shows between the bar's plates.");
+        mGame.Step(2);
+
+        // It may show whole on the other side of its disc, clear of the bar.
+        var bar = Rect.Between(Vector2.Min(left.Min, right.Min), Vector2.Max(left.Max, right.Max));
+        Assert.False(Sight.Texts().Contains(name) && Camera.WorldToScreen(name.Bounds).Overlaps(bar), $"{name.Owner.Path} shows between the bar's plates.");
 
         Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - Camera.ScreenToWorld(gap).XY(), 0);
         mGame.Step(2);

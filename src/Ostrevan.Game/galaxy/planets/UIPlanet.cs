@@ -24,6 +24,7 @@ public sealed class UIPlanet : Component
     private const uint LockedShownAfter = 4;
     private const int TechnologyBadgeBelow = 2;
     private const float SqueezeStep = 0.1f;
+    private const float SideGap = 4;
 
     /// <summary>How many figures the planet shows about itself: its name, its level and its countdown plate.</summary>
     public const int FigureCount = 3;
@@ -67,6 +68,8 @@ public sealed class UIPlanet : Component
     private float mUpdateAddCoinIntervalTimer;
     private float mUpdateTimer;
     private (EPlanetState, long)? mShownCountdown;
+    private Vector3? mNameHome;
+    private Vector3? mLevelHome;
 
     /// <summary>Run after the planet has been tapped; the tutorial sets it on its highlighted copy.</summary>
     public Action? mOnClickExtraAction { get; set; }
@@ -150,6 +153,19 @@ public sealed class UIPlanet : Component
     {
         var figures = Figures;
         var bodyHidden = IsShown && UIMapCover.HidesBody(covers, Camera.WorldToScreen(Body));
+        if (IsShown && !bodyHidden)
+        {
+            // The name has its side first, judged against the level where that stands of its own; the level then
+            // finds its side against the name.
+            if (mLevelHome is { } level)
+            {
+                m_LevelText.Owner.LocalPosition = level;
+            }
+
+            PlaceClear(0, mNameHome, covers);
+            PlaceClear(1, mLevelHome, covers);
+        }
+
         for (var index = 0; index < figures.Length; index++)
         {
             var (figure, parts, _, _) = figures[index];
@@ -159,6 +175,109 @@ public sealed class UIPlanet : Component
                 figure.Opacity = cut ? 0 : 1;
             }
         }
+    }
+
+    // A name or level that an area or the window's edge would cut, while the disc's middle shows, moves to a side of
+    // the disc that is clear: across the disc first, then beside it, then past what the planet shows across it. It
+    // stays at its own side, to be hidden whole, only where no side is clear, and goes back there once that is clear.
+    private void PlaceClear(int index, Vector3? home, ReadOnlySpan<Rect> covers)
+    {
+        var (figure, parts, text, _) = Figures[index];
+        if (home is not { } local)
+        {
+            return;
+        }
+
+        figure.LocalPosition = local;
+        var area = UIMapCover.ScreenArea(parts);
+        if (!figure.IsActiveInScene || text.Text == "" || area is not { Width: > 0 } || Clear(index, area, covers))
+        {
+            return;
+        }
+
+        var centre = Camera.WorldToScreen(Body).Center;
+        if (!new Rect(0, 0, Screen.Width, Screen.Height).Contains(centre))
+        {
+            return;
+        }
+
+        // As far from the picture, which may reach well past the disc, on the other side as on its own, and clear of it.
+        var body = Camera.WorldToScreen(Looks());
+        var above = area.Center.Y > centre.Y;
+        var gap = MathF.Max(SideGap, above ? area.Y - body.Top : body.Y - area.Top);
+        var across = area with { Y = above ? body.Y - gap - area.Height : body.Top + gap };
+        var past = across;
+        foreach (var (other, otherParts, _, _) in Figures)
+        {
+            if (other != figure && Shows(other) && UIMapCover.ScreenArea(otherParts) is { Width: > 0 } taken && taken.Overlaps(past))
+            {
+                past = past with { Y = above ? taken.Y - SideGap - past.Height : taken.Top + SideGap };
+            }
+        }
+
+        // Beside the disc itself, over the rings and towers that reach past it.
+        var (y, disc) = (centre.Y - area.Height / 2, Camera.WorldToScreen(Body));
+        ReadOnlySpan<Rect> sides =
+        [
+            across, area with { X = disc.Right + SideGap, Y = y }, area with { X = disc.X - SideGap - area.Width, Y = y }, past,
+        ];
+        // Off the column that the coins pop up, too, which rises from over the disc.
+        var pops = PopColumn is { } column ? Camera.WorldToScreen(column) : default;
+        foreach (var side in sides)
+        {
+            if (Clear(index, side, covers) && !(pops is { Width: > 0 } && pops.Overlaps(side)))
+            {
+                figure.Position += new Vector3(Camera.ScreenToWorld(side.Min).XY() - Camera.ScreenToWorld(area.Min).XY(), 0);
+                return;
+            }
+        }
+    }
+
+    // Whether a figure at an area of the screen lies wholly within the window, clear of the areas' edges and of the
+    // planet's other figures that show.
+    private bool Clear(int index, Rect area, ReadOnlySpan<Rect> covers)
+    {
+        if (area.X < 0 || area.Y < 0 || area.Right > Screen.Width || area.Top > Screen.Height || UIMapCover.Hides(covers, area))
+        {
+            return false;
+        }
+
+        var figures = Figures;
+        for (var other = 0; other < figures.Length; other++)
+        {
+            if (other != index && Shows(figures[other].Figure) && UIMapCover.ScreenArea(figures[other].Parts).Overlaps(area))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Shows(SceneObject figure) => figure.IsActiveInScene && figure.Opacity > 0;
+
+    // The world rectangle of the planet's disc with its pictures, leaving out its figures and effects, which come and go.
+    private Rect Looks()
+    {
+        var all = Body;
+        foreach (var child in Owner.Children)
+        {
+            if (!child.IsActive || child.Name.Contains("effect", StringComparison.OrdinalIgnoreCase)
+                || child == m_NameText.Owner || child == m_LevelText.Owner || child == m_StateText.Owner)
+            {
+                continue;
+            }
+
+            foreach (var renderer in child.AllInTree<SpriteRenderer>())
+            {
+                if (renderer.IsRunning && renderer.Sprite != null && renderer.Bounds is { Width: > 0 } one)
+                {
+                    all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
+                }
+            }
+        }
+
+        return all;
     }
 
     /// <summary>Adds where the planet's body is on the screen, which other planets' figures keep off.</summary>
@@ -648,13 +767,16 @@ public sealed class UIPlanet : Component
         }
 
         m_NameText.Owner.Position = new Vector3(view.X, view.Y + top * NameLift, view.Z + NameNearer);
+        mNameHome = m_NameText.Owner.LocalPosition;
+        mLevelHome ??= m_LevelText.Owner.LocalPosition;
     }
 
-    // Pops rise from the top of the name, which they leave clear.
+    // Pops rise from the top of the name over the disc, which they leave clear, where the name stands there or not.
     private void PopCoin()
     {
         var name = m_NameText.Owner.Position;
-        var at = new Vector3(name.X, m_NameText.Text == "" ? name.Y : m_NameText.Bounds.Top, name.Z + 1);
+        var home = mNameHome is { } local ? Owner.ToWorldPoint(local) : name;
+        var at = new Vector3(home.X, (m_NameText.Text == "" ? name.Y : m_NameText.Bounds.Top) + home.Y - name.Y, name.Z + 1);
         if (UICoinEffectPool.PopOneCoinEffect(at, mAddCoinDisplayCount) is { } pop)
         {
             pop.Owner.SetParent(Owner);
