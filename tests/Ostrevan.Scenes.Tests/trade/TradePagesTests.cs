@@ -125,19 +125,21 @@ public sealed class TradePagesTests : TradeTest
         Assert.Equal(1, center.m_Planet.Owner.LocalScale.X, 2);
     }
 
-    // With a long fleet the shuttle sent goes down among those on their way, and the list follows it there.
+    // With a long fleet the shuttle sent goes down among those on their way, and the list stays where it was, so
+    // that the next idle shuttle comes up under the pointer that loaded the last.
     [Fact]
-    public void AShuttleSentStaysInSightWhenTheListSortsItDown()
+    public void AShuttleSentLeavesTheNextIdleOneWhereItWas()
     {
         Stock((0, MossTea, 20));
         OpenShuttles(idle: 5);
         var entry = UIShuttleList.Icons[0];
+        var place = entry.Owner.Frame.WorldRect;
         Game.Drag(Slot(0), entry.m_TimeText.Owner);
         Game.Tap(entry.m_SetoffBtn);
         Game.Wait(1.5f);
         Assert.Equal(EShuttleState.OnTheWay, entry.Data!.State);
-        var (view, shown) = (Game.Find<UIShuttleList>().m_ScrollRect!.Owner.Frame.WorldRect, entry.Owner.Frame.WorldRect);
-        Assert.True(shown.Y >= view.Y - 0.01f && shown.Top <= view.Top + 0.01f, $"{shown} lies outside {view}");
+        var next = UIShuttleList.Icons.Single(icon => icon.Owner.Frame.WorldRect.Overlaps(place) && icon != entry);
+        Assert.Equal(EShuttleState.InStation, next.Data!.State);
     }
 
     [Fact]

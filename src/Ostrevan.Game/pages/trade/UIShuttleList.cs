@@ -11,7 +11,6 @@ public sealed class UIShuttleList : TradeSidePage
     private const float SortTime = 0.2f;
     private const float SortAfterSetOff = 0.8f;
     private const int SortOnSetOffFrom = 4;
-    private const float RevealPause = 0.1f;
 
     private static UIShuttleList? mInstance;
 
@@ -180,22 +179,7 @@ public sealed class UIShuttleList : TradeSidePage
     {
         if (SpaceShip.Instance.mSys_CargoShuttle.ShuttleCount >= SortOnSetOffFrom && IsOpen)
         {
-            CallLater(SortAfterSetOff, () =>
-            {
-                SortList();
-
-                // The shuttle just sent goes down among those on their way; the list follows it there, so that it
-                // does not end half hidden at the foot.
-                CallLater(SortTime + RevealPause, () => RevealShuttle(param));
-            });
-        }
-    }
-
-    private void RevealShuttle(object? param)
-    {
-        if (IsOpen && m_ScrollRect != null && mShuttleIconList.Find(icon => param is ushort id && icon.Data?.ID == id) is { } icon)
-        {
-            m_ScrollRect.Reveal(icon.Owner);
+            CallLater(SortAfterSetOff, SortList);
         }
     }
 
