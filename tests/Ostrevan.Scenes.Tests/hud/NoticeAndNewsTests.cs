@@ -167,6 +167,73 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    public static TheoryData<string, string, int, int> ComesUnder => new()
+    {
+        { "map moved under it", "FinishedPlanetExploration", 1280, 720 },
+        { "map moved under it", "FinishedPlanetExploration", 1024, 768 },
+        { "page closed", "AchievementDoneTip", 1280, 720 },
+        { "page closed", "AchievementDoneTip", 1024, 768 },
+    };
+
+    // What comes into sight under a notice after it has found its place is left clear as well: a planet that the map
+    // brings under it as a line of the story begins, and the bar's figures and tags when the pages that hid them close.
+    [Theory]
+    [MemberData(nameof(ComesUnder))]
+    public void ANoticeLeavesClearWhatComesIntoSightUnderIt(string when, string said, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var kept = new List<(string What, Func<Rect> Area)>();
+        var notice = StringMgr.Get(said);
+        if (when == "page closed")
+        {
+            // The notice comes while the technology's upgrade hides the people counter and its tag.
+            UIShipCabinsPage.Show();
+            game.Wait(1);
+            game.Tap($"ShipCabins/Root/Ship/{SpaceShip.ESystemType.Technology}");
+            game.Wait(1.5f);
+        }
+
+        GameTipMgr.AddTextIconTip(notice, when == "page closed" ? TipIcons.Achievement : TipIcons.Default);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+        game.Wait(0.5f);
+        if (when == "map moved under it")
+        {
+            // The map turns to the planet just found, and a line of the story follows: another planet comes to lie
+            // where the notice stands.
+            var there = GameTipMgr.ShownArea!.Value;
+            var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.m_NameText.Text != "");
+            var under = new Vector2(there.Center.X, there.Y + there.Height / 4);
+            UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(under).XY() - planet.Owner.Position.XY(), 0);
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+            // The planet by its disc: its picture's square leaves a little room around it.
+            kept.Add((planet.m_NameText.Text, () => Camera.WorldToScreen(planet.m_PlanetSprite.Bounds) is var disc ? disc.Grown(-disc.Width / 16) : default));
+        }
+
+        else
+        {
+            // Back from the upgrade to the ship, and from the ship to the map.
+            game.Tap(Stage.All().First(part => part.Name == "Return" && part.IsActiveInScene && part.Get<Button>() != null));
+            game.Wait(0.4f);
+            game.Tap("ShipCabins/Root/Return");
+            game.Wait(0.3f);
+            Assert.False(MutexUIPage.IsAnyOpen([Pages.ShipCabins, Pages.ShipUpgrade]));
+            var bar = game.Find<UIBaseInfoPanel>();
+            foreach (var part in bar.m_UIBasePanelRoot.Children.Concat([bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign]))
+            {
+                kept.Add((part.Path, () => part.IsActiveInScene ? part.Frame.ScreenRect : default));
+            }
+        }
+
+        // The notice looks a few times a second whether what it covers has changed, and fades away and back.
+        game.Wait(0.7f);
+        Assert.True(GameTipMgr.IsShowing());
+        if (game.Find("TipQueue/Drop/IconTip").Opacity > 0 && GameTipMgr.ShownArea is { } plate)
+        {
+            Assert.All(kept, seen => Assert.False(seen.Area().Overlaps(plate.Grown(-1)), $"The notice at {plate} covers {seen.What} at {seen.Area()}."));
+        }
+    }
+
     // What the captain presses or reads by its place, in pixels, as it shows now: a panel by its border and its title
     // row, a button whole, and on the map the planets with their names and the ship.
     private static List<(string What, Rect Area)> Pressed(bool map)
