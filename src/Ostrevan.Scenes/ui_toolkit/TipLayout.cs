@@ -75,7 +75,7 @@ public static class TipLayout
         tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
         tip.m_KeepClearOf = Read;
         tip.m_RatherClearOf = Names;
-        tip.m_MakeWayFor = Shown;
+        tip.m_MakeWayFor = Read;
         tip.m_BodiesWords = Words;
         return (tip, plate);
     }
@@ -83,13 +83,10 @@ public static class TipLayout
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
     // destination, the edges and title rows of the panels in sight and the buttons that can be pressed, the planets
     // and the ship that the map shows, and of the heads-up display what is seen: the bar's figures and their tags, the
-    // clock, the open planet's panel, the tracked tasks and the news band while it runs.
+    // clock, the open planet's panel, the tracked tasks and the news band while it runs. A notice makes way for any of
+    // them that comes into sight under it: a panel that opens, the figures that a closing page gives back, a planet
+    // that the map brings under it as it turns to one just found.
     private static IEnumerable<Rect> Read() => Written().Concat(Frames()).Concat(Map());
-
-    // What a notice makes way for when it comes into sight under it: a panel or a button that opens, the bar's figures
-    // and tags, the clock and the tasks that come back when a page that hid them closes, and a planet that the map
-    // brings under it as it turns to one just found.
-    private static IEnumerable<Rect> Shown() => Frames().Concat(Written()).Concat(Map());
 
     private static IEnumerable<Rect> Written()
     {

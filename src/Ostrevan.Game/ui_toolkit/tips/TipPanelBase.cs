@@ -44,8 +44,9 @@ public abstract class TipPanelBase : Component
     public Func<IEnumerable<Rect>> m_RatherClearOf = () => [];
 
     /// <summary>
-    /// The panels and buttons that count among <see cref="m_KeepClearOf"/>: one that opens under the notice while it
-    /// shows sends it to a place clear of it, or away where there is none.
+    /// What counts among <see cref="m_KeepClearOf"/> when it comes into sight under the notice while it shows, as a
+    /// panel that opens there or a planet that the map brings there: it sends the notice to a place clear of it, or
+    /// away where there is none.
     /// </summary>
     public Func<IEnumerable<Rect>> m_MakeWayFor = () => [];
 
