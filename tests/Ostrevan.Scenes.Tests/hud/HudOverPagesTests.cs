@@ -89,6 +89,12 @@ public sealed class HudOverPagesTests : IDisposable
         mGame.Wait(1);
         mGame.Tap($"ShipCabins/Root/Ship/{type}");
         mGame.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        if (mGame.IsShowing("OkCancelDlg/Root"))
+        {
+            // The goods that the upgrade takes may be what another system's upgrade has ready; the captain agrees.
+            mGame.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
         Assert.True(system.Upgrading);
         var level = system.Level;
         if (where != "")

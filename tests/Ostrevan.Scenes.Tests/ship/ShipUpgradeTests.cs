@@ -110,6 +110,49 @@ public sealed class ShipUpgradeTests : ShipTest
         Assert.True(Game.IsShowing($"{Panel}/States/Offer"));
     }
 
+    // The factory's second level takes 8 Moss Tea and the living quarters' second level 5: from 10 the factory asks
+    // before it leaves the quarters 2 of 5, from 13 it upgrades at once, for 5 stay on board.
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(13, false)]
+    public void AnUpgradeThatTakesWhatAnotherSystemNeedsAsksFirst(int stored, bool asks)
+    {
+        var factory = Ship.mSys_Manufacture;
+        var living = Ship.mSys_LivingConfort;
+        factory.DebugUpgrade();
+        living.DebugUpgrade();
+        var (tea, used) = factory.UpgradeMaterials.Zip(factory.UpgradeMaterialCounts)
+            .First(material => living.UpgradeMaterials.Contains(material.First));
+        ShipSection.Afford(factory);
+        foreach (var other in factory.UpgradeMaterials.Where(id => id != 0))
+        {
+            // The other materials stay plentiful, so that only the tea can make the factory ask.
+            Ship.mSys_CargoStorage.TryPushNewItem(other, other == tea ? stored - used : 50);
+        }
+
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        Game.Tap($"{Panel}/States/Offer/Upgrade");
+        Assert.Equal(!asks, factory.Upgrading);
+        if (!asks)
+        {
+            Assert.False(Game.IsShowing("OkCancelDlg/Root"));
+            return;
+        }
+
+        Assert.True(Game.Sees(StringMgr.Get("UpgradeForOtherUpgrade")
+            .Replace("{item}", StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[tea].mItemName))
+            .Replace("{count}", $"{used}")));
+        Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        Assert.False(factory.Upgrading);
+        Assert.Equal(stored, Ship.mSys_CargoStorage.GetItemCountByProtoID(tea));
+
+        Game.Wait(0.5f);
+        Game.Tap($"{Panel}/States/Offer/Upgrade");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Assert.True(factory.Upgrading);
+        Assert.Equal(stored - used, Ship.mSys_CargoStorage.GetItemCountByProtoID(tea));
+    }
+
     [Fact]
     public void FinishingNowWithoutTheDiamondsLeavesTheUpgradeRunning()
     {

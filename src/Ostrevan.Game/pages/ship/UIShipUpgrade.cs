@@ -32,6 +32,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
     private int mShownFinishPrice;
+    private bool mGuidedVisit;
     private float? mMaterialPitch;
 
     // The panel as laid out, before its description box is fitted to the text: the box's height, the top edge of
@@ -71,7 +72,43 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     public void OnUpgradeBtn()
     {
-        Page.System.StartUpgrade();
+        // As the factory's Start does, an upgrade that would take what another system's next upgrade has ready in the
+        // storage starts only when the captain says so. On the page's guided first visit the press is the lesson and
+        // starts at once.
+        var system = Page.System;
+        if (system.CanUpgrade() == EErrorCode.NoError && !mGuidedVisit && !UIGuideMgr.IsLeading
+            && MaterialNeededElsewhere(system) is var (material, used))
+        {
+            var text = StringMgr.Get("UpgradeForOtherUpgrade")
+                .Replace("{item}", StringMgr.Get(material.mItemName))
+                .Replace("{count}", $"{used}");
+            OkCancelDlg.Show(text, () => StartUpgrade(system));
+            return;
+        }
+
+        StartUpgrade(system);
+    }
+
+    // The first material of the upgrade that leaves another system's next upgrade short of what it has now.
+    private static (ItemData Material, int Used)? MaterialNeededElsewhere(ShipSystem system)
+    {
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        foreach (var (id, used) in system.UpgradeMaterials.Zip(system.UpgradeMaterialCounts))
+        {
+            var held = storage.GetItemCountByProtoID(id);
+            if (id != 0 && used > 0 && ItemIcon.IsNeededForUpgrade(id, held - used, system, held)
+                && StaticDataMgr.Instance.ItemDataMap.TryGetValue(id, out var material))
+            {
+                return (material, used);
+            }
+        }
+
+        return null;
+    }
+
+    private void StartUpgrade(ShipSystem system)
+    {
+        system.StartUpgrade();
         if (m_UIRoot.IsActive)
         {
             LoadSystem();
@@ -206,6 +243,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         LoadSystem();
         m_StorageBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.CargoStorage);
         m_ManufactureBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.Manufacture);
+        mGuidedVisit = UIGuideMgr.CanShowGuide(Page.Guide);
         EventMgr.FireEvent(Events.ShowGuide, Page.Guide);
 
         yield return Wait.Seconds(0.1f);

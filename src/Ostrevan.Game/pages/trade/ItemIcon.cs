@@ -77,11 +77,13 @@ public sealed class ItemIcon : Component
 
     /// <summary>
     /// Whether the next upgrade of some ship system asks for more of these goods than <paramref name="left"/>, the
-    /// units that stay on board once they are used: the captain is then asked before they go.
+    /// units that stay on board once they are used: the captain is then asked before they go. A system upgrade leaves
+    /// itself out (<paramref name="except"/>) and the systems already short of the <paramref name="held"/> units.
     /// </summary>
-    public static bool IsNeededForUpgrade(uint itemProtoID, int left) =>
-        SpaceShip.Instance.Systems.Any(system =>
-            !system.IsMaxLevel && Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts, itemProtoID, left));
+    public static bool IsNeededForUpgrade(uint itemProtoID, int left, ShipSystem? except = null, int held = int.MaxValue) =>
+        SpaceShip.Instance.Systems.Any(system => system != except && !system.IsMaxLevel
+            && Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts, itemProtoID, left)
+            && !Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts, itemProtoID, held));
 
     private static bool Takes(ushort[] materials, int[] counts, uint itemProtoID, int left) =>
         materials.Zip(counts).Any(entry => entry.First == itemProtoID && entry.Second > left);
