@@ -43,6 +43,36 @@ public sealed class TradeInGameTests : IDisposable
         Assert.Null(Sight.Obstacle(mGame.Find("LeftBottom/Storage")));
     }
 
+    // A captain skipping lines taps on quicker than the box goes: a tap where the box stood, just after its last line
+    // has gone, is the box's and buys no shuttle under it; a press there once the moment is over is the button's.
+    [Fact]
+    public void TapsWhereTheStoryBoxStoodJustAfterItsLastLineBuyNothingUnderIt()
+    {
+        Player.Instance.AddDiamond(1000);
+        mGame.Tap("LeftBottom/Storage");
+        mGame.Wait(1);
+        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet, false);
+        mGame.WaitUntil(() => mGame.IsShowing("NextLine"), 2);
+        var (box, button) = (UIDialog.BoxArea!.Value, mGame.Find("Panel/BuyShuttle").Frame.ScreenRect);
+        Assert.True(box.Overlaps(button), $"the box {box} lies over New shuttle {button}");
+        var spot = Rect.Between(Vector2.Max(box.Min, button.Min), Vector2.Min(box.Max, button.Max)).Center;
+        var bay = SpaceShip.Instance.mSys_CargoShuttle;
+        var (diamonds, shuttles) = (Player.Instance.Diamond, bay.ShuttleCount);
+
+        mGame.TapAt(spot);
+        mGame.WaitUntil(() => !UIDialog.IsShowing(), 0.5f);
+        foreach (var pause in new[] { 0.1f, 0.2f })
+        {
+            mGame.Wait(pause);
+            mGame.TapAt(spot);
+            Assert.Equal((diamonds, shuttles), (Player.Instance.Diamond, bay.ShuttleCount));
+        }
+
+        mGame.Wait(1);
+        mGame.TapAt(spot);
+        Assert.Equal(shuttles + 1, bay.ShuttleCount);
+    }
+
     [Fact]
     public void AMarketRowLeadsToTheTaskPageWhileATaskWantsItsGoods()
     {

@@ -147,7 +147,7 @@ public sealed class TradeSection : GallerySection
         }
 
         Game.Wait(2);
-        for (var line = 0; line < 40 && Game.IsShowing("Story/StoryBox/Root"); line++)
+        for (var line = 0; line < 40 && UIDialog.IsShowing(); line++)
         {
             Game.Tap("Story/StoryBox/Root/NextLine");
             Game.Wait(0.5f);

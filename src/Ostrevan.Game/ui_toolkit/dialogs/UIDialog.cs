@@ -12,6 +12,11 @@ public sealed class UIDialog : Component
     private const float SlideDistance = 5;
     private const float SlideSeconds = 0.2f;
     private const float SecondsBeforeSkip = 0.5f;
+
+    // How long the box, gone from sight with its last line, still takes a press where it stood, in seconds: the taps of
+    // a captain skipping lines come about a third of a second apart, so two more fall within it, while a press meant
+    // for what shows under it waits for the eye to find that first.
+    private const float HeldAfterLastLine = 0.6f;
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
@@ -360,16 +365,20 @@ public sealed class UIDialog : Component
         LetThroughAt([]);
         LetPressThrough(true);
 
-        // A second tap on the box, meant for the line that has just ended, lands on the box as it slides out, not on a
-        // button that lies under it; the mask and the tap anywhere already let presses through beside it.
+        // The box went from sight with its words. The further taps of a captain skipping lines, meant for the line
+        // that has just ended, land where it stood for a moment yet, not on a button that lies under it, as a shuttle
+        // bought for diamonds; the mask and the tap anywhere already let presses through beside it.
         foreach (var catcher in mCatchers.Where(catcher => IsIn(catcher.Owner, m_Panel)))
         {
             catcher.CatchesPointer = true;
         }
 
-        yield return Slide.Out(m_Panel, mPanelInitPos, Slide.Down(SlideDistance), SlideSeconds);
-        LetPressThrough(true);
-        yield return Fade.To(m_BlackMask, 0, MaskSpeed);
+        for (var held = 0f; held < HeldAfterLastLine || m_BlackMask.Color.A > 0; held += Time.DeltaTime)
+        {
+            m_BlackMask.SetAlpha(Vectors.MoveTowards(m_BlackMask.Color.A, 0, MaskSpeed * Time.DeltaTime));
+            yield return Wait.NextFrame;
+        }
+
         m_UIRoot.SetActive(false);
         m_Panel.Frame.Width = mPanelWidth;
     }
