@@ -82,6 +82,35 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal(1, SpaceShip.Instance.PaintType);
     }
 
+    // The ship on the map wears the paint chosen in the wardrobe as soon as the captain is back, not after a restart.
+    [Fact]
+    public void ThePaintChosenInTheWardrobeShowsOnTheMapAtOnce()
+    {
+        SpaceShip.Instance.PaintType = 0;
+        UICaptainRoom.Show();
+        Game.Wait(1.2f);
+        Game.Tap($"{Root}/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Wait(1);
+        Game.Tap("Parts/Next");
+        Game.Wait(1.5f);
+        Game.Tap("Paints/Paint1");
+        Assert.Equal(1, CustomizationMgr.ShipPaintID);
+        Game.Tap("Paints/Launch");
+        Game.WaitForScene(SceneNames.Game);
+        Game.Wait(1);
+        if (Game.IsShowing("UIDailyRewards/Dialog/Panel"))
+        {
+            Game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
+        }
+
+        Game.WaitUntil(UICaptainRoom.IsShowing, 10);
+
+        Assert.Equal(1, SpaceShip.Instance.PaintType);
+        Assert.EndsWith("/" + SpaceshipPaint.PictureName(1), UISceneSpaceship.Instance!.m_Hull!.Sprite!.Name);
+    }
+
     // The visit is paid; a captain who changes their mind at the wardrobe goes back to the room as they came.
     [Fact]
     public void ACaptainWhoPaidForANewLookMayKeepTheOldOneAndGoBackToTheRoom()

@@ -130,10 +130,14 @@ public sealed class UISceneSpaceship : Component
         }
     }
 
+    /// <summary>Dresses the hull in the ship's paint, as it is now.</summary>
+    public void ShowPaint() =>
+        m_Hull?.Sprite = H.GetResourceSprite(SpaceshipPaint.PictureName(SpaceShip.Instance.PaintType), "Spaceship_Small");
+
     protected override void OnStart()
     {
         mInstance = this;
-        m_Hull?.Sprite = H.GetResourceSprite(SpaceshipPaint.PictureName(SpaceShip.Instance.PaintType), "Spaceship_Small");
+        ShowPaint();
         RefreshUpgradeTips();
         m_IsCanUpgradeTipsTxt.Text = StringMgr.Get("ShiCanUpgradeTips");
     }

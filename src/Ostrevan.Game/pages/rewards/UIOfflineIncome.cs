@@ -145,6 +145,8 @@ public sealed class UIOfflineIncome : Component
     {
         CustomizationMgr.ApplyCachedOptions();
         CustomizationMgr.ClearCachedOptions();
+        // The ship on the map was dressed as the scene came back, before the new paint was taken over.
+        UISceneSpaceship.Instance?.ShowPaint();
         UICaptainRoom.Show();
     }
 
