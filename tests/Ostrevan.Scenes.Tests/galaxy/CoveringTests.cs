@@ -218,11 +218,9 @@ public sealed class CoveringTests : IDisposable
         Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - WorldArea(shown).Center, 0);
         mGame.Step(2);
         Assert.True(Seen(shown, Camera.WorldToScreen(WorldArea(shown))), $"The {figure} stayed hidden clear of the {cover}.");
-        if (figure == "ship")
-        {
-            mGame.TapAt(Sight.PixelOf(hull));
-            Assert.True(UIShipCabinsPage.IsShowing());
-        }
+        // The bubble says what a press on the ship does, and takes the press as the ship does.
+        mGame.TapAt(Sight.PixelOf(figure == "ship" ? hull : ship.m_IsCanUpgradeTips.Find("Bob/Text/Plate")!));
+        Assert.True(UIShipCabinsPage.IsShowing());
     }
 
     // Brought near, the ship is a body of the map, as a planet is: it passes under the bar and the buttons and is seen.

@@ -255,6 +255,15 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // The plate under the planet whose panel is open says "Finish now" as the button the hand is on does: a press
+        // on it is a press on that button.
+        if (mLifted && mPointing && mCurGuide is { } finishing && mHilightedObjectCopy is { } lifted && mHighlightSource is { } button
+            && H.IsPointerDown() && UIPlanetMgr.FinishNowAt(H.PointerPosition)?.Owner == button)
+        {
+            PressCopy(finishing.m_HighlightObjType, lifted, button);
+            return;
+        }
+
         // What the guide shows can go for a moment, as a page being laid out again, and come back: the hand follows it.
         if (mLifted && mCurGuide is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } shown
             && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene) && (mLookAgainIn -= Time.DeltaTime) <= 0)
