@@ -543,8 +543,10 @@ public sealed class UIGuideMgr : Component
     }
 
     // A tap on the target that ends the guide's line is the captain's press of it, which is made once it is lifted.
+    // So is one on the plate under the planet that says "Finish now" while the target is the panel's button.
     private void PressOnceLifted(Guide guide, Vector2 pixel) =>
-        mPressWhenLifted |= mCurGuide == guide && TargetArea(guide) is { } target && target.Contains(pixel);
+        mPressWhenLifted |= mCurGuide == guide && (TargetArea(guide) is { } target && target.Contains(pixel)
+            || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName));
 
     private void HighlightAfter(float seconds, Guide guide, bool bringFirst) => Run(HighlightOnceRead(seconds, guide, bringFirst));
 
