@@ -40,7 +40,13 @@ internal static class ShipLayout
         bob.Add(Animator.Playing(Clip.Loop("Bob").Bob("", 0.1f, 1.6f)));
         var text = GalaxyLayout.MapLabel(bob, "Text", Theme.BodySize, 0.22f, 0, 0, Theme.Gain, grows: 1);
         text.Bold = true;
-        WorldPicture(text.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner.LocalScale = new Vector3(2.6f, 1.05f, 1);
+        var plate = WorldPicture(text.Owner, "Plate", "Galaxy/Bubble", z: 0.01f).Owner;
+        plate.LocalScale = new Vector3(2.6f, 1.05f, 1);
+
+        // The bubble is the ship's to say: a press on it is a press on the ship. Its collider is there from the start,
+        // so that a bubble hidden under a cover takes no tap.
+        plate.Add(new BoxCollider());
+        plate.Add(new SpriteButton { onClickAction = spaceship.OnClickSpaceship, autoCheckInvisible = false });
         WorldPicture(text.Owner, "Arrow", "Galaxy/UpgradeArrow", -1.55f, 0, -0.01f, 0.5f);
         (spaceship.m_IsCanUpgradeTips, spaceship.m_IsCanUpgradeTipsTxt) = (tips, text);
     }

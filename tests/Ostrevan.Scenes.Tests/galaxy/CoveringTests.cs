@@ -206,22 +206,36 @@ public sealed class CoveringTests : IDisposable
         var onScreen = Camera.WorldToScreen(WorldArea(shown));
         Assert.True(onScreen.Overlaps(panel.Frame.ScreenRect));
         Assert.False(Seen(shown, onScreen), $"The {figure} shows cut at the {cover}'s {edge} edge.");
-        // Nor does a ship that is not seen take a tap.
+        // Nor does a ship or a bubble that is not seen take a tap, where it reaches past the cover.
         var hull = ship.m_Hull!.Owner;
-        if (figure == "ship")
-        {
-            mGame.TapAt(Sight.PixelOf(hull));
-            Assert.False(UIShipCabinsPage.IsShowing());
-        }
+        var plate = ship.m_IsCanUpgradeTips.Find("Bob/Text/Plate")!;
+        var at = figure == "ship" ? Sight.PixelOf(hull) : Beside(Camera.WorldToScreen(WorldArea(plate)), panel.Frame.ScreenRect);
+        mGame.TapAt(at);
+        Assert.False(UIShipCabinsPage.IsShowing(), $"The hidden {figure} took a tap.");
 
         // In the middle of the screen, clear of every figure of the heads-up display.
         Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - WorldArea(shown).Center, 0);
         mGame.Step(2);
         Assert.True(Seen(shown, Camera.WorldToScreen(WorldArea(shown))), $"The {figure} stayed hidden clear of the {cover}.");
-        if (figure == "ship")
+        // The bubble says what a press on the ship does, and takes the press as the ship does.
+        mGame.TapAt(Sight.PixelOf(figure == "ship" ? hull : plate));
+        Assert.True(UIShipCabinsPage.IsShowing());
+
+        static Vector2 Beside(Rect area, Rect cover)
         {
-            mGame.TapAt(Sight.PixelOf(hull));
-            Assert.True(UIShipCabinsPage.IsShowing());
+            for (var y = 0.1f; y < 1; y += 0.2f)
+            {
+                for (var x = 0.1f; x < 1; x += 0.2f)
+                {
+                    var point = new Vector2(area.X + area.Width * x, area.Y + area.Height * y);
+                    if (!cover.Contains(point))
+                    {
+                        return point;
+                    }
+                }
+            }
+
+            throw new InvalidOperationException("The figure lies wholly under its cover.");
         }
     }
 

@@ -98,6 +98,38 @@ public sealed class FirstHourTests : IDisposable
         Assert.Equal(PlanetMgr.Instance.GetPlanet(1), UIPlanetPopuMgr.ShownPlanet);
     }
 
+    // Held at its end, the first exploration's plate under the planet says "Finish now", as the panel's button under
+    // the hand does: a press on the plate finishes it through that button, and the guide leads on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressOnThePlateThatSaysFinishNowFinishesTheFirstExploration(bool whileTheLineIsRead)
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        var plate = GalaxyPlay.PlanetView(1).m_StateText;
+        if (whileTheLineIsRead)
+        {
+            mGame.FollowGuidesTo("PlanetExplore1.Explore");
+            mGame.Tap(mGame.GuideTarget!);
+            mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1FinishNow && UIDialog.IsReading
+                && plate.Text == StringMgr.Get("FinishNow"), 40, "the line on the finish button at the arrival");
+            mGame.Wait(1);
+        }
+        else
+        {
+            mGame.FollowGuidesTo(Guides.PlanetExplore1FinishNow, 40);
+            mGame.WaitUntil(() => mGame.GuideHand != null && !UIDialog.IsShowing());
+            mGame.WaitUntil(() => plate.Text == StringMgr.Get("FinishNow"), seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 5);
+            mGame.Wait(UIGuideMgr.GraceSeconds);
+        }
+
+        mGame.TapAt(Sight.PixelOf(plate.Owner.Find("Plate")!));
+        mGame.WaitUntil(() => PlanetMgr.Instance.IsPlanetExplored(1), 3, "the press on the plate");
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName != Guides.PlanetExplore1FinishNow, 3, "the guide leading on");
+    }
+
     // Pim tells how an empty world is settled when the first one is found; the next one found has no such line.
     [Fact]
     public void TheLineOnSettlingAnEmptyWorldComesForTheFirstOnly()

@@ -255,6 +255,15 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // The plate under the planet whose panel is open says "Finish now" as the button the hand is on does: a press
+        // on it is a press on that button.
+        if (mLifted && mPointing && mCurGuide is { } finishing && mHilightedObjectCopy is { } lifted && mHighlightSource is { } button
+            && H.IsPointerDown() && UIPlanetMgr.FinishNowAt(H.PointerPosition)?.Owner == button)
+        {
+            PressCopy(finishing.m_HighlightObjType, lifted, button);
+            return;
+        }
+
         // What the guide shows can go for a moment, as a page being laid out again, and come back: the hand follows it.
         if (mLifted && mCurGuide is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } shown
             && !(mHighlightSource.IsAlive() && mHighlightSource.IsActiveInScene) && (mLookAgainIn -= Time.DeltaTime) <= 0)
@@ -534,8 +543,10 @@ public sealed class UIGuideMgr : Component
     }
 
     // A tap on the target that ends the guide's line is the captain's press of it, which is made once it is lifted.
+    // So is one on the plate under the planet that says "Finish now" while the target is the panel's button.
     private void PressOnceLifted(Guide guide, Vector2 pixel) =>
-        mPressWhenLifted |= mCurGuide == guide && TargetArea(guide) is { } target && target.Contains(pixel);
+        mPressWhenLifted |= mCurGuide == guide && (TargetArea(guide) is { } target && target.Contains(pixel)
+            || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName));
 
     private void HighlightAfter(float seconds, Guide guide, bool bringFirst) => Run(HighlightOnceRead(seconds, guide, bringFirst));
 

@@ -102,8 +102,33 @@ public sealed class UIPlanetMgr : Component
             return;
         }
 
+        // A plate that says "Finish now" under the planet whose panel is open is pressed as the panel's button is.
+        if (UIGuideMgr.CurShowingGuide == null && FinishNowAt(pointer) is { } finish)
+        {
+            finish.Clicked.Invoke();
+            return;
+        }
+
         OnClickPlanet(planet.PlanetID);
         view.mOnClickExtraAction?.Invoke();
+    }
+
+    /// <summary>
+    /// The live "Finish now" button of the open planet panel when this pixel lies on that planet's plate and the plate
+    /// says "Finish now": the plate stands for the button.
+    /// </summary>
+    public static Button? FinishNowAt(Vector2 pixel)
+    {
+        if (UIPlanetPopuMgr.ShownPlanet is not { } open || UIPlanetPopuMgr.ShownPanel is not { } panel
+            || GetPlanet(open.PlanetID) is not { } view || view.m_StateText.Text != StringMgr.Get("FinishNow")
+            || Physics.Raycast(pixel, PlanetLayer)?.Owner is not { } hit || hit.GetInParents<UIPlanet>() != view
+            || hit == view.Owner)
+        {
+            return null;
+        }
+
+        return panel.AllInTree<Button>().FirstOrDefault(button =>
+            button.Owner.Name == "FinishNow" && button.Owner.IsActiveInScene && button is { IsRunning: true, Interactable: true });
     }
 
     public void OnClickPlanet(uint planetID)

@@ -97,8 +97,9 @@ public sealed class UISceneSpaceship : Component
                 continue;
             }
 
+            // What is not seen takes no tap: the hull, and the bubble that is pressed as the ship is.
             figure.Opacity = cut ? 0 : 1;
-            if (figure == m_Body && m_Hull?.Owner.Get<Collider>() is { } collider)
+            foreach (var collider in figure.AllInTree<Collider>())
             {
                 collider.Enabled = !cut;
             }

@@ -229,12 +229,28 @@ public sealed class UIDialog : Component
     {
         if (mInstance.IsAlive() && mInstance.mIsShowing)
         {
-            mInstance.OnSkipBtn();
+            mInstance.EndLine();
             mInstance.LetPressThrough(Pointer.IsPressingControl);
         }
     }
 
+    /// <summary>
+    /// A tap on the box or beside it ends the line being read. One on a live button that the line leaves in sight
+    /// for the captain to use, as a planet's panel or the task board's answer, clear of the box, does what it does too.
+    /// </summary>
     public void OnSkipBtn()
+    {
+        if (!mIsShowing || mSkipButtonClicked)
+        {
+            return;
+        }
+
+        var pressed = ButtonInSightAt(H.PointerPosition);
+        EndLine();
+        pressed?.Clicked.Invoke();
+    }
+
+    private void EndLine()
     {
         if (!mIsShowing || mSkipButtonClicked)
         {
@@ -243,6 +259,23 @@ public sealed class UIDialog : Component
 
         mSkipButtonClicked = true;
         mSpeaking?.mTappedAt?.Invoke(H.PointerPosition);
+    }
+
+    // The live button under this pixel in what a line that names nothing itself leaves in sight, clear of the box and
+    // the speaker. A guide's lines keep their own rules for the presses made on them.
+    private Button? ButtonInSightAt(Vector2 pixel)
+    {
+        if (mSpeaking is not { mTappedAt: null, mClearOf: null } || UIGuideMgr.CurShowingGuide != null
+            || PageArea() is not { } page || !page.Contains(pixel) || StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)))
+        {
+            return null;
+        }
+
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        return hits.FirstOrDefault(hit => !Holds(hit))?.GetInParents<Button>() is { IsRunning: true, Interactable: true } button
+            ? button
+            : null;
     }
 
     public NamedCharacter? GetCharacterInfoByName(string characterName)

@@ -1,0 +1,88 @@
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+// A press on a live button that a story line leaves in sight, made while the line is read, ends the line and does what
+// it does: Send settlers on the panel of the first empty world found, Accept on the task board as the next story task
+// comes. A press on nothing, or on the box, only ends the line.
+public sealed class StoryLinePressTests
+{
+    [Theory]
+    [InlineData("settlers", "button")]
+    [InlineData("settlers", "nothing")]
+    [InlineData("settlers", "box")]
+    [InlineData("accept", "button")]
+    [InlineData("accept", "nothing")]
+    public void APressOnWhatAStoryLineLeavesInSightDoesIt(string line, string where)
+    {
+        using var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        Player.Instance.AddDiamond(500);
+        Player.Instance.AddCoin(5000, false);
+
+        Func<bool> done;
+        Func<SceneObject> button;
+        if (line == "settlers")
+        {
+            Explore(game, 1);
+            game.Wait(0.6f);
+            Explore(game, 3);
+            game.SkipStory();
+            game.Wait(0.6f);
+            Explore(game, 2);
+            button = () => game.Find("NormalPopup/Empty/Occupy");
+            done = () => GalaxyPlay.Planet(2).State == EPlanetState.Occupying;
+        }
+        else
+        {
+            foreach (var task in TaskMgr.Instance.AllTaskList.Where(task => task.State != ETaskState.NotTriggered))
+            {
+                task.DebugSetState(ETaskState.Finished);
+            }
+
+            TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.WaitingForAward);
+            var eyes = TaskMgr.GetTask("Story.FartherEyes")!;
+            UITaskPage.Show();
+            game.Wait(1.5f);
+            game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data!.TaskName == "Story.SolidGround").m_ClaimBtn);
+            button = () => UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == eyes).m_StartBtn.Owner;
+            done = () => eyes.State == ETaskState.Accepted;
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the story line");
+        game.Wait(1);
+        var said = Sight.Read(game.Find<UIDialog>().m_ContentText);
+        Assert.False(done());
+        var pixel = where switch
+        {
+            "button" => Sight.PixelOf(button()),
+            "box" => UIDialog.BoxArea!.Value.Center,
+            _ => new Vector2(game.Options.Width / 2f, 80),
+        };
+        Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(Sight.PixelOf(button()))), "The button lies under the box.");
+        game.TapAt(pixel);
+        if (where == "button")
+        {
+            game.WaitUntil(done, 5, $"the press on what the {line} line leaves in sight");
+            return;
+        }
+
+        game.Wait(1);
+        Assert.False(done(), $"A press on the {where} did what the button does.");
+        Assert.False(UIDialog.IsReading && Sight.Read(game.Find<UIDialog>().m_ContentText) == said, "The line was not ended.");
+    }
+
+    private static void Explore(Driver game, uint planetID)
+    {
+        game.TapPlanet(planetID);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        game.Wait(0.5f);
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(planetID));
+    }
+}
