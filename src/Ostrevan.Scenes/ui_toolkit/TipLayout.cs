@@ -27,6 +27,13 @@ public static class TipLayout
             m_ProgressTipPanel = BarTip(drop),
             m_PopupTipPanel = Offer(root),
         });
+
+        // A notice comes up wherever there is room, maybe under the pointer as it presses or drags: it only tells,
+        // and every press and drag goes through it to what lies under it.
+        foreach (var image in drop.AllInTree<Image>(includeInactive: true))
+        {
+            image.CatchesPointer = false;
+        }
     }
 
     private static TextOnlyTipPanel TextTip(SceneObject root)
@@ -72,7 +79,6 @@ public static class TipLayout
         var tip = Group(root, name, At.Top(0, -height, Width, height).Centered).Add<T>();
         var plate = Panel(tip.Owner, "Plate", At.Fill());
         Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 2), Theme.Accent, 1);
-        tip.Owner.Add<Button>().Clicked.Bind(tip.OnTipPanelClicked);
         tip.m_KeepClearOf = Read;
         tip.m_RatherClearOf = Names;
         tip.m_MakeWayFor = Read;

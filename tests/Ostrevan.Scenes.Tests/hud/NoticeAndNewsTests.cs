@@ -499,6 +499,44 @@ public sealed class NoticeAndNewsTests
         Assert.True(UIPlanetItemList.IsShowing() && UIPlanetItemList.PlanetID == seller, $"{UIPlanetItemList.IsShowing()} {UIPlanetItemList.PlanetID} {seller}");
     }
 
+    // A band that fades in shows its first words too faint to read, over whatever planet stands under it: until they
+    // can be read, a press on them goes to what lies under the band.
+    [Fact]
+    public void TheNewsWordsTakeAPressOnlyOnceTheyCanBeRead()
+    {
+        using var game = Galaxy(1024, 768);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        var seller = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Data!.PlanetID;
+        ticker.AddMessage("Moss Tea is cheap.", (ushort)seller, 0);
+        var window = ticker.m_Text.Owner.Parent!;
+        var (faint, read) = (0, 0);
+        game.WaitUntil(() => ticker.m_TextBg.IsActiveInScene, 5);
+        while (ticker.Current != null && read < 10)
+        {
+            game.Step();
+            var words = ticker.m_Text.Owner.Frame.ScreenRect;
+            var shown = Rect.Between(Vector2.Max(words.Min, window.Frame.ScreenRect.Min), Vector2.Min(words.Max, window.Frame.ScreenRect.Max));
+            if (!ticker.m_TextBg.IsActiveInScene || shown.Width < 8)
+            {
+                continue;
+            }
+
+            var hit = Pointer.ElementAt(shown.Center);
+            if (ticker.WordsOpacity < UIRecommandItemMgr.ReadableOpacity)
+            {
+                faint++;
+                Assert.False(Within(hit, ticker.Owner), $"A press on words at {ticker.WordsOpacity:0.00} of their strength goes to {hit?.Path}.");
+            }
+            else
+            {
+                read++;
+                Assert.Equal(ticker.m_TextButton, hit);
+            }
+        }
+
+        Assert.True(faint > 0 && read > 0, $"{faint} {read}");
+    }
+
     // The colonies' earnings are told as the captain comes back, where the news band runs: the band that comes while
     // the notice shows waits for it, and runs whole once it has gone.
     [Fact]

@@ -83,6 +83,34 @@ public sealed class DragAndDropTests : TradeTest
         Assert.False(UIStorage.Icons[2].m_Icon.Owner.IsActive);
     }
 
+    // A notice only tells: one that comes up over the storage slots leaves the drag that starts there to the slots.
+    [Fact]
+    public void ADragFromASlotUnderANoticeLoadsTheShuttle()
+    {
+        Stock((0, CopperPipe, 2));
+        OpenShuttles(idle: 1);
+        var entry = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
+        GameTipMgr.AddTextTip("A task is done. Its reward waits on the task board.");
+        Game.WaitUntil(() => GameTipMgr.ShownArea is { } && Game.Find("TipQueue/Drop/TextTip").Opacity >= 1, 5);
+
+        // Wherever the notice would choose to stand, here it lies right over the stack.
+        var tip = Game.Find("TipQueue/Drop/TextTip").Frame;
+        var from = Sight.PixelOf(Slot(0));
+        for (var i = 0; i < 2; i++)
+        {
+            var plate = GameTipMgr.ShownArea!.Value;
+            var miss = from - plate.Center;
+            tip.AnchoredPosition += miss * (tip.Width / plate.Width);
+            Game.Step();
+        }
+
+        Assert.True(GameTipMgr.ShownArea!.Value.Grown(-4).Contains(from), $"{GameTipMgr.ShownArea} {from}");
+        Game.Drag(from, Sight.PixelOf(entry.m_TimeText.Owner));
+        Assert.True(GameTipMgr.IsShowing());
+        Assert.Equal((CopperPipe, 2), (entry.Data!.GetItem()?.Proto.ID, entry.Data.GetItem()?.Count));
+        Assert.Null(Storage.GetItemByIndex(0));
+    }
+
     [Fact]
     public void ShuttlesAreLoadedAnywhereOnTheirEntryAndUnloadedOntoASlot()
     {

@@ -125,6 +125,38 @@ public sealed class TradePagesTests : TradeTest
         Assert.Equal(1, center.m_Planet.Owner.LocalScale.X, 2);
     }
 
+    // Turned to from the market right after a purchase, the shuttle bay says where the chosen shuttle is bound, or
+    // that no planet is chosen yet, also when the view is put out for a moment while it draws the shuttle (as a page
+    // laid over the trade screen does), which cut its drawing short with the planet drawn and its name still hidden.
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void TheShuttlesOpenedAfterAPurchaseSayWhereTheChosenOneIsBound(float putOut)
+    {
+        Stock();
+        Game.Tap(UIPlanetItemList.Rows[0].m_BuyBtn);
+        Game.Tap("NumberInputDlg/Panel/Ok");
+        Assert.NotNull(Storage.GetItemByIndex(0));
+        Game.Tap("Buttons/ToShuttles");
+        var center = Game.Find<UICenterPlanet>();
+        if (putOut >= 0)
+        {
+            Game.Wait(putOut);
+            center.Owner.SetActive(false);
+            Game.Step();
+            center.Owner.SetActive(true);
+        }
+
+        Game.Wait(2);
+        var chosen = UIShuttleList.Icons.Single(icon => icon.Selected).Data!;
+        var bound = chosen.DestPlanetID == 0 ? StringMgr.Get("NoSelectedPlanet") : UIPlanet.GetPlanetName(chosen.DestPlanetID);
+        Assert.True(center.m_PlanetName.Owner.IsActiveInScene, "The shuttle bay says nothing of where the shuttle is bound.");
+        Assert.Equal(bound, Sight.Read(center.m_PlanetName));
+        Assert.Equal(1, center.m_Planet.Owner.LocalScale.X, 2);
+    }
+
     // With a long fleet the shuttle sent goes down among those on their way, and the list stays where it was, so
     // that the next idle shuttle comes up under the pointer that loaded the last.
     [Fact]

@@ -41,16 +41,23 @@ public sealed class TipTests : ToolkitTest
         Assert.InRange(Time.Elapsed - start - stay, 0.3, 0.8);
     }
 
+    // A notice only tells, and goes in its own time: a tap on it goes through to what lies under it.
     [Fact]
-    public void ATapSendsATipAwayAndAPopupHoldsUpTheQueueUntilAnswered()
+    public void ATapLeavesANoticeAndAPopupHoldsUpTheQueueUntilAnswered()
     {
         GameTipMgr.AddTextTip("A", Report("A"));
         GameTipMgr.AddPopupTextTip("Buy", "Yes", Report("refused"));
         GameTipMgr.AddPopupTextTip("Sell", "Yes", Report("confirmed"));
         GameTipMgr.AddPopupTextTip("Sell", "No", Report("merged"));
         GameTipMgr.AddTextTip("B", Report("B"));
-        Game.Tap("TextTip");
-        Game.WaitUntil(() => Heard.Count > 0, 0.5f);
+        Game.WaitUntil(() => GameTipMgr.ShownArea is { }, 2);
+        Game.Wait(0.5f);
+        var notice = GameTipMgr.ShownArea!.Value.Center;
+        Assert.False(Pointer.ElementAt(notice)?.Path.Contains("TextTip") == true, "A press on the notice is taken by it.");
+        Game.TapAt(notice);
+        Game.Wait(0.5f);
+        Assert.Empty(Heard);
+        Game.WaitUntil(() => Heard.Count > 0, 10);
         Game.Wait(10);
         Assert.False(GameTipMgr.IsShowing());
 

@@ -15,6 +15,12 @@ public sealed class UIRecommandItemMgr : Component
     public const float Gap = 3;
     public const string HideClip = "RecommendItemBgHide";
 
+    /// <summary>
+    /// The band's opacity from which its words are read, and so take a press. Light words on the dark band keep a
+    /// body text's contrast down to about half their strength; from six tenths there is a margin over the busy map.
+    /// </summary>
+    public const float ReadableOpacity = 0.6f;
+
     private const int Repeats = 6;
     private const string DearColor = "<color=#FF405E>";
     private const string CheapColor = "<color=#00ff00>";
@@ -119,6 +125,30 @@ public sealed class UIRecommandItemMgr : Component
             mCurRecommandInfo = mQueuedInfo[0];
             mQueuedInfo.RemoveAt(0);
             mAnimCoroutine = Run(ShowLine(mCurRecommandInfo));
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        // While the band fades in or out its words are too faint to read: a press there goes to what lies under them.
+        if (m_TextButton.Get<Image>() is { } face)
+        {
+            face.CatchesPointer = WordsOpacity >= ReadableOpacity;
+        }
+    }
+
+    /// <summary>How strongly the line's words show, with the band's fading and the news group's.</summary>
+    public float WordsOpacity
+    {
+        get
+        {
+            var opacity = 1f;
+            for (var element = m_Text.Owner; element != null && element != Owner.Parent; element = element.Parent)
+            {
+                opacity *= element.Opacity;
+            }
+
+            return opacity;
         }
     }
 

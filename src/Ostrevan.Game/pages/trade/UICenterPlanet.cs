@@ -41,6 +41,7 @@ public sealed class UICenterPlanet : MutexUIPage
     private uint mCurPlanetID;
     private Sequence? mHintTimer;
     private Sequence? mCoinTimer;
+    private Func<IEnumerable<Wait>>? mDrawing;
 
     private enum EPageType
     {
@@ -56,8 +57,7 @@ public sealed class UICenterPlanet : MutexUIPage
         }
 
         view.mCurPlanetID = planetID;
-        view.StopSequences();
-        view.Run(view.PlanetSequence(planetID));
+        view.Draw(() => view.PlanetSequence(planetID));
     }
 
     public static void ShowForShutte(ushort shuttleID)
@@ -68,8 +68,7 @@ public sealed class UICenterPlanet : MutexUIPage
         }
 
         view.mCurPlanetID = 0;
-        view.StopSequences();
-        view.Run(view.ShuttleSequence(shuttleID));
+        view.Draw(() => view.ShuttleSequence(shuttleID));
     }
 
     public static void Hide()
@@ -80,8 +79,7 @@ public sealed class UICenterPlanet : MutexUIPage
         }
 
         (view.mCurShuttleID, view.mCurShuttleItemID, view.mCurPlanetID) = (0, 0, 0);
-        view.StopSequences();
-        view.Run(view.Closing());
+        view.Draw(view.Closing);
     }
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PanelRoot.IsActive;
@@ -127,6 +125,13 @@ public sealed class UICenterPlanet : MutexUIPage
     {
         base.OnEnable();
         EventMgr.AddEventHandler(Events.ShuttleArrive, OnDeliveryDone);
+
+        // Put out while it drew, as by a page laid over the trade screen, the view lost the rest of its drawing: the
+        // planet stood without its name under "Bound for". It draws it again from the start.
+        if (mDrawing is { } cut)
+        {
+            Run(Drawn(cut));
+        }
     }
 
     protected override void OnStart()
@@ -143,6 +148,27 @@ public sealed class UICenterPlanet : MutexUIPage
     {
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.ShuttleArrive, OnDeliveryDone);
+    }
+
+    private void Draw(Func<IEnumerable<Wait>> drawing)
+    {
+        StopSequences();
+        mDrawing = drawing;
+        Run(Drawn(drawing));
+    }
+
+    private IEnumerable<Wait> Drawn(Func<IEnumerable<Wait>> drawing)
+    {
+        foreach (var step in drawing())
+        {
+            yield return step;
+        }
+
+        // A drawing that ends by starting another, as a planet's that closes the view, leaves that one to finish.
+        if (ReferenceEquals(mDrawing, drawing))
+        {
+            mDrawing = null;
+        }
     }
 
     private static bool IsBeginner => SpaceShip.Instance.mSys_Technology.Level < BeginnerTechnology;
