@@ -41,9 +41,9 @@ public sealed class TipTests : ToolkitTest
         Assert.InRange(Time.Elapsed - start - stay, 0.3, 0.8);
     }
 
-    // A notice only tells, and goes in its own time: a tap on it goes through to what lies under it.
+    // A tap on a notice ends its stay, and goes through it to what lies under it as well.
     [Fact]
-    public void ATapLeavesANoticeAndAPopupHoldsUpTheQueueUntilAnswered()
+    public void ATapSendsANoticeAwayThroughItAndAPopupHoldsUpTheQueueUntilAnswered()
     {
         GameTipMgr.AddTextTip("A", Report("A"));
         GameTipMgr.AddPopupTextTip("Buy", "Yes", Report("refused"));
@@ -55,9 +55,7 @@ public sealed class TipTests : ToolkitTest
         var notice = GameTipMgr.ShownArea!.Value.Center;
         Assert.False(Pointer.ElementAt(notice)?.Path.Contains("TextTip") == true, "A press on the notice is taken by it.");
         Game.TapAt(notice);
-        Game.Wait(0.5f);
-        Assert.Empty(Heard);
-        Game.WaitUntil(() => Heard.Count > 0, 10);
+        Game.WaitUntil(() => Heard.Count > 0, 1);
         Game.Wait(10);
         Assert.False(GameTipMgr.IsShowing());
 

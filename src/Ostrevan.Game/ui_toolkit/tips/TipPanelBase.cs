@@ -63,6 +63,16 @@ public abstract class TipPanelBase : Component
 
     public void OnTipPanelClicked() => mClicked = true;
 
+    // The plate catches no pointer, so that a press or a drag that starts on it reaches what lies under it; a tap on
+    // it still ends its stay early.
+    private void WatchForATap()
+    {
+        if (H.IsPointerUp() && Owner.Frame.WorldRect.Contains(Camera.ScreenToWorld(H.PointerPosition).XY()))
+        {
+            OnTipPanelClicked();
+        }
+    }
+
     protected override void OnCreate()
     {
         // The panels share the room they drop into, and each puts it back where it was built before it looks.
@@ -119,6 +129,7 @@ public abstract class TipPanelBase : Component
         for (var elapsed = 0f; elapsed < stayTime && !mClicked; elapsed += Time.DeltaTime)
         {
             yield return Wait.NextFrame;
+            WatchForATap();
             look += Time.DeltaTime;
             if (look < LookAgain)
             {
