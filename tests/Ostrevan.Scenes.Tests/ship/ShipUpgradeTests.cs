@@ -72,6 +72,27 @@ public sealed class ShipUpgradeTests : ShipTest
         Assert.Equal(materialsShort, page.m_UP_MaterialIcons[0].m_ItemCount.Text.StartsWith($"<color={UIMaterialIcon.ShortColor}>", StringComparison.Ordinal));
     }
 
+    // Coins come in while the page stands open, as the colonies' income does: the price, once met, is offered.
+    [Fact]
+    public void TheOfferFollowsTheCoinsThatComeInWhileItIsOpen()
+    {
+        var storage = Ship.mSys_CargoStorage;
+        TakeAllCoins();
+        ShipSection.Afford(storage);
+        TakeAllCoins();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Wait(0.5f);
+        var upgrade = Game.Find($"{Panel}/States/Offer/Upgrade");
+        Assert.False(upgrade.Require<Button>().Interactable);
+
+        Player.AddCoin(storage.UpgradeCoinPrice, false);
+        Game.Wait(1);
+        Assert.Equal("", Game.Find<UIShipUpgrade>().m_UpgradeErrorTip.Text);
+        Game.Tap(upgrade);
+        Game.Wait(0.5f);
+        Assert.True(storage.Upgrading);
+    }
+
     [Fact]
     public void AnOfferOfFewerMaterialsStandsInTheMiddleOfItsRow()
     {

@@ -44,7 +44,8 @@ public sealed class TradeInGameTests : IDisposable
     }
 
     // A captain skipping lines taps on quicker than the box goes: a tap where the box stood, just after its last line
-    // has gone, is the box's and buys no shuttle under it; a press there once the moment is over is the button's.
+    // has gone, is the box's and buys no shuttle under it, and so is each of a run of such taps, however long; a press
+    // there once the taps have paused for a moment is the button's.
     [Fact]
     public void TapsWhereTheStoryBoxStoodJustAfterItsLastLineBuyNothingUnderIt()
     {
@@ -61,7 +62,7 @@ public sealed class TradeInGameTests : IDisposable
 
         mGame.TapAt(spot);
         mGame.WaitUntil(() => !UIDialog.IsShowing(), 0.5f);
-        foreach (var pause in new[] { 0.1f, 0.2f })
+        foreach (var pause in new[] { 0.1f, 0.2f, 0.2f, 0.2f, 0.2f, 0.2f, 0.2f })
         {
             mGame.Wait(pause);
             mGame.TapAt(spot);

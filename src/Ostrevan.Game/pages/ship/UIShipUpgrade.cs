@@ -29,6 +29,7 @@ public sealed class UIShipUpgrade : MutexUIPage
     private SpaceShip.ESystemType mCurSystemType;
     private Vector3 mUpgradePanelInitPos;
     private float updateTimer;
+    private bool mShownPayable;
 
     // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
     private int mShownFinishPrice;
@@ -213,16 +214,21 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     protected override void OnUpdate()
     {
-        if (!m_UP_UpgradingFrame.IsActiveInScene)
+        updateTimer -= Time.DeltaTime;
+        if (updateTimer > 0)
         {
             return;
         }
 
-        updateTimer -= Time.DeltaTime;
-        if (updateTimer <= 0)
+        updateTimer = RefreshPeriod;
+        if (m_UP_UpgradingFrame.IsActiveInScene)
         {
             RefreshRunningUpgrade();
-            updateTimer = RefreshPeriod;
+        }
+        else if (m_UP_NormalStateFrame.IsActiveInScene && Player.Instance.Coin >= Page.System.UpgradeCoinPrice != mShownPayable)
+        {
+            // The coins come in while the page stands open: a price now met is offered, not still refused.
+            LoadOffer(Page, Page.System);
         }
     }
 
@@ -326,6 +332,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
         CentreMaterials();
         var price = system.UpgradeCoinPrice;
+        mShownPayable = Player.Instance.Coin >= price;
         var priceText = H.GetShortNumberString(price, 2);
         m_UP_Price.Text = Player.Instance.Coin < price ? H.ColoredText(priceText, UIMaterialIcon.ShortColor) : priceText;
         var check = system.CanUpgrade();

@@ -17,6 +17,7 @@ public sealed class UIDialog : Component
     // a captain skipping lines come about a third of a second apart, so two more fall within it, while a press meant
     // for what shows under it waits for the eye to find that first.
     private const float HeldAfterLastLine = 0.6f;
+    private const float LongestHold = 3;
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
@@ -406,8 +407,15 @@ public sealed class UIDialog : Component
             catcher.CatchesPointer = true;
         }
 
-        for (var held = 0f; held < HeldAfterLastLine || m_BlackMask.Color.A > 0; held += Time.DeltaTime)
+        for (float held = 0, total = 0; held < HeldAfterLastLine || m_BlackMask.Color.A > 0; held += Time.DeltaTime, total += Time.DeltaTime)
         {
+            // Each further tap there keeps it a moment longer, so that a whole run of them ends on the box.
+            if (total < LongestHold && H.IsPointerDown()
+                && m_Panel.Frame.WorldRect.Contains(Camera.ScreenToWorld(H.PointerPosition).XY()))
+            {
+                held = 0;
+            }
+
             m_BlackMask.SetAlpha(Vectors.MoveTowards(m_BlackMask.Color.A, 0, MaskSpeed * Time.DeltaTime));
             yield return Wait.NextFrame;
         }
