@@ -231,7 +231,8 @@ public sealed class FactoryAndMarketTests : ShipTest
         Game.Tap("Manufacture/Products/List/Content/ProductItem1");
         Game.Wait(0.5f);
         var buyer = UIPlanet.GetPlanetName(first.Proto.mSellToPlanet);
-        Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", buyer)));
+        Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer")));
+        Assert.DoesNotContain(buyer, StringMgr.Get("ProductAwaitsBuyer"), StringComparison.Ordinal);
         Assert.Equal(Product.EState.Locked, first.State);
         Assert.False(Game.IsShowing("Manufacture/Information/Start"));
         Assert.Equal(StringMgr.Get("ProductNoBuyer"), RowState(1));
@@ -260,7 +261,8 @@ public sealed class FactoryAndMarketTests : ShipTest
         Game.Tap($"Manufacture/Information/Batch/{button}");
         Game.Wait(0.5f);
         var buyer = UIPlanet.GetPlanetName(first.Proto.mSellToPlanet);
-        Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", buyer)));
+        Assert.True(Game.Sees(StringMgr.Get("ProductAwaitsBuyer")));
+        Assert.DoesNotContain(buyer, StringMgr.Get("ProductAwaitsBuyer"), StringComparison.Ordinal);
         Assert.Equal(Product.EState.Locked, first.State);
     }
 

@@ -132,11 +132,10 @@ public sealed class UIManufacture : MutexUIPage
         LoadProductInfo(index);
     }
 
-    // A product that the factory's level allows waits for the planet that buys it.
+    // A product that the factory's level allows waits for the planet that buys it, which is not named before it is
+    // found.
     private static string LockedTip(Product product) =>
-        UIProductListItem.WaitsOnlyForItsBuyer(product)
-            ? StringMgr.Get("ProductAwaitsBuyer").Replace("{planet}", UIPlanet.GetPlanetName(product.Proto.mSellToPlanet))
-            : StringMgr.Get("UpgradeManufactureSystemToUnlock");
+        StringMgr.Get(UIProductListItem.WaitsOnlyForItsBuyer(product) ? "ProductAwaitsBuyer" : "UpgradeManufactureSystemToUnlock");
 
     public void OnStartBtn()
     {
