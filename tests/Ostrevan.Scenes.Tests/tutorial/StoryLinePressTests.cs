@@ -4,7 +4,8 @@ namespace Ostrevan.Scenes.Tests;
 
 // A press on a live button that a story line leaves in sight, made while the line is read, ends the line and does what
 // it does: Send settlers on the panel of the first empty world found, Accept on the task board as the next story task
-// comes. A press on nothing, or on the box, only ends the line.
+// comes, and a tap on the courier planet that its line invites the captain to call at. A press on nothing, or on the
+// box, only ends the line.
 public sealed class StoryLinePressTests
 {
     [Theory]
@@ -13,6 +14,7 @@ public sealed class StoryLinePressTests
     [InlineData("settlers", "box")]
     [InlineData("accept", "button")]
     [InlineData("accept", "nothing")]
+    [InlineData("post", "button")]
     public void APressOnWhatAStoryLineLeavesInSightDoesIt(string line, string where)
     {
         using var game = new Driver();
@@ -37,6 +39,35 @@ public sealed class StoryLinePressTests
             Explore(game, 2);
             button = () => game.Find("NormalPopup/Empty/Occupy");
             done = () => GalaxyPlay.Planet(2).State == EPlanetState.Occupying;
+        }
+        else if (line == "post")
+        {
+            foreach (var task in TaskMgr.Instance.AllTaskList.Where(task => task.State != ETaskState.NotTriggered))
+            {
+                task.DebugSetState(ETaskState.Finished);
+            }
+
+            var post = TaskMgr.GetTask("Story.LastPost")!;
+            post.DebugSetState(ETaskState.Accepted);
+            for (var id = 1u; id <= 5; id++)
+            {
+                GalaxyPlay.Planet(id).Unlock();
+            }
+
+            EventMgr.FireEvent(Events.NewPlanetUnlocked);
+            game.Wait(1);
+
+            // The courier planet comes on the map once the nearer worlds are found.
+            while (!GalaxyPlay.PlanetView(5).IsShown)
+            {
+                Explore(game, PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(planet.PlanetID).IsShown).PlanetID);
+                game.SkipStory();
+                game.Wait(0.6f);
+            }
+
+            Explore(game, 5);
+            button = () => GalaxyPlay.PlanetView(5).Owner;
+            done = () => UITaskPage.IsShowing() && post.CurStepData!.mFinishEventName == TaskEvents.ExplorationDone;
         }
         else
         {

@@ -185,6 +185,7 @@ public sealed class UIPlanetMgr : Component
         }
 
         UIDialog.SpeakerAvoids(PlanetsInView, avoid: true);
+        UIDialog.TakeTapsOnWhatLinesSpeakOf(CallAt, take: true);
     }
 
     protected override void OnDisable()
@@ -195,6 +196,21 @@ public sealed class UIPlanetMgr : Component
         }
 
         UIDialog.SpeakerAvoids(PlanetsInView, avoid: false);
+        UIDialog.TakeTapsOnWhatLinesSpeakOf(CallAt, take: false);
+    }
+
+    // A planet that a task asks the captain to call at is what the story's lines speak of as it asks: a tap on it
+    // while one is read calls there, as it would once the line has ended.
+    private static Action? CallAt(Vector2 pixel)
+    {
+        if (UIBgController.IsShowing || Physics.Raycast(pixel, PlanetLayer)?.Owner.GetInParents<UIPlanet>() is not { Data: { } planet } view
+            || !view.m_PlanetSprite.Owner.IsActiveInScene
+            || !TaskMgr.Instance.AllTaskList.Exists(task => task.IsWaitingFor(TaskEvents.PlanetClicked) && task.ConditionPlanetID == planet.PlanetID))
+        {
+            return null;
+        }
+
+        return () => mInstance.IfAlive()?.OnClickPlanet(planet.PlanetID);
     }
 
     // The story's speaker keeps off the planets in view, with their names and plates, where they come to rest once the

@@ -33,6 +33,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<Rect?>> msInSight = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
+    private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -200,6 +201,20 @@ public sealed class UIDialog : Component
     }
 
     /// <summary>
+    /// Lets a part of the scene answer a tap that ends a line on what the line speaks of, as the planet that a task
+    /// asks the captain to call at: given the pixel, it gives what the tap does there once the line has ended, or null
+    /// where the tap falls on nothing of the kind.
+    /// </summary>
+    public static void TakeTapsOnWhatLinesSpeakOf(Func<Vector2, Action?> at, bool take)
+    {
+        msTapsOnWhatLinesSpeakOf.Remove(at);
+        if (take)
+        {
+            msTapsOnWhatLinesSpeakOf.Add(at);
+        }
+    }
+
+    /// <summary>
     /// Lets a press through the box, its mask and its tap anywhere at these areas of the screen, in pixels, to what shows
     /// there, as what a guide's line asks the captain to drag or tap; none again with an empty list.
     /// </summary>
@@ -237,7 +252,8 @@ public sealed class UIDialog : Component
 
     /// <summary>
     /// A tap on the box or beside it ends the line being read. One on a live button that the line leaves in sight
-    /// for the captain to use, as a planet's panel or the task board's answer, clear of the box, does what it does too.
+    /// for the captain to use, as a planet's panel or the task board's answer, clear of the box, does what it does too,
+    /// and so does one on what the line speaks of, as the planet it asks the captain to call at.
     /// </summary>
     public void OnSkipBtn()
     {
@@ -246,9 +262,12 @@ public sealed class UIDialog : Component
             return;
         }
 
-        var pressed = ButtonInSightAt(H.PointerPosition);
+        var pixel = H.PointerPosition;
+        var pressed = ButtonInSightAt(pixel);
+        var spokenOf = pressed == null ? SpokenOfAt(pixel) : null;
         EndLine();
         pressed?.Clicked.Invoke();
+        spokenOf?.Invoke();
     }
 
     private void EndLine()
@@ -266,8 +285,7 @@ public sealed class UIDialog : Component
     // the speaker. A guide's lines keep their own rules for the presses made on them.
     private Button? ButtonInSightAt(Vector2 pixel)
     {
-        if (mSpeaking is not { mTappedAt: null, mClearOf: null } || UIGuideMgr.CurShowingGuide != null
-            || PageArea() is not { } page || !page.Contains(pixel) || StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)))
+        if (!TakesTapsThrough(pixel) || PageArea() is not { } page || !page.Contains(pixel))
         {
             return null;
         }
@@ -278,6 +296,29 @@ public sealed class UIDialog : Component
             ? button
             : null;
     }
+
+    // What a tap at this pixel on what the line speaks of does once the line has ended, clear of the box and the speaker.
+    private Action? SpokenOfAt(Vector2 pixel)
+    {
+        if (!TakesTapsThrough(pixel))
+        {
+            return null;
+        }
+
+        foreach (var at in msTapsOnWhatLinesSpeakOf)
+        {
+            if (at(pixel) is { } action)
+            {
+                return action;
+            }
+        }
+
+        return null;
+    }
+
+    private bool TakesTapsThrough(Vector2 pixel) =>
+        mSpeaking is { mTappedAt: null, mClearOf: null } && UIGuideMgr.CurShowingGuide == null
+        && !StoryAreas(withFigure: true).Exists(area => area.Contains(pixel));
 
     public NamedCharacter? GetCharacterInfoByName(string characterName)
     {
