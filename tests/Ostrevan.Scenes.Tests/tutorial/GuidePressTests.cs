@@ -45,6 +45,24 @@ public sealed class GuidePressTests
         Assert.Equal([], empty.Distinct());
     }
 
+    // The factory's line on its own button follows the line with the hand on its upgrade: where the captain pressed that
+    // upgrade short of coins, it is still to be pressed, and the box keeps off it too.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void PimsBoxKeepsOffTheFactorysUpgradeThatHisLineHasJustPointedAt(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipSysManufacture1, "Spaceship.Sys.Manufacture2");
+        var story = game.Find<UIDialog>();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+        Player.Instance.SpendCoin(Player.Instance.Coin);
+        game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        ReadClearOf(game, story, "Spaceship.Sys.Manufacture2", "ShipUpgrade/Root/Manufacture/Button", "ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+    }
+
     // The first trade's line that sends the captain to the shuttles stands clear of the button it asks for, and its
     // box does not come up empty over it while the market slides in.
     [Theory]

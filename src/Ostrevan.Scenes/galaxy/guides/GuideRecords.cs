@@ -114,8 +114,10 @@ public static class GuideRecords
         Through(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f)),
         Through(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f)),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
-        // The factory's upgrade just begun has its finish button beside the hand, which the line leaves in sight.
-        KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"), "Upgrading/FinishNow"),
+        // The factory's upgrade just begun has its finish button beside the hand, which the line leaves in sight; one not
+        // begun, as when the captain pressed it short of coins, still has the upgrade that the line before pointed at.
+        KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
+            "Upgrading/FinishNow", "Offer/Upgrade"),
         Through(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f)),
         Through(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f)),
     ];
