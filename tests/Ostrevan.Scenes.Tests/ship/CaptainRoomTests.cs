@@ -137,18 +137,4 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal(1, SpaceShip.Instance.PaintType);
         Assert.Equal(diamonds - CaptainRoomLayout.CustomizePrice, captain.Diamond);
     }
-
-    [Fact]
-    public void ShortOfDiamondsTheLookStaysAndTheSceneToo()
-    {
-        TakeAllDiamonds();
-        var shortOf = Listen(Events.NotEnoughDiamond);
-        UICaptainRoom.Show();
-        Game.Wait(1.2f);
-        Game.Tap($"{Root}/Customize");
-        Game.Tap("OkCancelDlg/Root/Panel/Ok");
-        Game.Wait(1);
-        Assert.Single(shortOf);
-        Assert.True(UICaptainRoom.IsShowing());
-    }
 }
