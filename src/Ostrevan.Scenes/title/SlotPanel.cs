@@ -44,9 +44,13 @@ internal static class SlotPanel
         var (button, summary) = SlotCard(panel, $"Used{slot}", slot, used: true);
         button.Clicked.Bind(menu.OnGameDataSlotBtn, slot);
         menu.m_DataSlotBtns[slot] = button.Owner;
-        menu.m_SlotPlayerNameTexts[slot] = Text(summary, "Name", At.TopBand(10, 34, 8), Theme.TitleSize);
-        menu.m_SlotLevelTexts[slot] = PriceTag(summary, "Level", At.BottomLeft(8, 14, 88, 28), "Icon/People");
-        menu.m_SlotCoinCountTexts[slot] = PriceTag(summary, "Coins", At.BottomRight(8, 14, 112, 28), "Icon/Coin");
+        menu.m_SlotPlayerNameTexts[slot] = Text(summary, "Name", At.TopBand(4, 32, 8), Theme.TitleSize);
+
+        // The level beside the people is the captain's: the card says so over it.
+        Text(summary, "LevelCaption", At.BottomLeft(12, 40, 124, 18), Theme.SmallSize, Theme.Quiet)
+            .Aligned(ETextAlign.Left).Says("SlotLevel").Wrap = false;
+        menu.m_SlotLevelTexts[slot] = PriceTag(summary, "Level", At.BottomLeft(8, 10, 88, 28), "Icon/People");
+        menu.m_SlotCoinCountTexts[slot] = PriceTag(summary, "Coins", At.BottomRight(8, 10, 112, 28), "Icon/Coin");
     }
 
     private static (Button Button, SceneObject Summary) SlotCard(SceneObject panel, string name, int slot, bool used)

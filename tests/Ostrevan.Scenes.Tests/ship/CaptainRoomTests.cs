@@ -82,9 +82,10 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal(1, SpaceShip.Instance.PaintType);
     }
 
-    // The ship on the map wears the paint chosen in the wardrobe as soon as the captain is back, not after a restart.
+    // The ship on the map and on its own page wear the paint chosen in the wardrobe as soon as the captain is back, not
+    // after a restart.
     [Fact]
-    public void ThePaintChosenInTheWardrobeShowsOnTheMapAtOnce()
+    public void ThePaintChosenInTheWardrobeShowsOnTheMapAndTheShipPageAtOnce()
     {
         SpaceShip.Instance.PaintType = 0;
         UICaptainRoom.Show();
@@ -109,6 +110,14 @@ public sealed class CaptainRoomTests : ShipTest
 
         Assert.Equal(1, SpaceShip.Instance.PaintType);
         Assert.EndsWith("/" + SpaceshipPaint.PictureName(1), UISceneSpaceship.Instance!.m_Hull!.Sprite!.Name);
+
+        // The ship's page behind the room's door draws the same ship, in the same paint.
+        Game.Wait(1);
+        Game.Tap($"{Root}/Return");
+        Game.WaitUntil(UIShipCabinsPage.IsShowing);
+        Game.Wait(1);
+        var hull = Game.Find("ShipCabins/Root/Ship/Hull").Require<Image>();
+        Assert.EndsWith("/" + ShipPaintPicture.CutawayName(1), hull.Sprite!.Name);
     }
 
     // The visit is paid; a captain who changes their mind at the wardrobe goes back to the room as they came.
@@ -136,19 +145,5 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal(("Mira Vostok", EGender.Female, 6), (captain.Name, captain.Gender, (int)captain.HairID));
         Assert.Equal(1, SpaceShip.Instance.PaintType);
         Assert.Equal(diamonds - CaptainRoomLayout.CustomizePrice, captain.Diamond);
-    }
-
-    [Fact]
-    public void ShortOfDiamondsTheLookStaysAndTheSceneToo()
-    {
-        TakeAllDiamonds();
-        var shortOf = Listen(Events.NotEnoughDiamond);
-        UICaptainRoom.Show();
-        Game.Wait(1.2f);
-        Game.Tap($"{Root}/Customize");
-        Game.Tap("OkCancelDlg/Root/Panel/Ok");
-        Game.Wait(1);
-        Assert.Single(shortOf);
-        Assert.True(UICaptainRoom.IsShowing());
     }
 }

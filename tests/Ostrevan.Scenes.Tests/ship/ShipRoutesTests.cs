@@ -17,19 +17,28 @@ public sealed class ShipRoutesTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    // The holding is a plain figure, not a button; short of the price, a new look goes straight to the shop, with
+    // no question first, and the room and the diamonds stay as they were.
     [Fact]
-    public void TheCaptainRoomShowsTheDiamondsHeldAndATapOnThemOpensTheShopOverTheRoom()
+    public void TheCaptainRoomShowsTheDiamondsHeldAndShortOfANewLookOpensTheShopAtOnce()
     {
+        var held = CaptainRoomLayout.CustomizePrice - 3;
+        Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        Player.Instance.AddDiamond(held);
         OpenFromMenu("Ship");
         mGame.Tap("ShipCabins/Root/Ship/CaptainRoom");
         mGame.Wait(1.5f);
         var purse = mGame.Find("CaptainRoom/Root/Diamonds");
-        Assert.Equal($"{Player.Instance.Diamond}", purse.Tree().First(part => part.Name == "Amount").Require<Label>().Text);
+        Assert.Equal($"{held}", purse.Tree().First(part => part.Name == "Amount").Require<Label>().Text);
+        Assert.Empty(purse.AllInTree<Button>());
 
-        mGame.Tap(purse);
+        mGame.Tap("CaptainRoom/Root/Customize");
         mGame.Wait(1);
-        Assert.True(UIChargePanel.IsShowingFullScreen);
+        Assert.False(mGame.IsShowing("OkCancelDlg/Root/Panel"));
+        Assert.True(UIChargePanel.IsShowingPopup);
         Assert.True(UICaptainRoom.IsShowing());
+        Assert.Equal(held, Player.Instance.Diamond);
+        Assert.Equal(SceneNames.Game, Stage.SceneName);
     }
 
     [Theory]

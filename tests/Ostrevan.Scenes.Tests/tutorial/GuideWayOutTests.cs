@@ -132,6 +132,27 @@ public sealed class GuideWayOutTests
         Assert.Equal(SpaceShip.ESystemType.CargoStorage, UIShipUpgrade.CurSystemType);
     }
 
+    // The energy machine's first guide stands its hand wholly on the recycler that its line speaks of, inside the
+    // machine's panel, not on the figure above it nor half over the panel's edge.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheHandInTheEnergyMachineStandsWhollyOnTheRecycler(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.FollowGuidesTo(Guides.EnergyMachineIntro);
+
+        var hand = game.GuideHand!.Value;
+        var recycler = game.Find("EnergyMachine/Panel/Recycler").Frame.ScreenRect;
+        const float Pixel = 0.5f;
+        Assert.True(
+            hand.X >= recycler.X - Pixel && hand.Right <= recycler.Right + Pixel && hand.Y >= recycler.Y - Pixel && hand.Top <= recycler.Top + Pixel,
+            $"The hand at {hand} leaves the recycler at {recycler}.");
+    }
+
     private static void Offer(string guide) =>
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
 }

@@ -31,6 +31,9 @@ public sealed class SpaceShip : IManager
 
     public static SpaceShip Instance => mInstance ?? Managers.Open(out mInstance, new SpaceShip());
 
+    /// <summary>A ship has been loaded from the save slot: asking for it does not load one.</summary>
+    public static bool IsLoaded => mInstance != null;
+
     public byte PaintType { get; set; }
     public IReadOnlyList<ShipSystem> Systems => mSystems;
     public int ShipSystemMinLevel => mSystems.Min(system => system.Level);

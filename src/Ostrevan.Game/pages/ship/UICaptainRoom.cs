@@ -55,6 +55,13 @@ public sealed class UICaptainRoom : MutexUIPage
 
     public void OnCustomizeBtn()
     {
+        // Short of diamonds, the captain goes straight to the shop rather than being asked first.
+        if (Player.Instance.Diamond < m_CustomizePrice)
+        {
+            UIChargePanel.ShowPopup(m_CustomizePrice);
+            return;
+        }
+
         var text = StringMgr.Get("PayToChangeCaptainLook").Replace("{d}", $"{m_CustomizePrice}");
         OkCancelDlg.Show(text, PayForNewLook);
     }

@@ -168,7 +168,9 @@ public static class HudLayout
         clock.m_TransRefreshCDTime = Text(lines, "Prices", At.BottomBand(0, 19), Theme.SmallSize).Aligned(ETextAlign.Left);
         var refresh = BareButton(panel, "ForceRefresh", At.Right(4, 0, 62, 38), clock.OnForceRefreshBtn);
         Sliced(refresh.Face!, "Plate", At.Fill(), "Ui/ButtonMain", 15);
-        clock.m_ForceRefreshPrice = PriceTag(refresh.Face!, "Price", At.Fill(6, 2, 6, 4), "Icon/Diamond", Theme.SmallSize);
+        // The renew mark says what the diamonds buy: the market's prices, dealt again at once.
+        Picture(refresh.Face!, "Renew", At.Left(6, -1, 15, 15), "Icon/Renew", Theme.OnAccent);
+        clock.m_ForceRefreshPrice = PriceTag(refresh.Face!, "Price", At.Fill(22, 2, 4, 4), "Icon/Diamond", Theme.SmallSize);
         clock.m_ForceRefreshPrice.Color = Theme.OnAccent;
         clock.m_ForceRefreshPrice.Bold = true;
 

@@ -38,6 +38,7 @@ public static class DiaryLayout
         var sketch = Picture(paper, "Sketch", At.TopLeft(70, 128, 196, 114), "Spaceship_Small/feichuan_1",
             Color.Hex(0x9c7b58).WithAlpha(0.55f));
         sketch.Owner.LocalRotation = 6;
+        sketch.Owner.Add<ShipPaintPicture>();
 
         page.m_PrizeGroup = Group(paper, "Prize", At.TopLeft(44, 262, 250, 126));
         Text(page.m_PrizeGroup, "Caption", At.TopBand(0, 22, 8), Theme.SmallSize, FadedInk).Says("DiaryPrize");

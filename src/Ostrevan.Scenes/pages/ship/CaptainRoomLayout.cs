@@ -29,10 +29,12 @@ public static class CaptainRoomLayout
         var (button, price) = PriceButton(root, "Customize", At.BottomRight(24, 24, 272, 56), "ChangeLook", "Icon/Diamond", page.OnCustomizeBtn);
         (page.m_CustomizeBtn, page.m_CustomizePriceText) = (button.Owner, price);
 
-        // What the captain holds, over what a new look costs; a tap on it opens the diamond shop.
-        var (purse, held) = PriceButton(root, "Diamonds", At.BottomRight(24, 88, 208, 48), "PurchaseHeld", "Icon/Diamond", null, EButton.Quiet);
-        purse.Owner.Add<UIChargeButton>();
-        held.Owner.Add(new UIMoneyText { m_MoneyType = UIMoneyText.EMoneyType.Diamond });
+        // What the captain holds, over what a new look costs: a plain figure in a well, not a button.
+        var purse = Well(root, "Diamonds", At.BottomRight(24, 88, 208, 44));
+        Text(purse, "Caption", At.Fill(12, 0, 4, 0) with { AnchorMax = new(0.55f, 1) }, Theme.SmallSize, Theme.Quiet)
+            .Aligned(ETextAlign.Right).Says("PurchaseHeld");
+        PriceTag(purse, "Held", At.Fill(4, 0, 12, 0) with { AnchorMin = new(0.55f, 0) }, "Icon/Diamond", Theme.BodySize, ETextAlign.Left)
+            .Owner.Add(new UIMoneyText { m_MoneyType = UIMoneyText.EMoneyType.Diamond });
         page.m_ReturnBtn = ReturnButton(root, page.OnCloseBtn).Owner;
     }
 }

@@ -26,7 +26,7 @@ public static class ShipCabinsLayout
         Heading(root, "Name", At.Top(0, 22, 420, 34)).Says("ShipName").Outlined();
 
         var ship = page.m_Ship = Group(root, "Ship", At.Center(0, -12, HullSize.X * Scale, HullSize.Y * Scale));
-        Picture(ship, "Hull", At.Fill(), "Cabins/Hull");
+        Picture(ship, "Hull", At.Fill(), "Cabins/Hull").Owner.Add(new ShipPaintPicture { m_Folder = "Cabins", m_Cutaway = true });
         foreach (var (type, centre) in Cabins)
         {
             Cabin(ship, type, centre * Scale);
