@@ -87,12 +87,13 @@ public static class TipLayout
     }
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
-    // destination, the edges and title rows of the panels in sight and the buttons that can be pressed, the planets
-    // and the ship that the map shows, and of the heads-up display what is seen: the bar's figures and their tags, the
-    // clock, the open planet's panel, the tracked tasks and the news band while it runs. A notice makes way for any of
-    // them that comes into sight under it: a panel that opens, the figures that a closing page gives back, a planet
-    // that the map brings under it as it turns to one just found.
-    private static IEnumerable<Rect> Read() => Written().Concat(Frames()).Concat(Map());
+    // destination, the edges and title rows of the panels in sight, the buttons that can be pressed and the slots that
+    // goods are dragged to and from, the planets and the ship that the map shows, the story's box with the speaker's
+    // name and figure, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
+    // planet's panel, the tracked tasks and the news band while it runs. A notice makes way for any of them that comes
+    // into sight under it: a panel that opens, the figures that a closing page gives back, a planet that the map
+    // brings under it as it turns to one just found.
+    private static IEnumerable<Rect> Read() => Written().Concat(Frames()).Concat(Map()).Concat(UIDialog.StoryAreas(withFigure: true));
 
     private static IEnumerable<Rect> Written()
     {
@@ -169,17 +170,18 @@ public static class TipLayout
 
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var hits = new List<SceneObject>();
-        var planets = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene
-                && screen.Contains(Camera.WorldToScreen(planet.Owner.Position)) && InSight(null, Camera.WorldToScreen(planet.Owner.Position), hits))
-            .Select(planet => Camera.WorldToScreen(planet.Footprint()));
+        // A planet at the screen's edge counts by the part of it that is in sight.
+        var planets = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene)
+            .Select(planet => Camera.WorldToScreen(planet.Footprint()))
+            .Where(area => area.Intersection(screen) is { Width: > 0, Height: > 0 } seen && InSight(null, seen.Center, hits));
         var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene && screen.Contains(one.BodyArea.Center)
             && InSight(null, one.BodyArea.Center, hits) ? new[] { one.FigureArea } : [];
         return planets.Concat(ship).Where(area => area.Width > 0 && area.Overlaps(screen));
     }
 
-    // The panels in plain sight, by their edges and title rows, and the buttons that can be pressed there: a notice
-    // that lay over them would hide where a panel ends, its heading, or what the captain is about to press. Panels
-    // and buttons behind a page, or behind the notice itself, count as they show through it.
+    // The panels in plain sight, by their edges and title rows, and the buttons and slots that can be pressed or
+    // dragged to there: a notice that lay over them would hide where a panel ends, its heading, or what the captain is
+    // about to press. Panels and buttons behind a page, or behind the notice itself, count as they show through it.
     private static IEnumerable<Rect> Frames()
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -212,8 +214,8 @@ public static class TipLayout
                     ]);
                 }
             }
-            else if (part.Get<Control>() is { IsRunning: true, Interactable: true } && area.Width * area.Height < screen.Width * screen.Height / 8
-                && InSight(part, area.Center, hits, strictly: true))
+            else if ((part.Get<Control>() is { IsRunning: true, Interactable: true } || part.Get<ItemIcon>() != null)
+                && area.Width * area.Height < screen.Width * screen.Height / 8 && InSight(part, area.Center, hits, strictly: true))
             {
                 areas.Add(area);
             }

@@ -80,7 +80,10 @@ public sealed class NoticeAndNewsTests
         { "planet", 1280, 720, "FinishedPlanetOccupancy", false }, { "ship page", 1024, 768, "FinishedPlanetOccupancy", false },
         // A line of the story stands: its catcher of presses and its dimming are seen through.
         { "map", 1280, 720, "FinishedPlanetExploration", true }, { "shuttles", 1280, 720, "SuccessfulTrade", true },
-        { "tasks", 1280, 720, "+2700 coins", true },
+        { "tasks", 1280, 720, "+2700 coins", true }, { "planet", 1024, 768, "FinishedPlanetExploration", true },
+        { "ship", 1280, 720, "FinishedPlanetExploration", true }, { "planet", 1280, 720, "FinishedPlanetExploration", true },
+        // The storage's slots, beside which a notice sent down the screen lies.
+        { "shuttles", 1024, 768, "TaskDoneTip", false }, { "market", 1024, 768, "TaskDoneTip", false },
     };
 
     // What the captain reads or presses is left in sight by a notice, with or without a line of the story: the
@@ -118,6 +121,8 @@ public sealed class NoticeAndNewsTests
             UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
             game.WaitUntil(() => UIDialog.IsReading, 5);
             game.Wait(1);
+            // The box, with the speaker's name tab and figure that stand out over it.
+            pressed.AddRange(UIDialog.StoryAreas(withFigure: true).Select(area => ("the story's box and its speaker", area)));
         }
 
         var line = said.StartsWith('+') ? said : StringMgr.Get(said).Replace("{d}", "Penny Bazaar");
@@ -126,7 +131,8 @@ public sealed class NoticeAndNewsTests
             GameTipMgr.AddTextIconTip(notice);
             game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
             game.Wait(1);
-            var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+            // It leaves a little room around each, so that it never seems to touch them.
+            var plate = GameTipMgr.ShownArea!.Value.Grown(Room);
             Assert.All(pressed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
             game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
         }
@@ -250,6 +256,12 @@ public sealed class NoticeAndNewsTests
             seen.Add(($"the right edge of {panel.Owner.Path}", new Rect(area.Right - Border * scale, area.Y, Border * scale, area.Height)));
         }
 
+        // The slots of the storage, the markets and the shuttles, which goods are dragged to and from.
+        foreach (var slot in Sight.Uncovered<ItemIcon>().Where(slot => slot.Owner.HasFrame))
+        {
+            seen.Add(($"the slot {slot.Owner.Path}", slot.Owner.Frame.ScreenRect));
+        }
+
         foreach (var button in Sight.Uncovered<Button>().Where(button => button.Interactable && button.Owner.HasFrame))
         {
             var area = button.Owner.Frame.ScreenRect;
@@ -326,6 +338,9 @@ public sealed class NoticeAndNewsTests
         };
         return new Rect(x, frame.Center.Y - height / 2, width, height);
     }
+
+    // The room, in pixels, that a notice leaves around what it keeps clear of.
+    private const float Room = 10;
 
     // A notice as long as the German and Russian ones run, which takes two lines.
     private const string LongNotice = "Der Kundschafter hat einen neuen Planeten erreicht, Kapitän.";

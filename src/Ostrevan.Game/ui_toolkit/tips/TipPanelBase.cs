@@ -10,13 +10,14 @@ public abstract class TipPanelBase : Component
     private const float LargestIcon = 32;
 
     // How far a plate moves sideways at a time as it looks for room, the room under the bar that the tags hanging
-    // from its figures take, the room it leaves around what it keeps clear of and under the screen's top edge, and
-    // the narrower widths that a plate tries, in canvas units.
+    // from its figures take, the room it leaves under the screen's top edge and around what it keeps clear of, so that
+    // it is never seen to touch a title or a button, and the narrower widths that a plate tries, in canvas units.
     private const float Step = 24;
     private const float TagRoom = 22;
     private const float Gap = 6;
+    private const float Margin = 12;
 
-    // How much more a pixel of what the captain reads weighs than one of the room around it or of what the notice
+    // How much more a pixel of what the captain reads, or of the room around it, weighs than one of what the notice
     // would rather leave clear.
     private const float Firmly = 4;
 
@@ -25,7 +26,7 @@ public abstract class TipPanelBase : Component
 
     // How often, in seconds, a plate that shows looks whether a panel has opened under it.
     private const float LookAgain = 0.25f;
-    private static readonly float[] Narrower = [400, 340, 290, 250];
+    private static readonly float[] Narrower = [400, 340, 290, 250, 210];
 
     private bool mClicked;
     private Vector2 mHome;
@@ -207,10 +208,12 @@ public abstract class TipPanelBase : Component
             return 0;
         }
 
-        // A little room around each, so that the plate does not butt against a title.
-        var margin = Gap * frame.ScreenRect.Width / Math.Max(1, frame.Width);
+        // Some room around each, so that the plate does not butt against a title: the room around what the captain
+        // reads weighs as much as what it holds.
+        var margin = Margin * frame.ScreenRect.Width / Math.Max(1, frame.Width);
         var kept = Areas(m_KeepClearOf, 0);
-        var near = kept.Concat(Areas(m_RatherClearOf, 0)).Select(area => area.Grown(margin)).ToList();
+        var near = Areas(m_RatherClearOf, margin);
+        var around = kept.Select(area => area.Grown(margin)).ToList();
         Fit(mWidest);
         Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = -Gap }];
         var natural = frame.Width;
@@ -269,7 +272,7 @@ public abstract class TipPanelBase : Component
                 {
                     var x = step * side;
                     var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
-                    var covered = Covered(at, near) + Covered(at, kept) * Firmly;
+                    var covered = Covered(at, near) + (Covered(at, around) + Covered(at, kept)) * Firmly;
                     if (covered < least && (words == null || Covered(at.Grown(margin), words) <= 0))
                     {
                         (best, least) = ((width, x, top), covered);
