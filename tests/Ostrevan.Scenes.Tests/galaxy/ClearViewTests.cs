@@ -40,6 +40,9 @@ public sealed class ClearViewTests
             guides.Add(guide.m_GuideName);
             if (guide.m_HighlightObjType == EHighlightObjType.Planet)
             {
+                // The panel open as the guide comes closes as the map turns to the guided planet; its planet is still
+                // kept in view where there is room.
+                var left = UIPlanetPopuMgr.ShownPlanet;
                 // While its lines are read, the planet that an exploration has just found stands whole beside its
                 // panel, off the story's box too, rather than give way at once to the planet that the guide is about.
                 if (UIPlanetPopuMgr.ShownPlanet is { } found && UIDialog.IsShowing())
@@ -58,8 +61,7 @@ public sealed class ClearViewTests
                 }
 
                 // The lifted planet, its name and the hand on it lie over nothing, and its name is seen; so is the
-                // planet whose panel is still open, where there is room for both, and where there is not it is not
-                // seen cut.
+                // planet whose panel was open, where there is room for both, and where there is not it is not seen cut.
                 game.SkipStory();
                 game.WaitUntil(() => game.GuideTarget != null);
                 var copy = H.FindChild<UIPlanet>(game.GuideTarget!)!;
@@ -72,7 +74,7 @@ public sealed class ClearViewTests
                     faults.Add($"{guide.m_GuideName}: the guided planet shows no name");
                 }
 
-                if (UIPlanetPopuMgr.ShownPlanet is { } open && open != copy.Data && (roomForTwo || IsSeenCut(open)))
+                if (left is { } open && open != copy.Data && (roomForTwo || IsSeenCut(open)))
                 {
                     faults.AddRange(CoveringPlanet(open).Select(cover => $"{guide.m_GuideName}: {cover} over the planet whose panel is open"));
                 }
@@ -82,12 +84,12 @@ public sealed class ClearViewTests
                 // screen; at 4:3 it does not, and they may stand under the bar.
                 if (roomForTwo)
                 {
-                    faults.AddRange(CoveringKnown(copy.Data, UIPlanetPopuMgr.ShownPlanet)
+                    faults.AddRange(CoveringKnown(copy.Data, left)
                         .Select(cover => $"{guide.m_GuideName}: {cover} over a planet found before"));
                 }
 
-                // The ship stays in sight too, where the planet whose panel is open leaves room for it.
-                if (roomForTwo || UIPlanetPopuMgr.ShownPlanet is not { } other || other == copy.Data)
+                // The ship stays in sight too, where the planet whose panel was open leaves room for it.
+                if (roomForTwo || left is not { } other || other == copy.Data)
                 {
                     faults.AddRange(CoveringShip().Select(cover => $"{guide.m_GuideName}: {cover} over the ship"));
                 }
@@ -295,8 +297,9 @@ public sealed class ClearViewTests
     private static bool IsSeenCut(Planet planet)
     {
         var area = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint());
-        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
-        return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)) && !(panel.Contains(area.Min) && panel.Contains(area.Max));
+        var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
+        return area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height))
+            && !(panel is { } over && over.Contains(area.Min) && over.Contains(area.Max));
     }
 
     // What cuts a planet found so far on the screen, the window's edge among them, but for the ones named, whole under the

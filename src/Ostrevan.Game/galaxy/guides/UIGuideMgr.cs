@@ -453,8 +453,8 @@ public sealed class UIGuideMgr : Component
     // The mask lets through only a tap on the lifted copy, so a planet that the map had moved off the screen would
     // leave the captain with nothing to press: the map brings it into view first. The copy is lifted over everything,
     // so the planet, its name and the hand on it come clear of an open panel and of the heads-up display, where they
-    // would otherwise be drawn over them; the planet of that panel stays in view too where there is room. Gives the
-    // time that takes.
+    // would otherwise be drawn over them. The panel of another planet closes as the map turns away from it, and its
+    // planet stays in view where there is room. Gives the time that takes.
     private float BringPlanetIntoView(Guide guide)
     {
         if (GuidedPlanet(guide) is not { } planet)
@@ -463,8 +463,9 @@ public sealed class UIGuideMgr : Component
         }
 
         mHasTheMap = true;
+        var left = UIPlanetPopuMgr.ShownPlanet?.PlanetID ?? 0;
         UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
-        UISceneRootController.KeepPlanetInClearView(planet.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID ?? 0, HandReach());
+        UISceneRootController.KeepPlanetInClearView(planet.PlanetID, left, HandReach());
         return PlanetScrollSeconds;
     }
 

@@ -536,12 +536,19 @@ public sealed class UISceneRootController : Component
 
     // Asked for by a press or a guide, so it breaks off whatever the map was doing, as the way back to the ship does:
     // a map still gliding from a drag would otherwise keep a guide's planet out of view.
+    // A panel stands beside its planet: a move that the game makes to another planet, for a guide or a task, closes
+    // the panel of the planet that it leaves, rather than leave it open over a map that has turned away from it.
     private void ScrollToPlanet(uint planetID)
     {
         if (PlanetMgr.Instance.GetPlanet(planetID) is not { State: not EPlanetState.Locked }
             || UIPlanetMgr.GetPlanet(planetID) is not { } view)
         {
             return;
+        }
+
+        if (UIPlanetPopuMgr.ShownPlanet is { } open && open.PlanetID != planetID)
+        {
+            UIPlanetPopuMgr.Hide();
         }
 
         StopSequences();
