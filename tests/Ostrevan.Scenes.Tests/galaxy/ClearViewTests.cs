@@ -275,6 +275,51 @@ public sealed class ClearViewTests
         Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
     }
 
+    // The moves that the map makes by itself, to a planet that a task's ">", the clipboard or the list asks for, back to
+    // the ship, and back to its first view, come to rest with every planet found before that they leave on the screen
+    // clear of the bar, its badges, the clock, the buttons and the tracker.
+    [Theory]
+    [InlineData(1024, 768, "ship")]
+    [InlineData(1024, 768, "first view")]
+    [InlineData(1280, 720, "ship")]
+    [InlineData(1280, 720, "first view")]
+    public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var faults = new List<string>();
+        List<Planet?> targets = move == "planets"
+            ? UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked))
+                .Select(view => (Planet?)view.Data).OrderBy(planet => planet!.PlanetID).ToList()
+            : [null];
+        foreach (var target in targets)
+        {
+            // Each move starts from a map that the captain has dragged off to a corner.
+            game.Drag(new Vector2(Screen.Width * 0.45f, Screen.Height * 0.45f), new Vector2(Screen.Width * 0.7f, Screen.Height * 0.3f), seconds: 0.4f);
+            game.Wait(1);
+            switch (move)
+            {
+                case "planets":
+                    UISceneRootController.ScrollToShowPlanet(target!.PlanetID);
+                    break;
+                case "ship":
+                    UISceneRootController.ScrollToShowSpaceship();
+                    break;
+                default:
+                    UISceneRootController.ResetPosition();
+                    break;
+            }
+
+            game.Wait(0.2f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+            game.Step();
+            var name = target != null ? UIPlanet.GetPlanetName(target.PlanetID) : move;
+            faults.AddRange(CoveringKnown().Select(cover => $"{name}: {cover}"));
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Whether a line comes to be read within a few seconds.
     private static bool Reading(Driver game)
     {

@@ -105,7 +105,9 @@ public sealed class UISceneRootController : Component
 
         view.StopSequences();
         view.EndGesture(EControlState.None);
-        view.Run(view.AutoScroll(new Vector3(0, 0, view.Owner.LocalPosition.Z)));
+        var now = view.Owner.LocalPosition;
+        var home = new Vector3(0, 0, now.Z);
+        view.Run(view.AutoScroll(view.RestingShift((home - now).XY()) is { } shift ? now + new Vector3(shift, 0) : home));
     }
 
     /// <summary>
@@ -128,6 +130,11 @@ public sealed class UISceneRootController : Component
         if (mInstance.IfAlive() is { } view)
         {
             view.Owner.LocalPosition = new Vector3(0, 0, view.Owner.LocalPosition.Z);
+            if (view.RestingShift(Vector2.Zero) is { } shift)
+            {
+                view.Owner.LocalPosition += new Vector3(shift, 0);
+            }
+
             view.UpdatePositionPercent();
         }
     }
@@ -551,7 +558,8 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        Run(AutoScroll(clamped));
+        var (shift, _) = ClearViewShift(view, null, default, (clamped - back).XY());
+        Run(AutoScroll(shift is { } clear ? back + new Vector3(clear, 0) : clamped));
         view.ShowGlow(2.5f);
     }
 
@@ -611,13 +619,23 @@ public sealed class UISceneRootController : Component
         return found;
     }
 
+    // How far the map moves from where it stands, or from where it is heading, for the ship to stay in clear view and
+    // the planets found before to come out from under the bar and the figures over the map, as after every move the
+    // map makes by itself; null when it need not move from there.
+    private Vector2? RestingShift(Vector2 heading) =>
+        UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            ? ClearViewShift(null, null, default, heading, hull).Shift
+            : null;
+
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
     // not move from where it is heading; and whether that place keeps the second planet, the ship and the planets found
     // before in clear view too. Places are tried in steps over the screen, and the nearest wins, one that
     // shows the second planet too before any other, and one that hides it whole before one that cuts it. A ship that
     // is on the screen stays in clear view where it can, rather than go off it or under a figure, so that the captain
     // sees where the routes leave from; one far away is not brought in.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
+    // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
+    // from rest.
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -634,7 +652,9 @@ public sealed class UISceneRootController : Component
         var room = screen.Grown(-ClearOfEdge);
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var start = heading / pixel;
-        var planet = Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach));
+        var planet = view != null
+            ? Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach))
+            : figure;
         var second = also != null ? Camera.WorldToScreen(also.Footprint(withCountdown: true)) : (Rect?)null;
         var extremes = Extremes();
 
@@ -749,7 +769,7 @@ public sealed class UISceneRootController : Component
             var whole = (5 * most) + known.Count;
             // A map at rest is not moved for the planets found before alone.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
-            if (stays >= 0 && start == Vector2.Zero)
+            if (stays >= 0 && start == Vector2.Zero && view != null)
             {
                 stays = (stays / most * most) + known.Count;
             }
@@ -860,6 +880,11 @@ public sealed class UISceneRootController : Component
             scale.Y += Time.DeltaTime;
             Owner.LocalScale = scale;
             yield return Wait.NextFrame;
+        }
+
+        if (RestingShift(Vector2.Zero) is { } shift)
+        {
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
 
         if (mIsFirstLaunch)
