@@ -275,8 +275,7 @@ public sealed class ClearViewTests
         Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
     }
 
-    // The moves that the map makes by itself, to a planet that a task's ">", the clipboard or the list asks for, back to
-    // the ship, and back to its first view, come to rest with every planet found before that they leave on the screen
+    // The moves that the map makes by itself, back to the ship and into its first view as the galaxy opens, come to rest with every planet found before that they leave on the screen
     // clear of the bar, its badges, the clock, the buttons and the tracker.
     [Theory]
     [InlineData(1024, 768, "ship")]
@@ -292,7 +291,7 @@ public sealed class ClearViewTests
             ? UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked))
                 .Select(view => (Planet?)view.Data).OrderBy(planet => planet!.PlanetID).ToList()
             : [null];
-        foreach (var target in targets)
+        foreach (var target in targets.Where(_ => move != "first view"))
         {
             // Each move starts from a map that the captain has dragged off to a corner.
             game.Drag(new Vector2(Screen.Width * 0.45f, Screen.Height * 0.45f), new Vector2(Screen.Width * 0.7f, Screen.Height * 0.3f), seconds: 0.4f);
@@ -302,11 +301,8 @@ public sealed class ClearViewTests
                 case "planets":
                     UISceneRootController.ScrollToShowPlanet(target!.PlanetID);
                     break;
-                case "ship":
-                    UISceneRootController.ScrollToShowSpaceship();
-                    break;
                 default:
-                    UISceneRootController.ResetPosition();
+                    UISceneRootController.ScrollToShowSpaceship();
                     break;
             }
 
@@ -315,6 +311,11 @@ public sealed class ClearViewTests
             game.Step();
             var name = target != null ? UIPlanet.GetPlanetName(target.PlanetID) : move;
             faults.AddRange(CoveringKnown().Select(cover => $"{name}: {cover}"));
+        }
+
+        if (move == "first view")
+        {
+            faults.AddRange(CoveringKnown().Select(cover => $"{move}: {cover}"));
         }
 
         Assert.True(faults is [], string.Join("\n", faults));

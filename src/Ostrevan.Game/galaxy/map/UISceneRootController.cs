@@ -130,11 +130,6 @@ public sealed class UISceneRootController : Component
         if (mInstance.IfAlive() is { } view)
         {
             view.Owner.LocalPosition = new Vector3(0, 0, view.Owner.LocalPosition.Z);
-            if (view.RestingShift(Vector2.Zero) is { } shift)
-            {
-                view.Owner.LocalPosition += new Vector3(shift, 0);
-            }
-
             view.UpdatePositionPercent();
         }
     }
@@ -872,20 +867,27 @@ public sealed class UISceneRootController : Component
     private IEnumerable<Wait> EnterZoom()
     {
         yield return Wait.NextFrame;
+
+        // The first view is judged at the zoom it comes to, and the map slides there as it zooms in.
+        var from = Owner.LocalPosition;
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        Owner.LocalScale = new Vector3(EnteredScale, EnteredScale, 1);
+        keepers.ForEach(keeper => keeper.Keep());
+        var to = RestingShift(Vector2.Zero) is { } shift ? from + new Vector3(shift, 0) : from;
         var scale = new Vector3(0.1f, 0.1f, 1);
         Owner.LocalScale = scale;
+        keepers.ForEach(keeper => keeper.Keep());
         while (scale.X < EnteredScale)
         {
             scale.X += Time.DeltaTime;
             scale.Y += Time.DeltaTime;
             Owner.LocalScale = scale;
+            Owner.LocalPosition = Vector3.Lerp(from, to, Math.Clamp((scale.X - 0.1f) / (EnteredScale - 0.1f), 0, 1));
             yield return Wait.NextFrame;
         }
 
-        if (RestingShift(Vector2.Zero) is { } shift)
-        {
-            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
-        }
+        Owner.LocalPosition = to;
+        UpdatePositionPercent();
 
         if (mIsFirstLaunch)
         {
