@@ -275,49 +275,29 @@ public sealed class ClearViewTests
         Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
     }
 
-    // The moves that the map makes by itself, back to the ship and into its first view as the galaxy opens, come to rest with every planet found before that they leave on the screen
-    // clear of the bar, its badges, the clock, the buttons and the tracker.
+    // The moves that the map makes by itself, into its first view as the galaxy opens and back to the ship from a map
+    // dragged aside, come to rest with every planet found before that they leave on the screen clear of the bar, its
+    // badges, the clock, the buttons and the tracker.
     [Theory]
-    [InlineData(1024, 768, "ship")]
     [InlineData(1024, 768, "first view")]
-    [InlineData(1280, 720, "ship")]
+    [InlineData(1024, 768, "back to the ship")]
     [InlineData(1280, 720, "first view")]
+    [InlineData(1280, 720, "back to the ship")]
     public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
-        var faults = new List<string>();
-        List<Planet?> targets = move == "planets"
-            ? UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked))
-                .Select(view => (Planet?)view.Data).OrderBy(planet => planet!.PlanetID).ToList()
-            : [null];
-        foreach (var target in targets.Where(_ => move != "first view"))
+        if (move != "first view")
         {
-            // Each move starts from a map that the captain has dragged off to a corner.
             game.Drag(new Vector2(Screen.Width * 0.45f, Screen.Height * 0.45f), new Vector2(Screen.Width * 0.7f, Screen.Height * 0.3f), seconds: 0.4f);
             game.Wait(1);
-            switch (move)
-            {
-                case "planets":
-                    UISceneRootController.ScrollToShowPlanet(target!.PlanetID);
-                    break;
-                default:
-                    UISceneRootController.ScrollToShowSpaceship();
-                    break;
-            }
-
+            UISceneRootController.ScrollToShowSpaceship();
             game.Wait(0.2f);
             game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
             game.Step();
-            var name = target != null ? UIPlanet.GetPlanetName(target.PlanetID) : move;
-            faults.AddRange(CoveringKnown().Select(cover => $"{name}: {cover}"));
         }
 
-        if (move == "first view")
-        {
-            faults.AddRange(CoveringKnown().Select(cover => $"{move}: {cover}"));
-        }
-
+        var faults = CoveringKnown().ToList();
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
