@@ -277,6 +277,32 @@ public sealed class ClearViewTests
         Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
     }
 
+    // The moves that the map makes by itself, into its first view as the galaxy opens and back to the ship from a map
+    // dragged aside, come to rest with every planet found before that they leave on the screen clear of the bar, its
+    // badges, the clock, the buttons and the tracker.
+    [Theory]
+    [InlineData(1024, 768, "first view")]
+    [InlineData(1024, 768, "back to the ship")]
+    [InlineData(1280, 720, "first view")]
+    [InlineData(1280, 720, "back to the ship")]
+    public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        if (move != "first view")
+        {
+            game.Drag(new Vector2(Screen.Width * 0.45f, Screen.Height * 0.45f), new Vector2(Screen.Width * 0.7f, Screen.Height * 0.3f), seconds: 0.4f);
+            game.Wait(1);
+            UISceneRootController.ScrollToShowSpaceship();
+            game.Wait(0.2f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+            game.Step();
+        }
+
+        var faults = CoveringKnown().ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Whether a line comes to be read within a few seconds.
     private static bool Reading(Driver game)
     {

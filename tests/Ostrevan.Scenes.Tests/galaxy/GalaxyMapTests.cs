@@ -109,7 +109,7 @@ public sealed class GalaxyMapTests : IDisposable
         mGame.Step();
         UISceneRootController.ScrollToShowSpaceship();
         mGame.Wait(1);
-        Assert.Equal(Vector2.Zero, Root.LocalPosition.XY());
+        Assert.True(Root.LocalPosition.XY().Length() < 1, $"The map rests at {Root.LocalPosition}, far from the ship.");
         Assert.Equal(UISceneRootController.EControlState.None, UISceneRootController.State);
         mGame.Drag(Middle, Middle + new Vector2(150, 0), 0.2f);
         Assert.NotEqual(Vector2.Zero, Root.LocalPosition.XY());

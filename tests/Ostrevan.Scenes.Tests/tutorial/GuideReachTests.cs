@@ -379,7 +379,9 @@ public sealed class GuideReachTests : IDisposable
         if (why == "")
         {
             Assert.Equal(diamonds - price, player.Diamond);
-            Assert.Equal(player.MaxEnergy, player.Energy);
+
+            // The engine may take its one step of drain in the half second after the refill.
+            Assert.InRange(player.Energy, player.MaxEnergy - (2 * EnergyConsumeEngine.EnergyConsumeSpeed) - 0.01, player.MaxEnergy);
             return;
         }
 

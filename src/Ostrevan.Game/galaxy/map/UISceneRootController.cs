@@ -105,7 +105,9 @@ public sealed class UISceneRootController : Component
 
         view.StopSequences();
         view.EndGesture(EControlState.None);
-        view.Run(view.AutoScroll(new Vector3(0, 0, view.Owner.LocalPosition.Z)));
+        var now = view.Owner.LocalPosition;
+        var home = new Vector3(0, 0, now.Z);
+        view.Run(view.AutoScroll(view.RestingShift((home - now).XY()) is { } shift ? now + new Vector3(shift, 0) : home));
     }
 
     /// <summary>
@@ -558,7 +560,8 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        Run(AutoScroll(clamped));
+        var (shift, _) = ClearViewShift(view, null, default, (clamped - back).XY());
+        Run(AutoScroll(shift is { } clear ? back + new Vector3(clear, 0) : clamped));
         view.ShowGlow(2.5f);
     }
 
@@ -618,13 +621,23 @@ public sealed class UISceneRootController : Component
         return found;
     }
 
+    // How far the map moves from where it stands, or from where it is heading, for the ship to stay in clear view and
+    // the planets found before to come out from under the bar and the figures over the map, as after every move the
+    // map makes by itself; null when it need not move from there.
+    private Vector2? RestingShift(Vector2 heading) =>
+        UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            ? ClearViewShift(null, null, default, heading, hull).Shift
+            : null;
+
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
     // not move from where it is heading; and whether that place keeps the second planet, the ship and the planets found
     // before in clear view too. Places are tried in steps over the screen, and the nearest wins, one that
     // shows the second planet too before any other, and one that hides it whole before one that cuts it. A ship that
     // is on the screen stays in clear view where it can, rather than go off it or under a figure, so that the captain
     // sees where the routes leave from; one far away is not brought in.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet view, UIPlanet? also, Rect reach, Vector2 heading)
+    // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
+    // from rest.
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -641,7 +654,9 @@ public sealed class UISceneRootController : Component
         var room = screen.Grown(-ClearOfEdge);
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var start = heading / pixel;
-        var planet = Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach));
+        var planet = view != null
+            ? Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach))
+            : figure;
         var second = also != null ? Camera.WorldToScreen(also.Footprint(withCountdown: true)) : (Rect?)null;
         var extremes = Extremes();
 
@@ -756,7 +771,7 @@ public sealed class UISceneRootController : Component
             var whole = (5 * most) + known.Count;
             // A map at rest is not moved for the planets found before alone.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
-            if (stays >= 0 && start == Vector2.Zero)
+            if (stays >= 0 && start == Vector2.Zero && view != null)
             {
                 stays = (stays / most * most) + known.Count;
             }
@@ -859,15 +874,27 @@ public sealed class UISceneRootController : Component
     private IEnumerable<Wait> EnterZoom()
     {
         yield return Wait.NextFrame;
+
+        // The first view is judged at the zoom it comes to, and the map slides there as it zooms in.
+        var from = Owner.LocalPosition;
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        Owner.LocalScale = new Vector3(EnteredScale, EnteredScale, 1);
+        keepers.ForEach(keeper => keeper.Keep());
+        var to = RestingShift(Vector2.Zero) is { } shift ? from + new Vector3(shift, 0) : from;
         var scale = new Vector3(0.1f, 0.1f, 1);
         Owner.LocalScale = scale;
+        keepers.ForEach(keeper => keeper.Keep());
         while (scale.X < EnteredScale)
         {
             scale.X += Time.DeltaTime;
             scale.Y += Time.DeltaTime;
             Owner.LocalScale = scale;
+            Owner.LocalPosition = Vector3.Lerp(from, to, Math.Clamp((scale.X - 0.1f) / (EnteredScale - 0.1f), 0, 1));
             yield return Wait.NextFrame;
         }
+
+        Owner.LocalPosition = to;
+        UpdatePositionPercent();
 
         if (mIsFirstLaunch)
         {
