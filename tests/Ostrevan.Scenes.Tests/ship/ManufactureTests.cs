@@ -49,6 +49,37 @@ public sealed class ManufactureTests : ShipTest
         Assert.Equal(H.GetTimeString((long)First.SingleTimeCost), Sight.Read(page.m_Info_NeedTimeText));
     }
 
+    // A batch that cannot start says which materials the hold lacks, and only those; once they are in, it says nothing.
+    [Fact]
+    public void AGreyStartNamesTheMaterialsTheHoldLacks()
+    {
+        var (ids, needs) = (First.Proto.mMaterialIDs, First.Proto.mMaterialCounts);
+        Assert.True(ids.Count(id => id != 0) > 1);
+        var lacking = ids[0];
+        foreach (var (id, need) in ids.Zip(needs).Where(entry => entry.First != 0 && entry.First != lacking))
+        {
+            Ship.mSys_CargoStorage.TryPushNewItem(id, need);
+        }
+
+        Open();
+        var page = Game.Find<UIManufacture>();
+        Assert.False(page.m_Info_StartBtn.Interactable);
+        var refusal = Sight.Read(page.m_Info_StartRefusal);
+        Assert.True(Game.IsShowing($"{Info}/Refusal"));
+        foreach (var id in ids.Where(id => id != 0))
+        {
+            var name = StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[id].mItemName);
+            Assert.Equal(id == lacking, refusal.Contains(name, StringComparison.Ordinal));
+        }
+
+        Ship.mSys_CargoStorage.TryPushNewItem(lacking, needs[0]);
+        UIManufacture.Hide();
+        Game.Wait(1);
+        Open();
+        Assert.True(page.m_Info_StartBtn.Interactable);
+        Assert.Equal("", Sight.Read(page.m_Info_StartRefusal));
+    }
+
     [Fact]
     public void ABatchIsMadeFinishedForThePriceShownAndCollected()
     {
@@ -235,6 +266,7 @@ public sealed class FactoryAndMarketTests : ShipTest
         Assert.DoesNotContain(buyer, StringMgr.Get("ProductAwaitsBuyer"), StringComparison.Ordinal);
         Assert.Equal(Product.EState.Locked, first.State);
         Assert.False(Game.IsShowing("Manufacture/Information/Start"));
+        Assert.Equal(StringMgr.Get("ProductAwaitsBuyer"), Sight.Read(Game.Find<UIManufacture>().m_Info_StartRefusal));
         Assert.Equal(StringMgr.Get("ProductNoBuyer"), RowState(1));
         Assert.Equal(StringMgr.Get("Locked"), RowState(2));
 

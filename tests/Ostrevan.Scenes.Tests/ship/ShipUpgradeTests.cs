@@ -160,7 +160,10 @@ public sealed class ShipUpgradeTests : ShipTest
             return;
         }
 
+        var livingName = StringMgr.Get(ShipSystemPage.Of(SpaceShip.ESystemType.LivingConfort).TitleKey);
+        Assert.Contains(livingName, Sight.Read(Game.Find("OkCancelDlg/Root/Panel/Message/Text")!.Require<Label>()));
         Assert.True(Game.Sees(StringMgr.Get("UpgradeForOtherUpgrade")
+            .Replace("{systems}", livingName)
             .Replace("{item}", StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[tea].mItemName))
             .Replace("{count}", $"{used}")));
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");

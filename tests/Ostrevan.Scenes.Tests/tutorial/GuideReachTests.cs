@@ -302,11 +302,14 @@ public sealed class GuideReachTests : IDisposable
     }
 
     // What Pim says of the diamonds fits the storage: with goods in it, that they fill the tank once the goods run out;
-    // with nothing the recycler takes, that they fill it now.
+    // with nothing the recycler takes, that they fill it now; and with fewer diamonds than the refill under his hand
+    // asks, that they will once there are enough.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheEnergyMachinesLineOnDiamondsFitsWhatTheStorageHolds(bool goods)
+    [InlineData(true, false, "Dialog.Guide.EnergyDiamondsLater")]
+    [InlineData(false, false, "Dialog.Guide.EnergyDiamonds")]
+    [InlineData(true, true, "Dialog.Guide.EnergyDiamondsShort")]
+    [InlineData(false, true, "Dialog.Guide.EnergyDiamondsShort")]
+    public void TheEnergyMachinesLineOnDiamondsFitsWhatTheStorageHolds(bool goods, bool fewDiamonds, string expected)
     {
         mGame.PlayGalaxy(EStage.Early);
         Offer(Guides.EnergyMachineIntro);
@@ -324,12 +327,18 @@ public sealed class GuideReachTests : IDisposable
             Assert.True(storage.TryPushNewItem(1, 29));
         }
 
+        var player = Player.Instance;
+        var price = SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice;
+        player.SpendDiamond(player.Diamond);
+        player.AddDiamond(fewDiamonds ? price - 1 : price);
+
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         Assert.Equal(Guides.EnergyMachineIntro, mGame.FollowGuide().Name);
         var story = mGame.Find<UIDialog>();
         mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "EnergyMachine.Refill" && story.m_ContentText.Text != "");
-        var line = StringMgr.Get(goods ? "Dialog.Guide.EnergyDiamondsLater" : "Dialog.Guide.EnergyDiamonds");
-        mGame.WaitUntil(() => mGame.Sees(line), 5, line);
+        var line = StringMgr.Get(expected);
+        Assert.NotEqual("", line);
+        mGame.WaitUntil(() => story.m_ContentText.Text == line && mGame.Sees(line), 5, line);
     }
 
     [Fact]
@@ -483,6 +492,76 @@ public sealed class GuideReachTests : IDisposable
         {
             Assert.Equal(ShipSystemPage.Step(system, 1), UIShipUpgrade.CurSystemType);
         }
+    }
+
+    // On a system's page the hand is on the upgrade only where it can be pressed; otherwise it is on the first material
+    // that the hold lacks, which leads to a market, and where only the coins are short no hand points at the greyed
+    // upgrade, whose page says what it waits for.
+    [Theory]
+    [InlineData(true, true, "Upgrade")]
+    [InlineData(false, true, "")]
+    [InlineData(true, false, "Material1")]
+    public void ASystemPagesHandStandsOnlyOnWhatCanBeUsed(bool coins, bool materials, string expected)
+    {
+        mGame.PlayGalaxy(EStage.Early);
+        const string Guide = Guides.SpaceshipSysManufacture1;
+        Offer(Guide);
+        var factory = SpaceShip.Instance.mSys_Manufacture;
+        Player.Instance.SpendCoin(Player.Instance.Coin);
+        if (materials)
+        {
+            ShipSection.Afford(factory);
+        }
+        else
+        {
+            var hold = SpaceShip.Instance.mSys_CargoStorage;
+            foreach (var id in factory.UpgradeMaterials.Where(id => id != 0))
+            {
+                hold.ConsumeItem(id, hold.GetItemCountByProtoID(id));
+            }
+        }
+
+        Player.Instance.SpendCoin(Player.Instance.Coin);
+        if (coins)
+        {
+            Player.Instance.AddCoin(factory.UpgradeCoinPrice, false);
+        }
+
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guide, 10);
+        mGame.SkipStory();
+        mGame.WaitUntil(() => mGame.GuideHand != null || UIGuideMgr.CurShowingGuide?.m_GuideName != Guide, 10);
+        Assert.Equal(expected, mGame.GuideHand != null ? mGame.GuideTarget?.Name : "");
+    }
+
+    // The hand on the first shuttle's finish button stays, and a captain with fewer diamonds than the landing asks is
+    // told that diamonds could land it once there are enough.
+    [Theory]
+    [InlineData(false, "Dialog.Guide.ShuttleFinishNow")]
+    [InlineData(true, "Dialog.Guide.ShuttleFinishNowShort")]
+    public void TheShuttlesFinishLineFitsTheDiamondsAtHand(bool fewDiamonds, string expected)
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        mGame.FollowGuidesTo("Transaction.Buy", 40);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        mGame.Drag(Sight.PixelOf(mGame.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        mGame.FollowGuidesTo("Transaction.LoadShuttle");
+        var tea = Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1);
+        mGame.Drag(TradeSection.Slot(tea), mGame.Find("Shuttle_1/Cargo"));
+        if (fewDiamonds)
+        {
+            Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        }
+
+        Assert.Equal(Guides.TransactionShuttleGoBtn, mGame.FollowGuide().Name);
+        var story = mGame.Find<UIDialog>();
+        mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.ShuttleFinishNow" && story.m_ContentText.Text != "", 10);
+        Assert.Equal(StringMgr.Get(expected), story.m_ContentText.Text);
+        mGame.SkipStory();
+        mGame.WaitUntil(() => mGame.GuideHand != null, 10);
+        Assert.Equal("FinishNow", mGame.GuideTarget?.Name);
     }
 
     // Pim says that the technology upgrade is ready only where it is: after the technology guide has put its parts into

@@ -5,7 +5,7 @@ namespace Ostrevan.Playtest;
 
 /// <summary>
 /// A guide whose hand points at the ship in the galaxy, the one after it, whose hand points at a page's button, and one
-/// whose hand is on a button that cannot be pressed.
+/// that points at no button that cannot be pressed.
 /// </summary>
 public sealed class GuidesSection : GallerySection
 {
@@ -22,12 +22,15 @@ public sealed class GuidesSection : GallerySection
         HandOut(Game, "UpgradeTechnology1.Cabin");
         Shoot("button");
 
-        // A system's guide whose hand is on an upgrade the captain cannot afford: the page's arrow answers at once.
+        // A system's guide on an upgrade whose materials are in the hold but whose coins the captain lacks: no hand
+        // points at the greyed button, the page says what it waits for, and the page's arrow answers at once.
         Game.FollowGuides();
+        ShipSection.Afford(SpaceShip.Instance.mSys_LivingConfort);
         Player.Instance.SpendCoin(Player.Instance.Coin);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysLiving}{GlobalCfgs.CurStorageSlot}", false, true);
         UIShipUpgrade.Show(SpaceShip.ESystemType.LivingConfort, 0);
-        HandOut(Game, Guides.SpaceshipSysLiving);
+        Game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysLiving, 10);
+        Game.FollowGuides();
         Shoot("greyed-button", settle: 1);
         Game.TapAt(Sight.PixelOf(Game.Find("ShipUpgrade/Root/Right")));
         Shoot("greyed-button-passed", settle: 1);

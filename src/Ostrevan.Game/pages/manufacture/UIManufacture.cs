@@ -26,6 +26,9 @@ public sealed class UIManufacture : MutexUIPage
     public Button m_Info_AddBtn = null!;
     public Button m_Info_MaxBtn = null!;
     public Button m_Info_StartBtn = null!;
+
+    /// <summary>Why the batch cannot be started, where it cannot.</summary>
+    public Label m_Info_StartRefusal = null!;
     public Button m_Info_FinishNowBtn = null!;
     public Button m_Info_CollectBtn = null!;
     public Label m_Info_CountText = null!;
@@ -308,6 +311,32 @@ public sealed class UIManufacture : MutexUIPage
         return null;
     }
 
+    // As the upgrade pages do, a batch that cannot be started says why: a product not yet made here waits for the
+    // factory's level or its buyer, one that can be made for the materials the hold lacks for a batch of one or more.
+    private static string StartRefusal(Product product)
+    {
+        if (product.State == Product.EState.Locked)
+        {
+            return LockedTip(product);
+        }
+
+        if (product.State != Product.EState.Normal || product.CanMakeProduct())
+        {
+            return "";
+        }
+
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var batch = Math.Max(product.ProductionCount, 1);
+        var lacking = product.Proto.mMaterialIDs.Zip(product.Proto.mMaterialCounts)
+            .Where(entry => entry.First != 0 && entry.Second > 0
+                && storage.GetItemCountByProtoID(entry.First) < entry.Second * batch)
+            .Select(entry => StaticDataMgr.Instance.ItemDataMap.TryGetValue(entry.First, out var item)
+                ? StringMgr.Get(item.mItemName) : null)
+            .OfType<string>();
+        return StringMgr.Get("ProductLacksMaterials")
+            .Replace("{items}", string.Join(StringMgr.Get("NameListSeparator"), lacking));
+    }
+
     private void ChangeCount(Func<int, int> next)
     {
         // Asking more of a product that cannot be made yet says why, as its row in the list does.
@@ -365,6 +394,7 @@ public sealed class UIManufacture : MutexUIPage
         m_Info_MaxBtn.Interactable = locked || normal && batch < mMaxProductionCount;
         m_Info_StartBtn.Owner.SetActive(normal);
         m_Info_StartBtn.Interactable = normal && product.CanMakeProduct();
+        m_Info_StartRefusal.Text = StartRefusal(product);
         m_Info_FinishNowBtn.Owner.SetActive(state == Product.EState.InProgress);
         m_Info_CollectBtn.Owner.SetActive(state == Product.EState.WaitingStorage);
         m_Info_TimeText.Owner.SetActive(state == Product.EState.InProgress);

@@ -78,9 +78,11 @@ public sealed class UIShipUpgrade : MutexUIPage
         // starts at once.
         var system = Page.System;
         if (system.CanUpgrade() == EErrorCode.NoError && !mGuidedVisit && !UIGuideMgr.IsLeading
-            && MaterialNeededElsewhere(system) is var (material, used))
+            && MaterialNeededElsewhere(system) is var (material, used, others))
         {
+            var names = others.Select(other => StringMgr.Get(ShipSystemPage.Of(other.SystemType).TitleKey));
             var text = StringMgr.Get("UpgradeForOtherUpgrade")
+                .Replace("{systems}", string.Join(StringMgr.Get("NameListSeparator"), names))
                 .Replace("{item}", StringMgr.Get(material.mItemName))
                 .Replace("{count}", $"{used}");
             OkCancelDlg.Show(text, () => StartUpgrade(system));
@@ -90,17 +92,18 @@ public sealed class UIShipUpgrade : MutexUIPage
         StartUpgrade(system);
     }
 
-    // The first material of the upgrade that leaves another system's next upgrade short of what it has now.
-    private static (ItemData Material, int Used)? MaterialNeededElsewhere(ShipSystem system)
+    // The first material of the upgrade that leaves other systems' next upgrades short of what they have now, and
+    // those systems.
+    private static (ItemData Material, int Used, List<ShipSystem> Others)? MaterialNeededElsewhere(ShipSystem system)
     {
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         foreach (var (id, used) in system.UpgradeMaterials.Zip(system.UpgradeMaterialCounts))
         {
             var held = storage.GetItemCountByProtoID(id);
-            if (id != 0 && used > 0 && ItemIcon.IsNeededForUpgrade(id, held - used, system, held)
+            if (id != 0 && used > 0 && ItemIcon.SystemsNeedingForUpgrade(id, held - used, system, held).ToList() is [_, ..] others
                 && StaticDataMgr.Instance.ItemDataMap.TryGetValue(id, out var material))
             {
-                return (material, used);
+                return (material, used, others);
             }
         }
 

@@ -81,7 +81,12 @@ public sealed class ItemIcon : Component
     /// itself out (<paramref name="except"/>) and the systems already short of the <paramref name="held"/> units.
     /// </summary>
     public static bool IsNeededForUpgrade(uint itemProtoID, int left, ShipSystem? except = null, int held = int.MaxValue) =>
-        SpaceShip.Instance.Systems.Any(system => system != except && !system.IsMaxLevel
+        SystemsNeedingForUpgrade(itemProtoID, left, except, held).Any();
+
+    /// <summary>The ship systems of which <see cref="IsNeededForUpgrade"/> speaks, in the ship's order.</summary>
+    public static IEnumerable<ShipSystem> SystemsNeedingForUpgrade(
+        uint itemProtoID, int left, ShipSystem? except = null, int held = int.MaxValue) =>
+        SpaceShip.Instance.Systems.Where(system => system != except && !system.IsMaxLevel
             && Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts, itemProtoID, left)
             && !Takes(system.UpgradeMaterials, system.UpgradeMaterialCounts, itemProtoID, held));
 

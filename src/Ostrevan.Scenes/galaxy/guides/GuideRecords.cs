@@ -45,7 +45,10 @@ public static class GuideRecords
                 next: "Transaction.LoadShuttle"),
             Through(KeepInSight(Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1), "Pages/Storage")),
             Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
-            Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
+            // A captain without the diamonds that the landing asks is told so, under the same hand.
+            Choose(
+                Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
+                () => ShortOfDiamonds(LandingPrice()) ? "Dialog.Guide.ShuttleFinishNowShort" : null),
             Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
 
             // Back on the galaxy, the tracker carries the story on from here: the captain's tap on the task goes to it.
@@ -72,10 +75,13 @@ public static class GuideRecords
         Through(KeepInSight(
             Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
             "Pages/Storage")),
-        // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be.
+        // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be; a captain
+        // with fewer diamonds than the refill asks hears that first.
         Through(Choose(
             Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
-            () => SpaceShip.Instance.mSys_CargoStorage.Items.Any(stack => stack is { BaseRecycleTotalEnergy: > 0 })
+            () => ShortOfDiamonds(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice)
+                ? "Dialog.Guide.EnergyDiamondsShort"
+                : SpaceShip.Instance.mSys_CargoStorage.Items.Any(stack => stack is { BaseRecycleTotalEnergy: > 0 })
                 ? "Dialog.Guide.EnergyDiamondsLater"
                 : null)),
 
@@ -102,24 +108,24 @@ public static class GuideRecords
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
         // The hold's line ends on the materials that the upgrade needs, a tap on one of which leads to a market for it:
-        // they stay in sight, and take that tap. The hand is on the first that the hold lacks, as the line says, and on the
-        // upgrade only when nothing is lacking and it can be pressed; the upgrade takes its press either way.
-        Through(KeepInSight(
-            PointAt(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), LackingMaterialOrUpgrade),
-            "Offer/Material1", "Offer/Material2", "Offer/Material3", "Offer/Upgrade")),
+        // they stay in sight, and take that tap. On every system's page the hand is on the first material that the hold
+        // lacks, and on the upgrade only when nothing is lacking and it can be pressed; where only the coins are short,
+        // the page's own line says so and no hand points. The upgrade takes its press either way.
+        SystemPage(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.CargoStorage),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
         // Its line keeps the upgrade that the next line asks for in sight, so that the tap that reads it on is not made
         // where the upgrade comes out from under the box.
         KeepInSight(Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f), "Offer/Upgrade"),
-        Through(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f)),
-        Through(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f)),
+        SystemPage(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.CargoShuttle),
+        SystemPage(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
+            SpaceShip.ESystemType.Manufacture),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
         // The factory's upgrade just begun has its finish button beside the hand, which the line leaves in sight; one not
         // begun, as when the captain pressed it short of coins, still has the upgrade that the line before pointed at.
         KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
             "Upgrading/FinishNow", "Offer/Upgrade"),
-        Through(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f)),
-        Through(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f)),
+        SystemPage(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.Room),
+        SystemPage(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.LivingConfort),
     ];
 
     /// <summary>A guide whose highlighted copy does what the original does when it is pressed.</summary>
@@ -171,11 +177,16 @@ public static class GuideRecords
         return guide;
     }
 
-    // The hold's page shows its upgrade's materials in order, each in its own slot.
-    private static string LackingMaterialOrUpgrade()
+    private static Guide SystemPage(Guide guide, SpaceShip.ESystemType type) =>
+        Through(KeepInSight(
+            PointAt(guide, () => LackingMaterialOrUpgrade(SpaceShip.Instance.GetSystem(type))),
+            "Offer/Material1", "Offer/Material2", "Offer/Material3", "Offer/Upgrade"));
+
+    // A system's page shows its upgrade's materials in order, each in its own slot.
+    private static string LackingMaterialOrUpgrade(ShipSystem system)
     {
         var hold = SpaceShip.Instance.mSys_CargoStorage;
-        var (materials, counts) = (hold.UpgradeMaterials, hold.UpgradeMaterialCounts);
+        var (materials, counts) = (system.UpgradeMaterials, system.UpgradeMaterialCounts);
         for (var i = 0; i < materials.Length; i++)
         {
             if (materials[i] != 0 && counts.ElementAtOrDefault(i) > 0 && hold.GetItemCountByProtoID(materials[i]) < counts[i])
@@ -184,8 +195,15 @@ public static class GuideRecords
             }
         }
 
-        return hold.CanUpgrade() == EErrorCode.NoError ? "Offer/Upgrade" : "";
+        return system.CanUpgrade() == EErrorCode.NoError ? "Offer/Upgrade" : "";
     }
+
+    private static bool ShortOfDiamonds(int price) => price > 0 && Player.Instance.Diamond < price;
+
+    // What landing the shuttle under way costs, as its finish button says; none when no shuttle flies.
+    private static int LandingPrice() =>
+        SpaceShip.Instance.mSys_CargoShuttle.ShuttleList.FirstOrDefault(shuttle => shuttle.State == EShuttleState.OnTheWay)
+            is { } flying ? UIShuttleIcon.FinishNowPrice(flying) : 0;
 
     private static Guide Again(Guide guide)
     {

@@ -42,6 +42,7 @@ public static class ManufactureLayout
         page.m_Info_TimeText = PriceTag(facts, "TimeLeft", At.Fill() with { AnchorMin = new(0.5f, 0) }, "Icon/Clock", Theme.LargeSize);
         page.m_Info_TimeText.Color = Theme.Warning;
 
+        page.m_Info_StartRefusal = Text(panel, "Refusal", At.BottomBand(84, 56, 24), Theme.SmallSize, Theme.Loss);
         var action = At.Bottom(0, 20, 300, 56);
         page.m_Info_StartBtn = TextButton(panel, "Start", action, "StartProduction", page.OnStartBtn, icon: "Icon/Factory");
         var (finish, price) = PriceButton(panel, "FinishNow", action, "FinishNow", "Icon/Diamond", page.OnFinishNowBtn, EButton.Video);
