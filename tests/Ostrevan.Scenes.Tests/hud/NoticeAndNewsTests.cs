@@ -625,6 +625,14 @@ public sealed class NoticeAndNewsTests
                 game.Tap("Storage/Panel/EnergyMachine");
                 break;
             case "manufacture":
+                // The first product's materials are in the hold: its Start is live and says nothing under it, so that the
+                // panel's body has its empty middle, where a notice with no room under the bar goes.
+                var first = ManufactureMgr.Instance.ProductList[0].Proto;
+                foreach (var (id, need) in first.mMaterialIDs.Zip(first.mMaterialCounts).Where(entry => entry.First != 0))
+                {
+                    SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, need);
+                }
+
                 UIManufacture.Show(false);
                 break;
             case "tasks":
