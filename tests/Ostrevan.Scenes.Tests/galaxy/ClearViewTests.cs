@@ -277,6 +277,46 @@ public sealed class ClearViewTests
         Assert.False(area.Overlaps(tracker), $"The planet at {area} rests where the tracker's rows come, at {tracker}.");
     }
 
+    // A planet tapped at the far left, or low at the bottom, is clear of everything but far from its panel, which
+    // rests at the right: the map brings it beside the panel, level with it, where that keeps the ship and the planets
+    // found before as clear as they were. The ship is off the screen here, so that 4:3 has the room too.
+    [Theory]
+    [InlineData(1024, 768, 0.08f, 0.5f)]
+    [InlineData(1280, 720, 0.08f, 0.5f)]
+    [InlineData(1280, 720, 0.3f, 0.85f)]
+    public void APlanetTappedFarFromItsPanelComesBesideIt(int width, int height, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        var far = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(far - planet.Owner.Position.XY(), 0);
+        game.Step();
+        var shipBefore = CoveringShip();
+        var knownBefore = CoveringKnown().Count();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        var faults = CoveringPlanet(planet.Data!).Select(cover => $"{cover} over the planet").ToList();
+        if (shipBefore is [])
+        {
+            faults.AddRange(CoveringShip().Select(cover => $"{cover} over the ship"));
+        }
+
+        if (CoveringKnown().ToList() is { } known && known.Count > knownBefore)
+        {
+            faults.AddRange(known);
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+        Assert.True(area.Center.Y >= panel.Y && area.Center.Y <= panel.Top && panel.X - area.Right <= panel.Width / 2,
+            $"The planet at {area} stands far from its panel at {panel}.");
+    }
+
     // The moves that the map makes by itself, into its first view as the galaxy opens and back to the ship from a map
     // dragged aside, come to rest with every planet found before that they leave on the screen clear of the bar, its
     // badges, the clock, the buttons and the tracker.

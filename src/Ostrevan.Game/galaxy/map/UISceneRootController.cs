@@ -122,8 +122,10 @@ public sealed class UISceneRootController : Component
     /// about the planet's middle; empty for nothing.</param>
     /// <param name="mayZoomOut">Whether the map may draw back, within its zoom limit, where no place at this zoom keeps
     /// the ship and the planets found before in clear view with the planet, and one farther out does.</param>
-    public static void KeepPlanetInClearView(uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false) =>
-        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut);
+    /// <param name="besidePanel">Whether the planet is to come beside the open panel, level with it and near its edge,
+    /// where a place there keeps the ship and the planets found before as clear as the nearest place would.</param>
+    public static void KeepPlanetInClearView(uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false) =>
+        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel);
 
     public static void ResetPosition()
     {
@@ -565,7 +567,7 @@ public sealed class UISceneRootController : Component
         view.ShowGlow(2.5f);
     }
 
-    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut)
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel)
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view)
@@ -576,8 +578,9 @@ public sealed class UISceneRootController : Component
         var now = Owner.LocalPosition;
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
-        var (found, whole) = ClearViewShift(view, also, reach, (from - now).XY());
-        if (!whole && mayZoomOut && mCurCtrlState != EControlState.AutoScroll && ZoomedOut(view, also, reach) is { } zoomed)
+        var beside = besidePanel ? UIPlanetPopuMgr.ShownPanelArea : null;
+        var (found, whole) = ClearViewShift(view, also, reach, (from - now).XY(), beside: beside);
+        if (!whole && mayZoomOut && mCurCtrlState != EControlState.AutoScroll && ZoomedOut(view, also, reach, beside) is { } zoomed)
         {
             StopSequences();
             EndGesture(EControlState.None);
@@ -598,7 +601,7 @@ public sealed class UISceneRootController : Component
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
     // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
     // keep their size, and put back as it was.
-    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach)
+    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
@@ -609,7 +612,7 @@ public sealed class UISceneRootController : Component
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero) is { Whole: true } there)
+            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside) is { Whole: true } there)
             {
                 found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
             }
@@ -637,7 +640,10 @@ public sealed class UISceneRootController : Component
     // sees where the routes leave from; one far away is not brought in.
     // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
     // from rest.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default)
+    // With a panel to stand beside, a place level with the panel and near its edge wins over a nearer one that shows
+    // as much, and the planet moves there from a clear place that is not beside it, but never to show less: where no
+    // such place keeps the ship and the planets found before clear, as in the narrow room at 4:3, the nearest one wins.
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -776,13 +782,14 @@ public sealed class UISceneRootController : Component
                 stays = (stays / most * most) + known.Count;
             }
 
-            if (stays == whole)
+            var besideNow = stays >= 0 && Beside(start);
+            if (stays == whole && (beside == null || besideNow))
             {
                 return (true, null, true);
             }
 
             // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-            (Vector2 By, int Shown, float Cost)? best = null;
+            (Vector2 By, int Shown, float Cost, bool Near)? best = null;
             for (var i = left; i <= right; i++)
             {
                 for (var j = down; j <= up; j++)
@@ -795,18 +802,35 @@ public sealed class UISceneRootController : Component
                     }
 
                     var shown = Shown(by);
+                    var near = Beside(by);
                     var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
-                    if (best is not { } kept || shown > kept.Shown || (shown == kept.Shown && cost < kept.Cost))
+                    if (best is not { } kept || shown > kept.Shown
+                        || (shown == kept.Shown && (near && !kept.Near || (near == kept.Near && cost < kept.Cost))))
                     {
-                        best = (by, shown, cost);
+                        best = (by, shown, cost, near);
                     }
                 }
             }
 
-            // A planet in clear view already moves only to show the second one or the ship better.
+            // A planet in clear view already moves only to show the second one or the ship better, or to come beside
+            // its panel without showing less.
             return best is { } found
-                ? (true, found.Shown > stays ? found.By * pixel : null, Math.Max(found.Shown, stays) == whole)
+                ? (true, found.Shown > stays || (found.Near && !besideNow && found.Shown == stays) ? found.By * pixel : null, Math.Max(found.Shown, stays) == whole)
                 : (stays >= 0, null, false);
+        }
+
+        // Whether the planet, moved so, stands level with the panel and no farther from its near edge than half its
+        // width, on the side of the screen that the panel leaves.
+        bool Beside(Vector2 by)
+        {
+            if (beside is not { } panel)
+            {
+                return false;
+            }
+
+            var middle = planet.Center + by;
+            return middle.Y >= panel.Y && middle.Y <= panel.Top
+                && planet.Right + by.X <= panel.X && planet.Right + by.X >= panel.X - (panel.Width / 2);
         }
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);

@@ -195,7 +195,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             var box = UIDialog.BoxArea;
             if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
             {
-                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first);
+                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first, besidePanel: first);
             }
 
             story = box;
