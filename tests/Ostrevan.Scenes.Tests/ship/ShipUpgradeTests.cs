@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ostrevan.Game.DataSaver;
 
 namespace Ostrevan.Scenes.Tests;
 
@@ -132,49 +133,116 @@ public sealed class ShipUpgradeTests : ShipTest
     }
 
     // The factory's second level takes 8 Moss Tea and the living quarters' second level 5: from 10 the factory asks
-    // before it leaves the quarters 2 of 5, from 13 it upgrades at once, for 5 stay on board.
+    // before it leaves the quarters 2 of 5, from 13 it upgrades at once, for 5 stay on board. A page's first visit,
+    // whose line points at the upgrade, asks all the same: the cabins' first level takes 3 of 5 Bottled Steam that the
+    // factory's second needs, and the living quarters' second 4 of 5 Puff Grain that the shuttle bay's and the hold's
+    // next levels need. The first technology upgrade takes the steam that its guide has just put into the storage
+    // (nothing is stored before it) at once, though the factory and the cabins would want it.
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(13, false)]
-    public void AnUpgradeThatTakesWhatAnotherSystemNeedsAsksFirst(int stored, bool asks)
+    [InlineData(SpaceShip.ESystemType.Manufacture, 2, 10, "", true, new[] { SpaceShip.ESystemType.LivingConfort }, new[] { 2 })]
+    [InlineData(SpaceShip.ESystemType.Manufacture, 2, 13, "", false, new[] { SpaceShip.ESystemType.LivingConfort }, new[] { 2 })]
+    [InlineData(SpaceShip.ESystemType.Room, 1, 5, Guides.SpaceshipSysRoom, true, new[] { SpaceShip.ESystemType.Manufacture }, new[] { 2 })]
+    [InlineData(SpaceShip.ESystemType.LivingConfort, 2, 5, Guides.SpaceshipSysLiving, true,
+        new[] { SpaceShip.ESystemType.CargoShuttle, SpaceShip.ESystemType.CargoStorage }, new[] { 1, 2 })]
+    [InlineData(SpaceShip.ESystemType.Technology, 1, 0, Guides.UpgradeTechnology1Upgrade, false,
+        new[] { SpaceShip.ESystemType.Manufacture, SpaceShip.ESystemType.Room }, new[] { 2, 1 })]
+    public void AnUpgradeThatTakesWhatAnotherSystemNeedsAsksFirst(
+        SpaceShip.ESystemType upgraded, int level, int stored, string guide, bool asks, SpaceShip.ESystemType[] others, int[] levels)
     {
-        var factory = Ship.mSys_Manufacture;
-        var living = Ship.mSys_LivingConfort;
-        factory.DebugUpgrade();
-        living.DebugUpgrade();
-        var (tea, used) = factory.UpgradeMaterials.Zip(factory.UpgradeMaterialCounts)
-            .First(material => living.UpgradeMaterials.Contains(material.First));
-        ShipSection.Afford(factory);
-        foreach (var other in factory.UpgradeMaterials.Where(id => id != 0))
+        if (guide != "")
         {
-            // The other materials stay plentiful, so that only the tea can make the factory ask.
-            Ship.mSys_CargoStorage.TryPushNewItem(other, other == tea ? stored - used : 50);
+            Game.PlayGalaxy(EStage.Early);
         }
 
-        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
-        Game.Tap($"{Panel}/States/Offer/Upgrade");
-        Assert.Equal(!asks, factory.Upgrading);
+        var system = ShipSystemPage.Of(upgraded).System;
+        foreach (var each in Ship.Systems)
+        {
+            // The systems that want the material stand at the levels given, every other one at its first.
+            var at = each == system ? level : Array.IndexOf(others, each.SystemType) is >= 0 and var i ? levels[i] : 1;
+            while (each.Level < at)
+            {
+                each.DebugUpgrade();
+            }
+
+            while (each.Level > at)
+            {
+                each.DebugDowngrade();
+            }
+        }
+
+        var hold = Ship.mSys_CargoStorage;
+        var other = ShipSystemPage.Of(others[0]).System;
+        var (shared, used) = system.UpgradeMaterials.Zip(system.UpgradeMaterialCounts)
+            .First(material => other.UpgradeMaterials.Contains(material.First));
+        Player.AddCoin(system.UpgradeCoinPrice, false);
+        foreach (var id in system.UpgradeMaterials.Where(id => id != 0))
+        {
+            // The other materials stay plentiful, so that only the shared one can make the upgrade ask.
+            hold.ConsumeItem(id, hold.GetItemCountByProtoID(id));
+            if ((id == shared ? stored : 50) is > 0 and var count)
+            {
+                hold.TryPushNewItem(id, count);
+            }
+        }
+
+        if (guide == Guides.UpgradeTechnology1Upgrade)
+        {
+            foreach (var step in new[] { Guides.UpgradeTechnology1, "UpgradeTechnology1.Cabin", Guides.SpaceshipSysTech, guide })
+            {
+                SaveDataMgr.SetBool(SavePages.Guide, $"guide_{step}{GlobalCfgs.CurStorageSlot}", false, true);
+            }
+
+            EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+            stored = hold.GetItemCountByProtoID(shared);
+            Assert.Equal(used, stored);
+        }
+        else if (guide != "")
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+            UIShipUpgrade.Show(upgraded, 0);
+        }
+        else
+        {
+            UIShipUpgrade.Show(upgraded, 0);
+        }
+
+        if (guide != "")
+        {
+            Game.FollowGuidesTo(guide);
+        }
+
+        if (guide == Guides.UpgradeTechnology1Upgrade)
+        {
+            // The guide's hand is on a copy of the button, lifted over the page.
+            Game.Tap(Game.GuideTarget!);
+        }
+        else
+        {
+            Game.Tap($"{Panel}/States/Offer/Upgrade");
+        }
+
+        Assert.Equal(!asks, system.Upgrading);
         if (!asks)
         {
             Assert.False(Game.IsShowing("OkCancelDlg/Root"));
             return;
         }
 
-        var livingName = StringMgr.Get(ShipSystemPage.Of(SpaceShip.ESystemType.LivingConfort).TitleKey);
-        Assert.Contains(livingName, Sight.Read(Game.Find("OkCancelDlg/Root/Panel/Message/Text")!.Require<Label>()));
+        var names = others.Select(each => StringMgr.Get(ShipSystemPage.Of(each).TitleKey)).ToList();
+        Assert.All(names, name => Assert.Contains(name, Sight.Read(Game.Find("OkCancelDlg/Root/Panel/Message/Text")!.Require<Label>())));
         Assert.True(Game.Sees(StringMgr.Get("UpgradeForOtherUpgrade")
-            .Replace("{systems}", livingName)
-            .Replace("{item}", StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[tea].mItemName))
+            .Replace("{systems}", string.Join(StringMgr.Get("NameListSeparator"), names))
+            .Replace("{item}", StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[shared].mItemName))
             .Replace("{count}", $"{used}")));
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
-        Assert.False(factory.Upgrading);
-        Assert.Equal(stored, Ship.mSys_CargoStorage.GetItemCountByProtoID(tea));
+        Assert.False(system.Upgrading);
+        Assert.Equal(stored, hold.GetItemCountByProtoID(shared));
 
         Game.Wait(0.5f);
         Game.Tap($"{Panel}/States/Offer/Upgrade");
         Game.Tap("OkCancelDlg/Root/Panel/Ok");
-        Assert.True(factory.Upgrading);
-        Assert.Equal(stored - used, Ship.mSys_CargoStorage.GetItemCountByProtoID(tea));
+        Assert.True(system.Upgrading);
+        Assert.Equal(stored - used, hold.GetItemCountByProtoID(shared));
     }
 
     [Fact]

@@ -162,7 +162,8 @@ public sealed class GuidePressTests
         game.PlayGalaxy(EStage.Early);
         Offer(Guides.SpaceshipSysStorage);
         var hold = SpaceShip.Instance.mSys_CargoStorage;
-        ShipSection.Afford(hold);
+        // With goods to spare, so that the upgrade has nothing to ask first.
+        ShipSection.Afford(hold, spare: 30);
         if (!coinsEnough)
         {
             Player.Instance.SpendCoin(Player.Instance.Coin - hold.UpgradeCoinPrice + 1);

@@ -415,7 +415,8 @@ public sealed class GuideReachTests : IDisposable
         string button;
         if (guide == Guides.SpaceshipSysStorage)
         {
-            ShipSection.Afford(storage);
+            // With goods to spare, so that the upgrade has nothing to ask first.
+            ShipSection.Afford(storage, spare: 30);
             UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
             button = "ShipUpgrade/Root/Panel/States/Offer/Upgrade";
         }

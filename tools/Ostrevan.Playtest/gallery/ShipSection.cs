@@ -19,15 +19,18 @@ public sealed class ShipSection : GallerySection
         TipLayout.Build(layers.Tips);
     }
 
-    /// <summary>Puts what a level of a system needs into the hold and the purse.</summary>
-    public static void Afford(ShipSystem system)
+    /// <summary>
+    /// Puts what a level of a system needs into the hold and the purse, with <paramref name="spare"/> units of each
+    /// material over, which keep what the other systems' next upgrades need once this one has taken its share.
+    /// </summary>
+    public static void Afford(ShipSystem system, int spare = 0)
     {
         Player.Instance.AddCoin(system.UpgradeCoinPrice, false);
         foreach (var (id, count) in system.UpgradeMaterials.Zip(system.UpgradeMaterialCounts))
         {
             if (id != 0)
             {
-                SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count);
+                SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count + spare);
             }
         }
     }

@@ -77,6 +77,10 @@ public sealed class UIGuideMgr : Component
     /// </summary>
     public static bool IsLeading => mInstance.IsAlive() && (mInstance.mCurGuide != null || mInstance.mQueuedGuides.Count > 0);
 
+    /// <summary>Whether the guide on the screen is the named one, or the chain it belongs to has still to come to it.</summary>
+    public static bool IsLeadingTo(string guideName) =>
+        mInstance.IsAlive() && (mInstance.mCurGuide?.m_GuideName == guideName || mInstance.mQueuedGuides.Any(guide => guide.m_GuideName == guideName));
+
     public static void ShowGuide(string guideName, Action? showFinishAction = null, Action? cancelAction = null)
     {
         if (!mInstance.IsAlive() || !CanShowGuide(guideName))

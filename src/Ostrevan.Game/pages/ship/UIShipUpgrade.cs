@@ -33,7 +33,6 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
     private int mShownFinishPrice;
-    private bool mGuidedVisit;
     private float? mMaterialPitch;
 
     // The panel as laid out, before its description box is fitted to the text: the box's height, the top edge of
@@ -73,11 +72,12 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     public void OnUpgradeBtn()
     {
-        // As the factory's Start does, an upgrade that would take what another system's next upgrade has ready in the
-        // storage starts only when the captain says so. On the page's guided first visit the press is the lesson and
-        // starts at once.
+        // As the factory's Start does, an upgrade that would leave another system's next upgrade short of what the
+        // storage holds for it now starts only when the captain says so, on a guided visit too. Only the first
+        // technology upgrade, whose parts the guide itself has put into the storage, starts at once while that guide
+        // leads to its press: those parts were never the other systems'.
         var system = Page.System;
-        if (system.CanUpgrade() == EErrorCode.NoError && !mGuidedVisit && !UIGuideMgr.IsLeading
+        if (system.CanUpgrade() == EErrorCode.NoError && !PartsFromTheGuide(system)
             && MaterialNeededElsewhere(system) is var (material, used, others))
         {
             var names = others.Select(other => StringMgr.Get(ShipSystemPage.Of(other.SystemType).TitleKey));
@@ -91,6 +91,11 @@ public sealed class UIShipUpgrade : MutexUIPage
 
         StartUpgrade(system);
     }
+
+    // The guide that fills the storage with the first technology upgrade's parts leads on to the press of that upgrade;
+    // until it gets there, or while it points there, what the upgrade takes is what the guide gave.
+    private static bool PartsFromTheGuide(ShipSystem system) =>
+        system == SpaceShip.Instance.mSys_Technology && UIGuideMgr.IsLeadingTo(Guides.UpgradeTechnology1Upgrade);
 
     // The first material of the upgrade that leaves other systems' next upgrades short of what they have now, and
     // those systems.
@@ -252,7 +257,6 @@ public sealed class UIShipUpgrade : MutexUIPage
         LoadSystem();
         m_StorageBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.CargoStorage);
         m_ManufactureBtn.SetActive(mCurSystemType == SpaceShip.ESystemType.Manufacture);
-        mGuidedVisit = UIGuideMgr.CanShowGuide(Page.Guide);
         EventMgr.FireEvent(Events.ShowGuide, Page.Guide);
 
         yield return Wait.Seconds(0.1f);
