@@ -4,8 +4,9 @@ namespace Ostrevan.Scenes.Tests;
 
 // A press on a live button that a story line leaves in sight, made while the line is read, ends the line and does what
 // it does: Send settlers on the panel of the first empty world found, Accept on the task board as the next story task
-// comes, and a tap on the courier planet that its line invites the captain to call at. A press on nothing, or on the
-// box, only ends the line.
+// comes, the way to a task's step on the task board while every task is under way, the ship's "Upgrade!" bubble while
+// the guide's line asks for the ship, and a tap on the courier planet that its line invites the captain to call at. A
+// press on nothing, or on the box, only ends the line.
 public sealed class StoryLinePressTests
 {
     [Theory]
@@ -15,6 +16,9 @@ public sealed class StoryLinePressTests
     [InlineData("accept", "button")]
     [InlineData("accept", "nothing")]
     [InlineData("post", "button")]
+    [InlineData("way", "button")]
+    [InlineData("ship", "button")]
+    [InlineData("ship", "nothing")]
     public void APressOnWhatAStoryLineLeavesInSightDoesIt(string line, string where)
     {
         using var game = new Driver();
@@ -68,6 +72,38 @@ public sealed class StoryLinePressTests
             Explore(game, 5);
             button = () => GalaxyPlay.PlanetView(5).Owner;
             done = () => UITaskPage.IsShowing() && post.CurStepData!.mFinishEventName == TaskEvents.ExplorationDone;
+        }
+        else if (line == "way")
+        {
+            // Every task under way: the line speaks of the step at hand, and the row's way there stays in sight.
+            foreach (var task in TaskMgr.Instance.AllTaskList.Where(task => task.State != ETaskState.NotTriggered))
+            {
+                task.DebugSetState(ETaskState.Finished);
+            }
+
+            var eyes = TaskMgr.GetTask("Story.FartherEyes")!;
+            eyes.DebugSetState(ETaskState.Accepted);
+            UITaskPage.Show();
+            game.Wait(1.5f);
+            UIDialog.Show("Dialog.Story.LastPost");
+            button = () => UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == eyes).m_DescBtn.Owner;
+            done = () => !UITaskPage.IsShowing();
+        }
+        else if (line == "ship")
+        {
+            // The guide's line asks for the ship, whose bubble opens its cabins as the ship does once a world is found.
+            Explore(game, 1);
+            game.Wait(0.6f);
+            Explore(game, 3);
+            game.SkipStory();
+            UIPlanetPopuMgr.Hide();
+            game.Wait(1);
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.UpgradeTechnology1}{GlobalCfgs.CurStorageSlot}", false, true);
+            EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+            var bubble = game.Find<UISceneSpaceship>().m_IsCanUpgradeTips;
+            game.WaitUntil(() => bubble.IsActiveInScene, 5, "the ship's bubble");
+            button = () => bubble.AllInTree<SpriteButton>().First().Owner;
+            done = UIShipCabinsPage.IsShowing;
         }
         else
         {

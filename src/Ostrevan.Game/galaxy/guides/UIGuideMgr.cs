@@ -548,10 +548,18 @@ public sealed class UIGuideMgr : Component
     }
 
     // A tap on the target that ends the guide's line is the captain's press of it, which is made once it is lifted.
-    // So is one on the plate under the planet that says "Finish now" while the target is the panel's button.
+    // So is one on the plate under the planet that says "Finish now" while the target is the panel's button, and one on
+    // what does on the map what the target does, as the ship's "Upgrade!" bubble while the target is the ship.
     private void PressOnceLifted(Guide guide, Vector2 pixel) =>
         mPressWhenLifted |= mCurGuide == guide && (TargetArea(guide) is { } target && target.Contains(pixel)
-            || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName));
+            || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName)
+            || DoesWhatTheTargetDoes(guide, pixel));
+
+    private static bool DoesWhatTheTargetDoes(Guide guide, Vector2 pixel) =>
+        guide.m_HighlightObjType == EHighlightObjType.SpriteButton && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true } source
+        && H.FindChild<SpriteButton>(source) is { onClickAction: { } action }
+        && Physics.Raycast(pixel)?.Owner is { IsActiveInScene: true } hit && hit.Get<SpriteButton>() is { onClickAction: { } tapped }
+        && tapped == action;
 
     private void HighlightAfter(float seconds, Guide guide, bool bringFirst) => Run(HighlightOnceRead(seconds, guide, bringFirst));
 

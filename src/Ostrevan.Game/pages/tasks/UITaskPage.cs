@@ -85,7 +85,8 @@ public sealed class UITaskPage : MutexUIPage
     // The story's speaker keeps off the tasks, their rewards and how they stand.
     private IEnumerable<Rect> RowsToRead() => IsShowing() ? InSight.RowsIn(mTaskItemList.Select(row => row.Owner), m_ScrollView.Owner) : [];
 
-    // A task's line asks the captain to accept or claim it: the story leaves the first row's answer in sight.
+    // A task's line asks the captain to accept or claim it: the story leaves the first row's answer in sight. Where
+    // every task is under way, the line speaks of the step at hand, and leaves the first row's way to it in sight.
     private Rect? AnswerArea()
     {
         if (!IsShowing())
@@ -93,6 +94,7 @@ public sealed class UITaskPage : MutexUIPage
             return null;
         }
 
+        Button? way = null;
         foreach (var row in mTaskItemList)
         {
             if (!row.Owner.IsActiveInScene)
@@ -107,9 +109,14 @@ public sealed class UITaskPage : MutexUIPage
                     return answer.Owner.Frame.ScreenRect;
                 }
             }
+
+            if (way == null && row.Data is { State: ETaskState.Accepted } && row.m_DescBtn.Owner.IsActiveInScene)
+            {
+                way = row.m_DescBtn;
+            }
         }
 
-        return null;
+        return way?.Owner.Frame.ScreenRect;
     }
 
     private void OnTaskStateChanged(object? param)
