@@ -66,7 +66,9 @@ public sealed class GameLogic : Component
         }
         finally
         {
+            // The title's summary of the slot goes to disk right after the slot's pages, with the same figures.
             SaveDataMgr.UnloadAll();
+            SaveDataMgr.SaveGlobalAsync();
         }
     }
 }

@@ -183,6 +183,46 @@ public sealed class TitleTests : IDisposable
         Assert.False(File.Exists(file + ".damaged2"));
     }
 
+    /// <summary>
+    /// A window destroyed under the game ends it without a last save. The voyage's card must then show the coins
+    /// that Continue finds, not those of an earlier moment: here a summary from before an upgrade was paid, with the
+    /// slot's pages written after it.
+    /// </summary>
+    [Fact]
+    public void AVoyageCutOffShowsOnItsCardWhatContinueFinds()
+    {
+        mGame.PlayGalaxy(EStage.Mid);
+        mGame.Wait(62);
+        var planet = PlanetMgr.Instance.AllPlanets.First(it => it is { State: EPlanetState.Occupied, IsMaxLevel: false }
+            && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        Player.Instance.AddCoin(planet.UpgradeCoinPrice, false);
+        mGame.TapPlanet(planet.PlanetID);
+        var coins = Player.Instance.Coin;
+        mGame.Tap("NormalPopup/Occupied/Upgrade");
+        Assert.Equal(coins - planet.UpgradeCoinPrice, Player.Instance.Coin);
+
+        // Past the next automatic save, and short of the one after.
+        mGame.Wait(45);
+        mGame.CutOff();
+
+        mGame.Launch();
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/Continue");
+        mGame.WaitUntil(() => mGame.IsShowing("Slots/Panel/Used0"), 2);
+        mGame.Wait(1);
+        var card = Sight.Read(mGame.Find<MenuMgr>().m_SlotCoinCountTexts[0]);
+
+        SaveDataMgr.LoadAll(0);
+        var saved = SaveDataMgr.GetLong(SavePages.Player, "Coin");
+        SaveDataMgr.UnloadAll();
+        Assert.Equal(H.GetShortNumberString(saved, 2), card);
+
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        Assert.Equal(
+            EPlanetState.Upgrading, PlanetMgr.Instance.AllPlanets.Single(it => it.PlanetID == planet.PlanetID).State);
+    }
+
     private void SkipIntro()
     {
         mGame.WaitUntil(() => mGame.IsShowing("Intro/Skip"), 5);

@@ -100,6 +100,36 @@ public sealed partial class Driver : IDisposable
         ThrowOnErrors();
     }
 
+    /// <summary>
+    /// Ends the program as a window that is destroyed under it does: no frame more and nothing written on the way out.
+    /// The next launch finds only what had reached the disk by then.
+    /// </summary>
+    public void CutOff()
+    {
+        if (!SpinWait.SpinUntil(() => !SaveDataMgr.Writes.IsWriting, TimeSpan.FromSeconds(20)))
+        {
+            throw Failure("The writes under way did not finish.");
+        }
+
+        var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories)
+            .ToDictionary(file => file, File.ReadAllBytes);
+
+        // Quitting is what resets the program; whatever it writes as it goes is taken back.
+        Quit();
+        foreach (var file in Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories))
+        {
+            if (!files.ContainsKey(file))
+            {
+                File.Delete(file);
+            }
+        }
+
+        foreach (var (file, bytes) in files)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+    }
+
     public void Relaunch(TimeSpan away = default)
     {
         Quit();

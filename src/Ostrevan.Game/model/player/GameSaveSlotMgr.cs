@@ -20,12 +20,16 @@ public static class GameSaveSlotMgr
         return new SlotData(id, name, level, SaveDataMgr.GetGlobalLong(CoinsKey + id));
     }
 
+    /// <summary>
+    /// Sets the slot's summary. It reaches the disk with the next write of the global page, which the automatic save,
+    /// a pause and the closing of a slot make together with the slot's own pages: a summary written by itself could
+    /// name coins that the slot's pages on disk do not yet hold, or no longer hold.
+    /// </summary>
     public static void SaveSlotData(int slotID, string name, int playerLevel, long coins)
     {
         SaveDataMgr.SetGlobalString(NameKey + slotID, name);
         SaveDataMgr.SetGlobalInt(LevelKey + slotID, playerLevel);
         SaveDataMgr.SetGlobalLong(CoinsKey + slotID, coins);
-        SaveDataMgr.SaveGlobalAsync();
     }
 
     public static void DeleteSlotData(int slotID)

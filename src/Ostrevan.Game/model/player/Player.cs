@@ -99,6 +99,10 @@ public sealed class Player : IManager
         SaveDataMgr.SetLong(DataPageName, Keys.Coin, Coin);
         SaveDataMgr.SetGlobalInt(Keys.Diamond, Diamond);
         SaveDataMgr.SetGlobalLong(Keys.LastReportCoin, mLastReportCoin);
+
+        // The title's summary of the slot changes with this page, so that every write of the two carries the same
+        // figures.
+        SaveGameSnapToDataSaveSlot();
     }
 
     public void Update()
