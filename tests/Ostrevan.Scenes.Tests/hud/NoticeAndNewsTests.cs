@@ -240,6 +240,39 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The welcome back hides the bar as the earnings' notice finds its place, and gives the figures and their tags back
+    // as it closes, while the notice fades in: what comes into sight then is left clear as well.
+    [Fact]
+    public void TheEarningsNoticeLeavesClearTheFiguresThatTheWelcomeBackGivesBack()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).ContinueGalaxy(EStage.Mid);
+        game.ClaimWayIn();
+        game.Leave(TimeSpan.FromHours(2));
+        game.WaitUntil(() => game.IsShowing("UIOfflineIncome/Root/Panel/Cancel"));
+        game.SkipStory();
+        // A full tank hangs the boosts' tags from the coins and the people.
+        Player.Instance.FillEnergy();
+        // The notices that the return brought have all been read.
+        do
+        {
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+            game.Wait(1.5f);
+        }
+        while (GameTipMgr.IsShowing());
+
+        game.Tap("UIOfflineIncome/Root/Panel/Cancel");
+        game.WaitUntil(GameTipMgr.IsShowing, 5);
+        game.Wait(1);
+        Assert.True(game.Sees(StringMgr.Get("ReceiveOfflineIncome")) && game.Find("TipQueue/Drop/IconTip").Opacity > 0);
+        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        var bar = game.Find<UIBaseInfoPanel>();
+        Assert.True(bar.m_CoinSpeedUpSign.IsActiveInScene && bar.m_PopuSpeedUpSign.IsActiveInScene);
+        foreach (var part in bar.m_UIBasePanelRoot.Children.Concat([bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign]).Where(part => part.IsActiveInScene))
+        {
+            Assert.False(part.Frame.ScreenRect.Overlaps(plate), $"The notice at {plate} covers {part.Path} at {part.Frame.ScreenRect}.");
+        }
+    }
+
     // What the captain presses or reads by its place, in pixels, as it shows now: a panel by its border and its title
     // row, a button whole, and on the map the planets with their names and the ship.
     private static List<(string What, Rect Area)> Pressed(bool map)
