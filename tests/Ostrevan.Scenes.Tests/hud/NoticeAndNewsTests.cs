@@ -84,6 +84,8 @@ public sealed class NoticeAndNewsTests
         { "ship", 1280, 720, "FinishedPlanetExploration", true }, { "planet", 1280, 720, "FinishedPlanetExploration", true },
         // The storage's slots, beside which a notice sent down the screen lies.
         { "shuttles", 1024, 768, "TaskDoneTip", false }, { "market", 1024, 768, "TaskDoneTip", false },
+        // The offer of diamonds that comes up over the map leaves the clock in sight.
+        { "short of diamonds", 1280, 720, "NotEnoughDiamond", false },
     };
 
     // What the captain reads or presses is left in sight by a notice, with or without a line of the story: the
@@ -304,8 +306,10 @@ public sealed class NoticeAndNewsTests
             }
         }
 
-        // The titles and the trade screen's captions by their words, and the tags that hang under the bar's figures.
+        // The titles and the trade screen's captions by their words, the tags that hang under the bar's figures, and the
+        // clock's lines.
         var bar = Stage.All().Select(part => part.Get<UIBaseInfoPanel>()).OfType<UIBaseInfoPanel>().First();
+        var clock = Stage.All().Select(part => part.Get<UIStarTimePanel>()).OfType<UIStarTimePanel>().First();
         var tags = new[] { bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign };
         foreach (var text in Sight.Texts().OfType<Label>().Where(label => label.IsRunning))
         {
@@ -316,6 +320,10 @@ public sealed class NoticeAndNewsTests
             else if (tags.FirstOrDefault(tag => Sight.IsWithin(text.Owner, tag)) is { } tag)
             {
                 seen.Add(($"the tag {tag.Path}", tag.Frame.ScreenRect));
+            }
+            else if (Sight.IsWithin(text.Owner, clock.m_UIPanelRoot) && Sight.Read(text).Trim() != "")
+            {
+                seen.Add(($"the words of {text.Owner.Path}", Words(text)));
             }
         }
 
@@ -676,6 +684,9 @@ public sealed class NoticeAndNewsTests
                 break;
             case "upgrade":
                 UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+                break;
+            case "short of diamonds":
+                UIChargePanel.ShowPopup();
                 break;
             case "captain room":
                 UICaptainRoom.Show();
