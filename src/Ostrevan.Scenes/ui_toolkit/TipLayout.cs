@@ -128,7 +128,7 @@ public static class TipLayout
 
         display.AddRange(UITaskTrackList.Rows.Select(row => row.Owner));
         display.Add(UIRecommandItemMgr.ShownBand);
-        var covered = MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay);
+        var covered = DisplayHidden();
         // The open planet's panel counts where it comes to rest, as it may still be sliding in.
         var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting
             && (!covered || LiftedOverPages(open)) ? [resting] : Array.Empty<Rect>();
@@ -141,6 +141,11 @@ public static class TipLayout
             .Select(part => (Owner: part, Area: part.Frame.ScreenRect)))
             .Where(seen => InSight(seen.Owner, seen.Area.Center, hits)).Select(seen => seen.Area).Concat(panel).ToList();
     }
+
+    // Whether a page in front hides the galaxy and its display: the offer of diamonds that comes up over the map as a
+    // popup leaves them in sight, unlike the whole shop.
+    private static bool DisplayHidden() => MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay.Where(page => page != Pages.Shop).ToArray())
+        || (MutexUIPage.IsAnyOpen([Pages.Shop]) && !UIChargePanel.IsShowingPopup);
 
     // Every line written in sight, by its words: a notice that finds no room under the bar goes lower, but not over
     // what the panels write.
@@ -155,7 +160,7 @@ public static class TipLayout
     }
 
     // The planets' names on the map, which a notice covers before it would cover a figure or a panel.
-    private static IEnumerable<Rect> Names() => MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay) ? [] : UIPlanetMgr.AllPlanetDic.Values
+    private static IEnumerable<Rect> Names() => DisplayHidden() ? [] : UIPlanetMgr.AllPlanetDic.Values
         .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
         .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
 
@@ -163,7 +168,7 @@ public static class TipLayout
     // them, and a guide asks for them by name.
     private static IEnumerable<Rect> Map()
     {
-        if (MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay))
+        if (DisplayHidden())
         {
             return [];
         }

@@ -213,7 +213,9 @@ public sealed class CoveringTests : IDisposable
         mGame.TapAt(at);
         Assert.False(UIShipCabinsPage.IsShowing(), $"The hidden {figure} took a tap.");
 
-        // In the middle of the screen, clear of every figure of the heads-up display.
+        // In the middle of the screen, clear of every figure of the heads-up display. The ship's own look at what it
+        // can upgrade, now and then, may have taken down the bubble shown here without an upgrade to offer.
+        ship.m_IsCanUpgradeTips.SetActive(true);
         Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - WorldArea(shown).Center, 0);
         mGame.Step(2);
         Assert.True(Seen(shown, Camera.WorldToScreen(WorldArea(shown))), $"The {figure} stayed hidden clear of the {cover}.");

@@ -84,6 +84,8 @@ public sealed class NoticeAndNewsTests
         { "ship", 1280, 720, "FinishedPlanetExploration", true }, { "planet", 1280, 720, "FinishedPlanetExploration", true },
         // The storage's slots, beside which a notice sent down the screen lies.
         { "shuttles", 1024, 768, "TaskDoneTip", false }, { "market", 1024, 768, "TaskDoneTip", false },
+        // The offer of diamonds that comes up over the map leaves the clock in sight.
+        { "short of diamonds", 1280, 720, "NotEnoughDiamond", false },
     };
 
     // What the captain reads or presses is left in sight by a notice, with or without a line of the story: the
@@ -240,6 +242,39 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The welcome back hides the bar as the earnings' notice finds its place, and gives the figures and their tags back
+    // as it closes, while the notice fades in: what comes into sight then is left clear as well.
+    [Fact]
+    public void TheEarningsNoticeLeavesClearTheFiguresThatTheWelcomeBackGivesBack()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).ContinueGalaxy(EStage.Mid);
+        game.ClaimWayIn();
+        game.Leave(TimeSpan.FromHours(2));
+        game.WaitUntil(() => game.IsShowing("UIOfflineIncome/Root/Panel/Cancel"));
+        game.SkipStory();
+        // A full tank hangs the boosts' tags from the coins and the people.
+        Player.Instance.FillEnergy();
+        // The notices that the return brought have all been read.
+        do
+        {
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+            game.Wait(1.5f);
+        }
+        while (GameTipMgr.IsShowing());
+
+        game.Tap("UIOfflineIncome/Root/Panel/Cancel");
+        game.WaitUntil(GameTipMgr.IsShowing, 5);
+        game.Wait(1);
+        Assert.True(game.Sees(StringMgr.Get("ReceiveOfflineIncome")) && game.Find("TipQueue/Drop/IconTip").Opacity > 0);
+        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        var bar = game.Find<UIBaseInfoPanel>();
+        Assert.True(bar.m_CoinSpeedUpSign.IsActiveInScene && bar.m_PopuSpeedUpSign.IsActiveInScene);
+        foreach (var part in bar.m_UIBasePanelRoot.Children.Concat([bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign]).Where(part => part.IsActiveInScene))
+        {
+            Assert.False(part.Frame.ScreenRect.Overlaps(plate), $"The notice at {plate} covers {part.Path} at {part.Frame.ScreenRect}.");
+        }
+    }
+
     // What the captain presses or reads by its place, in pixels, as it shows now: a panel by its border and its title
     // row, a button whole, and on the map the planets with their names and the ship.
     private static List<(string What, Rect Area)> Pressed(bool map)
@@ -271,8 +306,10 @@ public sealed class NoticeAndNewsTests
             }
         }
 
-        // The titles and the trade screen's captions by their words, and the tags that hang under the bar's figures.
+        // The titles and the trade screen's captions by their words, the tags that hang under the bar's figures, and the
+        // clock's lines.
         var bar = Stage.All().Select(part => part.Get<UIBaseInfoPanel>()).OfType<UIBaseInfoPanel>().First();
+        var clock = Stage.All().Select(part => part.Get<UIStarTimePanel>()).OfType<UIStarTimePanel>().First();
         var tags = new[] { bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign };
         foreach (var text in Sight.Texts().OfType<Label>().Where(label => label.IsRunning))
         {
@@ -283,6 +320,10 @@ public sealed class NoticeAndNewsTests
             else if (tags.FirstOrDefault(tag => Sight.IsWithin(text.Owner, tag)) is { } tag)
             {
                 seen.Add(($"the tag {tag.Path}", tag.Frame.ScreenRect));
+            }
+            else if (Sight.IsWithin(text.Owner, clock.m_UIPanelRoot) && Sight.Read(text).Trim() != "")
+            {
+                seen.Add(($"the words of {text.Owner.Path}", Words(text)));
             }
         }
 
@@ -643,6 +684,9 @@ public sealed class NoticeAndNewsTests
                 break;
             case "upgrade":
                 UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+                break;
+            case "short of diamonds":
+                UIChargePanel.ShowPopup();
                 break;
             case "captain room":
                 UICaptainRoom.Show();

@@ -122,10 +122,12 @@ public abstract class TipPanelBase : Component
         // the bar would show it cut at the bar's edge on its way.
         var half = Owner.Frame.Height / 2;
         PlaceAt(-half);
+        // What the plate covers is read where it is placed, before it fades in: a page that closes meanwhile gives back
+        // what it hid, and the plate makes way for that as for a panel that opens under it.
+        var under = CoveredNow();
         Owner.Opacity = 0;
         yield return Ramp.Between(0, 1, FadeSpeed, SetOpacity);
         arrived?.Invoke();
-        var under = CoveredNow();
         var look = 0f;
         for (var elapsed = 0f; elapsed < stayTime && !mClicked; elapsed += Time.DeltaTime)
         {
