@@ -151,10 +151,14 @@ public sealed class ClearViewTests
 
     // Every find up to the first market for the factory's goods, the sixth: while the lines that come with it are read,
     // by Pim or by another, the planet whose panel is open stands clear of the box, its speaker and the speaker's name.
+    // The post office has no panel of its own: found while its task waits for it, it is greeted by the postmaster's
+    // lines, and stands clear of them on the map alone.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    public void EachFindStandsClearOfTheLinesReadAboutIt(int width, int height)
+    [InlineData(1024, 768, 7u)]
+    [InlineData(1280, 720, 7u)]
+    [InlineData(1024, 768, 5u)]
+    [InlineData(1280, 720, 5u)]
+    public void EachFindStandsClearOfTheLinesReadAboutIt(int width, int height, uint last)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.EnterNewGalaxy();
@@ -175,6 +179,10 @@ public sealed class ClearViewTests
         var faults = new List<string>();
         var lines = 0;
         const uint sixth = 7;
+        if (last == 5)
+        {
+            ProgressTest.Task("Story.LastPost").DebugSetState(ETaskState.Accepted);
+        }
 
         // The technology that opens the way to the farther planets is left aside: they are opened as its levels would.
         for (var id = 1u; id <= sixth; id++)
@@ -184,21 +192,36 @@ public sealed class ClearViewTests
 
         EventMgr.FireEvent(Events.NewPlanetUnlocked);
         game.Wait(1);
-        for (var find = 0; find < 8 && !PlanetMgr.Instance.IsPlanetExplored(sixth); find++)
+        for (var find = 0; find < 8 && !PlanetMgr.Instance.IsPlanetExplored(last); find++)
         {
             var next = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
-                .MinBy(planet => planet.PlanetID == sixth ? 0 : planet.PlanetID)!;
+                .MinBy(planet => planet.PlanetID == last ? 0 : planet.PlanetID)!;
             game.TapPlanet(next.PlanetID);
             game.Tap("UnknownPopup/Unknown/Explore");
             game.Wait(0.5f);
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            game.WaitUntil(() => next.State > EPlanetState.Exploring);
+            if (next.ProtoData.mType == EPlanetType.Task)
+            {
+                // The captain shuts the post office's panel and waits out its exploration with the planet low on the
+                // map, where the box comes for the lines that greet it.
+                game.Tap("UnknownPopup/Close");
+                var post = UIPlanetMgr.GetPlanet(next.PlanetID)!;
+                var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.2f, Screen.Height * 0.12f)).XY();
+                UISceneRootController.Root!.LocalPosition += new Vector3(low - post.Footprint().Center, 0);
+                game.WaitUntil(() => next.State > EPlanetState.Exploring, next.ExploreWaitingTimer + 10);
+            }
+            else
+            {
+                game.Tap("UnknownPopup/Exploring/FinishNow");
+                game.WaitUntil(() => next.State > EPlanetState.Exploring);
+            }
+
             for (var read = 0; read < 10 && Reading(game); read++)
             {
                 game.Wait(0.6f);
                 game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
                 game.Wait(0.6f);
-                if (UIPlanetPopuMgr.ShownPlanet == next)
+                var courier = next.ProtoData.mType == EPlanetType.Task && UIPlanetPopuMgr.ShownPlanet == null;
+                if (UIPlanetPopuMgr.ShownPlanet == next || courier)
                 {
                     lines++;
                     var planet = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(next.PlanetID)!.Footprint());
@@ -224,7 +247,7 @@ public sealed class ClearViewTests
             UITaskPage.Hide();
         }
 
-        Assert.True(PlanetMgr.Instance.IsPlanetExplored(sixth));
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(last));
         Assert.True(lines >= 3, $"Only {lines} lines were read beside a find.");
         Assert.True(faults is [], string.Join("\n", faults));
     }

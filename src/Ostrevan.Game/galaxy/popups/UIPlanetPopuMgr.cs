@@ -12,6 +12,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     private const float OutTo = 5.5f;
     private const float WideScreen = 1.7777778f;
     private const float WideShift = 75;
+    private const float LinesComeWithin = 1;
 
     private static UIPlanetPopuMgr? mInstance;
 
@@ -100,6 +101,8 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             EventMgr.AddEventHandler(name, OnPlanetStateChanged);
         }
 
+        EventMgr.AddEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
+
         // The story leaves the open panel in sight, with its buttons, and its speaker keeps off the panel and its
         // planet, whose plate shows how the panel's work stands.
         UIDialog.KeepInSight(PanelShown, keep: true);
@@ -114,6 +117,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             EventMgr.RemoveEventHandler(name, OnPlanetStateChanged);
         }
 
+        EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
         UIDialog.KeepInSight(PanelShown, keep: false);
         UIDialog.SpeakerAvoids(ShownToRead, avoid: false);
     }
@@ -186,16 +190,20 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     // it points at has it to itself, and keeps this planet in view where there is room. While the panel stays open,
     // each line of a story, a guide's or the planet's own, finds the planet off its box where there is room, once the
     // box has taken its place for the line; once a line, as the box may then step aside for the planet in turn.
-    private IEnumerable<Wait> BringIntoClearView(Planet planet)
+    private IEnumerable<Wait> BringIntoClearView(Planet planet) => KeepClearOfTheLines(planet, () => ShownPlanet == planet, besidePanel: true);
+
+    // The planet comes into clear view at once, beside its panel when it has one, and again once the box has taken its
+    // place for each line read while the planet is still what the captain looks at.
+    private static IEnumerable<Wait> KeepClearOfTheLines(Planet planet, Func<bool> lookedAt, bool besidePanel)
     {
         yield return Wait.NextFrame;
         Rect? story = null;
-        for (var first = true; ShownPlanet == planet; first = false)
+        for (var first = true; lookedAt(); first = false)
         {
             var box = UIDialog.BoxArea;
             if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
             {
-                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first, besidePanel: first);
+                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: first && besidePanel);
             }
 
             story = box;
@@ -303,7 +311,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         // The courier planet's panel is the task board, which a tap on the planet opens: found while its panel is
         // open, the planet is first shown on the map, where its task asks the captain to tap it, not hidden at once
         // under a board that opened by itself.
-        if (planet.State is EPlanetState.Special or EPlanetState.Visiting && planet.ProtoData.mType == EPlanetType.Task)
+        if (IsCourier(planet))
         {
             Close();
             Run(ShowFound(planet));
@@ -313,9 +321,24 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         UpdateCurPlanetPanel();
     }
 
+    // Found while no panel is open, the courier planet is shown on the map all the same, for the lines that greet it;
+    // an open panel keeps its own planet in view.
+    private void OnPlanetFound(object? param)
+    {
+        if (param is Planet planet && IsCourier(planet) && ShownPanel == null)
+        {
+            Run(ShowFound(planet));
+        }
+    }
+
+    private static bool IsCourier(Planet planet) =>
+        planet.State is EPlanetState.Special or EPlanetState.Visiting && planet.ProtoData.mType == EPlanetType.Task;
+
+    // The lines that greet the find come a moment after it, from its task: the planet keeps clear of them while they
+    // are read, until another panel opens.
     private static IEnumerable<Wait> ShowFound(Planet planet)
     {
-        yield return Wait.NextFrame;
-        UISceneRootController.KeepPlanetInClearView(planet.PlanetID);
+        var waited = 0f;
+        return KeepClearOfTheLines(planet, () => UIDialog.IsShowing() || (waited += Time.DeltaTime) < LinesComeWithin, besidePanel: false);
     }
 }
