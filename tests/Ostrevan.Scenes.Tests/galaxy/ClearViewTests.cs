@@ -340,29 +340,45 @@ public sealed class ClearViewTests
             $"The planet at {area} stands far from its panel at {panel}.");
     }
 
-    // The moves that the map makes by itself, into its first view as the galaxy opens and back to the ship from a map
-    // dragged aside, come to rest with every planet found before that they leave on the screen clear of the bar, its
-    // badges, the clock, the buttons and the tracker.
+    // The moves that the map makes by itself, into its first view as the galaxy opens, back to the ship from a map
+    // dragged aside, and a guide's turn from the planet whose panel is open to the next world to explore, come to rest
+    // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the
+    // clock, the buttons and the tracker. The panel that slides away as the guide's move starts leaves no room to keep
+    // clear of.
     [Theory]
     [InlineData(1024, 768, "first view")]
     [InlineData(1024, 768, "back to the ship")]
+    [InlineData(1024, 768, "guide's pan")]
     [InlineData(1280, 720, "first view")]
     [InlineData(1280, 720, "back to the ship")]
+    [InlineData(1280, 720, "guide's pan")]
     public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        if (move == "guide's pan")
+        {
+            game.EnterNewGalaxy();
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+            game.ClaimWayIn();
+            game.FollowGuidesTo(Guides.PlanetExplore1ClickPlanet3, wait: 60);
+        }
+        else
+        {
+            game.PlayGalaxy(EStage.Early);
+        }
+
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
-        if (move != "first view")
+        if (move == "back to the ship")
         {
             game.Drag(new Vector2(Screen.Width * 0.45f, Screen.Height * 0.45f), new Vector2(Screen.Width * 0.7f, Screen.Height * 0.3f), seconds: 0.4f);
             game.Wait(1);
             UISceneRootController.ScrollToShowSpaceship();
             game.Wait(0.2f);
             game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
-            game.Step();
         }
 
-        var faults = CoveringKnown().ToList();
+        game.Step();
+        var faults = CoveringKnown().Concat(CoveringShip().Select(cover => $"{cover} over the ship")).ToList();
         Assert.True(faults is [], string.Join("\n", faults));
     }
 

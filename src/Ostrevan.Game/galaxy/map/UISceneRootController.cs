@@ -68,7 +68,7 @@ public sealed class UISceneRootController : Component
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
     private readonly List<Rect> mPlaces = [];
-    private readonly List<Rect> mKnown = [];
+    private readonly List<(Rect Area, Rect Reach)> mKnown = [];
 
     public enum EControlState
     {
@@ -731,7 +731,12 @@ public sealed class UISceneRootController : Component
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
                 && other.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked))
             {
-                known.Add(Camera.WorldToScreen(other.Footprint()));
+                // A name moved across the disc, away from the window's edge, goes back to its own side once the disc
+                // has left the window, so a planet counts as hidden whole only where its figures on either side are.
+                var area = Camera.WorldToScreen(other.Footprint());
+                var middle = Camera.WorldToScreen(other.Owner.Position).Y;
+                var (low, high) = (MathF.Min(area.Y, (2 * middle) - area.Top), MathF.Max(area.Top, (2 * middle) - area.Y));
+                known.Add((area, area with { Y = low, Height = high - low }));
             }
         }
 
@@ -741,11 +746,12 @@ public sealed class UISceneRootController : Component
         {
             var clear = 0;
             var span = CollectionsMarshal.AsSpan(covers);
-            foreach (var area in known)
+            foreach (var (area, reach) in known)
             {
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-                clear += moved.Overlaps(screen) && UIMapCover.Hides(span, moved) ? 0 : 1;
+                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);
+                clear += gone || (moved.Overlaps(screen) && !UIMapCover.Hides(span, moved)) ? 1 : 0;
             }
 
             return clear;

@@ -27,6 +27,9 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
 
     private Vector3 mPanelInitPos;
     private Rect mRestingArea;
+
+    // Set from the moment the panel starts to slide away: it covers nothing that the map must keep clear of then.
+    private bool mClosing;
     private Action? mOnCloseAction;
     private Planet? mCurPlanetData;
     private Component[]? mPanels;
@@ -122,8 +125,9 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         UIDialog.SpeakerAvoids(ShownToRead, avoid: false);
     }
 
-    /// <summary>Where the open panel stands, in pixels, once it has slid in; none without an open panel.</summary>
-    public static Rect? ShownPanelArea => ShownPanel != null && mInstance.IfAlive() is { } popups ? popups.mRestingArea : null;
+    /// <summary>Where the open panel stands, in pixels, once it has slid in; none without an open panel, or while it slides away.</summary>
+    public static Rect? ShownPanelArea =>
+        ShownPanel != null && mInstance.IfAlive() is { mClosing: false } popups ? popups.mRestingArea : null;
 
     private static Rect? PanelShown() => ShownPanelArea;
 
@@ -173,7 +177,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
 
         GameMenuBtnsPanel.FoldMenu();
         FireUIPageOpenEvent();
-        (mCurPlanetData, mOnCloseAction) = (planet, onCloseAction);
+        (mCurPlanetData, mOnCloseAction, mClosing) = (planet, onCloseAction, false);
         StopSequences();
         HideAll();
         if (Choose(planet) is { } panel)
@@ -282,6 +286,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
 
     private void Close()
     {
+        mClosing = true;
         StopSequences();
         Run(SlideOut());
         mOnCloseAction?.Invoke();
