@@ -219,6 +219,15 @@ public static class TipLayout
                     ]);
                 }
             }
+            else if (part.Get<Image>() is { Sprite.Name: "Ui/Card" })
+            {
+                // A card on a panel, by its top edge: a notice that sat on it would seem to belong to it.
+                var edge = Edge * scale;
+                if (InSight(part, new Vector2(area.Center.X, area.Top - edge / 2), hits, strictly: true))
+                {
+                    areas.Add(new Rect(area.X, area.Top - edge, area.Width, edge));
+                }
+            }
             else if ((part.Get<Control>() is { IsRunning: true, Interactable: true } || part.Get<ItemIcon>() != null)
                 && area.Width * area.Height < screen.Width * screen.Height / 8 && InSight(part, area.Center, hits, strictly: true))
             {

@@ -78,6 +78,8 @@ public sealed class NoticeAndNewsTests
         { "energy machine", 1024, 768, "EnergyFilled", false }, { "manufacture", 1024, 768, "AchievementDoneTip", false },
         { "market", 1024, 768, "SuccessfulTrade", false }, { "tasks", 1280, 720, "+2700 coins", false },
         { "planet", 1280, 720, "FinishedPlanetOccupancy", false }, { "ship page", 1024, 768, "FinishedPlanetOccupancy", false },
+        // The shop, whose cards stand close under the bar.
+        { "shop", 1024, 768, "ExchangeDone", false },
         // A line of the story stands: its catcher of presses and its dimming are seen through.
         { "map", 1280, 720, "FinishedPlanetExploration", true }, { "shuttles", 1280, 720, "SuccessfulTrade", true },
         { "tasks", 1280, 720, "+2700 coins", true }, { "planet", 1024, 768, "FinishedPlanetExploration", true },
@@ -289,6 +291,14 @@ public sealed class NoticeAndNewsTests
             seen.Add(($"the title row of {panel.Owner.Path}", new Rect(area.X, area.Top - 48 * scale, area.Width, 48 * scale)));
             seen.Add(($"the left edge of {panel.Owner.Path}", new Rect(area.X, area.Y, Border * scale, area.Height)));
             seen.Add(($"the right edge of {panel.Owner.Path}", new Rect(area.Right - Border * scale, area.Y, Border * scale, area.Height)));
+        }
+
+        // The cards that stand on a panel, by their top edge, where a notice would seem to sit on them.
+        foreach (var card in Sight.Uncovered<Image>().Where(image => image.Sprite?.Name == "Ui/Card" && image.Owner.HasFrame))
+        {
+            var area = card.Owner.Frame.ScreenRect;
+            var edge = 4 * area.Width / card.Owner.Frame.Width;
+            seen.Add(($"the top edge of {card.Owner.Path}", new Rect(area.X, area.Top - edge, area.Width, edge)));
         }
 
         // The slots of the storage, the markets and the shuttles, which goods are dragged to and from.
