@@ -142,6 +142,32 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // A new captain's first product has no buyer yet and shows no Start; a tap on it says why, at 1024x768 in a notice
+    // that takes two lines. The notice leaves clear the place where Start stands, with the panels' edges, though the
+    // panel's body below the words is bare.
+    [Fact]
+    public void TheFactorysNoticeLeavesThePlaceOfStartClear()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        UIManufacture.Show(false);
+        game.Wait(1);
+        Assert.Equal(Product.EState.Locked, ManufactureMgr.Instance.ProductList[0].State);
+        var pressed = Pressed(false);
+        Assert.Contains(pressed, seen => seen.What == "the factory's Start");
+        game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        var notice = StringMgr.Get("ProductAwaitsBuyer");
+        game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+        game.Wait(1);
+        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        Assert.All(pressed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
+    }
+
     // A panel that opens under a notice is not covered by it: the notice makes way, or goes.
     [Theory]
     [InlineData("people", "de", 1024, 768)]
@@ -299,6 +325,12 @@ public sealed class NoticeAndNewsTests
             var area = card.Owner.Frame.ScreenRect;
             var edge = 4 * area.Width / card.Owner.Frame.Width;
             seen.Add(($"the top edge of {card.Owner.Path}", new Rect(area.X, area.Top - edge, area.Width, edge)));
+        }
+
+        // The place of the factory's Start, Finish now and Collect, whichever shows or while none does.
+        if (Stage.All().Select(part => part.Get<UIManufacture>()).OfType<UIManufacture>().FirstOrDefault(page => page.m_Info_StartBtn.Owner.Parent!.IsActiveInScene) is { } factory)
+        {
+            seen.Add(("the factory's Start", factory.m_Info_StartBtn.Owner.Frame.ScreenRect));
         }
 
         // The slots of the storage, the markets and the shuttles, which goods are dragged to and from.
