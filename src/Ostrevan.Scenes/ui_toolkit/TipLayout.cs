@@ -100,6 +100,7 @@ public static class TipLayout
         // One walk over the scene: a walk for each kind sought cost a notice some hundreds of kilobytes.
         List<Label?> titles = [];
         List<SceneObject?> display = [];
+        List<(SceneObject Owner, Rect Area)> places = [];
         foreach (var part in Stage.All())
         {
             if (part.Name == "Title")
@@ -118,6 +119,13 @@ public static class TipLayout
                 {
                     display.AddRange([plate, plate.Find("Face/SpeedUp")]);
                 }
+            }
+
+            // The factory's Start, Finish now and Collect share one place, which the captain looks to whichever shows,
+            // or while none does because the product has no buyer yet.
+            if (part.Get<UIManufacture>() is { } factory && factory.m_Info_StartBtn.Owner.Parent is { IsActiveInScene: true } info)
+            {
+                places.Add((info, factory.m_Info_StartBtn.Owner.Frame.ScreenRect));
             }
 
             if (part.Get<UIStarTimePanel>() is { } clock)
@@ -139,6 +147,7 @@ public static class TipLayout
             .Concat(display.OfType<SceneObject>()
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
             .Select(part => (Owner: part, Area: part.Frame.ScreenRect)))
+            .Concat(places)
             .Where(seen => InSight(seen.Owner, seen.Area.Center, hits)).Select(seen => seen.Area).Concat(panel).ToList();
     }
 
@@ -217,6 +226,15 @@ public static class TipLayout
                         title, new Rect(area.X, area.Y, edge, area.Height), new Rect(area.Right - edge, area.Y, edge, area.Height),
                         new Rect(area.X, area.Y, area.Width, edge),
                     ]);
+                }
+            }
+            else if (part.Get<Image>() is { Sprite.Name: "Ui/Card" })
+            {
+                // A card on a panel, by its top edge: a notice that sat on it would seem to belong to it.
+                var edge = Edge * scale;
+                if (InSight(part, new Vector2(area.Center.X, area.Top - edge / 2), hits, strictly: true))
+                {
+                    areas.Add(new Rect(area.X, area.Top - edge, area.Width, edge));
                 }
             }
             else if ((part.Get<Control>() is { IsRunning: true, Interactable: true } || part.Get<ItemIcon>() != null)

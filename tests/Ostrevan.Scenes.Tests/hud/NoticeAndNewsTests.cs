@@ -78,6 +78,8 @@ public sealed class NoticeAndNewsTests
         { "energy machine", 1024, 768, "EnergyFilled", false }, { "manufacture", 1024, 768, "AchievementDoneTip", false },
         { "market", 1024, 768, "SuccessfulTrade", false }, { "tasks", 1280, 720, "+2700 coins", false },
         { "planet", 1280, 720, "FinishedPlanetOccupancy", false }, { "ship page", 1024, 768, "FinishedPlanetOccupancy", false },
+        // The shop, whose cards stand close under the bar.
+        { "shop", 1024, 768, "ExchangeDone", false },
         // A line of the story stands: its catcher of presses and its dimming are seen through.
         { "map", 1280, 720, "FinishedPlanetExploration", true }, { "shuttles", 1280, 720, "SuccessfulTrade", true },
         { "tasks", 1280, 720, "+2700 coins", true }, { "planet", 1024, 768, "FinishedPlanetExploration", true },
@@ -138,6 +140,32 @@ public sealed class NoticeAndNewsTests
             Assert.All(pressed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
             game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
         }
+    }
+
+    // A new captain's first product has no buyer yet and shows no Start; a tap on it says why, at 1024x768 in a notice
+    // that takes two lines. The notice leaves clear the place where Start stands, with the panels' edges, though the
+    // panel's body below the words is bare.
+    [Fact]
+    public void TheFactorysNoticeLeavesThePlaceOfStartClear()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        UIManufacture.Show(false);
+        game.Wait(1);
+        Assert.Equal(Product.EState.Locked, ManufactureMgr.Instance.ProductList[0].State);
+        var pressed = Pressed(false);
+        Assert.Contains(pressed, seen => seen.What == "the factory's Start");
+        game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        var notice = StringMgr.Get("ProductAwaitsBuyer");
+        game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+        game.Wait(1);
+        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        Assert.All(pressed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
     }
 
     // A panel that opens under a notice is not covered by it: the notice makes way, or goes.
@@ -289,6 +317,20 @@ public sealed class NoticeAndNewsTests
             seen.Add(($"the title row of {panel.Owner.Path}", new Rect(area.X, area.Top - 48 * scale, area.Width, 48 * scale)));
             seen.Add(($"the left edge of {panel.Owner.Path}", new Rect(area.X, area.Y, Border * scale, area.Height)));
             seen.Add(($"the right edge of {panel.Owner.Path}", new Rect(area.Right - Border * scale, area.Y, Border * scale, area.Height)));
+        }
+
+        // The cards that stand on a panel, by their top edge, where a notice would seem to sit on them.
+        foreach (var card in Sight.Uncovered<Image>().Where(image => image.Sprite?.Name == "Ui/Card" && image.Owner.HasFrame))
+        {
+            var area = card.Owner.Frame.ScreenRect;
+            var edge = 4 * area.Width / card.Owner.Frame.Width;
+            seen.Add(($"the top edge of {card.Owner.Path}", new Rect(area.X, area.Top - edge, area.Width, edge)));
+        }
+
+        // The place of the factory's Start, Finish now and Collect, whichever shows or while none does.
+        if (Stage.All().Select(part => part.Get<UIManufacture>()).OfType<UIManufacture>().FirstOrDefault(page => page.m_Info_StartBtn.Owner.Parent!.IsActiveInScene) is { } factory)
+        {
+            seen.Add(("the factory's Start", factory.m_Info_StartBtn.Owner.Frame.ScreenRect));
         }
 
         // The slots of the storage, the markets and the shuttles, which goods are dragged to and from.
