@@ -38,6 +38,7 @@ public sealed class UIGuideMgr : Component
     private SceneObject? mHilightedObjectCopy;
     private SceneObject? mHighlightSource;
     private bool mLifted;
+    private SceneObject? mShownWhileRead;
     private bool mPointing;
     private bool mPressWhenLifted;
     private bool mHasTheMap;
@@ -159,6 +160,18 @@ public sealed class UIGuideMgr : Component
         if (mCurGuide != null && mCanCloseAfterTime > 0)
         {
             mCanCloseAfterTime -= Time.DeltaTime;
+        }
+
+        if (mShownWhileRead is { } standingOn)
+        {
+            if (mCurGuide != null && !mLifted && m_HandUI.IsActive && standingOn.IsAlive() && standingOn.IsActiveInScene)
+            {
+                StandOn(standingOn);
+            }
+            else
+            {
+                mShownWhileRead = null;
+            }
         }
 
         // A button the guide waits on can go away by itself, as a finish-now button does when its countdown ends
@@ -395,17 +408,24 @@ public sealed class UIGuideMgr : Component
     }
 
     // A line that only shows something of the screen, as the energy gauge of the bar, speaks of it as "this": the hand
-    // stands on it while the line is read, and the guide lifts it once the line has gone, as ever.
+    // stands on it while the line is read, and the guide lifts it once the line has gone, as ever. What it shows can
+    // still be coming in with its page, as the energy machine's recycler is: the hand goes along with it.
     private void PointWhileRead(Guide guide)
     {
         if (guide.m_HighlightObjType == EHighlightObjType.Normal && guide.m_HighlightObjectByName != ""
             && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true, HasFrame: true } shown)
         {
+            mShownWhileRead = shown;
             m_HandUI.SetActive(true);
-            m_HandUI.Position = shown.Position;
-            KeepWithin(m_HandUI, shown.Frame.ScreenRect);
-            KeepOnScreen(m_HandUI);
+            StandOn(shown);
         }
+    }
+
+    private void StandOn(SceneObject shown)
+    {
+        m_HandUI.Position = shown.Position;
+        KeepWithin(m_HandUI, shown.Frame.ScreenRect);
+        KeepOnScreen(m_HandUI);
     }
 
     // A guide asked for while its scene is still loading comes before the story box has started: it keeps its place
