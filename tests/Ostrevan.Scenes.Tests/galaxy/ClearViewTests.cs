@@ -43,20 +43,25 @@ public sealed class ClearViewTests
                 // The panel open as the guide comes closes as the map turns to the guided planet; its planet is still
                 // kept in view where there is room.
                 var left = UIPlanetPopuMgr.ShownPlanet;
-                // While its lines are read, the planet that an exploration has just found stands whole beside its
-                // panel, off the story's box too, rather than give way at once to the planet that the guide is about.
-                if (UIPlanetPopuMgr.ShownPlanet is { } found && UIDialog.IsShowing())
+                // The guide's line asks the captain to tap its planet: as the line's first words show, the planet is
+                // in clear view, off the story's box too, and so is the planet that an exploration has just found
+                // beside its panel where there is room for both.
+                if (UIDialog.IsShowing())
                 {
-                    game.Wait(0.6f);
-                    game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
-                    game.Wait(0.4f);
-                    var box = game.Find<UIDialog>().m_Panel.Find("Box")!.Frame.ScreenRect;
-                    var planet = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(found.PlanetID)!.Footprint());
-                    faults.AddRange(CoveringPlanet(found).Select(cover => $"{guide.m_GuideName}'s lines: {cover} over the planet whose panel is open"));
-                    faults.AddRange(CoveringKnown(found).Select(cover => $"{guide.m_GuideName}'s lines: {cover} over a planet found before"));
-                    if (!UIDialog.IsShowing() || box.Overlaps(planet))
+                    var story = game.Find<UIDialog>();
+                    game.WaitUntil(() => story.m_ContentText.Text != "", 5, $"{guide.m_GuideName}'s line");
+                    var guided = H.FindChild<UIPlanet>(Stage.Find(guide.m_HighlightObjectByName)!)!.Data!;
+                    foreach (var (planet, which) in left is { } found && found != guided && roomForTwo
+                        ? [(guided, "the guided planet"), (found, "the planet whose panel is open")]
+                        : new[] { (guided, "the guided planet") })
                     {
-                        faults.Add($"{guide.m_GuideName}'s lines: the story's box at {box} over the planet whose panel is open, at {planet}");
+                        var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+                        var footprint = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint());
+                        faults.AddRange(CoveringPlanet(planet).Select(cover => $"{guide.m_GuideName}'s line: {cover} over {which}"));
+                        if (box.Overlaps(footprint))
+                        {
+                            faults.Add($"{guide.m_GuideName}'s line: the story's box at {box} over {which}, at {footprint}");
+                        }
                     }
                 }
 

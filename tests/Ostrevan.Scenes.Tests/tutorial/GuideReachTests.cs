@@ -268,6 +268,24 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
     }
 
+    // The energy machine's first line points at the recycler as it is read, while the page is still coming in: the hand
+    // comes in with it and stands on it, not where the recycler was as the line began.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheEnergyMachinesHandStandsOnTheRecyclerWhileItsLineIsRead(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.WaitUntil(() => UIDialog.IsReading && game.GuideHand != null, 5, "the energy machine's line");
+        game.Wait(1);
+        var hand = game.GuideHand!.Value;
+        var recycler = game.Find("EnergyMachine/Panel/Recycler").Frame.ScreenRect.Grown(1);
+        Assert.True(hand.X >= recycler.X && hand.Right <= recycler.Right && hand.Y >= recycler.Y && hand.Top <= recycler.Top,
+            $"The hand at {hand} is off the recycler at {recycler}.");
+    }
+
     // The recycler asks before it burns goods that the ship still needs, and the machine's next line comes as the
     // stack is dropped, under the question: it waits there with its time held, and is read once the question is
     // answered.

@@ -5,8 +5,9 @@ namespace Ostrevan.Scenes.Tests;
 // A press on a live button that a story line leaves in sight, made while the line is read, ends the line and does what
 // it does: Send settlers on the panel of the first empty world found, Accept on the task board as the next story task
 // comes, the way to a task's step on the task board while every task is under way, the ship's "Upgrade!" bubble while
-// the guide's line asks for the ship, and a tap on the courier planet that its line invites the captain to call at. A
-// press on nothing, or on the box, only ends the line.
+// the guide's line asks for the ship, and a tap on the courier planet that its line invites the captain to call at. So
+// does a press on a way on while no guide leads, as the task board's way back or the map's side buttons. A press on
+// nothing, or on the box, only ends the line.
 public sealed class StoryLinePressTests
 {
     [Theory]
@@ -15,7 +16,9 @@ public sealed class StoryLinePressTests
     [InlineData("settlers", "box")]
     [InlineData("accept", "button")]
     [InlineData("accept", "nothing")]
+    [InlineData("accept", "way on")]
     [InlineData("post", "button")]
+    [InlineData("post", "way on")]
     [InlineData("way", "button")]
     [InlineData("ship", "button")]
     [InlineData("ship", "nothing")]
@@ -33,6 +36,8 @@ public sealed class StoryLinePressTests
 
         Func<bool> done;
         Func<SceneObject> button;
+        Func<SceneObject>? wayOn = null;
+        Func<bool>? wentOn = null;
         if (line == "settlers")
         {
             Explore(game, 1);
@@ -72,6 +77,9 @@ public sealed class StoryLinePressTests
             Explore(game, 5);
             button = () => GalaxyPlay.PlanetView(5).Owner;
             done = () => UITaskPage.IsShowing() && post.CurStepData!.mFinishEventName == TaskEvents.ExplorationDone;
+            // The task board's side button shows the courier planet, and goes once it has.
+            wayOn = () => game.Find<UIRightBottomPanel>().m_Side_TaskBtn;
+            wentOn = () => !game.Find<UIRightBottomPanel>().m_Side_TaskBtn.IsActive;
         }
         else if (line == "way")
         {
@@ -119,12 +127,26 @@ public sealed class StoryLinePressTests
             game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data!.TaskName == "Story.SolidGround").m_ClaimBtn);
             button = () => UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == eyes).m_StartBtn.Owner;
             done = () => eyes.State == ETaskState.Accepted;
+            wayOn = () => game.Find<UITaskPage>().m_ReturnBtn;
+            wentOn = () => !UITaskPage.IsShowing();
         }
 
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the story line");
         game.Wait(1);
         var said = Sight.Read(game.Find<UIDialog>().m_ContentText);
         Assert.False(done());
+        if (where == "way on")
+        {
+            // The page's way back, or the map's side button for the task board's planet: no guide leads, so the captain
+            // is free to go, and the line ends as the button does what it does.
+            Assert.False(wentOn!());
+            Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(Sight.PixelOf(wayOn!()))), "The way on lies under the box.");
+            game.TapAt(Sight.PixelOf(wayOn!()));
+            game.WaitUntil(wentOn!, 5, $"the press on the {line} line's way on");
+            Assert.False(UIDialog.IsReading && Sight.Read(game.Find<UIDialog>().m_ContentText) == said, "The line was not ended.");
+            return;
+        }
+
         var pixel = where switch
         {
             "button" => Sight.PixelOf(button()),

@@ -38,6 +38,7 @@ public sealed class UIGuideMgr : Component
     private SceneObject? mHilightedObjectCopy;
     private SceneObject? mHighlightSource;
     private bool mLifted;
+    private SceneObject? mShownWhileRead;
     private bool mPointing;
     private bool mPressWhenLifted;
     private bool mHasTheMap;
@@ -159,6 +160,18 @@ public sealed class UIGuideMgr : Component
         if (mCurGuide != null && mCanCloseAfterTime > 0)
         {
             mCanCloseAfterTime -= Time.DeltaTime;
+        }
+
+        if (mShownWhileRead is { } standingOn)
+        {
+            if (mCurGuide != null && !mLifted && m_HandUI.IsActive && standingOn.IsAlive() && standingOn.IsActiveInScene)
+            {
+                StandOn(standingOn);
+            }
+            else
+            {
+                mShownWhileRead = null;
+            }
         }
 
         // A button the guide waits on can go away by itself, as a finish-now button does when its countdown ends
@@ -372,44 +385,72 @@ public sealed class UIGuideMgr : Component
         EventMgr.FireEvent(Events.ShowGuide);
     }
 
-    // A planet whose panel has just opened, as an exploration found it, is what the guide's lines speak of: it keeps
-    // its clear view beside the panel while they are read, and the map turns to the guided planet as the hand comes.
+    // A guide's line asks the captain to tap its planet, so the map turns to the planet before the line's first words,
+    // which wait for it to come to rest; the planet whose panel has just opened, as an exploration found it, is kept in
+    // view beside it where there is room.
     private void Present(Guide guide)
     {
+        // The map may still be turning to the planet just found, drawing back to keep it with the ship: it comes to rest
+        // first, so that the turn to the guided planet starts from where the found one has its room.
+        if (UIPlanetPopuMgr.ShownPlanet != null && GuidedPlanet(guide) != null
+            && UISceneRootController.State == UISceneRootController.EControlState.AutoScroll)
+        {
+            Run(PresentOnceTheMapRests(guide));
+            return;
+        }
+
         var line = LineOf(guide);
-        var later = line != "" && UIPlanetPopuMgr.ShownPlanet is { } open && GuidedPlanet(guide) is { } guided
-            && guided != open;
-        var scrolling = later ? 0 : BringPlanetIntoView(guide);
+        var scrolling = BringPlanetIntoView(guide);
         if (line != "")
         {
             mLineRead = guide.m_GuideDialogName;
             UIDialog.Show(
-                guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide, later), () => AreasInSight(guide),
+                guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide),
                 pixel => PressOnceLifted(guide, pixel));
             PointWhileRead(guide);
         }
         else
         {
-            HighlightAfter(scrolling, guide, bringFirst: false);
+            HighlightAfter(scrolling, guide);
         }
     }
 
     // A line that only shows something of the screen, as the energy gauge of the bar, speaks of it as "this": the hand
-    // stands on it while the line is read, and the guide lifts it once the line has gone, as ever.
+    // stands on it while the line is read, and the guide lifts it once the line has gone, as ever. What it shows can
+    // still be coming in with its page, as the energy machine's recycler is: the hand goes along with it.
     private void PointWhileRead(Guide guide)
     {
         if (guide.m_HighlightObjType == EHighlightObjType.Normal && guide.m_HighlightObjectByName != ""
             && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true, HasFrame: true } shown)
         {
+            mShownWhileRead = shown;
             m_HandUI.SetActive(true);
-            m_HandUI.Position = shown.Position;
-            KeepWithin(m_HandUI, shown.Frame.ScreenRect);
-            KeepOnScreen(m_HandUI);
+            StandOn(shown);
         }
+    }
+
+    private void StandOn(SceneObject shown)
+    {
+        m_HandUI.Position = shown.Position;
+        KeepWithin(m_HandUI, shown.Frame.ScreenRect);
+        KeepOnScreen(m_HandUI);
     }
 
     // A guide asked for while its scene is still loading comes before the story box has started: it keeps its place
     // on the screen and waits for the box, rather than speak to no one and then never point.
+    private IEnumerable<Wait> PresentOnceTheMapRests(Guide guide)
+    {
+        while (UISceneRootController.State == UISceneRootController.EControlState.AutoScroll && mCurGuide == guide)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        if (mCurGuide == guide)
+        {
+            Present(guide);
+        }
+    }
+
     private IEnumerable<Wait> PresentOnceTheStoryBoxIsReady(Guide guide)
     {
         while (!UIDialog.IsReady && mCurGuide == guide)
@@ -561,11 +602,11 @@ public sealed class UIGuideMgr : Component
         && Physics.Raycast(pixel)?.Owner is { IsActiveInScene: true } hit && hit.Get<SpriteButton>() is { onClickAction: { } tapped }
         && tapped == action;
 
-    private void HighlightAfter(float seconds, Guide guide, bool bringFirst) => Run(HighlightOnceRead(seconds, guide, bringFirst));
+    private void HighlightAfter(float seconds, Guide guide) => Run(HighlightOnceRead(seconds, guide));
 
     // The hand comes once the story has been read: the guide's own lines, and any that another part of the game has
     // begun meanwhile, such as a merchant's greeting as a shuttle lands.
-    private IEnumerable<Wait> HighlightOnceRead(float seconds, Guide guide, bool bringFirst)
+    private IEnumerable<Wait> HighlightOnceRead(float seconds, Guide guide)
     {
         if (seconds > 0)
         {
@@ -575,11 +616,6 @@ public sealed class UIGuideMgr : Component
         while (mCurGuide == guide && UIDialog.IsShowing())
         {
             yield return Wait.NextFrame;
-        }
-
-        if (bringFirst && mCurGuide == guide && BringPlanetIntoView(guide) is > 0 and var scrolling)
-        {
-            yield return Wait.Seconds(scrolling);
         }
 
         Highlight(guide);

@@ -237,9 +237,21 @@ public sealed class UIRightBottomPanel : Component
         (Events.NewReportReady, OnTaskChanged),
     ];
 
-    protected override void OnEnable() => Listeners.Listen(listening: true);
+    protected override void OnEnable()
+    {
+        Listeners.Listen(listening: true);
+        UIDialog.LeaveWaysOn(WaysOn, leave: true);
+    }
 
-    protected override void OnDisable() => Listeners.Listen(listening: false);
+    protected override void OnDisable()
+    {
+        Listeners.Listen(listening: false);
+        UIDialog.LeaveWaysOn(WaysOn, leave: false);
+    }
+
+    // The side buttons spend nothing: each shows a planet or opens a page, which a story line leaves the captain free to
+    // go to while no guide leads.
+    private IEnumerable<Rect> WaysOn() => SideButtons.Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect);
 
     protected override void OnStart()
     {

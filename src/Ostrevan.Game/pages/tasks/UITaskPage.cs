@@ -70,6 +70,7 @@ public sealed class UITaskPage : MutexUIPage
         EventMgr.AddEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.AddEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
         UIDialog.KeepInSight(AnswerArea, keep: true);
+        UIDialog.LeaveWaysOn(WayBack, leave: true);
         UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
     }
 
@@ -79,11 +80,14 @@ public sealed class UITaskPage : MutexUIPage
         EventMgr.RemoveEventHandler(Events.TaskStateChanged, OnTaskStateChanged);
         EventMgr.RemoveEventHandler(Events.TaskCounterChanged, OnTaskCounterChanged);
         UIDialog.KeepInSight(AnswerArea, keep: false);
+        UIDialog.LeaveWaysOn(WayBack, leave: false);
         UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
     }
 
     // The story's speaker keeps off the tasks, their rewards and how they stand.
     private IEnumerable<Rect> RowsToRead() => IsShowing() ? InSight.RowsIn(mTaskItemList.Select(row => row.Owner), m_ScrollView.Owner) : [];
+
+    private IEnumerable<Rect> WayBack() => IsShowing() && m_ReturnBtn.IsActiveInScene ? [m_ReturnBtn.Frame.ScreenRect] : [];
 
     // A task's line asks the captain to accept or claim it: the story leaves the first row's answer in sight. Where
     // every task is under way, the line speaks of the step at hand, and leaves the first row's way to it in sight.

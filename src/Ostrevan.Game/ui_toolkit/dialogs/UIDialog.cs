@@ -34,6 +34,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -215,6 +216,20 @@ public sealed class UIDialog : Component
     }
 
     /// <summary>
+    /// Lets a part of the scene name its buttons that spend nothing and only lead the captain on, as a page's way back
+    /// or the map's side button that shows the task board's planet: a tap on one, clear of the box, while a story line is read and no guide
+    /// leads, ends the line and does what it does. The areas are in pixels, and none while the buttons are not shown.
+    /// </summary>
+    public static void LeaveWaysOn(Func<IEnumerable<Rect>> areas, bool leave)
+    {
+        msWaysOn.Remove(areas);
+        if (leave)
+        {
+            msWaysOn.Add(areas);
+        }
+    }
+
+    /// <summary>
     /// Lets a press through the box, its mask and its tap anywhere at these areas of the screen, in pixels, to what shows
     /// there, as what a guide's line asks the captain to drag or tap; none again with an empty list.
     /// </summary>
@@ -282,10 +297,12 @@ public sealed class UIDialog : Component
     }
 
     // The live button under this pixel in what a line that names nothing itself leaves in sight, clear of the box and
-    // the speaker. A guide's lines keep their own rules for the presses made on them.
+    // the speaker, or on a way on to another page while no guide leads: a guide on screen, or one still to come in its
+    // chain, holds the captain to its step. A guide's lines keep their own rules for the presses made on them.
     private Button? ButtonInSightAt(Vector2 pixel)
     {
-        if (!TakesTapsThrough(pixel) || PageArea() is not { } page || !page.Contains(pixel))
+        if (!TakesTapsThrough(pixel)
+            || !(PageArea() is { } page && page.Contains(pixel) || !UIGuideMgr.IsLeading && msWaysOn.Exists(ways => ways().Any(way => way.Contains(pixel)))))
         {
             return null;
         }
