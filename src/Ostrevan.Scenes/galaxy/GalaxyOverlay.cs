@@ -17,8 +17,9 @@ public static class GalaxyOverlay
     private static void Arrows(SceneObject hud, SceneObject galaxyRoot)
     {
         var root = Group(hud, "DirectionArrows");
-        var (shipUp, shipDown, shipLeft, shipRight) = Edges(root, "Ship", "Galaxy/Arrow", 0);
-        var (pirateUp, pirateDown, pirateLeft, pirateRight) = Edges(root, "Pirate", "Galaxy/PirateArrow", 120);
+        // A press on an arrow to the ship is the way back to it; the pirates' arrows only point.
+        var (shipUp, shipDown, shipLeft, shipRight) = Edges(root, "Ship", "Galaxy/Arrow", 0, UISceneRootController.ScrollToShowSpaceship);
+        var (pirateUp, pirateDown, pirateLeft, pirateRight) = Edges(root, "Pirate", "Galaxy/PirateArrow", 120, null);
         root.Add(new UIDirectionArrows
         {
             m_SceneRoot = galaxyRoot,
@@ -35,12 +36,17 @@ public static class GalaxyOverlay
 
     // Each arrow sits at the middle of its edge, pointing off the screen; pirates' arrows stand a little aside.
     private static (SceneObject Up, SceneObject Down, SceneObject Left, SceneObject Right) Edges(
-        SceneObject root, string name, string picture, float aside)
+        SceneObject root, string name, string picture, float aside, Action? onPress)
     {
         SceneObject Arrow(string side, At at, float turn)
         {
             var arrow = Picture(root, $"{name}{side}", at.Centered, picture).Owner;
             arrow.LocalRotation = turn;
+            if (onPress != null)
+            {
+                Pressable<Button>(arrow, onPress);
+            }
+
             arrow.Add(Animator.Playing(Clip.Loop("Pulse").Eased(Ease.InOutSine).Fade("", (0, 1), (0.6f, 0.55f), (1.2f, 1))));
             return arrow.Hidden();
         }

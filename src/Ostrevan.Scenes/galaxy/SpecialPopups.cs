@@ -49,7 +49,8 @@ internal static class SpecialPopups
             var card = rows[i] = Card(panel, $"Product{i}", At.TopLeft(Inset + i % 2 * 144, 106 + i / 2 * 68, 136, 62));
             icons[i] = Picture(card, "Icon", At.Left(4, 0, 44, 44));
             names[i] = Text(card, "Name", At.Fill(50, 3, 4, 29), Theme.SmallestSize, Theme.Ink);
-            profits[i] = Text(card, "Profit", At.Fill(50, 33, 4, 5), Theme.SmallSize, Theme.Ink);
+            Picture(card, "Coin", At.BottomLeft(52, 8, 14, 14), "Icon/Coin");
+            profits[i] = Text(card, "Profit", At.Fill(68, 33, 4, 5), Theme.SmallSize, Theme.Ink).Aligned(ETextAlign.Left);
             profits[i].MinFontSize = Theme.SmallestSize;
         }
 

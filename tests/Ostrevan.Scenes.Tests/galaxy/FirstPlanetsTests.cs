@@ -117,7 +117,7 @@ public sealed class FirstPlanetsTests : IDisposable
             if (from == EPlanetState.Unknown)
             {
                 var route = explorer()!;
-                Assert.Equal($"{(int)TimeSpan.Parse($"0:{shown}").TotalSeconds}s", Sight.Read(route.m_TimeText));
+                Assert.Equal(shown, Sight.Read(route.m_TimeText));
             }
             turns += shown != last ? 1 : 0;
             last = shown;

@@ -39,6 +39,30 @@ public sealed class NamesInSightTests
         Assert.True(MathF.Abs(arrow.Center.X - width / 2f) < width / 4f, "The arrow has left the middle of its edge.");
     }
 
+    // The arrow to the ship is the way back to it: a press on it brings the ship into view, from any edge, and the
+    // arrow goes, its work done.
+    [Theory]
+    [InlineData(1024, 768, 0, -1)]
+    [InlineData(1280, 720, 1, 0)]
+    [InlineData(1280, 720, -1, 1)]
+    public void APressOnTheArrowToTheShipBringsTheShipIntoView(int width, int height, int across, int up)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var arrows = game.Find<UIDirectionArrows>();
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var away = new Vector2(width / 2f + across * width, height / 2f + up * height);
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(away).XY() - ship.Position.XY(), 0);
+        SceneObject[] all = [arrows.m_ShipUpArrow, arrows.m_ShipDownArrow, arrows.m_ShipLeftArrow, arrows.m_ShipRightArrow];
+        game.WaitUntil(() => all.Any(arrow => arrow.IsActiveInScene), 3);
+
+        game.Tap(all.First(arrow => arrow.IsActiveInScene));
+        game.Wait(2);
+        var seen = Camera.WorldToScreen(ship.Position);
+        Assert.True(new Rect(0, 0, width, height).Contains(seen), $"The ship is at {seen}, out of sight, after the arrow's press.");
+        Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
+    }
+
     // A guard fighter that flies across a planet's name passes under it: every stroke of the name is drawn as it is
     // with no fighter there.
     [Fact]

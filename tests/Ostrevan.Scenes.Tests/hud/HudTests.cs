@@ -286,7 +286,9 @@ public sealed class HudTests : IDisposable
         // The line waits under the tips of the shuttles that come home meanwhile.
         mGame.WaitUntil(() => ticker.Current?.mMessage == "Tea is dear");
         var text = ticker.m_Text.Owner.Frame;
-        mGame.WaitUntil(() => text.AnchoredPosition.X <= -(text.Width + ticker.m_Text.Owner.Parent!.Frame.Width / 2), seconds: 300);
+        // The line has gone once its last words are in the window's soft left edge.
+        var window = ticker.m_Text.Owner.Parent!;
+        mGame.WaitUntil(() => text.AnchoredPosition.X <= -(text.Width + window.Frame.Width / 2 - window.Require<Mask>().FadeWidth), seconds: 300);
         var line = Sight.Read(ticker.m_Text);
 
         // Within the gap before the next line: the band has faded away and nothing of it is left on the screen.

@@ -545,6 +545,46 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The band shows only with its words: as it fades in, the first words are already clear of the window's soft edge,
+    // and it fades out as the last ones go; between two lines it is off.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheNewsBandNeverStandsEmpty(int width, int height)
+    {
+        using var game = Galaxy(width, height);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        ticker.AddMessage("Bargains on the far side of the map.", 0, 0);
+        ticker.AddMessage("Dear goods near home, so stock up while it lasts.", 0, 0);
+        var window = ticker.m_Text.Owner.Parent!;
+        var soft = window.Require<Mask>().FadeWidth;
+        var (withWords, lines) = (0, 0);
+        game.WaitUntil(() => ticker.Current != null, 5);
+        for (var last = ticker.Current; ticker.Current != null || ticker.Queue.Count > 0; game.Step(2))
+        {
+            lines += ticker.Current != null && ticker.Current != last ? 1 : 0;
+            last = ticker.Current ?? last;
+            var opacity = 1f;
+            for (var element = ticker.m_TextBg; element != null; element = element.Parent)
+            {
+                opacity *= element.Opacity;
+            }
+
+            if (!ticker.m_TextBg.IsActiveInScene || opacity < 0.3f)
+            {
+                continue;
+            }
+
+            var clear = window.Frame.ScreenRect.Grown(-soft);
+            var words = ticker.m_Text.Owner.Frame.ScreenRect;
+            var seen = MathF.Min(words.Max.X, clear.Max.X) - MathF.Max(words.Min.X, clear.Min.X);
+            Assert.True(seen > 4, $"The band shows at {opacity:0.00} of its strength with no words in it ({words} in {clear}).");
+            withWords++;
+        }
+
+        Assert.True(lines >= 1 && withWords > 0, $"{lines} {withWords}");
+    }
+
     // The band lies over the map under the bar, where a planet may stand: only the words that show in it take a press,
     // and open the market of the planet that the line names; the rest of the band, and the band between two lines,
     // leave the press to what lies under them.
@@ -564,7 +604,8 @@ public sealed class NoticeAndNewsTests
             var band = ticker.m_TextBg.Frame.ScreenRect;
             var words = ticker.m_Text.Owner.Frame.ScreenRect;
             var shown = Rect.Between(Vector2.Max(words.Min, window.Frame.ScreenRect.Min), Vector2.Min(words.Max, window.Frame.ScreenRect.Max));
-            var showing = ticker.m_TextBg.IsActiveInScene && shown.Width > 4;
+            // Words that come and go with the band's fading are too faint to read, and leave the press to the map.
+            var showing = ticker.m_TextBg.IsActiveInScene && shown.Width > 4 && ticker.WordsOpacity >= UIRecommandItemMgr.ReadableOpacity;
             for (var i = 1; i < 8; i++)
             {
                 var pixel = new Vector2(band.X + band.Width * i / 8, band.Center.Y);

@@ -274,11 +274,13 @@ public sealed class ShipUpgradeTests : ShipTest
         UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
         Game.Wait(0.5f);
         var page = Game.Find<UIShipUpgrade>();
-        Assert.Contains($"Space in each slot: {Ship.mSys_CargoStorage.LevelData.mSlotVolume}", Markup.Strip(page.m_UP_Description.Text));
+        var hold = Ship.mSys_CargoStorage;
+        Assert.Contains($"Each slot holds: {hold.LevelData.mSlotVolume} space\nNext level: {hold.NextLevelData!.mSlotVolume} space\n", Markup.Strip(page.m_UP_Description.Text));
 
         UIShipUpgrade.Show(SpaceShip.ESystemType.CargoShuttle, 0);
         Game.Wait(0.5f);
-        Assert.Contains($"Space on each shuttle: {Ship.mSys_CargoShuttle.LevelData.mVolume}", Markup.Strip(page.m_UP_Description.Text));
+        var shuttles = Ship.mSys_CargoShuttle;
+        Assert.Contains($"Each shuttle holds: {shuttles.LevelData.mVolume} space\nNext level: {shuttles.NextLevelData!.mVolume} space", Markup.Strip(page.m_UP_Description.Text));
     }
 
     [Fact]
@@ -293,7 +295,7 @@ public sealed class ShipUpgradeTests : ShipTest
         Game.Wait(0.5f);
         var text = Markup.Strip(Game.Find<UIShipUpgrade>().m_UP_Description.Text);
         var perSlot = storage.SlotVolume / grain.mUseCellCount;
-        Assert.Contains($"Space in each slot: {storage.SlotVolume}", text);
+        Assert.Contains($"Each slot holds: {storage.SlotVolume} space", text);
         Assert.Contains($"Puff Grain takes {grain.mUseCellCount} space a unit: {perSlot} to a slot.", text);
         Assert.Equal(perSlot, stacks.Max());
         Assert.Equal(100, stacks.Sum());

@@ -197,14 +197,20 @@ public sealed class UIRecommandItemMgr : Component
         frame.Width = width;
         m_TextButton.Frame.Width = width;
         m_TextButton.Frame.AnchoredPosition = new Vector2(width / 2, 0);
-        // The line comes in at the right edge of the band's window and is gone at its left, so that the band is
-        // never shown empty; a band not yet laid out falls back on the usual width.
-        var half = (m_Text.Owner.Parent ?? m_TextBg).Frame.Width / 2;
-        var x = half > 0 ? half : StartX;
-        var end = -(width + (half > 0 ? half : EndMargin));
+        // The band never stands empty: the line's first words are already clear of the window's soft right edge as
+        // the band fades in, and the band fades out as its last words go into the soft left edge. A band not yet laid
+        // out falls back on the usual width.
+        var window = m_Text.Owner.Parent ?? m_TextBg;
+        var half = window.Frame.Width / 2;
+        var soft = window.Get<Mask>()?.FadeWidth ?? 0;
+        var fade = m_TextBg.Get<Animator>();
+        var fading = fade?.Clips.FirstOrDefault(clip => clip.Name == HideClip)?.Length ?? 0;
+        var x = half > 0 ? half - soft : StartX;
+        var end = -(width + (half > 0 ? half - soft : EndMargin));
+        var hideFrom = end - (Speed * fading);
         frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
         var start = x;
-        while (x > end)
+        while (x > hideFrom)
         {
             // A tip that comes before the line has entered leaves the band off until it has gone, and so does one
             // that lies over the band: the band goes whole rather than show its words cut at the tip's edge.
@@ -224,15 +230,19 @@ public sealed class UIRecommandItemMgr : Component
             yield return Wait.NextFrame;
         }
 
-        // The background fades away and then switches itself off.
-        if (m_TextBg.Get<Animator>() is { } fade)
+        // The background fades away with the last words as they leave, and then switches itself off.
+        if (fade != null && m_TextBg.IsActive)
         {
             fade.Play(HideClip);
+            for (var left = fading; left > 0 && m_TextBg.IsActive; left -= Time.DeltaTime)
+            {
+                x += Speed * Time.DeltaTime;
+                frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
+                yield return Wait.NextFrame;
+            }
         }
-        else
-        {
-            m_TextBg.SetActive(false);
-        }
+
+        m_TextBg.SetActive(false);
 
         yield return Wait.Seconds(Gap);
         mAnimCoroutine = null;

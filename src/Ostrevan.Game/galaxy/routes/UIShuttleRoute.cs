@@ -66,7 +66,8 @@ public sealed class UIShuttleRoute : Component
         if (mPercent >= BubbleFrom && seconds != mShownSeconds)
         {
             mShownSeconds = seconds;
-            m_TimeText.Text = $"{seconds}s";
+            // Written as the planet's own plate writes its time left, so the two read alike side by side.
+            m_TimeText.Text = H.GetTimeString(seconds);
         }
     }
 

@@ -19,7 +19,7 @@ public static class ShipSystemDescription
                 var storage = ship.mSys_CargoStorage;
                 // Both figures are space, which a unit of goods takes one or more of, as its tip says; the last line
                 // works one good through, so that the slots' counts in the hold agree with the page.
-                Lines(text, "SlotSpace", "NextCapacity", $"{storage.LevelData.mSlotVolume}", storage.NextLevelData?.mSlotVolume.ToString(CultureInfo.InvariantCulture));
+                Lines(text, "SlotSpace", "NextCapacity", Space(storage.LevelData.mSlotVolume), storage.NextLevelData is { } nextStorage ? Space(nextStorage.mSlotVolume) : null);
                 UnitsLine(text, storage);
                 break;
             case SpaceShip.ESystemType.Technology:
@@ -32,7 +32,7 @@ public static class ShipSystemDescription
                 break;
             case SpaceShip.ESystemType.CargoShuttle:
                 var shuttles = ship.mSys_CargoShuttle;
-                Lines(text, "ShuttleSpace", "NextCapacity", $"{shuttles.LevelData.mVolume}", shuttles.NextLevelData?.mVolume.ToString(CultureInfo.InvariantCulture));
+                Lines(text, "ShuttleSpace", "NextCapacity", Space(shuttles.LevelData.mVolume), shuttles.NextLevelData is { } nextShuttles ? Space(nextShuttles.mVolume) : null);
                 break;
             case SpaceShip.ESystemType.Room:
                 var rooms = ship.mSys_Room;
@@ -75,6 +75,10 @@ public static class ShipSystemDescription
 
     private static void Current(System.Text.StringBuilder text, string key, string value, string color) =>
         text.Append(StringMgr.Get(key)).Append(H.CaptionMark).Append(H.ColoredText(value, color)).Append('\n');
+
+    // Space in the unit that the hold's tip and the last line count goods in.
+    private static string Space(long amount) =>
+        StringMgr.Get("SpaceAmount").Replace("{n}", amount.ToString(CultureInfo.InvariantCulture));
 
     private static string Range(float range) =>
         $"{range.ToString("f1", CultureInfo.InvariantCulture)} {StringMgr.Get("LightYearShort")}";

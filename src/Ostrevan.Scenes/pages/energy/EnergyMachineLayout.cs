@@ -15,8 +15,10 @@ public static class EnergyMachineLayout
         var hub = new At(new(0.5f), new(0.5f), new(0.5f, 0.1f), new(0, -69), new(26, 131));
         page.m_MachineIndicator = Picture(dial, "Needle", hub, "EnergyMachine/Needle").Owner;
 
-        page.m_EnergyProgressText = Text(panel, "Energy", At.TopBand(250, 30, 20), Theme.TitleSize, Theme.Energy);
-        page.m_EnergyProgressText.Bold = true;
+        // The figure says what it counts as the line under the tank does: the energy held, and its share of the tank.
+        var held = Stat(panel, "Energy", At.TopBand(250, 30, 28), "EnergyHeld", Theme.Energy);
+        (held.FontSize, held.Bold) = (Theme.TitleSize, true);
+        page.m_EnergyProgressText = held;
         page.m_EnergyProgress = Bar(panel, "Tank", At.TopBand(284, 16, 28), Theme.Energy);
         page.m_EnergyTimeText = Stat(panel, "Lasts", At.TopBand(306, 28, 28), "EnergyLasts");
 

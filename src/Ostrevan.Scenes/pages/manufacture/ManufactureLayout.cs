@@ -71,7 +71,10 @@ public static class ManufactureLayout
         row.m_ProductIcon = Picture(row.m_ProductIconFrame.Owner, "Icon", At.Fill(6));
         row.m_ProductName = Text(face, "Name", At.TopLeft(76, 10, 140, 26), Theme.BodySize).Aligned(ETextAlign.Left);
         row.m_ProductName.Wrap = false;
-        row.m_PriceText = Text(face, "Price", At.BottomLeft(76, 10, 140, 24), Theme.SmallSize, Theme.Coin).Aligned(ETextAlign.Left);
+        // What a batch sells for, in coins, and what it earns over its parts.
+        Picture(face, "Coin", At.BottomLeft(76, 13, 18, 18), "Icon/Coin");
+        row.m_PriceText = Text(face, "Price", At.BottomLeft(98, 10, 120, 24), Theme.SmallSize, Theme.Coin).Aligned(ETextAlign.Left);
+        row.m_PriceText.MinFontSize = Theme.SmallestSize;
 
         var state = Group(face, "State", At.Right(8, 0, 76, 60));
         row.m_StateLocked = Marker(state, "Locked", "Icon/Lock", "Locked", Theme.Quiet);
