@@ -217,17 +217,12 @@ public sealed class UIPlanetMgr : Component
 
     // The story's speaker keeps off the planets in view, with their names and plates, where they come to rest once the
     // map has stopped moving, unless a page hides the map.
-    // The story's lines over the map speak of the ship and of the planets in view: the box keeps off them where it can.
+    // The story's lines over the map speak of the ship: the box keeps off it where it can.
     private static IEnumerable<Rect> MapSpokenOf()
     {
         if (!UIBgController.IsShowing && UISceneSpaceship.Instance is { Owner.IsActiveInScene: true } ship && ship.FigureArea is { Width: > 0 } figure)
         {
             yield return figure;
-        }
-
-        foreach (var planet in PlanetsInView())
-        {
-            yield return planet;
         }
     }
 

@@ -202,7 +202,7 @@ public sealed class UIDialog : Component
     }
 
     /// <summary>
-    /// Lets a part of the scene name what the lines read over it speak of, as the ship and the planets of the map: after
+    /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
     /// what the line leaves in sight, the box takes the place, among those it may take, that covers least of them, and
     /// the speaker stands off them. The areas are in pixels.
     /// </summary>
@@ -610,8 +610,10 @@ public sealed class UIDialog : Component
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
         }
 
+        // A box that had to move for what its line leaves in sight stays where it found room: the notices and the
+        // panels beside it have their places from it.
         var spoken = msSpokenOf.SelectMany(area => area()).Where(area => area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height))).ToList();
-        if (spoken.Count > 0 && Covered(rest, spoken) > 0)
+        if (rest == mPanelInitPos && spoken.Count > 0 && Covered(rest, spoken) > 0)
         {
             rest = LeastCovering(rest);
         }
@@ -657,13 +659,15 @@ public sealed class UIDialog : Component
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
         // then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
         // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
-        // the box has gone. The box stays where it was chosen unless another covers less of what the line speaks of.
+        // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
+        // where it was chosen unless another covers less of what the line speaks of.
         Vector3 LeastCovering(Vector3 chosen)
         {
             var chosenWidth = m_Panel.Frame.Width;
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
             var bestCost = (Covered(chosen, spoken), Covered(chosen, read), 0f);
             var chosenCovers = bestCost.Item1;
+            var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
             foreach (var clear in new List<Rect>[] { [.. areas, .. spoken, .. read], [.. areas, .. spoken] })
             {
@@ -687,7 +691,7 @@ public sealed class UIDialog : Component
                     places.Add((at, mPanelWidth));
                     var overButtons = Resting(m_Panel, at).Y >= cornersTop;
                     var (from, to) = overButtons ? (edge, Screen.Width - edge) : (home.X, home.Right);
-                    if (Beside([.. areas, .. spoken], at, from, to) is { } beside)
+                    if (Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, from, to) is { } beside)
                     {
                         places.Add((beside, m_Panel.Frame.Width));
                     }
@@ -697,14 +701,13 @@ public sealed class UIDialog : Component
             }
 
             m_Panel.Frame.Width = chosenWidth;
-            var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             var best = places[0];
             foreach (var place in places.Skip(1))
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
                 var cost = (Covered(place.At, spoken), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
-                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height && box.X >= 0 && box.Right <= Screen.Width
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || !areas.Any(box.Overlaps)) && cost.Item1 < chosenCovers - 0.5f && cost.CompareTo(bestCost) < 0
                     && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
                 {
