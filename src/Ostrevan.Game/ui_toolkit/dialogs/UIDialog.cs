@@ -33,6 +33,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<Rect?>> msInSight = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
 
@@ -198,6 +199,20 @@ public sealed class UIDialog : Component
         if (avoid)
         {
             msBoxRatherAvoids.Add(areas);
+        }
+    }
+
+    /// <summary>
+    /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
+    /// what the line leaves in sight, the box takes the place, among those it may take, that covers least of them, and
+    /// the speaker stands off them. The areas are in pixels.
+    /// </summary>
+    public static void BoxKeepsOff(Func<IEnumerable<Rect>> areas, bool keep)
+    {
+        msSpokenOf.Remove(areas);
+        if (keep)
+        {
+            msSpokenOf.Add(areas);
         }
     }
 
@@ -612,6 +627,14 @@ public sealed class UIDialog : Component
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
         }
 
+        // A box that had to move for what its line leaves in sight stays where it found room: the notices and the
+        // panels beside it have their places from it.
+        var spoken = msSpokenOf.SelectMany(area => area()).Where(area => area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height))).ToList();
+        if (rest == mPanelInitPos && spoken.Count > 0 && Covered(rest, spoken) > 0)
+        {
+            rest = LeastCovering(rest);
+        }
+
         mRest = rest;
         var moved = rest != mPanelInitPos;
         if (moved || mLifted)
@@ -647,7 +670,80 @@ public sealed class UIDialog : Component
         Restore(figure);
         speaker.m_CharacterObj.SetActive(false);
 
-        bool Free(Rect part) => !Covers(part) && !read.Any(part.Overlaps);
+        bool Free(Rect part) => !Covers(part) && !read.Any(part.Overlaps) && !spoken.Any(part.Overlaps);
+
+        // Of the places the box may take, at its own width or narrowed beside what it clears, at its own height or
+        // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
+        // then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
+        // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
+        // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
+        // where it was chosen unless another covers less of what the line speaks of.
+        Vector3 LeastCovering(Vector3 chosen)
+        {
+            var chosenWidth = m_Panel.Frame.Width;
+            var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
+            var bestCost = (Covered(chosen, spoken), Covered(chosen, read), 0f);
+            var chosenCovers = bestCost.Item1;
+            var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+            List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
+            foreach (var clear in new List<Rect>[] { [.. areas, .. spoken, .. read], [.. areas, .. spoken] })
+            {
+                m_Panel.Frame.Width = mPanelWidth;
+                if (Place(clear) is { } placed)
+                {
+                    places.Add((placed, m_Panel.Frame.Width));
+                }
+            }
+
+            m_Panel.Frame.Width = mPanelWidth;
+            var home = Resting(m_Panel, mPanelInitPos);
+            var nameRise = TopAt(mPanelInitPos) - home.Top;
+            var edge = EdgeRoom * home.Width / mPanelWidth;
+            var cornersTop = (m_SideRoom * home.Width / mPanelWidth) - 1;
+            foreach (var area in areas.Concat(spoken).Concat(read))
+            {
+                foreach (var rise in new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - home.Top, area.Y - ClearGap - nameRise - home.Top })
+                {
+                    var at = mPanelInitPos + ToWorld(0, rise);
+                    places.Add((at, mPanelWidth));
+                    var overButtons = Resting(m_Panel, at).Y >= cornersTop;
+                    var (from, to) = overButtons ? (edge, Screen.Width - edge) : (home.X, home.Right);
+                    if (Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, from, to) is { } beside)
+                    {
+                        places.Add((beside, m_Panel.Frame.Width));
+                    }
+
+                    m_Panel.Frame.Width = mPanelWidth;
+                }
+            }
+
+            m_Panel.Frame.Width = chosenWidth;
+            var best = places[0];
+            foreach (var place in places.Skip(1))
+            {
+                m_Panel.Frame.Width = place.Width;
+                var box = Resting(m_Panel, place.At);
+                var cost = (Covered(place.At, spoken), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
+                    && (!keepsInSight || !areas.Any(box.Overlaps)) && cost.Item1 < chosenCovers - 0.5f && cost.CompareTo(bestCost) < 0
+                    && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
+                {
+                    (best, bestCost) = (place, cost);
+                }
+            }
+
+            m_Panel.Frame.Width = best.Width;
+            return best.At;
+        }
+
+        // The box and its name plate at this place.
+        IEnumerable<Rect> Parts(Vector3 at) =>
+            m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => Resting(character.m_NameFrame, at))
+                .Append(Resting(m_Panel, at));
+
+        // How much of these areas the box and its name plate cover at this place, in square pixels.
+        float Covered(Vector3 at, IReadOnlyList<Rect> of) =>
+            Parts(at).Sum(part => of.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0));
 
         // Beside the areas at its own height the box keeps within its own width, clear of the corner buttons; lifted
         // above those buttons, or above the first area, it may reach nearer the screen's edges.
@@ -658,7 +754,7 @@ public sealed class UIDialog : Component
             var overCorners = mPanelInitPos + ToWorld(0, m_SideRoom * own.Width / mPanelWidth - own.Y);
             var placed = Rise(clear) ?? Beside(clear, mPanelInitPos, own.X, own.Right);
             var cornersTop = Resting(m_Panel, overCorners).Y - 1;
-            foreach (var lifted in new[] { overCorners, Above(areas[0]) }.Where(at => Resting(m_Panel, at).Y >= cornersTop))
+            foreach (var lifted in new[] { overCorners, areas is [var head, ..] ? Above(head) : overCorners }.Where(at => Resting(m_Panel, at).Y >= cornersTop))
             {
                 placed ??= TopAt(lifted) <= Screen.Height ? Beside(clear, lifted, edge, Screen.Width - edge) : null;
             }

@@ -1,0 +1,32 @@
+namespace Ostrevan.Scenes.Tests;
+
+// A story line read over the map, Pim's or Oddo's, keeps its box off the ship where its own place at the foot of the
+// screen lies over it.
+public sealed class StoryBoxPlaceTests
+{
+    [Theory]
+    [InlineData("Dialog.Guide.Explore", 1280, 720)]
+    [InlineData("Dialog.Guide.Explore", 1024, 768)]
+    [InlineData("Dialog.Story.OddoOrder", 1024, 768)]
+    public void TheBoxKeepsOffTheShip(string line, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var story = game.Find<UIDialog>();
+        Func<Rect> area = () => UISceneSpaceship.Instance!.FigureArea;
+
+        // The map stands with it low in the middle, where the box of a line that names nothing in sight comes.
+        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.1f)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(low - Camera.ScreenToWorld(area().Center).XY(), 0);
+        game.Wait(0.5f);
+        UIDialog.Show(line, true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        var drawn = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        Assert.True(drawn[0].Y >= 0 && drawn.All(part => part.Top <= Screen.Height), $"The box at {drawn[0]} leaves the screen.");
+        Assert.False(drawn.Any(area().Overlaps), $"The box at {drawn[0]} covers the ship at {area()} for {line}.");
+    }
+}
