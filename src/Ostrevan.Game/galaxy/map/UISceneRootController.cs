@@ -644,6 +644,8 @@ public sealed class UISceneRootController : Component
     // moves there from a clear place that is not beside it; among such places the one that shows the most wins, and
     // where none keeps the ship clear, as in the narrow room at 4:3, one that takes the ship out of sight wins over one
     // that leaves it under a figure.
+    // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
+    // clear place, not where a figure over it has pushed them for the while.
     private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null)
     {
         mCovers.Clear();
@@ -662,7 +664,7 @@ public sealed class UISceneRootController : Component
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var start = heading / pixel;
         var planet = view != null
-            ? Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach))
+            ? Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true, atHome: true), view.Owner.Position.XY(), reach))
             : figure;
         var second = also != null ? Camera.WorldToScreen(also.Footprint(withCountdown: true)) : (Rect?)null;
         var extremes = Extremes();
@@ -742,7 +744,15 @@ public sealed class UISceneRootController : Component
         }
 
         var most = known.Count + 1;
-        int Shown(Vector2 by) => ((Second(by) * 2) + (ship is not { } seen || IsClear(seen, by) ? 1 : 0)) * most + KnownClear(by);
+        // While a line is read, the planets found before, which the story and the guide after it speak of, count
+        // before the ship.
+        var reading = false;
+        int Shown(Vector2 by)
+        {
+            var shipClear = ship is not { } seen || IsClear(seen, by) ? 1 : 0;
+            return reading ? ((Second(by) * most + KnownClear(by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(by);
+        }
+
         int KnownClear(Vector2 by)
         {
             var clear = 0;
@@ -767,11 +777,13 @@ public sealed class UISceneRootController : Component
         foreach (var story in new[] { UIDialog.StoryAreas(withFigure: true), UIDialog.StoryAreas(withFigure: false), [.. UIDialog.StoryAreas(false).Take(1)] })
         {
             places.AddRange(story);
-            if (story.Count > 0 && Look() is { Found: true } offTheStory)
+            reading = story.Count > 0;
+            if (reading && Look() is { Found: true } offTheStory)
             {
                 return (offTheStory.Shift, offTheStory.Whole);
             }
 
+            reading = false;
             places.RemoveRange(places.Count - story.Count, story.Count);
         }
 
@@ -781,12 +793,12 @@ public sealed class UISceneRootController : Component
         // Whether the planet finds a clear place, how far the map moves for it, and whether the place shows it all.
         (bool Found, Vector2? Shift, bool Whole) Look()
         {
-            var whole = (5 * most) + known.Count;
+            var whole = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
             // A map at rest is not moved for the planets found before alone.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null)
             {
-                stays = (stays / most * most) + known.Count;
+                stays = reading ? (((stays / 2 / most * most) + known.Count) * 2) + (stays % 2) : (stays / most * most) + known.Count;
             }
 
             var besideNow = stays >= 0 && Beside(start, 0.5f);
