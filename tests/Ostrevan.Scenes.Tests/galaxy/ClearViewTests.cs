@@ -345,6 +345,55 @@ public sealed class ClearViewTests
             $"The planet at {area} stands far from its panel at {panel}.");
     }
 
+    // The same with the ship in sight near the planet, where the narrow room at 4:3 cannot keep it clear beside the
+    // panel: the planet still comes next to its panel, and the panel does not come over the ship or over a planet found
+    // before that the map would leave on the screen; the ship may go out of sight instead, as its arrow shows the way.
+    [Theory]
+    [InlineData(1024, 768, 0.1f, 0.45f)]
+    [InlineData(1024, 768, 0.35f, 0.88f)]
+    [InlineData(1280, 720, 0.1f, 0.45f)]
+    [InlineData(1280, 720, 0.35f, 0.9f)]
+    public void APlanetTappedFarFromItsPanelNearTheShipStillComesBesideIt(int width, int height, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        var far = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(far - planet.Owner.Position.XY(), 0);
+        game.Step();
+        // The ship waits a little to the right of the planet, and above it.
+        var ship = UISceneSpaceship.Instance!.Owner;
+        ship.Position = new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * (x + 0.2f), Screen.Height * (y - 0.25f))).XY(), ship.Position.Z);
+        game.Step();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.True(UISceneSpaceship.Instance.FigureArea.Overlaps(screen), "The ship is out of sight before the tap.");
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        var faults = CoveringPlanet(planet.Data!).Select(cover => $"{cover} over the planet").ToList();
+        if (UISceneSpaceship.Instance.FigureArea is var hull && hull.Overlaps(panel))
+        {
+            faults.Add($"the panel at {panel} over the ship at {hull}");
+        }
+
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view != planet
+            && view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked)))
+        {
+            if (Camera.WorldToScreen(other.Footprint()) is var at && at.Overlaps(panel) && at.Overlaps(screen))
+            {
+                faults.Add($"the panel at {panel} over {UIPlanet.GetPlanetName(other.Data!.PlanetID)} at {at}");
+            }
+        }
+
+        Assert.True(area.Center.Y >= panel.Y && area.Center.Y <= panel.Top && panel.X - area.Right <= panel.Width / 2,
+            $"The planet at {area} stands far from its panel at {panel}.");
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The moves that the map makes by itself, into its first view as the galaxy opens, back to the ship from a map
     // dragged aside, and a guide's turn from the planet whose panel is open to the next world to explore, come to rest
     // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the

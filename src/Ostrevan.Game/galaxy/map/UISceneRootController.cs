@@ -640,9 +640,12 @@ public sealed class UISceneRootController : Component
     // sees where the routes leave from; one far away is not brought in.
     // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
     // from rest.
-    // With a panel to stand beside, a place level with the panel and near its edge wins over a nearer one that shows
-    // as much, and the planet moves there from a clear place that is not beside it, but never to show less: where no
-    // such place keeps the ship and the planets found before clear, as in the narrow room at 4:3, the nearest one wins.
+    // With a panel to stand beside, a place level with the panel and near its edge wins over any other, and the planet
+    // moves there from a clear place that is not beside it; among such places the one that shows the most wins, and
+    // where none keeps the ship clear, as in the narrow room at 4:3, one that takes the ship out of sight wins over one
+    // that leaves it under a figure.
+    // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
+    // clear place, not where a figure over it has pushed them for the while.
     private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null)
     {
         mCovers.Clear();
@@ -661,7 +664,7 @@ public sealed class UISceneRootController : Component
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var start = heading / pixel;
         var planet = view != null
-            ? Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true), view.Owner.Position.XY(), reach))
+            ? Camera.WorldToScreen(Reached(view.Footprint(withCountdown: true, atHome: true), view.Owner.Position.XY(), reach))
             : figure;
         var second = also != null ? Camera.WorldToScreen(also.Footprint(withCountdown: true)) : (Rect?)null;
         var extremes = Extremes();
@@ -741,7 +744,15 @@ public sealed class UISceneRootController : Component
         }
 
         var most = known.Count + 1;
-        int Shown(Vector2 by) => ((Second(by) * 2) + (ship is not { } seen || IsClear(seen, by) ? 1 : 0)) * most + KnownClear(by);
+        // While a line is read, the planets found before, which the story and the guide after it speak of, count
+        // before the ship.
+        var reading = false;
+        int Shown(Vector2 by)
+        {
+            var shipClear = ship is not { } seen || IsClear(seen, by) ? 1 : 0;
+            return reading ? ((Second(by) * most + KnownClear(by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(by);
+        }
+
         int KnownClear(Vector2 by)
         {
             var clear = 0;
@@ -766,11 +777,13 @@ public sealed class UISceneRootController : Component
         foreach (var story in new[] { UIDialog.StoryAreas(withFigure: true), UIDialog.StoryAreas(withFigure: false), [.. UIDialog.StoryAreas(false).Take(1)] })
         {
             places.AddRange(story);
-            if (story.Count > 0 && Look() is { Found: true } offTheStory)
+            reading = story.Count > 0;
+            if (reading && Look() is { Found: true } offTheStory)
             {
                 return (offTheStory.Shift, offTheStory.Whole);
             }
 
+            reading = false;
             places.RemoveRange(places.Count - story.Count, story.Count);
         }
 
@@ -780,22 +793,25 @@ public sealed class UISceneRootController : Component
         // Whether the planet finds a clear place, how far the map moves for it, and whether the place shows it all.
         (bool Found, Vector2? Shift, bool Whole) Look()
         {
-            var whole = (5 * most) + known.Count;
+            var whole = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
             // A map at rest is not moved for the planets found before alone.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null)
             {
-                stays = (stays / most * most) + known.Count;
+                stays = reading ? (((stays / 2 / most * most) + known.Count) * 2) + (stays % 2) : (stays / most * most) + known.Count;
             }
 
-            var besideNow = stays >= 0 && Beside(start);
+            var besideNow = stays >= 0 && Beside(start, 0.5f);
+            // A planet that stands three quarters of a panel's width or more from the panel, or above or below it, is far from it: it
+            // comes beside the panel first, and then keeps as much clear as the room there allows.
+            var far = beside != null && !Beside(start, 0.75f);
             if (stays == whole && (beside == null || besideNow))
             {
                 return (true, null, true);
             }
 
             // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-            (Vector2 By, int Shown, float Cost, bool Near)? best = null;
+            (Vector2 By, int Shown, float Cost, bool Near, bool Under)? best = null;
             for (var i = left; i <= right; i++)
             {
                 for (var j = down; j <= up; j++)
@@ -808,26 +824,54 @@ public sealed class UISceneRootController : Component
                     }
 
                     var shown = Shown(by);
-                    var near = Beside(by);
+                    var near = Beside(by, 0.5f);
+                    var under = ShipUnderCover(by);
                     var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
-                    if (best is not { } kept || shown > kept.Shown
-                        || (shown == kept.Shown && (near && !kept.Near || (near == kept.Near && cost < kept.Cost))))
+                    if (best is not { } kept || Better(kept))
                     {
-                        best = (by, shown, cost, near);
+                        best = (by, shown, cost, near, under);
                     }
+
+                    bool Better((Vector2 By, int Shown, float Cost, bool Near, bool Under) kept) =>
+                        far && near != kept.Near ? near
+                        : shown != kept.Shown ? shown > kept.Shown
+                        : near != kept.Near ? near
+                        : under != kept.Under ? !under
+                        : cost < kept.Cost;
                 }
             }
 
             // A planet in clear view already moves only to show the second one or the ship better, or to come beside
-            // its panel without showing less.
-            return best is { } found
-                ? (true, found.Shown > stays || (found.Near && !besideNow && found.Shown == stays) ? found.By * pixel : null, Math.Max(found.Shown, stays) == whole)
-                : (stays >= 0, null, false);
+            // its panel: the planet tapped comes next to its panel even where the room there keeps fewer of the others
+            // clear.
+            if (best is not { } found)
+            {
+                return (stays >= 0, null, false);
+            }
+
+            // With a panel to stand beside, a place shows it all only beside the panel, so that the map draws back
+            // for such a place where there is none at this zoom.
+            var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
+            var besideThere = moves ? found.Near : besideNow;
+            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) == whole && (!far || besideThere));
         }
 
-        // Whether the planet, moved so, stands level with the panel and no farther from its near edge than half its
-        // width, on the side of the screen that the panel leaves.
-        bool Beside(Vector2 by)
+        // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
+        // clear, one that takes it out of sight wins, as the arrow to the ship still shows where it is.
+        bool ShipUnderCover(Vector2 by)
+        {
+            if (ship is not { } figureArea)
+            {
+                return false;
+            }
+
+            var moved = figureArea with { X = figureArea.X + by.X, Y = figureArea.Y + by.Y };
+            return moved.Overlaps(screen) && covers.Exists(cover => cover.Overlaps(moved));
+        }
+
+        // Whether the planet, moved so, stands level with the panel and no farther from its near edge than the part of
+        // its width given, on the side of the screen that the panel leaves.
+        bool Beside(Vector2 by, float widths)
         {
             if (beside is not { } panel)
             {
@@ -836,7 +880,7 @@ public sealed class UISceneRootController : Component
 
             var middle = planet.Center + by;
             return middle.Y >= panel.Y && middle.Y <= panel.Top
-                && planet.Right + by.X <= panel.X && planet.Right + by.X >= panel.X - (panel.Width / 2);
+                && planet.Right + by.X <= panel.X && planet.Right + by.X >= panel.X - (panel.Width * widths);
         }
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);

@@ -116,17 +116,26 @@ public sealed class UIPlanet : Component
 
     /// <summary>
     /// The world rectangle that holds the planet's body with its name and plates; with room for the countdown's
-    /// plate too, if asked, where the planet's panel can start a countdown that it does not show yet.
+    /// plate too, if asked, where the planet's panel can start a countdown that it does not show yet; with the name and
+    /// level at their own side of the disc, if asked, as they stand wherever nothing cuts them.
     /// </summary>
-    public Rect Footprint(bool withCountdown = false)
+    public Rect Footprint(bool withCountdown = false, bool atHome = false)
     {
         var countdown = withCountdown && mData?.State is EPlanetState.Unknown or EPlanetState.Empty or EPlanetState.Occupied;
         var all = Body;
-        foreach (var part in FigureParts)
+        var figures = Figures;
+        for (var index = 0; index < figures.Length; index++)
         {
-            if (part.Owner.IsActiveInScene && part.Bounds is { Width: > 0 } one)
+            var (figure, parts, _, _) = figures[index];
+            // A name or level moved aside from a figure goes back to its own side at a clear place.
+            var home = atHome ? (index == 0 ? mNameHome : index == 1 ? mLevelHome : null) : null;
+            var shift = home is { } local && figure.Parent is { } holder ? (holder.ToWorldPoint(local) - figure.Position).XY() : Vector2.Zero;
+            foreach (var part in parts)
             {
-                all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
+                if (part.Owner.IsActiveInScene && part.Bounds is { Width: > 0 } one)
+                {
+                    all = Rect.Between(Vector2.Min(all.Min, one.Min + shift), Vector2.Max(all.Max, one.Max + shift));
+                }
             }
         }
 
