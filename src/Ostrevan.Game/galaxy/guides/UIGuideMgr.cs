@@ -400,12 +400,13 @@ public sealed class UIGuideMgr : Component
         }
 
         var line = LineOf(guide);
+        var found = UIPlanetPopuMgr.ShownPlanet;
         var scrolling = BringPlanetIntoView(guide);
         if (line != "")
         {
             mLineRead = guide.m_GuideDialogName;
             UIDialog.Show(
-                guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide),
+                guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide, found),
                 pixel => PressOnceLifted(guide, pixel));
             PointWhileRead(guide);
         }
@@ -537,7 +538,9 @@ public sealed class UIGuideMgr : Component
     }
 
     // What the guide's lines leave in sight, in pixels: its target first, then what the captain needs to do as it asks.
-    private static List<Rect> AreasInSight(Guide guide)
+    // The planet whose panel was open as the guide came, which the map keeps in view beside the target where there is
+    // room, stays in sight too while it stands whole on the screen: the box makes way for it rather than cover it.
+    private static List<Rect> AreasInSight(Guide guide, Planet? found = null)
     {
         List<Rect> areas = [];
         if (TargetArea(guide) is { } target)
@@ -553,6 +556,13 @@ public sealed class UIGuideMgr : Component
         }
 
         areas.AddRange(KeptInSight(guide));
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        if (found != null && found != GuidedPlanet(guide) && UIPlanetMgr.GetPlanet(found.PlanetID) is { IsShown: true } kept
+            && Camera.WorldToScreen(kept.Footprint()) is var area && screen.Contains(area.Min) && screen.Contains(area.Max))
+        {
+            areas.Add(area);
+        }
+
         return areas;
     }
 
