@@ -1,9 +1,35 @@
 namespace Ostrevan.Scenes.Tests;
 
 // A story line read over the map, Pim's or Oddo's, keeps its box off the ship where its own place at the foot of the
-// screen lies over it.
+// screen lies over it, and its speaker beside the box.
 public sealed class StoryBoxPlaceTests
 {
+    // The voyage's first lines, the captain's and Pim's, are read with the speaker standing at the box, by the ship
+    // where no other place of the speaker's is clear of it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheOpeningLinesShowTheirSpeaker(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterNewGalaxy();
+        game.WaitUntil(() => UIDialog.IsReading || game.IsShowing("UIDailyRewards/Dialog"), 20, "the first line or the daily supplies");
+        if (game.IsShowing("UIDailyRewards/Dialog"))
+        {
+            game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
+        }
+
+        var story = game.Find<UIDialog>();
+        for (var line = 0; line < 4; line++)
+        {
+            game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("StoryBox/Root/NextLine"), 20, $"line {line}");
+            game.Wait(0.5f);
+            var said = Sight.Read(story.m_ContentText);
+            Assert.True(story.m_NamedCharacters.Any(character => character.m_CharacterObj.IsActiveInScene), $"No one stands by the box for \"{said}\".");
+            game.TapAt(Sight.PixelOf(story.m_ContentText.Owner));
+            game.WaitUntil(() => !UIDialog.IsReading || Sight.Read(story.m_ContentText) != said, 5, "the next line");
+        }
+    }
+
     [Theory]
     [InlineData("Dialog.Guide.Explore", 1280, 720)]
     [InlineData("Dialog.Guide.Explore", 1024, 768)]

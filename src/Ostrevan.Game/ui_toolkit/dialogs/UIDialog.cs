@@ -645,32 +645,43 @@ public sealed class UIDialog : Component
         mLifted = moved;
 
         var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
-        if (speaker == null || Free(Resting(speaker.m_CharacterObj, rest)))
+        if (speaker == null)
         {
             return;
         }
 
-        // The other end, where the name goes along; then the middle of the box, the name staying at its own end.
+        // At its own end; then the other end, where the name goes along; then the middle of the box, the name staying
+        // at its own end. The speaker stands off what the line speaks of where one of these places allows, and is
+        // otherwise let stand by it, as long as it leaves in sight what the line shows and what is read there.
         var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
-        Move(figure, Crossed);
-        Move(name, Crossed);
-        if (Free(Resting(speaker.m_CharacterObj, rest)))
+        foreach (var offSpoken in spoken is [] ? [false] : new[] { true, false })
         {
-            return;
-        }
+            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+            {
+                return;
+            }
 
-        Restore(name);
-        Move(figure, Middle);
-        if (Free(Resting(speaker.m_CharacterObj, rest)))
-        {
-            return;
+            Move(figure, Crossed);
+            Move(name, Crossed);
+            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+            {
+                return;
+            }
+
+            Restore(name);
+            Move(figure, Middle);
+            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+            {
+                return;
+            }
+
+            Restore(figure);
         }
 
         // Nowhere free: the speaker stays out of the picture.
-        Restore(figure);
         speaker.m_CharacterObj.SetActive(false);
 
-        bool Free(Rect part) => !Covers(part) && !read.Any(part.Overlaps) && !spoken.Any(part.Overlaps);
+        bool Free(Rect part, bool offSpoken) => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps));
 
         // Of the places the box may take, at its own width or narrowed beside what it clears, at its own height or
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
