@@ -345,6 +345,44 @@ public sealed class ClearViewTests
             $"The planet at {area} stands far from its panel at {panel}.");
     }
 
+    // From one planet's open panel the captain taps the next planet, a little right of the middle of the map: each comes
+    // beside its panel with its disc, name and level all between the panel's upper and lower edges, rather than hanging
+    // below them with only its middle level, where the places that keep the planets found before clear lie low.
+    [Theory]
+    [InlineData(1024, 768, 0.5f, 0.5f)]
+    [InlineData(1280, 720, 0.56f, 0.4f)]
+    public void APlanetTappedFromAnotherOpenPanelComesWhollyLevelWithItsOwn(int width, int height, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var faults = new List<string>();
+        foreach (var kind in new[] { EPlanetType.Alien, EPlanetType.Market, EPlanetType.Bank, EPlanetType.MiniGame, EPlanetType.Vestige })
+        {
+            var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown
+                && view.Data is { State: EPlanetState.Special } data && data.ProtoData.mType == kind);
+            var middle = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+            UISceneRootController.Root!.LocalPosition += new Vector3(middle - planet.Owner.Position.XY(), 0);
+            // The map comes to rest there before the tap.
+            game.Wait(0.5f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+
+            game.TapAt(Sight.PixelOf(planet.Owner));
+            game.Wait(0.6f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+            Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+            var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+            var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+            var name = UIPlanet.GetPlanetName(planet.Data!.PlanetID);
+            faults.AddRange(CoveringPlanet(planet.Data!).Select(cover => $"{cover} over {name}"));
+            if (area.Y < panel.Y || area.Top > panel.Top || area.Right > panel.X || panel.X - area.Right > panel.Width / 2)
+            {
+                faults.Add($"{name} at {area} is not beside its panel at {panel}");
+            }
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The same with the ship in sight near the planet, where the narrow room at 4:3 cannot keep it clear beside the
     // panel: the planet still comes next to its panel, and the panel does not come over the ship or over a planet found
     // before that the map would leave on the screen; the ship may go out of sight instead, as its arrow shows the way.

@@ -579,12 +579,23 @@ public sealed class UISceneRootController : Component
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
         var beside = besidePanel ? UIPlanetPopuMgr.ShownPanelArea : null;
-        var (found, whole) = ClearViewShift(view, also, reach, (from - now).XY(), beside: beside);
-        if (!whole && mayZoomOut && mCurCtrlState != EControlState.AutoScroll && ZoomedOut(view, also, reach, beside) is { } zoomed)
+        // A place with the planet wholly level with its panel comes first, at this zoom or drawn back; where neither has
+        // room for the others, the planet may stand with only its middle level with the panel.
+        var heading = (from - now).XY();
+        var drawBack = mayZoomOut && mCurCtrlState != EControlState.AutoScroll;
+        var (found, whole) = beside != null ? ClearViewShift(view, also, reach, heading, beside: beside, level: true) : (null, false);
+        var zoomed = beside != null && !whole && drawBack ? ZoomedOut(view, also, reach, beside, level: true) : null;
+        if (beside == null || (!whole && zoomed == null))
+        {
+            (found, whole) = ClearViewShift(view, also, reach, heading, beside: beside);
+            zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside) : null;
+        }
+
+        if (!whole && zoomed is { } drawn)
         {
             StopSequences();
             EndGesture(EControlState.None);
-            Run(AutoScroll(zoomed.Position, zoomed.Scale));
+            Run(AutoScroll(drawn.Position, drawn.Scale));
             return;
         }
 
@@ -601,7 +612,7 @@ public sealed class UISceneRootController : Component
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
     // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
     // keep their size, and put back as it was.
-    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside)
+    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
@@ -612,7 +623,7 @@ public sealed class UISceneRootController : Component
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside) is { Whole: true } there)
+            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level) is { Whole: true } there)
             {
                 found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
             }
@@ -643,10 +654,11 @@ public sealed class UISceneRootController : Component
     // With a panel to stand beside, a place level with the panel and near its edge wins over any other, and the planet
     // moves there from a clear place that is not beside it; among such places the one that shows the most wins, and
     // where none keeps the ship clear, as in the narrow room at 4:3, one that takes the ship out of sight wins over one
-    // that leaves it under a figure.
+    // that leaves it under a figure. Asked for a place level with the panel, the planet comes beside the panel with its
+    // disc, name and level all between the panel's edges, not only its middle.
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null)
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -801,17 +813,17 @@ public sealed class UISceneRootController : Component
                 stays = reading ? (((stays / 2 / most * most) + known.Count) * 2) + (stays % 2) : (stays / most * most) + known.Count;
             }
 
-            var besideNow = stays >= 0 && Beside(start, 0.5f);
+            var besideNow = stays >= 0 && Beside(start, 0.5f) && (!level || Level(start));
             // A planet that stands three quarters of a panel's width or more from the panel, or above or below it, is far from it: it
             // comes beside the panel first, and then keeps as much clear as the room there allows.
-            var far = beside != null && !Beside(start, 0.75f);
+            var far = beside != null && !(Beside(start, 0.75f) && (!level || Level(start)));
             if (stays == whole && (beside == null || besideNow))
             {
                 return (true, null, true);
             }
 
             // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-            (Vector2 By, int Shown, float Cost, bool Near, bool Under)? best = null;
+            (Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Under)? best = null;
             for (var i = left; i <= right; i++)
             {
                 for (var j = down; j <= up; j++)
@@ -825,15 +837,17 @@ public sealed class UISceneRootController : Component
 
                     var shown = Shown(by);
                     var near = Beside(by, 0.5f);
+                    var even = level && Level(by);
                     var under = ShipUnderCover(by);
                     var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
                     if (best is not { } kept || Better(kept))
                     {
-                        best = (by, shown, cost, near, under);
+                        best = (by, shown, cost, near, even, under);
                     }
 
-                    bool Better((Vector2 By, int Shown, float Cost, bool Near, bool Under) kept) =>
-                        far && near != kept.Near ? near
+                    bool Better((Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Under) kept) =>
+                        far && (near && even) != (kept.Near && kept.Level) ? near && even
+                        : far && near != kept.Near ? near
                         : shown != kept.Shown ? shown > kept.Shown
                         : near != kept.Near ? near
                         : under != kept.Under ? !under
@@ -852,7 +866,7 @@ public sealed class UISceneRootController : Component
             // With a panel to stand beside, a place shows it all only beside the panel, so that the map draws back
             // for such a place where there is none at this zoom.
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
-            var besideThere = moves ? found.Near : besideNow;
+            var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
             return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) == whole && (!far || besideThere));
         }
 
@@ -882,6 +896,10 @@ public sealed class UISceneRootController : Component
             return middle.Y >= panel.Y && middle.Y <= panel.Top
                 && planet.Right + by.X <= panel.X && planet.Right + by.X >= panel.X - (panel.Width * widths);
         }
+
+        // Whether the planet, moved so, has its disc, name and level all between the panel's upper and lower edges,
+        // rather than only its middle, so that it does not hang below the panel or above it.
+        bool Level(Vector2 by) => beside is { } panel && planet.Y + by.Y >= panel.Y && planet.Top + by.Y <= panel.Top;
 
         static int Steps(float pixels, Func<float, float> round) => (int)round(pixels / SearchStep);
     }
