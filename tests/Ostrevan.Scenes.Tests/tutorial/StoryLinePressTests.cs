@@ -6,12 +6,13 @@ namespace Ostrevan.Scenes.Tests;
 // it does: Send settlers on the panel of the first empty world found, Accept on the task board as the next story task
 // comes, the way to a task's step on the task board while every task is under way, the ship's "Upgrade!" bubble while
 // the guide's line asks for the ship, and a tap on the courier planet that its line invites the captain to call at. So
-// does a press on a way on while no guide leads, as the task board's way back or the map's side buttons. A press on
-// nothing, or on the box, only ends the line.
+// does a press on a way on while no guide leads, as the task board's way back or the map's side buttons, and one still
+// held as the line's time runs out. A press on nothing, or on the box, only ends the line.
 public sealed class StoryLinePressTests
 {
     [Theory]
     [InlineData("settlers", "button")]
+    [InlineData("settlers", "button as the line runs out")]
     [InlineData("settlers", "nothing")]
     [InlineData("settlers", "box")]
     [InlineData("accept", "button")]
@@ -154,6 +155,17 @@ public sealed class StoryLinePressTests
             _ => new Vector2(game.Options.Width / 2f, 80),
         };
         Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(Sight.PixelOf(button()))), "The button lies under the box.");
+        if (where == "button as the line runs out")
+        {
+            // The press comes down as the line's time is nearly up, and is let go after it would have run out.
+            game.WaitUntil(() => game.Find<UIDialog>().m_TimeLeft.Fill < 0.02f, 20, "the line's time running out");
+            game.PressAt(Sight.PixelOf(button()));
+            game.Wait(0.4f);
+            game.Release();
+            game.WaitUntil(done, 5, $"the press on what the {line} line leaves in sight as it runs out");
+            return;
+        }
+
         game.TapAt(pixel);
         if (where == "button")
         {

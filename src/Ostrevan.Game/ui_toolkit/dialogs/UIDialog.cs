@@ -894,12 +894,19 @@ public sealed class UIDialog : Component
         var seconds = MathF.Max(ShortestLineSeconds, 2 * H.GetGrossTextReadTime(m_ContentText.Text));
         m_TimeLeft.Owner.SetActive(true);
         var last = placed;
-        for (float waited = 0, shown = 0; waited < seconds && !mSkipButtonClicked; shown += Time.DeltaTime)
+        // A press made as the time runs out is still the line's to take: the line waits for it to be let go, so that
+        // one on a button that the line leaves in sight does what it does rather than fall on the emptied box.
+        for (float waited = 0, shown = 0, pressed = 0;
+            (waited < seconds || m_SkipBtn.Get<Button>() is { IsPressed: true } && pressed < LongestHold) && !mSkipButtonClicked; shown += Time.DeltaTime)
         {
             StandAgainOnceRested(dialog, row);
             ShowSkip(waited >= SecondsBeforeSkip);
-            m_TimeLeft.Fill = 1 - (waited / seconds);
+            m_TimeLeft.Fill = MathF.Max(0, 1 - (waited / seconds));
             yield return Wait.NextFrame;
+            if (waited >= seconds)
+            {
+                pressed += Time.DeltaTime;
+            }
 
             // A question, or any box that comes over the line, holds its time: the line is read once that has gone.
             if (!IsCovered())
