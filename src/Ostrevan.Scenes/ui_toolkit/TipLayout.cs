@@ -87,7 +87,7 @@ public static class TipLayout
     }
 
     // What a notice leaves in sight: the titles of the open page and its panels, the trade screen's partner and
-    // destination, the edges and title rows of the panels in sight, the buttons that can be pressed and the slots that
+    // destination, the energy machine's gauge, the edges and title rows of the panels in sight, the buttons that can be pressed and the slots that
     // goods are dragged to and from, the planets and the ship that the map shows, the story's box with the speaker's
     // name and figure, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
     // planet's panel, the tracked tasks and the news band while it runs. A notice makes way for any of them that comes
@@ -126,6 +126,12 @@ public static class TipLayout
             if (part.Get<UIManufacture>() is { } factory && factory.m_Info_StartBtn.Owner.Parent is { IsActiveInScene: true } info)
             {
                 places.Add((info, factory.m_Info_StartBtn.Owner.Frame.ScreenRect));
+            }
+
+            // The energy machine's gauge is read by its needle, with no words on it.
+            if (part.Get<UIEnergyCharge>() is { IsOpen: true } machine && machine.m_MachineIndicator.Parent is { IsActiveInScene: true } dial)
+            {
+                places.Add((dial, dial.Frame.ScreenRect));
             }
 
             if (part.Get<UIStarTimePanel>() is { } clock)

@@ -88,6 +88,8 @@ public sealed class NoticeAndNewsTests
         { "shuttles", 1024, 768, "TaskDoneTip", false }, { "market", 1024, 768, "TaskDoneTip", false },
         // The offer of diamonds that comes up over the map leaves the clock in sight.
         { "short of diamonds", 1280, 720, "NotEnoughDiamond", false },
+        // The energy machine's gauge, which is read though it is a picture, when a task or a sale is done.
+        { "energy machine", 1024, 768, "TaskDoneTip", false }, { "energy machine", 1024, 768, "SuccessfulTrade", false },
     };
 
     // What the captain reads or presses is left in sight by a notice, with or without a line of the story: the
@@ -130,7 +132,10 @@ public sealed class NoticeAndNewsTests
         }
 
         var line = said.StartsWith('+') ? said : StringMgr.Get(said).Replace("{d}", "Penny Bazaar");
-        foreach (var notice in new[] { line, LongNotice })
+        // At 1024x768 the energy machine's page leaves room for a notice of two lines only under the bar, and the
+        // backdrop between its panels is narrower than the narrowest plate: the longest lines find no place there.
+        string[] notices = screen == "energy machine" && width == 1024 ? [line] : [line, LongNotice];
+        foreach (var notice in notices)
         {
             GameTipMgr.AddTextIconTip(notice);
             game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
@@ -325,6 +330,12 @@ public sealed class NoticeAndNewsTests
             var area = card.Owner.Frame.ScreenRect;
             var edge = 4 * area.Width / card.Owner.Frame.Width;
             seen.Add(($"the top edge of {card.Owner.Path}", new Rect(area.X, area.Top - edge, area.Width, edge)));
+        }
+
+        // The energy machine's gauge, whose needle tells how full the tanks are.
+        foreach (var page in Stage.All().Select(part => part.Get<UIEnergyCharge>()).OfType<UIEnergyCharge>().Where(page => page.IsOpen))
+        {
+            seen.Add(("the energy machine's gauge", page.m_MachineIndicator.Parent!.Frame.ScreenRect));
         }
 
         // The place of the factory's Start, Finish now and Collect, whichever shows or while none does.
