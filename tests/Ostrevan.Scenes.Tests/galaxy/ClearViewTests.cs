@@ -432,6 +432,33 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // Early in the voyage, a low planet with the ship in sight above it: drawn back, the planet stands by its panel
+    // already, and the map does not then carry it across to the far side of the screen for the ship's sake.
+    [Theory]
+    [InlineData(1280, 720, 0.28f, 0.82f)]
+    public void APlanetTappedLowEarlyStaysBesideItsPanelAsTheMapDrawsBack(int width, int height, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(low - planet.Owner.Position.XY(), 0);
+        game.Step();
+        var ship = UISceneSpaceship.Instance!.Owner;
+        ship.Position = new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * (x + 0.1f), Screen.Height * (y - 0.38f))).XY(), ship.Position.Z);
+        game.Step();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        Assert.Empty(CoveringPlanet(planet.Data!));
+        Assert.True(area.Center.Y >= panel.Y && area.Center.Y <= panel.Top && panel.X - area.Right <= panel.Width / 2,
+            $"The planet at {area} stands far from its panel at {panel}.");
+    }
+
     // The moves that the map makes by itself, into its first view as the galaxy opens, back to the ship from a map
     // dragged aside, and a guide's turn from the planet whose panel is open to the next world to explore, come to rest
     // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the

@@ -817,13 +817,16 @@ public sealed class UISceneRootController : Component
             // A planet that stands three quarters of a panel's width or more from the panel, or above or below it, is far from it: it
             // comes beside the panel first, and then keeps as much clear as the room there allows.
             var far = beside != null && !(Beside(start, 0.75f) && (!level || Level(start)));
+            // A planet already by its panel keeps as close to it as it stands, rather than move away from it for the
+            // planets found before or the ship, as the map drawn back would take it across to the far side.
+            var reachNow = Beside(start, 0.5f) ? 0.5f : 0.75f;
             if (stays == whole && (beside == null || besideNow))
             {
                 return (true, null, true);
             }
 
             // The grid of places runs through the planet's own, so that a planet a little out of view moves a little.
-            (Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Under)? best = null;
+            (Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Close, bool Under)? best = null;
             for (var i = left; i <= right; i++)
             {
                 for (var j = down; j <= up; j++)
@@ -838,15 +841,17 @@ public sealed class UISceneRootController : Component
                     var shown = Shown(by);
                     var near = Beside(by, 0.5f);
                     var even = level && Level(by);
+                    var close = beside != null && !far && Beside(by, reachNow) && (!level || Level(by));
                     var under = ShipUnderCover(by);
                     var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
                     if (best is not { } kept || Better(kept))
                     {
-                        best = (by, shown, cost, near, even, under);
+                        best = (by, shown, cost, near, even, close, under);
                     }
 
-                    bool Better((Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Under) kept) =>
+                    bool Better((Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Close, bool Under) kept) =>
                         far && (near && even) != (kept.Near && kept.Level) ? near && even
+                        : close != kept.Close ? close
                         : far && near != kept.Near ? near
                         : shown != kept.Shown ? shown > kept.Shown
                         : near != kept.Near ? near
