@@ -22,6 +22,9 @@ public sealed class UIShuttleIcon : Component
 
     /// <summary>The coin before what the cargo will fetch; an empty shuttle shows neither.</summary>
     public Image? m_ProfitIcon;
+
+    /// <summary>Over the figure, what it is: the price the load sells for and, in green, the profit.</summary>
+    public Label? m_SaleCaption;
     public Button m_SetoffBtn = null!;
     public Button m_AddItemBtn = null!;
     public Button m_MinusItemBtn = null!;
@@ -298,6 +301,13 @@ public sealed class UIShuttleIcon : Component
     {
         var cargo = mShuttleData?.GetItem();
         m_ProfitIcon?.Owner.SetActive(cargo != null);
+        m_SaleCaption?.Owner.SetActive(cargo != null);
+        if (m_SaleCaption != null)
+        {
+            m_SaleCaption.Text =
+                $"{StringMgr.Get("Shuttle_SaleCaption")} {H.ColoredText(StringMgr.Get("Shuttle_ProfitCaption"), ProfitColor)}";
+        }
+
         if (mShuttleData == null || cargo == null)
         {
             mCurProfit = 0;
