@@ -144,6 +144,45 @@ public sealed class DragAndDropTests : TradeTest
         Assert.Null(Storage.GetItemByIndex(0));
     }
 
+    // A shuttle that takes fewer units than it is given says why: a task wants only so many, or it is full.
+    [Theory]
+    [InlineData("a task wants fewer")]
+    [InlineData("the shuttle is full")]
+    public void AShuttleThatTakesLessThanItIsGivenSaysWhy(string why)
+    {
+        OpenShuttles(idle: 1);
+        var shuttle = Shuttles.GetAEmptyShuttle()!;
+        var entry = UIShuttleList.Icons.First(icon => icon.Data == shuttle);
+        string notice;
+        int given, loaded;
+        if (why == "a task wants fewer")
+        {
+            var task = StaticDataMgr.Instance.ItemDataMap.Keys.SelectMany(id => TaskMgr.Instance.GetItemDeliverTask(id))
+                .First(task => PlanetMgr.Instance.GetPlanet(task.ConditionPlanetID)?.State == EPlanetState.Special);
+            loaded = (int)task.ConditionCount;
+            given = loaded + 3;
+            Stock((0, task.ConditionItemID, given));
+            notice = StringMgr.Get("ShuttleTaskCount").Replace("{d}", $"{loaded}");
+        }
+        else
+        {
+            Stock((0, MossTea, 3));
+            var aboard = ItemMgr.Instance.CreateItem(MossTea, 1)!;
+            aboard.Count = aboard.MaxShuttleOverlapCount;
+            shuttle.PushItem(aboard, aboard.Count, TradeSection.FirstMarket, aboard.Price);
+            ItemMgr.Instance.DeleteIfEmpty(aboard);
+            Game.Step();
+            (given, loaded) = (3, 0);
+            notice = StringMgr.Get("ShuttleIsFull");
+        }
+
+        var before = shuttle.GetItem()?.Count ?? 0;
+        Game.Drag(Slot(0), entry.m_TimeText.Owner);
+        Assert.Equal(before + loaded, shuttle.GetItem()!.Count);
+        Assert.Equal(given - loaded, Storage.GetItemByIndex(0)!.Count);
+        Game.WaitUntil(() => Game.Sees(notice), 3);
+    }
+
     [Fact]
     public void MarketStacksGoNowhereButTheStorage()
     {

@@ -215,7 +215,7 @@ public sealed class ItemIcon : Component
                 SoundMgr.PlaySoundEffect(Sounds.ItemMove);
                 break;
             case (EItemIconType.CargoStorage, EItemIconType.CargoShuttle):
-                SpaceShip.Instance.mSys_CargoShuttle.LoadCargo(mItem, (ushort)dest.mIndex);
+                UIShuttleIcon.LoadFromStorage(mItem, (ushort)dest.mIndex);
                 SoundMgr.PlaySoundEffect(Sounds.ItemMove);
                 break;
             case (EItemIconType.CargoStorage, EItemIconType.CargoStorage):

@@ -124,7 +124,7 @@ public sealed class ItemTipUI : Component
             return;
         }
 
-        SpaceShip.Instance.mSys_CargoShuttle.LoadCargo(stack, shuttle.ID);
+        UIShuttleIcon.LoadFromStorage(stack, shuttle.ID);
         shuttle.SetOff();
         SoundMgr.PlaySoundEffect(Sounds.ShuttleGo, SellVolume);
         Hide();

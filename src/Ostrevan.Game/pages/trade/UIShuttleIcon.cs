@@ -22,6 +22,9 @@ public sealed class UIShuttleIcon : Component
 
     /// <summary>The coin before what the cargo will fetch; an empty shuttle shows neither.</summary>
     public Image? m_ProfitIcon;
+
+    /// <summary>Over the figure, what it is: the price the load sells for and, in green, the profit.</summary>
+    public Label? m_SaleCaption;
     public Button m_SetoffBtn = null!;
     public Button m_AddItemBtn = null!;
     public Button m_MinusItemBtn = null!;
@@ -45,6 +48,38 @@ public sealed class UIShuttleIcon : Component
 
     /// <summary>The diamonds that finish the trip now: the price shown is the price charged.</summary>
     public static int FinishNowPrice(Shuttle shuttle) => GlobalCfgs.GetDiamondPriceForTime(shuttle.BuffWaitTimer);
+
+    /// <summary>
+    /// Loads a stored stack onto a shuttle and, when the shuttle takes fewer units than it was given, says why: it is
+    /// full, or a task wants only so many and the rest stays in the storage.
+    /// </summary>
+    public static void LoadFromStorage(Item stock, ushort shuttleID)
+    {
+        var hangar = SpaceShip.Instance.mSys_CargoShuttle;
+        var shuttle = hangar.GetShuttle(shuttleID);
+        var (given, before) = (stock.Count, shuttle?.GetItem()?.Count ?? 0);
+        hangar.LoadCargo(stock, shuttleID);
+        if (shuttle?.GetItem() is not { } cargo || cargo.Proto.ID != stock.Proto.ID)
+        {
+            return;
+        }
+
+        var loaded = cargo.Count - before;
+        if (loaded >= given)
+        {
+            return;
+        }
+
+        // A load that filled the shuttle has already said so.
+        if (shuttle.IsFull && loaded == 0)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ShuttleIsFull"), TipIcons.Default);
+        }
+        else if (!shuttle.IsFull && loaded > 0)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ShuttleTaskCount").Replace("{d}", $"{loaded}"), TipIcons.Default);
+        }
+    }
 
     public void SetSelected(bool selected)
     {
@@ -100,7 +135,7 @@ public sealed class UIShuttleIcon : Component
 
         if (SpaceShip.Instance.mSys_CargoStorage.GetItemByProtoID(cargo.Proto.ID) is { } stock)
         {
-            SpaceShip.Instance.mSys_CargoShuttle.LoadCargo(stock, shuttle.ID);
+            LoadFromStorage(stock, shuttle.ID);
         }
     }
 
@@ -298,6 +333,13 @@ public sealed class UIShuttleIcon : Component
     {
         var cargo = mShuttleData?.GetItem();
         m_ProfitIcon?.Owner.SetActive(cargo != null);
+        m_SaleCaption?.Owner.SetActive(cargo != null);
+        if (m_SaleCaption != null)
+        {
+            m_SaleCaption.Text =
+                $"{StringMgr.Get("Shuttle_SaleCaption")} {H.ColoredText(StringMgr.Get("Shuttle_ProfitCaption"), ProfitColor)}";
+        }
+
         if (mShuttleData == null || cargo == null)
         {
             mCurProfit = 0;

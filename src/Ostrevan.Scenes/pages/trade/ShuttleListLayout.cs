@@ -39,7 +39,9 @@ internal static class ShuttleListLayout
             m_FrameSprite_Green = Art("Ui/CardSelected"),
             m_FrameSprite_Gray = Art("Ui/Card"),
             m_NameText = number,
-            m_TimeText = Text(entry, "Time", At.Fill(150, 6, 6, 76), Theme.SmallSize).Aligned(ETextAlign.Left),
+            m_TimeText = Text(entry, "Time", At.Fill(150, 6, 6, 76), Theme.SmallSize).Aligned(ETextAlign.TopLeft),
+            m_SaleCaption = Text(entry, "SaleCaption", At.Fill(150, 31, 6, 75), Theme.SmallestSize, Theme.Quiet)
+                .Aligned(ETextAlign.BottomLeft),
             m_ProfitText = Text(entry, "Profit", At.Fill(172, 50, 6, 54), Theme.SmallSize).Aligned(ETextAlign.Left),
             m_ProfitIcon = Picture(entry, "Coin", At.TopLeft(150, 51, 18, 18), "Icon/Coin"),
             m_SetoffBtn = TextButton(bar, "SetOff", At.Right(0, 0, 96, 44), "ShuttleGo", null, EButton.Main, "Icon/Shuttle"),
