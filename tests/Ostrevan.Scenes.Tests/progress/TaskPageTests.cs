@@ -61,9 +61,6 @@ public sealed class TaskPageTests : ProgressTest
         Assert.Equal(award, Markup.Strip(Row("Side.Elbows").m_AwardCount.Text));
         Assert.True(Game.Sees("step 2 of 3"));
 
-        task.DebugSetState(ETaskState.WaitingForAward);
-        Game.Wait(0.3f);
-        Assert.DoesNotContain("step", Row("Side.Elbows").m_Title.Text);
     }
 
     [Fact]

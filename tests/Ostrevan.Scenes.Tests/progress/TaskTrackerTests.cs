@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ostrevan.Game.GameData;
 
 namespace Ostrevan.Scenes.Tests;
@@ -41,6 +42,39 @@ public sealed class TaskTrackerTests : ProgressTest
 
         Game.Tap(UITaskTrackList.Rows[0]);
         Game.WaitUntil(UITaskPage.IsShowing);
+    }
+
+    [Fact]
+    public void TheTrackerAndTheBoardSayTheSameStepInEveryStateUpToTheClaim()
+    {
+        var task = Task("Side.Elbows");
+        OnlyTasks(("Side.Elbows", ETaskState.Accepted));
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        Assert.Equal("step 1 of 3", Said());
+
+        // Between two looks at the board, the map says which step the task has come to.
+        TaskMgr.OnEvent(task.CurStepData!.mFinishEventName, task.CurStepData.mFinishEventParam);
+        Game.Wait(0.5f);
+        Assert.Equal("step 2 of 3", Said());
+
+        // Every step done: the task waits for its claim at its last step, and neither line drops the count.
+        task.DebugSetState(ETaskState.WaitingForAward);
+        Game.Wait(0.3f);
+        Assert.Equal("step 3 of 3", Said());
+
+        string Said()
+        {
+            var tracker = Markup.Strip(UITaskTrackList.Rows[0].m_Desc.Text);
+            UITaskPage.Show();
+            Game.Wait(0.4f);
+            var board = Markup.Strip(UITaskPage.Rows.First(row => row.Data == task).m_Title.Text);
+            UITaskPage.Hide();
+            Game.Wait(0.4f);
+            var steps = new[] { tracker, board }.Select(text => Regex.Match(text, @"step \d of \d").Value).ToArray();
+            Assert.Equal(steps[0], steps[1]);
+            return steps[0];
+        }
     }
 
     [Fact]
@@ -88,7 +122,7 @@ public sealed class TaskTrackerTests : ProgressTest
 
         EventMgr.FireEvent(Events.EnterGame);
         Game.Wait(0.6f);
-        var target = $@"(?<!\d){task.ConditionCount}/{task.ConditionCount}$";
+        var target = $@"(?<!\d){task.ConditionCount}/{task.ConditionCount}(?!\d)";
         Assert.Matches(target, Markup.Strip(UITaskTrackList.Rows[0].m_Desc.Text));
 
         UITaskPage.Show();

@@ -35,6 +35,25 @@ public static class TaskText
     }
 
     /// <summary>
+    /// A task of several steps pays once, when the last is done: the board and the tracker say which step it stands
+    /// at, so that the reward reads as the whole task's and a step done without pay does not seem to have lost one.
+    /// A task waiting for its claim has done them all, whichever step it was last seen at.
+    /// </summary>
+    public static string StepOf(Task task)
+    {
+        int? step = task.State switch
+        {
+            _ when task.IsOnlyOneStep => null,
+            ETaskState.CanAccept or ETaskState.Accepted => task.StepNumber,
+            ETaskState.WaitingForAward => task.StepCount,
+            _ => null,
+        };
+        return step is { } number
+            ? H.Aside(StringMgr.Get("TaskStepOf").Replace("{d}", number.ToString()).Replace("{n}", task.StepCount.ToString()))
+            : "";
+    }
+
+    /// <summary>
     /// Puts the tasks to accept or claim first (the latest first), then the rest in their order. The page lists
     /// the finished ones last; the tracker leaves them out.
     /// </summary>

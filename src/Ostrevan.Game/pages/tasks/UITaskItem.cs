@@ -64,7 +64,7 @@ public sealed class UITaskItem : TaskView
     protected override void Show(Task task)
     {
         m_DoubleClaimBtn.Owner.SetActive(false);
-        m_Title.Text = task.Title + StepOf(task);
+        m_Title.Text = task.Title + TaskText.StepOf(task);
         m_Desc.Text = TaskText.Describe(task);
         m_TaskIcon.Sprite = task.TaskLoopType == ETaskLoopType.Loop ? m_SprTaskIcon_Loop : m_SprTaskIcon_Once;
         AwardView.Show(m_AwardTypeIcon, m_AwardCount, task.AwardType, task.AwardID, task.AwardCount,
@@ -78,12 +78,4 @@ public sealed class UITaskItem : TaskView
         m_FinishedIcon.SetActive(state == ETaskState.Finished);
         m_LockedIcon.SetActive(state is ETaskState.NotTriggered or ETaskState.Failed);
     }
-
-    /// <summary>
-    /// A task of several steps pays once, when the last is done: its row says which step it stands at, so that the
-    /// reward beside it reads as the whole task's, and a step done without pay does not seem to have lost one.
-    /// </summary>
-    private static string StepOf(Task task) => task.IsOnlyOneStep || task.State is not (ETaskState.CanAccept or ETaskState.Accepted)
-        ? ""
-        : H.Aside(StringMgr.Get("TaskStepOf").Replace("{d}", task.StepNumber.ToString()).Replace("{n}", task.StepCount.ToString()));
 }

@@ -27,7 +27,7 @@ public sealed class UITaskTrackItem : TaskView
 
     protected override void Show(Task task)
     {
-        m_Desc.Text = TaskText.Describe(task);
+        m_Desc.Text = TaskText.Describe(task) + TaskText.StepOf(task);
         var icon = task.State switch
         {
             ETaskState.CanAccept => m_SprStateCanAccept,
