@@ -7,6 +7,9 @@ public sealed class UIManufacture : MutexUIPage
     private const float Square = 1.3333334f;
     private const float TimeRefreshPeriod = 0.5f;
 
+    /// <summary>The colour of a product's profit, in the list and in its caption.</summary>
+    internal const string ProfitColor = "#00ff00";
+
     private static readonly string[] ProducedCountAchievements =
     [
         "ManufactureCount2", "ManufactureCount5", "ManufactureCount10", "ManufactureCount15", "ManufactureCount20",
@@ -39,6 +42,9 @@ public sealed class UIManufacture : MutexUIPage
     public SceneObject m_ProductTemplate = null!;
     public SceneObject m_ProductListRoot = null!;
     public ScrollView m_ScrollRect = null!;
+
+    /// <summary>Names the figures of the list: what a batch sells for, and its profit.</summary>
+    public Label m_ListCaption = null!;
     public SceneObject? m_ReturnBtn;
 
     private readonly List<UIProductListItem> mProductItemList = [];
@@ -68,6 +74,8 @@ public sealed class UIManufacture : MutexUIPage
         }
 
         mInstance.mReturnToUpgradePage = fromUpgradePage;
+        mInstance.m_ListCaption.Text =
+            $"{StringMgr.Get("Shuttle_SaleCaption")} {H.ColoredText(StringMgr.Get("Shuttle_ProfitCaption"), ProfitColor)}";
         Play(mInstance, page => page.Opening());
     }
 

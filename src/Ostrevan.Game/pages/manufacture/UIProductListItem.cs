@@ -101,7 +101,7 @@ public sealed class UIProductListItem : Component
         }
         else
         {
-            m_PriceText.Text = $"{price}(<color=#00ff00>+{H.GetShortNumberString(mData.ApproximateProfit, 1)}</color>)";
+            m_PriceText.Text = $"{price}({H.ColoredText("+" + H.GetShortNumberString(mData.ApproximateProfit, 1), UIManufacture.ProfitColor)})";
         }
     }
 

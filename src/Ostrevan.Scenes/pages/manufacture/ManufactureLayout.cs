@@ -53,7 +53,12 @@ public static class ManufactureLayout
     private static void List(UIManufacture page, SceneObject panel)
     {
         page.m_ProductListPanel = panel;
-        var scroll = page.m_ScrollRect = ScrollList(panel, "List", At.Fill(12, Theme.TitleHeight + 4, 12, 14), columns: 0);
+        // Over the coin of the first row: what the figures of every row are, in the words of the shuttle card.
+        page.m_ListCaption = Text(panel, "PriceCaption", At.TopBand(Theme.TitleHeight - 2, 20, 12 + 76, 12), Theme.SmallSize, Theme.Quiet)
+            .Aligned(ETextAlign.Left);
+        page.m_ListCaption.Wrap = false;
+        page.m_ListCaption.MinFontSize = Theme.SmallestSize;
+        var scroll = page.m_ScrollRect = ScrollList(panel, "List", At.Fill(12, Theme.TitleHeight + 20, 12, 14), columns: 0);
         page.m_ProductListRoot = scroll.Content;
         page.m_ProductTemplate = Row(scroll.Content);
     }
