@@ -46,10 +46,11 @@ internal static class SlotPanel
         menu.m_DataSlotBtns[slot] = button.Owner;
         menu.m_SlotPlayerNameTexts[slot] = Text(summary, "Name", At.TopBand(4, 32, 8), Theme.TitleSize);
 
-        // The level beside the people is the captain's: the card says so over it.
+        // The captain's level carries the star it has on the map's resource panel, so it is not read as the crew.
         Text(summary, "LevelCaption", At.BottomLeft(12, 40, 124, 18), Theme.SmallSize, Theme.Quiet)
             .Aligned(ETextAlign.Left).Says("SlotLevel").Wrap = false;
-        menu.m_SlotLevelTexts[slot] = PriceTag(summary, "Level", At.BottomLeft(8, 10, 88, 28), "Icon/People");
+        var level = menu.m_SlotLevelTexts[slot] = PriceTag(summary, "Level", At.BottomLeft(8, 10, 88, 28), "Icon/Star");
+        level.Owner.Find("Icon")!.Require<Image>().Color = Theme.Warning;
         menu.m_SlotCoinCountTexts[slot] = PriceTag(summary, "Coins", At.BottomRight(8, 10, 112, 28), "Icon/Coin");
     }
 

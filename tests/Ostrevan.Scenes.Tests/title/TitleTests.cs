@@ -223,6 +223,25 @@ public sealed class TitleTests : IDisposable
             EPlanetState.Upgrading, PlanetMgr.Instance.AllPlanets.Single(it => it.PlanetID == planet.PlanetID).State);
     }
 
+    [Fact]
+    public void AVoyageCardMarksTheCaptainsLevelAsTheMapDoesAndNotAsThePeople()
+    {
+        mGame.PlayGalaxy(EStage.Mid);
+        mGame.Wait(1);
+        var onMap = Mark(mGame.Find<UIBaseInfoPanel>().m_Level.Owner.Parent!);
+        mGame.CutOff();
+
+        mGame.Launch();
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/Continue");
+        mGame.WaitUntil(() => mGame.IsShowing("Slots/Panel/Used0"), 2);
+        var onCard = Mark(mGame.Find<MenuMgr>().m_SlotLevelTexts[0].Owner);
+        Assert.Equal(onMap, onCard);
+
+        static (string Sprite, Color Tint) Mark(SceneObject holder) =>
+            holder.Find("Icon")!.Require<Image>() is var icon ? (icon.Sprite!.Name, icon.Color) : default;
+    }
+
     private void SkipIntro()
     {
         mGame.WaitUntil(() => mGame.IsShowing("Intro/Skip"), 5);
