@@ -1,3 +1,4 @@
+using Ostrevan.Game.DataSaver;
 using Ostrevan.Game.GameData;
 
 namespace Ostrevan.Scenes.Tests;
@@ -176,6 +177,41 @@ public sealed class StoryLinePressTests
         game.Wait(1);
         Assert.False(done(), $"A press on the {where} did what the button does.");
         Assert.False(UIDialog.IsReading && Sight.Read(game.Find<UIDialog>().m_ContentText) == said, "The line was not ended.");
+    }
+
+    // The diamonds' "+" opens the shop, which spends nothing by itself: a press on it while a line is read ends the line
+    // and opens the shop, on the map with no guide, and over the energy machine as the guide's line about the refill is
+    // read, whose guide goes with the rest of its chain.
+    [Theory]
+    [InlineData("map")]
+    [InlineData("energy guide")]
+    public void ThePressOnTheDiamondsPlusWhileALineIsReadOpensTheShop(string where)
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        Assert.True(PlanetMgr.Instance.IsPlanetExplored(3));
+        if (where == "map")
+        {
+            UIDialog.Show("Dialog.Story.LastPost");
+        }
+        else
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_EnergyMachine.Refill{GlobalCfgs.CurStorageSlot}", false, true);
+            UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+            game.Wait(1);
+            UIGuideMgr.ShowGuide("EnergyMachine.Refill");
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the story line");
+        game.Wait(1);
+        Assert.Equal(where == "map" ? null : "EnergyMachine.Refill", UIGuideMgr.CurShowingGuide?.m_GuideName);
+        var said = Sight.Read(game.Find<UIDialog>().m_ContentText);
+        game.TapAt(Sight.PixelOf(game.Find("BaseInfo/Diamonds")));
+
+        game.WaitUntil(() => UIChargePanel.IsShowingFullScreen, 5, $"the shop, from the press on the diamonds over the {where}");
+        Assert.False(UIDialog.IsReading && Sight.Read(game.Find<UIDialog>().m_ContentText) == said, "The line was not ended.");
+        game.Wait(1.5f);
+        Assert.False(UIGuideMgr.IsLeading);
     }
 
     private static void Explore(Driver game, uint planetID)

@@ -172,13 +172,20 @@ public sealed class UIBaseInfoPanel : Component
     {
         Listeners.Listen(listening: true);
         UIDialog.SpeakerAvoids(BarToRead, avoid: true);
+        UIDialog.LeaveWaysOn(WaysOn, leave: true);
     }
 
     protected override void OnDisable()
     {
         Listeners.Listen(listening: false);
         UIDialog.SpeakerAvoids(BarToRead, avoid: false);
+        UIDialog.LeaveWaysOn(WaysOn, leave: false);
     }
+
+    // The diamonds' "+" only opens the shop, which spends nothing by itself: a story line leaves the captain free to go
+    // there while no guide leads.
+    private IEnumerable<Rect> WaysOn() =>
+        m_Diamond.Owner.GetInParents<Button>() is { Owner.IsActiveInScene: true } plus ? [plus.Owner.Frame.ScreenRect] : [];
 
     // The story's speaker keeps off the bar's figures and the boosts under them.
     private IEnumerable<Rect> BarToRead() =>

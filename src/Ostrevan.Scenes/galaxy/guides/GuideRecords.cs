@@ -9,10 +9,14 @@ namespace Ostrevan.Scenes;
 /// </summary>
 public static class GuideRecords
 {
-    /// <summary>The back arrows of the pages that guides hold, and the arrows of the ship's system pages.</summary>
+    /// <summary>
+    /// The back arrows of the pages that guides hold, the arrows of the ship's system pages, and the diamonds' "+", which
+    /// only opens the shop.
+    /// </summary>
     public static readonly string[] WayOuts =
     [
         "Storage/Panel/Return", "ShipCabins/Root/Return", "ShipUpgrade/Root/Return", "ShipUpgrade/Root/Left", "ShipUpgrade/Root/Right",
+        "BaseInfo/Diamonds",
     ];
 
     public static Guide[] All() =>
