@@ -63,6 +63,31 @@ public sealed class NamesInSightTests
         Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
     }
 
+    // A ship left at the top edge, within the screen but under the bar that hides it, is out of sight all the same:
+    // the arrow shows the way to it, and a press on it brings the ship into view.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void AShipHiddenUnderTheBarAtTheEdgeHasItsArrow(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var arrows = game.Find<UIDirectionArrows>();
+        var ship = UISceneSpaceship.Instance!;
+        var edge = new Vector2(width / 2f, height - 10);
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(edge).XY() - Camera.ScreenToWorld(ship.BodyArea.Center).XY(), 0);
+        game.Wait(1);
+        Assert.True(ship.IsHiddenUnderDisplay, $"The ship at {ship.BodyArea} is in plain sight.");
+        SceneObject[] all = [arrows.m_ShipUpArrow, arrows.m_ShipDownArrow, arrows.m_ShipLeftArrow, arrows.m_ShipRightArrow];
+        Assert.True(arrows.m_ShipUpArrow.IsActiveInScene, "No arrow points up to the ship.");
+
+        game.Tap(arrows.m_ShipUpArrow);
+        game.Wait(2);
+        Assert.False(ship.IsHiddenUnderDisplay);
+        Assert.True(new Rect(0, 0, width, height).Contains(ship.BodyArea.Center), $"The ship is at {ship.BodyArea}, out of sight, after the arrow's press.");
+        Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
+    }
+
     // A guard fighter that flies across a planet's name passes under it: every stroke of the name is drawn as it is
     // with no fighter there.
     [Fact]

@@ -551,6 +551,14 @@ public sealed class GuideReachTests : IDisposable
         mGame.SkipStory();
         mGame.WaitUntil(() => mGame.GuideHand != null || UIGuideMgr.CurShowingGuide?.m_GuideName != Guide, 10);
         Assert.Equal(expected, mGame.GuideHand != null ? mGame.GuideTarget?.Name : "");
+
+        // The hand on a material leaves the slot's count of it, what the hold has against the need, to be read.
+        if (expected.StartsWith("Material", StringComparison.Ordinal))
+        {
+            var count = mGame.Find($"ShipUpgrade/Root/Panel/States/Offer/{expected}").Get<UIMaterialIcon>()!.m_ItemCount;
+            var (hand, line) = (mGame.GuideHand!.Value, count.Owner.Frame.ScreenRect);
+            Assert.False(hand.Grown(-1).Overlaps(line), $"The hand at {hand} covers the count \"{count.Text}\" at {line}.");
+        }
     }
 
     // The hand on the first shuttle's finish button stays, and a captain with fewer diamonds than the landing asks is

@@ -433,7 +433,7 @@ public sealed class UIGuideMgr : Component
     private void StandOn(SceneObject shown)
     {
         m_HandUI.Position = shown.Position;
-        KeepWithin(m_HandUI, shown.Frame.ScreenRect);
+        KeepWithin(m_HandUI, Reach(shown));
         KeepOnScreen(m_HandUI);
     }
 
@@ -786,7 +786,7 @@ public sealed class UIGuideMgr : Component
         hand.Position = copy.HasFrame ? copy.Position : copy.Position with { Z = copy.Position.Z - 5 };
         if (copy.HasFrame)
         {
-            KeepWithin(hand, copy.Frame.ScreenRect);
+            KeepWithin(hand, Reach(copy));
             KeepOnScreen(hand);
         }
 
@@ -804,6 +804,20 @@ public sealed class UIGuideMgr : Component
 
     // A target that has room for the whole hand, as a cabin of the ship does, has it wholly on it: from its middle the
     // hand would reach over the target's edge onto what lies beside it, and leave the captain to guess which is meant.
+    // Where on a target the hand may stand, in pixels: a material's slot says under its picture how much of it the hold
+    // has against the need, and the hand points from above that count, which stays readable.
+    private static Rect Reach(SceneObject target)
+    {
+        var area = target.Frame.ScreenRect;
+        if (target.AllInTree<UIMaterialIcon>(includeInactive: true).FirstOrDefault() is { m_ItemCount.Owner: { HasFrame: true } count })
+        {
+            var above = count.Frame.ScreenRect.Top;
+            return above > area.Y && above < area.Top ? Rect.Between(new Vector2(area.X, above), area.Max) : area;
+        }
+
+        return area;
+    }
+
     private static void KeepWithin(SceneObject hand, Rect target)
     {
         var drawn = hand.Frame.ScreenRect;

@@ -36,6 +36,7 @@ public sealed class UIDirectionArrows : Component
         mUpdateTimer = Refresh;
         var ship = Camera.WorldToScreen(m_SceneRoot.Position);
         Point(ship, mMargin, m_ShipLeftArrow, m_ShipRightArrow, m_ShipDownArrow, m_ShipUpArrow);
+        PointToTheHiddenShip(ship);
         foreach (var arrow in (SceneObject[])[m_PirateUpArrow, m_PirateDownArrow, m_PirateLeftArrow, m_PirateRightArrow])
         {
             arrow.SetActive(false);
@@ -121,6 +122,21 @@ public sealed class UIDirectionArrows : Component
         }
 
         return false;
+    }
+
+    // A ship still within the screen's edges, but hidden where the bar, the tasks or the buttons cut it, is out of
+    // sight as much as one beyond the edge: the arrow of the edge nearest to it shows the way.
+    private void PointToTheHiddenShip(Vector2 ship)
+    {
+        SceneObject[] all = [m_ShipLeftArrow, m_ShipRightArrow, m_ShipDownArrow, m_ShipUpArrow];
+        if (all.Any(arrow => arrow.IsActive) || UISceneSpaceship.Instance is not { IsHiddenUnderDisplay: true } one
+            || !one.Owner.IsActiveInScene)
+        {
+            return;
+        }
+
+        float[] distances = [ship.X, Screen.Width - ship.X, ship.Y, Screen.Height - ship.Y];
+        all[Array.IndexOf(distances, distances.Min())].SetActive(true);
     }
 
     private static void Point(

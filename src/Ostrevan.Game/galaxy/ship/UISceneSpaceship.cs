@@ -77,6 +77,9 @@ public sealed class UISceneSpaceship : Component
         SoundMgr.PlaySoundEffect(Sounds.ButtonClick);
     }
 
+    /// <summary>Whether the hull is hidden where the heads-up display cuts it: the captain sees no ship there.</summary>
+    public bool IsHiddenUnderDisplay { get; private set; }
+
     /// <summary>
     /// Hides the ship or its bubble where one of the areas of the screen, in pixels, would cut it at its edge, as the
     /// planets' names are, and shows it again once it is clear. A hidden ship takes no tap. A ship brought near enough
@@ -92,6 +95,11 @@ public sealed class UISceneSpaceship : Component
         {
             var area = UIMapCover.ScreenArea(parts);
             var cut = figure.IsActiveInScene && (figure != m_Body || area.Height <= Screen.Height / 4f) && UIMapCover.Hides(covers, area, atTheWindowsEdge: figure != m_Body);
+            if (figure == m_Body)
+            {
+                IsHiddenUnderDisplay = cut;
+            }
+
             if (figure.Opacity == (cut ? 0 : 1))
             {
                 continue;
