@@ -463,7 +463,8 @@ public sealed class ClearViewTests
     // dragged aside, and a guide's turn from the planet whose panel is open to the next world to explore, come to rest
     // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the
     // clock, the buttons and the tracker. The panel that slides away as the guide's move starts leaves no room to keep
-    // clear of.
+    // clear of. After a task's pans, where a place allows, an uncharted planet in sight is whole and clear too, not cut
+    // at the window's edge.
     [Theory]
     [InlineData(1024, 768, "first view")]
     [InlineData(1024, 768, "back to the ship")]
@@ -471,7 +472,9 @@ public sealed class ClearViewTests
     [InlineData(1280, 720, "first view")]
     [InlineData(1280, 720, "back to the ship")]
     [InlineData(1280, 720, "guide's pan")]
-    public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move)
+    [InlineData(1024, 768, "task's pans", "Mossmarket", "Firstfoot")]
+    [InlineData(1280, 720, "task's pans", "Kettle", "Drizzle")]
+    public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move, params string[] planets)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         if (move == "guide's pan")
@@ -496,8 +499,18 @@ public sealed class ClearViewTests
             game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         }
 
+        // A task's ">" on the board and a press on the tracker lead to their planet one after another.
+        foreach (var name in planets)
+        {
+            var planet = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == name);
+            UISceneRootController.ScrollToShowPlanet(planet.Data!.PlanetID);
+            game.Wait(0.3f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        }
+
         game.Step();
-        var faults = CoveringKnown().Concat(CoveringShip().Select(cover => $"{cover} over the ship")).ToList();
+        var faults = CoveringKnown().Concat(CoveringShip().Select(cover => $"{cover} over the ship"))
+            .Concat(planets is [] ? [] : CoveringUncharted()).ToList();
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
@@ -549,6 +562,14 @@ public sealed class ClearViewTests
             }
         }
     }
+
+    // What cuts an uncharted planet in sight: one is whole on the screen and clear, or wholly off it.
+    private static IEnumerable<string> CoveringUncharted() =>
+        UIPlanetMgr.AllPlanetDic.Values
+            .Where(view => view.IsShown && view.Data is { State: EPlanetState.Unknown }
+                && Camera.WorldToScreen(view.Footprint()).Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+            .SelectMany(view => Covering(Camera.WorldToScreen(view.Footprint()))
+                .Select(cover => $"{cover} over the uncharted {UIPlanet.GetPlanetName(view.Data!.PlanetID)}"));
 
     private static List<string> CoveringShip() => Covering(UISceneSpaceship.Instance!.FigureArea);
 

@@ -69,6 +69,7 @@ public sealed class UISceneRootController : Component
     private readonly List<Rect> mCovers = [];
     private readonly List<Rect> mPlaces = [];
     private readonly List<(Rect Area, Rect Reach)> mKnown = [];
+    private readonly List<(Rect Area, Rect Reach)> mUncharted = [];
 
     public enum EControlState
     {
@@ -646,7 +647,8 @@ public sealed class UISceneRootController : Component
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
     // not move from where it is heading; and whether that place keeps the second planet, the ship and the planets found
     // before in clear view too. Places are tried in steps over the screen, and the nearest wins, one that
-    // shows the second planet too before any other, and one that hides it whole before one that cuts it. A ship that
+    // shows the second planet too before any other, and one that hides it whole before one that cuts it. Between
+    // places that keep as much else clear, the one that leaves more of the uncharted planets whole or wholly away wins. A ship that
     // is on the screen stays in clear view where it can, rather than go off it or under a figure, so that the captain
     // sees where the routes leave from; one far away is not brought in.
     // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
@@ -739,19 +741,23 @@ public sealed class UISceneRootController : Component
 
         // Last come the other planets found so far: the move leaves each one that it brings or keeps on the screen
         // clear of the bar and the other figures, or hidden whole, where there is room for that too.
+        // Below them all come the uncharted worlds, the ones a newcomer is sent out to explore: where a place allows,
+        // each one in sight is whole on the screen, or wholly off it, rather than half under a bar or cut at the edge.
         var known = mKnown;
+        var uncharted = mUncharted;
         known.Clear();
+        uncharted.Clear();
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
-                && other.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked))
+                && other.Data?.State is { } state and not EPlanetState.Locked)
             {
                 // A name moved across the disc, away from the window's edge, goes back to its own side once the disc
                 // has left the window, so a planet counts as hidden whole only where its figures on either side are.
                 var area = Camera.WorldToScreen(other.Footprint());
                 var middle = Camera.WorldToScreen(other.Owner.Position).Y;
                 var (low, high) = (MathF.Min(area.Y, (2 * middle) - area.Top), MathF.Max(area.Top, (2 * middle) - area.Y));
-                known.Add((area, area with { Y = low, Height = high - low }));
+                (state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }));
             }
         }
 
@@ -759,17 +765,20 @@ public sealed class UISceneRootController : Component
         // While a line is read, the planets found before, which the story and the guide after it speak of, count
         // before the ship.
         var reading = false;
-        int Shown(Vector2 by)
+        var few = uncharted.Count + 1;
+        int Shown(Vector2 by) => (Ranked(by) * few) + KnownClear(uncharted, by);
+
+        int Ranked(Vector2 by)
         {
             var shipClear = ship is not { } seen || IsClear(seen, by) ? 1 : 0;
-            return reading ? ((Second(by) * most + KnownClear(by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(by);
+            return reading ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by);
         }
 
-        int KnownClear(Vector2 by)
+        int KnownClear(List<(Rect Area, Rect Reach)> planets, Vector2 by)
         {
             var clear = 0;
             var span = CollectionsMarshal.AsSpan(covers);
-            foreach (var (area, reach) in known)
+            foreach (var (area, reach) in planets)
             {
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
@@ -805,12 +814,16 @@ public sealed class UISceneRootController : Component
         // Whether the planet finds a clear place, how far the map moves for it, and whether the place shows it all.
         (bool Found, Vector2? Shift, bool Whole) Look()
         {
-            var whole = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
-            // A map at rest is not moved for the planets found before alone.
+            // A place shows it all with every planet found before clear; the uncharted ones only choose among places.
+            var all = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
+            var whole = (all * few) + uncharted.Count;
+            // A map at rest is not moved for the planets found before alone, nor for the uncharted ones.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null)
             {
-                stays = reading ? (((stays / 2 / most * most) + known.Count) * 2) + (stays % 2) : (stays / most * most) + known.Count;
+                var rank = stays / few;
+                rank = reading ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
+                stays = (rank * few) + uncharted.Count;
             }
 
             var besideNow = stays >= 0 && Beside(start, 0.5f) && (!level || Level(start));
@@ -872,7 +885,7 @@ public sealed class UISceneRootController : Component
             // for such a place where there is none at this zoom.
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
-            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) == whole && (!far || besideThere));
+            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / few == all && (!far || besideThere));
         }
 
         // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
