@@ -1,3 +1,6 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Scenes.Tests;
 
 // A story line read over the map, Pim's or Oddo's, keeps its box off the ship where its own place at the foot of the
@@ -54,5 +57,33 @@ public sealed class StoryBoxPlaceTests
         drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
         Assert.True(drawn[0].Y >= 0 && drawn.All(part => part.Top <= Screen.Height), $"The box at {drawn[0]} leaves the screen.");
         Assert.False(drawn.Any(area().Overlaps), $"The box at {drawn[0]} covers the ship at {area()} for {line}.");
+    }
+
+    // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
+    // and its plate off the Upgrade that the next line asks for; where the screen leaves the box a place clear of them
+    // it takes it, and elsewhere it covers the least of them it can.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, true)]
+    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1280, 720, false)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768, false)]
+    public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool roomClear)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+        var story = game.Find<UIDialog>();
+        UIShipUpgrade.Show(system, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
+        game.Wait(0.5f);
+
+        var page = game.Find<UIShipUpgrade>().PageSpokenOf().ToList();
+        var upgrade = game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade").Frame.ScreenRect;
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
+        Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
+        Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
+        Assert.False(roomClear && box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
     }
 }

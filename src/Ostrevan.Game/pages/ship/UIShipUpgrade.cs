@@ -197,6 +197,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         base.OnEnable();
         Array.ForEach(FinishEvents, name => EventMgr.AddEventHandler(name, RefreshUpgradePanel));
         UIDialog.SpeakerAvoids(PageToRead, avoid: true);
+        UIDialog.PageKeepsOff(PageSpokenOf, keep: true);
     }
 
     protected override void OnDisable()
@@ -204,12 +205,21 @@ public sealed class UIShipUpgrade : MutexUIPage
         base.OnDisable();
         Array.ForEach(FinishEvents, name => EventMgr.RemoveEventHandler(name, RefreshUpgradePanel));
         UIDialog.SpeakerAvoids(PageToRead, avoid: false);
+        UIDialog.PageKeepsOff(PageSpokenOf, keep: false);
     }
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
     // shortcut beside them.
     private IEnumerable<Rect> PageToRead() => IsShowing()
         ? InSight.Shown(m_UpgradePanel, m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_StorageBtn, m_ManufactureBtn)
+        : [];
+
+    /// <summary>
+    /// What Pim's lines on a system speak of: its name, what it does and what its next level takes. The box and the
+    /// speaker keep off them where they find room.
+    /// </summary>
+    public IEnumerable<Rect> PageSpokenOf() => IsShowing()
+        ? InSight.Shown([m_UP_Title.Owner, m_UP_Description.Owner.Parent, .. m_UP_MaterialIcons.Select(icon => icon.Owner)])
         : [];
 
     protected override void OnStart()

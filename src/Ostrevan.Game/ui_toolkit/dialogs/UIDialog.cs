@@ -34,6 +34,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
 
@@ -213,6 +214,21 @@ public sealed class UIDialog : Component
         if (keep)
         {
             msSpokenOf.Add(areas);
+        }
+    }
+
+    /// <summary>
+    /// Lets an open page name what the lines read over it speak of, as a system's name, what it does and what its next
+    /// level takes: as with <see cref="BoxKeepsOff"/>, but a box that moved for what its line leaves in sight moves on
+    /// off them too where it finds room, for no notice or panel takes its place from it there. The areas are in pixels,
+    /// and none while the page is shut.
+    /// </summary>
+    public static void PageKeepsOff(Func<IEnumerable<Rect>> areas, bool keep)
+    {
+        msPageSpokenOf.Remove(areas);
+        if (keep)
+        {
+            msPageSpokenOf.Add(areas);
         }
     }
 
@@ -627,10 +643,12 @@ public sealed class UIDialog : Component
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
         }
 
-        // A box that had to move for what its line leaves in sight stays where it found room: the notices and the
-        // panels beside it have their places from it.
-        var spoken = msSpokenOf.SelectMany(area => area()).Where(area => area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height))).ToList();
-        if (rest == mPanelInitPos && spoken.Count > 0 && Covered(rest, spoken) > 0)
+        // Over the map a box that had to move for what its line leaves in sight stays where it found room: the notices
+        // and the panels beside it have their places from it. On a page it moves on off what the line speaks of.
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var onPage = msPageSpokenOf.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        List<Rect> spoken = [.. msSpokenOf.SelectMany(area => area()).Where(screen.Overlaps), .. onPage];
+        if ((rest == mPanelInitPos || onPage.Count > 0) && spoken.Count > 0 && Covered(rest, spoken) > 0)
         {
             rest = LeastCovering(rest);
         }
