@@ -716,14 +716,15 @@ public sealed class UIDialog : Component
         // then of what it keeps off after that, then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
         // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
         // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
-        // where it was chosen unless another covers less of what the line speaks of, or as little of it and less of
-        // what it keeps off after that while it keeps within its own width, off the buttons at the screen's sides.
+        // where it was chosen unless another covers less of what the line speaks of, or as little of it and none of
+        // what it keeps off after that while it keeps within its own width, off the buttons at the screen's sides: a
+        // box moved only to cover a little less of a planet would take the room that the notices come to.
         Vector3 LeastCovering(Vector3 chosen)
         {
             var chosenWidth = m_Panel.Frame.Width;
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
             var bestCost = (Covered(chosen, spoken), Covered(chosen, too), Covered(chosen, read), 0f);
-            var (chosenCovers, chosenCoversToo) = (bestCost.Item1, bestCost.Item2);
+            var chosenCovers = bestCost.Item1;
             var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
             foreach (var clear in new List<Rect>[] { [.. areas, .. spoken, .. read], [.. areas, .. spoken, .. too], [.. areas, .. spoken] })
@@ -771,7 +772,7 @@ public sealed class UIDialog : Component
                 var box = Resting(m_Panel, place.At);
                 var cost = (Covered(place.At, spoken), Covered(place.At, too), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
                 var better = cost.Item1 < chosenCovers - 0.5f
-                    || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < chosenCoversToo - 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
+                    || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
