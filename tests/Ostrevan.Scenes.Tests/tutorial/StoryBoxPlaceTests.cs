@@ -86,4 +86,38 @@ public sealed class StoryBoxPlaceTests
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
         Assert.False(roomClear && box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
     }
+
+    // With a found planet low on the map, left of the middle, where the box comes, the box keeps off it and every other
+    // planet in view, and the speaker stands by the box off them too, where the ends of the box leave no room for it.
+    [Theory]
+    [InlineData("Dialog.Guide.FirstTask", 1280, 720)]
+    [InlineData("Dialog.Guide.FirstTask", 1024, 768)]
+    [InlineData("Dialog.Story.LastPost", 1280, 720)]
+    [InlineData("Dialog.Story.SolidGroundDone", 1024, 768)]
+    public void TheBoxAndItsSpeakerKeepOffThePlanets(string line, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var story = game.Find<UIDialog>();
+        var found = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.AllPlanets.First(planet => planet.State > EPlanetState.Exploring).PlanetID)!;
+        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.3f, Screen.Height * 0.12f)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(low - found.Footprint().Center, 0);
+        game.Wait(0.5f);
+        UIDialog.Show(line, true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var planets = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        var figure = story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene);
+        Assert.True(figure != null, $"No one stands by the box for {line}.");
+        List<(string Part, Rect Area)> drawn = [("the box", story.m_Panel.Find("Box")!.Frame.ScreenRect), ("the speaker", figure.m_CharacterObj.Frame.ScreenRect)];
+        drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => ("the name", character.m_NameFrame.Frame.ScreenRect)));
+        var over = drawn.SelectMany(part => planets.Where(planet => planet.Area.Overlaps(part.Area)).Select(planet => $"{part.Part} at {part.Area} over {planet.Name} at {planet.Area}")).ToList();
+        Assert.True(over is [], string.Join("\n", over));
+        Assert.False(drawn.Any(part => part.Area.Overlaps(UISceneSpaceship.Instance!.FigureArea)), $"The box or its speaker covers the ship for {line}.");
+    }
 }

@@ -186,6 +186,7 @@ public sealed class UIPlanetMgr : Component
 
         UIDialog.SpeakerAvoids(PlanetsInView, avoid: true);
         UIDialog.BoxKeepsOff(MapSpokenOf, keep: true);
+        UIDialog.BoxKeepsOffToo(PlanetsInView, keep: true);
         UIDialog.TakeTapsOnWhatLinesSpeakOf(CallAt, take: true);
     }
 
@@ -198,6 +199,7 @@ public sealed class UIPlanetMgr : Component
 
         UIDialog.SpeakerAvoids(PlanetsInView, avoid: false);
         UIDialog.BoxKeepsOff(MapSpokenOf, keep: false);
+        UIDialog.BoxKeepsOffToo(PlanetsInView, keep: false);
         UIDialog.TakeTapsOnWhatLinesSpeakOf(CallAt, take: false);
     }
 
@@ -217,7 +219,7 @@ public sealed class UIPlanetMgr : Component
 
     // The story's speaker keeps off the planets in view, with their names and plates, where they come to rest once the
     // map has stopped moving, unless a page hides the map.
-    // The story's lines over the map speak of the ship: the box keeps off it where it can.
+    // The story's lines over the map speak of the ship: the box keeps off it where it can, and then off the planets.
     private static IEnumerable<Rect> MapSpokenOf()
     {
         if (!UIBgController.IsShowing && UISceneSpaceship.Instance is { Owner.IsActiveInScene: true } ship && ship.FigureArea is { Width: > 0 } figure)

@@ -35,6 +35,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
 
@@ -229,6 +230,20 @@ public sealed class UIDialog : Component
         if (keep)
         {
             msPageSpokenOf.Add(areas);
+        }
+    }
+
+    /// <summary>
+    /// Lets a part of the scene name what the box keeps off after what its lines speak of, as the planets on the map:
+    /// a box that covers some of them at its own place takes the place, among those it may take, that covers least of
+    /// them while it covers no more of what the line speaks of. The areas are in pixels.
+    /// </summary>
+    public static void BoxKeepsOffToo(Func<IEnumerable<Rect>> areas, bool keep)
+    {
+        msKeptInSightToo.Remove(areas);
+        if (keep)
+        {
+            msKeptInSightToo.Add(areas);
         }
     }
 
@@ -648,7 +663,9 @@ public sealed class UIDialog : Component
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var onPage = msPageSpokenOf.SelectMany(area => area()).Where(screen.Overlaps).ToList();
         List<Rect> spoken = [.. msSpokenOf.SelectMany(area => area()).Where(screen.Overlaps), .. onPage];
-        if ((rest == mPanelInitPos || onPage.Count > 0) && spoken.Count > 0 && Covered(rest, spoken) > 0)
+        var too = msKeptInSightToo.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        if ((rest == mPanelInitPos || onPage.Count > 0) && spoken.Count > 0 && Covered(rest, spoken) > 0
+            || rest == mPanelInitPos && too.Count > 0 && Covered(rest, too) > 0)
         {
             rest = LeastCovering(rest);
         }
@@ -669,9 +686,12 @@ public sealed class UIDialog : Component
         }
 
         // At its own end; then the other end, where the name goes along; then the middle of the box, the name staying
-        // at its own end. The speaker stands off what the line speaks of where one of these places allows, and is
-        // otherwise let stand by it, as long as it leaves in sight what the line shows and what is read there.
+        // at its own end; and over the map, where the planets leave the ends little room, anywhere along the box's top
+        // between them, nearest its own end first. The speaker stands off what the line speaks of where one of these
+        // places allows, and is otherwise let stand by it, as long as it leaves in sight what the line shows and what
+        // is read there.
         var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
+        float[] along = spoken.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
         foreach (var offSpoken in spoken is [] ? [false] : new[] { true, false })
         {
             if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
@@ -693,6 +713,15 @@ public sealed class UIDialog : Component
                 return;
             }
 
+            foreach (var share in along)
+            {
+                Move(figure, home => Along(home, share));
+                if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+                {
+                    return;
+                }
+            }
+
             Restore(figure);
         }
 
@@ -703,19 +732,21 @@ public sealed class UIDialog : Component
 
         // Of the places the box may take, at its own width or narrowed beside what it clears, at its own height or
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
-        // then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
+        // then of what it keeps off after that, then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
         // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
         // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
-        // where it was chosen unless another covers less of what the line speaks of.
+        // where it was chosen unless another covers less of what the line speaks of, or as little of it and none of
+        // what it keeps off after that while it keeps within its own width, off the buttons at the screen's sides: a
+        // box moved only to cover a little less of a planet would take the room that the notices come to.
         Vector3 LeastCovering(Vector3 chosen)
         {
             var chosenWidth = m_Panel.Frame.Width;
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
-            var bestCost = (Covered(chosen, spoken), Covered(chosen, read), 0f);
+            var bestCost = (Covered(chosen, spoken), Covered(chosen, too), Covered(chosen, read), 0f);
             var chosenCovers = bestCost.Item1;
             var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
-            foreach (var clear in new List<Rect>[] { [.. areas, .. spoken, .. read], [.. areas, .. spoken] })
+            foreach (var clear in new List<Rect>[] { [.. areas, .. spoken, .. read], [.. areas, .. spoken, .. too], [.. areas, .. spoken] })
             {
                 m_Panel.Frame.Width = mPanelWidth;
                 if (Place(clear) is { } placed)
@@ -729,7 +760,7 @@ public sealed class UIDialog : Component
             var nameRise = TopAt(mPanelInitPos) - home.Top;
             var edge = EdgeRoom * home.Width / mPanelWidth;
             var cornersTop = (m_SideRoom * home.Width / mPanelWidth) - 1;
-            foreach (var area in areas.Concat(spoken).Concat(read))
+            foreach (var area in areas.Concat(spoken).Concat(too).Concat(read))
             {
                 foreach (var rise in new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - home.Top, area.Y - ClearGap - nameRise - home.Top })
                 {
@@ -742,6 +773,12 @@ public sealed class UIDialog : Component
                         places.Add((beside, m_Panel.Frame.Width));
                     }
 
+                    // Within its own width too, where it keeps off the buttons at the screen's sides.
+                    if (overButtons && too.Count > 0 && Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, home.X, home.Right) is { } within)
+                    {
+                        places.Add((within, m_Panel.Frame.Width));
+                    }
+
                     m_Panel.Frame.Width = mPanelWidth;
                 }
             }
@@ -752,9 +789,11 @@ public sealed class UIDialog : Component
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
-                var cost = (Covered(place.At, spoken), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var cost = (Covered(place.At, spoken), Covered(place.At, too), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var better = cost.Item1 < chosenCovers - 0.5f
+                    || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
-                    && (!keepsInSight || !areas.Any(box.Overlaps)) && cost.Item1 < chosenCovers - 0.5f && cost.CompareTo(bestCost) < 0
+                    && (!keepsInSight || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
                 {
                     (best, bestCost) = (place, cost);
@@ -884,6 +923,15 @@ public sealed class UIDialog : Component
     // Where a part stands in the middle of the box, at the same height.
     private static Placed Middle(Placed home) => new(
         home.AnchorMin with { X = 0.5f }, home.AnchorMax with { X = 0.5f }, home.Pivot with { X = 0.5f }, home.AnchoredPosition with { X = 0 });
+
+    // Where a part stands this share of the way from its own end to the other, at the same height: half way is the
+    // middle.
+    private static Placed Along(Placed home, float share)
+    {
+        var other = Crossed(home);
+        return new(Vector2.Lerp(home.AnchorMin, other.AnchorMin, share), Vector2.Lerp(home.AnchorMax, other.AnchorMax, share),
+            Vector2.Lerp(home.Pivot, other.Pivot, share), Vector2.Lerp(home.AnchoredPosition, other.AnchoredPosition, share));
+    }
 
     private void Move(Frame frame, Func<Placed, Placed> to)
     {
