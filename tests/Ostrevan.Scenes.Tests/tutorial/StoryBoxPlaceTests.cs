@@ -89,12 +89,14 @@ public sealed class StoryBoxPlaceTests
 
     // With a found planet low on the map, left of the middle, where the box comes, the box keeps off it and every other
     // planet in view, and the speaker stands by the box off them too, where the ends of the box leave no room for it.
+    // With the planet's panel open the box, moved aside for the panel, still finds a place beside it off the planets.
     [Theory]
-    [InlineData("Dialog.Guide.FirstTask", 1280, 720)]
-    [InlineData("Dialog.Guide.FirstTask", 1024, 768)]
-    [InlineData("Dialog.Story.LastPost", 1280, 720)]
-    [InlineData("Dialog.Story.SolidGroundDone", 1024, 768)]
-    public void TheBoxAndItsSpeakerKeepOffThePlanets(string line, int width, int height)
+    [InlineData("Dialog.Guide.FirstTask", 1280, 720, false)]
+    [InlineData("Dialog.Guide.FirstTask", 1024, 768, false)]
+    [InlineData("Dialog.Story.LastPost", 1280, 720, false)]
+    [InlineData("Dialog.Story.SolidGroundDone", 1024, 768, false)]
+    [InlineData("Dialog.Story.SolidGroundDone", 1280, 720, true)]
+    public void TheBoxAndItsSpeakerKeepOffThePlanets(string line, int width, int height, bool panelOpen)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
@@ -104,6 +106,13 @@ public sealed class StoryBoxPlaceTests
         var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.3f, Screen.Height * 0.12f)).XY();
         UISceneRootController.Root!.LocalPosition += new Vector3(low - found.Footprint().Center, 0);
         game.Wait(0.5f);
+        if (panelOpen)
+        {
+            game.TapPlanet(found.Data!.PlanetID);
+            game.WaitUntil(() => UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true }, 3, "the planet's panel");
+            game.Wait(1);
+        }
+
         UIDialog.Show(line, true);
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
         game.Wait(0.5f);
@@ -113,10 +122,21 @@ public sealed class StoryBoxPlaceTests
             .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
             .Where(planet => planet.Area.Overlaps(screen)).ToList();
         var figure = story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene);
-        Assert.True(figure != null, $"No one stands by the box for {line}.");
-        List<(string Part, Rect Area)> drawn = [("the box", story.m_Panel.Find("Box")!.Frame.ScreenRect), ("the speaker", figure.m_CharacterObj.Frame.ScreenRect)];
+        Assert.True(figure != null || panelOpen, $"No one stands by the box for {line}.");
+        List<(string Part, Rect Area)> drawn = [("the box", story.m_Panel.Find("Box")!.Frame.ScreenRect)];
+        if (figure != null)
+        {
+            drawn.Add(("the speaker", figure.m_CharacterObj.Frame.ScreenRect));
+        }
+
         drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => ("the name", character.m_NameFrame.Frame.ScreenRect)));
         var over = drawn.SelectMany(part => planets.Where(planet => planet.Area.Overlaps(part.Area)).Select(planet => $"{part.Part} at {part.Area} over {planet.Name} at {planet.Area}")).ToList();
+        if (panelOpen)
+        {
+            var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+            Assert.False(drawn.Take(1).Any(part => part.Area.Overlaps(panel)), $"The box at {drawn[0].Area} covers the planet's panel at {panel}.");
+        }
+
         Assert.True(over is [], string.Join("\n", over));
         Assert.False(drawn.Any(part => part.Area.Overlaps(UISceneSpaceship.Instance!.FigureArea)), $"The box or its speaker covers the ship for {line}.");
     }

@@ -669,6 +669,12 @@ public sealed class UIDialog : Component
         {
             rest = LeastCovering(rest);
         }
+        else if (rest != mPanelInitPos && onPage.Count == 0 && too.Count > 0 && Covered(rest, too) > 0)
+        {
+            // Moved aside for what stays in sight, as a planet's open panel, the box still takes a place beside it
+            // that keeps off the planets where there is one; the notices then come by the box there.
+            rest = LeastCovering(rest, offTooOnly: true);
+        }
 
         mRest = rest;
         var moved = rest != mPanelInitPos;
@@ -737,10 +743,13 @@ public sealed class UIDialog : Component
         // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
         // where it was chosen unless another covers less of what the line speaks of, or as little of it and none of
         // what it keeps off after that while it keeps within its own width, off the buttons at the screen's sides: a
-        // box moved only to cover a little less of a planet would take the room that the notices come to.
-        Vector3 LeastCovering(Vector3 chosen)
+        // box moved only to cover a little less of a planet would take the room that the notices come to. A box already
+        // moved aside for what stays in sight goes on only to a place clear of what it keeps off after what the line
+        // speaks of, covering no more of that, and reaching no nearer the screen's sides than it did.
+        Vector3 LeastCovering(Vector3 chosen, bool offTooOnly = false)
         {
             var chosenWidth = m_Panel.Frame.Width;
+            var chosenBox = Resting(m_Panel, chosen);
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
             var bestCost = (Covered(chosen, spoken), Covered(chosen, too), Covered(chosen, read), 0f);
             var chosenCovers = bestCost.Item1;
@@ -790,8 +799,11 @@ public sealed class UIDialog : Component
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
                 var cost = (Covered(place.At, spoken), Covered(place.At, too), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
-                var better = cost.Item1 < chosenCovers - 0.5f
-                    || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
+                var better = offTooOnly
+                    ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f
+                        && box.X >= MathF.Min(home.X, chosenBox.X) - 0.5f && box.Right <= MathF.Max(home.Right, chosenBox.Right) + 0.5f
+                    : cost.Item1 < chosenCovers - 0.5f
+                        || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
