@@ -42,6 +42,32 @@ public sealed class GuideWayOutTests
         Assert.Equal("Transaction.FirstTask", game.FollowGuide().Name);
     }
 
+    // Where Pim's box lies over a page's arrow to the next system, a tap there is on the box: it reads the line on and
+    // leaves the captain on the page, with the guide that is about it.
+    [Fact]
+    public void ATapOnTheStoryBoxOverAWayOutReadsTheLineOn()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 });
+        game.PlayGalaxy(EStage.Early);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysTech}{GlobalCfgs.CurStorageSlot}", false, true);
+        var story = game.Find<UIDialog>();
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysTech && story.m_ContentText.Text != ""
+            && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+        var arrow = game.Find("ShipUpgrade/Root/Left").Frame.ScreenRect;
+        var covering = UIDialog.StoryAreas(withFigure: false).Where(part => part.Contains(arrow.Center)).ToList();
+        Assert.True(covering is not [], $"The box stands clear of the arrow at {arrow}: nothing to try.");
+
+        var said = story.m_ContentText.Text;
+        game.TapAt(arrow.Center);
+        game.Wait(1);
+
+        Assert.Equal(SpaceShip.ESystemType.Technology, UIShipUpgrade.CurSystemType);
+        Assert.NotEqual(said, story.m_ContentText.Text);
+        Assert.True(UIGuideMgr.IsLeading, "The guide of the page ended with the tap.");
+    }
+
     // The back arrow and the arrows to the next system are the page's own ways out: the first press on one, while a
     // guide waits for its tap or points elsewhere, does what it does, and the guide goes with the rest of its chain,
     // which speaks of the page that the captain has left.

@@ -865,16 +865,19 @@ public sealed class UIGuideMgr : Component
         }
     }
 
-    // Where the page's ways out are let through, in pixels: none for a guide that the newcomer must be led through, and
-    // none that the guide points at itself, whose press is the guide's.
+    // Where the page's ways out are let through, in pixels: none for a guide that the newcomer must be led through, none
+    // that the guide points at itself, whose press is the guide's, and none that the story's box or its name lies over,
+    // where a press is the reader's, who taps the box to read on.
     private void LetOut()
     {
         var target = mCurGuide is { } guide && guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : mCurGuide?.m_HighlightObject;
+        var story = UIDialog.IsShowing() ? UIDialog.StoryAreas(withFigure: false) : [];
         List<Rect> wayOuts = mCurGuide is null or { m_KeepsItsPage: true } || mOnlyShowing
             ? []
             : [.. m_WayOuts.Select(Stage.Find).OfType<SceneObject>()
                 .Where(way => way != target && way.HasFrame && way.Get<Button>() is { Interactable: true })
-                .Select(way => way.Frame.ScreenRect)];
+                .Select(way => way.Frame.ScreenRect)
+                .Where(way => !story.Exists(way.Overlaps))];
         if (!wayOuts.SequenceEqual(mWayOuts))
         {
             mWayOuts = wayOuts;
