@@ -87,6 +87,29 @@ public sealed class StoryBoxPlaceTests
         Assert.False(roomClear && box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
     }
 
+    // Pim's line on the factory tells of a market for its products: he stands off the list of them, where the tracker
+    // of the map, out of sight under the page, leaves him the room.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheSpeakerKeepsOffTheFactorysProducts(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        UIManufacture.Show(false);
+        game.Wait(1);
+        UIDialog.Show(StoryDialogs.Market, true);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, "the line");
+        game.Wait(0.5f);
+        var products = game.Find<UIManufacture>().m_ProductListPanel.Frame.ScreenRect;
+        var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
+            .Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
+        Assert.NotEmpty(figures);
+        Assert.False(figures.Any(products.Overlaps), $"Pim at {string.Join(", ", figures)} stands on the products at {products}.");
+    }
+
     // With a found planet low on the map, left of the middle, where the box comes, the box keeps off it and every other
     // planet in view, and the speaker stands by the box off them too, where the ends of the box leave no room for it.
     // With the planet's panel open the box, moved aside for the panel, still finds a place beside it off the planets.

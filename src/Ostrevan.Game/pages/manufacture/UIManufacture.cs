@@ -233,6 +233,7 @@ public sealed class UIManufacture : MutexUIPage
         base.OnEnable();
         EventMgr.AddEventHandler(Events.ProductStateChanged, OnProductionStateChanged);
         EventMgr.AddEventHandler(Events.ProductionDone, OnProductionDone);
+        UIDialog.SpeakerStandsOff(SpokenOf, keep: true);
     }
 
     protected override void OnDisable()
@@ -240,7 +241,14 @@ public sealed class UIManufacture : MutexUIPage
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.ProductStateChanged, OnProductionStateChanged);
         EventMgr.RemoveEventHandler(Events.ProductionDone, OnProductionDone);
+        UIDialog.SpeakerStandsOff(SpokenOf, keep: false);
     }
+
+    /// <summary>
+    /// What the lines read over the factory speak of: its list of products. The story's speaker stands off it where it
+    /// finds room.
+    /// </summary>
+    public IEnumerable<Rect> SpokenOf() => m_ManufacturePanel.IsActive ? InSight.Shown(m_ProductListPanel) : [];
 
     protected override void OnStart()
     {

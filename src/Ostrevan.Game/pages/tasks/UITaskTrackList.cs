@@ -108,7 +108,8 @@ public sealed class UITaskTrackList : MutexUIPage
     }
 
     // The story's speaker keeps off the tasks under way and how far they are.
-    private IEnumerable<Rect> RowsToRead() => IsShowing ? InSight.RowsIn(mTaskTrackItemList.Select(row => row.Owner), m_RootPanel) : [];
+    // Under a page the tracker is out of sight, and leaves the story its room.
+    private IEnumerable<Rect> RowsToRead() => IsShowing && !UIBgController.IsShowing ? InSight.RowsIn(mTaskTrackItemList.Select(row => row.Owner), m_RootPanel) : [];
 
     private void OnEnterGame(object? param) => Show(0);
 

@@ -35,6 +35,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msSpeakerStandsOff = [];
     private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
@@ -230,6 +231,20 @@ public sealed class UIDialog : Component
         if (keep)
         {
             msPageSpokenOf.Add(areas);
+        }
+    }
+
+    /// <summary>
+    /// Lets an open page name what the lines read over it speak of where the box keeps its own place, as the factory's
+    /// products: the speaker stands off them where one of its places allows, and the box stays where its own rules put
+    /// it. The areas are in pixels, and none while the page is shut.
+    /// </summary>
+    public static void SpeakerStandsOff(Func<IEnumerable<Rect>> areas, bool keep)
+    {
+        msSpeakerStandsOff.Remove(areas);
+        if (keep)
+        {
+            msSpeakerStandsOff.Add(areas);
         }
     }
 
@@ -697,6 +712,7 @@ public sealed class UIDialog : Component
         // places allows, and is otherwise let stand by it, as long as it leaves in sight what the line shows and what
         // is read there.
         var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
+        spoken.AddRange(msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps));
         float[] along = spoken.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
         foreach (var offSpoken in spoken is [] ? [false] : new[] { true, false })
         {
