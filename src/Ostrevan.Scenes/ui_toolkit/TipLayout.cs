@@ -83,6 +83,7 @@ public static class TipLayout
         tip.m_RatherClearOf = Names;
         tip.m_MakeWayFor = Read;
         tip.m_BodiesWords = Words;
+        tip.m_HangFrom = BarFigures;
         return (tip, plate);
     }
 
@@ -161,6 +162,10 @@ public static class TipLayout
     // popup leaves them in sight, unlike the whole shop.
     private static bool DisplayHidden() => MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay.Where(page => page != Pages.Shop).ToArray())
         || (MutexUIPage.IsAnyOpen([Pages.Shop]) && !UIChargePanel.IsShowingPopup);
+
+    // The bar's figures, which the notices hang under.
+    private static IEnumerable<Rect> BarFigures() => UIBaseInfoPanel.Panels.Bar is { } bar
+        ? bar.Children.Where(plate => plate.IsActiveInScene && plate.HasFrame).Select(plate => plate.Frame.ScreenRect).ToList() : [];
 
     // Every line written in sight, by its words: a notice that finds no room under the bar goes lower, but not over
     // what the panels write.

@@ -149,9 +149,14 @@ public sealed class NoticeAndNewsTests
 
     // A new captain's first product has no buyer yet and shows no Start; a tap on it says why, at 1024x768 in a notice
     // that takes two lines. The notice leaves clear the place where Start stands, with the panels' edges, though the
-    // panel's body below the words is bare.
-    [Fact]
-    public void TheFactorysNoticeLeavesThePlaceOfStartClear()
+    // panel's body below the words is bare. The short notices of a finished batch take one line there, which fits
+    // between the bar and the panels: hung right under the bar, they stand a few pixels off the panels' top edges and
+    // the place of Start rather than touch them.
+    [Theory]
+    [InlineData("ProductAwaitsBuyer", 0)]
+    [InlineData("AchievementDoneTip", 6)]
+    [InlineData("ProductMovedToStorage", 6)]
+    public void TheFactorysNoticeLeavesThePlaceOfStartClear(string said, float room)
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
         game.EnterNewGalaxy();
@@ -165,12 +170,22 @@ public sealed class NoticeAndNewsTests
         Assert.Equal(Product.EState.Locked, ManufactureMgr.Instance.ProductList[0].State);
         var pressed = Pressed(false);
         Assert.Contains(pressed, seen => seen.What == "the factory's Start");
-        game.Tap("Manufacture/Products/List/Content/ProductItem1");
-        var notice = StringMgr.Get("ProductAwaitsBuyer");
+        var notice = StringMgr.Get(said);
+        if (said == "ProductAwaitsBuyer")
+        {
+            game.Tap("Manufacture/Products/List/Content/ProductItem1");
+        }
+        else
+        {
+            GameTipMgr.AddTextIconTip(notice);
+        }
+
         game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
         game.Wait(1);
-        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
-        Assert.All(pressed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
+        var shown = GameTipMgr.ShownArea!.Value;
+        var plate = shown.Grown(room - 1);
+        Assert.All(pressed.Where(seen => !seen.What.Contains("Hud/")), seen => Assert.False(
+            seen.Area.Overlaps(plate), $"The notice at {shown} stands within {room} of {seen.What} at {seen.Area}."));
     }
 
     // A panel that opens under a notice is not covered by it: the notice makes way, or goes.

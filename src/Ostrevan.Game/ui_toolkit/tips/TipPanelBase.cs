@@ -57,6 +57,9 @@ public abstract class TipPanelBase : Component
     /// </summary>
     public Func<IEnumerable<Rect>> m_BodiesWords = () => [];
 
+    /// <summary>The bar's figures, among <see cref="m_KeepClearOf"/>, that the plates hang under.</summary>
+    public Func<IEnumerable<Rect>> m_HangFrom = () => [];
+
     /// <summary>The text that a plate fits: it is as wide as the line needs, up to its own width, and as tall as it wraps.</summary>
     public Label? m_FittedText;
 
@@ -215,8 +218,16 @@ public abstract class TipPanelBase : Component
         var margin = Margin * frame.ScreenRect.Width / Math.Max(1, frame.Width);
         var kept = Areas(m_KeepClearOf, 0);
         var near = Areas(m_RatherClearOf, margin);
-        var around = kept.Select(area => area.Grown(margin)).ToList();
         Fit(mWidest);
+        var around = kept.Select(area => area.Grown(margin)).ToList();
+        // The room right under the bar is the plates' own: to a plate that hangs from that line, the bar's figures ask
+        // for room at their sides but none under them, which would only send the plate down onto a panel's top edge or
+        // a button.
+        PlaceAt(-frame.Height / 2);
+        var line = frame.ScreenRect.Top;
+        var bar = m_HangFrom().ToHashSet();
+        var hanging = kept.Select((area, i) => bar.Contains(area) && area.Y >= line - 1
+            ? new Rect(area.X - margin, area.Y, area.Width + margin * 2, area.Height + margin) : around[i]).ToList();
         Vector2[] tops = [home, home with { Y = home.Y - TagRoom }, home with { Y = -Gap }];
         var natural = frame.Width;
         float[] widths = [natural, .. Narrower.Where(width => width < natural)];
@@ -274,7 +285,7 @@ public abstract class TipPanelBase : Component
                 {
                     var x = step * side;
                     var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
-                    var covered = Covered(at, near) + (Covered(at, around) + Covered(at, kept)) * Firmly;
+                    var covered = Covered(at, near) + (Covered(at, at.Top <= line + 1 ? hanging : around) + Covered(at, kept)) * Firmly;
                     if (covered < least && (words == null || Covered(at.Grown(margin), words) <= 0))
                     {
                         (best, least) = ((width, x, top), covered);
