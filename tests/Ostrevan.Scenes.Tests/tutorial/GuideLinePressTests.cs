@@ -4,8 +4,9 @@ using Ostrevan.Game.GameData;
 namespace Ostrevan.Scenes.Tests;
 
 // A press on what Pim's line asks for, made while the line is read and before the hand comes, ends the line and does
-// what it does: the tea dragged onto the shuttle loads it, Go sends it, the tracker's task opens the task board, and the
-// finish button that the factory's line leaves in sight finishes the upgrade.
+// what it does: the first planet tapped opens its panel, the tea dragged onto the shuttle loads it, Go sends it, the
+// tracker's task opens the task board, and the finish button that the factory's line leaves in sight finishes the
+// upgrade.
 public sealed class GuideLinePressTests
 {
     [Theory]
@@ -14,6 +15,7 @@ public sealed class GuideLinePressTests
     [InlineData("go")]
     [InlineData("tracker")]
     [InlineData("finish")]
+    [InlineData("planet")]
     public void APressOnWhatTheLineAsksForWhileItIsReadDoesIt(string what)
     {
         using var game = new Driver();
@@ -31,6 +33,14 @@ public sealed class GuideLinePressTests
             game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
             guide = "Spaceship.Sys.Manufacture2";
             done = () => !factory.Upgrading;
+        }
+        else if (what == "planet")
+        {
+            game.EnterNewGalaxy();
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+            game.ClaimWayIn();
+            guide = Guides.PlanetExplore1ClickPlanet1;
+            done = () => UIPlanetPopuMgr.ShownPanel?.Get<UIUnknownPlanetPopup>()?.mPlanetData?.PlanetID == 1;
         }
         else
         {
@@ -91,6 +101,9 @@ public sealed class GuideLinePressTests
                 break;
             case "go":
                 game.TapAt(Sight.PixelOf(game.Find("Shuttle_1/Buttons/SetOff")));
+                break;
+            case "planet":
+                game.TapAt(Camera.WorldToScreen(UIPlanetMgr.GetPlanet(1)!.Footprint()).Center);
                 break;
             case "tracker":
                 game.TapAt(Sight.PixelOf(game.Find<UITaskTrackItem>().Owner));
