@@ -164,18 +164,21 @@ public sealed class UIDialog : Component
     /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
     public static bool IsReady => mInstance.IsAlive();
 
+    // Puts what a part of the scene names into one of the lists above, once, or takes it out.
+    private static void Register<T>(List<T> list, T entry, bool on)
+    {
+        list.Remove(entry);
+        if (on)
+        {
+            list.Add(entry);
+        }
+    }
+
     /// <summary>
     /// Lets an open page name what the story must leave in sight while a line that names nothing itself is read, as
     /// the button that a task's line asks for. The area gives null while the page has nothing to show.
     /// </summary>
-    public static void KeepInSight(Func<Rect?> area, bool keep)
-    {
-        msInSight.Remove(area);
-        if (keep)
-        {
-            msInSight.Add(area);
-        }
-    }
+    public static void KeepInSight(Func<Rect?> area, bool keep) => Register(msInSight, area, keep);
 
     /// <summary>
     /// Lets a part of the scene name what the player reads there, as the planets of the map, an open panel's goods or
@@ -183,41 +186,20 @@ public sealed class UIDialog : Component
     /// middle of the box is free of it; a box that moves for its line stands clear of it too where it can. The areas
     /// are in pixels, and none while there is nothing to read.
     /// </summary>
-    public static void SpeakerAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
-    {
-        msSpeakerAvoids.Remove(areas);
-        if (avoid)
-        {
-            msSpeakerAvoids.Add(areas);
-        }
-    }
+    public static void SpeakerAvoids(Func<IEnumerable<Rect>> areas, bool avoid) => Register(msSpeakerAvoids, areas, avoid);
 
     /// <summary>
     /// Lets a part of the scene name what a box that moves for its line keeps clear of too, where it finds room after
     /// all else, as the storage's locked slots: the rest of the storage stays whole. The areas are in pixels.
     /// </summary>
-    public static void BoxRatherAvoids(Func<IEnumerable<Rect>> areas, bool avoid)
-    {
-        msBoxRatherAvoids.Remove(areas);
-        if (avoid)
-        {
-            msBoxRatherAvoids.Add(areas);
-        }
-    }
+    public static void BoxRatherAvoids(Func<IEnumerable<Rect>> areas, bool avoid) => Register(msBoxRatherAvoids, areas, avoid);
 
     /// <summary>
     /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
     /// what the line leaves in sight, the box takes the place, among those it may take, that covers least of them, and
     /// the speaker stands off them. The areas are in pixels.
     /// </summary>
-    public static void BoxKeepsOff(Func<IEnumerable<Rect>> areas, bool keep)
-    {
-        msSpokenOf.Remove(areas);
-        if (keep)
-        {
-            msSpokenOf.Add(areas);
-        }
-    }
+    public static void BoxKeepsOff(Func<IEnumerable<Rect>> areas, bool keep) => Register(msSpokenOf, areas, keep);
 
     /// <summary>
     /// Lets an open page name what the lines read over it speak of, as a system's name, what it does and what its next
@@ -225,70 +207,35 @@ public sealed class UIDialog : Component
     /// off them too where it finds room, for no notice or panel takes its place from it there. The areas are in pixels,
     /// and none while the page is shut.
     /// </summary>
-    public static void PageKeepsOff(Func<IEnumerable<Rect>> areas, bool keep)
-    {
-        msPageSpokenOf.Remove(areas);
-        if (keep)
-        {
-            msPageSpokenOf.Add(areas);
-        }
-    }
+    public static void PageKeepsOff(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageSpokenOf, areas, keep);
 
     /// <summary>
     /// Lets an open page name what the lines read over it speak of where the box keeps its own place, as the factory's
     /// products: the speaker stands off them where one of its places allows, and the box stays where its own rules put
     /// it. The areas are in pixels, and none while the page is shut.
     /// </summary>
-    public static void SpeakerStandsOff(Func<IEnumerable<Rect>> areas, bool keep)
-    {
-        msSpeakerStandsOff.Remove(areas);
-        if (keep)
-        {
-            msSpeakerStandsOff.Add(areas);
-        }
-    }
+    public static void SpeakerStandsOff(Func<IEnumerable<Rect>> areas, bool keep) => Register(msSpeakerStandsOff, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene name what the box keeps off after what its lines speak of, as the planets on the map:
     /// a box that covers some of them at its own place takes the place, among those it may take, that covers least of
     /// them while it covers no more of what the line speaks of. The areas are in pixels.
     /// </summary>
-    public static void BoxKeepsOffToo(Func<IEnumerable<Rect>> areas, bool keep)
-    {
-        msKeptInSightToo.Remove(areas);
-        if (keep)
-        {
-            msKeptInSightToo.Add(areas);
-        }
-    }
+    public static void BoxKeepsOffToo(Func<IEnumerable<Rect>> areas, bool keep) => Register(msKeptInSightToo, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene answer a tap that ends a line on what the line speaks of, as the planet that a task
     /// asks the captain to call at: given the pixel, it gives what the tap does there once the line has ended, or null
     /// where the tap falls on nothing of the kind.
     /// </summary>
-    public static void TakeTapsOnWhatLinesSpeakOf(Func<Vector2, Action?> at, bool take)
-    {
-        msTapsOnWhatLinesSpeakOf.Remove(at);
-        if (take)
-        {
-            msTapsOnWhatLinesSpeakOf.Add(at);
-        }
-    }
+    public static void TakeTapsOnWhatLinesSpeakOf(Func<Vector2, Action?> at, bool take) => Register(msTapsOnWhatLinesSpeakOf, at, take);
 
     /// <summary>
     /// Lets a part of the scene name its buttons that spend nothing and only lead the captain on, as a page's way back
     /// or the map's side button that shows the task board's planet: a tap on one, clear of the box, while a story line is read and no guide
     /// leads, ends the line and does what it does. The areas are in pixels, and none while the buttons are not shown.
     /// </summary>
-    public static void LeaveWaysOn(Func<IEnumerable<Rect>> areas, bool leave)
-    {
-        msWaysOn.Remove(areas);
-        if (leave)
-        {
-            msWaysOn.Add(areas);
-        }
-    }
+    public static void LeaveWaysOn(Func<IEnumerable<Rect>> areas, bool leave) => Register(msWaysOn, areas, leave);
 
     /// <summary>
     /// Lets a press through the box, its mask and its tap anywhere at these areas of the screen, in pixels, to what shows
