@@ -239,9 +239,10 @@ public static class TipLayout
                     ]);
                 }
             }
-            else if (part.Get<Image>() is { Sprite.Name: "Ui/Card" })
+            else if (part.Get<Image>() is { Sprite.Name: "Ui/Card" } || (part.Get<UIIapDiamonIcon>() != null && part.Get<Image>() != null))
             {
-                // A card on a panel, by its top edge: a notice that sat on it would seem to belong to it.
+                // A card on a panel, by its top edge: a notice that sat on it would seem to belong to it. The store's
+                // offers in the shop are sunken cards, in a row as the coins' cards are.
                 var edge = Edge * scale;
                 if (InSight(part, new Vector2(area.Center.X, area.Top - edge / 2), hits, strictly: true))
                 {

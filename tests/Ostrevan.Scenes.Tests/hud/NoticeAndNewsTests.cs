@@ -78,8 +78,9 @@ public sealed class NoticeAndNewsTests
         { "energy machine", 1024, 768, "EnergyFilled", false }, { "manufacture", 1024, 768, "AchievementDoneTip", false },
         { "market", 1024, 768, "SuccessfulTrade", false }, { "tasks", 1280, 720, "+2700 coins", false },
         { "planet", 1280, 720, "FinishedPlanetOccupancy", false }, { "ship page", 1024, 768, "FinishedPlanetOccupancy", false },
-        // The shop, whose cards stand close under the bar.
+        // The shop, whose cards stand close under the bar, and the ship page, whose heading is the ship's name.
         { "shop", 1024, 768, "ExchangeDone", false },
+        { "ship page", 1024, 768, "PricesUpdated", false }, { "ship page", 1280, 720, "PricesUpdated", false },
         // A line of the story stands: its catcher of presses and its dimming are seen through.
         { "map", 1280, 720, "FinishedPlanetExploration", true }, { "shuttles", 1280, 720, "SuccessfulTrade", true },
         { "tasks", 1280, 720, "+2700 coins", true }, { "planet", 1024, 768, "FinishedPlanetExploration", true },
@@ -347,6 +348,14 @@ public sealed class NoticeAndNewsTests
             seen.Add(($"the top edge of {card.Owner.Path}", new Rect(area.X, area.Top - edge, area.Width, edge)));
         }
 
+        // The store's offers in the shop, sunken cards that stand in a row as the coins' cards do.
+        foreach (var offer in Sight.Uncovered<Image>().Where(image => image.Owner.Get<UIIapDiamonIcon>() != null && image.Owner.HasFrame))
+        {
+            var area = offer.Owner.Frame.ScreenRect;
+            var edge = 4 * area.Width / offer.Owner.Frame.Width;
+            seen.Add(($"the top edge of {offer.Owner.Path}", new Rect(area.X, area.Top - edge, area.Width, edge)));
+        }
+
         // The energy machine's gauge, whose needle tells how full the tanks are.
         foreach (var page in Stage.All().Select(part => part.Get<UIEnergyCharge>()).OfType<UIEnergyCharge>().Where(page => page.IsOpen))
         {
@@ -381,7 +390,8 @@ public sealed class NoticeAndNewsTests
         var tags = new[] { bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign };
         foreach (var text in Sight.Texts().OfType<Label>().Where(label => label.IsRunning))
         {
-            if (text.Owner.Name is "Title" or "Destination" or "TradingWith")
+            // A page's heading is read by its size, whatever its name: the ship page's is the ship's name.
+            if (text.Owner.Name is "Title" or "Destination" or "TradingWith" || text.FontSize == Theme.TitleSize)
             {
                 seen.Add(($"the words of {text.Owner.Path}", Words(text)));
             }

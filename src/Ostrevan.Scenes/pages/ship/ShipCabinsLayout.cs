@@ -23,7 +23,8 @@ public static class ShipCabinsLayout
         var root = page.m_PageRoot = Group(page.Owner, "Root");
         page.m_Space = Backdrop(root, "Space");
         page.m_BlackBgMask = Veil(root, "Mask", alpha: 0.8f);
-        Heading(root, "Name", At.Top(0, 22, 420, 34)).Says("ShipName").Outlined();
+        // The page's title is the ship's name.
+        Heading(root, "Title", At.Top(0, 22, 420, 34)).Says("ShipName").Outlined();
 
         var ship = page.m_Ship = Group(root, "Ship", At.Center(0, -12, HullSize.X * Scale, HullSize.Y * Scale));
         Picture(ship, "Hull", At.Fill(), "Cabins/Hull").Owner.Add(new ShipPaintPicture { m_Folder = "Cabins", m_Cutaway = true });
