@@ -61,6 +61,10 @@ public sealed class TaskPageTests : ProgressTest
         Assert.Equal(award, Markup.Strip(Row("Side.Elbows").m_AwardCount.Text));
         Assert.True(Game.Sees("step 2 of 3"));
 
+        // Waiting for its claim, the task has gone through all its steps.
+        task.DebugSetState(ETaskState.WaitingForAward);
+        Game.Wait(0.3f);
+        Assert.Contains("step 3 of 3", Row("Side.Elbows").m_Title.Text);
     }
 
     [Fact]
