@@ -753,10 +753,12 @@ public sealed class UIDialog : Component
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
 
             // On a page the box may go back to its own place at the foot, over the hint and the button there that the
-            // line leaves in sight beside what it points at, as the upgrade under a line that asks for a material: never
-            // over what it points at, and only where it covers less of what the page says than higher up.
+            // line leaves in sight beside what it points at on the page, as the upgrade under a line that asks for a
+            // material: never over what it points at, and only where it covers less of what the page says than higher
+            // up. A line that points off the page, as at the factory's own button, keeps the page's button clear.
             m_Panel.Frame.Width = mPanelWidth;
-            var foot = onPage.Count > 0 && areas is [var pointed, _, ..] && !Parts(mPanelInitPos).Any(pointed.Overlaps);
+            var foot = onPage.Count > 0 && areas is [var pointed, _, ..] && onPage.Exists(pointed.Overlaps)
+                && !Parts(mPanelInitPos).Any(pointed.Overlaps);
             if (foot)
             {
                 places.Add((mPanelInitPos, mPanelWidth));
