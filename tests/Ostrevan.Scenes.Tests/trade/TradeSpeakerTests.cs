@@ -49,6 +49,11 @@ public sealed class TradeSpeakerTests
             parts.Add(("the trader", trader.Frame.ScreenRect));
         }
 
+        if (game.Find<UIPlanetItemList>().m_HoldShowItemTip is { IsActiveInScene: true } hint)
+        {
+            parts.Add(("the market's hint", hint.Frame.ScreenRect));
+        }
+
         var figure = story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene);
         var said = Sight.Read(story.m_ContentText);
         Assert.True(figure != null || !shown, $"No one stands by the box for \"{said}\".");
