@@ -33,17 +33,28 @@ public sealed class TradeSpeakerTests
         game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.LoadShuttle"), 20);
         game.Wait(0.5f);
         AssertStandsOff(game, story, "Shuttle_1/Cargo", shown: true);
+
+        // Oddo's first words come over the shuttles page once the first sale is made.
+        game.SkipStory();
+        UIDialog.Show("Dialog.Story.FirstSale");
+        game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Story.FirstSale"), 10);
+        game.Wait(0.5f);
+        AssertStandsOff(game, story, null, shown: true);
     }
 
-    private static void AssertStandsOff(Driver game, UIDialog story, string asked, bool shown)
+    private static void AssertStandsOff(Driver game, UIDialog story, string? asked, bool shown)
     {
         var centre = game.Find<UICenterPlanet>();
         List<(string What, Rect Area)> parts =
         [
             ("the globe", centre.m_Planet.Owner.Frame.ScreenRect),
             ("its name", centre.m_PlanetName.Owner.Frame.ScreenRect),
-            ("the button asked for", game.Find(asked).Frame.ScreenRect),
         ];
+        if (asked != null)
+        {
+            parts.Add(("the button asked for", game.Find(asked).Frame.ScreenRect));
+        }
+
         if (UIETController.Figure is { IsActiveInScene: true } trader)
         {
             parts.Add(("the trader", trader.Frame.ScreenRect));
