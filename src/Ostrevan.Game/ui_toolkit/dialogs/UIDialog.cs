@@ -690,41 +690,80 @@ public sealed class UIDialog : Component
         var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
         spoken.AddRange(msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps));
         float[] along = spoken.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
-        foreach (var offSpoken in spoken is [] ? [false] : new[] { true, false })
+        List<Action> places =
+        [
+            () => { },
+            () =>
+            {
+                Move(figure, Crossed);
+                Move(name, Crossed);
+            },
+            () => Move(figure, Middle),
+            .. along.Select(share => (Action)(() => Move(figure, home => Along(home, share)))),
+
+            // At either end it may sink behind the box, by as much as a third of its height, to stand under what it
+            // would cover upright, as the storage's open slots over its locked ones: its head still shows over the box.
+            () => Sink(home => home),
+            () =>
+            {
+                Sink(Crossed);
+                Move(name, Crossed);
+            },
+        ];
+        for (var place = 0; place < places.Count; place++)
         {
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+            StandAt(place);
+            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
             {
                 return;
             }
+        }
 
-            Move(figure, Crossed);
-            Move(name, Crossed);
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+        // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
+        // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
+        var (least, leastCovered) = (-1, float.MaxValue);
+        for (var place = 0; place < places.Count; place++)
+        {
+            StandAt(place);
+            var part = Resting(speaker.m_CharacterObj, rest);
+            var covered = spoken.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
+            if (Free(part, offSpoken: false) && covered < leastCovered)
             {
-                return;
+                (least, leastCovered) = (place, covered);
             }
+        }
 
-            Restore(name);
-            Move(figure, Middle);
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
-            {
-                return;
-            }
-
-            foreach (var share in along)
-            {
-                Move(figure, home => Along(home, share));
-                if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
-                {
-                    return;
-                }
-            }
-
-            Restore(figure);
+        StandAt(least);
+        if (least >= 0)
+        {
+            return;
         }
 
         // Nowhere free: the speaker stays out of the picture.
         speaker.m_CharacterObj.SetActive(false);
+
+        void Sink(Func<Placed, Placed> end)
+        {
+            Move(figure, end);
+            var part = Resting(speaker.m_CharacterObj, rest);
+            var over = areas.Concat(read).Concat(spoken).Where(part.Overlaps).ToList();
+            var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
+            if (drop > 0 && drop <= part.Height / 3)
+            {
+                var lowered = drop * figure.Height / part.Height;
+                Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
+            }
+        }
+
+        void StandAt(int place)
+        {
+            Restore(figure);
+            Restore(name);
+            if (place >= 0)
+            {
+                places[place]();
+            }
+        }
 
         bool Free(Rect part, bool offSpoken) => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps));
 
