@@ -151,13 +151,17 @@ public sealed class NoticeAndNewsTests
     // A new captain's first product has no buyer yet and shows no Start; a tap on it says why, at 1024x768 in a notice
     // that takes two lines. The notice leaves clear the place where Start stands, with the panels' edges, though the
     // panel's body below the words is bare. The short notices of a finished batch take one line there, which fits
-    // between the bar and the panels: hung right under the bar, they stand a few pixels off the panels' top edges and
-    // the place of Start rather than touch them.
+    // between the bar and the panels: hung right under the bar, they stand as far off the panels' top edges and the
+    // place of Start as notices stand off what they leave clear elsewhere. So they do once the batch is collected,
+    // with a full tank's tags hanging from the bar; while the batch waits, the tags send the notice down to the bare
+    // strip over Collect, as far off it.
     [Theory]
-    [InlineData("ProductAwaitsBuyer", 0)]
-    [InlineData("AchievementDoneTip", 6)]
-    [InlineData("ProductMovedToStorage", 6)]
-    public void TheFactorysNoticeLeavesThePlaceOfStartClear(string said, float room)
+    [InlineData("ProductAwaitsBuyer", 0, Product.EState.Locked)]
+    [InlineData("AchievementDoneTip", Room, Product.EState.Locked)]
+    [InlineData("ProductMovedToStorage", Room, Product.EState.Locked)]
+    [InlineData("AchievementDoneTip", Room, Product.EState.WaitingStorage)]
+    [InlineData("ProductMovedToStorage", Room, Product.EState.Normal)]
+    public void TheFactorysNoticeLeavesThePlaceOfStartClear(string said, float room, Product.EState state)
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
         game.EnterNewGalaxy();
@@ -165,10 +169,36 @@ public sealed class NoticeAndNewsTests
         game.SkipTutorial();
         game.ClaimWayIn();
         game.SkipStory();
-        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        var product = ManufactureMgr.Instance.ProductList[0];
+        if (state != Product.EState.Locked)
+        {
+            // A batch of one, finished; the tank full, as a captain's is by then.
+            ManufactureTests.FindTheBuyer(product);
+            ManufactureTests.Stock(product, 1);
+            product.SetCount(1);
+            product.StartMakingProduct();
+            product.FinishNow();
+            Player.Instance.FillEnergy();
+            game.WaitUntil(GameTipMgr.IsShowing, 3);
+        }
+
+        do
+        {
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+            game.Wait(1);
+        }
+        while (GameTipMgr.IsShowing());
+
         UIManufacture.Show(false);
         game.Wait(1);
-        Assert.Equal(Product.EState.Locked, ManufactureMgr.Instance.ProductList[0].State);
+        if (state == Product.EState.Normal)
+        {
+            game.Tap("Manufacture/Information/Collect");
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+            game.Wait(1);
+        }
+
+        Assert.Equal(state, product.State);
         var pressed = Pressed(false);
         Assert.Contains(pressed, seen => seen.What == "the factory's Start");
         var notice = StringMgr.Get(said);
@@ -184,7 +214,7 @@ public sealed class NoticeAndNewsTests
         game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
         game.Wait(1);
         var shown = GameTipMgr.ShownArea!.Value;
-        var plate = shown.Grown(room - 1);
+        var plate = shown.Grown(room > 0 ? room : -1);
         Assert.All(pressed.Where(seen => !seen.What.Contains("Hud/")), seen => Assert.False(
             seen.Area.Overlaps(plate), $"The notice at {shown} stands within {room} of {seen.What} at {seen.Area}."));
     }

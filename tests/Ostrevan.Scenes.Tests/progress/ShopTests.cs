@@ -169,3 +169,31 @@ public sealed class StoreNamesTests
         return sizes;
     }
 }
+
+public sealed class ShopUnderTheBarTests
+{
+    // The bar stands over the shop with the coins, whose tag for a full tank's boost would hang over the panel's
+    // top-left corner where the screen is short; it is back under the coins once the shop is closed.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheCoinsTagHangsOverNoPartOfTheShop(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        Player.Instance.FillEnergy();
+        game.Wait(1);
+        var tag = game.Find<UIBaseInfoPanel>().m_CoinSpeedUpSign;
+        Assert.True(tag.IsActiveInScene);
+
+        game.Tap("Hud/BaseInfo/Diamonds");
+        game.Wait(1);
+        Assert.True(UIChargePanel.IsShowingFullScreen);
+        var panel = game.Find("Shop/FullScreen/Other").Frame.ScreenRect;
+        Assert.False(tag.IsActiveInScene && tag.Frame.ScreenRect.Overlaps(panel), $"The coins' tag at {tag.Frame.ScreenRect} lies over the shop at {panel}.");
+
+        game.Tap("Shop/FullScreen/Return");
+        game.WaitUntil(() => !UIChargePanel.IsShowingFullScreen, 3);
+        game.Wait(1);
+        Assert.True(tag.IsActiveInScene);
+    }
+}

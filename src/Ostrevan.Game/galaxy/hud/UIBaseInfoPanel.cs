@@ -317,10 +317,11 @@ public sealed class UIBaseInfoPanel : Component
         mHeadingFor = null;
     }
 
-    // Over the trade screen the coins stand without the rest of the bar, and their tag would hang over the storage.
+    // Over the trade screen the coins stand without the rest of the bar, and their tag would hang over the storage;
+    // over the shop, whose panel comes up close under the bar, it would hang over the panel's corner.
     private void ShowCoinSpeedUp()
     {
-        var shown = mSpeedUpShown && !UIStorage.IsShowing;
+        var shown = mSpeedUpShown && !UIStorage.IsShowing && !UIChargePanel.IsShowingFullScreen;
         if (m_CoinSpeedUpSign.IsActive != shown)
         {
             m_CoinSpeedUpSign.SetActive(shown);

@@ -3,7 +3,7 @@ namespace Ostrevan.Scenes;
 /// <summary>The factory: the selected product's batch on the left, every product in a list on the right.</summary>
 public static class ManufactureLayout
 {
-    private const float PanelY = -44;
+    private const float PanelY = -45;
     private const float PanelHeight = 520;
     private const float RowHeight = 76;
 
