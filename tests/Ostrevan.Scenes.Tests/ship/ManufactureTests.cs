@@ -45,8 +45,10 @@ public sealed class ManufactureTests : ShipTest
         var page = Game.Find<UIManufacture>();
         Assert.Equal("0", Sight.Read(page.m_Info_CountText));
         Assert.False(page.m_Info_StartBtn.Interactable);
-        Assert.Equal($"Worth {H.GetShortNumberString(First.SinglePrice, 2)}", Sight.Read(page.m_Info_PriceText));
-        Assert.Equal(H.GetTimeString((long)First.SingleTimeCost), Sight.Read(page.m_Info_NeedTimeText));
+
+        // An empty batch is worth nothing and takes no time: the figures shown are one unit's, and say so.
+        Assert.Equal($"Worth {H.GetShortNumberString(First.SinglePrice, 2)} each", Sight.Read(page.m_Info_PriceText));
+        Assert.Equal($"{H.GetTimeString((long)First.SingleTimeCost)} each", Sight.Read(page.m_Info_NeedTimeText));
     }
 
     // A batch that cannot start says which materials the hold lacks, and only those; once they are in, it says nothing.
@@ -171,16 +173,18 @@ public sealed class ManufactureTests : ShipTest
 
         Game.Tap($"{Info}/Batch/Max");
         var batch = First.ProductionCount;
-        var (asked, use) = First.Proto.mMaterialIDs.Zip(First.Proto.mMaterialCounts).First(material =>
-            needs.Any(need => need.First == material.First && need.Second > Stored(material.First) - material.Second * batch));
-        var stored = Stored(asked);
+
+        // Every material that the batch would leave short is named, not only the first of them.
+        var asked = First.Proto.mMaterialIDs.Zip(First.Proto.mMaterialCounts).Where(material =>
+            needs.Any(need => need.First == material.First && need.Second > Stored(material.First) - material.Second * batch)).ToList();
+        Assert.True(asked.Count > 1);
+        var stored = asked.Select(material => Stored(material.First)).ToList();
         Game.Tap($"{Info}/Start");
-        Assert.True(Game.Sees(StringMgr.Get("ProduceForUpgrade")
-            .Replace("{item}", StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[asked].mItemName))
-            .Replace("{count}", $"{use * batch}")));
+        var named = asked.Select(material => $"{StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[material.First].mItemName)} ×{material.Second * batch}");
+        Assert.True(Game.Sees(StringMgr.Get("ProduceForUpgrade").Replace("{items}", string.Join(", ", named))));
         Game.Tap("OkCancelDlg/Root/Panel/Cancel");
         Assert.Equal(Product.EState.Normal, First.State);
-        Assert.Equal(stored, Stored(asked));
+        Assert.Equal(stored, asked.Select(material => Stored(material.First)));
 
         Game.Wait(0.5f);
         Game.Tap($"{Info}/Start");

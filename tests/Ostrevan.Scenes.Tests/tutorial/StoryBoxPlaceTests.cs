@@ -65,8 +65,6 @@ public sealed class StoryBoxPlaceTests
     [Theory]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, true)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
-    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1280, 720, false)]
-    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768, false)]
     public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool roomClear)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -85,6 +83,52 @@ public sealed class StoryBoxPlaceTests
         Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
         Assert.False(roomClear && box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
+
+        // Where it must cover some of the page, it lies over the end of the description rather than the counts.
+        var counts = game.Find<UIShipUpgrade>().MaterialCounts().ToList();
+        Assert.False(box.Any(part => counts.Any(part.Overlaps)), $"The box at {box[0]} covers the counts at {string.Join(", ", counts)}.");
+    }
+
+    // A line that points at a material the hold lacks, not at the upgrade, leaves the page's name, what it does and what
+    // its next level takes in sight: the box stands at the foot, over the hint and the upgrade, when there is no room
+    // higher up. A tap on the box there only reads the line on: nothing is upgraded, and the hand comes to the material.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, Guides.SpaceshipSysStorage, 1024, 768)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, Guides.SpaceshipSysStorage, 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.Room, Guides.SpaceshipSysRoom, 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768)]
+    public void ALineOnAMaterialLeavesThePageInSight(SpaceShip.ESystemType system, string guide, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+        var story = game.Find<UIDialog>();
+        var ship = SpaceShip.Instance.GetSystem(system);
+        var level = ship.Level;
+        UIShipUpgrade.Show(system, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
+        game.Wait(0.5f);
+
+        var page = game.Find<UIShipUpgrade>().PageSpokenOf().ToList();
+        var pointed = UIGuideMgr.CurShowingGuide!.m_ChooseTarget!();
+        Assert.StartsWith("Offer/Material", pointed);
+        var lacking = game.Find($"ShipUpgrade/Root/Panel/States/{pointed}").Frame.ScreenRect;
+        var upgrade = game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade").Frame.ScreenRect;
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
+        Assert.False(box.Any(lacking.Overlaps), $"The box at {box[0]} covers the material at {lacking}.");
+
+        if (box[0].Overlaps(upgrade) && box[0].Intersection(upgrade) is var under)
+        {
+            game.TapAt(under.Center);
+            game.WaitUntil(() => !UIDialog.IsReading, 5, "the line read on");
+            game.Wait(1);
+            Assert.Equal(level, ship.Level);
+            Assert.False(ship.Upgrading, "The tap on the box began the upgrade under it.");
+            Assert.True(UIGuideMgr.CurShowingGuide?.m_GuideName == guide && game.GuideHand != null, "The tap on the box let the guide go.");
+        }
     }
 
     // Pim's line on the factory tells of a market for its products: he stands off the list of them, where the tracker

@@ -239,8 +239,10 @@ public sealed class UIGuideMgr : Component
         }
 
         // The captain does on the screen itself what the guide asks: the press that begins it closes the guide, and
-        // goes on to the stack or the button under it, also while the guide's line is read, which it ends.
-        if (mCurGuide is { m_PressesThrough: true } && H.IsPointerDown() && mPressedThrough.Exists(area => area.Contains(H.PointerPosition)))
+        // goes on to the stack or the button under it, also while the guide's line is read, which it ends; one on the
+        // story's box where it lies over such a button only reads the line on.
+        if (mCurGuide is { m_PressesThrough: true } && H.IsPointerDown() && mPressedThrough.Exists(area => area.Contains(H.PointerPosition))
+            && !UIDialog.GivesUpAt(H.PointerPosition))
         {
             UIDialog.ReadOn();
             mCanCloseAfterTime = 0;

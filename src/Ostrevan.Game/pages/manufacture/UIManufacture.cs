@@ -157,15 +157,16 @@ public sealed class UIManufacture : MutexUIPage
 
         // As the energy machine does, a batch that would leave the storage short of what the next ship upgrade asks
         // for starts only when the captain says so.
-        if (MaterialNeededForUpgrade(product) is not var (material, used))
+        var needed = MaterialsNeededForUpgrade(product)
+            .Select(entry => $"{StringMgr.Get(entry.Material.mItemName)} ×{entry.Used}")
+            .ToList();
+        if (needed.Count == 0)
         {
             product.StartMakingProduct();
             return;
         }
 
-        var text = StringMgr.Get("ProduceForUpgrade")
-            .Replace("{item}", StringMgr.Get(material.mItemName))
-            .Replace("{count}", $"{used}");
+        var text = StringMgr.Get("ProduceForUpgrade").Replace("{items}", string.Join(StringMgr.Get("NameListSeparator"), needed));
         OkCancelDlg.Show(text, () =>
         {
             if (product.State == Product.EState.Normal)
@@ -310,8 +311,9 @@ public sealed class UIManufacture : MutexUIPage
         m_ProductTemplate.Destroy();
     }
 
-    // The first material of the batch that the next upgrade of a ship system still needs more of than would be left.
-    private static (ItemData Material, int Used)? MaterialNeededForUpgrade(Product product)
+    // The materials of the batch that the next upgrade of some ship system still needs more of than would be left, in
+    // the recipe's order.
+    private static IEnumerable<(ItemData Material, int Used)> MaterialsNeededForUpgrade(Product product)
     {
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         foreach (var (id, need) in product.Proto.mMaterialIDs.Zip(product.Proto.mMaterialCounts))
@@ -320,11 +322,9 @@ public sealed class UIManufacture : MutexUIPage
             if (id != 0 && used > 0 && ItemIcon.IsNeededForUpgrade(id, storage.GetItemCountByProtoID(id) - used)
                 && StaticDataMgr.Instance.ItemDataMap.TryGetValue(id, out var material))
             {
-                return (material, used);
+                yield return (material, used);
             }
         }
-
-        return null;
     }
 
     // As the upgrade pages do, a batch that cannot be started says why: a product not yet made here waits for the
@@ -418,12 +418,15 @@ public sealed class UIManufacture : MutexUIPage
 
         // A batch shows its own worth in every state, and its making time until it is under way; a finished batch
         // that waits for the hold, which a reload brings back, says what it was.
+        // An empty batch shows one unit's figures instead, and says so.
         var total = product.TotalPrice;
-        m_Info_PriceText.Text = Worth(total > 0 ? total : product.SinglePrice);
+        m_Info_PriceText.Text = total > 0 ? Worth(total) : UnitWorth(product.SinglePrice);
         if (state != Product.EState.InProgress)
         {
             var time = product.CalculateTimeCost(batch);
-            m_Info_NeedTimeText.Text = H.GetTimeString((long)(time <= 0.01f ? product.SingleTimeCost : time));
+            m_Info_NeedTimeText.Text = time > 0.01f
+                ? H.GetTimeString((long)time)
+                : StringMgr.Get("UnitTime").Replace("{time}", H.GetTimeString((long)product.SingleTimeCost));
         }
         else
         {
@@ -481,4 +484,7 @@ public sealed class UIManufacture : MutexUIPage
 
     /// <summary>What a batch fetches from its buyer, said as such: it is not what the batch costs to make.</summary>
     public static string Worth(long coins) => $"{StringMgr.Get("BatchWorth")} {H.GetShortNumberString(coins, 2)}";
+
+    /// <summary>What one unit of a product fetches, for a batch not yet given its size.</summary>
+    public static string UnitWorth(long coins) => StringMgr.Get("UnitWorth").Replace("{coins}", H.GetShortNumberString(coins, 2));
 }

@@ -198,6 +198,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         Array.ForEach(FinishEvents, name => EventMgr.AddEventHandler(name, RefreshUpgradePanel));
         UIDialog.SpeakerAvoids(PageToRead, avoid: true);
         UIDialog.PageKeepsOff(PageSpokenOf, keep: true);
+        UIDialog.PageKeepsOffMost(MaterialCounts, keep: true);
     }
 
     protected override void OnDisable()
@@ -206,6 +207,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         Array.ForEach(FinishEvents, name => EventMgr.RemoveEventHandler(name, RefreshUpgradePanel));
         UIDialog.SpeakerAvoids(PageToRead, avoid: false);
         UIDialog.PageKeepsOff(PageSpokenOf, keep: false);
+        UIDialog.PageKeepsOffMost(MaterialCounts, keep: false);
     }
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
@@ -220,6 +222,14 @@ public sealed class UIShipUpgrade : MutexUIPage
     /// </summary>
     public IEnumerable<Rect> PageSpokenOf() => IsShowing()
         ? InSight.Shown([m_UP_Title.Owner, m_UP_Description.Owner.Parent, .. m_UP_MaterialIcons.Select(icon => icon.Owner)])
+        : [];
+
+    /// <summary>
+    /// How much of each material the hold has against what the next level takes: the box lies over the end of the
+    /// description rather than over them.
+    /// </summary>
+    public IEnumerable<Rect> MaterialCounts() => IsShowing()
+        ? InSight.Shown([.. m_UP_MaterialIcons.Select(icon => icon.m_ItemCount.Owner)])
         : [];
 
     protected override void OnStart()

@@ -125,6 +125,8 @@ public sealed class UICenterPlanet : MutexUIPage
     {
         base.OnEnable();
         EventMgr.AddEventHandler(Events.ShuttleArrive, OnDeliveryDone);
+        UIDialog.SpeakerAvoids(GlobeToRead, avoid: true);
+        UIDialog.SpeakerStandsOff(SpokenOf, keep: true);
 
         // Put out while it drew, as by a page laid over the trade screen, the view lost the rest of its drawing: the
         // planet stood without its name under "Bound for". It draws it again from the start.
@@ -148,7 +150,18 @@ public sealed class UICenterPlanet : MutexUIPage
     {
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.ShuttleArrive, OnDeliveryDone);
+        UIDialog.SpeakerAvoids(GlobeToRead, avoid: false);
+        UIDialog.SpeakerStandsOff(SpokenOf, keep: false);
     }
+
+    // The story's speaker never stands on the globe in the middle, the planet traded with or the one a shuttle is
+    // bound for.
+    private IEnumerable<Rect> GlobeToRead() => m_PanelRoot.IsActiveInScene ? InSight.Shown(m_Planet.Owner) : [];
+
+    // Nor, where one of its places allows, on the globe's name and the words above it, or the trader beside it.
+    private IEnumerable<Rect> SpokenOf() => m_PanelRoot.IsActiveInScene
+        ? InSight.Shown(m_PlanetName.Owner, m_TradingWithText, m_DestinationText, UIETController.Figure)
+        : [];
 
     private void Draw(Func<IEnumerable<Wait>> drawing)
     {

@@ -67,7 +67,8 @@ public sealed class UIPlanetItemList : TradeSidePage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
 
-    protected override IEnumerable<SceneObject> ShownRows => mPlanetItemList.Select(row => row.Owner);
+    // The hint under the goods is read with them.
+    protected override IEnumerable<SceneObject> ShownRows => mPlanetItemList.Select(row => row.Owner).Append(m_HoldShowItemTip);
 
     /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
     public override void CloseUIPageForMutexReason()

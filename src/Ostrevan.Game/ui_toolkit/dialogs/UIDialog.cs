@@ -21,6 +21,9 @@ public sealed class UIDialog : Component
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
+    // How many times over a square pixel of what a page reads above all counts against a place of the box.
+    private const float MostWeight = 20;
+
     // How long a line looks for what it leaves in sight to come to rest, before it shows and while it starts, in seconds.
     private const float LongestSettle = 1.5f;
 
@@ -35,6 +38,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerStandsOff = [];
     private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
@@ -75,6 +79,12 @@ public sealed class UIDialog : Component
     private readonly List<Rect> mReadWhenPlaced = [];
     private List<Rect> mReadLastFrame = [];
     private List<Rect> mReadNow = [];
+
+    // What the line leaves in sight that the box lies over at the foot of a page, as the upgrade under a line that asks
+    // for a material: a press there reads the line on, and goes to nothing under the box. And where the box lets
+    // presses through, as last asked.
+    private readonly List<Rect> mGivenUp = [];
+    private IReadOnlyList<Rect> mLetThrough = [];
 
     /// <summary>
     /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
@@ -210,6 +220,16 @@ public sealed class UIDialog : Component
     public static void PageKeepsOff(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageSpokenOf, areas, keep);
 
     /// <summary>
+    /// Lets an open page name what the box keeps off above all else of what its lines speak of, as the counts of the
+    /// materials that a system's next level takes: as with <see cref="PageKeepsOff"/>, but a place that covers a little
+    /// of them is worse than one that covers much of the rest. The areas are in pixels, and none while the page is shut.
+    /// </summary>
+    public static void PageKeepsOffMost(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageSpokenOfMost, areas, keep);
+
+    /// <summary>Whether the box stands over this pixel of what its line leaves in sight, at the foot of a page.</summary>
+    public static bool GivesUpAt(Vector2 pixel) => mInstance.IsAlive() && mInstance.mGivenUp.Exists(area => area.Contains(pixel));
+
+    /// <summary>
     /// Lets an open page name what the lines read over it speak of where the box keeps its own place, as the factory's
     /// products: the speaker stands off them where one of its places allows, and the box stays where its own rules put
     /// it. The areas are in pixels, and none while the page is shut.
@@ -248,9 +268,10 @@ public sealed class UIDialog : Component
             return;
         }
 
+        mInstance.mLetThrough = pixels;
         foreach (var catcher in mInstance.mCatchers)
         {
-            catcher.PointerHoles = pixels.Count == 0 ? [] : [.. pixels.Select(area => Local(catcher.Owner, area))];
+            catcher.PointerHoles = [.. pixels.Where(area => !mInstance.mGivenUp.Contains(area)).Select(area => Local(catcher.Owner, area))];
         }
 
         static Rect Local(SceneObject element, Rect area)
@@ -623,10 +644,11 @@ public sealed class UIDialog : Component
         // Over the map a box that had to move for what its line leaves in sight stays where it found room: the notices
         // and the panels beside it have their places from it. On a page it moves on off what the line speaks of.
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var onPage = msPageSpokenOf.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        var most = msPageSpokenOfMost.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        var onPage = msPageSpokenOf.SelectMany(area => area()).Where(screen.Overlaps).Concat(most).ToList();
         List<Rect> spoken = [.. msSpokenOf.SelectMany(area => area()).Where(screen.Overlaps), .. onPage];
         var too = msKeptInSightToo.SelectMany(area => area()).Where(screen.Overlaps).ToList();
-        if ((rest == mPanelInitPos || onPage.Count > 0) && spoken.Count > 0 && Covered(rest, spoken) > 0
+        if ((rest == mPanelInitPos || onPage.Count > 0) && spoken.Count > 0 && CoveredSpoken(rest) > 0
             || rest == mPanelInitPos && too.Count > 0 && Covered(rest, too) > 0)
         {
             rest = LeastCovering(rest);
@@ -639,6 +661,13 @@ public sealed class UIDialog : Component
         }
 
         mRest = rest;
+        mGivenUp.Clear();
+        if (onPage.Count > 0 && rest == mPanelInitPos)
+        {
+            mGivenUp.AddRange(areas.Skip(1).Where(area => Parts(rest).Any(area.Overlaps)));
+        }
+
+        LetThroughAt(mLetThrough);
         var moved = rest != mPanelInitPos;
         if (moved || mLifted)
         {
@@ -661,41 +690,80 @@ public sealed class UIDialog : Component
         var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
         spoken.AddRange(msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps));
         float[] along = spoken.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
-        foreach (var offSpoken in spoken is [] ? [false] : new[] { true, false })
+        List<Action> places =
+        [
+            () => { },
+            () =>
+            {
+                Move(figure, Crossed);
+                Move(name, Crossed);
+            },
+            () => Move(figure, Middle),
+            .. along.Select(share => (Action)(() => Move(figure, home => Along(home, share)))),
+
+            // At either end it may sink behind the box, by as much as a third of its height, to stand under what it
+            // would cover upright, as the storage's open slots over its locked ones: its head still shows over the box.
+            () => Sink(home => home),
+            () =>
+            {
+                Sink(Crossed);
+                Move(name, Crossed);
+            },
+        ];
+        for (var place = 0; place < places.Count; place++)
         {
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+            StandAt(place);
+            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
             {
                 return;
             }
+        }
 
-            Move(figure, Crossed);
-            Move(name, Crossed);
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
+        // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
+        // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
+        var (least, leastCovered) = (-1, float.MaxValue);
+        for (var place = 0; place < places.Count; place++)
+        {
+            StandAt(place);
+            var part = Resting(speaker.m_CharacterObj, rest);
+            var covered = spoken.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
+            if (Free(part, offSpoken: false) && covered < leastCovered)
             {
-                return;
+                (least, leastCovered) = (place, covered);
             }
+        }
 
-            Restore(name);
-            Move(figure, Middle);
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
-            {
-                return;
-            }
-
-            foreach (var share in along)
-            {
-                Move(figure, home => Along(home, share));
-                if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken))
-                {
-                    return;
-                }
-            }
-
-            Restore(figure);
+        StandAt(least);
+        if (least >= 0)
+        {
+            return;
         }
 
         // Nowhere free: the speaker stays out of the picture.
         speaker.m_CharacterObj.SetActive(false);
+
+        void Sink(Func<Placed, Placed> end)
+        {
+            Move(figure, end);
+            var part = Resting(speaker.m_CharacterObj, rest);
+            var over = areas.Concat(read).Concat(spoken).Where(part.Overlaps).ToList();
+            var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
+            if (drop > 0 && drop <= part.Height / 3)
+            {
+                var lowered = drop * figure.Height / part.Height;
+                Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
+            }
+        }
+
+        void StandAt(int place)
+        {
+            Restore(figure);
+            Restore(name);
+            if (place >= 0)
+            {
+                places[place]();
+            }
+        }
 
         bool Free(Rect part, bool offSpoken) => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps));
 
@@ -703,10 +771,11 @@ public sealed class UIDialog : Component
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
         // then of what it keeps off after that, then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
         // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
-        // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
-        // where it was chosen unless another covers less of what the line speaks of, or as little of it and none of
-        // what it keeps off after that while it keeps within its own width, off the buttons at the screen's sides: a
-        // box moved only to cover a little less of a planet would take the room that the notices come to. A box already
+        // the box has gone; and it keeps to the lower half of the screen, where the box is looked for, unless the place
+        // first chosen covers what a page reads above all. The box stays where it was chosen unless another covers less
+        // of what the line speaks of, or as little of it and none of what it keeps off after that while it keeps within
+        // its own width, off the buttons at the screen's sides: a box moved only to cover a little less of a planet would
+        // take the room that the notices come to. A box already
         // moved aside for what stays in sight goes on only to a place clear of what it keeps off after what the line
         // speaks of, covering no more of that, and reaching no nearer the screen's sides than it did.
         Vector3 LeastCovering(Vector3 chosen, bool offTooOnly = false)
@@ -714,10 +783,26 @@ public sealed class UIDialog : Component
             var chosenWidth = m_Panel.Frame.Width;
             var chosenBox = Resting(m_Panel, chosen);
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
-            var bestCost = (Covered(chosen, spoken), Covered(chosen, too), Covered(chosen, read), 0f);
+            var bestCost = (CoveredSpoken(chosen), Covered(chosen, too), Covered(chosen, read), 0f);
             var chosenCovers = bestCost.Item1;
+
+            // Over a page the box may stand as high as it must to leave what the page reads above all in sight.
+            var highest = Covered(chosen, most) > 0 ? Screen.Height - ClearGap : Screen.Height / 2f;
             var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
+
+            // On a page the box may go back to its own place at the foot, over the hint and the button there that the
+            // line leaves in sight beside what it points at on the page, as the upgrade under a line that asks for a
+            // material: never over what it points at, and only where it covers less of what the page says than higher
+            // up. A line that points off the page, as at the factory's own button, keeps the page's button clear.
+            m_Panel.Frame.Width = mPanelWidth;
+            var foot = onPage.Count > 0 && areas is [var pointed, _, ..] && onPage.Exists(pointed.Overlaps)
+                && !Parts(mPanelInitPos).Any(pointed.Overlaps);
+            if (foot)
+            {
+                places.Add((mPanelInitPos, mPanelWidth));
+            }
+
             foreach (var clear in new List<Rect>[] { [.. areas, .. spoken, .. read], [.. areas, .. spoken, .. too], [.. areas, .. spoken] })
             {
                 m_Panel.Frame.Width = mPanelWidth;
@@ -761,15 +846,16 @@ public sealed class UIDialog : Component
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
-                var cost = (Covered(place.At, spoken), Covered(place.At, too), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var cost = (CoveredSpoken(place.At), Covered(place.At, too), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var atFoot = foot && place.At == mPanelInitPos && place.Width == mPanelWidth;
                 var better = offTooOnly
                     ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f
                         && box.X >= MathF.Min(home.X, chosenBox.X) - 0.5f && box.Right <= MathF.Max(home.Right, chosenBox.Right) + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
                         || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
-                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
-                    && (!keepsInSight || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
-                    && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
+                    && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
+                    && (atFoot || !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps))))
                 {
                     (best, bestCost) = (place, cost);
                 }
@@ -783,6 +869,10 @@ public sealed class UIDialog : Component
         IEnumerable<Rect> Parts(Vector3 at) =>
             m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => Resting(character.m_NameFrame, at))
                 .Append(Resting(m_Panel, at));
+
+        // How much of what the line speaks of the box and its name plate cover at this place, what a page reads above
+        // all counting many times over.
+        float CoveredSpoken(Vector3 at) => Covered(at, spoken) + (MostWeight * Covered(at, most));
 
         // How much of these areas the box and its name plate cover at this place, in square pixels.
         float Covered(Vector3 at, IReadOnlyList<Rect> of) =>
@@ -1009,6 +1099,7 @@ public sealed class UIDialog : Component
     private void ClearBox()
     {
         m_Panel.Opacity = 0;
+        mGivenUp.Clear();
         ShowSkip(false);
         m_TimeLeft.Owner.SetActive(false);
         m_ContentText.Text = m_LeftName.Text = m_RightName.Text = "";

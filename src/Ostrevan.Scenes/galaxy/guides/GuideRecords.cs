@@ -19,6 +19,8 @@ public static class GuideRecords
         "BaseInfo/Diamonds",
     ];
 
+    private const string TechCabin = "UpgradeTechnology1.Cabin";
+
     public static Guide[] All() =>
     [
         // The first exploration and the first trade, and the way back into them, keep their pages: the newcomer is led
@@ -90,16 +92,20 @@ public static class GuideRecords
                 : null)),
 
         // The ship's cabins and the captain's door, which opens on the first press as it does without the hand. The hand
-        // stands on one cabin, the hold that the first trade has filled, and a press on any of them opens it.
+        // stands on one cabin, the hold that the first trade has filled, and a press on any of them opens it. A captain
+        // whom the first technology upgrade has already led into a cabin is not asked to tap one.
         Through(KeepInSight(
-            Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship/CargoStorage", next: "Spaceship.CaptainRoom", delay: 0.6f),
+            Choose(
+                Show(Guides.SpaceshipCabinsIntro, "Dialog.Guide.Cabins", "ShipCabins/Root/Ship/CargoStorage", next: "Spaceship.CaptainRoom",
+                    delay: 0.6f),
+                () => HasBeenInACabin() ? "Dialog.Guide.CabinsLater" : null),
             "ShipCabins/Root/Ship")),
         Through(Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom")),
 
         // The first technology upgrade, whose coins and parts have just been put into the storage.
         Press(Guides.UpgradeTechnology1, "Dialog.Guide.OpenShip", "Spaceship/Body", EHighlightObjType.SpriteButton,
-            next: "UpgradeTechnology1.Cabin"),
-        Press("UpgradeTechnology1.Cabin", "Dialog.Guide.TechCabin", "ShipCabins/Root/Ship/Technology",
+            next: TechCabin),
+        Press(TechCabin, "Dialog.Guide.TechCabin", "ShipCabins/Root/Ship/Technology",
             next: Guides.UpgradeTechnology1Upgrade, delay: 0.8f),
         // The upgrade is ready where the technology guide has put its parts into the storage; a captain who comes to the
         // page another way, or whose hold had no room for them, is told what it waits for.
@@ -174,6 +180,9 @@ public static class GuideRecords
         guide.m_ChooseDialog = dialog;
         return guide;
     }
+
+    // The first technology upgrade leads the captain into its cabin, and holds the welcome back until a later visit.
+    private static bool HasBeenInACabin() => IsGuideShowed(TechCabin);
 
     private static Guide PointAt(Guide guide, Func<string> target)
     {
