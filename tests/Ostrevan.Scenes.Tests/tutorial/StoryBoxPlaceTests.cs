@@ -164,9 +164,9 @@ public sealed class StoryBoxPlaceTests
         Assert.False(drawn.Any(part => part.Area.Overlaps(UISceneSpaceship.Instance!.FigureArea)), $"The box or its speaker covers the ship for {line}.");
     }
 
-    // With the post office where the box comes, and other planets around, the box takes a place clear of them wherever
-    // it may stand, also beyond its own width once above the corner buttons, but never over the side buttons, the
-    // tracker or the bar; so it does for Quill's line as his post office is found.
+    // With the post office where the box comes, and other planets around, the box takes a place clear of them, the
+    // one it covered at its own place included, and never over the side buttons, the tracker or the bar; so it does
+    // for Quill's line as his post office is found.
     [Theory]
     [InlineData("Dialog.Story.SolidGroundDone", 1280, 720, 0.5f, 0.18f)]
     [InlineData("Dialog.Story.SolidGroundDone", 1024, 768, 0.65f, 0.18f)]

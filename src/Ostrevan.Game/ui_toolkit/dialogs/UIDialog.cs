@@ -705,8 +705,7 @@ public sealed class UIDialog : Component
         // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
         // the box has gone; and it keeps to the lower half of the screen, where the box is looked for. The box stays
         // where it was chosen unless another covers less of what the line speaks of, or as little of it and none of
-        // what it keeps off after that while it keeps within its own width or above the corner buttons, where it covers
-        // no side button that it left free, as what is read there: a
+        // what it keeps off after that while it keeps within its own width, off the buttons at the screen's sides: a
         // box moved only to cover a little less of a planet would take the room that the notices come to. A box already
         // moved aside for what stays in sight goes on only to a place clear of what it keeps off after what the line
         // speaks of, covering no more of that, and reaching no nearer the screen's sides than it did.
@@ -774,8 +773,7 @@ public sealed class UIDialog : Component
                     ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f
                         && box.X >= MathF.Min(home.X, chosenBox.X) - 0.5f && box.Right <= MathF.Max(home.Right, chosenBox.Right) + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
-                        || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f
-                            && (box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f || box.Y >= cornersTop));
+                        || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height / 2f && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps)))
