@@ -207,4 +207,50 @@ public sealed class StoryBoxPlaceTests
         Assert.True(over is [], string.Join("\n", over));
         Assert.False(drawn.Any(part => part.Area.Overlaps(UISceneSpaceship.Instance!.FigureArea)), $"The box or its speaker covers the ship for {line}.");
     }
+
+    // With the post office where the box comes, and other planets around, the box takes a place clear of them, the
+    // one it covered at its own place included, and never over the side buttons, the tracker or the bar; so it does
+    // for Quill's line as his post office is found.
+    [Theory]
+    [InlineData("Dialog.Story.SolidGroundDone", 1280, 720, 0.5f, 0.18f)]
+    [InlineData("Dialog.Story.SolidGroundDone", 1024, 768, 0.65f, 0.18f)]
+    [InlineData("post", 1280, 720, 0.5f, 0.18f)]
+    [InlineData("post", 1024, 768, 0.65f, 0.26f)]
+    public void TheBoxTakesAPlaceClearOfThePlanets(string line, int width, int height, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var story = game.Find<UIDialog>();
+        var at = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(at - UIPlanetMgr.GetPlanet(5)!.Footprint().Center, 0);
+        game.Wait(0.5f);
+        if (line == "post")
+        {
+            TaskMgr.GetTask("Story.LastPost")!.DebugSetState(ETaskState.Accepted);
+            TaskMgr.OnEvent(TaskEvents.ExplorationDone, "5");
+        }
+        else
+        {
+            UIDialog.Show(line, true);
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var planets = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        var right = game.Find<UIRightBottomPanel>();
+        var kept = right.m_SideBtnPanel.AllInTree<Button>().Select(button => button.Owner)
+            .Concat(game.Find<UILeftBottomPanel>().Owner.AllInTree<Button>().Select(button => button.Owner))
+            .Append(game.Find<UITaskTrackList>().m_RootPanel).Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (Name: part.Name, Area: part.Frame.ScreenRect)).ToList();
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var over = planets.Concat(kept).Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
+        Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
+        Assert.False(box.Any(UISceneSpaceship.Instance!.FigureArea.Overlaps), $"The box at {box[0]} covers the ship.");
+    }
 }

@@ -186,11 +186,19 @@ public sealed class UIGuideMgr : Component
 
         // A story that comes over a guide before its hand, as a merchant's greeting as a shuttle lands, is read first; a
         // tap on what the guide is about to point at, which ends a line of it, is the captain's press of it, as a tap
-        // that ends the guide's own line is.
-        if (mCurGuide is { } waiting && !mLifted && UIDialog.IsShowing() && H.IsPointerDown()
-            && TargetArea(waiting) is { } coming && coming.Contains(H.PointerPosition))
+        // that ends the guide's own line is. So is a tap on the planet that the guide is about to lift, made as its line
+        // goes and before the hand comes: the mask holds that press, and the planet is the captain's to tap.
+        if (mCurGuide is { } waiting && !mLifted && (UIDialog.IsShowing() || waiting.m_HighlightObjType == EHighlightObjType.Planet)
+            && H.IsPointerDown()
+            && IsOnTarget(waiting, H.PointerPosition))
         {
             mPressWhenLifted = true;
+        }
+
+        // The planet tapped before its line has come up has answered the line: it goes as it begins, and the panel opens.
+        if (mCurGuide is { m_HighlightObjType: EHighlightObjType.Planet } && !mLifted && mPressWhenLifted && UIDialog.IsReading)
+        {
+            UIDialog.ReadOn();
         }
 
         // The ways out of the page are the captain's own, but where the newcomer is led to the first sale: a press on
@@ -577,8 +585,14 @@ public sealed class UIGuideMgr : Component
     // Where a guide that the captain follows on the screen itself lets the press through, in pixels.
     private static List<Rect> PressedThrough(Guide guide) => [.. new[] { TargetArea(guide) }.OfType<Rect>(), .. KeptInSight(guide)];
 
-    // Where on the screen the guide's target is now, in pixels.
-    private static Rect? TargetArea(Guide guide)
+    // Whether a press at this pixel is on the guide's target: where it will stand, or where it is drawn while the map
+    // still turns to it, since the captain taps the planet as it shows.
+    private static bool IsOnTarget(Guide guide, Vector2 pixel) =>
+        TargetArea(guide) is { } target && target.Contains(pixel) || TargetArea(guide, asDrawn: true) is { } drawn && drawn.Contains(pixel);
+
+    // Where on the screen the guide's target is now, in pixels; a planet that the map is bringing into view is judged
+    // where it will stand, unless it is asked for as drawn.
+    private static Rect? TargetArea(Guide guide, bool asDrawn = false)
     {
         var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
         if (source is not { IsActiveInScene: true })
@@ -591,8 +605,7 @@ public sealed class UIGuideMgr : Component
             return source.Frame.ScreenRect;
         }
 
-        // A planet that the map is bringing into view is judged where it will stand.
-        var shift = H.FindChild<UIPlanet>(source) != null ? UISceneRootController.ScrollLeft : Vector2.Zero;
+        var shift = !asDrawn && H.FindChild<UIPlanet>(source) != null ? UISceneRootController.ScrollLeft : Vector2.Zero;
         var drawn = source.AllInTree<Drawable>()
             .Select(piece => Camera.WorldToScreen(Rect.Around(piece.Bounds.Center + shift, piece.Bounds.Size))).ToList();
         return drawn is []
@@ -604,7 +617,7 @@ public sealed class UIGuideMgr : Component
     // So is one on the plate under the planet that says "Finish now" while the target is the panel's button, and one on
     // what does on the map what the target does, as the ship's "Upgrade!" bubble while the target is the ship.
     private void PressOnceLifted(Guide guide, Vector2 pixel) =>
-        mPressWhenLifted |= mCurGuide == guide && (TargetArea(guide) is { } target && target.Contains(pixel)
+        mPressWhenLifted |= mCurGuide == guide && (IsOnTarget(guide, pixel)
             || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName)
             || DoesWhatTheTargetDoes(guide, pixel));
 

@@ -66,9 +66,22 @@ public sealed class UILeftBottomPanel : Component
         (Events.SpecialPlanetFoundBattle, OnRefresh),
     ];
 
-    protected override void OnEnable() => Listeners.Listen(listening: true);
+    protected override void OnEnable()
+    {
+        Listeners.Listen(listening: true);
+        UIDialog.SpeakerAvoids(ButtonsInSight, avoid: true);
+    }
 
-    protected override void OnDisable() => Listeners.Listen(listening: false);
+    protected override void OnDisable()
+    {
+        Listeners.Listen(listening: false);
+        UIDialog.SpeakerAvoids(ButtonsInSight, avoid: false);
+    }
+
+    // A story line read over the map leaves the corner's buttons in sight, as the right corner's side buttons.
+    private IEnumerable<Rect> ButtonsInSight() => UIBgController.IsShowing
+        ? []
+        : Owner.Children.Where(button => button.IsActiveInScene && button.HasFrame && button.Get<Button>() != null).Select(button => button.Frame.ScreenRect);
 
     protected override void OnStart()
     {

@@ -241,17 +241,25 @@ public sealed class UIRightBottomPanel : Component
     {
         Listeners.Listen(listening: true);
         UIDialog.LeaveWaysOn(WaysOn, leave: true);
+        UIDialog.SpeakerAvoids(ButtonsInSight, avoid: true);
     }
 
     protected override void OnDisable()
     {
         Listeners.Listen(listening: false);
         UIDialog.LeaveWaysOn(WaysOn, leave: false);
+        UIDialog.SpeakerAvoids(ButtonsInSight, avoid: false);
     }
 
     // The side buttons spend nothing: each shows a planet or opens a page, which a story line leaves the captain free to
     // go to while no guide leads.
     private IEnumerable<Rect> WaysOn() => SideButtons.Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect);
+
+    // A story line read over the map leaves the side buttons and the advert buttons beside the menu in sight: its box
+    // moves only to a place clear of them, and its speaker stands off them.
+    private IEnumerable<Rect> ButtonsInSight() => UIBgController.IsShowing
+        ? []
+        : SideButtons.Append(m_ReduceTimeBtn).Append(m_AddDiamondBtn).Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect);
 
     protected override void OnStart()
     {

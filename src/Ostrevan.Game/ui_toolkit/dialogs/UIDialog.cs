@@ -769,21 +769,22 @@ public sealed class UIDialog : Component
 
         // Of the places the box may take, at its own width or narrowed beside what it clears, at its own height or
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
-        // then of what it keeps off after that, then of what is read there. Such a place leaves in sight all that the place first chosen did, and covers
-        // nothing read there that it left free, as a button beside a page, which a tap that reads on would press once
-        // the box has gone; and it keeps to the lower half of the screen, where the box is looked for, unless the place
-        // first chosen covers what a page reads above all. The box stays where it was chosen unless another covers less
-        // of what the line speaks of, or as little of it and none of what it keeps off after that while it keeps within
-        // its own width, off the buttons at the screen's sides: a box moved only to cover a little less of a planet would
-        // take the room that the notices come to. A box already
-        // moved aside for what stays in sight goes on only to a place clear of what it keeps off after what the line
-        // speaks of, covering no more of that, and reaching no nearer the screen's sides than it did.
+        // then of what it keeps off after that, then where its speaker finds no room, then of what is read there. Such
+        // a place leaves in sight all that the place first chosen did, and covers nothing read there that it left free,
+        // as a button beside a page, which a tap that reads on would press once the box has gone; and it keeps to the
+        // lower half of the screen, where the box is looked for, unless the place first chosen covers what a page reads
+        // above all. The box stays where it was chosen unless another covers less of what the line speaks of, or as
+        // little of it and none of what it keeps off after that while it keeps within its own width, off the buttons at
+        // the screen's sides: a box moved only to cover a little less of a planet would take the room that the notices
+        // come to. A box already moved aside for what stays in sight goes on only to a place clear of what it keeps off
+        // after what the line speaks of, covering no more of that, and reaching no nearer the screen's sides than it
+        // did.
         Vector3 LeastCovering(Vector3 chosen, bool offTooOnly = false)
         {
             var chosenWidth = m_Panel.Frame.Width;
             var chosenBox = Resting(m_Panel, chosen);
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
-            var bestCost = (CoveredSpoken(chosen), Covered(chosen, too), Covered(chosen, read), 0f);
+            var bestCost = (CoveredSpoken(chosen), Covered(chosen, too), SpeakerFits(chosen) ? 0 : 1, Covered(chosen, read), 0f);
             var chosenCovers = bestCost.Item1;
 
             // Over a page the box may stand as high as it must to leave what the page reads above all in sight.
@@ -817,27 +818,34 @@ public sealed class UIDialog : Component
             var nameRise = TopAt(mPanelInitPos) - home.Top;
             var edge = EdgeRoom * home.Width / mPanelWidth;
             var cornersTop = (m_SideRoom * home.Width / mPanelWidth) - 1;
-            foreach (var area in areas.Concat(spoken).Concat(too).Concat(read))
+            // Above or under each of them, and just above the corner buttons, where the box may reach nearer the screen's edges.
+            var rises = areas.Concat(spoken).Concat(too).Concat(read)
+                .SelectMany(area => new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - home.Top, area.Y - ClearGap - nameRise - home.Top })
+                .Append(cornersTop + 1 - home.Y);
+            foreach (var rise in rises)
             {
-                foreach (var rise in new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - home.Top, area.Y - ClearGap - nameRise - home.Top })
+                var at = mPanelInitPos + ToWorld(0, rise);
+                places.Add((at, mPanelWidth));
+                var overButtons = Resting(m_Panel, at).Y >= cornersTop;
+                var (from, to) = overButtons ? (edge, Screen.Width - edge) : (home.X, home.Right);
+                if (Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, from, to) is { } beside)
                 {
-                    var at = mPanelInitPos + ToWorld(0, rise);
-                    places.Add((at, mPanelWidth));
-                    var overButtons = Resting(m_Panel, at).Y >= cornersTop;
-                    var (from, to) = overButtons ? (edge, Screen.Width - edge) : (home.X, home.Right);
-                    if (Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, from, to) is { } beside)
-                    {
-                        places.Add((beside, m_Panel.Frame.Width));
-                    }
-
-                    // Within its own width too, where it keeps off the buttons at the screen's sides.
-                    if (overButtons && too.Count > 0 && Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, home.X, home.Right) is { } within)
-                    {
-                        places.Add((within, m_Panel.Frame.Width));
-                    }
-
-                    m_Panel.Frame.Width = mPanelWidth;
+                    places.Add((beside, m_Panel.Frame.Width));
                 }
+
+                // Within its own width too, where it keeps off the buttons at the screen's sides.
+                if (overButtons && too.Count > 0 && Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, home.X, home.Right) is { } within)
+                {
+                    places.Add((within, m_Panel.Frame.Width));
+                }
+
+                // And narrowed beside all of it, what it covered at its own place included, where there is room.
+                if (too.Count > 0 && Beside([.. areas, .. spoken, .. too, .. read], at, from, to) is { } clear)
+                {
+                    places.Add((clear, m_Panel.Frame.Width));
+                }
+
+                m_Panel.Frame.Width = mPanelWidth;
             }
 
             m_Panel.Frame.Width = chosenWidth;
@@ -846,7 +854,7 @@ public sealed class UIDialog : Component
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
-                var cost = (CoveredSpoken(place.At), Covered(place.At, too), Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var cost = (CoveredSpoken(place.At), Covered(place.At, too), SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
                 var atFoot = foot && place.At == mPanelInitPos && place.Width == mPanelWidth;
                 var better = offTooOnly
                     ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f
@@ -863,6 +871,29 @@ public sealed class UIDialog : Component
 
             m_Panel.Frame.Width = best.Width;
             return best.At;
+        }
+
+        // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of
+        // two places as clear of the planets, the box takes one where its speaker shows.
+        bool SpeakerFits(Vector3 at)
+        {
+            if (Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive) is not { } one)
+            {
+                return true;
+            }
+
+            var (box, figure) = (Resting(m_Panel, at), Resting(one.m_CharacterObj, at));
+            var (lowest, highest) = (figure.X, box.Right - (figure.X - box.X) - figure.Width);
+            for (var step = 0; step <= 8; step++)
+            {
+                var x = lowest + ((highest - lowest) * step / 8);
+                if (figure with { X = x } is var part && !Covers(part) && !read.Any(part.Overlaps))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         // The box and its name plate at this place.
