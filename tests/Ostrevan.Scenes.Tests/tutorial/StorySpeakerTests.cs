@@ -83,10 +83,11 @@ public sealed class StorySpeakerTests
         var said = Sight.Read(story.m_ContentText);
         var figure = story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene);
         Assert.True(figure != null, $"No one stands by the box at {story.m_Panel.Find("Box")!.Frame.ScreenRect} for \"{said}\".");
-        // The box is drawn in front of the speaker: what shows of it is what stands above the box's top.
-        var (whole, top) = (figure.m_CharacterObj.Frame.ScreenRect, story.m_Panel.Find("Box")!.Frame.ScreenRect.Top);
-        var at = whole with { Y = MathF.Max(whole.Y, top), Height = whole.Top - MathF.Max(whole.Y, top) };
-        Assert.True(at.Height >= whole.Height * 0.35f, $"Only {at.Height} of the speaker's {whole.Height} shows over the box for \"{said}\".");
+        // The box is drawn in front of the speaker: what shows of it is what stands above the box's top, and nothing of
+        // it under the box's foot.
+        var (whole, box) = (figure.m_CharacterObj.Frame.ScreenRect, story.m_Panel.Find("Box")!.Frame.ScreenRect);
+        var at = whole with { Y = MathF.Max(whole.Y, box.Top), Height = whole.Top - MathF.Max(whole.Y, box.Top) };
+        Assert.True(whole.Y >= box.Y && at.Height >= whole.Height / 2, $"The speaker at {whole} stands too deep behind the box at {box} for \"{said}\".");
         var over = kept.Where(part => part.Area.Overlaps(at)).Select(part => $"{part.Name} at {part.Area}").ToList();
         Assert.True(over is [], $"The speaker at {at} stands over {string.Join(", ", over)} for \"{said}\".");
     }

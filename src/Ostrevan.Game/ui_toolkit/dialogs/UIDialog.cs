@@ -21,10 +21,6 @@ public sealed class UIDialog : Component
     private const float ShortestLineSeconds = 3;
     private const float ClearGap = 8;
 
-    // The share of its height by which the speaker may sink behind the box at its ends, leaving its head and shoulders
-    // over the box's top.
-    private const float HeadAndShoulders = 0.6f;
-
     // How many times over a square pixel of what a page reads above all counts against a place of the box.
     private const float MostWeight = 20;
 
@@ -715,11 +711,11 @@ public sealed class UIDialog : Component
             },
 
             // Where even that leaves it over what it must not cover, it sinks deeper at the ends, the name's end first,
-            // till only its head and shoulders show over the box, as someone seen at a window.
-            () => Sink(home => home, HeadAndShoulders),
+            // as far as the box hides it, its head and shoulders over the box as someone seen at a window.
+            () => Sink(home => home, deep: true),
             () =>
             {
-                Sink(Crossed, HeadAndShoulders);
+                Sink(Crossed, deep: true);
                 Move(name, Crossed);
             },
         ];
@@ -755,14 +751,15 @@ public sealed class UIDialog : Component
         // Nowhere free: the speaker stays out of the picture.
         speaker.m_CharacterObj.SetActive(false);
 
-        void Sink(Func<Placed, Placed> end, float deepest = 1 / 3f)
+        void Sink(Func<Placed, Placed> end, bool deep = false)
         {
             Move(figure, end);
             var part = Resting(speaker.m_CharacterObj, rest);
             var shown = Shown(part);
             var over = areas.Concat(read).Concat(spoken).Where(shown.Overlaps).ToList();
             var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
-            if (drop > 0 && drop <= part.Height * deepest)
+            // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box.
+            if (drop > 0 && drop <= (deep ? part.Y - Resting(m_Panel, rest).Y : part.Height / 3))
             {
                 var lowered = drop * figure.Height / part.Height;
                 Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
