@@ -80,8 +80,8 @@ public static class TipLayout
         var plate = Panel(tip.Owner, "Plate", At.Fill());
         Block(plate, "Accent", At.Bottom(0, 0, Width / 3, 2), Theme.Accent, 1);
         tip.m_KeepClearOf = Read;
-        tip.m_RatherClearOf = Names;
-        tip.m_MakeWayFor = Read;
+        tip.m_RatherClearOf = () => Names().Concat(Cards());
+        tip.m_MakeWayFor = () => Read().Concat(Cards());
         tip.m_BodiesWords = Words;
         tip.m_HangFrom = BarFigures;
         return (tip, plate);
@@ -184,6 +184,23 @@ public static class TipLayout
         .Where(planet => planet.IsShown && planet.m_NameText is { IsRunning: true, Text.Length: > 0 })
         .Select(planet => Camera.WorldToScreen(planet.m_NameText.Bounds));
 
+    // The cards on the panels in sight, whole, with their pictures, names, figures and buttons: a notice over one would
+    // read as part of it. Where the page leaves no room beside them, it covers a card before a panel's edge or a button.
+    private static IEnumerable<Rect> Cards()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var hits = new List<SceneObject>();
+        return Stage.All().Where(part => part.HasFrame && part.IsActiveInScene && part.Opacity > 0 && IsCard(part)
+                && part.GetInParents<GameTipMgr>() == null)
+            .Select(part => (Owner: part, Area: part.Frame.ScreenRect))
+            .Where(card => card.Area is { Width: > 1, Height: > 1 } && card.Area.Overlaps(screen) && InSight(card.Owner, card.Area.Center, hits, strictly: true))
+            .Select(card => card.Area).ToList();
+    }
+
+    // A card by its face, or a store's offer in the shop, which is a sunken card.
+    private static bool IsCard(SceneObject part) =>
+        part.Get<Image>() is { Sprite.Name: "Ui/Card" or "Ui/CardSelected" } || (part.Get<UIIapDiamonIcon>() != null && part.Get<Image>() != null);
+
     // The planets that the map shows, each with its name and plates, and the ship with its bubble: the captain presses
     // them, and a guide asks for them by name.
     private static IEnumerable<Rect> Map()
@@ -239,7 +256,7 @@ public static class TipLayout
                     ]);
                 }
             }
-            else if (part.Get<Image>() is { Sprite.Name: "Ui/Card" } || (part.Get<UIIapDiamonIcon>() != null && part.Get<Image>() != null))
+            else if (IsCard(part))
             {
                 // A card on a panel, by its top edge: a notice that sat on it would seem to belong to it. The store's
                 // offers in the shop are sunken cards, in a row as the coins' cards are.

@@ -196,4 +196,32 @@ public sealed class ShopUnderTheBarTests
         game.Wait(1);
         Assert.True(tag.IsActiveInScene);
     }
+
+    // The notice of a full tank that comes while the shop is open finds its place beside the cards, over the shop's
+    // scenery or under the bar: over a card's picture it would read as part of that card.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void ANoticeOverTheShopLeavesTheCardsWhole(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        Player.Instance.FillEnergy();
+        game.Wait(0.5f);
+        game.Tap("Hud/BaseInfo/Diamonds");
+        game.Wait(1);
+        Assert.True(UIChargePanel.IsShowingFullScreen);
+        Assert.Contains(Sight.Texts(), text => Sight.Read(text) == "Energy tanks are full again.");
+
+        var plate = game.Find("TipQueue/Drop/IconTip/Plate").Frame.ScreenRect;
+        Assert.True(plate is { X: >= 0, Y: >= 0 } && plate.Right <= width && plate.Top <= height, $"The notice at {plate} runs off the screen.");
+        var cards = game.Find("Shop/FullScreen/Other").Children.Where(part => part.Name.StartsWith("Exchange") || part.Name.StartsWith("Diamonds")
+            || part.Name == "FreeDiamond").ToList();
+        Assert.Equal(9, cards.Count);
+        foreach (var card in cards)
+        {
+            Assert.False(plate.Grown(-1).Overlaps(card.Frame.ScreenRect), $"The notice at {plate} lies over {card.Path} at {card.Frame.ScreenRect}.");
+        }
+    }
 }

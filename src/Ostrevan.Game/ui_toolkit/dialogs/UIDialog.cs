@@ -709,11 +709,20 @@ public sealed class UIDialog : Component
                 Sink(Crossed);
                 Move(name, Crossed);
             },
+
+            // Where even that leaves it over what it must not cover, it sinks deeper at the ends, the name's end first,
+            // as far as the box hides it, its head and shoulders over the box as someone seen at a window.
+            () => Sink(home => home, deep: true),
+            () =>
+            {
+                Sink(Crossed, deep: true);
+                Move(name, Crossed);
+            },
         ];
         for (var place = 0; place < places.Count; place++)
         {
             StandAt(place);
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
+            if (Free(Shown(Resting(speaker.m_CharacterObj, rest)), offSpoken: true))
             {
                 return;
             }
@@ -725,7 +734,7 @@ public sealed class UIDialog : Component
         for (var place = 0; place < places.Count; place++)
         {
             StandAt(place);
-            var part = Resting(speaker.m_CharacterObj, rest);
+            var part = Shown(Resting(speaker.m_CharacterObj, rest));
             var covered = spoken.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
             if (Free(part, offSpoken: false) && covered < leastCovered)
             {
@@ -742,13 +751,15 @@ public sealed class UIDialog : Component
         // Nowhere free: the speaker stays out of the picture.
         speaker.m_CharacterObj.SetActive(false);
 
-        void Sink(Func<Placed, Placed> end)
+        void Sink(Func<Placed, Placed> end, bool deep = false)
         {
             Move(figure, end);
             var part = Resting(speaker.m_CharacterObj, rest);
-            var over = areas.Concat(read).Concat(spoken).Where(part.Overlaps).ToList();
+            var shown = Shown(part);
+            var over = areas.Concat(read).Concat(spoken).Where(shown.Overlaps).ToList();
             var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
-            if (drop > 0 && drop <= part.Height / 3)
+            // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box.
+            if (drop > 0 && drop <= (deep ? part.Y - Resting(m_Panel, rest).Y : part.Height / 3))
             {
                 var lowered = drop * figure.Height / part.Height;
                 Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
@@ -764,6 +775,11 @@ public sealed class UIDialog : Component
                 places[place]();
             }
         }
+
+        // What shows of the speaker: the box is drawn in front of it, so what stands behind the box is hidden by it.
+        Rect Shown(Rect part) => Resting(m_Panel, rest).Top is var top && part.Y < top
+            ? part with { Y = top, Height = MathF.Max(0, part.Top - top) }
+            : part;
 
         bool Free(Rect part, bool offSpoken) => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps));
 

@@ -1,0 +1,94 @@
+using Ostrevan.Game.DataSaver;
+using Ostrevan.Game.GameData;
+
+namespace Ostrevan.Scenes.Tests;
+
+// The speaker of a line stands by the box on the map and on a system's page too, where what is above the box's top
+// leaves no room upright: at an end of the box, sunk behind it to the head and shoulders, off the planets, the ship, the
+// buttons, the tracker and what the page reads.
+public sealed class StorySpeakerTests
+{
+    // Found planets over both ends of the box, where the speaker sinks behind it at one, or the post office that
+    // Quill's line speaks of, with the tracker over the box's other end.
+    [Theory]
+    [InlineData("Dialog.Guide.FirstTask", 1024, 768, 0.62f, 0.64f, 0.38f)]
+    [InlineData("Dialog.Guide.FirstTask", 1280, 720, 0.6f, 0.62f, 0.4f)]
+    [InlineData("post", 1280, 720, 0.5f, 0.18f, -1)]
+    [InlineData("post", 1024, 768, 0.65f, 0.26f, -1)]
+    public void TheSpeakerShowsOverTheMap(string line, int width, int height, float x, float y, float otherX)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var story = game.Find<UIDialog>();
+        var at = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(at - UIPlanetMgr.GetPlanet(5)!.Footprint().Center, 0);
+        if (otherX >= 0)
+        {
+            var other = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.AllPlanets.First(planet => planet.State > EPlanetState.Exploring && planet.PlanetID != 5).PlanetID)!;
+            var there = Camera.ScreenToWorld(new Vector2(Screen.Width * otherX, Screen.Height * y)).XY();
+            other.Owner.Position += new Vector3(there - other.Footprint().Center, 0);
+        }
+
+        game.Wait(0.5f);
+        if (line == "post")
+        {
+            TaskMgr.GetTask("Story.LastPost")!.DebugSetState(ETaskState.Accepted);
+            TaskMgr.OnEvent(TaskEvents.ExplorationDone, "5");
+        }
+        else
+        {
+            UIDialog.Show(line, true);
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var kept = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        kept.Add(("the ship", UISceneSpaceship.Instance!.FigureArea));
+        kept.AddRange(game.Find<UIRightBottomPanel>().m_SideBtnPanel.AllInTree<Button>().Select(button => button.Owner)
+            .Concat(game.Find<UILeftBottomPanel>().Owner.AllInTree<Button>().Select(button => button.Owner))
+            .Concat(game.Find<UITaskTrackList>().m_RootPanel.AllInTree<UITaskTrackItem>().Select(row => row.Owner))
+            .Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
+        AssertShowsClear(story, kept);
+    }
+
+    // Pim's first words on the Technology page, where the box stands narrowed beside what the page says.
+    [Fact]
+    public void TheSpeakerShowsOnASystemPage()
+    {
+        var (system, guide) = (SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech);
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+        var story = game.Find<UIDialog>();
+        UIShipUpgrade.Show(system, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
+        game.Wait(0.5f);
+
+        var page = game.Find<UIShipUpgrade>();
+        var kept = page.PageSpokenOf().Select(area => ("what the page says", area)).ToList();
+        kept.AddRange(page.Owner.AllInTree<Button>().Select(button => button.Owner).Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
+        AssertShowsClear(story, kept);
+    }
+
+    private static void AssertShowsClear(UIDialog story, List<(string Name, Rect Area)> kept)
+    {
+        var said = Sight.Read(story.m_ContentText);
+        var figure = story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene);
+        Assert.True(figure != null, $"No one stands by the box at {story.m_Panel.Find("Box")!.Frame.ScreenRect} for \"{said}\".");
+        // The box is drawn in front of the speaker: what shows of it is what stands above the box's top, and nothing of
+        // it under the box's foot.
+        var (whole, box) = (figure.m_CharacterObj.Frame.ScreenRect, story.m_Panel.Find("Box")!.Frame.ScreenRect);
+        var at = whole with { Y = MathF.Max(whole.Y, box.Top), Height = whole.Top - MathF.Max(whole.Y, box.Top) };
+        Assert.True(whole.Y >= box.Y && at.Height >= whole.Height / 2, $"The speaker at {whole} stands too deep behind the box at {box} for \"{said}\".");
+        var over = kept.Where(part => part.Area.Overlaps(at)).Select(part => $"{part.Name} at {part.Area}").ToList();
+        Assert.True(over is [], $"The speaker at {at} stands over {string.Join(", ", over)} for \"{said}\".");
+    }
+}
