@@ -131,6 +131,35 @@ public sealed class StoryBoxPlaceTests
         }
     }
 
+    // Pim's line on the energy machine speaks of its gauge, the energy held and how long it lasts: the box leaves them
+    // in sight with the recycler and Refill where the room beside the storage allows, as on a wide screen; on a narrow
+    // one, which leaves it no such room off the storage's slots, it lies over the dial rather than the figures under it.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void TheBoxKeepsOffTheEnergyGauge(int width, int height, bool roomClear)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        game.Tap("LeftBottom/Storage");
+        game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+        game.Wait(0.5f);
+        game.Tap("Storage/Panel/EnergyMachine");
+        game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
+        game.Wait(1);
+
+        var machine = game.Find<UIEnergyCharge>();
+        var dial = machine.m_MachineIndicator.Parent!.Frame.ScreenRect;
+        var figures = new[] { machine.m_EnergyProgressText.Owner, machine.m_EnergyProgress.Owner, machine.m_EnergyTimeText.Owner }
+            .Select(part => part.Frame.ScreenRect).ToList();
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        Assert.False(box.Any(part => figures.Any(part.Overlaps)), $"The box at {box[0]} covers the figures at {string.Join(", ", figures)}.");
+        Assert.False(roomClear && box.Any(dial.Overlaps), $"The box at {box[0]} covers the dial at {dial}.");
+    }
+
     // Pim's line on the factory tells of a market for its products: he stands off the list of them, where the tracker
     // of the map, out of sight under the page, leaves him the room.
     [Theory]

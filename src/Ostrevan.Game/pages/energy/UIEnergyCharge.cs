@@ -116,6 +116,8 @@ public sealed class UIEnergyCharge : MutexUIPage
         EventMgr.AddEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
         UIDialog.KeepInSight(MachineArea, keep: true);
         UIDialog.SpeakerAvoids(MachineToRead, avoid: true);
+        UIDialog.PageKeepsOff(MachineSpokenOf, keep: true);
+        UIDialog.PageKeepsOffMost(MachineFigures, keep: true);
     }
 
     protected override void OnDisable()
@@ -125,11 +127,20 @@ public sealed class UIEnergyCharge : MutexUIPage
         EventMgr.RemoveEventHandler(Events.ShipSys_TechnologyUpgradeFinished, UpdateDiamondFillPrice);
         UIDialog.KeepInSight(MachineArea, keep: false);
         UIDialog.SpeakerAvoids(MachineToRead, avoid: false);
+        UIDialog.PageKeepsOff(MachineSpokenOf, keep: false);
+        UIDialog.PageKeepsOffMost(MachineFigures, keep: false);
     }
 
     // The story leaves the recycler with its hint and the Refill button in sight.
     private IEnumerable<Rect> MachineToRead() =>
         IsShowing() ? InSight.Shown(m_UIRootPanel.Find("Recycler"), m_UIRootPanel.Find("Refill")) : [];
+
+    // What Pim's lines on the machine speak of: its gauge, the energy held and how long it lasts. The box keeps off
+    // them where it finds room, and where it finds none it lies over the dial rather than the figures under it.
+    private IEnumerable<Rect> MachineSpokenOf() => IsShowing() ? InSight.Shown(m_MachineIndicator.Parent) : [];
+
+    private IEnumerable<Rect> MachineFigures() =>
+        IsShowing() ? InSight.Shown(m_EnergyProgressText.Owner, m_EnergyProgress.Owner, m_EnergyTimeText.Owner) : [];
 
     private Rect? MachineArea() => MachineToRead().ToList() is [var first, .. var rest]
         ? rest.Aggregate(first, (all, part) => Rect.Between(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)))

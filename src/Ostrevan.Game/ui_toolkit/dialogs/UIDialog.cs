@@ -635,9 +635,9 @@ public sealed class UIDialog : Component
         mReadLastFrame.AddRange(mReadWhenPlaced);
         var read = mReadWhenPlaced;
         var rest = mPanelInitPos;
+        var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
-            var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
         }
 
@@ -806,6 +806,10 @@ public sealed class UIDialog : Component
             // Over a page the box may stand as high as it must to leave what the page reads above all in sight.
             var highest = Covered(chosen, most) > 0 ? Screen.Height - ClearGap : Screen.Height / 2f;
             var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+
+            // What the box keeps clear of after all else counts here as read: a place off the energy machine's gauge is
+            // no better for lying over the storage's locked slots that the place first chosen left whole.
+            var ratherBefore = rather.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
 
             // On a page the box may go back to its own place at the foot, over the hint and the button there that the
@@ -849,6 +853,13 @@ public sealed class UIDialog : Component
                     places.Add((beside, m_Panel.Frame.Width));
                 }
 
+                // And over the rest of what the line speaks of, clear only of what a page reads above all, as the
+                // energy machine's dial over its figures, where nothing else leaves the box room.
+                if (most.Count > 0 && Beside([.. areas, .. most, .. read.Except(readBefore), .. rather.Except(ratherBefore)], at, from, to) is { } offMost)
+                {
+                    places.Add((offMost, m_Panel.Frame.Width));
+                }
+
                 // Within its own width too, where it keeps off the buttons at the screen's sides.
                 if (overButtons && too.Count > 0 && Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, home.X, home.Right) is { } within)
                 {
@@ -879,7 +890,7 @@ public sealed class UIDialog : Component
                         || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
-                    && (atFoot || !read.Except(readBefore).Any(area => Parts(place.At).Any(area.Overlaps))))
+                    && (atFoot || !read.Except(readBefore).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
                 {
                     (best, bestCost) = (place, cost);
                 }
