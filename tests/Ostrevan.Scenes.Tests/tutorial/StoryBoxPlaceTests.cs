@@ -160,12 +160,14 @@ public sealed class StoryBoxPlaceTests
         Assert.False(roomClear && box.Any(dial.Overlaps), $"The box at {box[0]} covers the dial at {dial}.");
     }
 
-    // Pim's line on the factory tells of a market for its products: he stands off the list of them, where the tracker
-    // of the map, out of sight under the page, leaves him the room.
+    // Pim's line on the factory tells of a market for its products: he stands off the list of them and off the batch's
+    // materials, amount, worth and time, where the tracker of the map, out of sight under the page, leaves him the
+    // room, past the box's end where the panels leave none along it (at 4:3 there is none, and he covers least of the
+    // batch).
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    public void TheSpeakerKeepsOffTheFactorysProducts(int width, int height)
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void TheSpeakerKeepsOffTheFactorysProducts(int width, int height, bool roomBeside)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
@@ -176,11 +178,19 @@ public sealed class StoryBoxPlaceTests
         var story = game.Find<UIDialog>();
         game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, "the line");
         game.Wait(0.5f);
-        var products = game.Find<UIManufacture>().m_ProductListPanel.Frame.ScreenRect;
+        var factory = game.Find<UIManufacture>();
+        // At 4:3 the panels leave no room beside the box, and he stands where he covers least of the batch.
+        SceneObject[] batch = [.. factory.m_Info_MaterialIcons.Select(icon => icon.Owner), factory.m_Info_CountText.Owner,
+            factory.m_Info_PriceText.Owner, factory.m_Info_NeedTimeText.Owner];
+        var read = (roomBeside ? batch : []).Select(part => part.Frame.ScreenRect).Append(factory.m_ProductListPanel.Frame.ScreenRect).ToList();
+        var top = story.m_Panel.Find("Box")!.Frame.ScreenRect.Top;
+        // What shows of him: the box hides what stands behind it.
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
-            .Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
+            .Select(character => character.m_CharacterObj.Frame.ScreenRect)
+            .Select(part => part.Y < top ? part with { Y = top, Height = MathF.Max(0, part.Top - top) } : part).ToList();
         Assert.NotEmpty(figures);
-        Assert.False(figures.Any(products.Overlaps), $"Pim at {string.Join(", ", figures)} stands on the products at {products}.");
+        Assert.False(figures.Any(figure => read.Any(figure.Overlaps)),
+            $"Pim at {string.Join(", ", figures)} stands on the products or the batch at {string.Join(", ", read.Where(area => figures.Any(area.Overlaps)))}.");
     }
 
     // With a found planet low on the map, left of the middle, where the box comes, the box keeps off it and every other

@@ -246,10 +246,13 @@ public sealed class UIManufacture : MutexUIPage
     }
 
     /// <summary>
-    /// What the lines read over the factory speak of: its list of products. The story's speaker stands off it where it
-    /// finds room.
+    /// What the lines read over the factory speak of: its list of products, and the batch's materials, amount, worth
+    /// and time. The story's speaker stands off them where it finds room.
     /// </summary>
-    public IEnumerable<Rect> SpokenOf() => m_ManufacturePanel.IsActive ? InSight.Shown(m_ProductListPanel) : [];
+    public IEnumerable<Rect> SpokenOf() => m_ManufacturePanel.IsActive
+        ? InSight.Shown([m_ProductListPanel, .. m_Info_MaterialIcons.Select(icon => icon.Owner), m_Info_MinusBtn.Owner, m_Info_CountText.Owner,
+            m_Info_AddBtn.Owner, m_Info_MaxBtn.Owner, m_Info_PriceText.Owner, m_Info_NeedTimeText.Owner])
+        : [];
 
     protected override void OnStart()
     {

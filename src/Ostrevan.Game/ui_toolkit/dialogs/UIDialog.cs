@@ -701,6 +701,15 @@ public sealed class UIDialog : Component
             () => Move(figure, Middle),
             .. along.Select(share => (Action)(() => Move(figure, home => Along(home, share)))),
 
+            // Past either end of the box, a quarter of it still behind the box's corner, where the screen leaves room
+            // beside the box, as by a page's panels.
+            () => Out(home => home),
+            () =>
+            {
+                Out(Crossed);
+                Move(name, Crossed);
+            },
+
             // At either end it may sink behind the box, by as much as a third of its height, to stand under what it
             // would cover upright, as the storage's open slots over its locked ones: its head still shows over the box.
             () => Sink(home => home),
@@ -763,6 +772,22 @@ public sealed class UIDialog : Component
             {
                 var lowered = drop * figure.Height / part.Height;
                 Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
+            }
+        }
+
+        void Out(Func<Placed, Placed> end)
+        {
+            Move(figure, end);
+            var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
+            var left = part.Center.X < box.Center.X;
+            var shift = left
+                ? MathF.Max(-part.X, box.X + (part.Width / 4) - part.Right)
+                : MathF.Min(Screen.Width - part.Right, box.Right - (part.Width / 4) - part.X);
+            // Only where it comes out past the box by a good part of itself; else its places along the box serve.
+            if (MathF.Abs(shift) >= part.Width / 4 && (left ? shift < 0 : shift > 0))
+            {
+                var moved = shift * figure.Width / part.Width;
+                Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at);
             }
         }
 
