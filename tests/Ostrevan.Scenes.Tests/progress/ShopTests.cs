@@ -197,6 +197,29 @@ public sealed class ShopUnderTheBarTests
         Assert.True(tag.IsActiveInScene);
     }
 
+    // The small shop that comes up over the map has no Return at the bar's left, so the bar keeps its place on the map,
+    // clear of the clock, which stays in view beside it; the whole shop, with its Return, has the bar make room for it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheSmallShopOverTheMapLeavesTheBarClearOfTheClock(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.Wait(1);
+        var bar = game.Find("Hud/BaseInfo");
+        var before = bar.Frame.ScreenRect;
+
+        UIChargePanel.ShowPopup();
+        game.Wait(1.5f);
+        Assert.True(UIChargePanel.IsShowingPopup);
+        var clock = game.Find("Hud/StarTime");
+        Assert.True(clock.IsActiveInScene);
+        var figures = bar.Children.Where(plate => plate.IsActiveInScene && plate.HasFrame).ToList();
+        Assert.All(figures, plate => Assert.False(plate.Frame.ScreenRect.Overlaps(clock.Frame.ScreenRect),
+            $"{plate.Name} at {plate.Frame.ScreenRect} lies over the clock at {clock.Frame.ScreenRect}."));
+        Assert.Equal(before.X, bar.Frame.ScreenRect.X, 1);
+    }
+
     // The notice of a full tank that comes while the shop is open finds its place beside the cards, over the shop's
     // scenery or under the bar: over a card's picture it would read as part of that card.
     [Theory]

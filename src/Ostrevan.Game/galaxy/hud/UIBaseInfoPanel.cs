@@ -257,7 +257,12 @@ public sealed class UIBaseInfoPanel : Component
         }
     }
 
-    private Vector3 Rest => mBasePanelInitPos + (m_OverPages.IsWanted ? mOverPagesShift : Vector3.Zero);
+    // Room is made for a Return at the bar's left: every page that shows the bar has one but the small shop that comes
+    // up over the map, which closes by its own cross and leaves the clock in view beside the bar.
+    private Vector3 Rest => mBasePanelInitPos + (MakesRoomForReturn ? mOverPagesShift : Vector3.Zero);
+
+    private bool MakesRoomForReturn => MutexUIPage.IsAnyOpen(m_OverPages.m_Pages)
+        || (MutexUIPage.IsAnyOpen(m_OverPages.m_PopupPages) && !UIChargePanel.IsShowingPopup);
 
     private static UIBaseInfoPanel? Ready() =>
         mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
