@@ -159,6 +159,32 @@ public sealed class CoveringTests : IDisposable
         Assert.Equal(home, Side());
     }
 
+    // A name that the task tracker would cut moves across its disc, but not onto the ship or its "Upgrade!" bubble
+    // waiting there, where it would read as the ship's: it takes a side beside the disc instead.
+    [Fact]
+    public void ANameMovedFromUnderTheTrackerKeepsOffTheShip()
+    {
+        var tracker = Open("task tracker").Frame.ScreenRect;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && !view.Selected);
+        var name = planet.m_NameText;
+        var seen = Camera.WorldToScreen(name.Bounds);
+        var on = new Vector2(tracker.Center.X, tracker.Y);
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(on).XY() - Camera.ScreenToWorld(seen.Center).XY(), 0);
+        mGame.Step(2);
+        var moved = Camera.WorldToScreen(name.Bounds);
+        Assert.True(Sight.Texts().Contains(name) && !moved.Overlaps(tracker), $"{name.Owner.Path} did not move off the tracker.");
+
+        // The ship comes to where the name went.
+        var ship = UISceneSpaceship.Instance!;
+        var figure = ship.FigureArea;
+        ship.Owner.Position += new Vector3(Camera.ScreenToWorld(moved.Center).XY() - Camera.ScreenToWorld(figure.Center).XY(), 0);
+        mGame.Step(2);
+        Assert.True(ship.FigureArea.Overlaps(moved), "The ship did not come to where the name stood.");
+        var now = Camera.WorldToScreen(name.Bounds);
+        Assert.False(Sight.Texts().Contains(name) && now.Overlaps(ship.FigureArea), $"{name.Owner.Path} at {now} lies on the ship at {ship.FigureArea}.");
+        Assert.True(Sight.Texts().Contains(name), $"{name.Owner.Path} is hidden, though a side of its disc is clear.");
+    }
+
     // The resource bar is a row of plates with the map between them: a name under the bar, though no plate's edge
     // crosses its middle, shows nothing of itself in the gaps.
     [Fact]

@@ -230,11 +230,13 @@ public sealed class UIPlanet : Component
         [
             across, area with { X = disc.Right + SideGap, Y = y }, area with { X = disc.X - SideGap - area.Width, Y = y }, past,
         ];
-        // Off the column that the coins pop up, too, which rises from over the disc.
+        // Off the column that the coins pop up, too, which rises from over the disc, and off the ship and its bubble: a
+        // name moved there would read as the ship's.
         var pops = PopColumn is { } column ? Camera.WorldToScreen(column) : default;
+        var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene ? one.FigureArea : default;
         foreach (var side in sides)
         {
-            if (Clear(index, side, covers) && !(pops is { Width: > 0 } && pops.Overlaps(side)))
+            if (Clear(index, side, covers) && !(pops is { Width: > 0 } && pops.Overlaps(side)) && !(ship is { Width: > 0 } && ship.Overlaps(side)))
             {
                 figure.Position += new Vector3(Camera.ScreenToWorld(side.Min).XY() - Camera.ScreenToWorld(area.Min).XY(), 0);
                 return;
