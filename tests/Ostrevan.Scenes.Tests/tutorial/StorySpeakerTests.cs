@@ -52,7 +52,7 @@ public sealed class StorySpeakerTests
         kept.AddRange(game.Find<UIRightBottomPanel>().m_SideBtnPanel.AllInTree<Button>().Select(button => button.Owner)
             .Concat(game.Find<UILeftBottomPanel>().Owner.AllInTree<Button>().Select(button => button.Owner))
             .Concat(game.Find<UITaskTrackList>().m_RootPanel.AllInTree<UITaskTrackItem>().Select(row => row.Owner))
-            .Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
+            .Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot).Append(UIStarTimePanel.Panel!)
             .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
         AssertShowsClear(story, kept);
     }

@@ -60,9 +60,20 @@ public sealed class UIStarTimePanel : Component
         (Events.TransactionTimerReset, OnTransactionTimerReset),
     ];
 
-    protected override void OnEnable() => Listeners.Listen(listening: true);
+    protected override void OnEnable()
+    {
+        Listeners.Listen(listening: true);
+        UIDialog.SpeakerAvoids(ClockToRead, avoid: true);
+    }
 
-    protected override void OnDisable() => Listeners.Listen(listening: false);
+    protected override void OnDisable()
+    {
+        Listeners.Listen(listening: false);
+        UIDialog.SpeakerAvoids(ClockToRead, avoid: false);
+    }
+
+    // The clock is read with the bar beside it: the story's speaker stands on neither.
+    private IEnumerable<Rect> ClockToRead() => m_UIPanelRoot.IsActiveInScene ? [m_UIPanelRoot.Frame.ScreenRect] : [];
 
     protected override void OnStart()
     {
