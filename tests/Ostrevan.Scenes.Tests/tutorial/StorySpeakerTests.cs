@@ -47,6 +47,21 @@ public sealed class StorySpeakerTests
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
         game.Wait(0.5f);
 
+        AssertShowsClear(story, Kept(game));
+
+        // On the drawn-back map Quill's talk goes on, the Captain's question and Quill's answer each with its speaker.
+        string[] chain = zoom < 1 ? ["Dialog.Story.LastPost.2", "Dialog.Story.LastPost.3"] : [];
+        foreach (var next in chain)
+        {
+            game.TapAt(Sight.PixelOf(story.m_ContentText.Owner));
+            game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get(next) && game.IsShowing("NextLine"), 10);
+            game.Wait(0.5f);
+            AssertShowsClear(story, Kept(game));
+        }
+    }
+
+    private static List<(string Name, Rect Area)> Kept(Driver game)
+    {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var kept = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
             .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
@@ -57,7 +72,7 @@ public sealed class StorySpeakerTests
             .Concat(game.Find<UITaskTrackList>().m_RootPanel.AllInTree<UITaskTrackItem>().Select(row => row.Owner))
             .Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot).Append(UIStarTimePanel.Panel!)
             .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
-        AssertShowsClear(story, kept);
+        return kept;
     }
 
     // Pim's first words on the Technology page, where the box stands narrowed beside what the page says.
