@@ -343,6 +343,23 @@ public sealed class UIDialog : Component
             : null;
     }
 
+    // The live button under this pixel on a way on, while nothing of the story takes a tap yet, between two lines and
+    // in a line's first moments, but its mask holds the press. One that the story lets through reaches the button itself.
+    private Button? WayOnAt(Vector2 pixel)
+    {
+        if (!TakesTapsThrough(pixel) || UIGuideMgr.IsLeading || !msWaysOn.Exists(ways => ways().Any(way => way.Contains(pixel))))
+        {
+            return null;
+        }
+
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        return hits is [var first, ..] && Holds(first)
+            && hits.FirstOrDefault(hit => !Holds(hit))?.GetInParents<Button>() is { IsRunning: true, Interactable: true } button
+            ? button
+            : null;
+    }
+
     // What a tap at this pixel on what the line speaks of does once the line has ended, clear of the box and the speaker.
     private Action? SpokenOfAt(Vector2 pixel)
     {
@@ -410,6 +427,14 @@ public sealed class UIDialog : Component
         if (mLettingPressThrough && mIsShowing && !Pointer.IsPressingControl)
         {
             LetPressThrough(false);
+        }
+
+        // Between two lines, and in a line's first moments, a tap does not read on, so that one meant for the line
+        // before ends no line unread. A press on a way on beside the box is the captain's all the same: the way does
+        // what it does, and the new line stays to be read.
+        if (mIsShowing && !m_SkipBtn.IsActive && H.IsPointerDown() && WayOnAt(H.PointerPosition) is { } way)
+        {
+            way.Clicked.Invoke();
         }
     }
 
