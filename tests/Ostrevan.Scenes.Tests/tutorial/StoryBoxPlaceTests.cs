@@ -96,7 +96,10 @@ public sealed class StoryBoxPlaceTests
         Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
         Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
-        Assert.False(story.m_ContentText.Overflows, $"The line overflows the box at {box[0]}.");
+        var hint = story.m_SkipSign.Find("Hint")!;
+        var (said, told) = (hint.Get<Label>()!, hint.Frame.ScreenRect);
+        Assert.False(story.m_ContentText.Overflows || said.Overflows || told.X < box[0].X || told.Right > box[0].Right,
+            $"The line or its hint at {told} overflows the box at {box[0]}.");
         if (stocked)
         {
             Assert.Equal("Offer/Upgrade", UIGuideMgr.CurShowingGuide!.m_ChooseTarget!());
