@@ -693,10 +693,11 @@ public sealed class UIDialog : Component
         {
             rest = LeastCovering(rest);
         }
-        else if (rest != mPanelInitPos && onPage.Count == 0 && too.Count > 0 && Covered(rest, too) > 0)
+        else if (rest != mPanelInitPos && onPage.Count == 0 && too.Count > 0 && (Covered(rest, too) > 0 || CoveredSpoken(rest) > 0))
         {
-            // Moved aside for what stays in sight, as a planet's open panel, the box still takes a place beside it
-            // that keeps off the planets where there is one; the notices then come by the box there.
+            // Moved aside for what stays in sight, as a planet's open panel or a planet just found low on the map, the
+            // box still takes a place beside it that keeps off the ship and the planets where there is one; the notices
+            // then come by the box there.
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
