@@ -60,17 +60,30 @@ public sealed class StoryBoxPlaceTests
     }
 
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
-    // and its plate off the Upgrade that the next line asks for; where the screen leaves the box a place clear of them
-    // it takes it, and elsewhere it covers the least of them it can.
+    // and its plate off the Upgrade that the line or the next asks for; where the screen leaves the box no room beside
+    // the panel, as at 4:3, it stands narrowed beside the materials, over a paging arrow, leaving them all in sight.
+    // With the hold stocked the factory's line points at Upgrade itself.
     [Theory]
-    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, true)]
+    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
-    public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool roomClear)
+    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768, true)]
+    [InlineData(SpaceShip.ESystemType.CargoShuttle, Guides.SpaceshipSysShuttle, 1024, 768, true)]
+    public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool stocked)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
         var story = game.Find<UIDialog>();
+        if (stocked)
+        {
+            var next = SpaceShip.Instance.GetSystem(system);
+            Player.Instance.AddCoin(next.UpgradeCoinPrice, false);
+            foreach (var (id, count) in next.UpgradeMaterials.Zip(next.UpgradeMaterialCounts).Where(need => need.First != 0))
+            {
+                Assert.True(SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count), $"The hold takes {count} of {id}.");
+            }
+        }
+
         UIShipUpgrade.Show(system, 0);
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
         game.Wait(0.5f);
@@ -82,11 +95,15 @@ public sealed class StoryBoxPlaceTests
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
         Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
-        Assert.False(roomClear && box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
-
-        // Where it must cover some of the page, it lies over the end of the description rather than the counts.
-        var counts = game.Find<UIShipUpgrade>().MaterialCounts().ToList();
-        Assert.False(box.Any(part => counts.Any(part.Overlaps)), $"The box at {box[0]} covers the counts at {string.Join(", ", counts)}.");
+        Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
+        var hint = story.m_SkipSign.Find("Hint")!;
+        var (said, told) = (hint.Get<Label>()!, hint.Frame.ScreenRect);
+        Assert.False(story.m_ContentText.Overflows || said.Overflows || told.X < box[0].X || told.Right > box[0].Right,
+            $"The line or its hint at {told} overflows the box at {box[0]}.");
+        if (stocked)
+        {
+            Assert.Equal("Offer/Upgrade", UIGuideMgr.CurShowingGuide!.m_ChooseTarget!());
+        }
     }
 
     // A line that points at a material the hold lacks, not at the upgrade, leaves the page's name, what it does and what
@@ -245,6 +262,36 @@ public sealed class StoryBoxPlaceTests
 
         Assert.True(over is [], string.Join("\n", over));
         Assert.False(drawn.Any(part => part.Area.Overlaps(UISceneSpaceship.Instance!.FigureArea)), $"The box or its speaker covers the ship for {line}.");
+    }
+
+    // As the first planet is found, the next appears low on the map where the box comes, and Pim's line on it would
+    // lift the box over the ship: the box stays at its own height instead, narrowed beside the new planet, with the ship
+    // and every planet in view left in sight. (At 4:3 the stretch beside the planet is a little short of the narrowest
+    // box, and the box goes above the planet.)
+    [Theory]
+    [InlineData(1280, 720)]
+    public void TheLineOnTheNextPlanetLeavesTheShipInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.PlanetExplore1FinishNow, 40);
+        game.Tap(game.GuideTarget!);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1ClickPlanet3 && UIDialog.IsReading
+            && game.IsShowing("NextLine"), 20, "the line on the next planet");
+        game.Wait(1);
+
+        var story = game.Find<UIDialog>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var planets = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).Append((Name: "the ship", Area: UISceneSpaceship.Instance!.FigureArea)).ToList();
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var over = planets.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
+        Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
+        Assert.True(box[0].Y >= 0 && box.All(part => part.Top <= Screen.Height), $"The box at {box[0]} leaves the screen.");
     }
 
     // With the post office where the box comes, and other planets around, the box takes a place clear of them, the
