@@ -9,12 +9,22 @@ internal static class SpecialPopups
     private const int Goods = 4;
     private const int MarketRows = 6;
 
+    // The goods stand in four columns across the list, less the scroll bar's room at its right.
+    private const float ListRight = 12;
+    private const float GoodsWidth = Width - Inset - ListRight - 10;
+    private const float GoodWidth = 64;
+    private const float GoodPitch = 69;
+
+    // A good's name may run this much wider than its icon on either side; the outer ones lean inwards instead, so
+    // that the list's edge cuts no name.
+    private const float NameRoom = 5;
+
     public static UIAlienPlanetPopup Alien(SceneObject root, UIPlanetPopuMgr popups)
     {
         var panel = SidePanel(root, "AlienPopup", popups);
         var popup = panel.Add<UIAlienPlanetPopup>();
         popup.m_PlanetName = TitleOf(panel);
-        var list = popup.m_ItemScrollView = ScrollList(panel, "Goods", At.Fill(Inset, 56, 12, 78), columns: 0);
+        var list = popup.m_ItemScrollView = ScrollList(panel, "Goods", At.Fill(Inset, 56, ListRight, 78), columns: 0);
         var content = list.Content;
         // Folded to two lines of its description, the panel shows both rows of goods with their names unscrolled.
         var desc = popup.m_DescTransform = Group(content, "Desc", At.Top(-4, 10, Width - 2 * Inset - 8, 36).Centered);
@@ -24,7 +34,7 @@ internal static class SpecialPopups
         var fold = BareButton(content, "Fold", At.Top(-4, 80, 60, 28).Centered, popup.OnToggleDescFoldBtn);
         Picture(fold.Face!, "Arrow", At.Center(22, 22), "Icon/Down", Theme.Accent);
         popup.m_ExpandDescBtnTransform = fold.Owner;
-        var goods = popup.m_ItemsRootTransform = Group(content, "Items", At.Top(-4, 120, Width - 2 * Inset - 8, 228).Centered);
+        var goods = popup.m_ItemsRootTransform = Group(content, "Items", At.TopBand(120, 228).Centered);
         Text(goods, "Sells", At.TopBand(0, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienSells");
         popup.m_SellItemIcons = [.. Enumerable.Range(0, Goods).Select(i => GoodIcon(goods, $"Sell{i}", i, 26, priced: false))];
         Text(goods, "BuysBack", At.TopBand(114, 24), Theme.BodySize, Theme.Title).Aligned(ETextAlign.Left).Says("AlienBuysBack");
@@ -137,14 +147,16 @@ internal static class SpecialPopups
 
     private static UIAlienPopItemIcon GoodIcon(SceneObject goods, string name, int index, float y, bool priced)
     {
-        var button = BareButton(goods, name, At.TopLeft(index * 70, y, 64, 88), null);
+        var x = (GoodsWidth - (Goods - 1) * GoodPitch - GoodWidth) / 2 + index * GoodPitch;
+        var lean = MathF.Max(0, NameRoom - x) - MathF.Max(0, x + GoodWidth + NameRoom - GoodsWidth);
+        var button = BareButton(goods, name, At.TopLeft(x, y, GoodWidth, 88), null);
         var icon = button.Owner.Add<UIAlienPopItemIcon>();
         button.Clicked.Bind(icon.OnClick);
         Sliced(button.Face!, "Frame", At.Top(0, 0, 54, 54), "ItemIconBg/Normal", 10);
         icon.m_Icon = Picture(button.Face!, "Icon", At.Top(0, 4, 46, 46));
 
         // Two lines of room, as the names of goods run long in some languages.
-        icon.m_ItemName = Text(button.Face!, "Name", At.BottomBand(0, 30, -5), Theme.SmallestSize, Theme.Ink);
+        icon.m_ItemName = Text(button.Face!, "Name", At.BottomBand(0, 30, lean - NameRoom, -lean - NameRoom), Theme.SmallestSize, Theme.Ink);
         if (priced)
         {
             icon.m_HighPriceSign = Picture(button.Face!, "High", At.TopRight(0, 0, 20, 20), "Icon/Up", Theme.Gain).Owner;
