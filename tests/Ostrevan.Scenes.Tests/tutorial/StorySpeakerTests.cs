@@ -121,19 +121,22 @@ public sealed class StorySpeakerTests
 
     // Pim's welcome on the ship, whose whole outline the line leaves in sight: the page covers the map, so nothing of the
     // map behind it counts, and Pim stands over the hull's ends, by the engines or the nose, off every cabin, its
-    // "Upgrade!" tag and the captain's door.
+    // "Upgrade!" tag and the captain's door; so too on a later visit, once a cabin has been seen.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void TheSpeakerShowsOnTheShip(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void TheSpeakerShowsOnTheShip(int width, int height, bool later)
     {
+        var line = later ? "Dialog.Guide.CabinsLater" : "Dialog.Guide.Cabins";
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
         var story = game.Find<UIDialog>();
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipCabinsIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_UpgradeTechnology1.Cabin{GlobalCfgs.CurStorageSlot}", later, true);
         game.Tap("RightBottom/MenuButton");
         game.Tap("RightBottom/Menu/Ship");
-        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Cabins") && game.IsShowing("NextLine"), 10);
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get(line) && game.IsShowing("NextLine"), 10);
         game.Wait(0.5f);
 
         Assert.True(UIBgController.HidesMap, "The ship page does not count as hiding the map.");
