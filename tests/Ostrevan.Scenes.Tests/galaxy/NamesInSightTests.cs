@@ -63,6 +63,39 @@ public sealed class NamesInSightTests
         Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
     }
 
+    // The arrow to a ship above or below the screen, off to one side, stands along its edge toward the ship and points
+    // at it, clear of the bar, the tracker and the buttons.
+    [Theory]
+    [InlineData(1280, 720, 0.8f, 1.6f)]
+    [InlineData(1280, 720, 0.2f, 1.4f)]
+    [InlineData(1024, 768, 0.25f, -0.5f)]
+    [InlineData(1024, 768, 0.75f, 1.5f)]
+    public void TheArrowToTheShipStandsTowardItAndPointsAtIt(int width, int height, float across, float up)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var arrows = game.Find<UIDirectionArrows>();
+        var arrow = up > 1 ? arrows.m_ShipUpArrow : arrows.m_ShipDownArrow;
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var away = new Vector2(across * width, up * height);
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(away).XY() - ship.Position.XY(), 0);
+        game.WaitUntil(() => arrow.IsActiveInScene, 3);
+        game.Wait(1);
+
+        var seen = Camera.WorldToScreen(ship.Position);
+        var area = arrow.Frame.ScreenRect;
+        Assert.True(MathF.Abs(area.Center.X - seen.X) < MathF.Abs(width / 2f - seen.X) - (width / 8f),
+            $"The arrow at {area.Center} stands near the middle of its edge, the ship at {seen}.");
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(arrow.Rotation));
+        var way = Vector2.Normalize(seen - area.Center);
+        Assert.True(Vector2.Dot(new Vector2(-sin, cos), way) > MathF.Cos(float.DegreesToRadians(5)),
+            $"The arrow turned {arrow.Rotation} degrees does not point at the ship at {seen} from {area.Center}.");
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        Assert.DoesNotContain(covers, cover => cover.Overlaps(area));
+        Assert.True(new Rect(0, 0, width, height).Contains(area.Min) && new Rect(0, 0, width, height).Contains(area.Max), $"The arrow at {area} is cut by the window.");
+    }
+
     // A ship left at the top edge, within the screen but under the bar that hides it, is out of sight all the same:
     // the arrow shows the way to it, and a press on it brings the ship into view.
     [Theory]
