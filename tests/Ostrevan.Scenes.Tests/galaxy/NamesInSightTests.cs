@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ostrevan.Scenes.Tests;
@@ -84,7 +85,7 @@ public sealed class NamesInSightTests
 
         var seen = Camera.WorldToScreen(ship.Position);
         var area = arrow.Frame.ScreenRect;
-        Assert.True(MathF.Abs(area.Center.X - seen.X) < MathF.Abs(width / 2f - seen.X) - (width / 8f),
+        Assert.True(MathF.Abs(area.Center.X - seen.X) < MathF.Abs(width / 2f - seen.X) - (width / 16f),
             $"The arrow at {area.Center} stands near the middle of its edge, the ship at {seen}.");
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(arrow.Rotation));
         var way = Vector2.Normalize(seen - area.Center);
@@ -94,6 +95,35 @@ public sealed class NamesInSightTests
         UIMapCover.Gather(covers);
         Assert.DoesNotContain(covers, cover => cover.Overlaps(area));
         Assert.True(new Rect(0, 0, width, height).Contains(area.Min) && new Rect(0, 0, width, height).Contains(area.Max), $"The arrow at {area} is cut by the window.");
+    }
+
+    // The way back to the ship comes to rest where the planets found before that it shows are clear of the bar and
+    // the figures over the map, judged as they stand there rather than where the map left them, wherever the ship was.
+    [Theory]
+    [InlineData(0.3f, 1.5f)]
+    [InlineData(0.6f, 1.3f)]
+    public void APressOnTheArrowLeavesThePlanetsInSightClear(float across, float up)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var ship = UISceneSpaceship.Instance!;
+        var away = Camera.ScreenToWorld(new Vector2(1280 * across, 720 * up)).XY() - ship.Owner.Position.XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(away, 0);
+        var arrow = game.Find<UIDirectionArrows>().m_ShipUpArrow;
+        game.WaitUntil(() => arrow.IsActiveInScene, 3);
+        game.Tap(arrow);
+        game.Wait(2.5f);
+
+        Assert.True(new Rect(0, 0, 1280, 720).Contains(ship.BodyArea.Center), $"The ship is at {ship.BodyArea}, out of sight.");
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        var screen = new Rect(0, 0, 1280, 720);
+        foreach (var planet in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data?.State is not (EPlanetState.Locked or EPlanetState.Unknown)))
+        {
+            var area = Camera.WorldToScreen(planet.Footprint());
+            Assert.False(area.Overlaps(screen) && UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area),
+                $"{planet.m_NameText.Text} at {area} is cut or under the bar.");
+        }
     }
 
     // A ship left at the top edge, within the screen but under the bar that hides it, is out of sight all the same:

@@ -21,26 +21,34 @@ public sealed class UIDirectionArrows : Component
     private const float Slide = 36;
     private const float FarthestSlide = 216;
 
-    // How far the arrow may be sought along its edge, in canvas units, and the room, in pixels, that it keeps about
-    // itself, where its corners reach once it turns.
+    // How far the arrow may be sought along its edge, in canvas units, and the room, as a share of its side, that it
+    // keeps about itself, where its corners reach once it turns.
     private const float LongestEdge = 4096;
-    private const float TurnRoom = 12;
+    private const float TurnRoom = 0.21f;
 
     private readonly Dictionary<SceneObject, Vector2> mHomes = [];
     private readonly List<Rect> mPlanets = [];
     private readonly List<Rect> mCovers = [];
     private float mUpdateTimer;
+    private Vector2 mPlacedFor;
 
     protected override void OnUpdate()
     {
         mUpdateTimer -= Time.DeltaTime;
+        var ship = Camera.WorldToScreen(m_SceneRoot.Position);
         if (mUpdateTimer > 0)
         {
+            // Which arrows show is judged at each refresh; where they stand follows the map as it moves, so that an
+            // arrow points at the ship all the way and does not come to rest over a planet the map has brought there.
+            if ((ship - mPlacedFor).LengthSquared() > 1)
+            {
+                PlaceArrows(ship);
+            }
+
             return;
         }
 
         mUpdateTimer = Refresh;
-        var ship = Camera.WorldToScreen(m_SceneRoot.Position);
         Point(ship, mMargin, m_ShipLeftArrow, m_ShipRightArrow, m_ShipDownArrow, m_ShipUpArrow);
         PointToTheHiddenShip(ship);
         foreach (var arrow in (SceneObject[])[m_PirateUpArrow, m_PirateDownArrow, m_PirateLeftArrow, m_PirateRightArrow])
@@ -76,6 +84,7 @@ public sealed class UIDirectionArrows : Component
             }
         }
 
+        mPlacedFor = ship;
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
         (SceneObject Arrow, float Turn, bool ToShip)[] arrows =
@@ -145,7 +154,7 @@ public sealed class UIDirectionArrows : Component
                     continue;
                 }
 
-                if (!Meets(area))
+                if (!Meets(area.Grown(area.Width * TurnRoom)))
                 {
                     return offset;
                 }
@@ -164,7 +173,7 @@ public sealed class UIDirectionArrows : Component
             return false;
         }
 
-        var turning = area.Grown(TurnRoom);
+        var turning = area.Grown(area.Width * TurnRoom);
         foreach (var cover in mCovers)
         {
             if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(turning))
