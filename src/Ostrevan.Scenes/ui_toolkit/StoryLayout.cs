@@ -73,7 +73,8 @@ public static class StoryLayout
 
     private static SceneObject SkipSign(SceneObject box)
     {
-        var sign = Group(box, "SkipSign", At.BottomRight(20, 10, 320, 24));
+        // Along the box's foot, so that a box narrowed beside what its line leaves in sight shrinks the hint with it.
+        var sign = Group(box, "SkipSign", At.BottomBand(10, 24, 20));
         Text(sign, "Hint", At.Fill(0, 0, 28, 0), Theme.SmallSize, Theme.Quiet)
             .Aligned(ETextAlign.Right).Says("StoryContinue");
         Picture(sign, "Arrow", At.Right(0, 0, 22, 22), "Icon/Next", Theme.Accent);

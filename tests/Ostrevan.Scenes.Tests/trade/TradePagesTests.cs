@@ -207,7 +207,7 @@ public sealed class TradePagesTests : TradeTest
     }
 
     [Fact]
-    public void SettingOffAtALossAsksFirstAndTaskGoodsAreCountedLikeAnyOthers()
+    public void SettingOffAtALossAsksFirstAndWhatATaskHandsOverIsAllGain()
     {
         var offered = StaticDataMgr.Instance.ItemDataMap.Values.First(item => item.mType == EItemType.Normal
             && TransactionMgr.Instance.HighPriceInfoOfItem(item.ID) != null && TaskMgr.Instance.GetItemDeliverTask(item.ID) is []);
@@ -226,7 +226,8 @@ public sealed class TradePagesTests : TradeTest
         Game.Tap("OkCancelDlg/Root/Panel/Ok");
         Assert.Equal(EShuttleState.OnTheWay, entry.Data!.State);
 
-        // A task's goods on a shuttle that last carried a loss show their own sale, and ask nothing.
+        // Goods that a task handed over, on a shuttle that last carried a loss: they cost nothing, so the whole sale
+        // is gain, and nothing is asked.
         var other = UIShuttleList.Icons.First(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation);
         Stock((0, offered.ID, 3));
         Storage.GetItemByIndex(0)!.Price = offer + 10;
@@ -237,7 +238,9 @@ public sealed class TradePagesTests : TradeTest
         other.Data!.PushItem(goods, 2, TradeSection.FirstMarket, goods.Price + 5);
         EventMgr.FireEvent(Events.ShuttleItemChanged, other.Data.ID);
         Game.Wait(0.6f);
-        Assert.Equal(10, other.CurProfit);
+        var sale = 2 * (goods.Price + 5);
+        Assert.Equal(sale, other.CurProfit);
+        Assert.Equal($"{sale}(+{sale})", Markup.Strip(other.m_ProfitText.Text));
         Game.Tap(other.m_SetoffBtn);
         Assert.False(Game.IsShowing("OkCancelDlg/Root"));
         Assert.Equal(EShuttleState.OnTheWay, other.Data.State);

@@ -60,17 +60,30 @@ public sealed class StoryBoxPlaceTests
     }
 
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
-    // and its plate off the Upgrade that the next line asks for; where the screen leaves the box a place clear of them
-    // it takes it, and elsewhere it covers the least of them it can.
+    // and its plate off the Upgrade that the line or the next asks for; where the screen leaves the box no room beside
+    // the panel, as at 4:3, it stands narrowed beside the materials, over a paging arrow, leaving them all in sight.
+    // With the hold stocked the factory's line points at Upgrade itself.
     [Theory]
-    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, true)]
+    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
-    public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool roomClear)
+    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768, true)]
+    [InlineData(SpaceShip.ESystemType.CargoShuttle, Guides.SpaceshipSysShuttle, 1024, 768, true)]
+    public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool stocked)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
         var story = game.Find<UIDialog>();
+        if (stocked)
+        {
+            var next = SpaceShip.Instance.GetSystem(system);
+            Player.Instance.AddCoin(next.UpgradeCoinPrice, false);
+            foreach (var (id, count) in next.UpgradeMaterials.Zip(next.UpgradeMaterialCounts).Where(need => need.First != 0))
+            {
+                Assert.True(SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count), $"The hold takes {count} of {id}.");
+            }
+        }
+
         UIShipUpgrade.Show(system, 0);
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
         game.Wait(0.5f);
@@ -82,11 +95,15 @@ public sealed class StoryBoxPlaceTests
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
         Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
-        Assert.False(roomClear && box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
-
-        // Where it must cover some of the page, it lies over the end of the description rather than the counts.
-        var counts = game.Find<UIShipUpgrade>().MaterialCounts().ToList();
-        Assert.False(box.Any(part => counts.Any(part.Overlaps)), $"The box at {box[0]} covers the counts at {string.Join(", ", counts)}.");
+        Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
+        var hint = story.m_SkipSign.Find("Hint")!;
+        var (said, told) = (hint.Get<Label>()!, hint.Frame.ScreenRect);
+        Assert.False(story.m_ContentText.Overflows || said.Overflows || told.X < box[0].X || told.Right > box[0].Right,
+            $"The line or its hint at {told} overflows the box at {box[0]}.");
+        if (stocked)
+        {
+            Assert.Equal("Offer/Upgrade", UIGuideMgr.CurShowingGuide!.m_ChooseTarget!());
+        }
     }
 
     // A line that points at a material the hold lacks, not at the upgrade, leaves the page's name, what it does and what

@@ -7,8 +7,9 @@ namespace Ostrevan.Scenes.Tests;
 // it does: Send settlers on the panel of the first empty world found, Accept on the task board as the next story task
 // comes, the way to a task's step on the task board while every task is under way, the ship's "Upgrade!" bubble while
 // the guide's line asks for the ship, and a tap on the courier planet that its line invites the captain to call at. So
-// does a press on a way on while no guide leads, as the task board's way back or the map's side buttons, and one still
-// held as the line's time runs out. A press on nothing, or on the box, only ends the line.
+// does a press on a way on while no guide leads, as the task board's way back or the map's side buttons, which ends that
+// line only, and one still held as the line's time runs out. A press on a way on as the next line comes up, before a tap
+// reads on, does what it does and leaves that line to be read. A press on nothing, or on the box, only ends the line.
 public sealed class StoryLinePressTests
 {
     [Theory]
@@ -21,6 +22,7 @@ public sealed class StoryLinePressTests
     [InlineData("accept", "way on")]
     [InlineData("post", "button")]
     [InlineData("post", "way on")]
+    [InlineData("post", "way on as the next line comes")]
     [InlineData("way", "button")]
     [InlineData("ship", "button")]
     [InlineData("ship", "nothing")]
@@ -137,15 +139,36 @@ public sealed class StoryLinePressTests
         game.Wait(1);
         var said = Sight.Read(game.Find<UIDialog>().m_ContentText);
         Assert.False(done());
+        if (where == "way on as the next line comes")
+        {
+            // The press comes as the courier's first line has run out and the captain's answer is coming up, while no
+            // tap reads on: the way still does what it does, and the answer stays to be read.
+            var answer = StringMgr.Get("Dialog.Story.LastPost.2");
+            game.WaitUntil(() => Sight.Read(game.Find<UIDialog>().m_ContentText) == answer, 20, "the captain's answer");
+            Assert.False(game.IsShowing("NextLine"));
+            game.TapAt(Sight.PixelOf(wayOn!()));
+            game.WaitUntil(wentOn!, 5, $"the press on the {line} line's way on as the next line comes");
+            Assert.Equal(answer, Sight.Read(game.Find<UIDialog>().m_ContentText));
+            return;
+        }
+
         if (where == "way on")
         {
             // The page's way back, or the map's side button for the task board's planet: no guide leads, so the captain
-            // is free to go, and the line ends as the button does what it does.
+            // is free to go, and the line ends as the button does what it does. It ends this line only: the next one
+            // comes up to be read.
             Assert.False(wentOn!());
             Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(Sight.PixelOf(wayOn!()))), "The way on lies under the box.");
+            var next = line == "post" ? StringMgr.Get("Dialog.Story.LastPost.2") : null;
             game.TapAt(Sight.PixelOf(wayOn!()));
             game.WaitUntil(wentOn!, 5, $"the press on the {line} line's way on");
             Assert.False(UIDialog.IsReading && Sight.Read(game.Find<UIDialog>().m_ContentText) == said, "The line was not ended.");
+            if (next != null)
+            {
+                game.WaitUntil(() => UIDialog.IsReading, 2, "the next line");
+                Assert.Equal(next, Sight.Read(game.Find<UIDialog>().m_ContentText));
+            }
+
             return;
         }
 

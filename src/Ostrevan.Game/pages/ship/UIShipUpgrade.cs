@@ -199,6 +199,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.SpeakerAvoids(PageToRead, avoid: true);
         UIDialog.PageKeepsOff(PageSpokenOf, keep: true);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: true);
+        UIDialog.BoxMayCover(Arrows, may: true);
     }
 
     protected override void OnDisable()
@@ -208,6 +209,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.SpeakerAvoids(PageToRead, avoid: false);
         UIDialog.PageKeepsOff(PageSpokenOf, keep: false);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: false);
+        UIDialog.BoxMayCover(Arrows, may: false);
     }
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
@@ -215,6 +217,10 @@ public sealed class UIShipUpgrade : MutexUIPage
     private IEnumerable<Rect> PageToRead() => IsShowing()
         ? InSight.Shown(m_UpgradePanel, m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_StorageBtn, m_ManufactureBtn)
         : [];
+
+    // The arrows to the next and the previous system: on a narrow screen the story box may lie over one of them, beside
+    // the materials, rather than over the system's name and what it does.
+    private IEnumerable<Rect> Arrows() => IsShowing() ? InSight.Shown(m_UIRoot.Find("Left"), m_UIRoot.Find("Right")) : [];
 
     /// <summary>
     /// What Pim's lines on a system speak of: its name, what it does and what its next level takes. The box and the

@@ -355,9 +355,11 @@ public sealed class UIShuttleIcon : Component
             return;
         }
 
-        // Task goods are sold like any others, at the price agreed with the task's planet.
+        // Goods for a task are sold at the price agreed with the task's planet. Those that a task hands over cost the
+        // captain nothing, so all that the delivery pays is gain; the price they carry is only what they are worth.
         var value = (long)cargo.Count * mShuttleData.DestPrice;
-        mCurProfit = int.CreateSaturating((long)cargo.Count * (mShuttleData.DestPrice - cargo.Price));
+        var paid = cargo.Proto.mType == EItemType.Task ? 0 : cargo.Price;
+        mCurProfit = int.CreateSaturating((long)cargo.Count * (mShuttleData.DestPrice - paid));
         m_ProfitText.Text = mCurProfit switch
         {
             > 0 => $"{N(value)}({Gain(mCurProfit)})",

@@ -30,12 +30,17 @@ public sealed class UIDialog : Component
     // The narrowest that the box stands beside what it leaves in sight, and its room from the screen's edge there, in
     // canvas units.
     private const float NarrowestBox = 400;
+
+    // The narrowest that the box stands beside what a page speaks of, over the buttons that it may lie over there: as
+    // wide as the speaker's name plate and its room from the box's end, the line shrinking to fit, in canvas units.
+    private const float NarrowestBesidePage = 272;
     private const float EdgeRoom = 16;
 
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msBoxMayCover = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
@@ -205,6 +210,13 @@ public sealed class UIDialog : Component
     public static void BoxRatherAvoids(Func<IEnumerable<Rect>> areas, bool avoid) => Register(msBoxRatherAvoids, areas, avoid);
 
     /// <summary>
+    /// Lets an open page name what of it the box may lie over, narrowed, where nothing else leaves it room off what the
+    /// page's lines speak of, as the arrows to the next and the previous system: a tap on the box there only reads the
+    /// line on, and the speaker still keeps off them. The areas are in pixels, and none while the page is shut.
+    /// </summary>
+    public static void BoxMayCover(Func<IEnumerable<Rect>> areas, bool may) => Register(msBoxMayCover, areas, may);
+
+    /// <summary>
     /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
     /// what the line leaves in sight, the box takes the place, among those it may take, that covers least of them, and
     /// the speaker stands off them. The areas are in pixels.
@@ -343,6 +355,23 @@ public sealed class UIDialog : Component
             : null;
     }
 
+    // The live button under this pixel on a way on, while nothing of the story takes a tap yet, between two lines and
+    // in a line's first moments, but its mask holds the press. One that the story lets through reaches the button itself.
+    private Button? WayOnAt(Vector2 pixel)
+    {
+        if (!TakesTapsThrough(pixel) || UIGuideMgr.IsLeading || !msWaysOn.Exists(ways => ways().Any(way => way.Contains(pixel))))
+        {
+            return null;
+        }
+
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        return hits is [var first, ..] && Holds(first)
+            && hits.FirstOrDefault(hit => !Holds(hit))?.GetInParents<Button>() is { IsRunning: true, Interactable: true } button
+            ? button
+            : null;
+    }
+
     // What a tap at this pixel on what the line speaks of does once the line has ended, clear of the box and the speaker.
     private Action? SpokenOfAt(Vector2 pixel)
     {
@@ -410,6 +439,14 @@ public sealed class UIDialog : Component
         if (mLettingPressThrough && mIsShowing && !Pointer.IsPressingControl)
         {
             LetPressThrough(false);
+        }
+
+        // Between two lines, and in a line's first moments, a tap does not read on, so that one meant for the line
+        // before ends no line unread. A press on a way on beside the box is the captain's all the same: the way does
+        // what it does, and the new line stays to be read.
+        if (mIsShowing && !m_SkipBtn.IsActive && H.IsPointerDown() && WayOnAt(H.PointerPosition) is { } way)
+        {
+            way.Clicked.Invoke();
         }
     }
 
@@ -835,7 +872,11 @@ public sealed class UIDialog : Component
             // What the box keeps clear of after all else counts here as read: a place off the energy machine's gauge is
             // no better for lying over the storage's locked slots that the place first chosen left whole.
             var ratherBefore = rather.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+
+            // What a page lets the box lie over, where nothing else leaves it room: it counts as read left free.
+            var mayCover = onPage.Count > 0 ? msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).ToList() : [];
             List<(Vector3 At, float Width)> places = [(chosen, chosenWidth)];
+            List<(Vector3 At, float Width)> narrowed = [];
 
             // On a page the box may go back to its own place at the foot, over the hint and the button there that the
             // line leaves in sight beside what it points at on the page, as the upgrade under a line that asks for a
@@ -885,6 +926,14 @@ public sealed class UIDialog : Component
                     places.Add((offMost, m_Panel.Frame.Width));
                 }
 
+                // And, where no other place leaves what the page speaks of whole, narrowed further beside all of it,
+                // over the buttons that the page lets it cover, as a system's paging arrows on a screen too narrow for
+                // the box beside its panel.
+                if (mayCover.Count > 0 && Beside([.. areas, .. spoken, .. read.Except(readBefore).Except(mayCover), .. rather.Except(ratherBefore)], at, from, to, NarrowestBesidePage) is { } narrow)
+                {
+                    narrowed.Add((narrow, m_Panel.Frame.Width));
+                }
+
                 // Within its own width too, where it keeps off the buttons at the screen's sides.
                 if (overButtons && too.Count > 0 && Beside([.. areas, .. spoken, .. read.Except(readBefore)], at, home.X, home.Right) is { } within)
                 {
@@ -904,6 +953,22 @@ public sealed class UIDialog : Component
             var best = places[0];
             foreach (var place in places.Skip(1))
             {
+                Consider(place, []);
+            }
+
+            if (bestCost.Item1 > 0.5f)
+            {
+                foreach (var place in narrowed)
+                {
+                    Consider(place, mayCover);
+                }
+            }
+
+            m_Panel.Frame.Width = best.Width;
+            return best.At;
+
+            void Consider((Vector3 At, float Width) place, List<Rect> mayLieOver)
+            {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
                 var cost = (CoveredSpoken(place.At), Covered(place.At, too), SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
@@ -915,14 +980,11 @@ public sealed class UIDialog : Component
                         || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
-                    && (atFoot || !read.Except(readBefore).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
+                    && (atFoot || !read.Except(readBefore).Except(mayLieOver).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
                 {
                     (best, bestCost) = (place, cost);
                 }
             }
-
-            m_Panel.Frame.Width = best.Width;
-            return best.At;
         }
 
         // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of
@@ -1003,7 +1065,7 @@ public sealed class UIDialog : Component
         }
 
         // The box at this height, narrowed into the widest stretch beside the areas, when that leaves it room enough.
-        Vector3? Beside(IReadOnlyList<Rect> clear, Vector3 at, float from, float to)
+        Vector3? Beside(IReadOnlyList<Rect> clear, Vector3 at, float from, float to, float narrowest = NarrowestBox)
         {
             m_Panel.Frame.Width = mPanelWidth;
             var box = Resting(m_Panel, at);
@@ -1018,7 +1080,7 @@ public sealed class UIDialog : Component
                 }).Where(stretch => stretch.Item2 > stretch.Item1)];
             }
 
-            if (stretches.Count == 0 || stretches.MaxBy(stretch => stretch.To - stretch.From) is var (left, right) && right - left < NarrowestBox * perUnit)
+            if (stretches.Count == 0 || stretches.MaxBy(stretch => stretch.To - stretch.From) is var (left, right) && right - left < narrowest * perUnit)
             {
                 return null;
             }
