@@ -993,7 +993,12 @@ public sealed class UISceneRootController : Component
         mCurCtrlState = EControlState.AutoScroll;
         yield return Wait.NextFrame;
         mCurCtrlState = EControlState.None;
-        if (RestingShift(Vector2.Zero) is { } shift)
+
+        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle.
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
+        if (RestingShift(Vector2.Zero) is { } shift && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            && middle.Contains(hull.Center + (shift / pixel)))
         {
             yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
