@@ -28,6 +28,9 @@ public sealed class TradeSpeakerTests
         game.WaitUntil(() => story.m_ContentText.Text == "", 20);
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.ShuttlePage"), 20);
+        game.Wait(0.5f);
+        AssertStandsOff(game, story, null, roomAtTheMarket);
         game.FollowGuidesTo(Guides.TransactionSwitchToShuttlePage);
         game.Tap(game.GuideTarget!);
         game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.LoadShuttle"), 20);

@@ -264,6 +264,36 @@ public sealed class StoryBoxPlaceTests
         Assert.False(drawn.Any(part => part.Area.Overlaps(UISceneSpaceship.Instance!.FigureArea)), $"The box or its speaker covers the ship for {line}.");
     }
 
+    // As the first planet is found, the next appears low on the map where the box comes, and Pim's line on it would
+    // lift the box over the ship: the box stays at its own height instead, narrowed beside the new planet, with the ship
+    // and every planet in view left in sight. (At 4:3 the stretch beside the planet is a little short of the narrowest
+    // box, and the box goes above the planet.)
+    [Theory]
+    [InlineData(1280, 720)]
+    public void TheLineOnTheNextPlanetLeavesTheShipInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.PlanetExplore1FinishNow, 40);
+        game.Tap(game.GuideTarget!);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1ClickPlanet3 && UIDialog.IsReading
+            && game.IsShowing("NextLine"), 20, "the line on the next planet");
+        game.Wait(1);
+
+        var story = game.Find<UIDialog>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var planets = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).Append((Name: "the ship", Area: UISceneSpaceship.Instance!.FigureArea)).ToList();
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var over = planets.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
+        Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
+        Assert.True(box[0].Y >= 0 && box.All(part => part.Top <= Screen.Height), $"The box at {box[0]} leaves the screen.");
+    }
+
     // With the post office where the box comes, and other planets around, the box takes a place clear of them, the
     // one it covered at its own place included, and never over the side buttons, the tracker or the bar; so it does
     // for Quill's line as his post office is found.

@@ -9,18 +9,21 @@ namespace Ostrevan.Scenes.Tests;
 public sealed class StorySpeakerTests
 {
     // Found planets over both ends of the box, where the speaker sinks behind it at one, or the post office that
-    // Quill's line speaks of, with the tracker over the box's other end.
+    // Quill's line speaks of, with the tracker over the box's other end; or the post office low on a map drawn back,
+    // where the box rises over it among found planets that leave Quill room only at a smaller size.
     [Theory]
     [InlineData("Dialog.Guide.FirstTask", 1024, 768, 0.62f, 0.64f, 0.38f)]
     [InlineData("Dialog.Guide.FirstTask", 1280, 720, 0.6f, 0.62f, 0.4f)]
     [InlineData("post", 1280, 720, 0.5f, 0.18f, -1)]
     [InlineData("post", 1024, 768, 0.65f, 0.26f, -1)]
-    public void TheSpeakerShowsOverTheMap(string line, int width, int height, float x, float y, float otherX)
+    [InlineData("post", 1280, 720, 0.387f, 0.097f, -1, 0.8f)]
+    public void TheSpeakerShowsOverTheMap(string line, int width, int height, float x, float y, float otherX, float zoom = 1)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
         var story = game.Find<UIDialog>();
+        UISceneRootController.Root!.LocalScale *= zoom;
         var at = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
         UISceneRootController.Root!.LocalPosition += new Vector3(at - UIPlanetMgr.GetPlanet(5)!.Footprint().Center, 0);
         if (otherX >= 0)
@@ -44,6 +47,21 @@ public sealed class StorySpeakerTests
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
         game.Wait(0.5f);
 
+        AssertShowsClear(story, Kept(game));
+
+        // On the drawn-back map Quill's talk goes on, the Captain's question and Quill's answer each with its speaker.
+        string[] chain = zoom < 1 ? ["Dialog.Story.LastPost.2", "Dialog.Story.LastPost.3"] : [];
+        foreach (var next in chain)
+        {
+            game.TapAt(Sight.PixelOf(story.m_ContentText.Owner));
+            game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get(next) && game.IsShowing("NextLine"), 10);
+            game.Wait(0.5f);
+            AssertShowsClear(story, Kept(game));
+        }
+    }
+
+    private static List<(string Name, Rect Area)> Kept(Driver game)
+    {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var kept = PlanetMgr.Instance.AllPlanets.Where(planet => UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
             .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
@@ -54,7 +72,7 @@ public sealed class StorySpeakerTests
             .Concat(game.Find<UITaskTrackList>().m_RootPanel.AllInTree<UITaskTrackItem>().Select(row => row.Owner))
             .Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot).Append(UIStarTimePanel.Panel!)
             .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
-        AssertShowsClear(story, kept);
+        return kept;
     }
 
     // Pim's first words on the Technology page, where the box stands narrowed beside what the page says.
@@ -76,6 +94,29 @@ public sealed class StorySpeakerTests
         kept.AddRange(page.Owner.AllInTree<Button>().Select(button => button.Owner).Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
             .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
         AssertShowsClear(story, kept);
+    }
+
+    // Quill's word on the mail as it is taken on at the task board, where two rows fill the board over the whole width
+    // of the box: the speaker stands smaller by the board, off its rows.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheSpeakerShowsByTheTaskBoard(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        ProgressTest.OnlyTasks(("Story.OverdueMail", ETaskState.CanAccept), ("Side.Elbows", ETaskState.Accepted));
+        UITaskPage.Show();
+        game.Wait(1.5f);
+        var story = game.Find<UIDialog>();
+        UIDialog.Show("Dialog.Story.OverdueMail", true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        var rows = UITaskPage.Rows.Where(row => row.Owner.IsActiveInScene).Select(row => ("a task row", row.Owner.Frame.ScreenRect)).ToList();
+        Assert.Equal(2, rows.Count);
+        AssertShowsClear(story, [.. rows, ("the screen's right", new Rect(Screen.Width, 0, 100, Screen.Height))]);
     }
 
     private static void AssertShowsClear(UIDialog story, List<(string Name, Rect Area)> kept)

@@ -36,6 +36,9 @@ public sealed class UIDialog : Component
     private const float NarrowestBesidePage = 272;
     private const float EdgeRoom = 16;
 
+    // The sizes, as shares of its own, that a speaker with no room beside the box tries in turn.
+    private static readonly float[] SmallerSpeaker = [0.85f, 0.7f, 0.55f];
+
     private static UIDialog? mInstance;
     private static readonly List<Func<Rect?>> msInSight = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
@@ -690,10 +693,11 @@ public sealed class UIDialog : Component
         {
             rest = LeastCovering(rest);
         }
-        else if (rest != mPanelInitPos && onPage.Count == 0 && too.Count > 0 && Covered(rest, too) > 0)
+        else if (rest != mPanelInitPos && onPage.Count == 0 && too.Count > 0 && (Covered(rest, too) > 0 || CoveredSpoken(rest) > 0))
         {
-            // Moved aside for what stays in sight, as a planet's open panel, the box still takes a place beside it
-            // that keeps off the planets where there is one; the notices then come by the box there.
+            // Moved aside for what stays in sight, as a planet's open panel or a planet just found low on the map, the
+            // box still takes a place beside it that keeps off the ship and the planets where there is one; the notices
+            // then come by the box there.
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
@@ -718,6 +722,8 @@ public sealed class UIDialog : Component
         {
             return;
         }
+
+        speaker.m_CharacterObj.LocalScale = Vector3.One;
 
         // At its own end; then the other end, where the name goes along; then the middle of the box, the name staying
         // at its own end; and over the map, where the planets leave the ends little room, anywhere along the box's top
@@ -794,7 +800,24 @@ public sealed class UIDialog : Component
             return;
         }
 
-        // Nowhere free: the speaker stays out of the picture.
+        // Nowhere free at its size, as where found planets or a page's rows leave only a narrow room over the box, the
+        // speaker stands smaller in the first of its places that then leaves all of it clear.
+        foreach (var scale in SmallerSpeaker)
+        {
+            speaker.m_CharacterObj.LocalScale = new Vector3(scale, scale, 1);
+            for (var place = 0; place < places.Count; place++)
+            {
+                StandAt(place);
+                if (Free(Shown(Resting(speaker.m_CharacterObj, rest)), offSpoken: true))
+                {
+                    return;
+                }
+            }
+        }
+
+        // Nowhere free even so: the speaker stays out of the picture.
+        StandAt(-1);
+        speaker.m_CharacterObj.LocalScale = Vector3.One;
         speaker.m_CharacterObj.SetActive(false);
 
         void Sink(Func<Placed, Placed> end, bool deep = false)
@@ -803,11 +826,13 @@ public sealed class UIDialog : Component
             var part = Resting(speaker.m_CharacterObj, rest);
             var shown = Shown(part);
             var over = areas.Concat(read).Concat(spoken).Where(shown.Overlaps).ToList();
+            var box = Resting(m_Panel, rest);
             var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
-            // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box.
-            if (drop > 0 && drop <= (deep ? part.Y - Resting(m_Panel, rest).Y : part.Height / 3))
+            // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box, and half of
+            // it still shows over the box, as it always does at its own size.
+            if (drop > 0 && drop <= (deep ? MathF.Min(part.Y - box.Y, part.Top - box.Top - (part.Height / 2)) : part.Height / 3))
             {
-                var lowered = drop * figure.Height / part.Height;
+                var lowered = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
                 Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
             }
         }
@@ -823,7 +848,7 @@ public sealed class UIDialog : Component
             // Only where it comes out past the box by a good part of itself; else its places along the box serve.
             if (MathF.Abs(shift) >= part.Width / 4 && (left ? shift < 0 : shift > 0))
             {
-                var moved = shift * figure.Width / part.Width;
+                var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
                 Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at);
             }
         }
@@ -1258,6 +1283,11 @@ public sealed class UIDialog : Component
 
     private void RestoreMoved()
     {
+        foreach (var character in m_NamedCharacters)
+        {
+            character.m_CharacterObj.LocalScale = Vector3.One;
+        }
+
         foreach (var (frame, home) in mMoved)
         {
             home.On(frame);
