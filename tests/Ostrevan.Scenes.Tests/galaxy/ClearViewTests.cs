@@ -459,6 +459,55 @@ public sealed class ClearViewTests
             $"The planet at {area} stands far from its panel at {panel}.");
     }
 
+    // A planet low at the far left, on an open map, is tapped, or found by the explorer after the captain has dragged
+    // the map away from it: the map brings it up to its panel's edge and off the panel's foot, not only as far as half
+    // a panel's width away, down by the foot, where it reads as below the panel. One tapped by the panel's foot already,
+    // a little way off, comes up beside it too.
+    [Theory]
+    [InlineData(1024, 768, false, 0.08f, 0.15f)]
+    [InlineData(1280, 720, false, 0.08f, 0.15f)]
+    [InlineData(1024, 768, true, 0.08f, 0.15f)]
+    [InlineData(1280, 720, true, 0.08f, 0.15f)]
+    [InlineData(1024, 768, false, 0.29f, 0.22f)]
+    [InlineData(1280, 720, false, 0.39f, 0.21f)]
+    public void APlanetFromAfarComesUpToItsPanelsSide(int width, int height, bool found, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Player.Instance.AddCoin(1000000, false);
+        Player.Instance.AddDiamond(1000);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        if (found)
+        {
+            game.TapAt(Sight.PixelOf(planet.Owner));
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Wait(0.6f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        }
+
+        var far = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(far - planet.Owner.Position.XY(), 0);
+        game.Step();
+        if (found)
+        {
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            game.WaitUntil(() => planet.Data!.State > EPlanetState.Exploring);
+        }
+        else
+        {
+            game.TapAt(Sight.PixelOf(planet.Owner));
+        }
+
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        Assert.Empty(CoveringPlanet(planet.Data!));
+        Assert.True(area.Right <= panel.X && panel.X - area.Right <= panel.Width / 4 && area.Center.Y >= panel.Y + (panel.Height / 5) && area.Center.Y <= panel.Top,
+            $"The planet at {area} stands by its panel's foot or far from it, at {panel}.");
+    }
+
     // The moves that the map makes by itself, into its first view as the galaxy opens, back to the ship from a map
     // dragged aside, and a guide's turn from the planet whose panel is open to the next world to explore, come to rest
     // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the

@@ -33,6 +33,8 @@ public sealed class UISceneRootController : Component
     private const float ClearOfCovers = 16;
     private const float SearchStep = 16;
     private const float BeyondMarginsCost = 160;
+    // The part of a panel's height, at its foot and at its head, by which a planet reads as below or above the panel.
+    private const float PanelEndShare = 0.25f;
 
     // Where no place shows it all, the map may draw back this much at a time, as far as its own limit, for a place that
     // does.
@@ -106,9 +108,7 @@ public sealed class UISceneRootController : Component
 
         view.StopSequences();
         view.EndGesture(EControlState.None);
-        var now = view.Owner.LocalPosition;
-        var home = new Vector3(0, 0, now.Z);
-        view.Run(view.AutoScroll(view.RestingShift((home - now).XY()) is { } shift ? now + new Vector3(shift, 0) : home));
+        view.Run(view.BackToShip());
     }
 
     /// <summary>
@@ -826,10 +826,11 @@ public sealed class UISceneRootController : Component
                 stays = (rank * few) + uncharted.Count;
             }
 
-            var besideNow = stays >= 0 && Beside(start, 0.5f) && (!level || Level(start));
-            // A planet that stands three quarters of a panel's width or more from the panel, or above or below it, is far from it: it
-            // comes beside the panel first, and then keeps as much clear as the room there allows.
-            var far = beside != null && !(Beside(start, 0.75f) && (!level || Level(start)));
+            var besideNow = stays >= 0 && Beside(start, 0.5f) && OffTheEnds(start) && (!level || Level(start));
+            // A planet that stands three quarters of a panel's width or more from the panel, or above or below it, or by
+            // its foot or its head, is far from it: it comes beside the panel first, and then keeps as much clear as the
+            // room there allows.
+            var far = beside != null && !(Beside(start, 0.75f) && OffTheEnds(start) && (!level || Level(start)));
             // A planet already by its panel keeps as close to it as it stands, rather than move away from it for the
             // planets found before or the ship, as the map drawn back would take it across to the far side.
             var reachNow = Beside(start, 0.5f) ? 0.5f : 0.75f;
@@ -856,7 +857,8 @@ public sealed class UISceneRootController : Component
                     var even = level && Level(by);
                     var close = beside != null && !far && Beside(by, reachNow) && (!level || Level(by));
                     var under = ShipUnderCover(by);
-                    var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
+                    var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost)
+                        + (far && near ? Apart(by) : 0);
                     if (best is not { } kept || Better(kept))
                     {
                         best = (by, shown, cost, near, even, close, under);
@@ -914,6 +916,25 @@ public sealed class UISceneRootController : Component
             return middle.Y >= panel.Y && middle.Y <= panel.Top
                 && planet.Right + by.X <= panel.X && planet.Right + by.X >= panel.X - (panel.Width * widths);
         }
+
+        // How far a planet brought from afar, moved so, stands from the panel's edge and from its middle part: it comes
+        // up to the edge, not only as far as counts as beside the panel, and away from the panel's foot and head, where
+        // it reads as below the panel or above it, where that keeps as much else clear.
+        float Apart(Vector2 by)
+        {
+            if (beside is not { } panel)
+            {
+                return 0;
+            }
+
+            var middle = planet.Center + by;
+            var (low, high) = (panel.Y + (panel.Height * PanelEndShare), panel.Top - (panel.Height * PanelEndShare));
+            return panel.X - (planet.Right + by.X) + MathF.Max(0, low - middle.Y) + MathF.Max(0, middle.Y - high);
+        }
+
+        // Whether the planet's middle, moved so, stands clear of the panel's foot and head.
+        bool OffTheEnds(Vector2 by) => beside is { } panel
+            && planet.Center.Y + by.Y >= panel.Y + (panel.Height * PanelEndShare) && planet.Center.Y + by.Y <= panel.Top - (panel.Height * PanelEndShare);
 
         // Whether the planet, moved so, has its disc, name and level all between the panel's upper and lower edges,
         // rather than only its middle, so that it does not hang below the panel or above it.
@@ -977,6 +998,33 @@ public sealed class UISceneRootController : Component
         Owner.LocalPosition = target;
         UpdatePositionPercent();
         mCurCtrlState = EControlState.None;
+    }
+
+    // The map slides back to the ship's own place, and only there, with the planets' names and plates shown or hidden
+    // as they stand about it, is it judged where it rests: from far away the figures of the planets that it brings in
+    // stand cut or moved aside at the window's edge, and a place judged by them may leave one under the bar.
+    private IEnumerable<Wait> BackToShip()
+    {
+        var now = Owner.LocalPosition;
+        yield return Wait.For(AutoScroll(new Vector3(0, 0, now.Z)));
+        if (mCurCtrlState != EControlState.None)
+        {
+            yield break;
+        }
+
+        // Still on its way for the frame in which the names and plates take their places there.
+        mCurCtrlState = EControlState.AutoScroll;
+        yield return Wait.NextFrame;
+        mCurCtrlState = EControlState.None;
+
+        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle.
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
+        if (RestingShift(Vector2.Zero) is { } shift && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            && middle.Contains(hull.Center + (shift / pixel)))
+        {
+            yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
+        }
     }
 
     private void OnEnterGame(object? param) => Run(EnterZoom());
