@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ostrevan.Scenes.Tests;
@@ -61,6 +62,68 @@ public sealed class NamesInSightTests
         var seen = Camera.WorldToScreen(ship.Position);
         Assert.True(new Rect(0, 0, width, height).Contains(seen), $"The ship is at {seen}, out of sight, after the arrow's press.");
         Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
+    }
+
+    // The arrow to a ship above or below the screen, off to one side, stands along its edge toward the ship and points
+    // at it, clear of the bar, the tracker and the buttons.
+    [Theory]
+    [InlineData(1280, 720, 0.8f, 1.6f)]
+    [InlineData(1280, 720, 0.2f, 1.4f)]
+    [InlineData(1024, 768, 0.25f, -0.5f)]
+    [InlineData(1024, 768, 0.75f, 1.5f)]
+    public void TheArrowToTheShipStandsTowardItAndPointsAtIt(int width, int height, float across, float up)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var arrows = game.Find<UIDirectionArrows>();
+        var arrow = up > 1 ? arrows.m_ShipUpArrow : arrows.m_ShipDownArrow;
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var away = new Vector2(across * width, up * height);
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(away).XY() - ship.Position.XY(), 0);
+        game.WaitUntil(() => arrow.IsActiveInScene, 3);
+        game.Wait(1);
+
+        var seen = Camera.WorldToScreen(ship.Position);
+        var area = arrow.Frame.ScreenRect;
+        Assert.True(MathF.Abs(area.Center.X - seen.X) < MathF.Abs(width / 2f - seen.X) - (width / 16f),
+            $"The arrow at {area.Center} stands near the middle of its edge, the ship at {seen}.");
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(arrow.Rotation));
+        var way = Vector2.Normalize(seen - area.Center);
+        Assert.True(Vector2.Dot(new Vector2(-sin, cos), way) > MathF.Cos(float.DegreesToRadians(5)),
+            $"The arrow turned {arrow.Rotation} degrees does not point at the ship at {seen} from {area.Center}.");
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        Assert.DoesNotContain(covers, cover => cover.Overlaps(area));
+        Assert.True(new Rect(0, 0, width, height).Contains(area.Min) && new Rect(0, 0, width, height).Contains(area.Max), $"The arrow at {area} is cut by the window.");
+    }
+
+    // The way back to the ship comes to rest where the planets found before that it shows are clear of the bar and
+    // the figures over the map, judged as they stand there rather than where the map left them, wherever the ship was.
+    [Theory]
+    [InlineData(0.3f, 1.5f)]
+    [InlineData(0.6f, 1.3f)]
+    public void APressOnTheArrowLeavesThePlanetsInSightClear(float across, float up)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var ship = UISceneSpaceship.Instance!;
+        var away = Camera.ScreenToWorld(new Vector2(1280 * across, 720 * up)).XY() - ship.Owner.Position.XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(away, 0);
+        var arrow = game.Find<UIDirectionArrows>().m_ShipUpArrow;
+        game.WaitUntil(() => arrow.IsActiveInScene, 3);
+        game.Tap(arrow);
+        game.Wait(2.5f);
+
+        Assert.True(new Rect(0, 0, 1280, 720).Contains(ship.BodyArea.Center), $"The ship is at {ship.BodyArea}, out of sight.");
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        var screen = new Rect(0, 0, 1280, 720);
+        foreach (var planet in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data?.State is not (EPlanetState.Locked or EPlanetState.Unknown)))
+        {
+            var area = Camera.WorldToScreen(planet.Footprint());
+            Assert.False(area.Overlaps(screen) && UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area),
+                $"{planet.m_NameText.Text} at {area} is cut or under the bar.");
+        }
     }
 
     // A ship left at the top edge, within the screen but under the bar that hides it, is out of sight all the same:

@@ -119,6 +119,33 @@ public sealed class StorySpeakerTests
         AssertShowsClear(story, [.. rows, ("the screen's right", new Rect(Screen.Width, 0, 100, Screen.Height))]);
     }
 
+    // Pim's welcome on the ship, whose whole outline the line leaves in sight: the page covers the map, so nothing of the
+    // map behind it counts, and Pim stands over the hull's ends, by the engines or the nose, off every cabin, its
+    // "Upgrade!" tag and the captain's door; so too on a later visit, once a cabin has been seen.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void TheSpeakerShowsOnTheShip(int width, int height, bool later)
+    {
+        var line = later ? "Dialog.Guide.CabinsLater" : "Dialog.Guide.Cabins";
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipCabinsIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_UpgradeTechnology1.Cabin{GlobalCfgs.CurStorageSlot}", later, true);
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get(line) && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        Assert.True(UIBgController.HidesMap, "The ship page does not count as hiding the map.");
+        var ship = game.Find("ShipCabins/Root/Ship")!;
+        var kept = ship.Children.Where(part => part.Name != "Hull").Concat(game.Find("ShipCabins")!.AllInTree<Button>().Select(button => button.Owner))
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)).ToList();
+        AssertShowsClear(story, kept);
+    }
+
     private static void AssertShowsClear(UIDialog story, List<(string Name, Rect Area)> kept)
     {
         var said = Sight.Read(story.m_ContentText);

@@ -79,7 +79,7 @@ public sealed class UILeftBottomPanel : Component
     }
 
     // A story line read over the map leaves the corner's buttons in sight, as the right corner's side buttons.
-    private IEnumerable<Rect> ButtonsInSight() => UIBgController.IsShowing
+    private IEnumerable<Rect> ButtonsInSight() => UIBgController.HidesMap
         ? []
         : Owner.Children.Where(button => button.IsActiveInScene && button.HasFrame && button.Get<Button>() != null).Select(button => button.Frame.ScreenRect);
 

@@ -257,7 +257,7 @@ public sealed class UIRightBottomPanel : Component
 
     // A story line read over the map leaves the side buttons and the advert buttons beside the menu in sight: its box
     // moves only to a place clear of them, and its speaker stands off them.
-    private IEnumerable<Rect> ButtonsInSight() => UIBgController.IsShowing
+    private IEnumerable<Rect> ButtonsInSight() => UIBgController.HidesMap
         ? []
         : SideButtons.Append(m_ReduceTimeBtn).Append(m_AddDiamondBtn).Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect);
 

@@ -108,9 +108,7 @@ public sealed class UISceneRootController : Component
 
         view.StopSequences();
         view.EndGesture(EControlState.None);
-        var now = view.Owner.LocalPosition;
-        var home = new Vector3(0, 0, now.Z);
-        view.Run(view.AutoScroll(view.RestingShift((home - now).XY()) is { } shift ? now + new Vector3(shift, 0) : home));
+        view.Run(view.BackToShip());
     }
 
     /// <summary>
@@ -1000,6 +998,33 @@ public sealed class UISceneRootController : Component
         Owner.LocalPosition = target;
         UpdatePositionPercent();
         mCurCtrlState = EControlState.None;
+    }
+
+    // The map slides back to the ship's own place, and only there, with the planets' names and plates shown or hidden
+    // as they stand about it, is it judged where it rests: from far away the figures of the planets that it brings in
+    // stand cut or moved aside at the window's edge, and a place judged by them may leave one under the bar.
+    private IEnumerable<Wait> BackToShip()
+    {
+        var now = Owner.LocalPosition;
+        yield return Wait.For(AutoScroll(new Vector3(0, 0, now.Z)));
+        if (mCurCtrlState != EControlState.None)
+        {
+            yield break;
+        }
+
+        // Still on its way for the frame in which the names and plates take their places there.
+        mCurCtrlState = EControlState.AutoScroll;
+        yield return Wait.NextFrame;
+        mCurCtrlState = EControlState.None;
+
+        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle.
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
+        if (RestingShift(Vector2.Zero) is { } shift && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            && middle.Contains(hull.Center + (shift / pixel)))
+        {
+            yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
+        }
     }
 
     private void OnEnterGame(object? param) => Run(EnterZoom());

@@ -207,7 +207,7 @@ public sealed class UIPlanetMgr : Component
     // while one is read calls there, as it would once the line has ended.
     private static Action? CallAt(Vector2 pixel)
     {
-        if (UIBgController.IsShowing || Physics.Raycast(pixel, PlanetLayer)?.Owner.GetInParents<UIPlanet>() is not { Data: { } planet } view
+        if (UIBgController.HidesMap || Physics.Raycast(pixel, PlanetLayer)?.Owner.GetInParents<UIPlanet>() is not { Data: { } planet } view
             || !view.m_PlanetSprite.Owner.IsActiveInScene
             || !TaskMgr.Instance.AllTaskList.Exists(task => task.IsWaitingFor(TaskEvents.PlanetClicked) && task.ConditionPlanetID == planet.PlanetID))
         {
@@ -222,7 +222,7 @@ public sealed class UIPlanetMgr : Component
     // The story's lines over the map speak of the ship: the box keeps off it where it can, and then off the planets.
     private static IEnumerable<Rect> MapSpokenOf()
     {
-        if (!UIBgController.IsShowing && UISceneSpaceship.Instance is { Owner.IsActiveInScene: true } ship && ship.FigureArea is { Width: > 0 } figure)
+        if (!UIBgController.HidesMap && UISceneSpaceship.Instance is { Owner.IsActiveInScene: true } ship && ship.FigureArea is { Width: > 0 } figure)
         {
             yield return figure;
         }
@@ -230,7 +230,7 @@ public sealed class UIPlanetMgr : Component
 
     private static IEnumerable<Rect> PlanetsInView()
     {
-        if (UIBgController.IsShowing || mInstance.IfAlive() is not { } planets)
+        if (UIBgController.HidesMap || mInstance.IfAlive() is not { } planets)
         {
             yield break;
         }

@@ -21,20 +21,34 @@ public sealed class UIDirectionArrows : Component
     private const float Slide = 36;
     private const float FarthestSlide = 216;
 
+    // How far the arrow may be sought along its edge, in canvas units, and the room, as a share of its side, that it
+    // keeps about itself, where its corners reach once it turns.
+    private const float LongestEdge = 4096;
+    private const float TurnRoom = 0.21f;
+
     private readonly Dictionary<SceneObject, Vector2> mHomes = [];
     private readonly List<Rect> mPlanets = [];
+    private readonly List<Rect> mCovers = [];
     private float mUpdateTimer;
+    private Vector2 mPlacedFor;
 
     protected override void OnUpdate()
     {
         mUpdateTimer -= Time.DeltaTime;
+        var ship = Camera.WorldToScreen(m_SceneRoot.Position);
         if (mUpdateTimer > 0)
         {
+            // Which arrows show is judged at each refresh; where they stand follows the map as it moves, so that an
+            // arrow points at the ship all the way and does not come to rest over a planet the map has brought there.
+            if ((ship - mPlacedFor).LengthSquared() > 1)
+            {
+                PlaceArrows(ship);
+            }
+
             return;
         }
 
         mUpdateTimer = Refresh;
-        var ship = Camera.WorldToScreen(m_SceneRoot.Position);
         Point(ship, mMargin, m_ShipLeftArrow, m_ShipRightArrow, m_ShipDownArrow, m_ShipUpArrow);
         PointToTheHiddenShip(ship);
         foreach (var arrow in (SceneObject[])[m_PirateUpArrow, m_PirateDownArrow, m_PirateLeftArrow, m_PirateRightArrow])
@@ -52,12 +66,14 @@ public sealed class UIDirectionArrows : Component
             }
         }
 
-        StandClearOfPlanets();
+        PlaceArrows(ship);
     }
 
-    // An arrow stands at the middle of its edge, or as near it along the edge as leaves the planets that the map shows
-    // there, and their names, in sight.
-    private void StandClearOfPlanets()
+    // An arrow to the ship stands along its edge level with the ship, so that it shows the way there, and turns to
+    // point at it; a pirate's arrow stands at the middle of its edge. Either keeps off the bar, the tracker and the
+    // buttons over the map and the other arrows, and off the planets that the map shows there and their names, as near
+    // its own place as that leaves room for.
+    private void PlaceArrows(Vector2 ship)
     {
         mPlanets.Clear();
         foreach (var planet in UIPlanetMgr.AllPlanetDic.Values)
@@ -68,11 +84,15 @@ public sealed class UIDirectionArrows : Component
             }
         }
 
-        SceneObject[] arrows =
+        mPlacedFor = ship;
+        mCovers.Clear();
+        UIMapCover.Gather(mCovers);
+        (SceneObject Arrow, float Turn, bool ToShip)[] arrows =
         [
-            m_ShipUpArrow, m_ShipDownArrow, m_ShipLeftArrow, m_ShipRightArrow, m_PirateUpArrow, m_PirateDownArrow, m_PirateLeftArrow, m_PirateRightArrow,
+            (m_ShipUpArrow, 0, true), (m_ShipDownArrow, 180, true), (m_ShipLeftArrow, 90, true), (m_ShipRightArrow, -90, true),
+            (m_PirateUpArrow, 0, false), (m_PirateDownArrow, 180, false), (m_PirateLeftArrow, 90, false), (m_PirateRightArrow, -90, false),
         ];
-        foreach (var arrow in arrows)
+        foreach (var (arrow, turn, toShip) in arrows)
         {
             if (!arrow.IsActiveInScene || !arrow.HasFrame)
             {
@@ -85,30 +105,84 @@ public sealed class UIDirectionArrows : Component
                 mHomes[arrow] = home = frame.AnchoredPosition;
             }
 
-            var along = arrow == m_ShipUpArrow || arrow == m_ShipDownArrow || arrow == m_PirateUpArrow || arrow == m_PirateDownArrow
-                ? Vector2.UnitX : Vector2.UnitY;
+            var across = arrow == m_ShipUpArrow || arrow == m_ShipDownArrow || arrow == m_PirateUpArrow || arrow == m_PirateDownArrow;
+            var along = across ? Vector2.UnitX : Vector2.UnitY;
+            arrow.LocalRotation = turn;
             frame.AnchoredPosition = home;
-            for (var step = 0f; step <= FarthestSlide; step += Slide)
+
+            // How far along its edge the arrow would stand level with the ship, in its own parent's units.
+            var wanted = 0f;
+            if (toShip && arrow.Parent is { HasFrame: true } parent)
             {
-                var clear = false;
-                for (var side = 1; side >= (step == 0 ? 1 : -1); side -= 2)
+                var middle = frame.ScreenRect.Center;
+                var level = across ? middle with { X = ship.X } : middle with { Y = ship.Y };
+                wanted = Vector2.Dot(parent.Frame.ScreenToLocal(level) - parent.Frame.ScreenToLocal(middle), along);
+            }
+
+            frame.AnchoredPosition = home + (along * Stand(frame, home, along, wanted, toShip ? float.MaxValue : FarthestSlide));
+            if (toShip)
+            {
+                var way = ship - frame.ScreenRect.Center;
+                arrow.LocalRotation = way.LengthSquared() > 1 ? float.RadiansToDegrees(MathF.Atan2(way.Y, way.X)) - 90 : turn;
+            }
+
+            // Two arrows to a ship off a corner stand apart, each to be pressed.
+            mCovers.Add(frame.ScreenRect);
+        }
+    }
+
+    // The offset along the edge, from the arrow's own place, nearest the one wanted where the arrow is clear of the
+    // planets and of the figures over the map and within the window; else the nearest clear of the figures alone, for a
+    // planet's name may go under it but the bar's may not; else its own place.
+    private float Stand(Frame frame, Vector2 home, Vector2 along, float wanted, float farthest)
+    {
+        float? fallback = null;
+        for (var step = 0f; step <= 2 * farthest && step <= LongestEdge; step += Slide / 2)
+        {
+            for (var side = 1; side >= (step == 0 ? 1 : -1); side -= 2)
+            {
+                var offset = wanted + (step * side);
+                if (MathF.Abs(offset) > farthest)
                 {
-                    frame.AnchoredPosition = home + (along * step * side);
-                    if (!Meets(frame.ScreenRect))
-                    {
-                        clear = true;
-                        break;
-                    }
+                    continue;
                 }
 
-                if (clear)
+                frame.AnchoredPosition = home + (along * offset);
+                var area = frame.ScreenRect;
+                if (!OnScreenAndUncovered(area))
                 {
-                    break;
+                    continue;
                 }
 
-                frame.AnchoredPosition = home;
+                if (!Meets(area.Grown(area.Width * TurnRoom)))
+                {
+                    return offset;
+                }
+
+                fallback ??= offset;
             }
         }
+
+        return fallback ?? 0;
+    }
+
+    private bool OnScreenAndUncovered(Rect area)
+    {
+        if (area.X < 0 || area.Y < 0 || area.Right > Screen.Width || area.Top > Screen.Height)
+        {
+            return false;
+        }
+
+        var turning = area.Grown(area.Width * TurnRoom);
+        foreach (var cover in mCovers)
+        {
+            if (cover is { Width: > 0, Height: > 0 } && cover.Overlaps(turning))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private bool Meets(Rect area)

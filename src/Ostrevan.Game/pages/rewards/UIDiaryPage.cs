@@ -35,6 +35,9 @@ public sealed class UIDiaryPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActiveInScene;
 
+    // Drawn over its own backdrop, the page hides the whole map.
+    protected override bool CoversMap => IsShowing();
+
     public override bool IsOpen => m_UIRootBg.Owner.IsActive;
 
     public void LoadDiary(Diary? diary)

@@ -33,6 +33,9 @@ public sealed class UISuperGemsPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRoot.IsActiveInScene;
 
+    // Drawn over its own backdrop, the page hides the whole map.
+    protected override bool CoversMap => IsShowing();
+
     public void OnReturnBtn()
     {
         UIBaseInfoPanel.Show();

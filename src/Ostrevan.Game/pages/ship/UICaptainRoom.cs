@@ -29,6 +29,9 @@ public sealed class UICaptainRoom : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
 
+    // Drawn over its own backdrop, the page hides the whole map.
+    protected override bool CoversMap => IsShowing();
+
     public static void Show() => Play(mInstance, page => page.Opening());
 
     public static void Hide() => Play(mInstance, page => page.Closing());

@@ -19,6 +19,9 @@ public sealed class UIShipCabinsPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
 
+    // Drawn over its own backdrop, the page hides the whole map.
+    protected override bool CoversMap => IsShowing();
+
     public static void Show()
     {
         if (!mInstance.IsAlive())
@@ -87,6 +90,7 @@ public sealed class UIShipCabinsPage : MutexUIPage
         base.OnEnable();
         EventMgr.AddEventHandler(Events.TechnologyUpgradeGuide, OnTechnologyUpgradeGuideEvent);
         UIDialog.SpeakerAvoids(CabinsToRead, avoid: true);
+        UIDialog.SpeakerMayStandOver(ShipOutline, may: true);
     }
 
     protected override void OnDisable()
@@ -94,11 +98,16 @@ public sealed class UIShipCabinsPage : MutexUIPage
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.TechnologyUpgradeGuide, OnTechnologyUpgradeGuideEvent);
         UIDialog.SpeakerAvoids(CabinsToRead, avoid: false);
+        UIDialog.SpeakerMayStandOver(ShipOutline, may: false);
     }
 
     // The story's speaker keeps off the cabins, their names and pictures, and the captain's door.
     private IEnumerable<Rect> CabinsToRead() =>
         IsShowing() ? InSight.Shown([.. m_Ship.Children.Where(part => part.Name != "Hull")]) : [];
+
+    // A line that leaves the whole ship in sight lets its speaker stand over the hull, as by the engines or the nose,
+    // though never over a cabin or the captain's door.
+    private IEnumerable<Rect> ShipOutline() => IsShowing() ? [m_Ship.Frame.ScreenRect] : [];
 
     protected override void OnStart()
     {

@@ -109,7 +109,7 @@ public sealed class UITaskTrackList : MutexUIPage
 
     // The story's speaker keeps off the tasks under way and how far they are.
     // Under a page the tracker is out of sight, and leaves the story its room.
-    private IEnumerable<Rect> RowsToRead() => IsShowing && !UIBgController.IsShowing ? InSight.RowsIn(mTaskTrackItemList.Select(row => row.Owner), m_RootPanel) : [];
+    private IEnumerable<Rect> RowsToRead() => IsShowing && !UIBgController.HidesMap ? InSight.RowsIn(mTaskTrackItemList.Select(row => row.Owner), m_RootPanel) : [];
 
     private void OnEnterGame(object? param) => Show(0);
 

@@ -48,6 +48,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerStandsOff = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msSpeakerMayStandOver = [];
     private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
@@ -256,6 +257,12 @@ public sealed class UIDialog : Component
     /// a box that covers some of them at its own place takes the place, among those it may take, that covers least of
     /// them while it covers no more of what the line speaks of. The areas are in pixels.
     /// </summary>
+    /// <summary>
+    /// Lets a page name what a line leaves in sight that the speaker may still stand over, as the ship's hull at its
+    /// ends, where the speaker keeps off only what the page reads there.
+    /// </summary>
+    public static void SpeakerMayStandOver(Func<IEnumerable<Rect>> areas, bool may) => Register(msSpeakerMayStandOver, areas, may);
+
     public static void BoxKeepsOffToo(Func<IEnumerable<Rect>> areas, bool keep) => Register(msKeptInSightToo, areas, keep);
 
     /// <summary>
@@ -676,6 +683,9 @@ public sealed class UIDialog : Component
         var read = mReadWhenPlaced;
         var rest = mPanelInitPos;
         var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
+
+        // What the speaker keeps off of what the line leaves in sight: all of it while the box finds its place.
+        var standOff = areas;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
@@ -731,6 +741,8 @@ public sealed class UIDialog : Component
         // places allows, and is otherwise let stand by it, as long as it leaves in sight what the line shows and what
         // is read there.
         var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
+        var mayStandOver = msSpeakerMayStandOver.SelectMany(area => area()).ToList();
+        standOff = [.. areas.Where(area => !mayStandOver.Exists(over => Within(area, over)))];
         spoken.AddRange(msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps));
         float[] along = spoken.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
         List<Action> places =
@@ -825,7 +837,7 @@ public sealed class UIDialog : Component
             Move(figure, end);
             var part = Resting(speaker.m_CharacterObj, rest);
             var shown = Shown(part);
-            var over = areas.Concat(read).Concat(spoken).Where(shown.Overlaps).ToList();
+            var over = standOff.Concat(read).Concat(spoken).Where(shown.Overlaps).ToList();
             var box = Resting(m_Panel, rest);
             var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
             // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box, and half of
@@ -1130,7 +1142,10 @@ public sealed class UIDialog : Component
             Resting(m_Panel, mPanelInitPos) is var box && box.Overlaps(area) ? mPanelInitPos + ToWorld(0, area.Top + ClearGap - box.Y) : mPanelInitPos;
 
         // A speaker pushed off the top of the screen by a raised box is as good as out of the picture.
-        bool Covers(Rect part) => areas.Any(part.Overlaps) || part.Top > Screen.Height;
+        bool Covers(Rect part) => standOff.Any(part.Overlaps) || part.Top > Screen.Height;
+
+        static bool Within(Rect inner, Rect outer) =>
+            inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Top <= outer.Top + 0.5f;
 
         Rect Resting(SceneObject part, Vector3 panelAt)
         {

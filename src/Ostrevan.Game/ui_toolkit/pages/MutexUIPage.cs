@@ -26,6 +26,23 @@ public abstract class MutexUIPage : Component
         return false;
     }
 
+    /// <summary>Whether the page covers the whole map while it is on the screen, as one drawn over its own backdrop.</summary>
+    protected virtual bool CoversMap => false;
+
+    /// <summary>Whether one of the pages that cover the whole map is on the screen.</summary>
+    public static bool AnyHidesMap()
+    {
+        foreach (var page in sRunning)
+        {
+            if (page.CoversMap)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public abstract void CloseUIPageForMutexReason();
 
     public void FireUIPageOpenEvent()

@@ -18,6 +18,11 @@ public sealed class UIBgController : MutexUIPage
     /// <summary>Whether a page's picture stands behind the pages, and so hides the map.</summary>
     public static bool IsShowing => mInstance.IsAlive() && mInstance.mCurSpriteName != "";
 
+    /// <summary>
+    /// Whether the map is hidden: behind a page's picture, or under a page that covers it whole with its own.
+    /// </summary>
+    public static bool HidesMap => IsShowing || AnyHidesMap();
+
     public static void Show(string name, bool fadeIn = true) => mInstance.IfAlive()?.SwitchTo(name, fadeIn);
 
     public static void Hide(bool fadeOut = true)
