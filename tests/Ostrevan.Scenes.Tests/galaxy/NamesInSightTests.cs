@@ -64,6 +64,62 @@ public sealed class NamesInSightTests
         Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
     }
 
+    // With a planet's panel open and the ship off beyond the panel's corner, the arrow stands clear of the panel, as of
+    // the bar and the buttons, and a press where it is drawn brings the ship back.
+    [Theory]
+    [InlineData(1280, 720, 0.85f, 1.4f)]
+    [InlineData(1024, 768, 0.9f, 1.3f)]
+    public void TheArrowToTheShipKeepsOffAnOpenPanelAndAPressOnItBringsTheShipBack(int width, int height, float across, float up)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+
+        var arrows = game.Find<UIDirectionArrows>();
+        SceneObject[] all = [arrows.m_ShipUpArrow, arrows.m_ShipDownArrow, arrows.m_ShipLeftArrow, arrows.m_ShipRightArrow];
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var away = new Vector2(across * width, up * height);
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(away).XY() - ship.Position.XY(), 0);
+        game.WaitUntil(() => arrows.m_ShipUpArrow.IsActiveInScene, 3);
+        game.Wait(1);
+        Assert.NotNull(UIPlanetPopuMgr.ShownPanel);
+        var area = arrows.m_ShipUpArrow.Frame.ScreenRect;
+        Assert.False(area.Overlaps(panel), $"The arrow at {area} lies on the open panel at {panel}.");
+
+        game.TapAt(area.Center);
+        game.Wait(2);
+        var seen = Camera.WorldToScreen(ship.Position);
+        Assert.True(new Rect(0, 0, width, height).Contains(seen), $"The ship is at {seen}, out of sight, after a press on the arrow at {area}.");
+        Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
+    }
+
+    // The map that moves under a finger held on the arrow, as it glides or as a figure over it goes, leaves the arrow
+    // where it was pressed: the press ends on it and brings the ship back.
+    [Fact]
+    public void APressHeldOnTheArrowAsTheMapMovesStillBringsTheShipBack()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var up = game.Find<UIDirectionArrows>().m_ShipUpArrow;
+        var ship = UISceneSpaceship.Instance!.Owner;
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(900, 1000)).XY() - ship.Position.XY(), 0);
+        game.WaitUntil(() => up.IsActiveInScene, 3);
+        game.Wait(1);
+
+        var pressed = up.Frame.ScreenRect.Center;
+        game.PressAt(pressed);
+        UISceneRootController.Root!.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(600, 0)).XY() - Camera.ScreenToWorld(new Vector2(900, 0)).XY(), 0);
+        game.Wait(0.6f);
+        game.Release();
+        game.Wait(2);
+        var seen = Camera.WorldToScreen(ship.Position);
+        Assert.True(new Rect(0, 0, 1280, 720).Contains(seen), $"The ship is at {seen}, out of sight, after a press on the arrow at {pressed}.");
+    }
+
     // The arrow to a ship above or below the screen, off to one side, stands along its edge toward the ship and points
     // at it, clear of the bar, the tracker and the buttons.
     [Theory]

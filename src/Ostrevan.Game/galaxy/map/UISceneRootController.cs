@@ -1025,6 +1025,15 @@ public sealed class UISceneRootController : Component
         {
             yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
+
+        // An open panel that reaches over the middle, as on a narrow screen, would hide the ship: it comes to rest in
+        // the room beside the panel instead, where there is room for it.
+        if (UIPlanetPopuMgr.ShownPanelArea is { } panel && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship
+            && ship.Right + ClearOfCovers > panel.X && ship.X < panel.Right && ship.Width + (2 * ClearOfCovers) < panel.X)
+        {
+            var by = (panel.X - ClearOfCovers - ship.Right) * pixel.X;
+            yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(by, 0, 0)));
+        }
     }
 
     private void OnEnterGame(object? param) => Run(EnterZoom());

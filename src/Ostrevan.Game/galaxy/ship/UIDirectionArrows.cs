@@ -20,6 +20,7 @@ public sealed class UIDirectionArrows : Component
     // its name.
     private const float Slide = 36;
     private const float FarthestSlide = 216;
+    private const float FarthestInward = 180;
 
     // How far the arrow may be sought along its edge, in canvas units, and the room, as a share of its side, that it
     // keeps about itself, where its corners reach once it turns.
@@ -71,7 +72,7 @@ public sealed class UIDirectionArrows : Component
 
     // An arrow to the ship stands along its edge level with the ship, so that it shows the way there, and turns to
     // point at it; a pirate's arrow stands at the middle of its edge. Either keeps off the bar, the tracker and the
-    // buttons over the map and the other arrows, and off the planets that the map shows there and their names, as near
+    // buttons over the map, an open panel and the other arrows, and off the planets that the map shows there and their names, as near
     // its own place as that leaves room for.
     private void PlaceArrows(Vector2 ship)
     {
@@ -87,6 +88,7 @@ public sealed class UIDirectionArrows : Component
         mPlacedFor = ship;
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
+        GatherPopups(mCovers);
         (SceneObject Arrow, float Turn, bool ToShip)[] arrows =
         [
             (m_ShipUpArrow, 0, true), (m_ShipDownArrow, 180, true), (m_ShipLeftArrow, 90, true), (m_ShipRightArrow, -90, true),
@@ -105,6 +107,13 @@ public sealed class UIDirectionArrows : Component
                 mHomes[arrow] = home = frame.AnchoredPosition;
             }
 
+            // An arrow under the captain's finger holds still, so that the press ends where it began and counts.
+            if (arrow.Get<Button>() is { IsPressed: true })
+            {
+                mCovers.Add(frame.ScreenRect);
+                continue;
+            }
+
             var across = arrow == m_ShipUpArrow || arrow == m_ShipDownArrow || arrow == m_PirateUpArrow || arrow == m_PirateDownArrow;
             var along = across ? Vector2.UnitX : Vector2.UnitY;
             arrow.LocalRotation = turn;
@@ -119,7 +128,36 @@ public sealed class UIDirectionArrows : Component
                 wanted = Vector2.Dot(parent.Frame.ScreenToLocal(level) - parent.Frame.ScreenToLocal(middle), along);
             }
 
-            frame.AnchoredPosition = home + (along * Stand(frame, home, along, wanted, toShip ? float.MaxValue : FarthestSlide));
+            // Where its edge has no room left clear of the figures, as beside an open panel on a narrow screen, the
+            // arrow stands a little in from the edge; failing that, at its own place.
+            var inward = Vector2.Zero;
+            if (arrow.Parent is { HasFrame: true } holder)
+            {
+                var middle = frame.ScreenRect.Center;
+                var toMiddle = holder.Frame.ScreenToLocal(new Vector2(Screen.Width, Screen.Height) / 2) - holder.Frame.ScreenToLocal(middle);
+                inward = across ? new Vector2(0, MathF.Sign(toMiddle.Y)) : new Vector2(MathF.Sign(toMiddle.X), 0);
+            }
+
+            // A place clear of the planets too, at any depth, wins over one on a planet at the edge.
+            Vector2? onAPlanet = null;
+            Vector2? place = null;
+            for (var depth = 0f; depth <= FarthestInward && place == null; depth += Slide)
+            {
+                var from = home + (inward * depth);
+                if (Stand(frame, from, along, wanted, toShip ? float.MaxValue : FarthestSlide) is ({ } offset, var clear))
+                {
+                    if (clear)
+                    {
+                        place = from + (along * offset);
+                    }
+                    else
+                    {
+                        onAPlanet ??= from + (along * offset);
+                    }
+                }
+            }
+
+            frame.AnchoredPosition = place ?? onAPlanet ?? home;
             if (toShip)
             {
                 var way = ship - frame.ScreenRect.Center;
@@ -131,10 +169,34 @@ public sealed class UIDirectionArrows : Component
         }
     }
 
+    // What pops up over the map without dimming it: the open planet's panel, where it rests and where it is drawn on
+    // its way there, the notice and the story's box. An arrow under one of them could not be pressed.
+    private static void GatherPopups(List<Rect> covers)
+    {
+        if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
+        {
+            covers.Add(panel);
+            if (UIPlanetPopuMgr.ShownPanel is { HasFrame: true } drawn)
+            {
+                covers.Add(drawn.Frame.ScreenRect);
+            }
+        }
+
+        if (GameTipMgr.ShownArea is { } tip)
+        {
+            covers.Add(tip);
+        }
+
+        if (UIDialog.BoxArea is { } box)
+        {
+            covers.Add(box);
+        }
+    }
+
     // The offset along the edge, from the arrow's own place, nearest the one wanted where the arrow is clear of the
     // planets and of the figures over the map and within the window; else the nearest clear of the figures alone, for a
-    // planet's name may go under it but the bar's may not; else its own place.
-    private float Stand(Frame frame, Vector2 home, Vector2 along, float wanted, float farthest)
+    // planet's name may go under it but the bar's may not, and whether it is clear of the planets; else none.
+    private (float Offset, bool Clear)? Stand(Frame frame, Vector2 home, Vector2 along, float wanted, float farthest)
     {
         float? fallback = null;
         for (var step = 0f; step <= 2 * farthest && step <= LongestEdge; step += Slide / 2)
@@ -156,14 +218,14 @@ public sealed class UIDirectionArrows : Component
 
                 if (!Meets(area.Grown(area.Width * TurnRoom)))
                 {
-                    return offset;
+                    return (offset, true);
                 }
 
                 fallback ??= offset;
             }
         }
 
-        return fallback ?? 0;
+        return fallback is { } near ? (near, false) : null;
     }
 
     private bool OnScreenAndUncovered(Rect area)
