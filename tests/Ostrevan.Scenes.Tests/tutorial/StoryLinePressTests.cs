@@ -237,6 +237,57 @@ public sealed class StoryLinePressTests
         Assert.False(UIGuideMgr.IsLeading);
     }
 
+    // On the first visit of the technology page, led there from the ship, Pim's line leaves the upgrade in sight: a press
+    // on it early in the line, late in it, or just as the line has run out and the guide's own step for the upgrade is on
+    // its way, is the captain's press of the upgrade. That step then neither comes nor presses again.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    [InlineData(-1f)] // as the line has run out
+    public void APressOnUpgradeDuringPimsFirstTechnologyLineUpgrades(float secondsIn)
+    {
+        using var game = new Driver();
+        game.PlayGalaxy(EStage.Early);
+        foreach (var step in new[] { Guides.UpgradeTechnology1, "UpgradeTechnology1.Cabin", Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade })
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{step}{GlobalCfgs.CurStorageSlot}", false, true);
+        }
+
+        EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+        game.FollowGuidesTo("UpgradeTechnology1.Cabin");
+        game.Tap(game.GuideTarget!);
+        var story = game.Find<UIDialog>();
+        var line = StringMgr.Get("Dialog.Guide.Tech");
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == line, 10, "Pim's technology line");
+        if (secondsIn < 0)
+        {
+            game.WaitUntil(() => UIGuideMgr.CurShowingGuide == null, 20, "the line running out");
+        }
+        else
+        {
+            game.Wait(secondsIn);
+            Assert.Equal(line, story.m_ContentText.Text);
+        }
+
+        var technology = SpaceShip.Instance.mSys_Technology;
+        var level = technology.Level;
+        game.TapAt(Sight.PixelOf(game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade")));
+        game.WaitUntil(() => technology.Upgrading || game.IsShowing("OkCancelDlg/Root/Panel"), 5, secondsIn < 0 ? "the upgrade, pressed as the line ran out" : $"the upgrade, pressed {secondsIn} s into the line");
+        if (!technology.Upgrading)
+        {
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        Assert.True(technology.Upgrading);
+        game.Wait(2);
+        Assert.True(technology.Upgrading);
+        Assert.Equal(level, technology.Level);
+        Assert.False(game.IsShowing("OkCancelDlg/Root/Panel"), "The upgrade asked again.");
+        Assert.NotEqual(Guides.UpgradeTechnology1Upgrade, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.False(UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.UpgradeButton"), "The guide's step for the upgrade came.");
+    }
+
     private static void Explore(Driver game, uint planetID)
     {
         game.TapPlanet(planetID);

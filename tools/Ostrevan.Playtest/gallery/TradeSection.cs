@@ -66,7 +66,7 @@ public sealed class TradeSection : GallerySection
         Game.Tap("NumberInputDlg/Panel/Cancel");
 
         Game.Tap("Buttons/ToShuttles");
-        Shoot("shuttles", settle: 1.2f);
+        Shoot("shuttles", settle: 1.6f);
         var shuttle = UIShuttleList.Icons[0];
         Game.Drag(stocked, shuttle.Owner);
         Shoot("shuttle-loaded", settle: 1.2f);
@@ -88,7 +88,7 @@ public sealed class TradeSection : GallerySection
         // The same screen in the game, under the countdowns of the heads-up display.
         Game.EnterGalaxy(EStage.Early);
         Game.Tap("LeftBottom/Storage");
-        Shoot("in-game-shuttles", settle: 1.2f);
+        Shoot("in-game-shuttles", settle: 1.6f);
         Game.Tap("Storage/Panel/Return");
         Game.Wait(1);
         Game.TapPlanet(FirstMarket);

@@ -35,6 +35,9 @@ public sealed class UIGuideMgr : Component
 
     private readonly List<Guide> mQueuedGuides = [];
     private Guide? mCurGuide;
+
+    // The guide that closed last, while the next of its chain waits to come.
+    private Guide? mLastGuide;
     private SceneObject? mHilightedObjectCopy;
     private SceneObject? mHighlightSource;
     private bool mLifted;
@@ -282,6 +285,21 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // The line has run out and the next step of the chain is on its way: the button that the line left in sight is
+        // still the captain's, and a press on it in between does what it does, as it would have while the line was read.
+        if (mCurGuide == null && mQueuedGuides.Count > 0 && mLastGuide is { m_KeepsItsPage: false, m_PressesThrough: false } gone
+            && H.IsPointerDown() && KeptInSight(gone).Any(area => area.Contains(H.PointerPosition))
+            && LiveButtonAt(H.PointerPosition) is { } left)
+        {
+            mQueuedGuides.Clear();
+            mLastGuide = null;
+            m_BlackMask.CatchesPointer = false;
+            mMaskFade?.Stop();
+            mMaskFade = Run(FadeMask(0, hideWhenClear: true));
+            left.Clicked.Invoke();
+            return;
+        }
+
         // The plate under the planet whose panel is open says "Finish now" as the button the hand is on does: a press
         // on it is a press on that button.
         if (mLifted && mPointing && mCurGuide is { } finishing && mHilightedObjectCopy is { } lifted && mHighlightSource is { } button
@@ -367,6 +385,7 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        mLastGuide = null;
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
         if (guide.m_ChooseTarget is { } choose)
@@ -1044,6 +1063,7 @@ public sealed class UIGuideMgr : Component
         // A mask on its way out, or one that a drag has begun under, lets the pointer through to the screen.
         m_BlackMask.CatchesPointer = mQueuedGuides.Count > 0 && !pressedThrough;
         mCurGuide = null;
+        mLastGuide = guide;
         guide.mFinishAction?.Invoke();
         if (mQueuedGuides.Count > 0 && mCurGuide == null)
         {
