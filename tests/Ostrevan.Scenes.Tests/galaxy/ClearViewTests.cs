@@ -462,7 +462,8 @@ public sealed class ClearViewTests
     // A planet low at the far left, on an open map, is tapped, or found by the explorer after the captain has dragged
     // the map away from it: the map brings it up to its panel's edge and off the panel's foot, not only as far as half
     // a panel's width away, down by the foot, where it reads as below the panel. One tapped by the panel's foot already,
-    // a little way off, comes up beside it too.
+    // a little way off, comes up beside it too, even with planets found before lying under the panel's foot, which
+    // the lift takes farther under it.
     [Theory]
     [InlineData(1024, 768, false, 0.08f, 0.15f)]
     [InlineData(1280, 720, false, 0.08f, 0.15f)]
@@ -470,7 +471,8 @@ public sealed class ClearViewTests
     [InlineData(1280, 720, true, 0.08f, 0.15f)]
     [InlineData(1024, 768, false, 0.29f, 0.22f)]
     [InlineData(1280, 720, false, 0.39f, 0.21f)]
-    public void APlanetFromAfarComesUpToItsPanelsSide(int width, int height, bool found, float x, float y)
+    [InlineData(1280, 720, false, 0.387f, 0.188f, 0.662f, 0.167f, 0.824f, 0.167f)]
+    public void APlanetFromAfarComesUpToItsPanelsSide(int width, int height, bool found, float x, float y, params float[] others)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
@@ -487,6 +489,15 @@ public sealed class ClearViewTests
 
         var far = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
         UISceneRootController.Root!.LocalPosition += new Vector3(far - planet.Owner.Position.XY(), 0);
+        game.Step();
+        // Planets found before, where given, lie low on the map, under the place that the panel will take.
+        var known = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked));
+        foreach (var (other, i) in known.Take(others.Length / 2).Select((other, i) => (other, i * 2)))
+        {
+            var at = Camera.ScreenToWorld(new Vector2(Screen.Width * others[i], Screen.Height * others[i + 1])).XY();
+            other.Owner.Position = new Vector3(at, other.Owner.Position.Z);
+        }
+
         game.Step();
         if (found)
         {

@@ -854,7 +854,8 @@ public sealed class UISceneRootController : Component
 
                     var shown = Shown(by);
                     var near = Beside(by, 0.5f);
-                    var even = level && Level(by);
+                    // Brought from afar, the planet comes off the panel's foot and head before it keeps more else clear.
+                    var even = level && Level(by) && (!far || OffTheEnds(by));
                     var close = beside != null && !far && Beside(by, reachNow) && (!level || Level(by));
                     var under = ShipUnderCover(by);
                     var cost = step.Length() + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost)
