@@ -238,17 +238,48 @@ public sealed class StoryLinePressTests
     }
 
     // On the first visit of the technology page, led there from the ship, Pim's line leaves the upgrade in sight: a press
-    // on it early in the line, late in it, or just as the line has run out and the guide's own step for the upgrade is on
-    // its way, is the captain's press of the upgrade. That step then neither comes nor presses again.
+    // on it early in the line, late in it, as the line goes while its guide still holds the page, or just as the line has
+    // run out and the guide's own step for the upgrade is on its way, is the captain's press of the upgrade. That step
+    // then neither comes nor presses again. In a new game the technology is at its first level, and the upgrade takes
+    // the steam that the cabins' next level needs too: the captain's press asks first, as one without the guide would.
     [Theory]
     [InlineData(0.3f)]
     [InlineData(2f)]
     [InlineData(5f)]
-    [InlineData(-1f)] // as the line has run out
-    public void APressOnUpgradeDuringPimsFirstTechnologyLineUpgrades(float secondsIn)
+    [InlineData(Going)]
+    [InlineData(Going - 1)]
+    [InlineData(Going - 2)]
+    [InlineData(RunOut)]
+    [InlineData(0.3f, 1024, 768)]
+    [InlineData(2.5f, 1024, 768)]
+    [InlineData(5f, 1024, 768)]
+    [InlineData(Going, 1024, 768)]
+    [InlineData(Going - 1, 1024, 768)]
+    public void APressOnUpgradeDuringPimsFirstTechnologyLineUpgrades(float secondsIn, int width = 0, int height = 0)
     {
-        using var game = new Driver();
-        game.PlayGalaxy(EStage.Early);
+        using var game = width == 0 ? new Driver() : new Driver(new DriverOptions { Width = width, Height = height });
+        if (width == 0)
+        {
+            game.PlayGalaxy(EStage.Early);
+        }
+        else
+        {
+            // A new game on a narrow screen, with the first two worlds found.
+            game.EnterNewGalaxy();
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+            game.SkipTutorial();
+            game.ClaimWayIn();
+            game.Wait(1.2f);
+            game.SkipStory();
+            Explore(game, 1);
+            game.Wait(0.6f);
+            Explore(game, 3);
+            game.SkipStory();
+            UIPlanetPopuMgr.Hide();
+            game.Wait(1);
+            Assert.Equal(1, SpaceShip.Instance.mSys_Technology.Level);
+        }
+
         foreach (var step in new[] { Guides.UpgradeTechnology1, "UpgradeTechnology1.Cabin", Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade })
         {
             SaveDataMgr.SetBool(SavePages.Guide, $"guide_{step}{GlobalCfgs.CurStorageSlot}", false, true);
@@ -260,7 +291,12 @@ public sealed class StoryLinePressTests
         var story = game.Find<UIDialog>();
         var line = StringMgr.Get("Dialog.Guide.Tech");
         game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == line, 10, "Pim's technology line");
-        if (secondsIn < 0)
+        if (secondsIn <= Going)
+        {
+            game.WaitUntil(() => !UIDialog.IsReading, 20, "the words going");
+            game.Step((int)(Going - secondsIn));
+        }
+        else if (secondsIn == RunOut)
         {
             game.WaitUntil(() => UIGuideMgr.CurShowingGuide == null, 20, "the line running out");
         }
@@ -273,7 +309,13 @@ public sealed class StoryLinePressTests
         var technology = SpaceShip.Instance.mSys_Technology;
         var level = technology.Level;
         game.TapAt(Sight.PixelOf(game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade")));
-        game.WaitUntil(() => technology.Upgrading || game.IsShowing("OkCancelDlg/Root/Panel"), 5, secondsIn < 0 ? "the upgrade, pressed as the line ran out" : $"the upgrade, pressed {secondsIn} s into the line");
+        var when = secondsIn switch { <= Going => $"{Going - secondsIn} frames after the words went", RunOut => "as the line ran out", _ => $"{secondsIn} s into the line" };
+        game.WaitUntil(() => technology.Upgrading || game.IsShowing("OkCancelDlg/Root/Panel"), 5, $"the upgrade, pressed {when}");
+        if (level == 1)
+        {
+            Assert.False(technology.Upgrading, $"The upgrade pressed {when} did not ask about the cabins' steam.");
+        }
+
         if (!technology.Upgrading)
         {
             game.Tap("OkCancelDlg/Root/Panel/Ok");
@@ -287,6 +329,9 @@ public sealed class StoryLinePressTests
         Assert.NotEqual(Guides.UpgradeTechnology1Upgrade, UIGuideMgr.CurShowingGuide?.m_GuideName);
         Assert.False(UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.UpgradeButton"), "The guide's step for the upgrade came.");
     }
+
+    // A press as the words leave the box, a number of frames below this, or once the line's guide has let go.
+    private const float Going = -2, RunOut = -1;
 
     private static void Explore(Driver game, uint planetID)
     {

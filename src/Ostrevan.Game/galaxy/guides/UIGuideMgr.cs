@@ -270,10 +270,11 @@ public sealed class UIGuideMgr : Component
 
         // A press on a live button that the guide's line leaves in sight for the captain to use, as the finish button of
         // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
-        // hand has come. So does a press on any live button beside a hand that only shows something, as the people box,
-        // from the moment the hand is out, before its words have come too.
+        // hand has come. So does one made as the line has just gone while the guide has not let go yet. So does a press
+        // on any live button beside a hand that only shows something, as the people box, from the moment the hand is
+        // out, before its words have come too.
         if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && H.IsPointerDown()
-            && (UIDialog.IsShowing() && KeptInSight(own).Any(area => area.Contains(H.PointerPosition))
+            && (KeptInSight(own).Any(area => area.Contains(H.PointerPosition))
                 || own is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } && (UIDialog.IsShowing() || m_HandUI.IsActive))
             && LiveButtonAt(H.PointerPosition) is { } kept)
         {
