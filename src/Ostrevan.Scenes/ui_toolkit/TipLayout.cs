@@ -149,13 +149,15 @@ public static class TipLayout
             && (!covered || LiftedOverPages(open)) ? [resting] : Array.Empty<Rect>();
         // What a page in front hides is not read: the pages that leave the galaxy's display in place are many.
         var hits = new List<SceneObject>();
+        // What a dialog dims is read through it: the captain choosing how many to buy still sees whom the goods are
+        // bought from, and the bar's figures.
         return titles.OfType<Label>().Where(label => label.Owner.IsActiveInScene && label.Text != "")
             .Select(label => (label.Owner, Area: Drawn(label)))
             .Concat(display.OfType<SceneObject>()
             .Where(part => part.IsActiveInScene && part.HasFrame && (!covered || LiftedOverPages(part)))
             .Select(part => (Owner: part, Area: part.Frame.ScreenRect)))
             .Concat(places)
-            .Where(seen => InSight(seen.Owner, seen.Area.Center, hits)).Select(seen => seen.Area).Concat(panel).ToList();
+            .Where(seen => InSight(seen.Owner, seen.Area.Center, hits, throughDim: true)).Select(seen => seen.Area).Concat(panel).ToList();
     }
 
     // Whether a page in front hides the galaxy and its display: the offer of diamonds that comes up over the map as a
@@ -279,8 +281,9 @@ public static class TipLayout
     // Whether the frontmost element at a pixel, the notices aside, is the part, lies on it or holds it, or, unless it
     // must be one of those, lies on a layer under the part's. With no part, whether nothing of the interface lies
     // there over the map. A layer that is seen through, as the story's catcher of presses and the half dimming under a
-    // line or a guide, hides nothing: what lies under it is read as before.
-    private static bool InSight(SceneObject? part, Vector2 pixel, List<SceneObject> hits, bool strictly = false)
+    // line or a guide, hides nothing: what lies under it is read as before. Through a dim, so does the darker dimming
+    // under a dialog, which leaves the page's words plain to read.
+    private static bool InSight(SceneObject? part, Vector2 pixel, List<SceneObject> hits, bool strictly = false, bool throughDim = false)
     {
         Pointer.Raycast(pixel, hits);
         foreach (var hit in hits)
@@ -295,7 +298,7 @@ public static class TipLayout
                 return true;
             }
 
-            if (!SeenThrough(hit))
+            if (!SeenThrough(hit, throughDim ? DimAlpha : SeenThroughAlpha))
             {
                 return part != null && !strictly
                     && (hit.GetInParents<Canvas>()?.SortingOrder ?? 0) <= (part.GetInParents<Canvas>()?.SortingOrder ?? 0);
@@ -308,8 +311,11 @@ public static class TipLayout
     // Half dimmed or clear, with nothing drawn on it but its tint.
     private const float SeenThroughAlpha = 0.5f;
 
-    private static bool SeenThrough(SceneObject hit) =>
-        hit.Get<Image>() is { Sprite: null } image && image.Color.A * OpacityOf(hit) <= SeenThroughAlpha;
+    // The dimming under a dialog, dark but not solid.
+    private const float DimAlpha = 0.8f;
+
+    private static bool SeenThrough(SceneObject hit, float alpha) =>
+        hit.Get<Image>() is { Sprite: null } image && image.Color.A * OpacityOf(hit) <= alpha;
 
     private static float OpacityOf(SceneObject? part) => part == null ? 1 : part.Opacity * OpacityOf(part.Parent);
 

@@ -474,6 +474,38 @@ public sealed class NoticeAndNewsTests
         Assert.False(plate.Grown(-1).Overlaps(words), $"The notice at {plate} cuts \"{Sight.Read(title)}\" at {words}.");
     }
 
+    // On a 4:3 screen the trade page leaves little room under the bar: the new prices' notice leaves the centre's
+    // heading, the globe's name, the market's title and the bar's figures whole, whether or not the number dialog
+    // stands open over the page and dims them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTradeNoticeLeavesTheCentresHeadingAndNameWhole(bool dialog)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, "market");
+        if (dialog)
+        {
+            NumberInputDlg.ShowSlider("How many?", 1, 40, null, null);
+            game.Wait(1);
+        }
+
+        var centre = game.Find<UICenterPlanet>();
+        var heading = centre.m_TradingWithText.Require<Label>();
+        Assert.True(heading.Owner.IsActiveInScene && centre.m_PlanetName.Owner.IsActiveInScene);
+        var line = StringMgr.Get("PricesUpdated");
+        GameTipMgr.AddTextIconTip(line);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == line), 5);
+        game.Wait(1);
+        var plate = GameTipMgr.ShownArea!.Value.Grown(Room);
+        var (bar, clock) = (game.Find<UIBaseInfoPanel>(), game.Find<UIStarTimePanel>());
+        foreach (var label in new[] { heading, centre.m_PlanetName, game.Find<UIPlanetItemList>().m_PlanetName, bar.m_Coin, bar.m_Diamond, clock.m_GameDays })
+        {
+            Assert.False(plate.Overlaps(Words(label)), $"The notice at {plate} touches \"{Sight.Read(label)}\" at {Words(label)}.");
+        }
+    }
+
     // Where the words of a text stand, in pixels, within its frame, which is often the width of its panel.
     private static Rect Words(TextDrawable text)
     {
