@@ -5,6 +5,13 @@ public sealed class UIShipUpgrade : MutexUIPage
 {
     private const float RefreshPeriod = 0.5f;
 
+    /// <summary>
+    /// How long the finish button of an upgrade just begun here takes no press. It comes up where the upgrade button
+    /// stood, and a second press of the upgrade, or a press read as the button changes under it, is not the captain's
+    /// choice to pay diamonds.
+    /// </summary>
+    public const float FinishNowSettles = 0.6f;
+
     private static UIShipUpgrade? mInstance;
 
     private static readonly string[] FinishEvents = [.. ShipSystemPage.All.Select(page => page.FinishEvent)];
@@ -33,6 +40,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
     private int mShownFinishPrice;
+    private float mFinishNowWaits;
     private float? mMaterialPitch;
 
     // The panel as laid out, before its description box is fitted to the text: the box's height, the top edge of
@@ -118,6 +126,11 @@ public sealed class UIShipUpgrade : MutexUIPage
     private void StartUpgrade(ShipSystem system)
     {
         system.StartUpgrade();
+        if (system.Upgrading)
+        {
+            mFinishNowWaits = FinishNowSettles;
+        }
+
         if (m_UIRoot.IsActive)
         {
             LoadSystem();
@@ -129,7 +142,7 @@ public sealed class UIShipUpgrade : MutexUIPage
     public void OnFinishNowBtn()
     {
         var system = Page.System;
-        if (!system.Upgrading)
+        if (!system.Upgrading || mFinishNowWaits > 0)
         {
             return;
         }
@@ -248,6 +261,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     protected override void OnUpdate()
     {
+        mFinishNowWaits -= Time.DeltaTime;
         updateTimer -= Time.DeltaTime;
         if (updateTimer > 0)
         {
