@@ -720,7 +720,7 @@ public sealed class UIDialog : Component
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
-        var keepClear = onPage.Count > 0 ? msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList() : [];
+        var keepClear = msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList();
         if (keepClear.Count > 0 && keepClear.Exists(area => Parts(rest).Any(area.Overlaps)))
         {
             rest = ClearOfPage(rest);
