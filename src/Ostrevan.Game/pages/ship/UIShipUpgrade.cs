@@ -213,6 +213,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOff(PageSpokenOf, keep: true);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: true);
         UIDialog.BoxMayCover(Arrows, may: true);
+        UIDialog.PageKeepsClear(PageNeededNext, keep: true);
     }
 
     protected override void OnDisable()
@@ -223,6 +224,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOff(PageSpokenOf, keep: false);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: false);
         UIDialog.BoxMayCover(Arrows, may: false);
+        UIDialog.PageKeepsClear(PageNeededNext, keep: false);
     }
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
@@ -234,6 +236,12 @@ public sealed class UIShipUpgrade : MutexUIPage
     // The arrows to the next and the previous system: on a narrow screen the story box may lie over one of them, beside
     // the materials, rather than over the system's name and what it does.
     private IEnumerable<Rect> Arrows() => IsShowing() ? InSight.Shown(m_UIRoot.Find("Left"), m_UIRoot.Find("Right")) : [];
+
+    // The system's name, the red hint under its materials and the upgrade: the story box leaves them in sight where
+    // it finds room, whatever its line speaks of.
+    private IEnumerable<Rect> PageNeededNext() => IsShowing()
+        ? InSight.Shown(m_UP_Title.Owner, m_UpgradeErrorTip.Owner, m_UpgradeBtn.Owner)
+        : [];
 
     /// <summary>
     /// What Pim's lines on a system speak of: its name, what it does and what its next level takes. The box and the

@@ -44,6 +44,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxMayCover = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClear = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
@@ -219,6 +220,14 @@ public sealed class UIDialog : Component
     /// line on, and the speaker still keeps off them. The areas are in pixels, and none while the page is shut.
     /// </summary>
     public static void BoxMayCover(Func<IEnumerable<Rect>> areas, bool may) => Register(msBoxMayCover, areas, may);
+
+    /// <summary>
+    /// Lets an open page name what the captain needs next there whatever its lines speak of, as its title, its red hint
+    /// and its main button: where the place the box would take lies over one of them and another place, at the box's
+    /// own size or narrowed beside the page, leaves them all clear, the box takes that one. The areas are in pixels,
+    /// and none while the page is shut.
+    /// </summary>
+    public static void PageKeepsClear(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageKeepsClear, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
@@ -711,6 +720,12 @@ public sealed class UIDialog : Component
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
+        var keepClear = msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        if (keepClear.Count > 0 && keepClear.Exists(area => Parts(rest).Any(area.Overlaps)))
+        {
+            rest = ClearOfPage(rest);
+        }
+
         mRest = rest;
         mGivenUp.Clear();
         if (onPage.Count > 0 && rest == mPanelInitPos)
@@ -1022,6 +1037,63 @@ public sealed class UIDialog : Component
                     (best, bestCost) = (place, cost);
                 }
             }
+        }
+
+        // The place, at the box's own size or narrowed beside the page, that leaves the page's title, hint and main
+        // buttons clear with what the line leaves in sight, covering nothing read there that the place chosen left free
+        // but what the page lets it lie over; of such places the one that covers least of what the line speaks of, then
+        // keeps to the lower half of the screen, where the box is looked for, then leaves its speaker room, then covers
+        // least of what is read there, then lies nearest the box's own height. Where there is none the box keeps the
+        // place chosen.
+        Vector3 ClearOfPage(Vector3 chosen)
+        {
+            var chosenWidth = m_Panel.Frame.Width;
+            var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+            var mayCover = msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+            var avoid = read.Except(readBefore).Except(mayCover).Concat(rather.Where(area => !Parts(chosen).Any(area.Overlaps))).ToList();
+            m_Panel.Frame.Width = mPanelWidth;
+            var home = Resting(m_Panel, mPanelInitPos);
+            var nameRise = TopAt(mPanelInitPos) - home.Top;
+            var edge = EdgeRoom * home.Width / mPanelWidth;
+            List<Rect> clear = [.. areas, .. keepClear, .. avoid];
+            List<(Vector3 At, float Width)> places = [];
+            var rises = clear.Concat(spoken)
+                .SelectMany(area => new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - nameRise - home.Top }).Prepend(0);
+            foreach (var rise in rises)
+            {
+                var at = mPanelInitPos + ToWorld(0, rise);
+                places.Add((at, mPanelWidth));
+                foreach (var narrowest in new[] { NarrowestBox, NarrowestBesidePage })
+                {
+                    foreach (var beside in new[] { Beside([.. clear, .. spoken, .. read], at, edge, Screen.Width - edge, narrowest), Beside([.. clear, .. spoken], at, edge, Screen.Width - edge, narrowest), Beside(clear, at, edge, Screen.Width - edge, narrowest) })
+                    {
+                        if (beside is { } placed)
+                        {
+                            places.Add((placed, m_Panel.Frame.Width));
+                        }
+                    }
+                }
+
+                m_Panel.Frame.Width = mPanelWidth;
+            }
+
+            (Vector3 At, float Width)? best = null;
+            var bestCost = (0f, 0, 0, 0f, 0f);
+            foreach (var place in places)
+            {
+                m_Panel.Frame.Width = place.Width;
+                var box = Resting(m_Panel, place.At);
+                var parts = Parts(place.At).ToList();
+                var cost = (CoveredSpoken(place.At), TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height - ClearGap && box.X >= 0 && box.Right <= Screen.Width
+                    && !clear.Any(area => parts.Any(area.Overlaps)) && (best is null || cost.CompareTo(bestCost) < 0))
+                {
+                    (best, bestCost) = (place, cost);
+                }
+            }
+
+            m_Panel.Frame.Width = best?.Width ?? chosenWidth;
+            return best?.At ?? chosen;
         }
 
         // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of
