@@ -430,4 +430,60 @@ public sealed class StoryBoxPlaceTests
         Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
         Assert.False(box.Any(UISceneSpaceship.Instance!.FigureArea.Overlaps), $"The box at {box[0]} covers the ship.");
     }
+    // As the first empty world is found, and again as its colony is born, the line points at it beside its panel, and
+    // the map comes to rest with the planets found before, which the story speaks of next, off the box and its name,
+    // where it has room for that with the planet still clear.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void ALaterFindLeavesThePlanetsFoundBeforeInSight(int width, int height, bool colony)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3, 2 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                // The first delivery done, the story sends the captain to settle the next world.
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            if (id != 2)
+            {
+                game.Wait(0.5f);
+                game.SkipStory();
+                game.Wait(0.6f);
+            }
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line on the find");
+        if (colony)
+        {
+            game.SkipStory();
+            game.Tap("NormalPopup/Empty/Occupy");
+            game.Tap("NormalPopup/Occupying/FinishNow");
+            game.WaitUntil(() => GalaxyPlay.Planet(2).State == EPlanetState.Occupied && UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line on the colony");
+        }
+
+        game.Wait(1);
+
+        var story = game.Find<UIDialog>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var before = PlanetMgr.Instance.AllPlanets.Where(planet => planet.PlanetID != 2 && planet.State > EPlanetState.Unknown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var over = before.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
+        Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
+    }
 }
