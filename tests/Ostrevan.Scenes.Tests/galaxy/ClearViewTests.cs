@@ -574,6 +574,74 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // Early in the voyage the captain taps an uncharted world low at the left, with a colony found before some way
+    // to its right: the nearest place beside the panel would take the colony under the panel whole, out of sight for
+    // as long as the panel stays open, while another place beside the panel leaves it in sight, clear of the panel
+    // and the bar. That place wins. The ship and the other finds wait where no place reaches them.
+    [Theory]
+    [InlineData(1280, 720, 0.267f, 0.218f, 0.65f, 0.39f)]
+    public void APlanetTappedFromAfarLeavesAColonyClearOfItsPanelWhereItCan(int width, int height, float x, float y, float colonyX, float colonyY)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.TransactionClickPlanet1, 40);
+        game.SkipTutorial();
+        game.Relaunch();
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ClaimWayIn();
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        Player.Instance.AddDiamond(100);
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Wait(0.5f);
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        game.WaitUntil(() => PlanetMgr.Instance.GetPlanet(2)!.State > EPlanetState.Exploring);
+        game.Wait(1);
+        while (UIDialog.IsShowing() || game.IsGuideShowing)
+        {
+            game.SkipStory();
+            game.Wait(1);
+        }
+
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Unknown)
+            .MinBy(view => view.Owner.Position.X)!;
+        var colony = UIPlanetMgr.GetPlanet(2)!;
+        var far = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(far - planet.Owner.Position.XY(), 0);
+        game.Step();
+        var away = Camera.ScreenToWorld(new Vector2(-Screen.Width, Screen.Height * 0.5f)).XY();
+        var ship = UISceneSpaceship.Instance!.Owner;
+        ship.Position = new Vector3(away, ship.Position.Z);
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet && view != colony && view.IsShown))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        var at = Camera.ScreenToWorld(new Vector2(Screen.Width * colonyX, Screen.Height * colonyY)).XY();
+        colony.Owner.Position = new Vector3(at, colony.Owner.Position.Z);
+        game.Step();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        var found = Camera.WorldToScreen(colony.Footprint());
+        Assert.Empty(CoveringPlanet(planet.Data!));
+        Assert.True(area.Right <= panel.X && panel.X - area.Right <= panel.Width / 2 && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top,
+            $"The planet at {area} stands far from its panel at {panel}.");
+        Assert.False(found.Overlaps(panel), $"The panel at {panel} lies over the colony at {found}.");
+        Assert.Empty(CoveringPlanet(colony.Data!));
+    }
+
     // Whether a line comes to be read within a few seconds.
     private static bool Reading(Driver game)
     {
