@@ -770,7 +770,7 @@ public sealed class UISceneRootController : Component
         // After all that, while a line is read, come the planets found before that the story's box and its name plate
         // leave in sight, as the story speaks of them next.
         var told = UIDialog.StoryAreas(withFigure: false);
-        int Shown(Vector2 by) => ((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by));
+        int Shown(Vector2 by) => ((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by, mayLieUnderPanel: true));
 
         int Ranked(Vector2 by)
         {
@@ -778,7 +778,10 @@ public sealed class UISceneRootController : Component
             return reading ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by);
         }
 
-        int KnownClear(List<(Rect Area, Rect Reach)> planets, Vector2 by)
+        // A planet found before that the panel being opened beside would hide, even whole, is out of the captain's
+        // sight for as long as the panel stays open: a place beside the panel that keeps it clear wins, and where there
+        // is none the map may draw back. An uncharted one may lie whole under the panel.
+        int KnownClear(List<(Rect Area, Rect Reach)> planets, Vector2 by, bool mayLieUnderPanel = false)
         {
             var clear = 0;
             var span = CollectionsMarshal.AsSpan(covers);
@@ -787,7 +790,8 @@ public sealed class UISceneRootController : Component
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
                 var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);
-                clear += gone || (moved.Overlaps(screen) && !UIMapCover.Hides(span, moved)) ? 1 : 0;
+                var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
+                clear += gone || (moved.Overlaps(screen) && !hidden && !UIMapCover.Hides(span, moved)) ? 1 : 0;
             }
 
             return clear;
