@@ -98,15 +98,17 @@ public sealed class StorySpeakerTests
 
     // Quill's word on the mail as it is taken on at the task board, where two rows fill the board over the whole width
     // of the box: the speaker stands smaller by the board, off its rows.
+    // With a third row, as after the first claim at the post office, the board reaches down to the box's top.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void TheSpeakerShowsByTheTaskBoard(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    public void TheSpeakerShowsByTheTaskBoard(int width, int height, bool thirdRow)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
-        ProgressTest.OnlyTasks(("Story.OverdueMail", ETaskState.CanAccept), ("Side.Elbows", ETaskState.Accepted));
+        ProgressTest.OnlyTasks([("Story.OverdueMail", ETaskState.CanAccept), ("Side.Elbows", ETaskState.Accepted),
+            .. thirdRow ? [("Side.Breakfast", ETaskState.Accepted)] : Array.Empty<(string, ETaskState)>()]);
         UITaskPage.Show();
         game.Wait(1.5f);
         var story = game.Find<UIDialog>();
@@ -115,8 +117,47 @@ public sealed class StorySpeakerTests
         game.Wait(0.5f);
 
         var rows = UITaskPage.Rows.Where(row => row.Owner.IsActiveInScene).Select(row => ("a task row", row.Owner.Frame.ScreenRect)).ToList();
-        Assert.Equal(2, rows.Count);
+        Assert.Equal(thirdRow ? 3 : 2, rows.Count);
         AssertShowsClear(story, [.. rows, ("the screen's right", new Rect(Screen.Width, 0, 100, Screen.Height))]);
+    }
+
+    // Pim's word on the cargo hold's page, whose panel reaches down to the box between the arrows: he stands past the
+    // box's end by the screen's edge, sunk behind it under the arrow, off the panel.
+    [Theory]
+    [InlineData("hold", 1024, 768)]
+    public void TheSpeakerShowsOnAPage(string page, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        string line;
+        if (page == "hold")
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysStorage}{GlobalCfgs.CurStorageSlot}", false, true);
+            UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+            line = "Dialog.Guide.Storage";
+        }
+        else
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+            game.Tap("LeftBottom/Storage");
+            game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+            game.Wait(0.5f);
+            game.Tap("Storage/Panel/EnergyMachine");
+            line = "Dialog.Guide.EnergyMachine";
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get(line) && game.IsShowing("NextLine"), 10, line);
+        game.Wait(1);
+        var root = game.Find(page == "hold" ? "ShipUpgrade" : "EnergyMachine")!;
+        var kept = root.AllInTree<Button>().Select(button => button.Owner).Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)).ToList();
+        if (page == "hold")
+        {
+            kept.Add(("the hold's panel", game.Find<UIShipUpgrade>().m_UpgradePanel.Frame.ScreenRect));
+        }
+
+        AssertShowsClear(story, kept);
     }
 
     // Pim's welcome on the ship, whose whole outline the line leaves in sight: the page covers the map, so nothing of the

@@ -782,6 +782,21 @@ public sealed class UIDialog : Component
                 Sink(Crossed, deep: true);
                 Move(name, Crossed);
             },
+
+            // Where the page leaves it room only at the screen's sides, past an end of the box again, snug by the box
+            // or sunk deep there, as by the hold's panel under the arrows beside it.
+            () => Out(home => home, snug: true),
+            () =>
+            {
+                Out(Crossed, snug: true);
+                Move(name, Crossed);
+            },
+            () => Sink(Outward(home => home, snug: false), deep: true),
+            () =>
+            {
+                Sink(Outward(Crossed, snug: false), deep: true);
+                Move(name, Crossed);
+            },
         ];
         for (var place = 0; place < places.Count; place++)
         {
@@ -849,7 +864,11 @@ public sealed class UIDialog : Component
             }
         }
 
-        void Out(Func<Placed, Placed> end)
+        void Out(Func<Placed, Placed> end, bool snug = false) => Move(figure, Outward(end, snug));
+
+        // Where the figure stands past this end of the box: a quarter of it behind the box's corner, or, snug, as little
+        // as an eighth where that takes it off what it stands on there, as the trader beside the storage.
+        Func<Placed, Placed> Outward(Func<Placed, Placed> end, bool snug)
         {
             Move(figure, end);
             var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
@@ -858,11 +877,26 @@ public sealed class UIDialog : Component
                 ? MathF.Max(-part.X, box.X + (part.Width / 4) - part.Right)
                 : MathF.Min(Screen.Width - part.Right, box.Right - (part.Width / 4) - part.X);
             // Only where it comes out past the box by a good part of itself; else its places along the box serve.
-            if (MathF.Abs(shift) >= part.Width / 4 && (left ? shift < 0 : shift > 0))
+            if (MathF.Abs(shift) < part.Width / 4 || (left ? shift >= 0 : shift <= 0))
             {
-                var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
-                Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at);
+                return end;
             }
+
+            var outside = Shown(part with { X = part.X + shift });
+            var under = standOff.Concat(read).Concat(spoken).Where(outside.Overlaps).ToList();
+            if (snug && under.Count > 0)
+            {
+                var further = left ? under.Max(area => outside.Right - area.X) + ClearGap : under.Max(area => area.Right - outside.X) + ClearGap;
+                var room = left ? outside.X : Screen.Width - outside.Right;
+                var behind = left ? outside.Right - box.X : box.Right - outside.X;
+                if (further <= room && behind - further >= part.Width / 8)
+                {
+                    shift += left ? -further : further;
+                }
+            }
+
+            var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
+            return home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at;
         }
 
         void StandAt(int place)
