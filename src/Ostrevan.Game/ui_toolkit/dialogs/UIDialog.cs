@@ -742,248 +742,268 @@ public sealed class UIDialog : Component
 
         mLifted = moved;
 
-        var speaker = Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive);
-        if (speaker == null)
+        if (Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive) is { } speaker)
         {
-            return;
+            StandBy(speaker, trial: false);
         }
 
-        speaker.m_CharacterObj.LocalScale = Vector3.One;
-
-        // At its own end; then the other end, where the name goes along; then the middle of the box, the name staying
-        // at its own end; and over the map, where the planets leave the ends little room, anywhere along the box's top
-        // between them, nearest its own end first. The speaker stands off what the line speaks of where one of these
-        // places allows, and is otherwise let stand by it, as long as it leaves in sight what the line shows and what
-        // is read there.
-        var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
-        var mayStandOver = msSpeakerMayStandOver.SelectMany(area => area()).ToList();
-        standOff = [.. areas.Where(area => !mayStandOver.Exists(over => Within(area, over)))];
-        spoken.AddRange(msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps));
-        float[] along = spoken.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
-        List<Action> places =
-        [
-            () => { },
-            () =>
-            {
-                Move(figure, Crossed);
-                Move(name, Crossed);
-            },
-            () => Move(figure, Middle),
-            .. along.Select(share => (Action)(() => Move(figure, home => Along(home, share)))),
-
-            // Past either end of the box, a quarter of it still behind the box's corner, where the screen leaves room
-            // beside the box, as by a page's panels.
-            () => Out(home => home),
-            () =>
-            {
-                Out(Crossed);
-                Move(name, Crossed);
-            },
-
-            // At either end it may sink behind the box, by as much as a third of its height, to stand under what it
-            // would cover upright, as the storage's open slots over its locked ones: its head still shows over the box.
-            () => Sink(home => home),
-            () =>
-            {
-                Sink(Crossed);
-                Move(name, Crossed);
-            },
-
-            // Where even that leaves it over what it must not cover, it sinks deeper at the ends, the name's end first,
-            // as far as the box hides it, its head and shoulders over the box as someone seen at a window.
-            () => Sink(home => home, deep: true),
-            () =>
-            {
-                Sink(Crossed, deep: true);
-                Move(name, Crossed);
-            },
-
-            // Where the page leaves it room only at the screen's sides, past an end of the box again, snug by the box
-            // or sunk deep there, as by the hold's panel under the arrows beside it.
-            () => Out(home => home, snug: true),
-            () =>
-            {
-                Out(Crossed, snug: true);
-                Move(name, Crossed);
-            },
-            () => Sink(Outward(home => home, snug: false), deep: true),
-            () =>
-            {
-                Sink(Outward(Crossed, snug: false), deep: true);
-                Move(name, Crossed);
-            },
-        ];
-
-        // Last of all, where a page fills all above the box at every size, past an end lowered to stand beside it, on
-        // its foot, as by the task board's rows.
-        var byTheBox = places.Count;
-        places.Add(() => ByTheBox(home => home));
-        places.Add(() =>
+        // Where the speaker stands by the box at rest: 0 where it finds room at its own size, 1 where only smaller or
+        // beside the box, 2 where nowhere and it stays out of the picture. On trial it goes back to where it was laid out.
+        int StandBy(NamedCharacter speaker, bool trial)
         {
-            ByTheBox(Crossed);
-            Move(name, Crossed);
-        });
-        for (var place = 0; place < byTheBox; place++)
-        {
-            StandAt(place);
-            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
+            speaker.m_CharacterObj.LocalScale = Vector3.One;
+
+            // At its own end; then the other end, where the name goes along; then the middle of the box, the name staying
+            // at its own end; and over the map, where the planets leave the ends little room, anywhere along the box's top
+            // between them, nearest its own end first. The speaker stands off what the line speaks of where one of these
+            // places allows, and is otherwise let stand by it, as long as it leaves in sight what the line shows and what
+            // is read there.
+            var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
+            var mayStandOver = msSpeakerMayStandOver.SelectMany(area => area()).ToList();
+            standOff = [.. areas.Where(area => !mayStandOver.Exists(over => Within(area, over)))];
+            List<Rect> shunned = [.. spoken, .. msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps)];
+            float[] along = shunned.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
+            List<Action> places =
+            [
+                () => { },
+                () =>
+                {
+                    Move(figure, Crossed);
+                    Move(name, Crossed);
+                },
+                () => Move(figure, Middle),
+                .. along.Select(share => (Action)(() => Move(figure, home => Along(home, share)))),
+
+                // Past either end of the box, a quarter of it still behind the box's corner, where the screen leaves room
+                // beside the box, as by a page's panels.
+                () => Out(home => home),
+                () =>
+                {
+                    Out(Crossed);
+                    Move(name, Crossed);
+                },
+
+                // At either end it may sink behind the box, by as much as a third of its height, to stand under what it
+                // would cover upright, as the storage's open slots over its locked ones: its head still shows over the box.
+                () => Sink(home => home),
+                () =>
+                {
+                    Sink(Crossed);
+                    Move(name, Crossed);
+                },
+
+                // Where even that leaves it over what it must not cover, it sinks deeper at the ends, the name's end first,
+                // as far as the box hides it, its head and shoulders over the box as someone seen at a window.
+                () => Sink(home => home, deep: true),
+                () =>
+                {
+                    Sink(Crossed, deep: true);
+                    Move(name, Crossed);
+                },
+
+                // Where the page leaves it room only at the screen's sides, past an end of the box again, snug by the box
+                // or sunk deep there, as by the hold's panel under the arrows beside it.
+                () => Out(home => home, snug: true),
+                () =>
+                {
+                    Out(Crossed, snug: true);
+                    Move(name, Crossed);
+                },
+                () => Sink(Outward(home => home, snug: false), deep: true),
+                () =>
+                {
+                    Sink(Outward(Crossed, snug: false), deep: true);
+                    Move(name, Crossed);
+                },
+            ];
+
+            // Last of all, where a page fills all above the box at every size, past an end lowered to stand beside it, on
+            // its foot, as by the task board's rows.
+            var byTheBox = places.Count;
+            places.Add(() => ByTheBox(home => home));
+            places.Add(() =>
             {
-                return;
-            }
-        }
-
-        // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
-        // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
-        var (least, leastCovered) = (-1, float.MaxValue);
-        for (var place = 0; place < byTheBox; place++)
-        {
-            StandAt(place);
-            var whole = Resting(speaker.m_CharacterObj, rest);
-            var part = Shown(whole);
-            var covered = spoken.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
-            if (Free(whole, offSpoken: false) && covered < leastCovered)
-            {
-                (least, leastCovered) = (place, covered);
-            }
-        }
-
-        StandAt(least);
-        if (least >= 0)
-        {
-            return;
-        }
-
-        // Nowhere free at its size, as where found planets or a page's rows leave only a narrow room over the box, the
-        // speaker stands smaller in the first of its places that then leaves all of it clear; and where none does at
-        // any size, beside the box.
-        foreach (var (scale, from, to) in SmallerSpeaker.Select(scale => (scale, 0, byTheBox))
-            .Concat(SmallerSpeaker.Prepend(1).Select(scale => (scale, byTheBox, places.Count))))
-        {
-            speaker.m_CharacterObj.LocalScale = new Vector3(scale, scale, 1);
-            for (var place = from; place < to; place++)
+                ByTheBox(Crossed);
+                Move(name, Crossed);
+            });
+            for (var place = 0; place < byTheBox; place++)
             {
                 StandAt(place);
                 if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
                 {
+                    return Found(0);
+                }
+            }
+
+            // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
+            // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
+            var (least, leastCovered) = (-1, float.MaxValue);
+            for (var place = 0; place < byTheBox; place++)
+            {
+                StandAt(place);
+                var whole = Resting(speaker.m_CharacterObj, rest);
+                var part = Shown(whole);
+                var covered = shunned.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
+                if (Free(whole, offSpoken: false) && covered < leastCovered)
+                {
+                    (least, leastCovered) = (place, covered);
+                }
+            }
+
+            StandAt(least);
+            if (least >= 0)
+            {
+                return Found(0);
+            }
+
+            // Nowhere free at its size, as where found planets or a page's rows leave only a narrow room over the box, the
+            // speaker stands smaller in the first of its places that then leaves all of it clear; and where none does at
+            // any size, beside the box.
+            foreach (var (scale, from, to) in SmallerSpeaker.Select(scale => (scale, 0, byTheBox))
+                .Concat(SmallerSpeaker.Prepend(1).Select(scale => (scale, byTheBox, places.Count))))
+            {
+                speaker.m_CharacterObj.LocalScale = new Vector3(scale, scale, 1);
+                for (var place = from; place < to; place++)
+                {
+                    StandAt(place);
+                    if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
+                    {
+                        return Found(1);
+                    }
+                }
+            }
+
+            // Nowhere free even so: the speaker stays out of the picture.
+            StandAt(-1);
+            speaker.m_CharacterObj.LocalScale = Vector3.One;
+            if (!trial)
+            {
+                speaker.m_CharacterObj.SetActive(false);
+            }
+
+            return 2;
+
+            int Found(int how)
+            {
+                if (trial)
+                {
+                    StandAt(-1);
+                    speaker.m_CharacterObj.LocalScale = Vector3.One;
+                }
+
+                return how;
+            }
+
+            void Sink(Func<Placed, Placed> end, bool deep = false)
+            {
+                Move(figure, end);
+                var part = Resting(speaker.m_CharacterObj, rest);
+                var shown = Shown(part);
+                var over = standOff.Concat(read).Concat(shunned).Where(shown.Overlaps).ToList();
+                var box = Resting(m_Panel, rest);
+                var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
+                // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box, and half of
+                // it still shows over the box, as it always does at its own size.
+                if (drop > 0 && drop <= (deep ? MathF.Min(part.Y - box.Y, part.Top - box.Top - (part.Height / 2)) : part.Height / 3))
+                {
+                    var lowered = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
+                    Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
+                }
+            }
+
+            void Out(Func<Placed, Placed> end, bool snug = false) => Move(figure, Outward(end, snug));
+
+            // Past an end of the box and lowered under what it would stand over there, its feet no lower than the box's
+            // foot and half of it still in sight beside the box or over it.
+            void ByTheBox(Func<Placed, Placed> end)
+            {
+                var outward = Outward(end, snug: false);
+                Move(figure, outward);
+                var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
+                var over = standOff.Concat(read).Concat(shunned).Where(part.Overlaps).ToList();
+                if (over is [] || part.X >= box.X && part.Right <= box.Right)
+                {
                     return;
                 }
-            }
-        }
 
-        // Nowhere free even so: the speaker stays out of the picture.
-        StandAt(-1);
-        speaker.m_CharacterObj.LocalScale = Vector3.One;
-        speaker.m_CharacterObj.SetActive(false);
-
-        void Sink(Func<Placed, Placed> end, bool deep = false)
-        {
-            Move(figure, end);
-            var part = Resting(speaker.m_CharacterObj, rest);
-            var shown = Shown(part);
-            var over = standOff.Concat(read).Concat(spoken).Where(shown.Overlaps).ToList();
-            var box = Resting(m_Panel, rest);
-            var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
-            // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box, and half of
-            // it still shows over the box, as it always does at its own size.
-            if (drop > 0 && drop <= (deep ? MathF.Min(part.Y - box.Y, part.Top - box.Top - (part.Height / 2)) : part.Height / 3))
-            {
-                var lowered = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
-                Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
-            }
-        }
-
-        void Out(Func<Placed, Placed> end, bool snug = false) => Move(figure, Outward(end, snug));
-
-        // Past an end of the box and lowered under what it would stand over there, its feet no lower than the box's
-        // foot and half of it still in sight beside the box or over it.
-        void ByTheBox(Func<Placed, Placed> end)
-        {
-            var outward = Outward(end, snug: false);
-            Move(figure, outward);
-            var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
-            var over = standOff.Concat(read).Concat(spoken).Where(part.Overlaps).ToList();
-            if (over is [] || part.X >= box.X && part.Right <= box.Right)
-            {
-                return;
-            }
-
-            var drop = MathF.Min(over.Max(area => part.Top - area.Y) + ClearGap, part.Y - box.Y);
-            var lowered = part with { Y = part.Y - drop };
-            var seen = Seen(lowered).Sum(piece => piece.Width * piece.Height);
-            if (drop > 0 && seen >= part.Width * part.Height / 2)
-            {
-                var down = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
-                Move(figure, home => outward(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, down) } : at);
-            }
-        }
-
-        // Where the figure stands past this end of the box: a quarter of it behind the box's corner, or, snug, as little
-        // as an eighth where that takes it off what it stands on there, as the trader beside the storage.
-        Func<Placed, Placed> Outward(Func<Placed, Placed> end, bool snug)
-        {
-            Move(figure, end);
-            var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
-            var left = part.Center.X < box.Center.X;
-            var shift = left
-                ? MathF.Max(-part.X, box.X + (part.Width / 4) - part.Right)
-                : MathF.Min(Screen.Width - part.Right, box.Right - (part.Width / 4) - part.X);
-            // Only where it comes out past the box by a good part of itself; else its places along the box serve.
-            if (MathF.Abs(shift) < part.Width / 4 || (left ? shift >= 0 : shift <= 0))
-            {
-                return end;
-            }
-
-            var outside = Shown(part with { X = part.X + shift });
-            var under = standOff.Concat(read).Concat(spoken).Where(outside.Overlaps).ToList();
-            if (snug && under.Count > 0)
-            {
-                var further = left ? under.Max(area => outside.Right - area.X) + ClearGap : under.Max(area => area.Right - outside.X) + ClearGap;
-                var room = left ? outside.X : Screen.Width - outside.Right;
-                var behind = left ? outside.Right - box.X : box.Right - outside.X;
-                if (further <= room && behind - further >= part.Width / 8)
+                var drop = MathF.Min(over.Max(area => part.Top - area.Y) + ClearGap, part.Y - box.Y);
+                var lowered = part with { Y = part.Y - drop };
+                var seen = Seen(lowered).Sum(piece => piece.Width * piece.Height);
+                if (drop > 0 && seen >= part.Width * part.Height / 2)
                 {
-                    shift += left ? -further : further;
+                    var down = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
+                    Move(figure, home => outward(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, down) } : at);
                 }
             }
 
-            var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
-            return home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at;
-        }
-
-        void StandAt(int place)
-        {
-            Restore(figure);
-            Restore(name);
-            if (place >= 0)
+            // Where the figure stands past this end of the box: a quarter of it behind the box's corner, or, snug, as little
+            // as an eighth where that takes it off what it stands on there, as the trader beside the storage.
+            Func<Placed, Placed> Outward(Func<Placed, Placed> end, bool snug)
             {
-                places[place]();
+                Move(figure, end);
+                var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
+                var left = part.Center.X < box.Center.X;
+                var shift = left
+                    ? MathF.Max(-part.X, box.X + (part.Width / 4) - part.Right)
+                    : MathF.Min(Screen.Width - part.Right, box.Right - (part.Width / 4) - part.X);
+                // Only where it comes out past the box by a good part of itself; else its places along the box serve.
+                if (MathF.Abs(shift) < part.Width / 4 || (left ? shift >= 0 : shift <= 0))
+                {
+                    return end;
+                }
+
+                var outside = Shown(part with { X = part.X + shift });
+                var under = standOff.Concat(read).Concat(shunned).Where(outside.Overlaps).ToList();
+                if (snug && under.Count > 0)
+                {
+                    var further = left ? under.Max(area => outside.Right - area.X) + ClearGap : under.Max(area => area.Right - outside.X) + ClearGap;
+                    var room = left ? outside.X : Screen.Width - outside.Right;
+                    var behind = left ? outside.Right - box.X : box.Right - outside.X;
+                    if (further <= room && behind - further >= part.Width / 8)
+                    {
+                        shift += left ? -further : further;
+                    }
+                }
+
+                var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
+                return home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at;
             }
-        }
 
-        // What shows of the speaker: the box is drawn in front of it, so what stands behind the box is hidden by it.
-        Rect Shown(Rect part) => Resting(m_Panel, rest).Top is var top && part.Y < top
-            ? part with { Y = top, Height = MathF.Max(0, part.Top - top) }
-            : part;
-
-        // And what shows of it beside the box, where it stands past an end lower than the box's top.
-        IEnumerable<Rect> Seen(Rect whole)
-        {
-            var box = Resting(m_Panel, rest);
-            yield return Shown(whole);
-            var low = whole with { Height = MathF.Max(0, MathF.Min(whole.Top, box.Top) - whole.Y) };
-            if (low.Height > 0 && low.X < box.X)
+            void StandAt(int place)
             {
-                yield return low with { Width = MathF.Min(low.Right, box.X) - low.X };
+                Restore(figure);
+                Restore(name);
+                if (place >= 0)
+                {
+                    places[place]();
+                }
             }
 
-            if (low.Height > 0 && low.Right > box.Right)
+            // What shows of the speaker: the box is drawn in front of it, so what stands behind the box is hidden by it.
+            Rect Shown(Rect part) => Resting(m_Panel, rest).Top is var top && part.Y < top
+                ? part with { Y = top, Height = MathF.Max(0, part.Top - top) }
+                : part;
+
+            // And what shows of it beside the box, where it stands past an end lower than the box's top.
+            IEnumerable<Rect> Seen(Rect whole)
             {
-                yield return low with { X = MathF.Max(low.X, box.Right), Width = low.Right - MathF.Max(low.X, box.Right) };
-            }
-        }
+                var box = Resting(m_Panel, rest);
+                yield return Shown(whole);
+                var low = whole with { Height = MathF.Max(0, MathF.Min(whole.Top, box.Top) - whole.Y) };
+                if (low.Height > 0 && low.X < box.X)
+                {
+                    yield return low with { Width = MathF.Min(low.Right, box.X) - low.X };
+                }
 
-        bool Free(Rect whole, bool offSpoken) =>
-            Seen(whole).All(part => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps)));
+                if (low.Height > 0 && low.Right > box.Right)
+                {
+                    yield return low with { X = MathF.Max(low.X, box.Right), Width = low.Right - MathF.Max(low.X, box.Right) };
+                }
+            }
+
+            bool Free(Rect whole, bool offSpoken) =>
+                Seen(whole).All(part => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && shunned.Any(part.Overlaps)));
+        }
 
         // Of the places the box may take, at its own width or narrowed beside what it clears, at its own height or
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
@@ -1130,9 +1150,10 @@ public sealed class UIDialog : Component
         // The place, at the box's own size or narrowed beside the page, that leaves the page's title, hint and main
         // buttons clear with what the line leaves in sight, covering nothing read there that the place chosen left free
         // but what the page lets it lie over; of such places the one that covers least of what the line speaks of, then
-        // keeps to the lower half of the screen, where the box is looked for, then leaves its speaker room, then covers
-        // least of what is read there, then lies nearest the box's own height. Where there is none the box keeps the
-        // place chosen.
+        // lets its speaker stand by it in one of the speaker's own places, then keeps to the lower half of the screen,
+        // where the box is looked for, then leaves its speaker room at its own size, then covers least of what is read
+        // there, then lies nearest the box's own height. Where there is none the box keeps the place chosen, and where
+        // the speaker finds room by none of them, the box still leaves the page clear and the speaker stays out.
         Vector3 ClearOfPage(Vector3 chosen)
         {
             var chosenWidth = m_Panel.Frame.Width;
@@ -1153,12 +1174,11 @@ public sealed class UIDialog : Component
                 places.Add((at, mPanelWidth));
                 foreach (var narrowest in new[] { NarrowestBox, NarrowestBesidePage })
                 {
-                    foreach (var beside in new[] { Beside([.. clear, .. spoken, .. read], at, edge, Screen.Width - edge, narrowest), Beside([.. clear, .. spoken], at, edge, Screen.Width - edge, narrowest), Beside(clear, at, edge, Screen.Width - edge, narrowest) })
+                    // Every stretch beside the page, not only the widest: the two sides of a page in the screen's middle
+                    // come out as wide, and the speaker may find room by one and not the other.
+                    foreach (var around in new List<Rect>[] { [.. clear, .. spoken, .. read], [.. clear, .. spoken], clear })
                     {
-                        if (beside is { } placed)
-                        {
-                            places.Add((placed, m_Panel.Frame.Width));
-                        }
+                        places.AddRange(Besides(around, at, edge, Screen.Width - edge, narrowest));
                     }
                 }
 
@@ -1166,13 +1186,14 @@ public sealed class UIDialog : Component
             }
 
             (Vector3 At, float Width)? best = null;
-            var bestCost = (0f, 0, 0, 0f, 0f);
+            var bestCost = (0f, 0, 0, 0, 0f, 0f);
             foreach (var place in places)
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
                 var parts = Parts(place.At).ToList();
-                var cost = (CoveredSpoken(place.At), TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var room = RoomBy(place.At);
+                var cost = (CoveredSpoken(place.At), room < 2 ? 0 : 1, TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, room, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height - ClearGap && box.X >= 0 && box.Right <= Screen.Width
                     && !clear.Any(area => parts.Any(area.Overlaps)) && (best is null || cost.CompareTo(bestCost) < 0))
                 {
@@ -1182,6 +1203,21 @@ public sealed class UIDialog : Component
 
             m_Panel.Frame.Width = best?.Width ?? chosenWidth;
             return best?.At ?? chosen;
+        }
+
+        // How the speaker would stand by the box at this place, tried in the very places it takes there.
+        int RoomBy(Vector3 at)
+        {
+            if (Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive) is not { } one)
+            {
+                return 0;
+            }
+
+            var (kept, keptOff) = (rest, standOff);
+            rest = at;
+            var room = StandBy(one, trial: true);
+            (rest, standOff) = (kept, keptOff);
+            return room;
         }
 
         // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of
@@ -1264,6 +1300,20 @@ public sealed class UIDialog : Component
         // The box at this height, narrowed into the widest stretch beside the areas, when that leaves it room enough.
         Vector3? Beside(IReadOnlyList<Rect> clear, Vector3 at, float from, float to, float narrowest = NarrowestBox)
         {
+            if (Besides(clear, at, from, to, narrowest) is [var (placed, width), ..])
+            {
+                m_Panel.Frame.Width = width;
+                return placed;
+            }
+
+            m_Panel.Frame.Width = mPanelWidth;
+            return null;
+        }
+
+        // Every stretch along the box's height between these areas where the box fits, the widest first: each gives
+        // the place and the width the box takes there, as near its own middle as the stretch lets it stand.
+        List<(Vector3 At, float Width)> Besides(IReadOnlyList<Rect> clear, Vector3 at, float from, float to, float narrowest = NarrowestBox)
+        {
             m_Panel.Frame.Width = mPanelWidth;
             var box = Resting(m_Panel, at);
             var perUnit = box.Width / mPanelWidth;
@@ -1277,17 +1327,18 @@ public sealed class UIDialog : Component
                 }).Where(stretch => stretch.Item2 > stretch.Item1)];
             }
 
-            if (stretches.Count == 0 || stretches.MaxBy(stretch => stretch.To - stretch.From) is var (left, right) && right - left < narrowest * perUnit)
+            List<(Vector3 At, float Width)> placed = [];
+            foreach (var (left, right) in stretches.Where(stretch => stretch.To - stretch.From >= narrowest * perUnit).OrderByDescending(stretch => stretch.To - stretch.From))
             {
-                return null;
+                var fitted = MathF.Min(mPanelWidth, (right - left) / perUnit);
+                // A box as wide as the stretch may come out a hair wider in the sums: it then stands in the stretch's middle.
+                var width = fitted * perUnit;
+                var (lowest, highest) = (left + (width / 2), right - (width / 2));
+                var centre = lowest < highest ? Math.Clamp((box.X + box.Right) / 2, lowest, highest) : (left + right) / 2;
+                placed.Add((at + ToWorld(centre - (box.X + box.Right) / 2, 0), fitted));
             }
 
-            m_Panel.Frame.Width = MathF.Min(mPanelWidth, (right - left) / perUnit);
-            // A box as wide as the stretch may come out a hair wider in the sums: it then stands in the stretch's middle.
-            var width = m_Panel.Frame.Width * perUnit;
-            var (lowest, highest) = (left + (width / 2), right - (width / 2));
-            var centre = lowest < highest ? Math.Clamp((box.X + box.Right) / 2, lowest, highest) : (left + right) / 2;
-            return at + ToWorld(centre - (box.X + box.Right) / 2, 0);
+            return placed;
         }
 
         // Where nothing is free the box is raised above the first area only as far as the screen lets it be read whole.
