@@ -74,6 +74,7 @@ public sealed class UISceneRootController : Component
     private bool mHiddenByPage;
     private int mPagesGone;
     private bool mTouchedSinceShown;
+    private bool mScrollYields;
 
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
@@ -371,7 +372,18 @@ public sealed class UISceneRootController : Component
 
         if (RestingStep() is { } shift)
         {
-            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0), yields: true));
+        }
+    }
+
+    // A step that the map takes by itself as the captain comes back to it gives way to his press on the map, which
+    // takes hold of the map where it has got to.
+    private void YieldToPress(bool pressed, Vector2 pixel)
+    {
+        if (mCurCtrlState == EControlState.AutoScroll && mScrollYields && pressed && !IsOverInterface(pixel))
+        {
+            StopSequences();
+            mCurCtrlState = EControlState.None;
         }
     }
 
@@ -390,6 +402,7 @@ public sealed class UISceneRootController : Component
     private void TouchStep()
     {
         var touches = Input.Touches;
+        YieldToPress(touches.Count > 0 && touches[0].Phase == ETouchPhase.Began, touches.Count > 0 ? touches[0].Position : default);
         if (mCurCtrlState == EControlState.Inertia && touches.Count > 0 && touches[0].Phase == ETouchPhase.Began)
         {
             mCurCtrlState = EControlState.None;
@@ -443,6 +456,7 @@ public sealed class UISceneRootController : Component
     private void MouseStep()
     {
         var mouse = Input.MousePosition;
+        YieldToPress(Input.WasPressed(EKey.MouseLeft), mouse);
         if (mCurCtrlState == EControlState.Inertia && Input.WasPressed(EKey.MouseLeft))
         {
             mCurCtrlState = EControlState.None;
@@ -1003,7 +1017,7 @@ public sealed class UISceneRootController : Component
         ? Rect.Between(Vector2.Min(footprint.Min, middle + reach.Min), Vector2.Max(footprint.Max, middle + reach.Max))
         : footprint;
 
-    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null)
+    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null, bool yields = false)
     {
         if (mCurCtrlState == EControlState.AutoScroll)
         {
@@ -1011,6 +1025,7 @@ public sealed class UISceneRootController : Component
         }
 
         mCurCtrlState = EControlState.AutoScroll;
+        mScrollYields = yields;
         mScrollTarget = target;
         if (zoom is { } scale)
         {
