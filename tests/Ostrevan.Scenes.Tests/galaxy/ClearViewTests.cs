@@ -574,6 +574,177 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // Early in the voyage the captain taps an uncharted world low at the left, with a colony found before some way
+    // to its right: the nearest place beside the panel would take the colony under the panel whole, out of sight for
+    // as long as the panel stays open, while another place beside the panel leaves it in sight, clear of the panel
+    // and the bar. That place wins. The ship and the other finds wait where no place reaches them.
+    [Theory]
+    [InlineData(1280, 720, 0.267f, 0.218f, 0.65f, 0.39f)]
+    public void APlanetTappedFromAfarLeavesAColonyClearOfItsPanelWhereItCan(int width, int height, float x, float y, float colonyX, float colonyY)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.TransactionClickPlanet1, 40);
+        game.SkipTutorial();
+        game.Relaunch();
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ClaimWayIn();
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        Player.Instance.AddDiamond(100);
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Wait(0.5f);
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        game.WaitUntil(() => PlanetMgr.Instance.GetPlanet(2)!.State > EPlanetState.Exploring);
+        game.Wait(1);
+        while (UIDialog.IsShowing() || game.IsGuideShowing)
+        {
+            game.SkipStory();
+            game.Wait(1);
+        }
+
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Unknown)
+            .MinBy(view => view.Owner.Position.X)!;
+        var colony = UIPlanetMgr.GetPlanet(2)!;
+        var far = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(far - planet.Owner.Position.XY(), 0);
+        game.Step();
+        var away = Camera.ScreenToWorld(new Vector2(-Screen.Width, Screen.Height * 0.5f)).XY();
+        var ship = UISceneSpaceship.Instance!.Owner;
+        ship.Position = new Vector3(away, ship.Position.Z);
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet && view != colony && view.IsShown))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        var at = Camera.ScreenToWorld(new Vector2(Screen.Width * colonyX, Screen.Height * colonyY)).XY();
+        colony.Owner.Position = new Vector3(at, colony.Owner.Position.Z);
+        game.Step();
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        var found = Camera.WorldToScreen(colony.Footprint());
+        Assert.Empty(CoveringPlanet(planet.Data!));
+        Assert.True(area.Right <= panel.X && panel.X - area.Right <= panel.Width / 2 && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top,
+            $"The planet at {area} stands far from its panel at {panel}.");
+        Assert.False(found.Overlaps(panel), $"The panel at {panel} lies over the colony at {found}.");
+        Assert.Empty(CoveringPlanet(colony.Data!));
+    }
+
+    // The sixth find, the market for the factory's goods, is greeted by its trader's lines. Its panel is open beside
+    // it, low at 4:3 with two rows in the tracker, where the box and the speaker come for the first line. On a slow
+    // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker
+    // have their places the planet keeps off them and still stands beside its panel, rather than go down to the
+    // window's foot, below the panel and far from it.
+    [Theory]
+    [InlineData(1024, 768, 15)]
+    [InlineData(1024, 768, 30)]
+    public void TheSixthFindStaysBesideItsPanelAsItsTradersLinesCome(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.TransactionClickPlanet1, 40);
+        game.SkipTutorial();
+        game.Relaunch();
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ClaimWayIn();
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        Player.Instance.AddCoin(100000, false);
+        Player.Instance.AddDiamond(1000);
+        ProgressTest.Task("Side.Elbows").DebugSetState(ETaskState.Accepted);
+        const uint sixth = 7;
+        for (var id = 1u; id <= sixth; id++)
+        {
+            PlanetMgr.Instance.GetPlanet(id)!.Unlock();
+        }
+
+        EventMgr.FireEvent(Events.NewPlanetUnlocked);
+        game.Wait(1);
+        var market = PlanetMgr.Instance.GetPlanet(sixth)!;
+        for (var find = 0; find < 8 && market.State == EPlanetState.Unknown; find++)
+        {
+            var next = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+                .MinBy(planet => planet.PlanetID == sixth ? 0 : planet.PlanetID)!;
+            game.TapPlanet(next.PlanetID);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Wait(0.5f);
+            if (next == market)
+            {
+                break;
+            }
+
+            if (next.ProtoData.mType == EPlanetType.Task)
+            {
+                game.Tap("UnknownPopup/Close");
+                game.WaitUntil(() => next.State > EPlanetState.Exploring, next.ExploreWaitingTimer + 10);
+            }
+            else
+            {
+                game.Tap("UnknownPopup/Exploring/FinishNow");
+                game.WaitUntil(() => next.State > EPlanetState.Exploring);
+            }
+
+            for (var read = 0; read < 10 && Reading(game); read++)
+            {
+                game.Tap("NextLine");
+            }
+
+            while (UIDialog.IsShowing())
+            {
+                game.SkipStory();
+            }
+
+            UITaskPage.Hide();
+        }
+
+        // The captain has the market low beside its panel, where the box and its speaker come.
+        var view = UIPlanetMgr.GetPlanet(sixth)!;
+        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.434f, Screen.Height * 0.395f)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(low - view.Owner.Position.XY(), 0);
+        game.Step();
+        Assert.Equal(2, UITaskTrackList.Rows.Count(row => row.Owner.IsActiveInScene));
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        game.WaitUntil(() => market.State > EPlanetState.Exploring);
+        Assert.True(Reading(game), "No line greets the market.");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Wait(0.6f);
+
+        Assert.Equal(market, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(view.Footprint(withCountdown: true));
+        var story = game.Find<UIDialog>();
+        var faults = CoveringPlanet(market).Select(cover => $"{cover} over the market").ToList();
+        foreach (var part in story.m_NamedCharacters.SelectMany(character => new[] { character.m_NameFrame, character.m_CharacterObj })
+            .Append(story.m_Panel.Find("Box")!).Distinct().Where(part => part.IsActiveInScene && part.Frame.ScreenRect.Overlaps(area)))
+        {
+            faults.Add($"{part.Name} at {part.Frame.ScreenRect} over the market at {area}");
+        }
+
+        if (area.Right > panel.X || panel.X - area.Right > panel.Width / 2 || area.Center.Y < panel.Y || area.Center.Y > panel.Top)
+        {
+            faults.Add($"the market at {area} stands far from its panel at {panel}");
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Whether a line comes to be read within a few seconds.
     private static bool Reading(Driver game)
     {

@@ -245,6 +245,28 @@ public sealed class ShipUpgradeTests : ShipTest
         Assert.Equal(stored - used, hold.GetItemCountByProtoID(shared));
     }
 
+    // The finish button comes up where the upgrade button stood: a second press of the upgrade in the next moment, as a
+    // double press, spends no diamonds, and the upgrade runs on.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void ASecondPressOfTheUpgradeIsNotTakenByTheFinishButtonThatComesUpUnderIt(float later)
+    {
+        var storage = Ship.mSys_CargoStorage;
+        ShipSection.Afford(storage);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        Game.Wait(0.5f);
+        var pixel = Sight.PixelOf(Game.Find($"{Panel}/States/Offer/Upgrade"));
+        var diamonds = Player.Diamond;
+        Game.TapAt(pixel);
+        Assert.True(storage.Upgrading);
+        Game.Wait(later);
+        Game.TapAt(pixel);
+        Game.Wait(0.5f);
+        Assert.True(storage.Upgrading, $"A second press {later} s after the upgrade finished it.");
+        Assert.Equal(diamonds, Player.Diamond);
+    }
+
     [Fact]
     public void FinishingNowWithoutTheDiamondsLeavesTheUpgradeRunning()
     {

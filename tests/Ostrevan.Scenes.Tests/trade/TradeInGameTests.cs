@@ -52,8 +52,21 @@ public sealed class TradeInGameTests : IDisposable
         Player.Instance.AddDiamond(1000);
         mGame.Tap("LeftBottom/Storage");
         mGame.Wait(1);
-        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet, false);
-        mGame.WaitUntil(() => mGame.IsShowing("NextLine"), 2);
+
+        // Marks across the screen that no place of the box keeps clear of leave it at its own place over New shuttle,
+        // as where the pages leave it no room beside them.
+        IEnumerable<Rect> Marks() => Enumerable.Range(1, (int)(Screen.Width / 100)).Select(step => new Rect(step * 100, 0, 1, Screen.Height));
+        UIDialog.PageKeepsClear(Marks, keep: true);
+        try
+        {
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet, false);
+            mGame.WaitUntil(() => mGame.IsShowing("NextLine"), 2);
+        }
+        finally
+        {
+            UIDialog.PageKeepsClear(Marks, keep: false);
+        }
+
         var (box, button) = (UIDialog.BoxArea!.Value, mGame.Find("Panel/BuyShuttle").Frame.ScreenRect);
         Assert.True(box.Overlaps(button), $"the box {box} lies over New shuttle {button}");
         var spot = Rect.Between(Vector2.Max(box.Min, button.Min), Vector2.Min(box.Max, button.Max)).Center;

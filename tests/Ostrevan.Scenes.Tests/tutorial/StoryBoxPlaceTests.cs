@@ -106,6 +106,97 @@ public sealed class StoryBoxPlaceTests
         }
     }
 
+    // Whatever Pim's line speaks of, the box and its name plate leave a system's name, its red hint and the upgrade in
+    // sight where a place beside the page has room for them, as on the factory with a material lacking at 16:9; and
+    // on the energy machine at 4:3 the box leaves the machine's title in sight, lying under it over the dial.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, Guides.SpaceshipSysStorage, 1280, 720)]
+    [InlineData(null, Guides.EnergyMachineIntro, 1024, 768)]
+    public void TheBoxLeavesWhatThePageNeedsNextInSight(SpaceShip.ESystemType? system, string guide, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+        var story = game.Find<UIDialog>();
+        List<SceneObject> needed;
+        if (system is { } shown)
+        {
+            UIShipUpgrade.Show(shown, 0);
+            game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
+            var page = game.Find<UIShipUpgrade>();
+            needed = [page.m_UP_Title.Owner, page.m_UpgradeErrorTip.Owner, page.m_UpgradeBtn.Owner];
+        }
+        else
+        {
+            game.Tap("LeftBottom/Storage");
+            game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+            game.Wait(0.5f);
+            game.Tap("Storage/Panel/EnergyMachine");
+            game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
+            needed = [game.Find<UIEnergyCharge>().m_UIRootPanel.Find("Title")!];
+        }
+
+        game.Wait(1);
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        foreach (var part in needed)
+        {
+            Assert.True(part.IsActiveInScene, $"{part.Name} shows.");
+            var at = part.Frame.ScreenRect;
+            Assert.False(box.Any(at.Overlaps), $"The box at {string.Join(", ", box)} covers {part.Name} at {at}.");
+        }
+
+        var hint = story.m_SkipSign.Find("Hint")!;
+        var told = hint.Frame.ScreenRect;
+        Assert.False(story.m_ContentText.Overflows || hint.Get<Label>()!.Overflows || told.X < box[0].X || told.Right > box[0].Right,
+            $"The line or its hint at {told} overflows the box at {box[0]}.");
+    }
+
+    // On the trade screen a line read over the market or the shuttles leaves the page's title and the button at its
+    // foot, Leave the market or New shuttle, in sight with the storage's own buttons, the box narrowed between the
+    // storage and the page.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void ALineOverTheTradeScreenLeavesThePagesFootInSight(bool shuttles, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        TaskGoTo.OpenMarket(TradeSection.FirstMarket);
+        game.WaitUntil(() => UIPlanetItemList.IsShowing() && !TradeScreen.IsSliding, 5, "the market");
+        TradeSidePage page = game.Find<UIPlanetItemList>();
+        if (shuttles)
+        {
+            UIShuttleList.Show(0);
+            game.WaitUntil(() => UIShuttleList.IsShowing() && !TradeScreen.IsSliding, 5, "the shuttles");
+            page = game.Find<UIShuttleList>();
+        }
+
+        game.Wait(0.5f);
+        var story = game.Find<UIDialog>();
+        UIDialog.Show(StoryDialogs.Market, true);
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, "the line");
+        game.Wait(1);
+
+        SceneObject[] needed = [page.m_UIPanelRoot.Find("Title")!, shuttles ? game.Find<UIShuttleList>().m_BuyShuttleBtn.Owner : game.Find<UIPlanetItemList>().m_EndBtn.Owner,
+            game.Find<UIStorage>().m_RootPanel.Find("Buttons")!, game.Find<UIStorage>().m_BuySlotBtn.Owner.Find("Caption")!];
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        foreach (var part in needed)
+        {
+            Assert.True(part.IsActiveInScene, $"{part.Name} shows.");
+            var at = part.Frame.ScreenRect;
+            Assert.False(box.Any(at.Overlaps), $"The box at {string.Join(", ", box)} covers {part.Name} at {at}.");
+        }
+
+        Assert.False(story.m_ContentText.Overflows, "The line overflows the box.");
+    }
+
     // A line that points at a material the hold lacks, not at the upgrade, leaves the page's name, what it does and what
     // its next level takes in sight: the box stands at the foot, over the hint and the upgrade, when there is no room
     // higher up. A tap on the box there only reads the line on: nothing is upgraded, and the hand comes to the material.
@@ -338,5 +429,61 @@ public sealed class StoryBoxPlaceTests
         var over = planets.Concat(kept).Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
         Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
         Assert.False(box.Any(UISceneSpaceship.Instance!.FigureArea.Overlaps), $"The box at {box[0]} covers the ship.");
+    }
+    // As the first empty world is found, and again as its colony is born, the line points at it beside its panel, and
+    // the map comes to rest with the planets found before, which the story speaks of next, off the box and its name,
+    // where it has room for that with the planet still clear.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void ALaterFindLeavesThePlanetsFoundBeforeInSight(int width, int height, bool colony)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3, 2 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                // The first delivery done, the story sends the captain to settle the next world.
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            if (id != 2)
+            {
+                game.Wait(0.5f);
+                game.SkipStory();
+                game.Wait(0.6f);
+            }
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line on the find");
+        if (colony)
+        {
+            game.SkipStory();
+            game.Tap("NormalPopup/Empty/Occupy");
+            game.Tap("NormalPopup/Occupying/FinishNow");
+            game.WaitUntil(() => GalaxyPlay.Planet(2).State == EPlanetState.Occupied && UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line on the colony");
+        }
+
+        game.Wait(1);
+
+        var story = game.Find<UIDialog>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var before = PlanetMgr.Instance.AllPlanets.Where(planet => planet.PlanetID != 2 && planet.State > EPlanetState.Unknown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var over = before.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
+        Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
     }
 }

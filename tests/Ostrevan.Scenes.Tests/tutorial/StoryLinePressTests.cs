@@ -330,6 +330,53 @@ public sealed class StoryLinePressTests
         Assert.False(UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.UpgradeButton"), "The guide's step for the upgrade came.");
     }
 
+    // The guide's first technology upgrade goes on to its finish button, which stands where the upgrade button stood: a
+    // second press of the upgrade, as the guide's next step comes, spends no diamonds. The hand then comes to the finish
+    // button, and a press on it finishes the upgrade.
+    [Theory]
+    [InlineData(0.55f)]
+    [InlineData(0.75f)]
+    public void TheGuidesFinishStepTakesNoPressMeantForTheUpgrade(float later)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        Explore(game, 1);
+        game.Wait(0.6f);
+        Explore(game, 3);
+        game.SkipStory();
+        UIPlanetPopuMgr.Hide();
+        game.Wait(1);
+        foreach (var step in new[] { Guides.UpgradeTechnology1, "UpgradeTechnology1.Cabin", Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade, "UpgradeTechnology1.FinishNow" })
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{step}{GlobalCfgs.CurStorageSlot}", false, true);
+        }
+
+        EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+        game.FollowGuidesTo(Guides.UpgradeTechnology1Upgrade);
+        game.WaitUntil(() => game.GuideTarget != null, 20, "the hand on the upgrade");
+        var technology = SpaceShip.Instance.mSys_Technology;
+        var pixel = Sight.PixelOf(game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade"));
+        var diamonds = Player.Instance.Diamond;
+        game.TapAt(pixel);
+        Assert.True(technology.Upgrading);
+        game.Wait(later);
+        game.TapAt(pixel);
+        game.Wait(0.2f);
+        Assert.True(technology.Upgrading, $"A second press {later} s after the upgrade finished it.");
+        Assert.Equal(diamonds, Player.Instance.Diamond);
+
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "UpgradeTechnology1.FinishNow" && game.GuideTarget != null, 5, "the hand on the finish button");
+        game.Tap(game.GuideTarget!);
+        game.Wait(0.5f);
+        Assert.Equal(2, technology.Level);
+        Assert.True(Player.Instance.Diamond < diamonds);
+    }
+
     // A press as the words leave the box, a number of frames below this, or once the line's guide has let go.
     private const float Going = -2, RunOut = -1;
 

@@ -97,16 +97,19 @@ public sealed class StorySpeakerTests
     }
 
     // Quill's word on the mail as it is taken on at the task board, where two rows fill the board over the whole width
-    // of the box: the speaker stands smaller by the board, off its rows.
+    // of the box: the speaker stands smaller by the board, off its rows. With a third row, as after the first claim at
+    // the post office, the rows reach down near the box's top, and he stands smaller beside the box's end.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void TheSpeakerShowsByTheTaskBoard(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    public void TheSpeakerShowsByTheTaskBoard(int width, int height, bool thirdRow)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
-        ProgressTest.OnlyTasks(("Story.OverdueMail", ETaskState.CanAccept), ("Side.Elbows", ETaskState.Accepted));
+        ProgressTest.OnlyTasks([("Story.OverdueMail", ETaskState.CanAccept), ("Side.Elbows", ETaskState.Accepted),
+            .. thirdRow ? [("Side.Breakfast", ETaskState.Accepted)] : Array.Empty<(string, ETaskState)>()]);
         UITaskPage.Show();
         game.Wait(1.5f);
         var story = game.Find<UIDialog>();
@@ -115,8 +118,28 @@ public sealed class StorySpeakerTests
         game.Wait(0.5f);
 
         var rows = UITaskPage.Rows.Where(row => row.Owner.IsActiveInScene).Select(row => ("a task row", row.Owner.Frame.ScreenRect)).ToList();
-        Assert.Equal(2, rows.Count);
+        Assert.Equal(thirdRow ? 3 : 2, rows.Count);
         AssertShowsClear(story, [.. rows, ("the screen's right", new Rect(Screen.Width, 0, 100, Screen.Height))]);
+    }
+
+    // Pim's word on the cargo hold's page, whose panel reaches down to the box between the arrows: he stands past the
+    // box's end by the screen's edge, sunk behind it under the arrow, off the panel.
+    [Fact]
+    public void TheSpeakerShowsOnTheCargoHold()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysStorage}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.CargoStorage, 0);
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Storage") && game.IsShowing("NextLine"), 10);
+        game.Wait(1);
+
+        var page = game.Find<UIShipUpgrade>();
+        var kept = page.Owner.AllInTree<Button>().Select(button => button.Owner).Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot)
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect))
+            .Append(("the hold's panel", page.m_UpgradePanel.Frame.ScreenRect)).ToList();
+        AssertShowsClear(story, kept);
     }
 
     // Pim's welcome on the ship, whose whole outline the line leaves in sight: the page covers the map, so nothing of the
@@ -151,12 +174,21 @@ public sealed class StorySpeakerTests
         var said = Sight.Read(story.m_ContentText);
         var figure = story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene);
         Assert.True(figure != null, $"No one stands by the box at {story.m_Panel.Find("Box")!.Frame.ScreenRect} for \"{said}\".");
-        // The box is drawn in front of the speaker: what shows of it is what stands above the box's top, and nothing of
-        // it under the box's foot.
+        // The box is drawn in front of the speaker: what shows of it is what stands above the box's top or beside the
+        // box, and nothing of it under the box's foot.
         var (whole, box) = (figure.m_CharacterObj.Frame.ScreenRect, story.m_Panel.Find("Box")!.Frame.ScreenRect);
-        var at = whole with { Y = MathF.Max(whole.Y, box.Top), Height = whole.Top - MathF.Max(whole.Y, box.Top) };
-        Assert.True(whole.Y >= box.Y && at.Height >= whole.Height / 2, $"The speaker at {whole} stands too deep behind the box at {box} for \"{said}\".");
-        var over = kept.Where(part => part.Area.Overlaps(at)).Select(part => $"{part.Name} at {part.Area}").ToList();
-        Assert.True(over is [], $"The speaker at {at} stands over {string.Join(", ", over)} for \"{said}\".");
+        var low = whole with { Height = MathF.Max(0, MathF.Min(whole.Top, box.Top) - whole.Y) };
+        List<Rect> seen =
+        [
+            whole with { Y = MathF.Max(whole.Y, box.Top), Height = MathF.Max(0, whole.Top - MathF.Max(whole.Y, box.Top)) },
+            low with { Width = MathF.Max(0, MathF.Min(low.Right, box.X) - low.X) },
+            low with { X = MathF.Max(low.X, box.Right), Width = MathF.Max(0, low.Right - MathF.Max(low.X, box.Right)) },
+        ];
+        seen.RemoveAll(part => part.Width <= 0 || part.Height <= 0);
+        var shown = seen.Sum(part => part.Width * part.Height);
+        Assert.True(whole.Y >= box.Y - 0.5f && shown >= whole.Width * whole.Height / 2,
+            $"The speaker at {whole} stands too deep behind the box at {box} for \"{said}\".");
+        var over = kept.Where(part => seen.Exists(part.Area.Overlaps)).Select(part => $"{part.Name} at {part.Area}").ToList();
+        Assert.True(over is [], $"The speaker at {string.Join(", ", seen)} stands over {string.Join(", ", over)} for \"{said}\".");
     }
 }

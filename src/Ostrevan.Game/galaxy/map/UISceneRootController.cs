@@ -719,7 +719,8 @@ public sealed class UISceneRootController : Component
     // is on the screen stays in clear view where it can, rather than go off it or under a figure, so that the captain
     // sees where the routes leave from; one far away is not brought in.
     // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
-    // from rest.
+    // from rest. While a line is read, a place that leaves more of the planets found before off the story's box and its
+    // name plate wins after all else but the uncharted worlds, and the map moves for that even from rest.
     // With a panel to stand beside, a place level with the panel and near its edge wins over any other, and the planet
     // moves there from a clear place that is not beside it; among such places the one that shows the most wins, and
     // where none keeps the ship clear, as in the narrow room at 4:3, one that takes the ship out of sight wins over one
@@ -834,7 +835,10 @@ public sealed class UISceneRootController : Component
         // before the ship.
         var reading = false;
         var few = uncharted.Count + 1;
-        int Shown(Vector2 by) => (Ranked(by) * few) + KnownClear(uncharted, by);
+        // After all that, while a line is read, come the planets found before that the story's box and its name plate
+        // leave in sight, as the story speaks of them next.
+        var told = UIDialog.StoryAreas(withFigure: false);
+        int Shown(Vector2 by) => ((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by, mayLieUnderPanel: true));
 
         int Ranked(Vector2 by)
         {
@@ -842,7 +846,10 @@ public sealed class UISceneRootController : Component
             return reading ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by);
         }
 
-        int KnownClear(List<(Rect Area, Rect Reach)> planets, Vector2 by)
+        // A planet found before that the panel being opened beside would hide, even whole, is out of the captain's
+        // sight for as long as the panel stays open: a place beside the panel that keeps it clear wins, and where there
+        // is none the map may draw back. An uncharted one may lie whole under the panel.
+        int KnownClear(List<(Rect Area, Rect Reach)> planets, Vector2 by, bool mayLieUnderPanel = false)
         {
             var clear = 0;
             var span = CollectionsMarshal.AsSpan(covers);
@@ -851,7 +858,26 @@ public sealed class UISceneRootController : Component
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
                 var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);
-                clear += gone || (moved.Overlaps(screen) && !UIMapCover.Hides(span, moved)) ? 1 : 0;
+                var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
+                clear += gone || (moved.Overlaps(screen) && !hidden && !UIMapCover.Hides(span, moved)) ? 1 : 0;
+            }
+
+            return clear;
+        }
+
+        int Told(Vector2 by)
+        {
+            if (!reading)
+            {
+                return known.Count;
+            }
+
+            var clear = 0;
+            foreach (var (area, reach) in known)
+            {
+                var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);
+                clear += gone || !told.Exists(moved.Overlaps) ? 1 : 0;
             }
 
             return clear;
@@ -884,14 +910,15 @@ public sealed class UISceneRootController : Component
         {
             // A place shows it all with every planet found before clear; the uncharted ones only choose among places.
             var all = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
-            var whole = (all * few) + uncharted.Count;
-            // A map at rest is not moved for the planets found before alone, nor for the uncharted ones.
+            var whole = (((all * most) + known.Count) * few) + uncharted.Count;
+            // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
+            // story's box stands over one of those found before.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null)
             {
-                var rank = stays / few;
+                var (rank, underBox) = Math.DivRem(stays / few, most);
                 rank = reading ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
-                stays = (rank * few) + uncharted.Count;
+                stays = (((rank * most) + underBox) * few) + uncharted.Count;
             }
 
             var besideNow = stays >= 0 && Beside(start, 0.5f) && OffTheEnds(start) && (!level || Level(start));
@@ -956,7 +983,7 @@ public sealed class UISceneRootController : Component
             // for such a place where there is none at this zoom.
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
-            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / few == all && (!far || besideThere));
+            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / few / most == all && (!far || besideThere));
         }
 
         // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it

@@ -197,7 +197,9 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     private IEnumerable<Wait> BringIntoClearView(Planet planet) => KeepClearOfTheLines(planet, () => ShownPlanet == planet, besidePanel: true);
 
     // The planet comes into clear view at once, beside its panel when it has one, and again once the box has taken its
-    // place for each line read while the planet is still what the captain looks at.
+    // place for each line read while the planet is still what the captain looks at. The first look may come while the
+    // box still slides in, before its speaker stands by it: the looks after it keep the planet beside its panel too,
+    // off the box and the speaker, rather than anywhere clear of them, far from the panel.
     private static IEnumerable<Wait> KeepClearOfTheLines(Planet planet, Func<bool> lookedAt, bool besidePanel)
     {
         yield return Wait.NextFrame;
@@ -207,7 +209,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             var box = UIDialog.BoxArea;
             if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
             {
-                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: first && besidePanel);
+                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: besidePanel);
             }
 
             story = box;

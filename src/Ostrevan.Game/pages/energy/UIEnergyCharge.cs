@@ -118,6 +118,7 @@ public sealed class UIEnergyCharge : MutexUIPage
         UIDialog.SpeakerAvoids(MachineToRead, avoid: true);
         UIDialog.PageKeepsOff(MachineSpokenOf, keep: true);
         UIDialog.PageKeepsOffMost(MachineFigures, keep: true);
+        UIDialog.PageKeepsClear(MachineHeading, keep: true);
     }
 
     protected override void OnDisable()
@@ -129,6 +130,7 @@ public sealed class UIEnergyCharge : MutexUIPage
         UIDialog.SpeakerAvoids(MachineToRead, avoid: false);
         UIDialog.PageKeepsOff(MachineSpokenOf, keep: false);
         UIDialog.PageKeepsOffMost(MachineFigures, keep: false);
+        UIDialog.PageKeepsClear(MachineHeading, keep: false);
     }
 
     // The story leaves the recycler with its hint and the Refill button in sight.
@@ -138,6 +140,10 @@ public sealed class UIEnergyCharge : MutexUIPage
     // What Pim's lines on the machine speak of: its gauge, the energy held and how long it lasts. The box keeps off
     // them where it finds room, and where it finds none it lies over the dial rather than the figures under it.
     private IEnumerable<Rect> MachineSpokenOf() => IsShowing() ? InSight.Shown(m_MachineIndicator.Parent) : [];
+
+    // The machine's title, which the story box leaves in sight where it finds room, with Refill.
+    private IEnumerable<Rect> MachineHeading() =>
+        IsShowing() ? InSight.Shown(m_UIRootPanel.Find("Title"), m_UIRootPanel.Find("Refill")) : [];
 
     private IEnumerable<Rect> MachineFigures() =>
         IsShowing() ? InSight.Shown(m_EnergyProgressText.Owner, m_EnergyProgress.Owner, m_EnergyTimeText.Owner) : [];

@@ -5,6 +5,13 @@ public sealed class UIShipUpgrade : MutexUIPage
 {
     private const float RefreshPeriod = 0.5f;
 
+    /// <summary>
+    /// How long the finish button of an upgrade just begun here takes no press. It comes up where the upgrade button
+    /// stood, and a second press of the upgrade, or a press read as the button changes under it, is not the captain's
+    /// choice to pay diamonds.
+    /// </summary>
+    public const float FinishNowSettles = 0.6f;
+
     private static UIShipUpgrade? mInstance;
 
     private static readonly string[] FinishEvents = [.. ShipSystemPage.All.Select(page => page.FinishEvent)];
@@ -33,6 +40,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     // What the finish-now button says it costs, which is what it charges, even when the clock has moved on since.
     private int mShownFinishPrice;
+    private float mFinishNowWaits;
     private float? mMaterialPitch;
 
     // The panel as laid out, before its description box is fitted to the text: the box's height, the top edge of
@@ -118,6 +126,11 @@ public sealed class UIShipUpgrade : MutexUIPage
     private void StartUpgrade(ShipSystem system)
     {
         system.StartUpgrade();
+        if (system.Upgrading)
+        {
+            mFinishNowWaits = FinishNowSettles;
+        }
+
         if (m_UIRoot.IsActive)
         {
             LoadSystem();
@@ -129,7 +142,7 @@ public sealed class UIShipUpgrade : MutexUIPage
     public void OnFinishNowBtn()
     {
         var system = Page.System;
-        if (!system.Upgrading)
+        if (!system.Upgrading || mFinishNowWaits > 0)
         {
             return;
         }
@@ -200,6 +213,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOff(PageSpokenOf, keep: true);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: true);
         UIDialog.BoxMayCover(Arrows, may: true);
+        UIDialog.PageKeepsClear(PageNeededNext, keep: true);
     }
 
     protected override void OnDisable()
@@ -210,6 +224,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOff(PageSpokenOf, keep: false);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: false);
         UIDialog.BoxMayCover(Arrows, may: false);
+        UIDialog.PageKeepsClear(PageNeededNext, keep: false);
     }
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
@@ -221,6 +236,12 @@ public sealed class UIShipUpgrade : MutexUIPage
     // The arrows to the next and the previous system: on a narrow screen the story box may lie over one of them, beside
     // the materials, rather than over the system's name and what it does.
     private IEnumerable<Rect> Arrows() => IsShowing() ? InSight.Shown(m_UIRoot.Find("Left"), m_UIRoot.Find("Right")) : [];
+
+    // The system's name, the red hint under its materials and the upgrade: the story box leaves them in sight where
+    // it finds room, whatever its line speaks of.
+    private IEnumerable<Rect> PageNeededNext() => IsShowing()
+        ? InSight.Shown(m_UP_Title.Owner, m_UpgradeErrorTip.Owner, m_UpgradeBtn.Owner)
+        : [];
 
     /// <summary>
     /// What Pim's lines on a system speak of: its name, what it does and what its next level takes. The box and the
@@ -248,6 +269,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     protected override void OnUpdate()
     {
+        mFinishNowWaits -= Time.DeltaTime;
         updateTimer -= Time.DeltaTime;
         if (updateTimer > 0)
         {

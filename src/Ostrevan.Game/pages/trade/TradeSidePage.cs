@@ -29,19 +29,27 @@ public abstract class TradeSidePage : MutexUIPage
     /// <summary>The page's rows, which the story's speaker keeps off while the page is open.</summary>
     protected abstract IEnumerable<SceneObject> ShownRows { get; }
 
+    /// <summary>The button at the page's foot, as the one that leaves the market.</summary>
+    protected abstract SceneObject MainButton { get; }
+
     protected override void OnEnable()
     {
         base.OnEnable();
         UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
+        UIDialog.PageKeepsClear(NeededNext, keep: true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
+        UIDialog.PageKeepsClear(NeededNext, keep: false);
     }
 
     private IEnumerable<Rect> RowsToRead() => IsOpen ? InSight.RowsIn(ShownRows, m_UIPanelRoot) : [];
+
+    // The page's title and the button at its foot: the story box leaves them in sight where it finds room.
+    private IEnumerable<Rect> NeededNext() => IsOpen ? InSight.Shown(m_UIPanelRoot.Find("Title"), MainButton) : [];
 
     protected override void OnStart()
     {

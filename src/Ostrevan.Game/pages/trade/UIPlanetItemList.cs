@@ -70,6 +70,8 @@ public sealed class UIPlanetItemList : TradeSidePage
     // The hint under the goods is read with them.
     protected override IEnumerable<SceneObject> ShownRows => mPlanetItemList.Select(row => row.Owner).Append(m_HoldShowItemTip);
 
+    protected override SceneObject MainButton => m_EndBtn.Owner;
+
     /// <summary>The page that takes over covers the resource bar or hides it itself; left hidden, nothing would bring it back.</summary>
     public override void CloseUIPageForMutexReason()
     {

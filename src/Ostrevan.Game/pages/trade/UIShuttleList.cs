@@ -55,6 +55,8 @@ public sealed class UIShuttleList : TradeSidePage
 
     protected override IEnumerable<SceneObject> ShownRows => mShuttleIconList.Select(icon => icon.Owner);
 
+    protected override SceneObject MainButton => m_BuyShuttleBtn.Owner;
+
     public override void CloseUIPageForMutexReason() => Hide();
 
     public void Load()

@@ -241,6 +241,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.AddEventHandler(Events.AddCargoStorageSlot, LoadItems);
         UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
         UIDialog.BoxRatherAvoids(Slots, avoid: true);
+        UIDialog.PageKeepsClear(Buttons, keep: true);
     }
 
     protected override void OnStart()
@@ -259,7 +260,12 @@ public sealed class UIStorage : MutexUIPage, IInSight
         EventMgr.RemoveEventHandler(Events.AddCargoStorageSlot, LoadItems);
         UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
         UIDialog.BoxRatherAvoids(Slots, avoid: false);
+        UIDialog.PageKeepsClear(Buttons, keep: false);
     }
+
+    // The buttons at the storage's foot, as the one that turns the right-hand page to the market or the shuttles: the
+    // story box leaves them in sight where it finds room.
+    private IEnumerable<Rect> Buttons() => IsShowing ? InSight.Shown(m_RootPanel.Find("Buttons"), m_BuySlotBtn.Owner.Find("Caption")) : [];
 
     // The story's speaker keeps off the slots that can hold goods.
     private IEnumerable<Rect> OpenSlots() => IsShowing && AreaInSight is { } open ? [open] : [];

@@ -44,6 +44,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxMayCover = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClear = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
@@ -219,6 +220,14 @@ public sealed class UIDialog : Component
     /// line on, and the speaker still keeps off them. The areas are in pixels, and none while the page is shut.
     /// </summary>
     public static void BoxMayCover(Func<IEnumerable<Rect>> areas, bool may) => Register(msBoxMayCover, areas, may);
+
+    /// <summary>
+    /// Lets an open page name what the captain needs next there whatever its lines speak of, as its title, its red hint
+    /// and its main button: where the place the box would take lies over one of them and another place, at the box's
+    /// own size or narrowed beside the page, leaves them all clear, the box takes that one. The areas are in pixels,
+    /// and none while the page is shut.
+    /// </summary>
+    public static void PageKeepsClear(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageKeepsClear, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
@@ -711,6 +720,12 @@ public sealed class UIDialog : Component
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
+        var keepClear = msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        if (keepClear.Count > 0 && keepClear.Exists(area => Parts(rest).Any(area.Overlaps)))
+        {
+            rest = ClearOfPage(rest);
+        }
+
         mRest = rest;
         mGivenUp.Clear();
         if (onPage.Count > 0 && rest == mPanelInitPos)
@@ -782,11 +797,36 @@ public sealed class UIDialog : Component
                 Sink(Crossed, deep: true);
                 Move(name, Crossed);
             },
+
+            // Where the page leaves it room only at the screen's sides, past an end of the box again, snug by the box
+            // or sunk deep there, as by the hold's panel under the arrows beside it.
+            () => Out(home => home, snug: true),
+            () =>
+            {
+                Out(Crossed, snug: true);
+                Move(name, Crossed);
+            },
+            () => Sink(Outward(home => home, snug: false), deep: true),
+            () =>
+            {
+                Sink(Outward(Crossed, snug: false), deep: true);
+                Move(name, Crossed);
+            },
         ];
-        for (var place = 0; place < places.Count; place++)
+
+        // Last of all, where a page fills all above the box at every size, past an end lowered to stand beside it, on
+        // its foot, as by the task board's rows.
+        var byTheBox = places.Count;
+        places.Add(() => ByTheBox(home => home));
+        places.Add(() =>
+        {
+            ByTheBox(Crossed);
+            Move(name, Crossed);
+        });
+        for (var place = 0; place < byTheBox; place++)
         {
             StandAt(place);
-            if (Free(Shown(Resting(speaker.m_CharacterObj, rest)), offSpoken: true))
+            if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
             {
                 return;
             }
@@ -795,12 +835,13 @@ public sealed class UIDialog : Component
         // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
         // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
         var (least, leastCovered) = (-1, float.MaxValue);
-        for (var place = 0; place < places.Count; place++)
+        for (var place = 0; place < byTheBox; place++)
         {
             StandAt(place);
-            var part = Shown(Resting(speaker.m_CharacterObj, rest));
+            var whole = Resting(speaker.m_CharacterObj, rest);
+            var part = Shown(whole);
             var covered = spoken.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
-            if (Free(part, offSpoken: false) && covered < leastCovered)
+            if (Free(whole, offSpoken: false) && covered < leastCovered)
             {
                 (least, leastCovered) = (place, covered);
             }
@@ -813,14 +854,16 @@ public sealed class UIDialog : Component
         }
 
         // Nowhere free at its size, as where found planets or a page's rows leave only a narrow room over the box, the
-        // speaker stands smaller in the first of its places that then leaves all of it clear.
-        foreach (var scale in SmallerSpeaker)
+        // speaker stands smaller in the first of its places that then leaves all of it clear; and where none does at
+        // any size, beside the box.
+        foreach (var (scale, from, to) in SmallerSpeaker.Select(scale => (scale, 0, byTheBox))
+            .Concat(SmallerSpeaker.Prepend(1).Select(scale => (scale, byTheBox, places.Count))))
         {
             speaker.m_CharacterObj.LocalScale = new Vector3(scale, scale, 1);
-            for (var place = 0; place < places.Count; place++)
+            for (var place = from; place < to; place++)
             {
                 StandAt(place);
-                if (Free(Shown(Resting(speaker.m_CharacterObj, rest)), offSpoken: true))
+                if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
                 {
                     return;
                 }
@@ -849,7 +892,34 @@ public sealed class UIDialog : Component
             }
         }
 
-        void Out(Func<Placed, Placed> end)
+        void Out(Func<Placed, Placed> end, bool snug = false) => Move(figure, Outward(end, snug));
+
+        // Past an end of the box and lowered under what it would stand over there, its feet no lower than the box's
+        // foot and half of it still in sight beside the box or over it.
+        void ByTheBox(Func<Placed, Placed> end)
+        {
+            var outward = Outward(end, snug: false);
+            Move(figure, outward);
+            var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
+            var over = standOff.Concat(read).Concat(spoken).Where(part.Overlaps).ToList();
+            if (over is [] || part.X >= box.X && part.Right <= box.Right)
+            {
+                return;
+            }
+
+            var drop = MathF.Min(over.Max(area => part.Top - area.Y) + ClearGap, part.Y - box.Y);
+            var lowered = part with { Y = part.Y - drop };
+            var seen = Seen(lowered).Sum(piece => piece.Width * piece.Height);
+            if (drop > 0 && seen >= part.Width * part.Height / 2)
+            {
+                var down = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
+                Move(figure, home => outward(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, down) } : at);
+            }
+        }
+
+        // Where the figure stands past this end of the box: a quarter of it behind the box's corner, or, snug, as little
+        // as an eighth where that takes it off what it stands on there, as the trader beside the storage.
+        Func<Placed, Placed> Outward(Func<Placed, Placed> end, bool snug)
         {
             Move(figure, end);
             var (part, box) = (Resting(speaker.m_CharacterObj, rest), Resting(m_Panel, rest));
@@ -858,11 +928,26 @@ public sealed class UIDialog : Component
                 ? MathF.Max(-part.X, box.X + (part.Width / 4) - part.Right)
                 : MathF.Min(Screen.Width - part.Right, box.Right - (part.Width / 4) - part.X);
             // Only where it comes out past the box by a good part of itself; else its places along the box serve.
-            if (MathF.Abs(shift) >= part.Width / 4 && (left ? shift < 0 : shift > 0))
+            if (MathF.Abs(shift) < part.Width / 4 || (left ? shift >= 0 : shift <= 0))
             {
-                var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
-                Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at);
+                return end;
             }
+
+            var outside = Shown(part with { X = part.X + shift });
+            var under = standOff.Concat(read).Concat(spoken).Where(outside.Overlaps).ToList();
+            if (snug && under.Count > 0)
+            {
+                var further = left ? under.Max(area => outside.Right - area.X) + ClearGap : under.Max(area => area.Right - outside.X) + ClearGap;
+                var room = left ? outside.X : Screen.Width - outside.Right;
+                var behind = left ? outside.Right - box.X : box.Right - outside.X;
+                if (further <= room && behind - further >= part.Width / 8)
+                {
+                    shift += left ? -further : further;
+                }
+            }
+
+            var moved = shift * figure.Width * speaker.m_CharacterObj.LocalScale.X / part.Width;
+            return home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition + new Vector2(moved, 0) } : at;
         }
 
         void StandAt(int place)
@@ -880,7 +965,25 @@ public sealed class UIDialog : Component
             ? part with { Y = top, Height = MathF.Max(0, part.Top - top) }
             : part;
 
-        bool Free(Rect part, bool offSpoken) => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps));
+        // And what shows of it beside the box, where it stands past an end lower than the box's top.
+        IEnumerable<Rect> Seen(Rect whole)
+        {
+            var box = Resting(m_Panel, rest);
+            yield return Shown(whole);
+            var low = whole with { Height = MathF.Max(0, MathF.Min(whole.Top, box.Top) - whole.Y) };
+            if (low.Height > 0 && low.X < box.X)
+            {
+                yield return low with { Width = MathF.Min(low.Right, box.X) - low.X };
+            }
+
+            if (low.Height > 0 && low.Right > box.Right)
+            {
+                yield return low with { X = MathF.Max(low.X, box.Right), Width = low.Right - MathF.Max(low.X, box.Right) };
+            }
+        }
+
+        bool Free(Rect whole, bool offSpoken) =>
+            Seen(whole).All(part => !Covers(part) && !read.Any(part.Overlaps) && !(offSpoken && spoken.Any(part.Overlaps)));
 
         // Of the places the box may take, at its own width or narrowed beside what it clears, at its own height or
         // raised above or brought under what the screen shows, the one that covers least of what the line speaks of,
@@ -1022,6 +1125,63 @@ public sealed class UIDialog : Component
                     (best, bestCost) = (place, cost);
                 }
             }
+        }
+
+        // The place, at the box's own size or narrowed beside the page, that leaves the page's title, hint and main
+        // buttons clear with what the line leaves in sight, covering nothing read there that the place chosen left free
+        // but what the page lets it lie over; of such places the one that covers least of what the line speaks of, then
+        // keeps to the lower half of the screen, where the box is looked for, then leaves its speaker room, then covers
+        // least of what is read there, then lies nearest the box's own height. Where there is none the box keeps the
+        // place chosen.
+        Vector3 ClearOfPage(Vector3 chosen)
+        {
+            var chosenWidth = m_Panel.Frame.Width;
+            var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+            var mayCover = msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+            var avoid = read.Except(readBefore).Except(mayCover).Concat(rather.Where(area => !Parts(chosen).Any(area.Overlaps))).ToList();
+            m_Panel.Frame.Width = mPanelWidth;
+            var home = Resting(m_Panel, mPanelInitPos);
+            var nameRise = TopAt(mPanelInitPos) - home.Top;
+            var edge = EdgeRoom * home.Width / mPanelWidth;
+            List<Rect> clear = [.. areas, .. keepClear, .. avoid];
+            List<(Vector3 At, float Width)> places = [];
+            var rises = clear.Concat(spoken)
+                .SelectMany(area => new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - nameRise - home.Top }).Prepend(0);
+            foreach (var rise in rises)
+            {
+                var at = mPanelInitPos + ToWorld(0, rise);
+                places.Add((at, mPanelWidth));
+                foreach (var narrowest in new[] { NarrowestBox, NarrowestBesidePage })
+                {
+                    foreach (var beside in new[] { Beside([.. clear, .. spoken, .. read], at, edge, Screen.Width - edge, narrowest), Beside([.. clear, .. spoken], at, edge, Screen.Width - edge, narrowest), Beside(clear, at, edge, Screen.Width - edge, narrowest) })
+                    {
+                        if (beside is { } placed)
+                        {
+                            places.Add((placed, m_Panel.Frame.Width));
+                        }
+                    }
+                }
+
+                m_Panel.Frame.Width = mPanelWidth;
+            }
+
+            (Vector3 At, float Width)? best = null;
+            var bestCost = (0f, 0, 0, 0f, 0f);
+            foreach (var place in places)
+            {
+                m_Panel.Frame.Width = place.Width;
+                var box = Resting(m_Panel, place.At);
+                var parts = Parts(place.At).ToList();
+                var cost = (CoveredSpoken(place.At), TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height - ClearGap && box.X >= 0 && box.Right <= Screen.Width
+                    && !clear.Any(area => parts.Any(area.Overlaps)) && (best is null || cost.CompareTo(bestCost) < 0))
+                {
+                    (best, bestCost) = (place, cost);
+                }
+            }
+
+            m_Panel.Frame.Width = best?.Width ?? chosenWidth;
+            return best?.At ?? chosen;
         }
 
         // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of

@@ -113,7 +113,8 @@ public static class GuideRecords
             Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
                 delay: 0.8f),
             () => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError ? null : "Dialog.Guide.UpgradeWhenReady"),
-        Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: 0.5f),
+        // The hand comes to the finish button, where the upgrade button stood, once that button takes a press.
+        Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: UIShipUpgrade.FinishNowSettles + 0.3f),
 
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
