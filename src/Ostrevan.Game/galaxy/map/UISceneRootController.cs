@@ -24,6 +24,8 @@ public sealed class UISceneRootController : Component
     private const float Tiny = 0.00001f;
     private const float EnteredScale = 0.45f;
     private const float RetryBounds = 0.01f;
+    // How long the figures over the map take to come back to their places once a page that hid the map has gone.
+    private const float SettleAfterPage = 0.6f;
 
     // A planet in clear view keeps this far, in pixels, from the screen's edges and from what lies over the map, which
     // leaves room for its picture's rim and glow beyond the body that a tap reaches; the places it may take are tried
@@ -35,6 +37,8 @@ public sealed class UISceneRootController : Component
     private const float BeyondMarginsCost = 160;
     // The part of a panel's height, at its foot and at its head, by which a planet reads as below or above the panel.
     private const float PanelEndShare = 0.25f;
+    // How far from a panel's near edge, in parts of its width, a planet still stands beside it.
+    private const float BesidePanelShare = 0.75f;
 
     // Where no place shows it all, the map may draw back this much at a time, as far as its own limit, for a place that
     // does.
@@ -66,6 +70,11 @@ public sealed class UISceneRootController : Component
     private Vector3 mMoveSpeed;
     private Vector3 mLastFramePos;
     private Vector3 mScrollTarget;
+    private bool mEntered;
+    private bool mHiddenByPage;
+    private int mPagesGone;
+    private bool mTouchedSinceShown;
+    private bool mScrollYields;
 
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
@@ -215,6 +224,7 @@ public sealed class UISceneRootController : Component
         mSceneRootStartPos = Owner.LocalPosition;
         mSceneRootStartScale = Owner.LocalScale;
         mCurCtrlState = EControlState.Move;
+        mTouchedSinceShown = true;
         UIBaseInfoPanel.HideExtraInfoPanel();
     }
 
@@ -246,6 +256,7 @@ public sealed class UISceneRootController : Component
         mDownTouchesMidPos = mTouch1DownWorldPos + (mTouch2DownWorldPos - mTouch1DownWorldPos) * 0.5f;
         mDownTouchesDistance = Vector3.Distance(mTouch2DownWorldPos, mTouch1DownWorldPos);
         mCurCtrlState = EControlState.PinchAndMove;
+        mTouchedSinceShown = true;
         SpriteButton.curHotControlState = 1;
     }
 
@@ -312,6 +323,8 @@ public sealed class UISceneRootController : Component
 
     protected override void OnUpdate()
     {
+        WatchPages();
+
         // Fingers, when there are any, speak for themselves; the first of them also moves the mouse.
         if (Input.Touches.Count > 0 || Application.IsMobile)
         {
@@ -320,6 +333,57 @@ public sealed class UISceneRootController : Component
         else
         {
             MouseStep();
+        }
+    }
+
+    // A page that hides the map leaves it where it was, but what stands over it may have changed meanwhile: side
+    // buttons and tags that came, the tracker's rows. Once they have settled, a map left untouched since the page went
+    // takes the small resting step that the way back to the ship takes, so that planets come out from under them.
+    private void WatchPages()
+    {
+        if (!mEntered)
+        {
+            return;
+        }
+
+        if (UIBgController.HidesMap)
+        {
+            mHiddenByPage = true;
+            return;
+        }
+
+        if (!mHiddenByPage)
+        {
+            return;
+        }
+
+        mHiddenByPage = false;
+        mTouchedSinceShown = false;
+        var gone = ++mPagesGone;
+        CallLater(SettleAfterPage, () => RestAfterPage(gone));
+    }
+
+    private void RestAfterPage(int gone)
+    {
+        if (gone != mPagesGone || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None || UIBgController.HidesMap)
+        {
+            return;
+        }
+
+        if (RestingStep() is { } shift)
+        {
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0), yields: true));
+        }
+    }
+
+    // A step that the map takes by itself as the captain comes back to it gives way to his press on the map, which
+    // takes hold of the map where it has got to.
+    private void YieldToPress(bool pressed, Vector2 pixel)
+    {
+        if (mCurCtrlState == EControlState.AutoScroll && mScrollYields && pressed && !IsOverInterface(pixel))
+        {
+            StopSequences();
+            mCurCtrlState = EControlState.None;
         }
     }
 
@@ -338,6 +402,7 @@ public sealed class UISceneRootController : Component
     private void TouchStep()
     {
         var touches = Input.Touches;
+        YieldToPress(touches.Count > 0 && touches[0].Phase == ETouchPhase.Began, touches.Count > 0 ? touches[0].Position : default);
         if (mCurCtrlState == EControlState.Inertia && touches.Count > 0 && touches[0].Phase == ETouchPhase.Began)
         {
             mCurCtrlState = EControlState.None;
@@ -391,6 +456,7 @@ public sealed class UISceneRootController : Component
     private void MouseStep()
     {
         var mouse = Input.MousePosition;
+        YieldToPress(Input.WasPressed(EKey.MouseLeft), mouse);
         if (mCurCtrlState == EControlState.Inertia && Input.WasPressed(EKey.MouseLeft))
         {
             mCurCtrlState = EControlState.None;
@@ -639,9 +705,10 @@ public sealed class UISceneRootController : Component
     // How far the map moves from where it stands, or from where it is heading, for the ship to stay in clear view and
     // the planets found before to come out from under the bar and the figures over the map, as after every move the
     // map makes by itself; null when it need not move from there.
-    private Vector2? RestingShift(Vector2 heading) =>
+    // The ship's middle, where it is given, stays within the area of the screen.
+    private Vector2? RestingShift(Vector2 heading, Rect? within = null) =>
         UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
-            ? ClearViewShift(null, null, default, heading, hull).Shift
+            ? ClearViewShift(null, null, default, heading, hull, within: within).Shift
             : null;
 
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
@@ -661,7 +728,8 @@ public sealed class UISceneRootController : Component
     // disc, name and level all between the panel's edges, not only its middle.
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false)
+    // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -874,7 +942,7 @@ public sealed class UISceneRootController : Component
                 {
                     var step = new Vector2(i, j) * SearchStep;
                     var by = start + step;
-                    if (!IsClear(planet, by, offPlaces: true))
+                    if (!IsClear(planet, by, offPlaces: true) || (within is { } bounds && !bounds.Contains(planet.Center + by)))
                     {
                         continue;
                     }
@@ -976,7 +1044,7 @@ public sealed class UISceneRootController : Component
         ? Rect.Between(Vector2.Min(footprint.Min, middle + reach.Min), Vector2.Max(footprint.Max, middle + reach.Max))
         : footprint;
 
-    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null)
+    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null, bool yields = false)
     {
         if (mCurCtrlState == EControlState.AutoScroll)
         {
@@ -984,6 +1052,7 @@ public sealed class UISceneRootController : Component
         }
 
         mCurCtrlState = EControlState.AutoScroll;
+        mScrollYields = yields;
         mScrollTarget = target;
         if (zoom is { } scale)
         {
@@ -1045,23 +1114,69 @@ public sealed class UISceneRootController : Component
         yield return Wait.NextFrame;
         mCurCtrlState = EControlState.None;
 
+        // A panel stands beside its planet: one whose planet the way back leaves out of clear view beside it closes, as
+        // it does when the game moves the map to another planet, and the map then rests as it would with no panel.
+        ClosePanelAwayFromItsPlanet();
+
         // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle.
-        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
-        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
-        if (RestingShift(Vector2.Zero) is { } shift && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
-            && middle.Contains(hull.Center + (shift / pixel)))
+        if (RestingStep() is { } shift)
         {
             yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
 
         // An open panel that reaches over the middle, as on a narrow screen, would hide the ship: it comes to rest in
         // the room beside the panel instead, where there is room for it.
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         if (UIPlanetPopuMgr.ShownPanelArea is { } panel && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship
             && ship.Right + ClearOfCovers > panel.X && ship.X < panel.Right && ship.Width + (2 * ClearOfCovers) < panel.X)
         {
             var by = (panel.X - ClearOfCovers - ship.Right) * pixel.X;
             yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(by, 0, 0)));
         }
+
+        ClosePanelAwayFromItsPlanet();
+    }
+
+    // The small step aside from where the map stands that keeps more clear, in the world, where the ship stays in the
+    // middle half of the screen; null where there is none.
+    private Vector2? RestingStep()
+    {
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
+        return UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && middle.Contains(hull.Center)
+            ? RestingShift(Vector2.Zero, middle)
+            : null;
+    }
+
+    // Closes the open panel where its planet is not on the screen, clear of the bar and the figures over the map, and
+    // level with the panel, less than three quarters of its width from it.
+    private static void ClosePanelAwayFromItsPlanet()
+    {
+        if (UIPlanetPopuMgr.ShownPanelArea is not { } panel)
+        {
+            return;
+        }
+
+        if (UIPlanetPopuMgr.ShownPlanetArea is { } planet && IsBesidePanel(planet, panel))
+        {
+            return;
+        }
+
+        UIPlanetPopuMgr.Hide();
+    }
+
+    private static bool IsBesidePanel(Rect planet, Rect panel)
+    {
+        if (planet.X < 0 || planet.Y < 0 || planet.Right > Screen.Width || planet.Top > Screen.Height)
+        {
+            return false;
+        }
+
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        covers.Add(panel);
+        var middle = planet.Center.Y;
+        return !covers.Exists(cover => cover.Overlaps(planet)) && middle >= panel.Y && middle <= panel.Top
+            && planet.Right <= panel.X && planet.Right >= panel.X - (panel.Width * BesidePanelShare);
     }
 
     private void OnEnterGame(object? param) => Run(EnterZoom());
@@ -1090,6 +1205,7 @@ public sealed class UISceneRootController : Component
 
         Owner.LocalPosition = to;
         UpdatePositionPercent();
+        mEntered = true;
 
         if (mIsFirstLaunch)
         {

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>The map as the captain comes back to it: to the ship from afar, and from a page that hid it.</summary>
+public sealed class WayBackTests
+{
+    // The way back to the ship from a planet's panel leaves that planet far behind: the panel closes rather than stay
+    // open over a map turned away from it, and where it stays open, its planet stands clear beside it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ThePanelOfAPlanetLeftBehindByTheWayBackToTheShipCloses(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State != EPlanetState.Locked)
+            .MaxBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Position.XY()))!;
+        UISceneRootController.ScrollToShowPlanet(planet.Data!.PlanetID);
+        game.Wait(0.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+
+        var arrows = game.Find<UIDirectionArrows>();
+        SceneObject[] all = [arrows.m_ShipUpArrow, arrows.m_ShipDownArrow, arrows.m_ShipLeftArrow, arrows.m_ShipRightArrow];
+        game.WaitUntil(() => all.Any(arrow => arrow.IsActiveInScene), 3);
+        game.Wait(1);
+        game.Tap(all.First(arrow => arrow.IsActiveInScene));
+        game.Wait(2.5f);
+
+        Assert.True(new Rect(0, 0, width, height).Contains(Camera.WorldToScreen(ship.Position)), "The ship is out of sight after the arrow's press.");
+        Assert.True(UIPlanetPopuMgr.ShownPanel == null, $"{planet.m_NameText.Text}'s panel stays open at {UIPlanetPopuMgr.ShownPanelArea} with its planet at {UIPlanetPopuMgr.ShownPlanetArea}.");
+    }
+
+    // A side button or a tag that came over a planet found before while a page hid the map: back on the map, the map
+    // takes a small step, and the planet comes out from under it with the ship still near the middle. A map the
+    // captain takes hold of as he comes back stays under his finger.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void BackFromAPageThePlanetsComeOutFromUnderWhatCameOverThem(int width, int height, bool held)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        UISceneRootController.ScrollToShowSpaceship();
+        game.Wait(1.5f);
+
+        // A planet found before, nearest the ship, is to lie half under the lowest side button, which the page hides.
+        var panel = game.Find<UIRightBottomPanel>();
+        SceneObject[] sides = [panel.m_Side_MsgBtn, panel.m_Side_TaskBtn, panel.m_Side_BattleReportBtn, panel.m_Side_GiftBtn,
+            panel.m_Side_UnknownPlanetBtn, panel.m_Side_UpgradePlanetBtn, panel.m_Side_ManufactureBtn];
+        var button = sides.Where(side => side.IsActiveInScene).MinBy(side => side.Frame.ScreenRect.Y)!.Frame.ScreenRect;
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(() => UIBgController.HidesMap, 5);
+        game.Wait(0.5f);
+
+        var ship = UISceneSpaceship.Instance!;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown))
+            .MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
+        var at = new Vector2(button.X, button.Center.Y);
+        planet.Owner.Position += new Vector3(Camera.ScreenToWorld(at).XY() - planet.Owner.Position.XY(), 0);
+
+        game.Tap("ShipCabins/Root/Return");
+        game.WaitUntil(() => !UIBgController.HidesMap, 5);
+        if (held)
+        {
+            var from = new Vector2(width * 0.4f, height * 0.5f);
+            game.PressAt(from);
+            game.Step();
+            var before = UISceneRootController.Root!.LocalPosition;
+            game.MoveTo(from + new Vector2(40, 0));
+            game.Wait(0.3f);
+            var dragged = UISceneRootController.Root!.LocalPosition;
+            game.Wait(1.5f);
+            Assert.NotEqual(before, dragged);
+            Assert.Equal(dragged, UISceneRootController.Root!.LocalPosition);
+            game.Release();
+            return;
+        }
+
+        game.Wait(1.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        var area = Camera.WorldToScreen(planet.Footprint());
+        Assert.False(UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area), $"{planet.m_NameText.Text} at {area} is under the side button at {button}.");
+        var middle = new Rect(width / 4f, height / 4f, width / 2f, height / 2f).Grown(1);
+        Assert.True(middle.Contains(ship.FigureArea.Center), $"The ship at {ship.FigureArea} has left the middle.");
+    }
+}
