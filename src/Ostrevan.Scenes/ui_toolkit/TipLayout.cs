@@ -249,7 +249,13 @@ public static class TipLayout
             {
                 var (edge, row) = (Edge * scale, Math.Min(area.Height, Theme.TitleHeight * scale));
                 var title = new Rect(area.X, area.Top - row, area.Width, row);
-                if (InSight(part, title.Center, hits, strictly: true) || InSight(part, area.Center, hits, strictly: true))
+                if (IsDialog(part) && InSight(part, area.Center, hits, strictly: true))
+                {
+                    // A dialog asks the captain something about what it holds, its figures as much as its title: a
+                    // notice keeps off the whole of it.
+                    areas.Add(area);
+                }
+                else if (InSight(part, title.Center, hits, strictly: true) || InSight(part, area.Center, hits, strictly: true))
                 {
                     areas.AddRange(
                     [
@@ -277,6 +283,10 @@ public static class TipLayout
 
         return areas;
     }
+
+    // A dialog's panel stands over the veil that dims the screen behind it.
+    private static bool IsDialog(SceneObject panel) =>
+        panel.Parent is { } holder && holder.Children.Any(part => part != panel && part.Name == "Veil" && part.IsActiveInScene);
 
     // Whether the frontmost element at a pixel, the notices aside, is the part, lies on it or holds it, or, unless it
     // must be one of those, lies on a layer under the part's. With no part, whether nothing of the interface lies

@@ -354,6 +354,44 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // A dialog that opens while a notice shows, as the welcome back after Continue or a question, comes over the
+    // middle of the screen, where a notice sent down from a crowded top may stand: the notice stands off the dialog's
+    // panel whole, the well with its figures and the panel's edges included, as it stands off a title.
+    [Theory]
+    [InlineData("welcome back")]
+    [InlineData("question")]
+    public void ANoticeKeepsOffADialogsPanel(string dialog)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, "shuttles");
+        game.Wait(0.5f);
+        var said = StringMgr.Get("TaskDoneTip");
+        GameTipMgr.AddTextIconTip(said);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && game.Sees(said), 5);
+        game.Wait(0.5f);
+        var before = GameTipMgr.ShownArea!.Value;
+        SceneObject panel;
+        if (dialog == "welcome back")
+        {
+            var welcome = game.Find<UIOfflineIncome>();
+            welcome.m_UIRoot.SetActive(true);
+            panel = welcome.m_UIRoot.Find("Panel")!;
+        }
+        else
+        {
+            OkCancelDlg.Show(StringMgr.Get("PricesUpdated"), null);
+            panel = game.Find<OkCancelDlg>().m_DlgPanel;
+        }
+
+        game.Wait(1.5f);
+        var area = panel.Frame.ScreenRect;
+        Assert.True(panel.IsActiveInScene && GameTipMgr.IsShowing());
+        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        Assert.False(game.Find("TipQueue/Drop/IconTip").Opacity > 0 && area.Overlaps(plate),
+            $"The notice at {plate} (first at {before}) lies over the dialog's panel at {area}.");
+    }
+
     // What the captain presses or reads by its place, in pixels, as it shows now: a panel by its border and its title
     // row, a button whole, and on the map the planets with their names and the ship.
     private static List<(string What, Rect Area)> Pressed(bool map)

@@ -144,12 +144,17 @@ public sealed class DragAndDropTests : TradeTest
         Assert.Null(Storage.GetItemByIndex(0));
     }
 
-    // A shuttle that takes fewer units than it is given says why: a task wants only so many, or it is full.
+    // A shuttle that takes fewer units than it is given says why: a task wants only so many, or it is full. When the
+    // prices turn in the same moment and a line of the story follows the load, the reason still comes, after the news
+    // of the prices.
     [Theory]
     [InlineData("a task wants fewer")]
     [InlineData("the shuttle is full")]
+    [InlineData("a task wants fewer as the prices turn and a line is said")]
     public void AShuttleThatTakesLessThanItIsGivenSaysWhy(string why)
     {
+        var busy = why.EndsWith("line is said", StringComparison.Ordinal);
+        why = busy ? "a task wants fewer" : why;
         OpenShuttles(idle: 1);
         var shuttle = Shuttles.GetAEmptyShuttle()!;
         var entry = UIShuttleList.Icons.First(icon => icon.Data == shuttle);
@@ -177,10 +182,20 @@ public sealed class DragAndDropTests : TradeTest
         }
 
         var before = shuttle.GetItem()?.Count ?? 0;
+        if (busy)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("PricesUpdated"));
+        }
+
         Game.Drag(Slot(0), entry.m_TimeText.Owner);
+        if (busy)
+        {
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+        }
+
         Assert.Equal(before + loaded, shuttle.GetItem()!.Count);
         Assert.Equal(given - loaded, Storage.GetItemByIndex(0)!.Count);
-        Game.WaitUntil(() => Game.Sees(notice), 3);
+        Game.WaitUntil(() => Game.Sees(notice), busy ? 12 : 3);
     }
 
     [Fact]
