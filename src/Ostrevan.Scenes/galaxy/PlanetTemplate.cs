@@ -17,8 +17,9 @@ internal static class PlanetTemplate
         var view = Node(parent, "PlanetTemplate");
         view.Layer = UIPlanetMgr.PlanetLayer;
         view.Add(new CircleCollider { Radius = 0.95f, IsTrigger = true });
-        var glow = WorldPicture(view, "GlowEffect", "Ui/Glow", z: 0.06f, scale: 1.7f);
-        glow.Color = Theme.Accent.WithAlpha(0.55f);
+        // The glow that picks a planet out is bright just past the disc's rim, and stays within the planet's body.
+        var glow = WorldPicture(view, "GlowEffect", "Galaxy/PlanetGlow", z: 0.06f, scale: 1.7f);
+        glow.Color = Theme.Accent.WithAlpha(0.7f);
         glow.Additive = true;
         glow.Owner.Add(Animator.Playing(Clip.Loop("Pulse").Eased(Ease.InOutSine).Fade("", (0, 0.7f), (0.8f, 1), (1.6f, 0.7f))));
         var ring = WorldPicture(view, "RingEffect", null, z: 0.04f, scale: RingScale);

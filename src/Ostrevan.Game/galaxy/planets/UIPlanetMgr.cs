@@ -37,6 +37,16 @@ public sealed class UIPlanetMgr : Component
     public static UIPlanet? GetPlanet(uint planetID) =>
         mInstance.IfAlive()?.mPlanetDic.GetValueOrDefault(planetID).IfAlive();
 
+    /// <summary>Picks the planet out and opens its panel, as a tap on it does, whether or not it was picked out before.</summary>
+    public static void OpenPlanet(uint planetID)
+    {
+        if (mInstance.IfAlive() is { } planets && GetPlanet(planetID) is { } view)
+        {
+            view.Selected = false;
+            planets.OnClickPlanet(planetID);
+        }
+    }
+
     /// <summary>Whether an area of the world meets a planet on the map, or what it shows about itself.</summary>
     public static bool AnyMeets(Rect area)
     {

@@ -93,10 +93,18 @@ public static class TaskGoTo
         }
         else if (PlanetMgr.Instance.GetPlanet(planetID) is { State: EPlanetState.Unknown or EPlanetState.Exploring } scouted)
         {
-            // A planet to be explored is already on the map: lead to it and open its panel, where Explore is.
-            Leave(fromTaskPage);
-            UISceneRootController.ScrollToShowPlanet(planetID);
-            UIPlanetPopuMgr.Show(scouted, null);
+            // A planet to be explored is already on the map: its panel opens, where Explore is, as a tap on the planet
+            // opens it, picking the planet out and bringing it beside the panel. The panels stay shut while the task
+            // board shows, so from the board the panel opens once the board has faded.
+            if (fromTaskPage)
+            {
+                UIBgController.Hide(true);
+                UITaskPage.Hide(() => UIPlanetMgr.OpenPlanet(scouted.PlanetID));
+            }
+            else
+            {
+                UIPlanetMgr.OpenPlanet(scouted.PlanetID);
+            }
         }
         else
         {

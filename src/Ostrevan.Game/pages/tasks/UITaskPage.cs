@@ -46,6 +46,19 @@ public sealed class UITaskPage : MutexUIPage
 
     public static void Hide() => Play(mInstance, page => page.ClosingSequence(), when: IsShowing());
 
+    /// <summary>Closes the page, and once it has faded does what comes after it; at once when the page is closed. The
+    /// page opened again before it has faded drops what was to come.</summary>
+    public static void Hide(Action then)
+    {
+        if (!IsShowing())
+        {
+            then();
+            return;
+        }
+
+        Play(mInstance, page => page.ClosingSequence(then));
+    }
+
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActive;
 
     public override bool IsOpen => m_UIRootBg.Owner.IsActive;
@@ -198,7 +211,7 @@ public sealed class UITaskPage : MutexUIPage
         m_ReturnBtn.SetActive(true);
     }
 
-    private IEnumerable<Wait> ClosingSequence()
+    private IEnumerable<Wait> ClosingSequence(Action? then = null)
     {
         m_ListRoot.SetActive(false);
         m_UpArrow.SetActive(false);
@@ -207,5 +220,6 @@ public sealed class UITaskPage : MutexUIPage
         yield return Fade.To(m_UIRootBg, 0, 1);
         m_UIRootBg.Owner.SetActive(false);
         InterstitialMgr.ShowInterstitialIfValid();
+        then?.Invoke();
     }
 }
