@@ -141,6 +141,12 @@ public sealed class ShipSection : GallerySection
         Game.Wait(1);
         Game.Tap("Manufacture/Products/List/Content/ProductItem1");
         Shoot("factory-awaits-market", settle: 0.8f);
+
+        // The market's line read over it, as when Factory is pressed during the line before it.
+        UIDialog.Show(StoryDialogs.Market, true);
+        Game.WaitUntil(() => UIDialog.IsReading && Game.IsShowing("NextLine"), 10, "the market's line");
+        Shoot("factory-market-line", settle: 1);
+        Game.SkipStory();
     }
 
     private void Factory()

@@ -693,6 +693,9 @@ public sealed class UIDialog : Component
         var rest = mPanelInitPos;
         var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
 
+        // How much of what the line speaks of the speaker stood over where it last found room at its own size.
+        var standsOver = 0f;
+
         // What the speaker keeps off of what the line leaves in sight: all of it while the box finds its place.
         var standOff = areas;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
@@ -831,6 +834,7 @@ public sealed class UIDialog : Component
                 StandAt(place);
                 if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
                 {
+                    standsOver = 0;
                     return Found(0);
                 }
             }
@@ -853,6 +857,7 @@ public sealed class UIDialog : Component
             StandAt(least);
             if (least >= 0)
             {
+                standsOver = leastCovered;
                 return Found(0);
             }
 
@@ -1151,9 +1156,10 @@ public sealed class UIDialog : Component
         // buttons clear with what the line leaves in sight, covering nothing read there that the place chosen left free
         // but what the page lets it lie over; of such places the one that covers least of what the line speaks of, then
         // lets its speaker stand by it in one of the speaker's own places, then keeps to the lower half of the screen,
-        // where the box is looked for, then leaves its speaker room at its own size, then covers least of what is read
-        // there, then lies nearest the box's own height. Where there is none the box keeps the place chosen, and where
-        // the speaker finds room by none of them, the box still leaves the page clear and the speaker stays out.
+        // where the box is looked for, then leaves its speaker room at its own size, then lets it stand over least of
+        // what the line speaks of, as the factory's products, then covers least of what is read there, then lies
+        // nearest the box's own height. Where there is none the box keeps the place chosen, and where the speaker finds
+        // room by none of them, the box still leaves the page clear and the speaker stays out.
         Vector3 ClearOfPage(Vector3 chosen)
         {
             var chosenWidth = m_Panel.Frame.Width;
@@ -1186,14 +1192,15 @@ public sealed class UIDialog : Component
             }
 
             (Vector3 At, float Width)? best = null;
-            var bestCost = (0f, 0, 0, 0, 0f, 0f);
+            var bestCost = (0f, 0, 0, 0, 0f, 0f, 0f);
             foreach (var place in places)
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
                 var parts = Parts(place.At).ToList();
-                var room = RoomBy(place.At);
-                var cost = (CoveredSpoken(place.At), room < 2 ? 0 : 1, TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, room, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var (room, over) = RoomBy(place.At);
+                var cost = (CoveredSpoken(place.At), room < 2 ? 0 : 1, TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, room, MathF.Round(over),
+                    Covered(place.At, read), MathF.Abs(box.Y - home.Y));
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height - ClearGap && box.X >= 0 && box.Right <= Screen.Width
                     && !clear.Any(area => parts.Any(area.Overlaps)) && (best is null || cost.CompareTo(bestCost) < 0))
                 {
@@ -1205,19 +1212,21 @@ public sealed class UIDialog : Component
             return best?.At ?? chosen;
         }
 
-        // How the speaker would stand by the box at this place, tried in the very places it takes there.
-        int RoomBy(Vector3 at)
+        // How the speaker would stand by the box at this place, tried in the very places it takes there, and how much
+        // of what the line speaks of it would stand over there.
+        (int Room, float Over) RoomBy(Vector3 at)
         {
             if (Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive) is not { } one)
             {
-                return 0;
+                return (0, 0);
             }
 
             var (kept, keptOff) = (rest, standOff);
             rest = at;
+            standsOver = 0;
             var room = StandBy(one, trial: true);
             (rest, standOff) = (kept, keptOff);
-            return room;
+            return (room, room == 0 ? standsOver : 0);
         }
 
         // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of
