@@ -271,9 +271,10 @@ public sealed class StoryBoxPlaceTests
 
     // Pim's line on the energy machine speaks of its gauge, the energy held and how long it lasts: the box leaves them
     // in sight with the recycler and Refill where the room beside the storage allows, as on a wide screen; on a narrow
-    // one, which leaves it no such room off the storage's slots, it lies over the dial rather than the figures under it.
+    // one, which leaves it no such room off the storage's slots, it lies over the locked slots, and never over the
+    // figures under the dial.
     [Theory]
-    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
     [InlineData(1280, 720, true)]
     public void TheBoxKeepsOffTheEnergyGauge(int width, int height, bool roomClear)
     {

@@ -182,6 +182,12 @@ public sealed class ShipSection : GallerySection
     {
         Game.Tap("BaseInfo/Energy");
         Shoot("energy", settle: 1);
+
+        // Pim's line on the machine, read as the captain first comes to it.
+        UIDialog.Show("Dialog.Guide.EnergyMachine", true);
+        Game.WaitUntil(() => UIDialog.IsReading && Game.IsShowing("NextLine"), 10, "the machine's line");
+        Shoot("energy-line", settle: 1);
+        Game.SkipStory();
         Game.Tap("EnergyMachine/Panel/Refill");
         Shoot("energy-refill", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Ok");
