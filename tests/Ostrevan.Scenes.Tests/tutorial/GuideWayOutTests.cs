@@ -42,12 +42,12 @@ public sealed class GuideWayOutTests
         Assert.Equal("Transaction.FirstTask", game.FollowGuide().Name);
     }
 
-    // Where Pim's box lies over a page's arrow to the next system, a tap there is on the box: it reads the line on and
-    // leaves the captain on the page, with the guide that is about it.
+    // Where Pim's box lies over a page's arrow to the next system, as on a narrow screen, a tap there is on the box: it
+    // reads the line on and leaves the captain on the page, with the guide that is about it.
     [Fact]
     public void ATapOnTheStoryBoxOverAWayOutReadsTheLineOn()
     {
-        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 });
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
         game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysTech}{GlobalCfgs.CurStorageSlot}", false, true);
         var story = game.Find<UIDialog>();

@@ -516,4 +516,48 @@ public sealed class StoryBoxPlaceTests
         var over = before.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
         Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
     }
+
+    // Pim's line on the tracker comes over the map with no panel open: once his box has taken its place, the map at rest
+    // takes the step that brings the planets found before out from under the box and its name, the ship kept in sight.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheTrackerLineLeavesThePlanetsFoundBeforeInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        game.WaitUntil(() => game.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+        game.FollowGuidesTo("Transaction.Buy");
+        game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(SpaceShip.Instance.mSys_CargoStorage.GetAllEmptySlotIndex()[0])));
+        game.FollowGuidesTo("Transaction.LoadShuttle");
+        var tea = Enumerable.Range(0, SpaceShip.Instance.mSys_CargoStorage.SlotCount).First(index => SpaceShip.Instance.mSys_CargoStorage.GetItemByIndex(index)?.Proto.ID == 1);
+        game.Drag(TradeSection.Slot(tea), game.Find("Shuttle_1/Cargo"));
+        bool Tracker() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.FirstTask";
+        for (var step = 0; step < 6 && !(Tracker() && UIDialog.IsReading); step++)
+        {
+            game.WaitUntil(() => (Tracker() && UIDialog.IsReading) || (game.IsGuideShowing && !Tracker()), 10, "the line on the tracker");
+            if (!Tracker())
+            {
+                game.FollowGuide();
+            }
+        }
+
+        game.WaitUntil(() => Tracker() && UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line on the tracker");
+        game.Wait(1.5f);
+
+        var story = game.Find<UIDialog>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var before = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State > EPlanetState.Unknown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var over = before.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();
+        Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        Assert.True(ship.Overlaps(screen) && !box.Any(ship.Overlaps), $"The ship at {ship} is out of sight.");
+    }
 }

@@ -377,6 +377,76 @@ public sealed class StoryLinePressTests
         Assert.True(Player.Instance.Diamond < diamonds);
     }
 
+    // A slow machine draws some fifteen frames a second, and a quick click comes down and up before the next one: such a
+    // press on a live button that a line leaves in sight does what it does all the same. On the technology page the
+    // materials stay in sight through Pim's first line and the next, and a tap on one leads to a market for it; the
+    // upgrade asks about the cabins' steam; the storage's way back, pressed as the story speaks over the trade screen,
+    // leaves it.
+    [Theory]
+    [InlineData("material", 1024, 768)]
+    [InlineData("material in the next line", 1024, 768)]
+    [InlineData("material", 1280, 720)]
+    [InlineData("upgrade", 1280, 720)]
+    [InlineData("storage's way back", 1280, 720)]
+    public void AQuickPressInASlowFrameOnWhatALineLeavesInSightDoesIt(string what, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = 15 };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        Explore(game, 1);
+        game.Wait(0.6f);
+        Explore(game, 3);
+        game.SkipStory();
+        UIPlanetPopuMgr.Hide();
+        game.Wait(1);
+
+        Func<bool> done;
+        SceneObject button;
+        var story = game.Find<UIDialog>();
+        if (what == "storage's way back")
+        {
+            UIStorage.Show();
+            game.WaitUntil(() => UIStorage.IsShowing && !UIStorage.IsAnimating, 5, "the storage");
+            game.Wait(0.5f);
+            UIDialog.Show("Dialog.Story.OverdueMailDone");
+            game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the story line");
+            game.Wait(2);
+            button = game.Find("Storage/Panel/Return");
+            done = () => !UIStorage.IsShowing;
+        }
+        else
+        {
+            foreach (var step in new[] { Guides.UpgradeTechnology1, "UpgradeTechnology1.Cabin", Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade })
+            {
+                SaveDataMgr.SetBool(SavePages.Guide, $"guide_{step}{GlobalCfgs.CurStorageSlot}", false, true);
+            }
+
+            EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+            game.FollowGuidesTo("UpgradeTechnology1.Cabin");
+            game.Tap(game.GuideTarget!);
+            var line = StringMgr.Get(what == "material in the next line" ? "Dialog.Guide.UpgradeButton" : "Dialog.Guide.Tech");
+            game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == line, 20, "Pim's line");
+            game.Wait(what == "upgrade" ? 2.5f : 2);
+            Assert.Equal(line, story.m_ContentText.Text);
+            var technology = SpaceShip.Instance.mSys_Technology;
+            button = game.Find($"ShipUpgrade/Root/Panel/States/Offer/{(what == "upgrade" ? "Upgrade" : "Material1")}");
+            done = what == "upgrade"
+                ? () => technology.Upgrading || game.IsShowing("OkCancelDlg/Root/Panel")
+                : () => UIStorage.IsShowing;
+        }
+
+        Assert.False(done());
+        var said = story.m_ContentText.Text;
+        Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(Sight.PixelOf(button))), $"The {what} lies under the box.");
+        QuickClickAt(game, Sight.PixelOf(button));
+        game.WaitUntil(done, 3, $"the quick press on the {what}");
+        Assert.False(UIDialog.IsReading && story.m_ContentText.Text == said, "The line was not ended.");
+    }
+
     // A press as the words leave the box, a number of frames below this, or once the line's guide has let go.
     private const float Going = -2, RunOut = -1;
 
@@ -387,5 +457,15 @@ public sealed class StoryLinePressTests
         game.Tap("UnknownPopup/Exploring/FinishNow");
         game.Wait(0.5f);
         Assert.True(PlanetMgr.Instance.IsPlanetExplored(planetID));
+    }
+
+    // A mouse's click as the window reports it: the pointer comes there, goes down and up, all before the next frame.
+    private static void QuickClickAt(Driver game, Vector2 pixel)
+    {
+        InputQueue.MoveMouse(pixel);
+        InputQueue.SetKey(EKey.MouseLeft, down: true);
+        InputQueue.MoveMouse(pixel);
+        InputQueue.SetKey(EKey.MouseLeft, down: false);
+        game.Step(3);
     }
 }

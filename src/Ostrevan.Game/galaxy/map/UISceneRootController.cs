@@ -70,6 +70,7 @@ public sealed class UISceneRootController : Component
     private Vector3 mMoveSpeed;
     private Vector3 mLastFramePos;
     private Vector3 mScrollTarget;
+    private Rect? mStoryBox;
     private bool mEntered;
     private bool mHiddenByPage;
     private int mPagesGone;
@@ -333,6 +334,42 @@ public sealed class UISceneRootController : Component
         else
         {
             MouseStep();
+        }
+
+        var story = UIDialog.BoxArea;
+        if (story != null && mStoryBox == null)
+        {
+            RestOffTheStory();
+        }
+
+        mStoryBox = story;
+    }
+
+    // A line read over the map with no planet's panel open, as the one on the tracker, leaves the planets found before
+    // in sight where the map has room for that: once the box has taken its place, a map at rest takes the resting step
+    // that brings them out from under the box and its name plate, with the ship kept clear and near the middle as that
+    // step keeps it. An open panel's planet does this for itself, and a guide that has moved the map to its planet keeps
+    // it there.
+    private void RestOffTheStory()
+    {
+        if (!mEntered || mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea != null || UIGuideMgr.HasTheMap)
+        {
+            return;
+        }
+
+        var told = UIDialog.StoryAreas(withFigure: false);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var found = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene
+            && planet.Data?.State is not (null or EPlanetState.Locked or EPlanetState.Unknown))
+            .Select(planet => Camera.WorldToScreen(planet.Footprint())).ToList();
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        int Under(Vector2 by) => found.Count(area => area with { X = area.X + by.X, Y = area.Y + by.Y } is var moved
+            && moved.Overlaps(screen) && told.Exists(moved.Overlaps));
+
+        // It moves only where that leaves fewer of them under the box, not for the bar and the figures alone.
+        if (Under(Vector2.Zero) > 0 && RestingStep() is { } shift && Under(shift / pixel) < Under(Vector2.Zero))
+        {
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0), yields: true));
         }
     }
 

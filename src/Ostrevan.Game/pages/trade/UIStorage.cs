@@ -242,6 +242,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
         UIDialog.BoxRatherAvoids(Slots, avoid: true);
         UIDialog.PageKeepsClear(Buttons, keep: true);
+        UIDialog.LeaveWaysOn(WayBack, leave: true);
     }
 
     protected override void OnStart()
@@ -261,7 +262,13 @@ public sealed class UIStorage : MutexUIPage, IInSight
         UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
         UIDialog.BoxRatherAvoids(Slots, avoid: false);
         UIDialog.PageKeepsClear(Buttons, keep: false);
+        UIDialog.LeaveWaysOn(WayBack, leave: false);
     }
+
+    // The way back spends nothing: a story line read on the trade screen leaves the captain free to go while no guide
+    // leads.
+    private IEnumerable<Rect> WayBack() =>
+        IsShowing && m_RootPanel.Find("Return") is { IsActiveInScene: true } back ? [back.Frame.ScreenRect] : [];
 
     // The buttons at the storage's foot, as the one that turns the right-hand page to the market or the shuttles: the
     // story box leaves them in sight where it finds room.

@@ -21,6 +21,9 @@ public static class GuideRecords
 
     private const string TechCabin = "UpgradeTechnology1.Cabin";
 
+    // A system's page shows the materials of its upgrade in these slots.
+    private static readonly string[] Materials = ["Offer/Material1", "Offer/Material2", "Offer/Material3"];
+
     public static Guide[] All() =>
     [
         // The first exploration and the first trade, and the way back into them, keep their pages: the newcomer is led
@@ -109,9 +112,13 @@ public static class GuideRecords
             next: Guides.UpgradeTechnology1Upgrade, delay: 0.8f),
         // The upgrade is ready where the technology guide has put its parts into the storage; a captain who comes to the
         // page another way, or whose hold had no room for them, is told what it waits for.
+        // The materials stay in sight as on the page's first line: a tap on one, made while the line is read, leads to a
+        // market for it.
         Choose(
-            Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
-                delay: 0.8f),
+            KeepInSight(
+                Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
+                    delay: 0.8f),
+                Materials),
             () => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError ? null : "Dialog.Guide.UpgradeWhenReady"),
         // The hand comes to the finish button, where the upgrade button stood, once that button takes a press.
         Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: UIShipUpgrade.FinishNowSettles + 0.3f),
@@ -125,8 +132,9 @@ public static class GuideRecords
         SystemPage(Show(Guides.SpaceshipSysStorage, "Dialog.Guide.Storage", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.CargoStorage),
         // The first visit of the technology page replaces the queue of the guide that led here, so it leads on itself.
         // Its line keeps the upgrade that the next line asks for in sight, so that the tap that reads it on is not made
-        // where the upgrade comes out from under the box.
-        KeepInSight(Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f), "Offer/Upgrade"),
+        // where the upgrade comes out from under the box, and the materials, a tap on one of which leads to a market for it.
+        KeepInSight(Show(Guides.SpaceshipSysTech, "Dialog.Guide.Tech", "", next: Guides.UpgradeTechnology1Upgrade, delay: 0.6f),
+            [.. Materials, "Offer/Upgrade"]),
         SystemPage(Show(Guides.SpaceshipSysShuttle, "Dialog.Guide.Shuttle", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.CargoShuttle),
         SystemPage(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
             SpaceShip.ESystemType.Manufacture),
@@ -194,7 +202,7 @@ public static class GuideRecords
     private static Guide SystemPage(Guide guide, SpaceShip.ESystemType type) =>
         Through(KeepInSight(
             PointAt(guide, () => LackingMaterialOrUpgrade(SpaceShip.Instance.GetSystem(type))),
-            "Offer/Material1", "Offer/Material2", "Offer/Material3", "Offer/Upgrade"));
+            [.. Materials, "Offer/Upgrade"]));
 
     // A system's page shows its upgrade's materials in order, each in its own slot.
     private static string LackingMaterialOrUpgrade(ShipSystem system)
