@@ -1009,7 +1009,8 @@ public sealed class StoryPlaceTests
 
     // The machine's first guide speaks as the machine slides in, from the map with the storage, or from the open
     // storage after a pause: the box takes its place once they are at rest, clear of the recycler and Refill, and of
-    // the storage's slots, the locked ones too, where there is room.
+    // the storage's slots, the locked ones too, where there is room; at 4:3, where a place off the locked slots lies
+    // over the machine's gauge and leaves Pim no room, the box and Pim lie over the locked slots instead.
     [Theory]
     [InlineData(1024, 768, false)]
     [InlineData(1024, 768, true)]
@@ -1037,7 +1038,8 @@ public sealed class StoryPlaceTests
         game.Wait(1);
         AssertMachineInSight(game);
 
-        foreach (var slot in UIStorage.Icons)
+        var open = SpaceShip.Instance.mSys_CargoStorage.SlotCount;
+        foreach (var slot in UIStorage.Icons.Take(width * 3 > height * 4 ? UIStorage.Icons.Count : open))
         {
             AssertClear(game, slot.Owner.Frame.ScreenRect, slot.Owner.Name);
         }

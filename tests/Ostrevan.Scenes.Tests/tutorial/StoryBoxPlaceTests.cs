@@ -108,11 +108,15 @@ public sealed class StoryBoxPlaceTests
 
     // Whatever Pim's line speaks of, the box and its name plate leave a system's name, its red hint and the upgrade in
     // sight where a place beside the page has room for them, as on the factory with a material lacking at 16:9; and
-    // on the energy machine at 4:3 the box leaves the machine's title in sight, lying under it over the dial.
+    // on the energy machine at 4:3 the box leaves the machine's title in sight, lying under it over the dial. Over the
+    // factory's production page the market's line leaves the product's name, its materials, the batch's worth and
+    // time, the amount and Start in sight, with the speaker standing off them too.
     [Theory]
     [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1280, 720)]
     [InlineData(SpaceShip.ESystemType.CargoStorage, Guides.SpaceshipSysStorage, 1280, 720)]
     [InlineData(null, Guides.EnergyMachineIntro, 1024, 768)]
+    [InlineData(null, StoryDialogs.Market, 1280, 720)]
+    [InlineData(null, StoryDialogs.Market, 1024, 768)]
     public void TheBoxLeavesWhatThePageNeedsNextInSight(SpaceShip.ESystemType? system, string guide, int width, int height)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -127,6 +131,24 @@ public sealed class StoryBoxPlaceTests
             game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
             var page = game.Find<UIShipUpgrade>();
             needed = [page.m_UP_Title.Owner, page.m_UpgradeErrorTip.Owner, page.m_UpgradeBtn.Owner];
+        }
+        else if (guide == StoryDialogs.Market)
+        {
+            // The market's line read over the factory's production page, as when Factory is pressed during the line
+            // before it, with the batch done before taken into the hold and Start shown.
+            if (ManufactureMgr.Instance.ProductList[0] is { NeedCollect: true } done)
+            {
+                Assert.True(done.MoveProductionToStorage(), "The hold takes the batch.");
+            }
+
+            UIManufacture.Show(false);
+            game.Wait(1);
+            UIDialog.Show(guide, true);
+            game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, "the line");
+            var factory = game.Find<UIManufacture>();
+            needed = [factory.m_Info_Title.Owner, .. factory.m_Info_MaterialIcons.Select(icon => icon.Owner), factory.m_Info_PriceText.Owner,
+                factory.m_Info_PriceText.Owner.Find("Icon")!, factory.m_Info_NeedTimeText.Owner, factory.m_Info_CountText.Owner,
+                factory.m_Info_AddBtn.Owner, factory.m_Info_StartBtn.Owner];
         }
         else
         {
@@ -147,6 +169,14 @@ public sealed class StoryBoxPlaceTests
             var at = part.Frame.ScreenRect;
             Assert.False(box.Any(at.Overlaps), $"The box at {string.Join(", ", box)} covers {part.Name} at {at}.");
         }
+
+        // Nor does the speaker stand over them, where it shows over the box.
+        var top = box[0].Top;
+        var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
+            .Select(character => character.m_CharacterObj.Frame.ScreenRect)
+            .Select(figure => figure.Y < top ? figure with { Y = top, Height = MathF.Max(0, figure.Top - top) } : figure).ToList();
+        var under = needed.Where(part => figures.Any(part.Frame.ScreenRect.Overlaps)).Select(part => part.Name).ToList();
+        Assert.True(under.Count == 0, $"The speaker at {string.Join(", ", figures)} stands over {string.Join(", ", under)}.");
 
         var hint = story.m_SkipSign.Find("Hint")!;
         var told = hint.Frame.ScreenRect;
@@ -241,9 +271,10 @@ public sealed class StoryBoxPlaceTests
 
     // Pim's line on the energy machine speaks of its gauge, the energy held and how long it lasts: the box leaves them
     // in sight with the recycler and Refill where the room beside the storage allows, as on a wide screen; on a narrow
-    // one, which leaves it no such room off the storage's slots, it lies over the dial rather than the figures under it.
+    // one, which leaves it no such room off the storage's slots, it lies over the locked slots, and never over the
+    // figures under the dial.
     [Theory]
-    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
     [InlineData(1280, 720, true)]
     public void TheBoxKeepsOffTheEnergyGauge(int width, int height, bool roomClear)
     {
@@ -270,8 +301,8 @@ public sealed class StoryBoxPlaceTests
 
     // Pim's line on the factory tells of a market for its products: he stands off the list of them and off the batch's
     // materials, amount, worth and time, where the tracker of the map, out of sight under the page, leaves him the
-    // room, past the box's end where the panels leave none along it (at 4:3 there is none, and he covers least of the
-    // batch).
+    // room, past the box's end where the panels leave none along it (at 4:3 there is none beside the batch, which the
+    // box and he leave whole, and he stands where he covers least of the list).
     [Theory]
     [InlineData(1024, 768, false)]
     [InlineData(1280, 720, true)]
@@ -287,10 +318,9 @@ public sealed class StoryBoxPlaceTests
         game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, "the line");
         game.Wait(0.5f);
         var factory = game.Find<UIManufacture>();
-        // At 4:3 the panels leave no room beside the box, and he stands where he covers least of the batch.
         SceneObject[] batch = [.. factory.m_Info_MaterialIcons.Select(icon => icon.Owner), factory.m_Info_CountText.Owner,
             factory.m_Info_PriceText.Owner, factory.m_Info_NeedTimeText.Owner];
-        var read = (roomBeside ? batch : []).Select(part => part.Frame.ScreenRect).Append(factory.m_ProductListPanel.Frame.ScreenRect).ToList();
+        var read = batch.Select(part => part.Frame.ScreenRect).Concat(roomBeside ? [factory.m_ProductListPanel.Frame.ScreenRect] : []).ToList();
         var top = story.m_Panel.Find("Box")!.Frame.ScreenRect.Top;
         // What shows of him: the box hides what stands behind it.
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)

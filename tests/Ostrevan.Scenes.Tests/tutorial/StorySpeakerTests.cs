@@ -142,6 +142,37 @@ public sealed class StorySpeakerTests
         AssertShowsClear(story, kept);
     }
 
+    // Pim's word on the energy machine at 4:3, where the right-hand panel leaves the box no room off its title, gauge
+    // and figures: the box lies over the storage's locked slots and Pim stands by it over the machine's glow, off the
+    // open slots, the machine's title, gauge, figures, recycler and Refill, which the box leaves in sight too.
+    [Fact]
+    public void TheSpeakerShowsOnTheEnergyMachine()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        game.Tap("LeftBottom/Storage");
+        game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+        game.Wait(0.5f);
+        game.Tap("Storage/Panel/EnergyMachine");
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine") && game.IsShowing("NextLine"), 10);
+        game.Wait(1);
+
+        var machine = game.Find<UIEnergyCharge>();
+        var panel = machine.m_UIRootPanel;
+        List<(string Name, Rect Area)> kept =
+        [
+            .. new[] { panel.Find("Title")!, machine.m_MachineIndicator.Parent!, machine.m_EnergyProgressText.Owner, machine.m_EnergyProgress.Owner,
+                machine.m_EnergyTimeText.Owner, panel.Find("Recycler")!, panel.Find("Refill")! }.Select(part => (part.Name, part.Frame.ScreenRect)),
+            ("the open slots", game.Find<UIStorage>().AreaInSight!.Value),
+        ];
+        var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+        var covered = kept.Where(part => part.Area.Overlaps(box)).Select(part => part.Name).ToList();
+        Assert.True(covered is [], $"The box at {box} covers {string.Join(", ", covered)}.");
+        AssertShowsClear(story, kept);
+    }
+
     // Pim's welcome on the ship, whose whole outline the line leaves in sight: the page covers the map, so nothing of the
     // map behind it counts, and Pim stands over the hull's ends, by the engines or the nose, off every cabin, its
     // "Upgrade!" tag and the captain's door; so too on a later visit, once a cabin has been seen.

@@ -141,6 +141,12 @@ public sealed class ShipSection : GallerySection
         Game.Wait(1);
         Game.Tap("Manufacture/Products/List/Content/ProductItem1");
         Shoot("factory-awaits-market", settle: 0.8f);
+
+        // The market's line read over it, as when Factory is pressed during the line before it.
+        UIDialog.Show(StoryDialogs.Market, true);
+        Game.WaitUntil(() => UIDialog.IsReading && Game.IsShowing("NextLine"), 10, "the market's line");
+        Shoot("factory-market-line", settle: 1);
+        Game.SkipStory();
     }
 
     private void Factory()
@@ -176,6 +182,12 @@ public sealed class ShipSection : GallerySection
     {
         Game.Tap("BaseInfo/Energy");
         Shoot("energy", settle: 1);
+
+        // Pim's line on the machine, read as the captain first comes to it.
+        UIDialog.Show("Dialog.Guide.EnergyMachine", true);
+        Game.WaitUntil(() => UIDialog.IsReading && Game.IsShowing("NextLine"), 10, "the machine's line");
+        Shoot("energy-line", settle: 1);
+        Game.SkipStory();
         Game.Tap("EnergyMachine/Panel/Refill");
         Shoot("energy-refill", settle: 0.5f);
         Game.Tap("OkCancelDlg/Root/Panel/Ok");

@@ -235,6 +235,8 @@ public sealed class UIManufacture : MutexUIPage
         EventMgr.AddEventHandler(Events.ProductStateChanged, OnProductionStateChanged);
         EventMgr.AddEventHandler(Events.ProductionDone, OnProductionDone);
         UIDialog.SpeakerStandsOff(SpokenOf, keep: true);
+        UIDialog.SpeakerStandsOff(NeededNext, keep: true);
+        UIDialog.PageKeepsClear(NeededNext, keep: true);
     }
 
     protected override void OnDisable()
@@ -243,7 +245,18 @@ public sealed class UIManufacture : MutexUIPage
         EventMgr.RemoveEventHandler(Events.ProductStateChanged, OnProductionStateChanged);
         EventMgr.RemoveEventHandler(Events.ProductionDone, OnProductionDone);
         UIDialog.SpeakerStandsOff(SpokenOf, keep: false);
+        UIDialog.SpeakerStandsOff(NeededNext, keep: false);
+        UIDialog.PageKeepsClear(NeededNext, keep: false);
     }
+
+    // The product's name, its material cards, the batch's worth and time with their icons, the amount row, the button
+    // under them, Start or what stands in its place, and why a batch cannot start: the story box and its speaker leave
+    // them in sight where they find room, whatever the line speaks of.
+    private IEnumerable<Rect> NeededNext() => m_ManufacturePanel.IsActive
+        ? InSight.Shown([m_Info_Title.Owner, .. m_Info_MaterialIcons.Select(icon => icon.Owner), m_Info_PriceText.Owner, m_Info_PriceText.Owner.Find("Icon"),
+            m_Info_NeedTimeText.Owner, m_Info_NeedTimeText.Owner.Find("Icon"), m_Info_MinusBtn.Owner, m_Info_CountText.Owner, m_Info_AddBtn.Owner,
+            m_Info_MaxBtn.Owner, m_Info_StartBtn.Owner, m_Info_FinishNowBtn.Owner, m_Info_CollectBtn.Owner, m_Info_StartRefusal.Text == "" ? null : m_Info_StartRefusal.Owner])
+        : [];
 
     /// <summary>
     /// What the lines read over the factory speak of: its list of products, and the batch's materials, amount, worth

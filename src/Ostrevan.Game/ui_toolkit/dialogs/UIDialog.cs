@@ -693,6 +693,12 @@ public sealed class UIDialog : Component
         var rest = mPanelInitPos;
         var rather = msBoxRatherAvoids.SelectMany(area => area()).ToList();
 
+        // How much of what the line speaks of the speaker stood over where it last found room at its own size; and
+        // whether it stands off what the page keeps clear too, as by a box that lies over what it would rather not.
+        var standsOver = 0f;
+        var shunKeepClear = false;
+        List<Rect> keepClear = [];
+
         // What the speaker keeps off of what the line leaves in sight: all of it while the box finds its place.
         var standOff = areas;
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
@@ -720,7 +726,7 @@ public sealed class UIDialog : Component
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
-        var keepClear = msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        keepClear = msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList();
         if (keepClear.Count > 0 && keepClear.Exists(area => Parts(rest).Any(area.Overlaps)))
         {
             rest = ClearOfPage(rest);
@@ -761,7 +767,7 @@ public sealed class UIDialog : Component
             var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
             var mayStandOver = msSpeakerMayStandOver.SelectMany(area => area()).ToList();
             standOff = [.. areas.Where(area => !mayStandOver.Exists(over => Within(area, over)))];
-            List<Rect> shunned = [.. spoken, .. msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps)];
+            List<Rect> shunned = [.. spoken, .. msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps), .. shunKeepClear ? keepClear : []];
             float[] along = shunned.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
             List<Action> places =
             [
@@ -831,6 +837,7 @@ public sealed class UIDialog : Component
                 StandAt(place);
                 if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
                 {
+                    standsOver = 0;
                     return Found(0);
                 }
             }
@@ -853,6 +860,7 @@ public sealed class UIDialog : Component
             StandAt(least);
             if (least >= 0)
             {
+                standsOver = leastCovered;
                 return Found(0);
             }
 
@@ -1151,8 +1159,9 @@ public sealed class UIDialog : Component
         // buttons clear with what the line leaves in sight, covering nothing read there that the place chosen left free
         // but what the page lets it lie over; of such places the one that covers least of what the line speaks of, then
         // lets its speaker stand by it in one of the speaker's own places, then keeps to the lower half of the screen,
-        // where the box is looked for, then leaves its speaker room at its own size, then covers least of what is read
-        // there, then lies nearest the box's own height. Where there is none the box keeps the place chosen, and where
+        // where the box is looked for, then leaves its speaker room at its own size, then lets it stand over least of
+        // what the line speaks of, as the factory's products, then covers least of what is read there, then lies nearest the
+        // box's own height. Where there is none the box keeps the place chosen, and where
         // the speaker finds room by none of them, the box still leaves the page clear and the speaker stays out.
         Vector3 ClearOfPage(Vector3 chosen)
         {
@@ -1164,60 +1173,90 @@ public sealed class UIDialog : Component
             var home = Resting(m_Panel, mPanelInitPos);
             var nameRise = TopAt(mPanelInitPos) - home.Top;
             var edge = EdgeRoom * home.Width / mPanelWidth;
-            List<Rect> clear = [.. areas, .. keepClear, .. avoid];
-            List<(Vector3 At, float Width)> places = [];
-            var rises = clear.Concat(spoken)
-                .SelectMany(area => new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - nameRise - home.Top }).Prepend(0);
-            foreach (var rise in rises)
+            var (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid]);
+
+            // Where the speaker finds room by none of them, as on the energy machine at 4:3, where the box lies over the
+            // dial under the title, the box may lie over what it would rather keep clear of, as the storage's locked
+            // slots, where that lets its speaker stand by it, off what the line speaks of and what the page keeps clear,
+            // and covers no more of what the line speaks of.
+            var ratherNow = avoid.Intersect(rather).ToList();
+            if (ratherNow.Count > 0 && (best is null || bestCost.Item4 == 2))
             {
-                var at = mPanelInitPos + ToWorld(0, rise);
-                places.Add((at, mPanelWidth));
-                foreach (var narrowest in new[] { NarrowestBox, NarrowestBesidePage })
+                shunKeepClear = true;
+                var (over, overCost) = Choose([.. areas, .. keepClear, .. avoid.Except(ratherNow)], standingOff: true);
+                if (over is { } found && overCost.Item4 < 2 && (best is null || overCost.Item1 <= bestCost.Item1 + 0.5f))
                 {
-                    // Every stretch beside the page, not only the widest: the two sides of a page in the screen's middle
-                    // come out as wide, and the speaker may find room by one and not the other.
-                    foreach (var around in new List<Rect>[] { [.. clear, .. spoken, .. read], [.. clear, .. spoken], clear })
-                    {
-                        places.AddRange(Besides(around, at, edge, Screen.Width - edge, narrowest));
-                    }
+                    (best, bestCost) = (found, overCost);
                 }
-
-                m_Panel.Frame.Width = mPanelWidth;
-            }
-
-            (Vector3 At, float Width)? best = null;
-            var bestCost = (0f, 0, 0, 0, 0f, 0f);
-            foreach (var place in places)
-            {
-                m_Panel.Frame.Width = place.Width;
-                var box = Resting(m_Panel, place.At);
-                var parts = Parts(place.At).ToList();
-                var room = RoomBy(place.At);
-                var cost = (CoveredSpoken(place.At), room < 2 ? 0 : 1, TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, room, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
-                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height - ClearGap && box.X >= 0 && box.Right <= Screen.Width
-                    && !clear.Any(area => parts.Any(area.Overlaps)) && (best is null || cost.CompareTo(bestCost) < 0))
+                else
                 {
-                    (best, bestCost) = (place, cost);
+                    shunKeepClear = false;
                 }
             }
 
             m_Panel.Frame.Width = best?.Width ?? chosenWidth;
             return best?.At ?? chosen;
+
+            // Of the places beside the page clear of these, the one that costs least; standing off, only those where the
+            // speaker stands off what the line speaks of.
+            ((Vector3 At, float Width)? Best, (float, int, int, int, float, float, float) Cost) Choose(List<Rect> clear, bool standingOff = false)
+            {
+                List<(Vector3 At, float Width)> places = [];
+                var rises = clear.Concat(spoken)
+                    .SelectMany(area => new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - nameRise - home.Top }).Prepend(0);
+                foreach (var rise in rises)
+                {
+                    var at = mPanelInitPos + ToWorld(0, rise);
+                    places.Add((at, mPanelWidth));
+                    foreach (var narrowest in new[] { NarrowestBox, NarrowestBesidePage })
+                    {
+                        // Every stretch beside the page, not only the widest: the two sides of a page in the screen's
+                        // middle come out as wide, and the speaker may find room by one and not the other.
+                        foreach (var around in new List<Rect>[] { [.. clear, .. spoken, .. read], [.. clear, .. spoken], clear })
+                        {
+                            places.AddRange(Besides(around, at, edge, Screen.Width - edge, narrowest));
+                        }
+                    }
+
+                    m_Panel.Frame.Width = mPanelWidth;
+                }
+
+                (Vector3 At, float Width)? best = null;
+                var bestCost = (0f, 0, 0, 0, 0f, 0f, 0f);
+                foreach (var place in places)
+                {
+                    m_Panel.Frame.Width = place.Width;
+                    var box = Resting(m_Panel, place.At);
+                    var parts = Parts(place.At).ToList();
+                    var (room, over) = RoomBy(place.At);
+                    var cost = (CoveredSpoken(place.At), room < 2 ? 0 : 1, TopAt(place.At) <= Screen.Height / 2f ? 0 : 1, room, MathF.Round(over),
+                        Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                    if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= Screen.Height - ClearGap && box.X >= 0 && box.Right <= Screen.Width
+                        && !clear.Any(area => parts.Any(area.Overlaps)) && (!standingOff || over < 0.5f) && (best is null || cost.CompareTo(bestCost) < 0))
+                    {
+                        (best, bestCost) = (place, cost);
+                    }
+                }
+
+                return (best, bestCost);
+            }
         }
 
-        // How the speaker would stand by the box at this place, tried in the very places it takes there.
-        int RoomBy(Vector3 at)
+        // How the speaker would stand by the box at this place, tried in the very places it takes there, and how much
+        // of what the line speaks of it would stand over there.
+        (int Room, float Over) RoomBy(Vector3 at)
         {
             if (Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive) is not { } one)
             {
-                return 0;
+                return (0, 0);
             }
 
             var (kept, keptOff) = (rest, standOff);
             rest = at;
+            standsOver = 0;
             var room = StandBy(one, trial: true);
             (rest, standOff) = (kept, keptOff);
-            return room;
+            return (room, room == 0 ? standsOver : 0);
         }
 
         // Whether the speaker finds room somewhere along the box's top at this place, off what it never stands on: of
