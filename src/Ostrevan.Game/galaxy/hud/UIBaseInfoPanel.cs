@@ -258,11 +258,12 @@ public sealed class UIBaseInfoPanel : Component
     }
 
     // Room is made for a Return at the bar's left: every page that shows the bar has one but the small shop that comes
-    // up over the map, which closes by its own cross and leaves the clock in view beside the bar.
+    // up over the map, which closes by its own cross and leaves the clock in view beside the bar. Over the captain's
+    // room, which has no bar of its own, that small shop leaves the room's Return free too.
     private Vector3 Rest => mBasePanelInitPos + (MakesRoomForReturn ? mOverPagesShift : Vector3.Zero);
 
     private bool MakesRoomForReturn => MutexUIPage.IsAnyOpen(m_OverPages.m_Pages)
-        || (MutexUIPage.IsAnyOpen(m_OverPages.m_PopupPages) && !UIChargePanel.IsShowingPopup);
+        || (MutexUIPage.IsAnyOpen(m_OverPages.m_PopupPages) && (!UIChargePanel.IsShowingPopup || UICaptainRoom.IsShowing()));
 
     private static UIBaseInfoPanel? Ready() =>
         mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
