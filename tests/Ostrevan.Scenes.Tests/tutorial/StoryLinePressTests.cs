@@ -381,8 +381,10 @@ public sealed class StoryLinePressTests
     // press on a live button that a line leaves in sight does what it does all the same. On the technology page the
     // materials stay in sight through Pim's first line and the next, and a tap on one leads to a market for it; the
     // upgrade asks about the cabins' steam; the storage's way back, pressed as the story speaks over the trade screen,
-    // leaves it.
+    // leaves it; on the factory's page, a material card pressed while Pim speaks of the market leads to a market for it.
     [Theory]
+    [InlineData("factory's material", 1024, 768)]
+    [InlineData("factory's material", 1280, 720)]
     [InlineData("material", 1024, 768)]
     [InlineData("material in the next line", 1024, 768)]
     [InlineData("material", 1280, 720)]
@@ -417,6 +419,17 @@ public sealed class StoryLinePressTests
             game.Wait(2);
             button = game.Find("Storage/Panel/Return");
             done = () => !UIStorage.IsShowing;
+        }
+        else if (what == "factory's material")
+        {
+            UIManufacture.Show(false);
+            game.WaitUntil(() => game.IsShowing("Manufacture/Information/Material1"), 5, "the factory");
+            game.Wait(0.5f);
+            UIDialog.Show(StoryDialogs.Market, true);
+            game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "Pim's line");
+            game.Wait(2);
+            button = game.Find("Manufacture/Information/Material1");
+            done = () => UIStorage.IsShowing;
         }
         else
         {

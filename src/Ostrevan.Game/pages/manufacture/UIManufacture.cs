@@ -237,6 +237,7 @@ public sealed class UIManufacture : MutexUIPage
         UIDialog.SpeakerStandsOff(SpokenOf, keep: true);
         UIDialog.SpeakerStandsOff(NeededNext, keep: true);
         UIDialog.PageKeepsClear(NeededNext, keep: true);
+        UIDialog.LeaveWaysOn(MaterialCards, leave: true);
     }
 
     protected override void OnDisable()
@@ -247,6 +248,7 @@ public sealed class UIManufacture : MutexUIPage
         UIDialog.SpeakerStandsOff(SpokenOf, keep: false);
         UIDialog.SpeakerStandsOff(NeededNext, keep: false);
         UIDialog.PageKeepsClear(NeededNext, keep: false);
+        UIDialog.LeaveWaysOn(MaterialCards, leave: false);
     }
 
     // The product's name, its material cards, the batch's worth and time with their icons, the amount row, the button
@@ -257,6 +259,10 @@ public sealed class UIManufacture : MutexUIPage
             m_Info_NeedTimeText.Owner, m_Info_NeedTimeText.Owner.Find("Icon"), m_Info_MinusBtn.Owner, m_Info_CountText.Owner, m_Info_AddBtn.Owner,
             m_Info_MaxBtn.Owner, m_Info_StartBtn.Owner, m_Info_FinishNowBtn.Owner, m_Info_CollectBtn.Owner, m_Info_StartRefusal.Text == "" ? null : m_Info_StartRefusal.Owner])
         : [];
+
+    // A material card leads to a market for it and spends nothing: a story line read over the page, as Pim's on the
+    // first market, leaves the captain free to go there while no guide leads.
+    private IEnumerable<Rect> MaterialCards() => m_ManufacturePanel.IsActive ? InSight.Shown([.. m_Info_MaterialIcons.Select(icon => icon.Owner)]) : [];
 
     /// <summary>
     /// What the lines read over the factory speak of: its list of products, and the batch's materials, amount, worth
