@@ -142,11 +142,14 @@ public sealed class StorySpeakerTests
         AssertShowsClear(story, kept);
     }
 
-    // Pim's word on the energy machine at 4:3, where the right-hand panel leaves the box no room off its title, gauge
+    // Pim's words on the energy machine at 4:3, where the right-hand panel leaves the box no room off its title, gauge
     // and figures: the box lies over the storage's locked slots and Pim stands by it over the machine's glow, off the
-    // open slots, the machine's title, gauge, figures, recycler and Refill, which the box leaves in sight too.
-    [Fact]
-    public void TheSpeakerShowsOnTheEnergyMachine()
+    // open slots, the machine's title, gauge, figures, recycler and Refill, which the box leaves in sight too; so too
+    // on his word on diamonds, his hand on Refill, once the recycler has been tapped.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSpeakerShowsOnTheEnergyMachine(bool diamonds)
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
         var story = game.Find<UIDialog>();
@@ -157,6 +160,15 @@ public sealed class StorySpeakerTests
         game.Wait(0.5f);
         game.Tap("Storage/Panel/EnergyMachine");
         game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine") && game.IsShowing("NextLine"), 10);
+        if (diamonds)
+        {
+            game.Tap("NextLine");
+            game.Wait(0.5f);
+            game.Tap("EnergyMachine/Panel/Recycler");
+            string[] lines = ["Dialog.Guide.EnergyDiamonds", "Dialog.Guide.EnergyDiamondsLater", "Dialog.Guide.EnergyDiamondsShort"];
+            game.WaitUntil(() => UIDialog.IsReading && lines.Any(line => story.m_ContentText.Text == StringMgr.Get(line)) && game.IsShowing("NextLine"), 10);
+        }
+
         game.Wait(1);
 
         var machine = game.Find<UIEnergyCharge>();

@@ -844,6 +844,8 @@ public sealed class UIDialog : Component
 
             // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
             // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
+            // What a page's own panel shows of it is kept whole, though: over the energy machine's gauge and figures the
+            // speaker rather stands smaller, or not at all.
             var (least, leastCovered) = (-1, float.MaxValue);
             for (var place = 0; place < byTheBox; place++)
             {
@@ -851,7 +853,7 @@ public sealed class UIDialog : Component
                 var whole = Resting(speaker.m_CharacterObj, rest);
                 var part = Shown(whole);
                 var covered = shunned.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
-                if (Free(whole, offSpoken: false) && covered < leastCovered)
+                if (Free(whole, offSpoken: false) && !Seen(whole).Any(seen => onPage.Exists(seen.Overlaps)) && covered < leastCovered)
                 {
                     (least, leastCovered) = (place, covered);
                 }
