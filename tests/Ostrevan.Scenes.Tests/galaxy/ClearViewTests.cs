@@ -524,7 +524,9 @@ public sealed class ClearViewTests
     // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the
     // clock, the buttons and the tracker. The panel that slides away as the guide's move starts leaves no room to keep
     // clear of. After a task's pans, where a place allows, an uncharted planet in sight is whole and clear too, not cut
-    // at the window's edge.
+    // at the window's edge. Where the map rests by the ship, back to it from afar or from where it stands, or back from
+    // a page, no planet found before has its pictures cut at the window's edge either, as the station's panels, which
+    // reach well past its disc.
     [Theory]
     [InlineData(1024, 768, "first view")]
     [InlineData(1024, 768, "back to the ship")]
@@ -534,6 +536,10 @@ public sealed class ClearViewTests
     [InlineData(1280, 720, "guide's pan")]
     [InlineData(1024, 768, "task's pans", "Mossmarket", "Firstfoot")]
     [InlineData(1280, 720, "task's pans", "Kettle", "Drizzle")]
+    [InlineData(1024, 768, "back from a page")]
+    [InlineData(1280, 720, "back from a page")]
+    [InlineData(1024, 768, "the ship's arrow")]
+    [InlineData(1280, 720, "the ship's arrow")]
     public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move, params string[] planets)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -559,6 +565,28 @@ public sealed class ClearViewTests
             game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         }
 
+        if (move == "the ship's arrow")
+        {
+            UISceneRootController.ScrollToShowSpaceship();
+            game.Wait(0.2f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        }
+
+        if (move == "back from a page")
+        {
+            game.Tap("RightBottom/MenuButton");
+            game.Tap("RightBottom/Menu/Ship");
+            game.WaitUntil(() => UIBgController.HidesMap, 5);
+            game.Wait(0.5f);
+            game.Tap("ShipCabins/Root/Return");
+            game.WaitUntil(() => !UIBgController.HidesMap, 5);
+
+            // The menu folds away again, and the map takes its step once what stands over it has settled.
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(1.5f);
+            game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        }
+
         // A task's ">" on the board and a press on the tracker lead to their planet one after another.
         foreach (var name in planets)
         {
@@ -569,7 +597,9 @@ public sealed class ClearViewTests
         }
 
         game.Step();
+        var resting = move is "back to the ship" or "the ship's arrow" or "back from a page";
         var faults = CoveringKnown().Concat(CoveringShip().Select(cover => $"{cover} over the ship"))
+            .Concat(resting ? PicturesCut() : [])
             .Concat(planets is [] ? [] : CoveringUncharted()).ToList();
         Assert.True(faults is [], string.Join("\n", faults));
     }
@@ -789,6 +819,24 @@ public sealed class ClearViewTests
                 foreach (var cover in Covering(area))
                 {
                     yield return $"{cover} over {UIPlanet.GetPlanetName(planet.PlanetID)} at {area}";
+                }
+            }
+        }
+    }
+
+    // The planets found so far whose pictures the window's edge cuts, as a station's panels reach past its disc.
+    private static IEnumerable<string> PicturesCut()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data is { State: not (EPlanetState.Unknown or EPlanetState.Locked) }))
+        {
+            foreach (var picture in view.Owner.Children.Where(child => child.IsActive && !child.Name.Contains("Effect"))
+                .SelectMany(child => child.AllInTree<SpriteRenderer>()).Where(picture => picture.IsRunning && picture.Sprite != null))
+            {
+                var area = Camera.WorldToScreen(picture.Bounds);
+                if (area.Overlaps(screen) && !(screen.Contains(area.Min) && screen.Contains(area.Max)))
+                {
+                    yield return $"the screen's edge over {UIPlanet.GetPlanetName(view.Data!.PlanetID)}'s {picture.Owner.Name} at {area}";
                 }
             }
         }

@@ -92,4 +92,51 @@ public sealed class WayBackTests
         var middle = new Rect(width / 4f, height / 4f, width / 2f, height / 2f).Grown(1);
         Assert.True(middle.Contains(ship.FigureArea.Center), $"The ship at {ship.FigureArea} has left the middle.");
     }
+
+    // The resource bar and the clock stand in one row across the top, with the map showing between their plates. A
+    // planet found before that a page left there, between the energy box and the clock, reads as under the bar: back
+    // on the map, the map steps down to bring it out of the row, with the ship still near the middle.
+    [Fact]
+    public void BackFromAPageAPlanetInTheBarsRowComesOutOfIt()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        UISceneRootController.ScrollToShowSpaceship();
+        game.Wait(1.5f);
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(() => UIBgController.HidesMap, 5);
+        game.Wait(0.5f);
+
+        // Mossmarket alone stays near the ship, its disc between the energy box and the clock just under the row and its
+        // name in the row; the other planets stand out past the window, each on its own side of it.
+        var ship = UISceneSpaceship.Instance!;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Mossmarket");
+        var centre = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY();
+        var corner = Camera.ScreenToWorld(Vector2.Zero).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet))
+        {
+            var from = other.Owner.Position.XY() - centre;
+            var scale = 2 * MathF.Min(MathF.Abs((corner - centre).X / from.X), MathF.Abs((corner - centre).Y / from.Y));
+            other.Owner.Position += new Vector3(from * MathF.Max(scale, 1), 0);
+        }
+
+        var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var row = Rect.Between(Vector2.Min(bar.Min, clock.Min), Vector2.Max(bar.Max, clock.Max));
+        var at = Camera.ScreenToWorld(new Vector2((bar.Right + clock.X) / 2, row.Y - 30)).XY();
+        planet.Owner.Position += new Vector3(at - planet.Owner.Position.XY(), 0);
+
+        game.Tap("ShipCabins/Root/Return");
+        game.WaitUntil(() => !UIBgController.HidesMap, 5);
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(2);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var area = Camera.WorldToScreen(planet.Footprint());
+        Assert.False(area.Overlaps(row), $"Mossmarket at {area} stays in the bar's row at {row}.");
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        Assert.False(UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area), $"Mossmarket at {area} is under a figure over the map.");
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f).Grown(1);
+        Assert.True(middle.Contains(ship.FigureArea.Center), $"The ship at {ship.FigureArea} has left the middle.");
+    }
 }

@@ -66,6 +66,25 @@ public sealed class UIMapCover : Component
         }
     }
 
+    /// <summary>
+    /// The row across the top of the window that the resource bar and the clock stand in, in pixels, with the map
+    /// showing between their plates; null while either is not showing. A planet there reads as under the bar.
+    /// </summary>
+    public static Rect? BarRow
+    {
+        get
+        {
+            var (bar, _) = UIBaseInfoPanel.Panels;
+            if (bar is not { IsActiveInScene: true, HasFrame: true } || UIStarTimePanel.Panel is not { IsActiveInScene: true, HasFrame: true } clock)
+            {
+                return null;
+            }
+
+            var (left, right) = (bar.Frame.ScreenRect, clock.Frame.ScreenRect);
+            return Rect.Between(Vector2.Min(left.Min, right.Min), Vector2.Max(left.Max, right.Max));
+        }
+    }
+
     /// <summary>Whether one of the areas, in pixels, would cut a figure's area at its edge rather than hide it whole.</summary>
     public static bool Cuts(ReadOnlySpan<Rect> covers, Rect area)
     {

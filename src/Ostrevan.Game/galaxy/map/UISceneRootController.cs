@@ -80,8 +80,8 @@ public sealed class UISceneRootController : Component
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
     private readonly List<Rect> mPlaces = [];
-    private readonly List<(Rect Area, Rect Reach)> mKnown = [];
-    private readonly List<(Rect Area, Rect Reach)> mUncharted = [];
+    private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mKnown = [];
+    private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mUncharted = [];
 
     public enum EControlState
     {
@@ -863,7 +863,7 @@ public sealed class UISceneRootController : Component
                 var area = Camera.WorldToScreen(other.Footprint());
                 var middle = Camera.WorldToScreen(other.Owner.Position).Y;
                 var (low, high) = (MathF.Min(area.Y, (2 * middle) - area.Top), MathF.Max(area.Top, (2 * middle) - area.Y));
-                (state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }));
+                (state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }, Camera.WorldToScreen(other.Pictures)));
             }
         }
 
@@ -875,6 +875,11 @@ public sealed class UISceneRootController : Component
         // After all that, while a line is read, come the planets found before that the story's box and its name plate
         // leave in sight, as the story speaks of them next.
         var told = UIDialog.StoryAreas(withFigure: false);
+        // The steps that the map takes by itself to rest by the ship, with the ship kept within an area, keep the others
+        // out of the bar's row too, between its plates and the clock, and whole with their pictures, as a station's
+        // panels that reach past its disc.
+        var resting = view == null && within != null;
+        var row = resting ? UIMapCover.BarRow : null;
         int Shown(Vector2 by) => ((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by, mayLieUnderPanel: true));
 
         int Ranked(Vector2 by)
@@ -886,17 +891,19 @@ public sealed class UISceneRootController : Component
         // A planet found before that the panel being opened beside would hide, even whole, is out of the captain's
         // sight for as long as the panel stays open: a place beside the panel that keeps it clear wins, and where there
         // is none the map may draw back. An uncharted one may lie whole under the panel.
-        int KnownClear(List<(Rect Area, Rect Reach)> planets, Vector2 by, bool mayLieUnderPanel = false)
+        int KnownClear(List<(Rect Area, Rect Reach, Rect Pictures)> planets, Vector2 by, bool mayLieUnderPanel = false)
         {
             var clear = 0;
             var span = CollectionsMarshal.AsSpan(covers);
-            foreach (var (area, reach) in planets)
+            foreach (var (area, reach, pictures) in planets)
             {
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);
+                var drawn = pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y };
+                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (!resting || !drawn.Overlaps(screen));
                 var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
-                clear += gone || (moved.Overlaps(screen) && !hidden && !UIMapCover.Hides(span, moved)) ? 1 : 0;
+                var cut = resting && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
+                clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && row?.Overlaps(moved) != true) ? 1 : 0;
             }
 
             return clear;
@@ -910,7 +917,7 @@ public sealed class UISceneRootController : Component
             }
 
             var clear = 0;
-            foreach (var (area, reach) in known)
+            foreach (var (area, reach, _) in known)
             {
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
                 var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);

@@ -291,6 +291,12 @@ public sealed class UIPlanet : Component
         return all;
     }
 
+    /// <summary>
+    /// The world rectangle of the planet's disc with the pictures that reach past it, such as a station's panels or a
+    /// planet's glow, without its figures and effects.
+    /// </summary>
+    public Rect Pictures => Looks();
+
     /// <summary>Adds where the planet's body is on the screen, which other planets' figures keep off.</summary>
     public void AddBody(List<(UIPlanet Owner, Rect Area)> taken) => taken.Add((this, Camera.WorldToScreen(Body)));
 
