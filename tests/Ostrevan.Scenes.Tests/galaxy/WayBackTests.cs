@@ -95,11 +95,15 @@ public sealed class WayBackTests
 
     // The resource bar and the clock stand in one row across the top, with the map showing between their plates. A
     // planet found before that a page left there, between the energy box and the clock, reads as under the bar: back
-    // on the map, the map steps down to bring it out of the row, with the ship still near the middle.
-    [Fact]
-    public void BackFromAPageAPlanetInTheBarsRowComesOutOfIt()
+    // on the map, the map steps to bring it out of the row, with the ship still near the middle. A world still locked,
+    // shown as a lock, that a page left cut at the window's edge, comes whole onto the screen or wholly off it where
+    // nothing else is at stake.
+    [Theory]
+    [InlineData(1280, 720, "the bar's row")]
+    [InlineData(1024, 768, "the window's edge")]
+    public void BackFromAPageAPlanetLeftInTheBarsRowOrCutAtTheEdgeComesOut(int width, int height, string where)
     {
-        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
         UISceneRootController.ScrollToShowSpaceship();
         game.Wait(1.5f);
@@ -108,10 +112,14 @@ public sealed class WayBackTests
         game.WaitUntil(() => UIBgController.HidesMap, 5);
         game.Wait(0.5f);
 
-        // Mossmarket alone stays near the ship, its disc between the energy box and the clock just under the row and its
-        // name in the row; the other planets stand out past the window, each on its own side of it.
+        // Mossmarket, or a lock, alone stays near the ship; the other planets stand out past the window, each on its
+        // own side of it. Mossmarket's disc stands between the energy box and the clock just under the row, with its
+        // name in the row; the lock stands halfway across the window's left edge.
         var ship = UISceneSpaceship.Instance!;
-        var planet = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Mossmarket");
+        var planet = where == "the bar's row"
+            ? UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Mossmarket")
+            : UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Locked)
+                .MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
         var centre = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY();
         var corner = Camera.ScreenToWorld(Vector2.Zero).XY();
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet))
@@ -123,7 +131,7 @@ public sealed class WayBackTests
 
         var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
         var row = Rect.Between(Vector2.Min(bar.Min, clock.Min), Vector2.Max(bar.Max, clock.Max));
-        var at = Camera.ScreenToWorld(new Vector2((bar.Right + clock.X) / 2, row.Y - 30)).XY();
+        var at = Camera.ScreenToWorld(where == "the bar's row" ? new Vector2((bar.Right + clock.X) / 2, row.Y - 30) : new Vector2(0, Screen.Height * 0.45f)).XY();
         planet.Owner.Position += new Vector3(at - planet.Owner.Position.XY(), 0);
 
         game.Tap("ShipCabins/Root/Return");
@@ -132,10 +140,13 @@ public sealed class WayBackTests
         game.Wait(2);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         var area = Camera.WorldToScreen(planet.Footprint());
-        Assert.False(area.Overlaps(row), $"Mossmarket at {area} stays in the bar's row at {row}.");
+        var drawn = Camera.WorldToScreen(planet.Pictures);
+        var screen = new Rect(0, 0, width, height);
+        Assert.False(area.Overlaps(row), $"The planet at {area} stays in the bar's row at {row}.");
+        Assert.False(drawn.Overlaps(screen) && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max)), $"The planet at {drawn} is cut at the window's edge.");
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
-        Assert.False(UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area), $"Mossmarket at {area} is under a figure over the map.");
+        Assert.False(UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area), $"The planet at {area} is under a figure over the map.");
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f).Grown(1);
         Assert.True(middle.Contains(ship.FigureArea.Center), $"The ship at {ship.FigureArea} has left the middle.");
     }

@@ -82,6 +82,7 @@ public sealed class UISceneRootController : Component
     private readonly List<Rect> mPlaces = [];
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mKnown = [];
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mUncharted = [];
+    private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mLocked = [];
 
     public enum EControlState
     {
@@ -849,21 +850,29 @@ public sealed class UISceneRootController : Component
         // clear of the bar and the other figures, or hidden whole, where there is room for that too.
         // Below them all come the uncharted worlds, the ones a newcomer is sent out to explore: where a place allows,
         // each one in sight is whole on the screen, or wholly off it, rather than half under a bar or cut at the edge.
+        // The steps that the map takes by itself to rest by the ship, with the ship kept within an area, keep the others
+        // out of the bar's row too, between its plates and the clock, and whole with their pictures, as a station's
+        // panels that reach past its disc; and last of all, the worlds still locked, shown as a lock, choose among the
+        // places that are otherwise as good.
+        var resting = view == null && within != null;
+        var row = resting ? UIMapCover.BarRow : null;
         var known = mKnown;
         var uncharted = mUncharted;
+        var locked = mLocked;
         known.Clear();
         uncharted.Clear();
+        locked.Clear();
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
-                && other.Data?.State is { } state and not EPlanetState.Locked)
+                && other.Data?.State is { } state && (resting || state != EPlanetState.Locked))
             {
                 // A name moved across the disc, away from the window's edge, goes back to its own side once the disc
                 // has left the window, so a planet counts as hidden whole only where its figures on either side are.
                 var area = Camera.WorldToScreen(other.Footprint());
                 var middle = Camera.WorldToScreen(other.Owner.Position).Y;
                 var (low, high) = (MathF.Min(area.Y, (2 * middle) - area.Top), MathF.Max(area.Top, (2 * middle) - area.Y));
-                (state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }, Camera.WorldToScreen(other.Pictures)));
+                (state == EPlanetState.Locked ? locked : state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }, Camera.WorldToScreen(other.Pictures)));
             }
         }
 
@@ -872,15 +881,12 @@ public sealed class UISceneRootController : Component
         // before the ship.
         var reading = false;
         var few = uncharted.Count + 1;
+        var fewLocked = locked.Count + 1;
         // After all that, while a line is read, come the planets found before that the story's box and its name plate
         // leave in sight, as the story speaks of them next.
         var told = UIDialog.StoryAreas(withFigure: false);
-        // The steps that the map takes by itself to rest by the ship, with the ship kept within an area, keep the others
-        // out of the bar's row too, between its plates and the clock, and whole with their pictures, as a station's
-        // panels that reach past its disc.
-        var resting = view == null && within != null;
-        var row = resting ? UIMapCover.BarRow : null;
-        int Shown(Vector2 by) => ((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by, mayLieUnderPanel: true));
+        int Shown(Vector2 by) => ((((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by, mayLieUnderPanel: true)) * fewLocked)
+            + KnownClear(locked, by, mayLieUnderPanel: true));
 
         int Ranked(Vector2 by)
         {
@@ -954,15 +960,15 @@ public sealed class UISceneRootController : Component
         {
             // A place shows it all with every planet found before clear; the uncharted ones only choose among places.
             var all = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
-            var whole = (((all * most) + known.Count) * few) + uncharted.Count;
+            var whole = (((((all * most) + known.Count) * few) + uncharted.Count) * fewLocked) + locked.Count;
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
             // story's box stands over one of those found before.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null)
             {
-                var (rank, underBox) = Math.DivRem(stays / few, most);
+                var (rank, underBox) = Math.DivRem(stays / fewLocked / few, most);
                 rank = reading ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
-                stays = (((rank * most) + underBox) * few) + uncharted.Count;
+                stays = (((((rank * most) + underBox) * few) + uncharted.Count) * fewLocked) + locked.Count;
             }
 
             var besideNow = stays >= 0 && Beside(start, 0.5f) && OffTheEnds(start) && (!level || Level(start));
@@ -1027,7 +1033,7 @@ public sealed class UISceneRootController : Component
             // for such a place where there is none at this zoom.
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
-            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / few / most == all && (!far || besideThere));
+            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / fewLocked / few / most == all && (!far || besideThere));
         }
 
         // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
