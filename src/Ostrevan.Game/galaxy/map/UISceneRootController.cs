@@ -851,9 +851,9 @@ public sealed class UISceneRootController : Component
         // Below them all come the uncharted worlds, the ones a newcomer is sent out to explore: where a place allows,
         // each one in sight is whole on the screen, or wholly off it, rather than half under a bar or cut at the edge.
         // The steps that the map takes by itself to rest by the ship, with the ship kept within an area, keep the others
-        // out of the bar's row too, between its plates and the clock, and whole with their pictures, as a station's
-        // panels that reach past its disc; and last of all, the worlds still locked, shown as a lock, choose among the
-        // places that are otherwise as good.
+        // out of the bar's row too, between its plates and the clock, and, unless a line is read, whole with their
+        // pictures, as a station's panels that reach past its disc; and last of all, the worlds still locked, shown as a
+        // lock, choose among the places that are otherwise as good.
         var resting = view == null && within != null;
         var row = resting ? UIMapCover.BarRow : null;
         var known = mKnown;
@@ -906,9 +906,9 @@ public sealed class UISceneRootController : Component
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
                 var drawn = pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y };
-                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (!resting || !drawn.Overlaps(screen));
+                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (!resting || reading || !drawn.Overlaps(screen));
                 var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
-                var cut = resting && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
+                var cut = resting && !reading && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
                 clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && row?.Overlaps(moved) != true) ? 1 : 0;
             }
 
