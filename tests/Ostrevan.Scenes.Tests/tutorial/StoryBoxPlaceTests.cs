@@ -299,13 +299,14 @@ public sealed class StoryBoxPlaceTests
         Assert.False(roomClear && box.Any(dial.Overlaps), $"The box at {box[0]} covers the dial at {dial}.");
     }
 
-    // Pim's line on the factory tells of a market for its products: he stands off the list of them and off the batch's
-    // materials, amount, worth and time, where the tracker of the map, out of sight under the page, leaves him the
-    // room, past the box's end where the panels leave none along it (at 4:3 there is none beside the batch, which the
-    // box and he leave whole, and he stands where he covers least of the list).
+    // Pim's line on the factory tells of a market for its products: he stands off the list of them, its title and its
+    // top rows, and off the batch's materials, amount, worth and time, where the tracker of the map, out of sight under
+    // the page, leaves him the room, past the box's end where the panels leave none along it; at 4:3, where the panels
+    // leave him no room upright, he stands smaller or not at all rather than over the list.
     [Theory]
     [InlineData(1024, 768, false)]
     [InlineData(1280, 720, true)]
+    [InlineData(1680, 720, true)]
     public void TheSpeakerKeepsOffTheFactorysProducts(int width, int height, bool roomBeside)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -320,13 +321,13 @@ public sealed class StoryBoxPlaceTests
         var factory = game.Find<UIManufacture>();
         SceneObject[] batch = [.. factory.m_Info_MaterialIcons.Select(icon => icon.Owner), factory.m_Info_CountText.Owner,
             factory.m_Info_PriceText.Owner, factory.m_Info_NeedTimeText.Owner];
-        var read = batch.Select(part => part.Frame.ScreenRect).Concat(roomBeside ? [factory.m_ProductListPanel.Frame.ScreenRect] : []).ToList();
+        var read = batch.Select(part => part.Frame.ScreenRect).Append(factory.m_ProductListPanel.Frame.ScreenRect).ToList();
         var top = story.m_Panel.Find("Box")!.Frame.ScreenRect.Top;
         // What shows of him: the box hides what stands behind it.
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene)
             .Select(character => character.m_CharacterObj.Frame.ScreenRect)
             .Select(part => part.Y < top ? part with { Y = top, Height = MathF.Max(0, part.Top - top) } : part).ToList();
-        Assert.NotEmpty(figures);
+        Assert.True(figures.Count > 0 || !roomBeside, "Pim stays out of the picture where there is room beside the box.");
         Assert.False(figures.Any(figure => read.Any(figure.Overlaps)),
             $"Pim at {string.Join(", ", figures)} stands on the products or the batch at {string.Join(", ", read.Where(area => figures.Any(area.Overlaps)))}.");
     }

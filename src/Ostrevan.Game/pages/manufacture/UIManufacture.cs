@@ -236,6 +236,8 @@ public sealed class UIManufacture : MutexUIPage
         EventMgr.AddEventHandler(Events.ProductionDone, OnProductionDone);
         UIDialog.SpeakerStandsOff(SpokenOf, keep: true);
         UIDialog.SpeakerStandsOff(NeededNext, keep: true);
+        UIDialog.SpeakerKeepsWhole(ProductList, keep: true);
+        UIDialog.SpeakerKeepsWhole(NeededNext, keep: true);
         UIDialog.PageKeepsClear(NeededNext, keep: true);
         UIDialog.LeaveWaysOn(MaterialCards, leave: true);
     }
@@ -247,6 +249,8 @@ public sealed class UIManufacture : MutexUIPage
         EventMgr.RemoveEventHandler(Events.ProductionDone, OnProductionDone);
         UIDialog.SpeakerStandsOff(SpokenOf, keep: false);
         UIDialog.SpeakerStandsOff(NeededNext, keep: false);
+        UIDialog.SpeakerKeepsWhole(ProductList, keep: false);
+        UIDialog.SpeakerKeepsWhole(NeededNext, keep: false);
         UIDialog.PageKeepsClear(NeededNext, keep: false);
         UIDialog.LeaveWaysOn(MaterialCards, leave: false);
     }
@@ -259,6 +263,10 @@ public sealed class UIManufacture : MutexUIPage
             m_Info_NeedTimeText.Owner, m_Info_NeedTimeText.Owner.Find("Icon"), m_Info_MinusBtn.Owner, m_Info_CountText.Owner, m_Info_AddBtn.Owner,
             m_Info_MaxBtn.Owner, m_Info_StartBtn.Owner, m_Info_FinishNowBtn.Owner, m_Info_CollectBtn.Owner, m_Info_StartRefusal.Text == "" ? null : m_Info_StartRefusal.Owner])
         : [];
+
+    // The list of products, its title and the rows the captain picks from: a speaker with no room off it and off what
+    // the captain needs next by the box stands smaller or not at all rather than over them.
+    private IEnumerable<Rect> ProductList() => m_ManufacturePanel.IsActive ? InSight.Shown([m_ProductListPanel]) : [];
 
     // A material card leads to a market for it and spends nothing: a story line read over the page, as Pim's on the
     // first market, leaves the captain free to go there while no guide leads.

@@ -50,6 +50,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerStandsOff = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerMayStandOver = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msSpeakerKeepsWhole = [];
     private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
@@ -260,6 +261,14 @@ public sealed class UIDialog : Component
     /// it. The areas are in pixels, and none while the page is shut.
     /// </summary>
     public static void SpeakerStandsOff(Func<IEnumerable<Rect>> areas, bool keep) => Register(msSpeakerStandsOff, areas, keep);
+
+    /// <summary>
+    /// Lets an open page name what of it the speaker never stands over, though the box may lie over its foot, as the
+    /// factory's list of products with its title and the rows the captain picks from: where none of the speaker's places
+    /// keeps off it, the speaker stands smaller, beside the box or not at all rather than over a part of it. The areas
+    /// are in pixels, and none while the page is shut.
+    /// </summary>
+    public static void SpeakerKeepsWhole(Func<IEnumerable<Rect>> areas, bool keep) => Register(msSpeakerKeepsWhole, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene name what the box keeps off after what its lines speak of, as the planets on the map:
@@ -844,8 +853,9 @@ public sealed class UIDialog : Component
 
             // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
             // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
-            // What a page's own panel shows of it is kept whole, though: over the energy machine's gauge and figures the
-            // speaker rather stands smaller, or not at all.
+            // What a page's own panel shows of it is kept whole, though: over the energy machine's gauge and figures, or
+            // the factory's list of products, the speaker rather stands smaller, or not at all.
+            List<Rect> keptWhole = [.. onPage, .. msSpeakerKeepsWhole.SelectMany(area => area()).Where(screen.Overlaps)];
             var (least, leastCovered) = (-1, float.MaxValue);
             for (var place = 0; place < byTheBox; place++)
             {
@@ -853,7 +863,7 @@ public sealed class UIDialog : Component
                 var whole = Resting(speaker.m_CharacterObj, rest);
                 var part = Shown(whole);
                 var covered = shunned.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height : 0);
-                if (Free(whole, offSpoken: false) && !Seen(whole).Any(seen => onPage.Exists(seen.Overlaps)) && covered < leastCovered)
+                if (Free(whole, offSpoken: false) && !Seen(whole).Any(seen => keptWhole.Exists(seen.Overlaps)) && covered < leastCovered)
                 {
                     (least, leastCovered) = (place, covered);
                 }
