@@ -672,6 +672,67 @@ public sealed class ClearViewTests
         Assert.Empty(CoveringPlanet(colony.Data!));
     }
 
+    // With the first colony born and its lines read, the captain taps the uncharted world low at the far left, with the
+    // first three finds up and to its right, where the panel opens. The planet comes beside its panel, a little farther
+    // from it where that keeps the finds out from under the panel, clear of the bar too. At 4:3, even at the map's
+    // least zoom, the room beside the panel holds the planet with two of them: the colony alone waits under the panel.
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1024, 768, 1)]
+    public void APlanetTappedLeftOfTheFirstFindsLeavesThemInSight(int width, int height, int underPanel)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3, 2 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        game.Tap("NormalPopup/Empty/Occupy");
+        game.Tap("NormalPopup/Occupying/FinishNow");
+        game.WaitUntil(() => GalaxyPlay.Planet(2).State == EPlanetState.Occupied, 10, "the colony");
+        game.Wait(1);
+        while (UIDialog.IsShowing() || game.IsGuideShowing)
+        {
+            game.SkipStory();
+            game.Wait(1);
+        }
+
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Unknown)
+            .MinBy(view => view.Owner.Position.X)!;
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        Assert.Empty(CoveringPlanet(planet.Data!));
+        Assert.True(area.Right <= panel.X && panel.X - area.Right <= panel.Width * 0.75f && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top,
+            $"The planet at {area} stands far from its panel at {panel}.");
+        var under = new uint[] { 1, 2, 3 }.Select(GalaxyPlay.Planet)
+            .Where(find => Camera.WorldToScreen(UIPlanetMgr.GetPlanet(find.PlanetID)!.Footprint()).Overlaps(panel)).ToArray();
+        Assert.True(under.Length <= underPanel, $"The panel lies over {string.Join(", ", under.Select(find => UIPlanet.GetPlanetName(find.PlanetID)))}.");
+        var faults = CoveringKnown(under).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The sixth find, the market for the factory's goods, is greeted by its trader's lines. Its panel is open beside
     // it, low at 4:3 with two rows in the tracker, where the box and the speaker come for the first line. On a slow
     // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker

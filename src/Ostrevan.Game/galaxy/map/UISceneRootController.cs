@@ -39,6 +39,8 @@ public sealed class UISceneRootController : Component
     private const float PanelEndShare = 0.25f;
     // How far from a panel's near edge, in parts of its width, a planet still stands beside it.
     private const float BesidePanelShare = 0.75f;
+    // The part of a panel's width from its edge within which a planet brought to it stands, where the room allows.
+    private const float NearPanelShare = 0.5f;
 
     // Where no place shows it all, the map may draw back this much at a time, as far as its own limit, for a place that
     // does.
@@ -696,6 +698,19 @@ public sealed class UISceneRootController : Component
             zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside) : null;
         }
 
+        // Where every place within half a panel's width of the panel takes planets found before under it, even drawn
+        // back, as for a planet far to the left of them, the planet stands farther off, as far as still counts as
+        // beside its panel, where that keeps them and the rest in sight, or else fewer of them under the panel.
+        if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
+        {
+            var (wider, wholeThere) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare);
+            zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare) : null;
+            if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
+            {
+                (found, whole) = (wider, wholeThere);
+            }
+        }
+
         if (!whole && zoomed is { } drawn)
         {
             StopSequences();
@@ -714,21 +729,43 @@ public sealed class UISceneRootController : Component
         Run(AutoScroll(now + new Vector3(shift, 0)));
     }
 
+    // How many planets found before, other than the one given, stand under the panel once the map has moved so, in
+    // the world, from where it stands.
+    private static int FindsUnderPanel(UIPlanet view, Rect panel, Vector2? shift)
+    {
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var by = (shift ?? Vector2.Zero) / pixel;
+        var under = 0;
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (other != view && other.IsShown && other.Owner.IsActiveInScene
+                && other.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked))
+            {
+                var area = Camera.WorldToScreen(other.Footprint());
+                under += panel.Overlaps(area with { X = area.X + by.X, Y = area.Y + by.Y }) ? 1 : 0;
+            }
+        }
+
+        return under;
+    }
+
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
     // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
     // keep their size, and put back as it was.
-    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false)
+    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false, float nearShare = NearPanelShare)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
         (Vector3 Position, Vector3 Scale)? found = null;
-        for (var zoom = scale.X - ZoomOutStep; zoom >= m_MinScale - Tiny && found == null && scale.X > Tiny; zoom -= ZoomOutStep)
+        // The last step goes as far as the map's own limit, where the steps would pass it.
+        for (var zoom = scale.X - ZoomOutStep; zoom > m_MinScale - ZoomOutStep + Tiny && found == null && scale.X > m_MinScale + Tiny; zoom -= ZoomOutStep)
         {
+            zoom = MathF.Max(zoom, m_MinScale);
             var k = zoom / scale.X;
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level) is { Whole: true } there)
+            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare) is { Whole: true } there)
             {
                 found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
             }
@@ -767,7 +804,7 @@ public sealed class UISceneRootController : Component
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null)
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -971,7 +1008,7 @@ public sealed class UISceneRootController : Component
                 stays = (((((rank * most) + underBox) * few) + uncharted.Count) * fewLocked) + locked.Count;
             }
 
-            var besideNow = stays >= 0 && Beside(start, 0.5f) && OffTheEnds(start) && (!level || Level(start));
+            var besideNow = stays >= 0 && Beside(start, nearShare) && OffTheEnds(start) && (!level || Level(start));
             // A planet that stands three quarters of a panel's width or more from the panel, or above or below it, or by
             // its foot or its head, is far from it: it comes beside the panel first, and then keeps as much clear as the
             // room there allows.
@@ -998,7 +1035,7 @@ public sealed class UISceneRootController : Component
                     }
 
                     var shown = Shown(by);
-                    var near = Beside(by, 0.5f);
+                    var near = Beside(by, nearShare);
                     // Brought from afar, the planet comes off the panel's foot and head before it keeps more else clear.
                     var even = level && Level(by) && (!far || OffTheEnds(by));
                     var close = beside != null && !far && Beside(by, reachNow) && (!level || Level(by));
