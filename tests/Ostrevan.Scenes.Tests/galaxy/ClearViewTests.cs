@@ -738,10 +738,15 @@ public sealed class ClearViewTests
     // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker
     // have their places the planet keeps off them and still stands beside its panel, rather than go down to the
     // window's foot, below the panel and far from it.
+    //
+    // Wide, with the market high beside its panel and the ship low under where the box would first stand, the box finds
+    // room over the corner button, off the ship and every planet in sight; at 4:3 the rows of the tracker, the panel and
+    // the planets leave it none, and it keeps its place beside the panel.
     [Theory]
-    [InlineData(1024, 768, 15)]
-    [InlineData(1024, 768, 30)]
-    public void TheSixthFindStaysBesideItsPanelAsItsTradersLinesCome(int width, int height, int framesPerSecond)
+    [InlineData(1024, 768, 15, 0.434f, 0.395f, false)]
+    [InlineData(1024, 768, 30, 0.434f, 0.395f, false)]
+    [InlineData(1280, 720, 30, 0.477f, 0.68f, true)]
+    public void TheSixthFindStaysBesideItsPanelAsItsTradersLinesCome(int width, int height, int framesPerSecond, float atX, float atY, bool roomOffAll)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
         game.EnterNewGalaxy();
@@ -804,9 +809,9 @@ public sealed class ClearViewTests
             UITaskPage.Hide();
         }
 
-        // The captain has the market low beside its panel, where the box and its speaker come.
+        // The captain has the market beside its panel, where the box and its speaker come.
         var view = UIPlanetMgr.GetPlanet(sixth)!;
-        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.434f, Screen.Height * 0.395f)).XY();
+        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * atX, Screen.Height * atY)).XY();
         UISceneRootController.Root!.LocalPosition += new Vector3(low - view.Owner.Position.XY(), 0);
         game.Step();
         Assert.Equal(2, UITaskTrackList.Rows.Count(row => row.Owner.IsActiveInScene));
@@ -831,6 +836,24 @@ public sealed class ClearViewTests
         if (area.Right > panel.X || panel.X - area.Right > panel.Width / 2 || area.Center.Y < panel.Y || area.Center.Y > panel.Top)
         {
             faults.Add($"the market at {area} stands far from its panel at {panel}");
+        }
+
+        // Nor does the trader's box lie over the ship, nor, where it has room, over the other planets in sight.
+        List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        if (box.Any(UISceneSpaceship.Instance!.FigureArea.Overlaps))
+        {
+            faults.Add($"the box at {box[0]} over the ship at {UISceneSpaceship.Instance.FigureArea}");
+        }
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var other in PlanetMgr.Instance.AllPlanets.Where(planet => planet != market && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown))
+        {
+            var at = Camera.WorldToScreen(UIPlanetMgr.GetPlanet(other.PlanetID)!.Footprint());
+            if (roomOffAll && at.Overlaps(screen) && box.Any(at.Overlaps))
+            {
+                faults.Add($"the box at {box[0]} over {UIPlanet.GetPlanetName(other.PlanetID)} at {at}");
+            }
         }
 
         Assert.True(faults is [], string.Join("\n", faults));

@@ -1036,7 +1036,7 @@ public sealed class UIDialog : Component
         // the screen's sides: a box moved only to cover a little less of a planet would take the room that the notices
         // come to. A box already moved aside for what stays in sight goes on only to a place clear of what it keeps off
         // after what the line speaks of, covering no more of that, and reaching no nearer the screen's sides than it
-        // did.
+        // did, unless, lifted over the corner buttons, it keeps off the ship and all the planets in sight there.
         Vector3 LeastCovering(Vector3 chosen, bool offTooOnly = false)
         {
             var chosenWidth = m_Panel.Frame.Width;
@@ -1153,9 +1153,14 @@ public sealed class UIDialog : Component
                 var box = Resting(m_Panel, place.At);
                 var cost = (CoveredSpoken(place.At), Covered(place.At, too), SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
                 var atFoot = foot && place.At == mPanelInitPos && place.Width == mPanelWidth;
+                // Lifted over the corner buttons, a place that keeps off the ship may reach as near the screen's edges as
+                // any lifted place does, where it keeps off the planets too, as beside a market found high by its panel.
+                var overCorners = box.Y >= cornersTop && cost.Item1 < 0.5f;
+                var (left, right) = overCorners
+                    ? (edge, Screen.Width - edge)
+                    : (MathF.Min(home.X, chosenBox.X), MathF.Max(home.Right, chosenBox.Right));
                 var better = offTooOnly
-                    ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f
-                        && box.X >= MathF.Min(home.X, chosenBox.X) - 0.5f && box.Right <= MathF.Max(home.Right, chosenBox.Right) + 0.5f
+                    ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
                         || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
