@@ -600,7 +600,53 @@ public sealed class ClearViewTests
         var resting = move is "back to the ship" or "the ship's arrow" or "back from a page";
         var faults = CoveringKnown().Concat(CoveringShip().Select(cover => $"{cover} over the ship"))
             .Concat(resting ? PicturesCut() : [])
+            .Concat(resting || planets is not [] ? InTheBarsRow() : [])
             .Concat(planets is [] ? [] : CoveringUncharted()).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // A task's ">" or the clipboard button takes the map to Mossmarket, and one other world would stand where it reads
+    // badly there: a find between the energy box and the clock, in the row of the bar with its name, where it reads as
+    // under the bar, or a lock cut at the window's left edge. The map comes to rest a little aside, with Mossmarket clear
+    // and the other out of the row, or the lock whole on the screen or wholly off it. The other worlds wait out past
+    // the window, each on its own side of it.
+    [Theory]
+    [InlineData(1280, 720, "find in the bar's row")]
+    [InlineData(1024, 768, "lock at the edge")]
+    [InlineData(1280, 720, "lock at the edge")]
+    public void APlanetPannedToLeavesTheOtherWorldsClearOfTheBarsRowAndTheEdge(int width, int height, string other)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Mossmarket");
+        var lone = other == "lock at the edge"
+            ? UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Locked)
+            : UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Firstfoot");
+        var centre = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY();
+        var corner = Camera.ScreenToWorld(Vector2.Zero).XY();
+        foreach (var far in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet && view != lone))
+        {
+            var from = far.Owner.Position.XY() - planet.Owner.Position.XY();
+            var scale = 2 * MathF.Min(MathF.Abs((corner - centre).X / from.X), MathF.Abs((corner - centre).Y / from.Y));
+            far.Owner.Position += new Vector3(from * MathF.Max(scale, 1), 0);
+        }
+
+        // Placed as it would stand with Mossmarket in the middle of the window, where the pan would take it.
+        var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var row = Rect.Between(Vector2.Min(bar.Min, clock.Min), Vector2.Max(bar.Max, clock.Max));
+        var pixel = lone.Data!.State == EPlanetState.Locked ? new Vector2(0, Screen.Height * 0.45f) : new Vector2((bar.Right + clock.X) / 2, row.Y - 30);
+        var at = Camera.ScreenToWorld(pixel).XY() - centre;
+        lone.Owner.Position = new Vector3(planet.Owner.Position.XY() + at, lone.Owner.Position.Z);
+        game.Step();
+
+        UISceneRootController.ScrollToShowPlanet(planet.Data!.PlanetID);
+        game.Wait(0.3f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        var area = Camera.WorldToScreen(lone.Footprint());
+        var shown = area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height));
+        var faults = CoveringPlanet(planet.Data!).Select(cover => $"{cover} over Mossmarket").Concat(CoveringKnown()).Concat(InTheBarsRow())
+            .Concat(lone.Data.State == EPlanetState.Locked && shown ? Covering(area).Select(cover => $"{cover} over the lock at {area}") : []).ToList();
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
@@ -924,6 +970,18 @@ public sealed class ClearViewTests
                 }
             }
         }
+    }
+
+    // The planets found before that stand in the row of the bar and the clock, where the map shows between their plates
+    // but a planet reads as under the bar.
+    private static IEnumerable<string> InTheBarsRow()
+    {
+        var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var row = Rect.Between(Vector2.Min(bar.Min, clock.Min), Vector2.Max(bar.Max, clock.Max));
+        return UIPlanetMgr.AllPlanetDic.Values
+            .Where(view => view.IsShown && view.Data is { State: not (EPlanetState.Unknown or EPlanetState.Locked) }
+                && Camera.WorldToScreen(view.Footprint()).Overlaps(row))
+            .Select(view => $"the bar's row over {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {Camera.WorldToScreen(view.Footprint())}");
     }
 
     // What cuts an uncharted planet in sight: one is whole on the screen and clear, or wholly off it.

@@ -669,7 +669,7 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        var (shift, _) = ClearViewShift(view, null, default, (clamped - back).XY());
+        var (shift, _) = ClearViewShift(view, null, default, (clamped - back).XY(), toPlanet: true);
         Run(AutoScroll(shift is { } clear ? back + new Vector3(clear, 0) : clamped));
         view.ShowGlow(2.5f);
     }
@@ -804,7 +804,7 @@ public sealed class UISceneRootController : Component
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare)
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool toPlanet = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -891,8 +891,10 @@ public sealed class UISceneRootController : Component
         // out of the bar's row too, between its plates and the clock, and, unless a line is read, whole with their
         // pictures, as a station's panels that reach past its disc; and last of all, the worlds still locked, shown as a
         // lock, choose among the places that are otherwise as good.
+        // The game's own moves to a planet, for a task or from the clipboard, keep the others out of the bar's row as
+        // well, and let the locks choose last of all there too.
         var resting = view == null && within != null;
-        var row = resting ? UIMapCover.BarRow : null;
+        var row = resting || toPlanet ? UIMapCover.BarRow : null;
         var known = mKnown;
         var uncharted = mUncharted;
         var locked = mLocked;
@@ -902,7 +904,7 @@ public sealed class UISceneRootController : Component
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
-                && other.Data?.State is { } state && (resting || state != EPlanetState.Locked))
+                && other.Data?.State is { } state && (resting || toPlanet || state != EPlanetState.Locked))
             {
                 // A name moved across the disc, away from the window's edge, goes back to its own side once the disc
                 // has left the window, so a planet counts as hidden whole only where its figures on either side are.
