@@ -150,4 +150,54 @@ public sealed class WayBackTests
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f).Grown(1);
         Assert.True(middle.Contains(ship.FigureArea.Center), $"The ship at {ship.FigureArea} has left the middle.");
     }
+
+    // The wardrobe is a scene of its own, and the galaxy is built anew behind the captain's room as he comes back from
+    // it. Back on the map by way of the ship's page, the map stands at the zoom he gave it before he went, not at the
+    // first view's closer one, and near where it stood, with the ship in the middle half: at most a resting step away.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void BackFromTheWardrobeTheMapStandsAsItStood(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        UISceneRootController.ScrollToShowSpaceship();
+        game.Wait(1.5f);
+        game.TurnWheel(UISceneSpaceship.Instance!.Owner, -1);
+        var scale = UISceneRootController.Root!.LocalScale;
+        var shipBefore = UISceneSpaceship.Instance!.FigureArea.Center;
+        Player.Instance.AddDiamond(CaptainRoomLayout.CustomizePrice);
+
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.WaitUntil(UIShipCabinsPage.IsShowing, 5);
+        game.Wait(1);
+        game.Tap("ShipCabins/Root/Ship/CaptainRoom");
+        game.WaitUntil(UICaptainRoom.IsShowing, 5);
+        game.Wait(1.2f);
+        game.Tap("CaptainRoom/Root/Customize");
+        game.Tap("OkCancelDlg/Root/Panel/Ok");
+        game.WaitForScene(SceneNames.Customization);
+        game.Wait(1);
+        game.Tap("Parts/Next");
+        game.Wait(1.5f);
+        game.Tap("Paints/Paint1");
+        game.Tap("Paints/Launch");
+        game.WaitForScene(SceneNames.Game);
+        game.WaitUntil(UICaptainRoom.IsShowing, 10);
+        game.Wait(1);
+        game.Tap("CaptainRoom/Root/Return");
+        game.WaitUntil(UIShipCabinsPage.IsShowing, 5);
+        game.Wait(1);
+        game.Tap("ShipCabins/Root/Return");
+        game.WaitUntil(() => !UIBgController.HidesMap, 5);
+        game.Wait(1.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+
+        Assert.Equal(scale, UISceneRootController.Root!.LocalScale);
+        var ship = UISceneSpaceship.Instance!.FigureArea.Center;
+        var middle = new Rect(width / 4f, height / 4f, width / 2f, height / 2f).Grown(1);
+        Assert.True(middle.Contains(ship), $"The ship at {ship} has left the middle.");
+        Assert.True(Vector2.Distance(shipBefore, ship) < height / 4f, $"The map has moved from the ship at {shipBefore} to {ship}.");
+    }
 }

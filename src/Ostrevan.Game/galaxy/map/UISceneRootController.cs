@@ -48,6 +48,10 @@ public sealed class UISceneRootController : Component
 
     private static UISceneRootController? mInstance;
 
+    // Where the map stood, and at what zoom, as the galaxy last went away.
+    private static (Vector3 Position, Vector3 Scale)? mLeftAt;
+    private static bool mComingBack;
+
     public float m_MinScale = 0.3f;
     public float m_MaxScale = 1.5f;
 
@@ -317,12 +321,40 @@ public sealed class UISceneRootController : Component
         EventMgr.RemoveEventHandler(Events.FirstLaunch, OnFirstLaunch);
         EventMgr.RemoveEventHandler(Events.NewPlanetUnlocked, OnNewPlanetUnlocked);
         SpriteButton.curHotControlState = 0;
+        mLeftAt = mEntered ? (Owner.LocalPosition, Owner.LocalScale) : null;
     }
 
     protected override void OnStart()
     {
         mInstance = this;
+        TakeUpWhereItStood();
         CallLater(0.1f, UpdateBoundObjs);
+    }
+
+    /// <summary>
+    /// The wardrobe is a scene of its own, so the galaxy is built anew behind the captain's room as he comes back from
+    /// it. The map he left is still his: it stands where it stood and at the zoom he gave it, not at the first view of
+    /// a voyage, and it is entered at once, so that the pages he goes by on his way back to it are followed as ever.
+    /// </summary>
+    public static void ComeBackFromWardrobe()
+    {
+        mComingBack = true;
+        mInstance.IfAlive()?.TakeUpWhereItStood();
+    }
+
+    private void TakeUpWhereItStood()
+    {
+        var comingBack = mComingBack;
+        mComingBack = false;
+        if (!comingBack || mLeftAt is not { } left)
+        {
+            return;
+        }
+
+        Owner.LocalScale = left.Scale;
+        Owner.LocalPosition = left.Position;
+        UpdatePositionPercent();
+        mEntered = true;
     }
 
     protected override void OnUpdate()

@@ -147,6 +147,7 @@ public sealed class UIOfflineIncome : Component
         CustomizationMgr.ClearCachedOptions();
         // The ship on the map was dressed as the scene came back, before the new paint was taken over.
         UISceneSpaceship.Instance?.ShowPaint();
+        UISceneRootController.ComeBackFromWardrobe();
         UICaptainRoom.Show();
     }
 
