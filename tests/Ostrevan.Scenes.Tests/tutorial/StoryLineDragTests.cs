@@ -7,6 +7,8 @@ public sealed class StoryLineDragTests
     [Theory]
     [InlineData(15, "held as the line comes")]
     [InlineData(30, "held as the line comes")]
+    [InlineData(15, "held on the planet as the line comes")]
+    [InlineData(30, "held on the planet as the line comes")]
     [InlineData(15, "pressed as the line comes")]
     [InlineData(30, "pressed as the line comes")]
     [InlineData(15, "pressed on the planet as the line comes")]
@@ -37,7 +39,7 @@ public sealed class StoryLineDragTests
             game.Step(2);
         }
 
-        var from = new Vector2(760, 600);
+        var from = when.Contains("planet") ? Sight.PixelOf(GalaxyPlay.PlanetView(1).Owner) : new Vector2(760, 600);
         if (when.StartsWith("held", StringComparison.Ordinal))
         {
             game.PressAt(from);
@@ -47,7 +49,7 @@ public sealed class StoryLineDragTests
         var said = story.m_ContentText.Text;
         if (!when.StartsWith("held", StringComparison.Ordinal))
         {
-            game.PressAt(when.Contains("planet") ? Sight.PixelOf(GalaxyPlay.PlanetView(1).Owner) : from);
+            game.PressAt(from);
         }
 
         var at = Input.MousePosition;
