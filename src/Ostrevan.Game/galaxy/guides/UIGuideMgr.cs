@@ -18,6 +18,10 @@ public sealed class UIGuideMgr : Component
 
     // A little longer than the map takes to scroll to a planet.
     private const float PlanetScrollSeconds = 0.4f;
+
+    // How far a press may wander from where it went down and still be a tap, in pixels, as the screen's own buttons allow.
+    private const float TapPixels = 8;
+
     public const float MaskAlpha = 0.5f;
 
     private static UIGuideMgr? mInstance;
@@ -44,6 +48,9 @@ public sealed class UIGuideMgr : Component
     private SceneObject? mShownWhileRead;
     private bool mPointing;
     private bool mPressWhenLifted;
+
+    // Where the press on the target that the guide is about to lift went down, in pixels.
+    private Vector2 mPressedAt;
     private bool mHasTheMap;
 
     // The hand is on a button that cannot be pressed just now: the guide only shows it, and every press goes through.
@@ -196,12 +203,22 @@ public sealed class UIGuideMgr : Component
             && IsOnTarget(waiting, H.PointerPosition))
         {
             mPressWhenLifted = true;
+            mPressedAt = H.PointerPosition;
         }
 
         // The planet tapped before its line has come up has answered the line: it goes as it begins, and the panel opens.
-        if (mCurGuide is { m_HighlightObjType: EHighlightObjType.Planet } && !mLifted && mPressWhenLifted && UIDialog.IsReading)
+        // The press is a tap once it is let go where it went down: one that drags the map on from the planet is the
+        // map's, and leaves the line to be read and the planet to the hand.
+        if (mCurGuide is { m_HighlightObjType: EHighlightObjType.Planet } && !mLifted && mPressWhenLifted)
         {
-            UIDialog.ReadOn();
+            if (SpriteButton.curHotControlState != 0 || H.GetPointerDownState() && Vector2.Distance(H.PointerPosition, mPressedAt) >= TapPixels)
+            {
+                mPressWhenLifted = false;
+            }
+            else if (UIDialog.IsReading && !H.GetPointerDownState())
+            {
+                UIDialog.ReadOn();
+            }
         }
 
         // The ways out of the page are the captain's own, but where the newcomer is led to the first sale: a press on
