@@ -212,6 +212,53 @@ public sealed class StorySpeakerTests
         AssertShowsClear(story, kept);
     }
 
+    // A line read in the captain's room, as Pim's on the ship that goes on there once the captain's door is tapped while
+    // it is read, or a line that comes in the room: the box leaves the captain's bubble, what they hold, the new look and
+    // the way back in sight. With no hand that the speaker must leave in sight, he stands off them and the captain too.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheStoryBoxAndTheSpeakerKeepClearOfTheCaptainRoom(bool fromTheShip)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipCabinsIntro}{GlobalCfgs.CurStorageSlot}", !fromTheShip, true);
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        if (fromTheShip)
+        {
+            game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.Cabins") && game.IsShowing("NextLine"), 10);
+        }
+        else
+        {
+            game.WaitUntil(UIShipCabinsPage.IsShowing, 10);
+            game.Wait(1);
+        }
+
+        game.TapAt(Sight.PixelOf(game.Find("ShipCabins/Root/Ship/CaptainRoom")));
+        game.WaitUntil(() => game.IsShowing("CaptainRoom/Root/Bubble"), 10);
+        if (!fromTheShip)
+        {
+            UIDialog.Show(StoryDialogs.Market, true);
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+
+        var kept = new[] { "Bubble", "Diamonds", "Customize", "Return" }
+            .Select(name => (name, game.Find($"CaptainRoom/Root/{name}").Frame.ScreenRect)).ToList();
+        var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+        var covered = kept.Where(part => part.Item2.Overlaps(box)).Select(part => $"{part.name} at {part.Item2}").ToList();
+        Assert.True(covered is [], $"The box at {box} lies over {string.Join(", ", covered)} for \"{Sight.Read(story.m_ContentText)}\".");
+        if (!fromTheShip)
+        {
+            var room = game.Find<UICaptainRoom>();
+            var captain = new[] { room.m_CaptainMale.Owner, room.m_CaptainFemale.Owner }.Single(figure => figure.IsActiveInScene);
+            AssertShowsClear(story, [.. kept, ("the captain", captain.Frame.ScreenRect)]);
+        }
+    }
+
     private static void AssertShowsClear(UIDialog story, List<(string Name, Rect Area)> kept)
     {
         var said = Sight.Read(story.m_ContentText);

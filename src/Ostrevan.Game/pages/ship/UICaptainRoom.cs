@@ -56,6 +56,31 @@ public sealed class UICaptainRoom : MutexUIPage
 
     public override void CloseUIPageForMutexReason() => Hide();
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UIDialog.PageKeepsClear(KeptInSight, keep: true);
+        UIDialog.SpeakerStandsOff(KeptInSight, keep: true);
+        UIDialog.SpeakerStandsOff(TheCaptain, keep: true);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        UIDialog.PageKeepsClear(KeptInSight, keep: false);
+        UIDialog.SpeakerStandsOff(KeptInSight, keep: false);
+        UIDialog.SpeakerStandsOff(TheCaptain, keep: false);
+    }
+
+    // The captain's bubble, what they hold, the new look and the way back: a story line read in the room leaves them in
+    // sight, its box and its speaker standing clear of them where they find room.
+    private IEnumerable<Rect> KeptInSight() => IsShowing()
+        ? InSight.Shown(m_DialogBg, m_PageRoot.Find("Diamonds"), m_CustomizeBtn, m_ReturnBtn)
+        : [];
+
+    // The captain on the rug, whom the box may hide to the knees but the speaker does not stand in front of.
+    private IEnumerable<Rect> TheCaptain() => IsShowing() ? InSight.Shown(Captain.Owner) : [];
+
     public void OnCustomizeBtn()
     {
         // Short of diamonds, the captain goes straight to the shop rather than being asked first.
