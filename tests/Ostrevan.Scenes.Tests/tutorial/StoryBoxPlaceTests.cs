@@ -272,7 +272,7 @@ public sealed class StoryBoxPlaceTests
     // Pim's line on the energy machine speaks of its gauge, the energy held and how long it lasts: the box leaves them
     // in sight with the recycler and Refill where the room beside the storage allows, as on a wide screen; on a narrow
     // one, which leaves it no such room off the storage's slots, it lies over the locked slots, and never over the
-    // figures under the dial.
+    // figures under the dial; where it stands beside the machine it keeps clear of the machine panel's edge too.
     [Theory]
     [InlineData(1024, 768, true)]
     [InlineData(1280, 720, true)]
@@ -297,6 +297,8 @@ public sealed class StoryBoxPlaceTests
         box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
         Assert.False(box.Any(part => figures.Any(part.Overlaps)), $"The box at {box[0]} covers the figures at {string.Join(", ", figures)}.");
         Assert.False(roomClear && box.Any(dial.Overlaps), $"The box at {box[0]} covers the dial at {dial}.");
+        var panel = machine.m_UIRootPanel.Frame.ScreenRect;
+        Assert.False(roomClear && box.Any(panel.Overlaps), $"The box at {box[0]} reaches over the machine's panel at {panel}.");
     }
 
     // Pim's line on the factory tells of a market for its products: he stands off the list of them, its title and its

@@ -141,9 +141,10 @@ public sealed class UIEnergyCharge : MutexUIPage
     // them where it finds room, and where it finds none it lies over the dial rather than the figures under it.
     private IEnumerable<Rect> MachineSpokenOf() => IsShowing() ? InSight.Shown(m_MachineIndicator.Parent) : [];
 
-    // The machine's title, which the story box leaves in sight where it finds room, with Refill.
+    // The machine's title, which the story box leaves in sight where it finds room, with Refill, and the panel's
+    // frame around them: a box beside the machine stands off the panel's edge rather than over it.
     private IEnumerable<Rect> MachineHeading() =>
-        IsShowing() ? InSight.Shown(m_UIRootPanel.Find("Title"), m_UIRootPanel.Find("Refill")) : [];
+        IsShowing() ? InSight.Shown(m_UIRootPanel.Find("Title"), m_UIRootPanel.Find("Refill"), m_UIRootPanel) : [];
 
     private IEnumerable<Rect> MachineFigures() =>
         IsShowing() ? InSight.Shown(m_EnergyProgressText.Owner, m_EnergyProgress.Owner, m_EnergyTimeText.Owner) : [];
