@@ -16,6 +16,12 @@ public static class Pointer
     /// <summary>Whether a press that went down on a control is still held, and so still on its way to a click.</summary>
     public static bool IsPressingControl => Pressed.IsAlive();
 
+    /// <summary>
+    /// Whether the pointer has wandered from where the press went down as far as a drag goes: a control that takes
+    /// the whole screen, over which every drag ends, asks this so as to answer taps alone.
+    /// </summary>
+    public static bool HasWandered => Vector2.Distance(Input.MousePosition, sPressPosition) >= DragPixels;
+
     /// <summary>Fills the list with the elements that catch the pointer at a pixel, front first.</summary>
     public static void Raycast(Vector2 pixel, List<SceneObject> hits)
     {

@@ -1,7 +1,8 @@
 namespace Ostrevan.Scenes.Tests;
 
-// A drag of the map made as the guide's first line comes up, held from before it or begun on it, and on the empty sky
-// or on the planet that the line asks the captain to tap, is the map's: the line stays to be read.
+// A drag of the map made as the guide's first line comes up, held from before it or begun on it, in its first moments or
+// once a tap would read it on, and on the empty sky or on the planet that the line asks the captain to tap, is the
+// map's: the line stays to be read.
 public sealed class StoryLineDragTests
 {
     [Theory]
@@ -13,6 +14,9 @@ public sealed class StoryLineDragTests
     [InlineData(30, "pressed as the line comes")]
     [InlineData(15, "pressed on the planet as the line comes")]
     [InlineData(30, "pressed on the planet as the line comes")]
+    [InlineData(15, "pressed once the line reads on at a tap")]
+    [InlineData(30, "pressed once the line reads on at a tap")]
+    [InlineData(30, "pressed on the planet once the line reads on at a tap")]
     public void ADragOfTheMapLeavesTheLineStanding(int fps, string when)
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = fps };
@@ -49,6 +53,11 @@ public sealed class StoryLineDragTests
         var said = story.m_ContentText.Text;
         if (!when.StartsWith("held", StringComparison.Ordinal))
         {
+            if (when.EndsWith("at a tap", StringComparison.Ordinal))
+            {
+                game.WaitUntil(() => game.IsShowing("NextLine"), 10, "the line's tap");
+            }
+
             game.PressAt(from);
         }
 

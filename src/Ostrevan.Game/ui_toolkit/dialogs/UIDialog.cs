@@ -335,13 +335,14 @@ public sealed class UIDialog : Component
     }
 
     /// <summary>
-    /// A tap on the box or beside it ends the line being read. One on a live button that the line leaves in sight
-    /// for the captain to use, as a planet's panel or the task board's answer, clear of the box, does what it does too,
-    /// and so does one on what the line speaks of, as the planet it asks the captain to call at.
+    /// A tap on the box or beside it ends the line being read, and a drag does not. One on a live button that the line
+    /// leaves in sight for the captain to use, as a planet's panel or the task board's answer, clear of the box, does
+    /// what it does too, and so does one on what the line speaks of, as the planet it asks the captain to call at.
     /// </summary>
     public void OnSkipBtn()
     {
-        if (!mIsShowing || mSkipButtonClicked)
+        // The box's tap lies over the whole screen: a press that was dragged on it, as over the map, was no tap.
+        if (!mIsShowing || mSkipButtonClicked || Pointer.HasWandered)
         {
             return;
         }
