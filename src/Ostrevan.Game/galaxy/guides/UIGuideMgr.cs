@@ -424,6 +424,7 @@ public sealed class UIGuideMgr : Component
 
         mCanCloseAfterTime = GraceSeconds;
         (mLifted, mPointing, mPressWhenLifted, mHasTheMap, mOnlyShowing) = (false, false, false, false, false);
+        mShownWhileRead = null;
         LetThrough([]);
         m_BlackMask.CatchesPointer = true;
         m_UIRoot.SetActive(true);
