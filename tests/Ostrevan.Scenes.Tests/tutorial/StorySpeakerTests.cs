@@ -213,14 +213,16 @@ public sealed class StorySpeakerTests
     }
 
     // A line read in the captain's room, as Pim's on the ship that goes on there once the captain's door is tapped while
-    // it is read, or a line that comes in the room: the box leaves the captain's bubble, what they hold, the new look and
-    // the way back in sight. With no hand that the speaker must leave in sight, he stands off them and the captain too.
+    // the ship's first line is read, or a line that comes in the room: the box leaves the captain's bubble, what they
+    // hold, the new look and the way back in sight, and the speaker stands off them and the captain too. The line from
+    // the ship comes as the room opens: it waits for the captain and the bubble, and no hand stays on the door left behind.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheStoryBoxAndTheSpeakerKeepClearOfTheCaptainRoom(bool fromTheShip)
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public void TheStoryBoxAndTheSpeakerKeepClearOfTheCaptainRoom(bool fromTheShip, int width, int height)
     {
-        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
         var story = game.Find<UIDialog>();
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipCabinsIntro}{GlobalCfgs.CurStorageSlot}", !fromTheShip, true);
@@ -251,12 +253,16 @@ public sealed class StorySpeakerTests
         var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
         var covered = kept.Where(part => part.Item2.Overlaps(box)).Select(part => $"{part.name} at {part.Item2}").ToList();
         Assert.True(covered is [], $"The box at {box} lies over {string.Join(", ", covered)} for \"{Sight.Read(story.m_ContentText)}\".");
-        if (!fromTheShip)
-        {
-            var room = game.Find<UICaptainRoom>();
-            var captain = new[] { room.m_CaptainMale.Owner, room.m_CaptainFemale.Owner }.Single(figure => figure.IsActiveInScene);
-            AssertShowsClear(story, [.. kept, ("the captain", captain.Frame.ScreenRect)]);
-        }
+        var room = game.Find<UICaptainRoom>();
+        var captain = new[] { room.m_CaptainMale.Owner, room.m_CaptainFemale.Owner }.Single(figure => figure.IsActiveInScene);
+        AssertShowsClear(story, [.. kept, ("the captain", captain.Frame.ScreenRect)]);
+        var hand = game.Find<UIGuideMgr>().m_HandUI;
+        Assert.False(hand.IsActiveInScene, $"A guide's hand points at {hand.Frame.ScreenRect} in the captain's room.");
+
+        // Once read, nothing of the guide holds the room: its way back takes the captain to the ship.
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing, 10);
+        game.Tap("CaptainRoom/Root/Return");
+        game.WaitUntil(UIShipCabinsPage.IsShowing, 5);
     }
 
     private static void AssertShowsClear(UIDialog story, List<(string Name, Rect Area)> kept)

@@ -172,11 +172,22 @@ public sealed class UIGuideMgr : Component
             mCanCloseAfterTime -= Time.DeltaTime;
         }
 
+        // The hand goes with what it shows while the line is read, as a door of the ship that the captain has gone
+        // through takes its page away: it points at nothing of another page, and comes back if the page does.
         if (mShownWhileRead is { } standingOn)
         {
-            if (mCurGuide != null && !mLifted && m_HandUI.IsActive && standingOn.IsAlive() && standingOn.IsActiveInScene)
+            if (mCurGuide != null && !mLifted && standingOn.IsAlive())
             {
-                StandOn(standingOn);
+                var there = standingOn.IsActiveInScene;
+                if (m_HandUI.IsActive != there)
+                {
+                    m_HandUI.SetActive(there);
+                }
+
+                if (there)
+                {
+                    StandOn(standingOn);
+                }
             }
             else
             {
@@ -413,6 +424,7 @@ public sealed class UIGuideMgr : Component
 
         mCanCloseAfterTime = GraceSeconds;
         (mLifted, mPointing, mPressWhenLifted, mHasTheMap, mOnlyShowing) = (false, false, false, false, false);
+        mShownWhileRead = null;
         LetThrough([]);
         m_BlackMask.CatchesPointer = true;
         m_UIRoot.SetActive(true);

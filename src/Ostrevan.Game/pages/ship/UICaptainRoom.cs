@@ -27,6 +27,9 @@ public sealed class UICaptainRoom : MutexUIPage
     private Sequence? mCloseDialogAnim;
     private bool mDialogCanClickClose;
 
+    // From the door's opening until the captain and the bubble stand in their places.
+    private bool mComingIn;
+
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
 
     // Drawn over its own backdrop, the page hides the whole map.
@@ -62,6 +65,7 @@ public sealed class UICaptainRoom : MutexUIPage
         UIDialog.PageKeepsClear(KeptInSight, keep: true);
         UIDialog.SpeakerStandsOff(KeptInSight, keep: true);
         UIDialog.SpeakerStandsOff(TheCaptain, keep: true);
+        UIDialog.WaitsWhileComingIn(ComingIn, wait: true);
     }
 
     protected override void OnDisable()
@@ -70,7 +74,11 @@ public sealed class UICaptainRoom : MutexUIPage
         UIDialog.PageKeepsClear(KeptInSight, keep: false);
         UIDialog.SpeakerStandsOff(KeptInSight, keep: false);
         UIDialog.SpeakerStandsOff(TheCaptain, keep: false);
+        UIDialog.WaitsWhileComingIn(ComingIn, wait: false);
+        mComingIn = false;
     }
+
+    private bool ComingIn() => mComingIn && IsShowing();
 
     // The captain's bubble, what they hold, the new look and the way back: a story line read in the room leaves them in
     // sight, its box and its speaker standing clear of them where they find room.
@@ -131,6 +139,7 @@ public sealed class UICaptainRoom : MutexUIPage
     private IEnumerable<Wait> Opening()
     {
         FireUIPageOpenEvent();
+        mComingIn = true;
         m_PageRoot.SetActive(true);
         foreach (var part in new[] { m_ReturnBtn, m_DialogBg, m_CaptainMale.Owner, m_CaptainFemale.Owner, m_Light, m_CustomizeBtn, m_CaptainName.Owner })
         {
@@ -153,6 +162,8 @@ public sealed class UICaptainRoom : MutexUIPage
 
         yield return Wait.Seconds(0.5f);
         ShowPhrase();
+        yield return Wait.Seconds(0.3f);
+        mComingIn = false;
     }
 
     private void ShowPhrase()
@@ -180,6 +191,7 @@ public sealed class UICaptainRoom : MutexUIPage
 
     private IEnumerable<Wait> Closing()
     {
+        mComingIn = false;
         foreach (var part in new[] { m_ReturnBtn, m_DialogBg, m_Light, m_CustomizeBtn, m_CaptainName.Owner })
         {
             part.SetActive(false);

@@ -54,6 +54,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
+    private static readonly List<Func<bool>> msComingIn = [];
 
     public Image m_BlackMask = null!;
     public SceneObject m_UIRoot = null!;
@@ -261,6 +262,13 @@ public sealed class UIDialog : Component
     /// it. The areas are in pixels, and none while the page is shut.
     /// </summary>
     public static void SpeakerStandsOff(Func<IEnumerable<Rect>> areas, bool keep) => Register(msSpeakerStandsOff, areas, keep);
+
+    /// <summary>
+    /// Lets a page say that it is still coming in, as the captain's room, whose captain and bubble come after its
+    /// backdrop: a line that comes meanwhile, as one begun on the page that was left for it, waits for the page a
+    /// moment, so that the box and the speaker take their places by what it shows.
+    /// </summary>
+    public static void WaitsWhileComingIn(Func<bool> comingIn, bool wait) => Register(msComingIn, comingIn, wait);
 
     /// <summary>
     /// Lets an open page name what of it the speaker never stands over, though the box may lie over its foot, as the
@@ -588,6 +596,10 @@ public sealed class UIDialog : Component
         m_SkipBtn.Require<Image>().YieldsToControls = !dialog.mShowBlackMask;
 
         mRest = null;
+        for (var waited = 0f; msComingIn.Exists(coming => coming()) && waited < LongestSettle; waited += Time.DeltaTime)
+        {
+            yield return Wait.NextFrame;
+        }
 
         // What the line leaves in sight may still be sliding in with its page, as the energy machine and the storage
         // are when the machine's first guide speaks: the box takes its place once they have come to rest.
