@@ -377,6 +377,62 @@ public sealed class StoryLinePressTests
         Assert.True(Player.Instance.Diamond < diamonds);
     }
 
+    // Pim speaks over the trade screen, as when goods bought there finish a task: a row's Buy, which only asks how many,
+    // takes the captain's first press early in the line, a few seconds in, late in it, and as a quick click in a slow
+    // frame, and asks how many; a press in the line's first moments asks too, and leaves the line to be read. The
+    // market's way out leaves the market.
+    [Theory]
+    [InlineData("buy", 0.2f, 1024, 768, 30)]
+    [InlineData("buy", 3f, 1024, 768, 30)]
+    [InlineData("buy", Late, 1024, 768, 30)]
+    [InlineData("buy", 3f, 1280, 720, 15)]
+    [InlineData("way out", 3f, 1024, 768, 30)]
+    public void APressOnTheMarketsButtonsWhilePimSpeaksOverItDoesIt(string what, float secondsIn, int width, int height, int fps)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = fps };
+        game.PlayGalaxy(EStage.Early);
+        Player.Instance.AddCoin(5000, false);
+        TradeSection.OpenMarket(game);
+        var story = game.Find<UIDialog>();
+        UIDialog.Show("Dialog.Story.Brinedeep");
+        game.WaitUntil(() => UIDialog.IsReading, 10, "Pim's line");
+        if (secondsIn == Late)
+        {
+            game.WaitUntil(() => story.m_TimeLeft.Fill < 0.2f, 20, "the line's last moments");
+        }
+        else
+        {
+            game.Wait(secondsIn);
+        }
+
+        var said = story.m_ContentText.Text;
+        Assert.Equal(StringMgr.Get("Dialog.Story.Brinedeep"), said);
+        var button = what == "buy" ? game.Find("PlanetItem1/Actions/Buy") : game.Find<UIPlanetItemList>().m_EndBtn.Owner;
+        Func<bool> done = what == "buy" ? () => NumberInputDlg.ShownArea != null : () => !UIStorage.IsShowing;
+        var pixel = Sight.PixelOf(button);
+        Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)), $"The {what} lies under the box.");
+        if (fps < 30)
+        {
+            QuickClickAt(game, pixel);
+        }
+        else
+        {
+            game.TapAt(pixel);
+        }
+
+        game.WaitUntil(done, 3, $"the press on the market's {what} {(secondsIn == Late ? "late" : $"{secondsIn} s")} into the line");
+        if (secondsIn is > 0 and < 0.5f)
+        {
+            Assert.Equal(said, story.m_ContentText.Text);
+        }
+        else
+        {
+            Assert.False(UIDialog.IsReading && story.m_ContentText.Text == said, "The line was not ended.");
+        }
+    }
+
+    private const float Late = -3;
+
     // A slow machine draws some fifteen frames a second, and a quick click comes down and up before the next one: such a
     // press on a live button that a line leaves in sight does what it does all the same. On the technology page the
     // materials stay in sight through Pim's first line and the next, and a tap on one leads to a market for it; the
