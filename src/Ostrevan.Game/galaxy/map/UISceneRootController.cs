@@ -718,29 +718,16 @@ public sealed class UISceneRootController : Component
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
         var beside = besidePanel ? UIPlanetPopuMgr.ShownPanelArea : null;
-        // A place with the planet wholly level with its panel comes first, at this zoom or drawn back; where neither has
-        // room for the others, the planet may stand with only its middle level with the panel.
         var heading = (from - now).XY();
         var drawBack = mayZoomOut && mCurCtrlState != EControlState.AutoScroll;
-        var (found, whole) = beside != null ? ClearViewShift(view, also, reach, heading, beside: beside, level: true) : (null, false);
-        var zoomed = beside != null && !whole && drawBack ? ZoomedOut(view, also, reach, beside, level: true) : null;
-        if (beside == null || (!whole && zoomed == null))
+        // The planets found before keep out of the bar's row, and the locks choose last, as on the game's other moves
+        // to a planet. Where no place, at this zoom or drawn back, keeps them all clear so, a place that keeps them
+        // clear of the panel and the figures wins though one stands in the row between the bar's plates: there it is
+        // still seen, where under the panel it would be gone for as long as the panel stays open.
+        var (found, whole, zoomed) = Look(rowCounts: true);
+        if (!whole && zoomed == null && Look(rowCounts: false) is var loose && (loose.Whole || loose.Zoomed != null))
         {
-            (found, whole) = ClearViewShift(view, also, reach, heading, beside: beside);
-            zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside) : null;
-        }
-
-        // Where every place within half a panel's width of the panel takes planets found before under it, even drawn
-        // back, as for a planet far to the left of them, the planet stands farther off, as far as still counts as
-        // beside its panel, where that keeps them and the rest in sight, or else fewer of them under the panel.
-        if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
-        {
-            var (wider, wholeThere) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare);
-            zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare) : null;
-            if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
-            {
-                (found, whole) = (wider, wholeThere);
-            }
+            (found, whole, zoomed) = loose;
         }
 
         if (!whole && zoomed is { } drawn)
@@ -759,6 +746,35 @@ public sealed class UISceneRootController : Component
         StopSequences();
         EndGesture(EControlState.None);
         Run(AutoScroll(now + new Vector3(shift, 0)));
+
+        // A place with the planet wholly level with its panel comes first, at this zoom or drawn back; where neither
+        // has room for the others, the planet may stand with only its middle level with the panel.
+        (Vector2? Found, bool Whole, (Vector3 Position, Vector3 Scale)? Zoomed) Look(bool rowCounts)
+        {
+            var (found, whole) = beside != null ? ClearViewShift(view, also, reach, heading, beside: beside, level: true, toPlanet: true, rowCounts: rowCounts) : (null, false);
+            var zoomed = beside != null && !whole && drawBack ? ZoomedOut(view, also, reach, beside, level: true, rowCounts: rowCounts) : null;
+            if (beside == null || (!whole && zoomed == null))
+            {
+                (found, whole) = ClearViewShift(view, also, reach, heading, beside: beside, toPlanet: true, rowCounts: rowCounts);
+                zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside, rowCounts: rowCounts) : null;
+            }
+
+            // Where every place within half a panel's width of the panel takes planets found before under it, even
+            // drawn back, as for a planet far to the left of them, the planet stands farther off, as far as still
+            // counts as beside its panel, where that keeps them and the rest in sight, or else fewer of them under the
+            // panel.
+            if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
+            {
+                var (wider, wholeThere) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare, toPlanet: true, rowCounts: rowCounts);
+                zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare, rowCounts: rowCounts) : null;
+                if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
+                {
+                    (found, whole) = (wider, wholeThere);
+                }
+            }
+
+            return (found, whole, zoomed);
+        }
     }
 
     // How many planets found before, other than the one given, stand under the panel once the map has moved so, in
@@ -784,7 +800,7 @@ public sealed class UISceneRootController : Component
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
     // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
     // keep their size, and put back as it was.
-    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false, float nearShare = NearPanelShare)
+    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false, float nearShare = NearPanelShare, bool rowCounts = true)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
@@ -797,7 +813,7 @@ public sealed class UISceneRootController : Component
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare) is { Whole: true } there)
+            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare, toPlanet: true, rowCounts: rowCounts, drawnBack: true) is { Whole: true } there)
             {
                 found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
             }
@@ -836,7 +852,7 @@ public sealed class UISceneRootController : Component
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool toPlanet = false)
+    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool toPlanet = false, bool rowCounts = true, bool drawnBack = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -924,7 +940,8 @@ public sealed class UISceneRootController : Component
         // pictures, as a station's panels that reach past its disc; and last of all, the worlds still locked, shown as a
         // lock, choose among the places that are otherwise as good.
         // The game's own moves to a planet, for a task or from the clipboard, keep the others out of the bar's row as
-        // well, and let the locks choose last of all there too.
+        // well, and let the locks choose last of all there too. Told that the row may do, only the planets found before
+        // may stand in it.
         var resting = view == null && within != null;
         var row = resting || toPlanet ? UIMapCover.BarRow : null;
         var known = mKnown;
@@ -980,7 +997,8 @@ public sealed class UISceneRootController : Component
                 var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (!resting || reading || !drawn.Overlaps(screen));
                 var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
                 var cut = resting && !reading && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
-                clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && row?.Overlaps(moved) != true) ? 1 : 0;
+                var inRow = (rowCounts || mayLieUnderPanel) && row?.Overlaps(moved) == true;
+                clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
             }
 
             return clear;
@@ -1033,9 +1051,10 @@ public sealed class UISceneRootController : Component
             var all = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
             var whole = (((((all * most) + known.Count) * few) + uncharted.Count) * fewLocked) + locked.Count;
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
-            // story's box stands over one of those found before.
+            // story's box stands over one of those found before. A map drawn back moves all the same, so a place there
+            // is judged by all that it shows.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
-            if (stays >= 0 && start == Vector2.Zero && view != null)
+            if (stays >= 0 && start == Vector2.Zero && view != null && !drawnBack)
             {
                 var (rank, underBox) = Math.DivRem(stays / fewLocked / few, most);
                 rank = reading ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
