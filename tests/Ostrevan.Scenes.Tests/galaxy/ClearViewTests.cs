@@ -787,11 +787,14 @@ public sealed class ClearViewTests
     //
     // Wide, with the market high beside its panel and the ship low under where the box would first stand, the box finds
     // room over the corner button, off the ship and every planet in sight; at 4:3 the rows of the tracker, the panel and
-    // the planets leave it none, and it keeps its place beside the panel.
+    // the planets leave it none, and it keeps its place beside the panel. With the market far up and the ship and the
+    // other finds low where the box first stands, the map comes to rest with them and the box apart, as the box stands
+    // again for them.
     [Theory]
     [InlineData(1024, 768, 15, 0.434f, 0.395f, false)]
     [InlineData(1024, 768, 30, 0.434f, 0.395f, false)]
     [InlineData(1280, 720, 30, 0.477f, 0.68f, true)]
+    [InlineData(1280, 720, 30, 0.45f, 0.25f, true)]
     public void TheSixthFindStaysBesideItsPanelAsItsTradersLinesCome(int width, int height, int framesPerSecond, float atX, float atY, bool roomOffAll)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
