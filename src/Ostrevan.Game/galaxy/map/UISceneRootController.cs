@@ -434,6 +434,12 @@ public sealed class UISceneRootController : Component
         }
 
         mHiddenByPage = false;
+        RestOnceSettled();
+    }
+
+    // Once the figures over the map have settled, a map left untouched meanwhile takes the resting step.
+    private void RestOnceSettled()
+    {
         mTouchedSinceShown = false;
         var gone = ++mPagesGone;
         CallLater(SettleAfterPage, () => RestAfterPage(gone));
@@ -441,7 +447,8 @@ public sealed class UISceneRootController : Component
 
     private void RestAfterPage(int gone)
     {
-        if (gone != mPagesGone || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None || UIBgController.HidesMap)
+        if (gone != mPagesGone || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None || UIBgController.HidesMap
+            || UIGuideMgr.HasTheMap)
         {
             return;
         }
@@ -1402,10 +1409,27 @@ public sealed class UISceneRootController : Component
         {
             mIsFirstLaunch = false;
             UIDialog.Show(StoryDialogs.Open1Robot1, true, () => UIGuideMgr.ShowGuide(Guides.PlanetExplore1ClickPlanet1));
+            yield break;
         }
+
+        // The bar, the tracker and the side buttons come in with the map, so the first view is judged again once
+        // they stand in their places, as after a page: the planets found before come out from under them and from the
+        // window's edge where a step aside allows, with the ship kept near the middle.
+        RestOnceSettled();
     }
 
     private void OnFirstLaunch(object? param) => mIsFirstLaunch = true;
 
-    private void OnNewPlanetUnlocked(object? param) => UpdateBoundObjs();
+    // The range that grows brings planets in about the ship, where the map may stand with them under the bar and the
+    // figures over it or cut at the window's edge: once they show, and the buttons that come with them have taken
+    // their places, a map in sight and at rest takes the resting step that judges them with the rest. Behind a page
+    // the way back to the map takes it, and a guide or a panel that has moved the map to its planet keeps it there.
+    private void OnNewPlanetUnlocked(object? param)
+    {
+        UpdateBoundObjs();
+        if (mEntered && !UIBgController.HidesMap && UIPlanetPopuMgr.ShownPanelArea == null)
+        {
+            RestOnceSettled();
+        }
+    }
 }
