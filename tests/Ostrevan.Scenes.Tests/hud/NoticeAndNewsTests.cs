@@ -854,6 +854,40 @@ public sealed class NoticeAndNewsTests
         return false;
     }
 
+    // A press on a pack that the diamonds do not pay is answered at once, even while a notice shows and others wait;
+    // those come after the answer, and a second press does not say it again.
+    [Fact]
+    public void APressShortOfDiamondsIsAnsweredBeforeTheNoticesThatWait()
+    {
+        using var game = new Driver().EnterGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        Player.Instance.AddDiamond(4);
+        game.Tap("Hud/BaseInfo/Diamonds");
+        game.Wait(1);
+        GameTipMgr.AddTextIconTip(StringMgr.Get("AchievementDoneTip"), TipIcons.Achievement);
+        GameTipMgr.AddTextIconTip(StringMgr.Get("ExchangeDone"), TipIcons.Coin);
+        game.WaitUntil(GameTipMgr.IsShowing, 2);
+        const string Pack = "Shop/FullScreen/Other/Exchange2/Exchange";
+        game.Tap(Pack);
+        game.Tap(Pack);
+        var answer = StringMgr.Get("NotEnoughDiamond");
+        game.WaitUntil(() => game.Sees(answer), 1.5f);
+
+        var (answers, waited, shown) = (1, false, true);
+        for (var time = 0f; time < 12; time += Time.DeltaTime)
+        {
+            game.Step();
+            var seen = game.Sees(answer);
+            answers += seen && !shown ? 1 : 0;
+            shown = seen;
+            waited |= game.Sees(StringMgr.Get("ExchangeDone"));
+        }
+
+        Assert.True(waited, "The notice that waited was lost.");
+        Assert.Equal(1, answers);
+    }
+
     private static Driver Galaxy(int width, int height)
     {
         var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);

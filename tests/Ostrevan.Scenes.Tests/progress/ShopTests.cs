@@ -30,11 +30,11 @@ public sealed class ShopTests : ProgressTest
         Game.WatchVideo();
         Assert.Equal(diamonds + 5, Player.Instance.Diamond);
 
-        // The wait for the next video reads as a time beside the greyed button.
+        // The wait for the next video is said in words beside the greyed button.
         Game.Wait(1);
         var free = Game.Find($"{Counter}/FreeDiamond").Require<UIFreeDiamondIcon>();
         Assert.False(free.m_WatchBtn.Interactable);
-        Assert.Matches(@"^\d+:\d\d$", Sight.Read(free.m_CDText));
+        Assert.Matches(@"^Again in \d+:\d\d$", Sight.Read(free.m_CDText));
 
         Game.Tap($"{Counter}/Diamonds1/Buy");
         Game.Wait(1);

@@ -157,6 +157,27 @@ public sealed class TradePagesTests : TradeTest
         Assert.Equal(1, center.m_Planet.Owner.LocalScale.X, 2);
     }
 
+    // "Bound for" and "Trading with" stand over the planet's name: neither shows, frame by frame, while the name is
+    // still hidden as the picture turns from one page to the other.
+    [Fact]
+    public void TheCaptionShowsOnlyWithThePlanetsName()
+    {
+        var center = Game.Find<UICenterPlanet>();
+        foreach (var (button, caption) in new[] { ("Buttons/ToShuttles", center.m_DestinationText), ("Buttons/ToMarket", center.m_TradingWithText) })
+        {
+            Game.WaitUntil(() => Game.Find(button).IsActiveInScene, 3);
+            Game.Tap(button);
+            for (var time = 0f; time < 2; time += Time.DeltaTime)
+            {
+                Game.Step();
+                Assert.False(caption.IsActiveInScene && !center.m_PlanetName.Owner.IsActiveInScene,
+                    $"{Sight.Read(caption.Require<Label>())} stood over no name {time:0.00} s after {button}.");
+            }
+
+            Assert.True(caption.IsActiveInScene && center.m_PlanetName.Owner.IsActiveInScene);
+        }
+    }
+
     // With a long fleet the shuttle sent goes down among those on their way, and the list stays where it was, so
     // that the next idle shuttle comes up under the pointer that loaded the last.
     [Fact]

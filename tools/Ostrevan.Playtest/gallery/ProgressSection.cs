@@ -130,6 +130,9 @@ public sealed class ProgressSection : GallerySection
     {
         UIChargePanel.ShowFullScreen();
         Shoot("shop", settle: 1.4f);
+        Game.Tap("Shop/FullScreen/Other/FreeDiamond/Watch");
+        Game.WatchVideo();
+        Shoot("shop-wait");
         Game.Tap("AboutAd");
         Shoot("shop-about-ad");
         Game.Tap("Shop/AboutAd/Panel/Ok");

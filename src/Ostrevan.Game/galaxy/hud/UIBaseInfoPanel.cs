@@ -513,13 +513,13 @@ public sealed class UIBaseInfoPanel : Component
 
     private void OnNotEnoughCoin(object? param)
     {
-        GameTipMgr.AddTextIconTip(StringMgr.Get("NotEnoughCoin"), TipIcons.Coin);
+        GameTipMgr.AnswerWithTextIconTip(StringMgr.Get("NotEnoughCoin"), TipIcons.Coin);
         SoundMgr.PlaySoundEffect(Sounds.Error);
     }
 
     private void OnNotEnoughDiamond(object? param)
     {
-        GameTipMgr.AddTextIconTip(StringMgr.Get("NotEnoughDiamond"), TipIcons.Diamond);
+        GameTipMgr.AnswerWithTextIconTip(StringMgr.Get("NotEnoughDiamond"), TipIcons.Diamond);
         SoundMgr.PlaySoundEffect(Sounds.Error);
     }
 

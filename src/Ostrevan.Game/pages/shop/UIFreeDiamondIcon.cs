@@ -51,8 +51,11 @@ public sealed class UIFreeDiamondIcon : Component
 
         mUpdateTime = RefreshSeconds;
         var secondsLeft = AdManager.Instance?.VideoCDTimeLeft ?? 0;
-        // A countdown like every other one, so that the figure beside the greyed button reads as a wait.
-        m_CDText.Text = secondsLeft > 0 ? H.GetTimeString((long)MathF.Ceiling(secondsLeft)) : "";
+        // The wait is said in words beside the greyed button, and counted up to the second, so that the button lights
+        // as the figure runs out.
+        m_CDText.Text = secondsLeft > 0
+            ? StringMgr.Get("FreeDiamondAgainIn").Replace("{d}", H.GetTimeString((long)MathF.Ceiling(secondsLeft)))
+            : "";
         m_WatchBtn.Interactable = secondsLeft <= 0;
     }
 }

@@ -42,6 +42,7 @@ public sealed class UICenterPlanet : MutexUIPage
     private Sequence? mHintTimer;
     private Sequence? mCoinTimer;
     private Func<IEnumerable<Wait>>? mDrawing;
+    private EPageType mMode;
 
     private enum EPageType
     {
@@ -222,10 +223,24 @@ public sealed class UICenterPlanet : MutexUIPage
     private void SetMode(EPageType mode)
     {
         var trading = mode == EPageType.PlanetPage;
+        mMode = mode;
         m_LeftBtn.Owner.SetActive(trading);
         m_RightBtn.Owner.SetActive(trading);
-        m_TradingWithText.SetActive(trading);
-        m_DestinationText.SetActive(!trading);
+        ShowCaption(m_PlanetName.Owner.IsActive);
+    }
+
+    // "Trading with" and "Bound for" stand over a name: while the name is hidden, as the picture grows, so is its
+    // caption, lest it be read as a planet without a name.
+    private void ShowCaption(bool shown)
+    {
+        m_TradingWithText.SetActive(shown && mMode == EPageType.PlanetPage);
+        m_DestinationText.SetActive(shown && mMode == EPageType.ShuttlePage);
+    }
+
+    private void ShowName(bool shown)
+    {
+        m_PlanetName.Owner.SetActive(shown);
+        ShowCaption(shown);
     }
 
     private Wait RaiseGlow() => Ramp.Between(m_PlanetGlow.Color.A, 1, GlowSpeed, m_PlanetGlow.SetAlpha);
@@ -252,7 +267,7 @@ public sealed class UICenterPlanet : MutexUIPage
             Tween.Scale(planetPicture, Vector3.One, GrowTime, Ease.OutBack);
             yield return RaiseGlow();
             yield return Wait.Seconds(0.2f);
-            m_PlanetName.Owner.SetActive(true);
+            ShowName(true);
         }
         else
         {
@@ -260,12 +275,12 @@ public sealed class UICenterPlanet : MutexUIPage
             m_PanelRoot.SetActive(true);
             UIETController.Show(planet.ProtoData.mETName);
             planetPicture.LocalScale = Vector3.Zero;
-            m_PlanetName.Owner.SetActive(false);
+            ShowName(false);
             LoadPlanetInfo(planet);
             m_PlanetGlow.SetAlpha(0);
             Tween.Scale(planetPicture, Vector3.One, GrowTime, Ease.OutBack);
             yield return Wait.Seconds(GrowTime);
-            m_PlanetName.Owner.SetActive(true);
+            ShowName(true);
             yield return RaiseGlow();
             if (planetID == SwitchPlanetTipPlanetID && IsBeginner)
             {
@@ -324,7 +339,7 @@ public sealed class UICenterPlanet : MutexUIPage
 
                 yield return RaiseGlow();
                 yield return Wait.Seconds(0.3f);
-                m_PlanetName.Owner.SetActive(true);
+                ShowName(true);
             }
 
             (mCurShuttleID, mCurShuttleState, mCurShuttleItemID) = shown;
@@ -333,7 +348,7 @@ public sealed class UICenterPlanet : MutexUIPage
         {
             m_PanelRoot.SetActive(true);
             planetPicture.LocalScale = Vector3.Zero;
-            m_PlanetName.Owner.SetActive(false);
+            ShowName(false);
             LoadPlanetInfo(planet);
             ShowCargoBox(shuttle.ID);
             m_PlanetGlow.SetAlpha(0);
@@ -343,7 +358,7 @@ public sealed class UICenterPlanet : MutexUIPage
                 yield return Wait.Seconds(0.3f);
             }
 
-            m_PlanetName.Owner.SetActive(true);
+            ShowName(true);
             yield return RaiseGlow();
             if (IsBeginner)
             {
@@ -368,7 +383,7 @@ public sealed class UICenterPlanet : MutexUIPage
 
     private IEnumerable<Wait> Closing()
     {
-        m_PlanetName.Owner.SetActive(false);
+        ShowName(false);
         Tween.Scale(m_Planet.Owner, Vector3.Zero, ShrinkTime, Ease.InCubic);
         UIETController.Hide();
         Tween.Move(m_CargoBox.Owner, mCargoBoxInitPos + Slide.Down(CargoBoxDrop), 0.2f, Ease.InCubic);

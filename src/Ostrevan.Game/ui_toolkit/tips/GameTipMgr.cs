@@ -14,6 +14,7 @@ public sealed class GameTipMgr : Component
     public TipPanelBase m_PopupTipPanel = null!;
 
     private readonly List<TipBase> m_TipQueue = [];
+    private TipBase? mOnScreen;
 
     private TipBase? LastQueued => m_TipQueue.LastOrDefault();
 
@@ -38,6 +39,26 @@ public sealed class GameTipMgr : Component
         if (mInstance.IsAlive() && mInstance.TakesIconTip(text))
         {
             mInstance.m_TipQueue.Add(new TextIconTip(text, icon, finishAction));
+        }
+    }
+
+    /// <summary>
+    /// Answers the captain's own press, as a refusal for want of coins: the answer goes before the notices that wait,
+    /// and the notice on screen ends its stay, as at a tap, so that the answer follows the press at once. An answer
+    /// that is on screen, or next, already says it.
+    /// </summary>
+    public static void AnswerWithTextIconTip(string text, string iconName = TipIcons.Default)
+    {
+        if (!mInstance.IsAlive() || mInstance.Says(text) || (mInstance.m_TipQueue.FirstOrDefault() as TextIconTip)?.mText == text)
+        {
+            return;
+        }
+
+        var icon = mInstance.FindIcon(iconName, nameof(AnswerWithTextIconTip));
+        mInstance.m_TipQueue.Insert(0, new TextIconTip(text, icon, null));
+        foreach (var panel in mInstance.SlidingPanels.Where(panel => panel.Owner.IsActive))
+        {
+            panel.OnTipPanelClicked();
         }
     }
 
@@ -68,8 +89,7 @@ public sealed class GameTipMgr : Component
 
     /// <summary>Where the sliding tip on screen stands now, in pixels; none while no sliding tip shows.</summary>
     public static Rect? ShownArea => !mInstance.IsAlive() ? null
-        : new[] { mInstance.m_TextOnlyTipPanel, mInstance.m_TextIconTipPanel, mInstance.m_ProgressTipPanel }
-            .FirstOrDefault(panel => panel.Owner.IsActive && panel.Owner.HasFrame)?.Owner.Frame.ScreenRect;
+        : mInstance.SlidingPanels.FirstOrDefault(panel => panel.Owner.IsActive && panel.Owner.HasFrame)?.Owner.Frame.ScreenRect;
 
     protected override void OnStart()
     {
@@ -85,11 +105,16 @@ public sealed class GameTipMgr : Component
         if (m_TipQueue is [var tip, ..] && !IsShowing() && !m_PopupTipPanel.Owner.IsActive)
         {
             m_TipQueue.RemoveAt(0);
+            mOnScreen = tip;
             var panel = PanelFor(tip.mType);
             panel?.Owner.SetActive(true);
             panel?.SetTip(tip);
         }
     }
+
+    private TipPanelBase[] SlidingPanels => [m_TextOnlyTipPanel, m_TextIconTipPanel, m_ProgressTipPanel];
+
+    private bool Says(string text) => IsShowing() && (mOnScreen as TextIconTip)?.mText == text;
 
     private bool TakesIconTip(string text) => (LastQueued as TextIconTip)?.mText != text;
 

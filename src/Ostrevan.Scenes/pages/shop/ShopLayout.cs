@@ -123,7 +123,9 @@ public static class ShopLayout
         Picture(card, "Icon", At.Left(14, 0, 52, 52), "AwardTypeIcon/Diamond");
         icon.m_Title = Text(card, "Title", At.Fill(76, 10, 260, 38), Theme.LargeSize, Theme.Title).Aligned(ETextAlign.Left);
         icon.m_CountText = Text(card, "Count", At.Fill(76, 40, 260, 10), Theme.BodySize, Theme.Diamond).Aligned(ETextAlign.Left);
-        icon.m_CDText = Text(card, "Cooldown", At.Right(176, 0, 80, 30), Theme.BodySize, Theme.Warning).Aligned(ETextAlign.Right);
+        // The wait takes the room between the button and the note about broadcasts, on two lines where it needs them.
+        var wait = At.Right(172, 0, compact ? 130 : 86, 64);
+        icon.m_CDText = Text(card, "Cooldown", wait, Theme.BodySize, Theme.Warning).Aligned(ETextAlign.Right);
         icon.m_WatchBtn = TextButton(card, "Watch", At.Right(14, 0, 150, Theme.Target), "Watch", null, EButton.Video);
         if (!compact)
         {

@@ -48,7 +48,8 @@ public static class TaskPageLayout
         item.m_ClaimBtn = TextButton(actions, "Claim", At.BottomRight(140, 0, 128, Theme.Target), "Claim", item.OnClaimBtn,
             EButton.Quiet);
         var mark = At.BottomRight(0, 0, 150, Theme.Target);
-        item.m_InProgressIcon = Mark(actions, "InProgress", mark, "Icon/Clock", "TaskInProgress", Theme.Warning);
+        // A task is taken on before any of its steps has begun, so its mark says only that it was accepted.
+        item.m_InProgressIcon = Mark(actions, "InProgress", mark, "Icon/Clock", "TaskAccepted", Theme.Warning);
         item.m_LockedIcon = Mark(actions, "Locked", mark, "Icon/Lock", "Locked", Theme.Quiet);
         item.m_FinishedIcon = Mark(actions, "Finished", mark, "Icon/Check", "TaskFinished", Theme.Gain);
         return row;
