@@ -136,7 +136,7 @@ public static class HudLayout
 
     private static void ExtraPanel(SceneObject root, UIBaseInfoPanel bar)
     {
-        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 268)), Pages.ShowingCoins);
+        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 340, 268)), Pages.ShowingCoins);
         bar.m_PlayerName = Heading(panel, "Name", At.TopBand(10, 34, 20)).Aligned(ETextAlign.Left);
         bar.m_PlayerName.Wrap = false;
         Rule(panel, At.TopBand(48, 1.5f, 12));
