@@ -238,6 +238,26 @@ public sealed class HudTests : IDisposable
         Assert.Contains(share, mGame.Find<UIBaseInfoPanel>().m_EnergyText.Text);
     }
 
+    // The sign under the coins says only how much; the rates that the coins open say what earns it.
+    [Theory]
+    [InlineData(0.24, "", "")]
+    [InlineData(0.5, "+20%", "Energy over 30%: coins and people +20%")]
+    [InlineData(1.0, "+50%", "Energy over 80%: coins and people +50%")]
+    public void TheRatesSayWhatTheSpeedUpUnderTheCoinsStandsFor(double percent, string sign, string stage)
+    {
+        Player.Instance.EmptyEnergy();
+        Player.Instance.AddEnergy((int)Math.Round(Player.Instance.MaxEnergy * percent));
+        mGame.Tap("BaseInfo/Coins");
+        mGame.Wait(0.8f);
+        var bar = mGame.Find<UIBaseInfoPanel>();
+        Assert.Equal(sign, bar.m_CoinSpeedUpSign.IsActiveInScene ? Sight.Read(bar.m_CoinSpeedUpText) : "");
+        Assert.Equal(stage, Sight.Texts().Contains(bar.m_EnergyStageText) ? Sight.Read(bar.m_EnergyStageText) : "");
+
+        // The panel closes up under its last line whether or not the stage is named.
+        var (last, panel) = (bar.m_FuelCostText.Owner.Parent!.Frame.WorldRect, bar.m_UIExtraPanelRoot.Frame.WorldRect);
+        Assert.InRange(last.Y - panel.Y, 0, 0.5f);
+    }
+
     // With no fleet the fuel line says it burns nothing, not "-0".
     [Fact]
     public void ALossThatComesToNothingCarriesNoSign()

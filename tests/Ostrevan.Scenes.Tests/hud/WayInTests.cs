@@ -68,6 +68,20 @@ public sealed class WayInTests : IDisposable
     }
 
     [Fact]
+    public void AFullShipIsToldOnlyOfTheCoinsAtTheTopOfTheList()
+    {
+        mGame.ContinueGalaxy(EStage.Early).ClaimWayIn();
+        PopulationGrowEngine.Instance.DistributePopulation(PopulationGrowEngine.PopulationMaxLimitation);
+        mGame.Leave(TimeSpan.FromHours(2));
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Cancel"));
+        Assert.Equal(0, GameMgr.Instance.OfflinePopulation);
+        Assert.False(mGame.IsShowing($"{OfflineRoot}/Panel/Lines/Population"), "Nobody came aboard, and no line says +0.");
+        mGame.Step();
+        var page = mGame.Find<UIOfflineIncome>();
+        Assert.Equal(page.m_Population.Frame.ScreenRect.Top, page.m_Coins.Frame.ScreenRect.Top, 1);
+    }
+
+    [Fact]
     public void GoingBackToTheTitleMenuRightAfterTheIncomeReadsNothingOfTheSlotLeft()
     {
         mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();

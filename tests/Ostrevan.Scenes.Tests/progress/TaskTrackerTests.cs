@@ -42,6 +42,9 @@ public sealed class TaskTrackerTests : ProgressTest
 
         Game.Tap(UITaskTrackList.Rows[0]);
         Game.WaitUntil(UITaskPage.IsShowing);
+
+        // The guide that brings in the tracker tells of the same tap: a done task opens the board, to claim it there.
+        Assert.Contains(StringMgr.Get("TaskPageTitle"), StringMgr.Get("Dialog.Guide.FirstTask"), StringComparison.Ordinal);
     }
 
     [Fact]

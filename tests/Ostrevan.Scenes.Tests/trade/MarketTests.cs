@@ -72,6 +72,32 @@ public sealed class MarketTests : TradeTest
         string Amount(string line) => Game.Find($"{Cost}/{line}/Coins/Amount").Require<Label>().Text;
     }
 
+    [Fact]
+    public void ThePurchaseDialogAtNoneOffersNoOkAndOtherQuestionsStillDo()
+    {
+        const string Ok = "NumberInputDlg/Panel/Ok";
+        Stock((0, MossTea, 20));
+        var row = UIPlanetItemList.Rows[0];
+        var goods = row.Item!.Proto.ID;
+        var held = Storage.GetItemCountByProtoID(goods);
+        Player.Instance.SpendCoin(Player.Instance.Coin - row.Item.Price * 2);
+        Game.Tap(row.m_BuyBtn);
+        Game.Tap("NumberInputDlg/Panel/Minus");
+        Assert.Equal("0", Game.Find("NumberInputDlg/Panel/Value").Require<Label>().Text);
+        Game.Tap(Ok);
+        Assert.True(Game.IsShowing("NumberInputDlg/Panel"), "OK at none is not a purchase, and it is not offered as one.");
+        Game.Tap("NumberInputDlg/Panel/Add");
+        Game.Tap(Ok);
+        Assert.Equal(held + 1, Storage.GetItemCountByProtoID(goods));
+
+        // Moving none within the storage is an answer the captain may give.
+        Game.Drag(Slot(0), Slot(2));
+        Game.Find<NumberInputDlg>().SetValue(0);
+        Game.Step();
+        Game.Tap(Ok);
+        Assert.False(Game.IsShowing("NumberInputDlg/Panel"));
+    }
+
     // Thousands are written in the dialog as in the coin box above it, with two decimals: 15,150 coins are "15.15K".
     [Fact]
     public void ThePurchaseDialogWritesTheCoinsHeldAsTheCoinBoxDoes()
@@ -177,6 +203,26 @@ public sealed class MarketTests : TradeTest
             .. icon.m_RedDot.IsActive ? ["dot"] : Array.Empty<string>(),
         ];
         Assert.Equal(signs, string.Join(" ", shown));
+    }
+
+    [Fact]
+    public void BeforeTheFirstDeliveryTheMarketSaysThatTheRestOfItsGoodsWillCome()
+    {
+        var market = PlanetMgr.Instance.GetPlanet(UIPlanetItemList.PlanetID)!;
+        Assert.True(market.Items.Length > 1, "The first market sells more than one kind of goods.");
+        var trade = TransactionMgr.Instance;
+        trade.AddTotalTransactionCount(-trade.TotalTransactionCount);
+        EventMgr.FireEvent(Events.PlanetItemChanged);
+        Game.Step();
+        Assert.Single(UIPlanetItemList.Rows, row => row.Owner.IsActive);
+        Assert.True(Game.Sees(StringMgr.Get("MarketHeldBack")), "The card names goods that the page holds back.");
+
+        trade.AddTotalTransactionCount(1);
+        EventMgr.FireEvent(Events.PlanetItemChanged);
+        Game.Step();
+        Assert.Equal(Math.Min(market.Items.Length, 4), UIPlanetItemList.Rows.Count(row => row.Owner.IsActive));
+        Assert.False(Game.Sees(StringMgr.Get("MarketHeldBack")));
+        Assert.True(Game.Sees(StringMgr.Get("MarketHint")));
     }
 
     [Fact]

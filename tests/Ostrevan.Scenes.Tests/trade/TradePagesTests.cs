@@ -241,6 +241,7 @@ public sealed class TradePagesTests : TradeTest
         Game.Drag(Slot(0), entry.Owner);
         Assert.Equal(-30, entry.CurProfit);
         Assert.True(entry.m_ProfitIcon.Owner.IsActive, "A loaded shuttle shows what its cargo fetches, in coins.");
+        Assert.Equal(Caption("Shuttle_LossCaption"), Markup.Strip(entry.m_SaleCaption!.Text));
 
         Game.Tap(entry.m_SetoffBtn);
         Assert.True(Game.Sees(StringMgr.Get("MinusProfitTip").Replace("{d}", "30")));
@@ -262,10 +263,14 @@ public sealed class TradePagesTests : TradeTest
         var sale = 2 * (goods.Price + 5);
         Assert.Equal(sale, other.CurProfit);
         Assert.Equal($"{sale}(+{sale})", Markup.Strip(other.m_ProfitText.Text));
+        Assert.Equal(Caption("Shuttle_ProfitCaption"), Markup.Strip(other.m_SaleCaption!.Text));
         Game.Tap(other.m_SetoffBtn);
         Assert.False(Game.IsShowing("OkCancelDlg/Root"));
         Assert.Equal(EShuttleState.OnTheWay, other.Data.State);
     }
+
+    // The card names the bracketed figure beside the sale value for what it is.
+    private static string Caption(string figure) => $"{StringMgr.Get("Shuttle_SaleCaption")} {StringMgr.Get(figure)}";
 
     private bool HasBackground()
     {

@@ -79,8 +79,9 @@ public sealed class HudSection : GallerySection
         Shoot("galaxy-late", settle: 0.3f);
         Game.Quit();
 
-        // An early captain's rates, before any fighter burns fuel.
+        // An early captain's rates, before any fighter burns fuel, with a full tank and the speed-up it gives.
         Game.EnterGalaxy(EStage.Early);
+        Player.Instance.AddEnergy((int)Player.Instance.MaxEnergy);
         Game.Tap("BaseInfo/People");
         Shoot("rates-early");
         Game.Quit();

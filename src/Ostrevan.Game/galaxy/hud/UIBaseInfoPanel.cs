@@ -35,6 +35,8 @@ public sealed class UIBaseInfoPanel : Component
     public Label m_EnergyText = null!;
     public Label m_EnergySpeedText = null!;
     public Label m_FuelCostText = null!;
+    /// <summary>What the speed-up signs stand for: the energy stage reached and what it adds.</summary>
+    public Label m_EnergyStageText = null!;
     /// <summary>The speed-up signs, each an object whose arrow is the image named "Arrow" on or under it.</summary>
     public SceneObject m_CoinSpeedUpSign = null!;
     public SceneObject m_PopuSpeedUpSign = null!;
@@ -398,24 +400,45 @@ public sealed class UIBaseInfoPanel : Component
         m_EnergySpeedText.Text = player.Energy <= 0
             ? $"{StringMgr.Get("EnergyShort")}{H.CaptionMark}{StringMgr.Get("EnergyRunout")}"
             : PerMinute("EnergyShort", "-", EnergyConsumeEngine.EnergyConsumeSpeed * 60);
+        ShowEnergyStage(stageRatio);
         ShowFuelRate();
+    }
+
+    // The signs under the coins and the people say only "+50%": the panel that the coins open says why.
+    private void ShowEnergyStage(float stageRatio)
+    {
+        var stage = EnergyConsumeEngine.CurEnergyStageIndex;
+        ShowRow(m_EnergyStageText, stage >= 1);
+        if (stage >= 1)
+        {
+            var edge = MathF.Round(GlobalCfgs.GetEnergyStageEdge(stage - 1) * 100);
+            var speedUp = SpeedUpPercent(stageRatio, EnergyConsumeEngine.GetEnergyStageRatio(0.01f));
+            m_EnergyStageText.Text = StringMgr.Get("EnergyStageBoost")
+                .Replace("{p}", edge.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .Replace("{d}", speedUp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     // The panel closes up under the energy while the fleet's fuel means nothing to the captain.
     private void ShowFuelRate()
     {
         var known = FighterMgr.IsFleetKnown;
-        var row = m_FuelCostText.Owner.Parent!;
-        if (row.IsActive != known)
-        {
-            row.SetActive(known);
-            var spacing = row.Parent?.Get<StackLayout>()?.Spacing ?? 0;
-            m_UIExtraPanelRoot.Frame.Height += (known ? 1 : -1) * (row.Frame.Height + spacing);
-        }
-
+        ShowRow(m_FuelCostText, known);
         if (known)
         {
             m_FuelCostText.Text = PerMinute("FighterFuelCost", "-", FighterMgr.Instance.TotalMaintenanceCost * 60);
+        }
+    }
+
+    // A row of the panel that comes and goes takes its room with it.
+    private void ShowRow(Label text, bool shown)
+    {
+        var row = text.Owner.Parent!;
+        if (row.IsActive != shown)
+        {
+            row.SetActive(shown);
+            var spacing = row.Parent?.Get<StackLayout>()?.Spacing ?? 0;
+            m_UIExtraPanelRoot.Frame.Height += (shown ? 1 : -1) * (row.Frame.Height + spacing);
         }
     }
 

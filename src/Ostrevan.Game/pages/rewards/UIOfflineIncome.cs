@@ -193,7 +193,7 @@ public sealed class UIOfflineIncome : Component
         yield return Wait.Seconds(StepSeconds);
         m_Title.SetActive(true);
         yield return Wait.Seconds(StepSeconds);
-        m_Population.SetActive(true);
+        m_Population.SetActive(population > 0);
         m_Coins.SetActive(true);
         m_FuelCost.SetActive(FighterMgr.IsFleetKnown);
         yield return Wait.Seconds(StepSeconds);

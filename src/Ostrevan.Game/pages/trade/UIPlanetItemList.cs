@@ -209,6 +209,7 @@ public sealed class UIPlanetItemList : TradeSidePage
         }
 
         mPlanetItemList.ForEach(row => row.Owner.SetActive(false));
+        SayUnderTheRows("MarketHint");
         if (!StaticDataMgr.Instance.PlanetDataMap.ContainsKey(mPlanetID)
             || PlanetMgr.Instance.GetPlanet(mPlanetID) is not { } planet)
         {
@@ -241,12 +242,27 @@ public sealed class UIPlanetItemList : TradeSidePage
             }
         }
 
+        // The planet's card lists all that it sells: what is held back is said to come, not left unexplained.
+        if (beginner && Math.Min(stacks.Length, mPlanetItemList.Count) > 1)
+        {
+            SayUnderTheRows("MarketHeldBack");
+        }
+
         ResetItemListScrollHeight(stacks.Length);
 
         // New prices that reach a market on its way out must not bring its planet back over the page that follows.
         if (IsStaying)
         {
             UICenterPlanet.ShowForPlanet(mPlanetID);
+        }
+    }
+
+    private void SayUnderTheRows(string stringName)
+    {
+        if (m_HoldShowItemTip.Get<AutoLanguageString>() is { } words && words.m_StringRefName != stringName)
+        {
+            words.m_StringRefName = stringName;
+            words.AutoSet();
         }
     }
 

@@ -334,12 +334,6 @@ public sealed class UIShuttleIcon : Component
         var cargo = mShuttleData?.GetItem();
         m_ProfitIcon?.Owner.SetActive(cargo != null);
         m_SaleCaption?.Owner.SetActive(cargo != null);
-        if (m_SaleCaption != null)
-        {
-            m_SaleCaption.Text =
-                $"{StringMgr.Get("Shuttle_SaleCaption")} {H.ColoredText(StringMgr.Get("Shuttle_ProfitCaption"), ProfitColor)}";
-        }
-
         if (mShuttleData == null || cargo == null)
         {
             mCurProfit = 0;
@@ -352,6 +346,7 @@ public sealed class UIShuttleIcon : Component
             var product = ManufactureMgr.Instance.GetProductByItemProtoID(cargo.Proto.ID);
             mCurProfit = int.CreateSaturating((long)(product?.ApproximateProfit ?? 0) * cargo.Count);
             m_ProfitText.Text = $"{N((long)cargo.Count * cargo.Price)}({Gain(mCurProfit)})";
+            UpdateSaleCaption();
             return;
         }
 
@@ -366,8 +361,27 @@ public sealed class UIShuttleIcon : Component
             0 => N(value),
             _ => $"{N(value)}({H.ColoredText(StringMgr.Get("LoseShort") + N(-(long)mCurProfit), LossColor)})",
         };
+        UpdateSaleCaption();
 
         static string Gain(long profit) => H.ColoredText(StringMgr.Get("ProfitShort") + N(profit), ProfitColor);
+    }
+
+    // The caption names the figure in brackets beside the sale value: a gain, a loss, or nothing when the sale only
+    // pays back what the goods cost.
+    private void UpdateSaleCaption()
+    {
+        if (m_SaleCaption == null)
+        {
+            return;
+        }
+
+        var sale = StringMgr.Get("Shuttle_SaleCaption");
+        m_SaleCaption.Text = mCurProfit switch
+        {
+            > 0 => $"{sale} {H.ColoredText(StringMgr.Get("Shuttle_ProfitCaption"), ProfitColor)}",
+            < 0 => $"{sale} {H.ColoredText(StringMgr.Get("Shuttle_LossCaption"), LossColor)}",
+            _ => sale,
+        };
     }
 
     private void UpdateButtonState()

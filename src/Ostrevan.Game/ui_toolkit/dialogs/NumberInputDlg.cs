@@ -140,6 +140,7 @@ public sealed class NumberInputDlg : Component
     {
         m_SliderCurValue?.Text = Digits(Value);
         m_TotalText?.Text = H.GetShortNumberString(Value * mUnitPrice, 2);
+        ShowWhetherItBuys();
     }
 
     protected override void OnCreate() => mInstance = this;
@@ -165,6 +166,7 @@ public sealed class NumberInputDlg : Component
         mIsUnanswered = true;
         (mUnitPrice, mUnitPriceNow, mBalanceNow) = (0, null, null);
         m_CostGroup?.SetActive(false);
+        m_OkBtn.Interactable = true;
         m_Caption.Text = caption;
         Owner.SetActive(true);
     }
@@ -192,6 +194,18 @@ public sealed class NumberInputDlg : Component
 
             m_BalanceText.Text = H.GetShortNumberString(balance, 2);
             m_TotalText.Text = H.GetShortNumberString(Value * price, 2);
+        }
+
+        ShowWhetherItBuys();
+    }
+
+    // A priced question at none buys nothing, so its OK is not offered as if it did; Cancel says the same plainly.
+    private void ShowWhetherItBuys()
+    {
+        var buysNothing = mUnitPriceNow != null && Value <= 0;
+        if (m_OkBtn.Interactable == buysNothing)
+        {
+            m_OkBtn.Interactable = !buysNothing;
         }
     }
 

@@ -136,7 +136,7 @@ public static class HudLayout
 
     private static void ExtraPanel(SceneObject root, UIBaseInfoPanel bar)
     {
-        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 304, 236)), Pages.ShowingCoins);
+        var panel = bar.m_UIExtraPanelRoot = OverPages(Panel(root, "ExtraInfo", At.TopLeft(42, 168, 340, 268)), Pages.ShowingCoins);
         bar.m_PlayerName = Heading(panel, "Name", At.TopBand(10, 34, 20)).Aligned(ETextAlign.Left);
         bar.m_PlayerName.Wrap = false;
         Rule(panel, At.TopBand(48, 1.5f, 12));
@@ -145,6 +145,8 @@ public static class HudLayout
         bar.m_Level = Rate(rows, "Level", "Icon/Star", Theme.Warning);
         bar.m_PopulationSpeed = Rate(rows, "People", "Icon/People", Theme.People);
         bar.m_CoinSpeed = Rate(rows, "Coins", "Icon/Coin", null);
+        bar.m_EnergyStageText = Rate(rows, "Stage", "Ui/SpeedUpGreen", null);
+        bar.m_EnergyStageText.MinFontSize = Theme.SmallestSize;
         bar.m_EnergySpeedText = Rate(rows, "Energy", "Icon/Bolt", Theme.Energy);
         bar.m_FuelCostText = Rate(rows, "Fuel", "Icon/Shield", Theme.Loss);
     }

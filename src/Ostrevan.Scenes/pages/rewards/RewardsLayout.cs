@@ -73,7 +73,9 @@ public static class RewardsLayout
         page.m_Title = Group(panel, "Title", At.TopBand(0, 96));
         Heading(page.m_Title, "Heading", At.TopBand(14, 32, 24)).Says("OfflineIncomeTitle");
         Text(page.m_Title, "Lead", At.TopBand(50, 24, 24), Theme.BodySize, Theme.Quiet).Says("OfflineIncomeLead");
+        // A line with nothing to say is left out, and those under it close up.
         var lines = Well(panel, "Lines", At.Fill(32, 96, 32, 96));
+        lines.Add(new StackLayout { Spacing = 6, Padding = 10, Fits = false });
         (page.m_Population, page.m_PupuCount) = Line(lines, "Population", 0, "Icon/People", Theme.People);
         (page.m_Coins, page.m_CoinCount) = Line(lines, "Coins", 1, "Icon/Coin", Theme.Coin);
         (page.m_FuelCost, page.m_FuelCostText) = Line(lines, "FuelCost", 2, "Icon/Shield", Theme.Loss);
