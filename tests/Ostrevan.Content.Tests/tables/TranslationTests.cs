@@ -37,6 +37,21 @@ public sealed class TranslationTests
         Assert.Empty(loose);
     }
 
+    // The diamonds that a question asks for stay on the line of their number: "5 diamonds" may not wrap with the
+    // unit alone below it, nor "Цена в алмазах: 5" with the price alone, nor "5ダイヤ" between the two.
+    [Fact]
+    public void APriceInDiamondsIsTiedToItsUnitInEveryLanguage()
+    {
+        string[] questions = ["FillEnergyDlgText", "FillEnergyDlgText2", "PayToChangeCaptainLook"];
+        var strings = Path.GetFullPath(Path.Combine(Resources.LocateStore(), "..", "..", "content", "strings"));
+        var loose = StringMgr.LanguageCodes
+            .SelectMany(code => Texts(Path.Combine(strings, code)).Select(text => (code, text.Key, text.Value)))
+            .Where(text => questions.Contains(text.Key)
+                && System.Text.RegularExpressions.Regex.IsMatch(text.Value, @"\{d\} \S|\S: \{d\}|\{d\}[\u2E80-\uFFFF]"))
+            .Select(text => $"{text.code} {text.Key}: {text.Value}");
+        Assert.Empty(loose);
+    }
+
     private static Dictionary<string, string> Texts(string folder)
     {
         // The reader only reports to a build; this one's store is never written.

@@ -70,6 +70,24 @@ public sealed class EnergyMachineTests : ShipTest
         Assert.Equal(EnergyGauge.NeedleAngle(UIEnergyCharge.DisplayedPercent), Game.Find($"{Panel}/Dial/Needle").LocalRotation, 2);
     }
 
+    // A fall too small for the dial to sweep, and a new level that doubles the tank at the same share of it: the
+    // energy held and the time it lasts read what the tank holds, not what it held when the page opened.
+    [Fact]
+    public void TheFiguresFollowTheEnergyAsItIsUsedAndAsTheTankGrows()
+    {
+        SetEnergy(0.74);
+        Open();
+        Player.ConsumeEnergy(Player.MaxEnergy * 0.015);
+        Game.Wait(0.3f);
+        AssertFiguresRead(Player.Energy);
+
+        var max = Player.MaxEnergy;
+        Player.SetTotalPopulation(StaticDataMgr.Instance.PlayerLevelDataMap[Player.Level + 1u].mPopulation);
+        Assert.True(Player.MaxEnergy > max);
+        Game.Wait(0.3f);
+        AssertFiguresRead(Player.Energy);
+    }
+
     [Fact]
     public void ABeginnerIsShownTheMachineAndTheStoragesReturnClosesIt()
     {
@@ -81,6 +99,14 @@ public sealed class EnergyMachineTests : ShipTest
         Game.Wait(1);
         Assert.False(UIEnergyCharge.IsShowing());
         Assert.Empty(BackgroundsShown());
+    }
+
+    private void AssertFiguresRead(double energy)
+    {
+        Assert.Equal(Markup.Strip(EnergyGauge.ProgressText(energy, Player.EnergyPercent)),
+            Markup.Strip(Game.Find($"{Panel}/Energy/Value").Require<Label>().Text));
+        Assert.Equal(EnergyGauge.TimeText(energy, EnergyConsumeEngine.EnergyConsumeSpeed),
+            Game.Find($"{Panel}/Lasts/Value").Require<Label>().Text);
     }
 
     private static void SetEnergy(double percent)

@@ -254,12 +254,13 @@ public sealed class DragAndDropTests : TradeTest
         Assert.False(Game.IsShowing(Question));
     }
 
+    // The question names the energy that the stack gives, and a single unit is asked about as one.
     [Theory]
-    [InlineData("upgrade", "Cancel")]
-    [InlineData("upgrade", "Ok")]
-    [InlineData("product", "Cancel")]
-    [InlineData("product", "Ok")]
-    public void GoodsThatTheShipStillBuildsWithAreRecycledOnlyWhenTheCaptainConfirms(string need, string answer)
+    [InlineData("upgrade", "Cancel", 12)]
+    [InlineData("upgrade", "Ok", 1)]
+    [InlineData("product", "Cancel", 1)]
+    [InlineData("product", "Ok", 12)]
+    public void GoodsThatTheShipStillBuildsWithAreRecycledOnlyWhenTheCaptainConfirms(string need, string answer, int count)
     {
         uint[] upgrades = [.. SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel)
             .SelectMany(system => system.UpgradeMaterials).Where(id => id != 0).Select(id => (uint)id)];
@@ -274,21 +275,23 @@ public sealed class DragAndDropTests : TradeTest
             product.Unlock();
         }
 
-        var expected = need == "upgrade" ? "RecycleForUpgrade" : "RecycleForProduct";
-        Stock((0, material, 12));
+        var expected = need == "upgrade" ? "The next ship upgrade needs" : "The factory makes products from";
+        Stock((0, material, count));
         var energy = Player.Instance.Energy;
+        var gain = ItemIcon.RecycleEnergy(Storage.GetItemByIndex(0)!);
 
         Game.Drag(Slot(0), Game.Find("EnergyDrop"));
         Assert.True(Game.IsShowing(Question));
         Assert.Equal(energy, Player.Instance.Energy);
         var name = StringMgr.Get(StaticDataMgr.Instance.ItemDataMap[material].mItemName);
-        Assert.Equal(StringMgr.Get(expected).Replace("{item}", name).Replace("{count}", "12"),
+        var units = count == 1 ? "this one" : $"all {count}";
+        Assert.Equal($"{expected} {name}. Turn {units} into {H.GetShortNumberString(gain, 1)}\u00a0energy anyway?",
             Game.Find("OkCancelDlg/Root/Panel/Message/Text").Require<Label>().Text);
         Assert.Equal(Color.White, UIStorage.Icons[0].m_Icon.Color);
 
         Game.Tap($"{Question}/{answer}");
         Game.Wait(0.5f);
-        Assert.Equal(answer == "Cancel" ? "12" : "-", Shelves().Split()[0].Split('x')[^1]);
+        Assert.Equal(answer == "Cancel" ? $"{count}" : "-", Shelves().Split()[0].Split('x')[^1]);
         Assert.Equal(answer == "Ok", Player.Instance.Energy > energy);
     }
 

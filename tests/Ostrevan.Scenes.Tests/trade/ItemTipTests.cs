@@ -13,8 +13,8 @@ public sealed class ItemTipTests : TradeTest
     }
 
     [Theory]
-    [InlineData(ECase.WantedByTask, true, "Sells for", "!Energy if recycled")]
-    [InlineData(ECase.NoOffer, false, "Energy if recycled", "!Sells for", "!Profit", "Units in this slot", "Space per unit: ")]
+    [InlineData(ECase.WantedByTask, true, "Sells for", "!Energy from the whole stack")]
+    [InlineData(ECase.NoOffer, false, "Energy from the whole stack: ", "!Sells for", "!Profit", "Units in this slot", "Space per unit: ")]
     [InlineData(ECase.OfferAtCost, false, "Profit:0")]
     [InlineData(ECase.SoldAtLoss, false, "Profit: -30")]
     [InlineData(ECase.MarketAtBase, false, "Units: 9", "!Price:")]

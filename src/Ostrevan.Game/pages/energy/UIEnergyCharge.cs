@@ -184,12 +184,16 @@ public sealed class UIEnergyCharge : MutexUIPage
         {
             ShowPercent(Math.Max(shown - Time.DeltaTime * mProgressSpeed, target));
         }
-        else if (mPlayingMachineAnim)
+        else if (mPlayingMachineAnim || target != shown || (long)Player.Instance.Energy != (long)mCurDisplayEnergyValue)
         {
+            // At rest the figures follow the energy as the crew uses it up, and as a new level resizes the tank.
             UpdateEnergyProgress(Player.Instance.Energy, target);
-            m_MachineAnim.SetBool(MakingEnergy, false);
-            mPlayingMachineAnim = false;
             UpdateEnergyTime();
+            if (mPlayingMachineAnim)
+            {
+                m_MachineAnim.SetBool(MakingEnergy, false);
+                mPlayingMachineAnim = false;
+            }
         }
     }
 

@@ -162,10 +162,12 @@ public sealed class ItemIconDragger : Component
             return;
         }
 
+        // The question says what the stack would give, in the figure that the machine flashes when it takes it.
         source.EndDrag(null);
-        var text = StringMgr.Get(question)
+        var text = StringMgr.Get(stack.Count == 1 ? $"{question}_One" : question)
             .Replace("{item}", StringMgr.Get(stack.Proto.mItemName))
-            .Replace("{count}", $"{stack.Count}");
+            .Replace("{count}", $"{stack.Count}")
+            .Replace("{energy}", H.GetShortNumberString(ItemIcon.RecycleEnergy(stack), 1));
         OkCancelDlg.Show(text, () =>
         {
             // The stack may have moved or gone while the question was open.
