@@ -214,6 +214,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: true);
         UIDialog.BoxMayCover(Arrows, may: true);
         UIDialog.PageKeepsClear(PageNeededNext, keep: true);
+        UIDialog.PageWays(Arrows, keep: true);
     }
 
     protected override void OnDisable()
@@ -225,6 +226,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: false);
         UIDialog.BoxMayCover(Arrows, may: false);
         UIDialog.PageKeepsClear(PageNeededNext, keep: false);
+        UIDialog.PageWays(Arrows, keep: false);
     }
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
@@ -233,8 +235,9 @@ public sealed class UIShipUpgrade : MutexUIPage
         ? InSight.Shown(m_UpgradePanel, m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_StorageBtn, m_ManufactureBtn)
         : [];
 
-    // The arrows to the next and the previous system: on a narrow screen the story box may lie over one of them, beside
-    // the materials, rather than over the system's name and what it does.
+    // The arrows to the next and the previous system: the story box leaves them in sight, before the hint and the
+    // upgrade where the screen leaves it no room clear of all of them. Where its own rules find no room off the system's
+    // name and what it does, it may still try a place beside the materials over one of them.
     private IEnumerable<Rect> Arrows() => IsShowing() ? InSight.Shown(m_UIRoot.Find("Left"), m_UIRoot.Find("Right")) : [];
 
     // The system's name, the red hint under its materials and the upgrade: the story box leaves them in sight where
