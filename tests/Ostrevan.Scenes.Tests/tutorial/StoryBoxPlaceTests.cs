@@ -60,10 +60,10 @@ public sealed class StoryBoxPlaceTests
     }
 
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
-    // and its plate off the Upgrade that the line or the next asks for; where the screen leaves the box no room beside
-    // the panel but over a paging arrow, as at 4:3 with the hold short, it lies at the page's foot over the Upgrade
-    // that cannot be pressed yet, where a tap only reads the line on, leaving them all in sight. With the hold stocked
-    // the factory's line points at Upgrade itself.
+    // and its plate off the Upgrade that the line or the next asks for. Where the screen leaves the box no room beside
+    // the panel, as at 4:3, it lies at the page's foot over an Upgrade that cannot be pressed yet, where a tap only
+    // reads the line on, leaving the paging arrows in sight. With the hold stocked the factory's line points at Upgrade
+    // itself.
     [Theory]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
@@ -98,6 +98,8 @@ public sealed class StoryBoxPlaceTests
         if (overUpgrade)
         {
             Assert.True(UIDialog.GivesUpAt(upgrade.Center), $"A tap on the box at {box[0]} over Upgrade at {upgrade} goes through to it.");
+            var arrows = new[] { "Left", "Right" }.Select(side => game.Find($"ShipUpgrade/Root/{side}").Frame.ScreenRect).ToList();
+            Assert.False(box.Any(part => arrows.Any(part.Overlaps)), $"The box at {box[0]} covers a paging arrow at {string.Join(", ", arrows)}.");
         }
         else
         {
@@ -118,10 +120,9 @@ public sealed class StoryBoxPlaceTests
 
     // A system's page leads to the next and the previous system by its arrows: Pim's box, its name plate and Pim leave
     // them in sight, with what the line speaks of. Where the screen leaves the box no room clear of the page's foot
-    // too, as on the technology and the cabins at 4:3, the box lies over the hint and the upgrade there rather than
-    // over an arrow; at 16:9 the factory's line on its own button finds room beside the upgrade.
+    // too, as on the cabins at 4:3, the box lies over the hint and the upgrade there rather than over an arrow; at 16:9
+    // the factory's line on its own button finds room beside the upgrade.
     [Theory]
-    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720)]
     [InlineData(SpaceShip.ESystemType.Room, Guides.SpaceshipSysRoom, 1024, 768)]
     [InlineData(SpaceShip.ESystemType.Manufacture, "Spaceship.Sys.Manufacture2", 1280, 720)]

@@ -1217,12 +1217,22 @@ public sealed class UIDialog : Component
 
             // Where none leaves all of that clear but over more of what the line speaks of than the place chosen, as on
             // a system's page at 4:3, whose panel fills the screen's height between its arrows, the box leaves in sight
-            // what its line speaks of, what it points at first and the page's ways on, and lies over the rest that the
-            // page keeps clear, as its hint and the upgrade at its foot, where a tap on the box only reads the line on.
-            if (ways.Count > 0 && (best is null || bestCost.Item1 > CoveredSpoken(chosen) + 0.5f)
-                && Choose([.. areas.Take(1), .. onPage, .. ways, .. avoid.Except(keepClear)]) is ({ } onWays, var onWaysCost))
+            // what its line speaks of and the page's ways on, and lies over the rest that the page keeps clear where the
+            // page lets it, as its hint and an upgrade that cannot be pressed yet at its foot. Where even that finds no
+            // room, as under a line that keeps an upgrade that can be pressed in sight, the box may lie over a way on
+            // rather than over what the line leaves in sight.
+            var mayCoverNow = mayCover.Where(area => !ways.Contains(area)).ToList();
+            var leftInSight = areas.Where(area => !mayCoverNow.Exists(may => Within(area, may))).ToList();
+            if (ways.Count > 0 && (best is null || bestCost.Item1 > CoveredSpoken(chosen) + 0.5f))
             {
-                (best, bestCost) = (onWays, onWaysCost);
+                if (Choose([.. leftInSight, .. onPage, .. ways, .. avoid.Except(keepClear)]) is ({ } onWays, var onWaysCost))
+                {
+                    (best, bestCost) = (onWays, onWaysCost);
+                }
+                else if (best is null)
+                {
+                    (best, bestCost) = Choose([.. areas, .. keepClear.Except(ways), .. avoid]);
+                }
             }
 
             // Where the speaker finds room by none of them, as on the energy machine at 4:3, where the box lies over the
