@@ -80,7 +80,8 @@ public static class PopupLayout
         var explore = Action(unknown, "Explore", "Explore", popup.OnExploreBtn);
         popup.m_RedDot = Badge(explore.Owner).Hidden();
         var exploring = popup.m_ExploringUIGroup = Group(panel, "Exploring");
-        Text(exploring, "About", At.TopBand(204, 44, Inset), Theme.SmallSize, Theme.Quiet).Says("ExploringAbout");
+        popup.m_EG_About = Text(exploring, "About", At.TopBand(204, 44, Inset), Theme.SmallSize, Theme.Quiet)
+            .Says("ExploringAbout").Owner.Get<AutoLanguageString>();
         (popup.m_EG_Progress, popup.m_EG_TimeText, popup.m_EG_FinishPrice) = Countdown(exploring, 262, popup.OnFinishNowBtn);
         return popup;
     }

@@ -787,11 +787,14 @@ public sealed class ClearViewTests
     //
     // Wide, with the market high beside its panel and the ship low under where the box would first stand, the box finds
     // room over the corner button, off the ship and every planet in sight; at 4:3 the rows of the tracker, the panel and
-    // the planets leave it none, and it keeps its place beside the panel.
+    // the planets leave it none, and it keeps its place beside the panel. With the market far up and the ship and the
+    // other finds low where the box first stands, the map comes to rest with them and the box apart, as the box stands
+    // again for them.
     [Theory]
     [InlineData(1024, 768, 15, 0.434f, 0.395f, false)]
     [InlineData(1024, 768, 30, 0.434f, 0.395f, false)]
     [InlineData(1280, 720, 30, 0.477f, 0.68f, true)]
+    [InlineData(1280, 720, 30, 0.45f, 0.25f, true)]
     public void TheSixthFindStaysBesideItsPanelAsItsTradersLinesCome(int width, int height, int framesPerSecond, float atX, float atY, bool roomOffAll)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
@@ -902,6 +905,60 @@ public sealed class ClearViewTests
             }
         }
 
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // The captain taps Mossmarket far to the left of where its panel opens, or a task's ">" opens it, and the map
+    // brings it beside the panel. Firstfoot would stand there in the bar's row between its plates, where the map shows
+    // but a planet reads as under the bar. The map comes to rest a little aside, or drawn back, with Mossmarket beside
+    // its panel and Firstfoot clear of the row, the panel and the rest of the heads-up display. The other worlds wait
+    // out past the window, each on its own side of it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void APlanetOpenedBesideItsPanelLeavesAFindOutOfTheBarsRow(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Mossmarket");
+        var lone = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Firstfoot");
+        var centre = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY();
+        var corner = Camera.ScreenToWorld(Vector2.Zero).XY();
+        foreach (var far in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet && view != lone))
+        {
+            var from = far.Owner.Position.XY() - planet.Owner.Position.XY();
+            var scale = 2 * MathF.Min(MathF.Abs((corner - centre).X / from.X), MathF.Abs((corner - centre).Y / from.Y));
+            far.Owner.Position += new Vector3(from * MathF.Max(scale, 1), 0);
+        }
+
+        // Firstfoot waits out of the way while the panel opens once, to learn where Mossmarket comes to beside it.
+        var root = UISceneRootController.Root!;
+        root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * 0.12f, Screen.Height * 0.5f)).XY() - planet.Owner.Position.XY(), 0);
+        var (position, zoom) = (root.LocalPosition, root.LocalScale);
+        lone.Owner.Position += new Vector3(4 * (corner - centre), 0);
+        game.Step();
+        UIPlanetMgr.OpenPlanet(planet.Data!.PlanetID);
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var landed = Camera.WorldToScreen(planet.Owner.Position);
+        var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var row = Rect.Between(Vector2.Min(bar.Min, clock.Min), Vector2.Max(bar.Max, clock.Max));
+        var gap = Camera.ScreenToWorld(new Vector2((bar.Right + clock.X) / 2, row.Y - 30)).XY() - Camera.ScreenToWorld(landed).XY();
+        UIPlanetPopuMgr.Hide();
+        game.Wait(0.5f);
+        (root.LocalPosition, root.LocalScale) = (position, zoom);
+        lone.Owner.Position = new Vector3(planet.Owner.Position.XY() + gap, lone.Owner.Position.Z);
+        game.Step();
+
+        UIPlanetMgr.OpenPlanet(planet.Data!.PlanetID);
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        Assert.True(area.Right <= panel.X && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top, $"Mossmarket at {area} stands away from its panel at {panel}.");
+        var faults = CoveringPlanet(planet.Data!).Select(cover => $"{cover} over Mossmarket").Concat(CoveringKnown()).Concat(InTheBarsRow()).ToList();
         Assert.True(faults is [], string.Join("\n", faults));
     }
 

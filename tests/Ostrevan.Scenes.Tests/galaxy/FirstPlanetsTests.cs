@@ -126,6 +126,79 @@ public sealed class FirstPlanetsTests : IDisposable
         Assert.InRange(turns, 3, 5);
     }
 
+    // The first exploration stops short of its end until the captain finishes it. Its panel then says that the
+    // explorer has landed and what to press, over a bar run to its end; the next exploration in the same panel is on
+    // its way again.
+    [Fact]
+    public void TheFirstExplorationWaitingForItsFinishSaysItHasLanded()
+    {
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        Assert.Equal(["PlanetExplore1.ClickPlanet1", "PlanetExplore1.Explore"], mGame.FollowGuides(10));
+        var first = GalaxyPlay.Planet(1);
+        var about = mGame.Find("UnknownPopup/Exploring/About").Require<Label>();
+        var time = mGame.Find("UnknownPopup/Exploring/Time").Require<Label>();
+        var bar = mGame.Find("UnknownPopup/Exploring/Progress").Require<Slider>();
+        mGame.Wait(1);
+        Assert.Equal(StringMgr.Get("ExploringAbout"), Sight.Read(about));
+
+        mGame.WaitUntil(() => mGame.IsGuideShowing, seconds: first.ExploreWaitingTimer + 1);
+        Assert.True(first.IsHeldForTutorial);
+        mGame.Wait(0.6f);
+        Assert.Equal(StringMgr.Get("ExploringLanded"), Sight.Read(about));
+        Assert.Equal(StringMgr.Get("ExploreArrived"), Sight.Read(time));
+        Assert.Equal(1, bar.Value);
+        Assert.False(mGame.Sees(StringMgr.Get("ExploringAbout")));
+        Assert.Equal(StringMgr.Get("FinishNow"), Sight.Read(GalaxyPlay.PlanetView(1).m_StateText));
+
+        mGame.FollowGuidesTo("PlanetExplore1.FinishNow3");
+        Assert.Equal(3u, mGame.Find<UIUnknownPlanetPopup>().mPlanetData!.PlanetID);
+        Assert.Equal(StringMgr.Get("ExploringAbout"), Sight.Read(about));
+        Assert.StartsWith(StringMgr.Get("FinishIn"), Sight.Read(time));
+        Assert.InRange(bar.Value, 0.01f, 0.99f);
+    }
+
+    // The last part of a second counts as a second: the plate, the panel and the explorer's bubble never read 0:00
+    // while the planet is still to be revealed or raised.
+    [Theory]
+    [InlineData(EPlanetState.Unknown, "UnknownPopup/Unknown/Explore", "UnknownPopup/Exploring/Time")]
+    [InlineData(EPlanetState.Occupied, "NormalPopup/Occupied/Upgrade", "NormalPopup/Upgrading/Time")]
+    public void ACountdownThatStillRunsNeverReadsNoTimeLeft(EPlanetState from, string start, string time)
+    {
+        using var game = new Driver().PlayGalaxy(EStage.Mid);
+        Player.Instance.AddCoin(10_000_000, false);
+        var planet = PlanetMgr.Instance.AllPlanets.First(planet =>
+            planet.State == from && planet.PlanetID != 1 && GalaxyPlay.PlanetView(planet.PlanetID).IsShown
+            && (from != EPlanetState.Occupied || !planet.IsMaxLevel));
+        game.TapPlanet(planet.PlanetID);
+        game.Tap(start);
+        var left = from == EPlanetState.Unknown ? planet.ExploreWaitingTimer : planet.UpgradWaitingTimer;
+        planet.CompensateForOffline((long)left - 2);
+        var plate = GalaxyPlay.PlanetView(planet.PlanetID).m_StateText;
+        var line = game.Find(time).Require<Label>();
+        var running = planet.State;
+        var none = H.GetTimeString(0);
+        for (var frame = 0; frame < 4 * game.FramesPerSecond && planet.State == running; frame++)
+        {
+            game.Step();
+            if (planet.State != running)
+            {
+                break;
+            }
+
+            Assert.NotEqual(none, Sight.Read(plate));
+            Assert.NotEqual($"{StringMgr.Get("FinishIn")} {none}", Sight.Read(line));
+            if (UIShuttleRouteMgr.ExplorationRoutes.GetValueOrDefault(planet.PlanetID) is { } route
+                && route.m_TimeText.Owner.IsActiveInScene)
+            {
+                Assert.NotEqual(none, Sight.Read(route.m_TimeText));
+            }
+        }
+
+        Assert.NotEqual(running, planet.State);
+    }
+
     private static uint[] Shown() =>
         [.. UIPlanetMgr.AllPlanetDic.Where(pair => pair.Value.IsShown).Select(pair => pair.Key).Order()];
 

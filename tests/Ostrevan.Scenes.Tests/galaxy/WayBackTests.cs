@@ -151,6 +151,115 @@ public sealed class WayBackTests
         Assert.True(middle.Contains(ship.FigureArea.Center), $"The ship at {ship.FigureArea} has left the middle.");
     }
 
+    // A game continued comes in at the first view's zoom about the ship, as the bar, the tracker and the side buttons
+    // come in over it. Once they stand in their places, a planet found before that the first view leaves in the bar's
+    // row, or cut at the window's edge, comes out with the ship still near the middle.
+    [Theory]
+    [InlineData(1280, 720, "the bar's row")]
+    [InlineData(1024, 768, "the bar's row")]
+    [InlineData(1024, 768, "the window's edge")]
+    public void AGameContinuedComesInWithThePlanetsFoundBeforeOutFromUnderTheBarAndTheEdge(int width, int height, string where)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ContinueGalaxy(EStage.Mid);
+        game.WaitUntil(() => game.IsShowing("UIDailyRewards/Dialog") || game.IsShowing("UIOfflineIncome/Root"), 10);
+        if (game.IsShowing("UIDailyRewards/Dialog"))
+        {
+            game.Tap("UIDailyRewards/Dialog/Panel/Cancel");
+            game.WaitUntil(() => game.IsShowing("UIOfflineIncome/Root"), 5);
+        }
+
+        game.Wait(1);
+        game.Tap("UIOfflineIncome/Root/Panel/Cancel");
+        game.WaitUntil(() => UISceneRootController.Root!.LocalScale.X < 0.45f, 5);
+        game.WaitUntil(() => UISceneRootController.Root!.LocalScale.X >= 0.45f, 5);
+        game.Step();
+
+        var ship = UISceneSpaceship.Instance!;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown))
+            .MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
+        var row = LeaveAloneAt(planet, where);
+        game.Wait(2);
+        game.SkipStory();
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        AssertOutFromUnderTheBarAndTheEdge(planet, row);
+    }
+
+    // The range that grows while the captain looks at the map brings uncharted worlds in about the ship. Once they
+    // show, one that came in the bar's row, or cut at the window's edge, comes out with the ship still near the middle.
+    [Theory]
+    [InlineData(1280, 720, "the bar's row")]
+    [InlineData(1024, 768, "the window's edge")]
+    public void TheWorldsThatAGrowingRangeBringsInComeOutFromUnderTheBarAndTheEdge(int width, int height, string where)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        Player.Instance.AddDiamond(500);
+        Player.Instance.AddCoin(5000, false);
+        foreach (var id in new uint[] { 1, 3, 2, 4 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            game.Wait(0.5f);
+            game.SkipStory();
+        }
+
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        UISceneRootController.ScrollToShowSpaceship();
+        game.Wait(1.5f);
+
+        var found = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State != EPlanetState.Locked).Select(planet => planet.PlanetID).ToHashSet();
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        var ship = UISceneSpaceship.Instance!;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.Data!.State == EPlanetState.Unknown && !found.Contains(view.Data.PlanetID))
+            .MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
+        var row = LeaveAloneAt(planet, where);
+        game.Wait(2);
+        game.SkipStory();
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        AssertOutFromUnderTheBarAndTheEdge(planet, row);
+    }
+
+    // Leaves the planet alone near the ship, with the others out past the window each on its own side of it: its disc
+    // just under the bar's row between the energy box and the clock, with its name in the row, or halfway across the
+    // window's left edge. Returns the bar's row.
+    private static Rect LeaveAloneAt(UIPlanet planet, string where)
+    {
+        var centre = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY();
+        var corner = Camera.ScreenToWorld(Vector2.Zero).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet))
+        {
+            var from = other.Owner.Position.XY() - centre;
+            var scale = 2 * MathF.Min(MathF.Abs((corner - centre).X / from.X), MathF.Abs((corner - centre).Y / from.Y));
+            other.Owner.Position += new Vector3(from * MathF.Max(scale, 1), 0);
+        }
+
+        var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var row = Rect.Between(Vector2.Min(bar.Min, clock.Min), Vector2.Max(bar.Max, clock.Max));
+        var at = Camera.ScreenToWorld(where == "the bar's row" ? new Vector2((bar.Right + clock.X) / 2, row.Y - 30) : new Vector2(0, Screen.Height * 0.45f)).XY();
+        planet.Owner.Position += new Vector3(at - planet.Owner.Position.XY(), 0);
+        return row;
+    }
+
+    private static void AssertOutFromUnderTheBarAndTheEdge(UIPlanet planet, Rect row)
+    {
+        var area = Camera.WorldToScreen(planet.Footprint());
+        var drawn = Camera.WorldToScreen(planet.Pictures);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.False(area.Overlaps(row), $"{planet.m_NameText.Text} at {area} stays in the bar's row at {row}.");
+        Assert.False(drawn.Overlaps(screen) && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max)), $"{planet.m_NameText.Text} at {drawn} is cut at the window's edge.");
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        Assert.False(UIMapCover.Hides(CollectionsMarshal.AsSpan(covers), area), $"{planet.m_NameText.Text} at {area} is under a figure over the map.");
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f).Grown(1);
+        Assert.True(middle.Contains(UISceneSpaceship.Instance!.FigureArea.Center), $"The ship at {UISceneSpaceship.Instance!.FigureArea} has left the middle.");
+    }
+
     // The wardrobe is a scene of its own, and the galaxy is built anew behind the captain's room as he comes back from
     // it. Back on the map by way of the ship's page, the map stands at the zoom he gave it before he went, not at the
     // first view's closer one, and near where it stood, with the ship in the middle half: at most a resting step away.

@@ -569,11 +569,12 @@ public sealed class StoryBoxPlaceTests
     }
     // As the first empty world is found, and again as its colony is born, the line points at it beside its panel, and
     // the map comes to rest with the planets found before, which the story speaks of next, off the box and its name,
-    // where it has room for that with the planet still clear.
+    // where it has room for that with the planet still clear; so do the ship and the uncharted world that the find has
+    // brought in sight low beside the ship, the map drawing back for them where its room beside the panel leaves none.
     [Theory]
     [InlineData(1280, 720, false)]
     [InlineData(1280, 720, true)]
-    public void ALaterFindLeavesThePlanetsFoundBeforeInSight(int width, int height, bool colony)
+    public void ALaterFindLeavesTheShipAndThePlanetsInSight(int width, int height, bool colony)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.EnterNewGalaxy();
@@ -615,9 +616,12 @@ public sealed class StoryBoxPlaceTests
 
         var story = game.Find<UIDialog>();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var before = PlanetMgr.Instance.AllPlanets.Where(planet => planet.PlanetID != 2 && planet.State > EPlanetState.Unknown)
-            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+        var before = PlanetMgr.Instance.AllPlanets
+            .Where(planet => planet.PlanetID != 2 && planet.State != EPlanetState.Locked && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: $"{UIPlanet.GetPlanetName(planet.PlanetID)} ({planet.State})", Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Append((Name: "the ship", Area: UISceneSpaceship.Instance!.FigureArea))
             .Where(planet => planet.Area.Overlaps(screen)).ToList();
+        Assert.Contains(before, planet => planet.Name.EndsWith($"({EPlanetState.Unknown})", StringComparison.Ordinal));
         List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
         box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
         var over = before.Where(under => box.Any(under.Area.Overlaps)).Select(under => $"{under.Name} at {under.Area}").ToList();

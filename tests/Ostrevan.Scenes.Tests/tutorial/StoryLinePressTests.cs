@@ -377,6 +377,115 @@ public sealed class StoryLinePressTests
         Assert.True(Player.Instance.Diamond < diamonds);
     }
 
+    // Pim speaks over the trade screen, as when goods bought there finish a task: a row's Buy, which only asks how many,
+    // takes the captain's first press early in the line, a few seconds in, late in it, and as a quick click in a slow
+    // frame, and asks how many; a press in the line's first moments asks too, and leaves the line to be read. The
+    // market's way out leaves the market.
+    [Theory]
+    [InlineData("buy", 0.2f, 1024, 768, 30)]
+    [InlineData("buy", 3f, 1024, 768, 30)]
+    [InlineData("buy", Late, 1024, 768, 30)]
+    [InlineData("buy", 3f, 1280, 720, 15)]
+    [InlineData("way out", 3f, 1024, 768, 30)]
+    public void APressOnTheMarketsButtonsWhilePimSpeaksOverItDoesIt(string what, float secondsIn, int width, int height, int fps)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = fps };
+        game.PlayGalaxy(EStage.Early);
+        Player.Instance.AddCoin(5000, false);
+        TradeSection.OpenMarket(game);
+        var story = game.Find<UIDialog>();
+        UIDialog.Show("Dialog.Story.Brinedeep");
+        game.WaitUntil(() => UIDialog.IsReading, 10, "Pim's line");
+        if (secondsIn == Late)
+        {
+            game.WaitUntil(() => story.m_TimeLeft.Fill < 0.2f, 20, "the line's last moments");
+        }
+        else
+        {
+            game.Wait(secondsIn);
+        }
+
+        var said = story.m_ContentText.Text;
+        Assert.Equal(StringMgr.Get("Dialog.Story.Brinedeep"), said);
+        var button = what == "buy" ? game.Find("PlanetItem1/Actions/Buy") : game.Find<UIPlanetItemList>().m_EndBtn.Owner;
+        Func<bool> done = what == "buy" ? () => NumberInputDlg.ShownArea != null : () => !UIStorage.IsShowing;
+        var pixel = Sight.PixelOf(button);
+        Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)), $"The {what} lies under the box.");
+        if (fps < 30)
+        {
+            QuickClickAt(game, pixel);
+        }
+        else
+        {
+            game.TapAt(pixel);
+        }
+
+        game.WaitUntil(done, 3, $"the press on the market's {what} {(secondsIn == Late ? "late" : $"{secondsIn} s")} into the line");
+        if (secondsIn is > 0 and < 0.5f)
+        {
+            Assert.Equal(said, story.m_ContentText.Text);
+        }
+        else
+        {
+            Assert.False(UIDialog.IsReading && story.m_ContentText.Text == said, "The line was not ended.");
+        }
+    }
+
+    private const float Late = -3;
+
+    // Pim speaks as the captain goes through the ship's pages: the ">" to the next system, pressed as his line comes up
+    // or a second into it, turns the page, and the captain's room's New look, which only asks first, asks. The press
+    // in the line's first moments leaves the line to be read; a later one ends it.
+    [Theory]
+    [InlineData("next", SpaceShip.ESystemType.Technology, 1f, 1024, 768)]
+    [InlineData("next", SpaceShip.ESystemType.CargoStorage, 1f, 1280, 720)]
+    [InlineData("next", SpaceShip.ESystemType.Technology, 0.2f, 1280, 720)]
+    [InlineData("new look", SpaceShip.ESystemType.Technology, 1f, 1024, 768)]
+    [InlineData("new look", SpaceShip.ESystemType.Technology, 1f, 1280, 720)]
+    public void APressOnAShipPagesWayOnWhilePimSpeaksDoesIt(string what, SpaceShip.ESystemType system, float secondsIn, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        Player.Instance.AddDiamond(100);
+        var room = game.Find<UICaptainRoom>();
+        if (what == "next")
+        {
+            UIShipUpgrade.Show(system, 0);
+            game.WaitUntil(() => UIShipUpgrade.IsShowing() && game.IsShowing("ShipUpgrade/Root/Right"), 5, "the system's page");
+        }
+        else
+        {
+            UICaptainRoom.Show();
+            game.WaitUntil(() => UICaptainRoom.IsShowing() && room.m_DialogBg.IsActiveInScene, 10, "the captain's room");
+        }
+
+        game.Wait(1);
+        Assert.False(UIGuideMgr.IsLeading);
+        var story = game.Find<UIDialog>();
+        UIDialog.Show("Dialog.Story.Brinedeep");
+        game.WaitUntil(() => UIDialog.IsReading, 10, "Pim's line");
+        game.Wait(secondsIn);
+
+        var said = story.m_ContentText.Text;
+        Assert.Equal(StringMgr.Get("Dialog.Story.Brinedeep"), said);
+        var button = what == "next" ? game.Find("ShipUpgrade/Root/Right") : room.m_CustomizeBtn;
+        Func<bool> done = what == "next"
+            ? () => UIShipUpgrade.CurSystemType == ShipSystemPage.Step(system, 1)
+            : () => game.IsShowing("OkCancelDlg/Root/Panel");
+        var pixel = Sight.PixelOf(button);
+        Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)), $"The {what} lies under the box.");
+        game.TapAt(pixel);
+        game.WaitUntil(done, 3, $"the press on {what} {secondsIn} s into the line");
+        if (secondsIn < 0.5f)
+        {
+            Assert.Equal(said, story.m_ContentText.Text);
+        }
+        else
+        {
+            Assert.False(UIDialog.IsReading && story.m_ContentText.Text == said, "The line was not ended.");
+        }
+    }
+
     // A slow machine draws some fifteen frames a second, and a quick click comes down and up before the next one: such a
     // press on a live button that a line leaves in sight does what it does all the same. On the technology page the
     // materials stay in sight through Pim's first line and the next, and a tap on one leads to a market for it; the

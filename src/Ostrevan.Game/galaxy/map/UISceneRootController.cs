@@ -142,8 +142,12 @@ public sealed class UISceneRootController : Component
     /// the ship and the planets found before in clear view with the planet, and one farther out does.</param>
     /// <param name="besidePanel">Whether the planet is to come beside the open panel, level with it and near its edge,
     /// where a place there keeps the ship and the planets found before as clear as the nearest place would.</param>
-    public static void KeepPlanetInClearView(uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false) =>
-        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel);
+    /// <param name="mayDrawBackForTheLine">Whether the map, at rest with the story's box in its place, also moves for the
+    /// ship and the uncharted planets to stand off the box, and draws back as with <paramref name="mayZoomOut"/> where
+    /// every place at this zoom leaves one of them or a planet found before under the box and one farther out does not.</param>
+    public static void KeepPlanetInClearView(
+        uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false, bool mayDrawBackForTheLine = false) =>
+        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine);
 
     public static void ResetPosition()
     {
@@ -430,6 +434,12 @@ public sealed class UISceneRootController : Component
         }
 
         mHiddenByPage = false;
+        RestOnceSettled();
+    }
+
+    // Once the figures over the map have settled, a map left untouched meanwhile takes the resting step.
+    private void RestOnceSettled()
+    {
         mTouchedSinceShown = false;
         var gone = ++mPagesGone;
         CallLater(SettleAfterPage, () => RestAfterPage(gone));
@@ -437,7 +447,8 @@ public sealed class UISceneRootController : Component
 
     private void RestAfterPage(int gone)
     {
-        if (gone != mPagesGone || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None || UIBgController.HidesMap)
+        if (gone != mPagesGone || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None || UIBgController.HidesMap
+            || UIGuideMgr.HasTheMap)
         {
             return;
         }
@@ -701,12 +712,12 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        var (shift, _) = ClearViewShift(view, null, default, (clamped - back).XY(), toPlanet: true);
+        var (shift, _, _) = ClearViewShift(view, null, default, (clamped - back).XY(), toPlanet: true);
         Run(AutoScroll(shift is { } clear ? back + new Vector3(clear, 0) : clamped));
         view.ShowGlow(2.5f);
     }
 
-    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel)
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view)
@@ -718,32 +729,28 @@ public sealed class UISceneRootController : Component
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
         var beside = besidePanel ? UIPlanetPopuMgr.ShownPanelArea : null;
-        // A place with the planet wholly level with its panel comes first, at this zoom or drawn back; where neither has
-        // room for the others, the planet may stand with only its middle level with the panel.
         var heading = (from - now).XY();
         var drawBack = mayZoomOut && mCurCtrlState != EControlState.AutoScroll;
-        var (found, whole) = beside != null ? ClearViewShift(view, also, reach, heading, beside: beside, level: true) : (null, false);
-        var zoomed = beside != null && !whole && drawBack ? ZoomedOut(view, also, reach, beside, level: true) : null;
-        if (beside == null || (!whole && zoomed == null))
+        // At rest, with the line's box in its place, the map also moves for the ship and the uncharted worlds under it.
+        var forTheLine = mayDrawBackForTheLine && mCurCtrlState != EControlState.AutoScroll;
+        // The planets found before keep out of the bar's row, and the locks choose last, as on the game's other moves
+        // to a planet. Where no place, at this zoom or drawn back, keeps them all clear so, a place that keeps them
+        // clear of the panel and the figures wins though one stands in the row between the bar's plates: there it is
+        // still seen, where under the panel it would be gone for as long as the panel stays open.
+        var (found, whole, zoomed, offTheLine) = Look(rowCounts: true);
+        if (!whole && zoomed == null && Look(rowCounts: false) is var loose && (loose.Whole || loose.Zoomed != null))
         {
-            (found, whole) = ClearViewShift(view, also, reach, heading, beside: beside);
-            zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside) : null;
+            (found, whole, zoomed, offTheLine) = loose;
         }
 
-        // Where every place within half a panel's width of the panel takes planets found before under it, even drawn
-        // back, as for a planet far to the left of them, the planet stands farther off, as far as still counts as
-        // beside its panel, where that keeps them and the rest in sight, or else fewer of them under the panel.
-        if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
+        // A place that keeps all that clear may still leave the ship or a planet under the line's box: the map draws
+        // back where that leaves them all in sight with the rest.
+        if (whole && !offTheLine && forTheLine)
         {
-            var (wider, wholeThere) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare);
-            zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare) : null;
-            if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
-            {
-                (found, whole) = (wider, wholeThere);
-            }
+            zoomed = ZoomedOut(view, also, reach, beside, level: beside != null, offTheLine: true);
         }
 
-        if (!whole && zoomed is { } drawn)
+        if (zoomed is { } drawn)
         {
             StopSequences();
             EndGesture(EControlState.None);
@@ -759,6 +766,37 @@ public sealed class UISceneRootController : Component
         StopSequences();
         EndGesture(EControlState.None);
         Run(AutoScroll(now + new Vector3(shift, 0)));
+
+        // A place with the planet wholly level with its panel comes first, at this zoom or drawn back; where neither
+        // has room for the others, the planet may stand with only its middle level with the panel.
+        (Vector2? Found, bool Whole, (Vector3 Position, Vector3 Scale)? Zoomed, bool OffTheLine) Look(bool rowCounts)
+        {
+            var (found, whole, offTheLine) = beside != null
+                ? ClearViewShift(view, also, reach, heading, beside: beside, level: true, toPlanet: true, rowCounts: rowCounts, forTheLine: forTheLine)
+                : (null, false, false);
+            var zoomed = beside != null && !whole && drawBack ? ZoomedOut(view, also, reach, beside, level: true, rowCounts: rowCounts) : null;
+            if (beside == null || (!whole && zoomed == null))
+            {
+                (found, whole, offTheLine) = ClearViewShift(view, also, reach, heading, beside: beside, toPlanet: true, rowCounts: rowCounts, forTheLine: forTheLine);
+                zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside, rowCounts: rowCounts) : null;
+            }
+
+            // Where every place within half a panel's width of the panel takes planets found before under it, even
+            // drawn back, as for a planet far to the left of them, the planet stands farther off, as far as still
+            // counts as beside its panel, where that keeps them and the rest in sight, or else fewer of them under the
+            // panel.
+            if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
+            {
+                var (wider, wholeThere, _) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare, toPlanet: true, rowCounts: rowCounts);
+                zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare, rowCounts: rowCounts) : null;
+                if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
+                {
+                    (found, whole) = (wider, wholeThere);
+                }
+            }
+
+            return (found, whole, zoomed, offTheLine);
+        }
     }
 
     // How many planets found before, other than the one given, stand under the panel once the map has moved so, in
@@ -784,7 +822,9 @@ public sealed class UISceneRootController : Component
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
     // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
     // keep their size, and put back as it was.
-    private (Vector3 Position, Vector3 Scale)? ZoomedOut(UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false, float nearShare = NearPanelShare)
+    private (Vector3 Position, Vector3 Scale)? ZoomedOut(
+        UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false, float nearShare = NearPanelShare, bool rowCounts = true,
+        bool offTheLine = false)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
@@ -797,7 +837,8 @@ public sealed class UISceneRootController : Component
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare) is { Whole: true } there)
+            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare, toPlanet: true, rowCounts: rowCounts, drawnBack: true, forTheLine: offTheLine) is { Whole: true } there
+                && (there.OffTheLine || !offTheLine))
             {
                 found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
             }
@@ -827,7 +868,8 @@ public sealed class UISceneRootController : Component
     // sees where the routes leave from; one far away is not brought in.
     // Without a planet, the ship is the figure kept in clear view, and the map moves for the planets found before even
     // from rest. While a line is read, a place that leaves more of the planets found before off the story's box and its
-    // name plate wins after all else but the uncharted worlds, and the map moves for that even from rest.
+    // name plate wins after all else but the uncharted worlds, and the map moves for that even from rest; making room for
+    // the line, the ship and the uncharted worlds off the box come next.
     // With a panel to stand beside, a place level with the panel and near its edge wins over any other, and the planet
     // moves there from a clear place that is not beside it; among such places the one that shows the most wins, and
     // where none keeps the ship clear, as in the narrow room at 4:3, one that takes the ship out of sight wins over one
@@ -836,7 +878,7 @@ public sealed class UISceneRootController : Component
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
-    private (Vector2? Shift, bool Whole) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool toPlanet = false)
+    private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool toPlanet = false, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -924,7 +966,8 @@ public sealed class UISceneRootController : Component
         // pictures, as a station's panels that reach past its disc; and last of all, the worlds still locked, shown as a
         // lock, choose among the places that are otherwise as good.
         // The game's own moves to a planet, for a task or from the clipboard, keep the others out of the bar's row as
-        // well, and let the locks choose last of all there too.
+        // well, and let the locks choose last of all there too. Told that the row may do, only the planets found before
+        // may stand in it.
         var resting = view == null && within != null;
         var row = resting || toPlanet ? UIMapCover.BarRow : null;
         var known = mKnown;
@@ -956,8 +999,11 @@ public sealed class UISceneRootController : Component
         // After all that, while a line is read, come the planets found before that the story's box and its name plate
         // leave in sight, as the story speaks of them next.
         var told = UIDialog.StoryAreas(withFigure: false);
-        int Shown(Vector2 by) => ((((((Ranked(by) * most) + Told(by)) * few) + KnownClear(uncharted, by, mayLieUnderPanel: true)) * fewLocked)
-            + KnownClear(locked, by, mayLieUnderPanel: true));
+        // Where the map makes room for the line, then come the ship and the uncharted worlds that the box and its name
+        // plate leave in sight: the captain looks for an uncharted world next, and one under the box reads as missing.
+        var offStory = forTheLine ? 2 * few : 1;
+        int Shown(Vector2 by) => ((((((((Ranked(by) * most) + Told(by)) * offStory) + (forTheLine ? OffTheStory(by) : 0)) * few)
+            + KnownClear(uncharted, by, mayLieUnderPanel: true)) * fewLocked) + KnownClear(locked, by, mayLieUnderPanel: true));
 
         int Ranked(Vector2 by)
         {
@@ -980,10 +1026,30 @@ public sealed class UISceneRootController : Component
                 var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (!resting || reading || !drawn.Overlaps(screen));
                 var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
                 var cut = resting && !reading && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
-                clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && row?.Overlaps(moved) != true) ? 1 : 0;
+                var inRow = (rowCounts || mayLieUnderPanel) && row?.Overlaps(moved) == true;
+                clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
             }
 
             return clear;
+        }
+
+        int OffTheStory(Vector2 by)
+        {
+            if (!reading)
+            {
+                return offStory - 1;
+            }
+
+            var shipOff = ship is not { } hull || !told.Exists((hull with { X = hull.X + by.X, Y = hull.Y + by.Y }).Overlaps) ? 1 : 0;
+            var clear = 0;
+            foreach (var (area, reach, _) in uncharted)
+            {
+                var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen);
+                clear += gone || !told.Exists(moved.Overlaps) ? 1 : 0;
+            }
+
+            return (shipOff * few) + clear;
         }
 
         int Told(Vector2 by)
@@ -1016,7 +1082,7 @@ public sealed class UISceneRootController : Component
             reading = story.Count > 0;
             if (reading && Look() is { Found: true } offTheStory)
             {
-                return (offTheStory.Shift, offTheStory.Whole);
+                return (offTheStory.Shift, offTheStory.Whole, OffTheLine(offTheStory.Shift is { } by ? by / pixel : start));
             }
 
             reading = false;
@@ -1024,22 +1090,33 @@ public sealed class UISceneRootController : Component
         }
 
         var look = Look();
-        return (look.Shift, look.Whole);
+        return (look.Shift, look.Whole, true);
+
+        // Whether a place, while a line is read, leaves the ship and every planet in sight, found before or uncharted,
+        // off the story's box and its name plate.
+        bool OffTheLine(Vector2 by)
+        {
+            bool Off(Rect area, Rect reach) =>
+                !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) || !told.Exists((area with { X = area.X + by.X, Y = area.Y + by.Y }).Overlaps);
+            return (ship is not { } hull || Off(hull, hull)) && known.Concat(uncharted).All(planet => Off(planet.Area, planet.Reach));
+        }
 
         // Whether the planet finds a clear place, how far the map moves for it, and whether the place shows it all.
         (bool Found, Vector2? Shift, bool Whole) Look()
         {
             // A place shows it all with every planet found before clear; the uncharted ones only choose among places.
             var all = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
-            var whole = (((((all * most) + known.Count) * few) + uncharted.Count) * fewLocked) + locked.Count;
+            var whole = (((((((all * most) + known.Count) * offStory) + offStory - 1) * few) + uncharted.Count) * fewLocked) + locked.Count;
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
-            // story's box stands over one of those found before.
+            // story's box stands over one of those found before, or, where it makes room for the line, over the ship or
+            // an uncharted world. A map drawn back moves all the same, so a place there is judged by all that it shows.
             var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
-            if (stays >= 0 && start == Vector2.Zero && view != null)
+            if (stays >= 0 && start == Vector2.Zero && view != null && !drawnBack)
             {
-                var (rank, underBox) = Math.DivRem(stays / fewLocked / few, most);
+                var (ranked, offTheStory) = Math.DivRem(stays / fewLocked / few, offStory);
+                var (rank, underBox) = Math.DivRem(ranked, most);
                 rank = reading ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
-                stays = (((((rank * most) + underBox) * few) + uncharted.Count) * fewLocked) + locked.Count;
+                stays = (((((((rank * most) + underBox) * offStory) + offTheStory) * few) + uncharted.Count) * fewLocked) + locked.Count;
             }
 
             var besideNow = stays >= 0 && Beside(start, nearShare) && OffTheEnds(start) && (!level || Level(start));
@@ -1104,7 +1181,7 @@ public sealed class UISceneRootController : Component
             // for such a place where there is none at this zoom.
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
-            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / fewLocked / few / most == all && (!far || besideThere));
+            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / fewLocked / few / offStory / most == all && (!far || besideThere));
         }
 
         // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
@@ -1332,10 +1409,27 @@ public sealed class UISceneRootController : Component
         {
             mIsFirstLaunch = false;
             UIDialog.Show(StoryDialogs.Open1Robot1, true, () => UIGuideMgr.ShowGuide(Guides.PlanetExplore1ClickPlanet1));
+            yield break;
         }
+
+        // The bar, the tracker and the side buttons come in with the map, so the first view is judged again once
+        // they stand in their places, as after a page: the planets found before come out from under them and from the
+        // window's edge where a step aside allows, with the ship kept near the middle.
+        RestOnceSettled();
     }
 
     private void OnFirstLaunch(object? param) => mIsFirstLaunch = true;
 
-    private void OnNewPlanetUnlocked(object? param) => UpdateBoundObjs();
+    // The range that grows brings planets in about the ship, where the map may stand with them under the bar and the
+    // figures over it or cut at the window's edge: once they show, and the buttons that come with them have taken
+    // their places, a map in sight and at rest takes the resting step that judges them with the rest. Behind a page
+    // the way back to the map takes it, and a guide or a panel that has moved the map to its planet keeps it there.
+    private void OnNewPlanetUnlocked(object? param)
+    {
+        UpdateBoundObjs();
+        if (mEntered && !UIBgController.HidesMap && UIPlanetPopuMgr.ShownPanelArea == null)
+        {
+            RestOnceSettled();
+        }
+    }
 }

@@ -33,9 +33,26 @@ public static class PopupTexts
 
     /// <summary>
     /// The whole seconds that a countdown shows, the same on the planet's plate and in its panel; a view writes its
-    /// text when they change, so that both change in the same frame.
+    /// text when they change, so that both change in the same frame. The last part of a second counts as a second:
+    /// a countdown that still runs never reads 0:00.
     /// </summary>
-    public static long CountdownSeconds(Planet planet) => (long)(FinishSeconds(planet) ?? 0);
+    public static long CountdownSeconds(Planet planet) => LeftSeconds(planet) is > 0 and var left
+        ? Math.Max((long)Math.Ceiling(left - SecondSlack), 1)
+        : 0;
+
+    // Float sums can leave a whole second a hair above itself.
+    private const float SecondSlack = 0.001f;
+
+    private static BuffCalculationMethod Buffs => BuffCalculationMethod.Instance;
+
+    // The countdown as the player sees it, before it is cut to whole seconds.
+    private static float? LeftSeconds(Planet planet) => planet.State switch
+    {
+        EPlanetState.Exploring when planet.ExploreWaitingTimer > 0 => Buffs.GetExploreTime(planet.ExploreWaitingTimer),
+        EPlanetState.Occupying when planet.OccupiedWaitingTimer > 0 => Buffs.GetOccupyTime(planet.OccupiedWaitingTimer),
+        EPlanetState.Upgrading when planet.UpgradWaitingTimer > 0 => Buffs.GetUpgradeTime(planet.UpgradWaitingTimer),
+        _ => FinishSeconds(planet),
+    };
 
     /// <summary>What the button shows is what it charges.</summary>
     public static int FinishPrice(Planet planet) =>

@@ -14,6 +14,10 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     private const float WideShift = 75;
     private const float LinesComeWithin = 1;
 
+    // How long the map waits at rest after moving for a planet before it looks again for the line being read, in
+    // seconds: the box chooses its place again once what it leaves in sight has stood still for two frames.
+    private const float SettleForTheLine = 0.2f;
+
     private static UIPlanetPopuMgr? mInstance;
 
     public UIAlienPlanetPopup m_AlienPopup = null!;
@@ -204,12 +208,27 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     {
         yield return Wait.NextFrame;
         Rect? story = null;
+        float? rested = null;
         for (var first = true; lookedAt(); first = false)
         {
+            // The box may take its place while the map still moves for the planet: once the map has come to rest, and
+            // the box has had a moment to stand again, the map looks once more, where it may draw back for the line.
             var box = UIDialog.BoxArea;
-            if ((first || (box != null && story == null)) && !UIGuideMgr.HasTheMap)
+            var settled = false;
+            if (UISceneRootController.State == UISceneRootController.EControlState.AutoScroll)
             {
-                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: besidePanel);
+                rested = 0;
+            }
+            else if (rested is { } since)
+            {
+                rested = since + Time.DeltaTime;
+                settled = since < SettleForTheLine && rested >= SettleForTheLine;
+            }
+
+            if ((first || (box != null && (box != story || settled))) && !UIGuideMgr.HasTheMap)
+            {
+                UISceneRootController.KeepPlanetInClearView(
+                    planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: besidePanel, mayDrawBackForTheLine: !first && besidePanel);
             }
 
             story = box;

@@ -12,6 +12,7 @@ public sealed class UIUnknownPlanetPopup : Component
     public Label m_UG_CoinCount = null!;
     public Label m_UG_TimeCost = null!;
     public SceneObject m_ExploringUIGroup = null!;
+    public AutoLanguageString? m_EG_About;
     public Slider m_EG_Progress = null!;
     public Label m_EG_TimeText = null!;
     public Label m_EG_FinishPrice = null!;
@@ -107,20 +108,26 @@ public sealed class UIUnknownPlanetPopup : Component
         m_UG_TimeCost.Text = H.GetTimeString(planet.BuffExploreWaitingTimer);
     }
 
-    // The bar moves every frame; the texts change with the second that the planet's plate shows.
+    // The bar moves every frame; the texts change with the second that the planet's plate shows. The first
+    // exploration that waits for its finish button has landed: the whole panel says so, with the journey's bar run
+    // to its end rather than a time that has run out.
     private void ShowCountdown(Planet planet)
     {
-        var shown = (planet.PlanetID, planet.IsHeldForTutorial, PopupTexts.CountdownSeconds(planet));
+        var held = planet.IsHeldForTutorial;
+        var shown = (planet.PlanetID, held, PopupTexts.CountdownSeconds(planet));
         if (mShownCountdown != shown)
         {
             mShownCountdown = shown;
             m_EG_FinishPrice.Text = $"{PopupTexts.FinishPrice(planet)}";
-            m_EG_TimeText.Text = planet.IsHeldForTutorial
-                ? StringMgr.Get("ExploreArrived")
-                : PopupTexts.FinishText(shown.Item3);
+            m_EG_TimeText.Text = held ? StringMgr.Get("ExploreArrived") : PopupTexts.FinishText(shown.Item3);
+            if (m_EG_About != null)
+            {
+                m_EG_About.m_StringRefName = held ? "ExploringLanded" : "ExploringAbout";
+                m_EG_About.AutoSet();
+            }
         }
 
         var total = planet.ProtoData.mExploreTime;
-        m_EG_Progress.Value = total > 0 ? planet.ExploreWaitingTimer / total : 0;
+        m_EG_Progress.Value = held ? 1 : total > 0 ? planet.ExploreWaitingTimer / total : 0;
     }
 }

@@ -66,6 +66,7 @@ public sealed class UICaptainRoom : MutexUIPage
         UIDialog.SpeakerStandsOff(KeptInSight, keep: true);
         UIDialog.SpeakerStandsOff(TheCaptain, keep: true);
         UIDialog.WaitsWhileComingIn(ComingIn, wait: true);
+        UIDialog.LeaveWaysOn(WaysOn, leave: true);
     }
 
     protected override void OnDisable()
@@ -75,6 +76,7 @@ public sealed class UICaptainRoom : MutexUIPage
         UIDialog.SpeakerStandsOff(KeptInSight, keep: false);
         UIDialog.SpeakerStandsOff(TheCaptain, keep: false);
         UIDialog.WaitsWhileComingIn(ComingIn, wait: false);
+        UIDialog.LeaveWaysOn(WaysOn, leave: false);
         mComingIn = false;
     }
 
@@ -85,6 +87,11 @@ public sealed class UICaptainRoom : MutexUIPage
     private IEnumerable<Rect> KeptInSight() => IsShowing()
         ? InSight.Shown(m_DialogBg, m_CaptainName.Owner, m_PageRoot.Find("Diamonds"), m_CustomizeBtn, m_ReturnBtn)
         : [];
+
+    // The new look only asks first, or leads to the shop when the diamonds fall short, and the way back only leaves:
+    // neither spends anything by itself, so a story line read in the room leaves them to the captain's first press
+    // while no guide leads.
+    private IEnumerable<Rect> WaysOn() => IsShowing() ? InSight.Shown(m_CustomizeBtn, m_ReturnBtn) : [];
 
     // The captain on the rug, whom the box may hide to the knees but the speaker does not stand in front of.
     private IEnumerable<Rect> TheCaptain() => IsShowing() ? InSight.Shown(Captain.Owner) : [];

@@ -216,6 +216,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.BoxMayCover(UpgradeNotYet, may: true);
         UIDialog.PageKeepsClear(PageNeededNext, keep: true);
         UIDialog.PageWays(Arrows, keep: true);
+        UIDialog.LeaveWaysOn(WaysOn, leave: true);
     }
 
     protected override void OnDisable()
@@ -229,7 +230,17 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.BoxMayCover(UpgradeNotYet, may: false);
         UIDialog.PageKeepsClear(PageNeededNext, keep: false);
         UIDialog.PageWays(Arrows, keep: false);
+        UIDialog.LeaveWaysOn(WaysOn, leave: false);
     }
+
+    // The arrows to the next and the previous system, the way back, the shortcut to the storage or the factory and the
+    // materials, each of which leads to a market for it: none spends anything, so a story line read over the page
+    // leaves them to the captain's first press while no guide leads. The upgrade and the finish button spend.
+    private IEnumerable<Rect> WaysOn() => IsShowing()
+        ? InSight.Shown([
+            m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_UIRoot.Find("Return"), m_StorageBtn.Find("Button"),
+            m_ManufactureBtn.Find("Button"), .. m_UP_MaterialIcons.Select(icon => icon.Owner)])
+        : [];
 
     // The story's speaker keeps off the system's panel, the arrows to the next and the previous system and the
     // shortcut beside them.

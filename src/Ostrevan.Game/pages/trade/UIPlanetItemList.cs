@@ -136,6 +136,7 @@ public sealed class UIPlanetItemList : TradeSidePage
         base.OnEnable();
         EventMgr.AddEventHandler(Events.TransactionTimerReset, OnPlanetItemChanged);
         EventMgr.AddEventHandler(Events.PlanetItemChanged, OnPlanetItemChanged);
+        UIDialog.LeaveWaysOn(WaysOn, leave: true);
     }
 
     protected override void OnStart()
@@ -149,7 +150,16 @@ public sealed class UIPlanetItemList : TradeSidePage
         base.OnDisable();
         EventMgr.RemoveEventHandler(Events.TransactionTimerReset, OnPlanetItemChanged);
         EventMgr.RemoveEventHandler(Events.PlanetItemChanged, OnPlanetItemChanged);
+        UIDialog.LeaveWaysOn(WaysOn, leave: false);
     }
+
+    // A row's Buy only asks how many the captain takes, and the button at the page's foot only leaves: neither spends
+    // anything by itself, so a story line read over the market leaves them to the captain's first press while no guide
+    // leads, as it does the storage's way back.
+    private IEnumerable<Rect> WaysOn() => IsStaying && !IsSliding
+        ? mPlanetItemList.Select(row => row.m_BuyBtn.Owner).Append(m_EndBtn.Owner)
+            .Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect)
+        : [];
 
     /// <summary>Stops at the first ID that names no planet; a stepped-to planet must sell.</summary>
     private bool TryStep(IEnumerable<int> ids)

@@ -83,6 +83,7 @@ public sealed class UIDialog : Component
     private bool mLifted;
     private QueuedDialog? mSpeaking;
     private Vector3? mRest;
+    private float mRestWidth;
 
     // What of the box takes the pointer, and whether it lets it through for a press that was going down as it came.
     private Image[] mCatchers = [];
@@ -716,6 +717,7 @@ public sealed class UIDialog : Component
     // no such place on the screen, it leaves the first area in sight.
     private void StandClearOf(IReadOnlyList<Rect> areas)
     {
+        var (stood, stoodWidth) = (mRest, mRestWidth);
         m_Panel.Frame.Width = mPanelWidth;
         ReadAreas(mReadWhenPlaced);
         mReadLastFrame.Clear();
@@ -764,7 +766,25 @@ public sealed class UIDialog : Component
             rest = ClearOfPage(rest);
         }
 
+        // Over the map, a box that stood clear of all it keeps off stays where it stood as that comes to rest anew, as
+        // when the map has made room for the line around it: looking again, it would go over what was just cleared.
+        if (stood is { } before && before != rest && onPage.Count == 0)
+        {
+            var width = m_Panel.Frame.Width;
+            m_Panel.Frame.Width = stoodWidth;
+            List<Rect> kept = [.. areas, .. spoken, .. too, .. read, .. rather];
+            if (Parts(before).All(part => part.X >= 0 && part.Right <= Screen.Width && part.Y >= 0 && part.Top <= Screen.Height && !kept.Exists(part.Overlaps)))
+            {
+                rest = before;
+            }
+            else
+            {
+                m_Panel.Frame.Width = width;
+            }
+        }
+
         mRest = rest;
+        mRestWidth = m_Panel.Frame.Width;
         mGivenUp.Clear();
         if (onPage.Count > 0 && rest == mPanelInitPos)
         {
@@ -1066,7 +1086,7 @@ public sealed class UIDialog : Component
             var chosenBox = Resting(m_Panel, chosen);
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
             var bestCost = (CoveredSpoken(chosen), Covered(chosen, too), SpeakerFits(chosen) ? 0 : 1, Covered(chosen, read), 0f);
-            var chosenCovers = bestCost.Item1;
+            var (chosenCovers, chosenToo) = (bestCost.Item1, bestCost.Item2);
 
             // Over a page the box may stand as high as it must to leave what the page reads above all in sight.
             var highest = Covered(chosen, most) > 0 ? Screen.Height - ClearGap : Screen.Height / 2f;
@@ -1182,8 +1202,10 @@ public sealed class UIDialog : Component
                 var (left, right) = overCorners
                     ? (edge, Screen.Width - edge)
                     : (MathF.Min(home.X, chosenBox.X), MathF.Max(home.Right, chosenBox.Right));
+                // Lying over the ship there, it also goes where it covers less of the ship and no more of the planets.
                 var better = offTooOnly
-                    ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= left - 0.5f && box.Right <= right + 0.5f
+                    ? (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f || cost.Item1 < chosenCovers - 0.5f && cost.Item2 <= chosenToo + 0.5f)
+                        && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
                         || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
