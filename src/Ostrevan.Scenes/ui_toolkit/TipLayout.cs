@@ -93,8 +93,10 @@ public static class TipLayout
     // name and figure, and of the heads-up display what is seen: the bar's figures and their tags, the clock, the open
     // planet's panel, the tracked tasks and the news band while it runs. A notice makes way for any of them that comes
     // into sight under it: a panel that opens, the figures that a closing page gives back, a planet that the map
-    // brings under it as it turns to one just found.
-    private static IEnumerable<Rect> Read() => Written().Concat(Frames()).Concat(Map()).Concat(UIDialog.StoryAreas(withFigure: true));
+    // brings under it as it turns to one just found. So it does for what a guide points at on a page, with its hand, as
+    // the energy machine's recycler: a notice that came down the map before the page opened would hide them.
+    private static IEnumerable<Rect> Read() => Written().Concat(Frames()).Concat(Map()).Concat(UIDialog.StoryAreas(withFigure: true))
+        .Concat(UIGuideMgr.PointedAreas);
 
     private static IEnumerable<Rect> Written()
     {

@@ -1,3 +1,4 @@
+using Ostrevan.Game.DataSaver;
 using SkiaSharp;
 
 namespace Ostrevan.Scenes.Tests;
@@ -896,6 +897,50 @@ public sealed class NoticeAndNewsTests
         game.Wait(0.5f);
         Assert.NotNull(UIPlanetPopuMgr.ShownPanel);
         return game;
+    }
+
+    // The energy machine opened from the bar's gauge shows Pim's line on it and the guide's hand on the recycler. A
+    // notice that came down the map before, where the page lays the recycler, makes way for it, the hand and its words,
+    // as it does for a panel; and one that comes while the page is open keeps off them.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void ANoticeLeavesWhatTheGuidePointsAtInSight(int width, int height, bool before)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing && !GameTipMgr.IsShowing(), 20);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        var notice = game.Find<GameTipMgr>().m_TextIconTipPanel.Owner;
+        if (before)
+        {
+            // Down the map where the recycler's words come, as where the bar and the panels leave a notice no room.
+            GameTipMgr.AddTextIconTip(StringMgr.Get("PricesUpdated"));
+            game.WaitUntil(() => GameTipMgr.IsShowing() && notice.Opacity >= 1, 5);
+            var (at, to) = (notice.Frame.ScreenRect, new Vector2(width * 0.78f, height * 0.28f));
+            var scale = at.Width / notice.Frame.Width;
+            notice.Frame.AnchoredPosition += (to - at.Center) / scale;
+        }
+
+        game.Tap("BaseInfo/Energy");
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro && UIDialog.IsReading, 10, "the machine's guide");
+        if (!before)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("PricesUpdated"));
+        }
+
+        game.Wait(1.5f);
+        var recycler = game.Find("EnergyMachine/Panel/Recycler");
+        List<(string What, Rect Area)> pointed = [("the recycler's words", recycler.Find("Hint")!.Frame.ScreenRect), ("the recycler", recycler.Frame.ScreenRect)];
+        if (game.GuideHand is { } hand)
+        {
+            pointed.Add(("the guide's hand", hand));
+        }
+
+        if (GameTipMgr.ShownArea is { } plate && notice.IsActive && notice.Opacity > 0)
+        {
+            Assert.All(pointed, seen => Assert.False(seen.Area.Overlaps(plate), $"The notice at {plate} covers {seen.What} at {seen.Area}."));
+        }
     }
 
     private static void Open(Driver game, string screen)

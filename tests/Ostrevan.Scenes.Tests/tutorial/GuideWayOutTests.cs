@@ -42,14 +42,22 @@ public sealed class GuideWayOutTests
         Assert.Equal("Transaction.FirstTask", game.FollowGuide().Name);
     }
 
-    // Where Pim's box lies over a page's arrow to the next system, as on a narrow screen, a tap there is on the box: it
-    // reads the line on and leaves the captain on the page, with the guide that is about it.
+    // Where Pim's box lies over a page's arrow to the next system, as on a narrow screen with the upgrade ready, which
+    // the line keeps in sight, a tap there is on the box: it reads the line on and leaves the captain on the page, with
+    // the guide that is about it.
     [Fact]
     public void ATapOnTheStoryBoxOverAWayOutReadsTheLineOn()
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
         game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.SpaceshipSysTech}{GlobalCfgs.CurStorageSlot}", false, true);
+        var next = SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.Technology);
+        Player.Instance.AddCoin(next.UpgradeCoinPrice, false);
+        foreach (var (id, count) in next.UpgradeMaterials.Zip(next.UpgradeMaterialCounts).Where(need => need.First != 0))
+        {
+            Assert.True(SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count), $"The hold takes {count} of {id}.");
+        }
+
         var story = game.Find<UIDialog>();
         UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysTech && story.m_ContentText.Text != ""

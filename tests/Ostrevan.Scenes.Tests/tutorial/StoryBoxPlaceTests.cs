@@ -60,9 +60,10 @@ public sealed class StoryBoxPlaceTests
     }
 
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
-    // and its plate off the Upgrade that the line or the next asks for; where the screen leaves the box no room beside
-    // the panel, as at 4:3, it stands narrowed beside the materials, over a paging arrow, leaving them all in sight.
-    // With the hold stocked the factory's line points at Upgrade itself.
+    // and its plate off the Upgrade that the line or the next asks for. Where the screen leaves the box no room beside
+    // the panel, as at 4:3, it lies at the page's foot over an Upgrade that cannot be pressed yet, where a tap only
+    // reads the line on, leaving the paging arrows in sight. With the hold stocked the factory's line points at Upgrade
+    // itself.
     [Theory]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
@@ -70,6 +71,7 @@ public sealed class StoryBoxPlaceTests
     [InlineData(SpaceShip.ESystemType.CargoShuttle, Guides.SpaceshipSysShuttle, 1024, 768, true)]
     public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool stocked)
     {
+        var overUpgrade = !stocked && width * 3 == height * 4;
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
@@ -93,7 +95,17 @@ public sealed class StoryBoxPlaceTests
         var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
         box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
-        Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
+        if (overUpgrade)
+        {
+            Assert.True(UIDialog.GivesUpAt(upgrade.Center), $"A tap on the box at {box[0]} over Upgrade at {upgrade} goes through to it.");
+            var arrows = new[] { "Left", "Right" }.Select(side => game.Find($"ShipUpgrade/Root/{side}").Frame.ScreenRect).ToList();
+            Assert.False(box.Any(part => arrows.Any(part.Overlaps)), $"The box at {box[0]} covers a paging arrow at {string.Join(", ", arrows)}.");
+        }
+        else
+        {
+            Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
+        }
+
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
         Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
         var hint = story.m_SkipSign.Find("Hint")!;
@@ -104,6 +116,98 @@ public sealed class StoryBoxPlaceTests
         {
             Assert.Equal("Offer/Upgrade", UIGuideMgr.CurShowingGuide!.m_ChooseTarget!());
         }
+    }
+
+    // A system's page leads to the next and the previous system by its arrows: Pim's box, its name plate and Pim leave
+    // them in sight, with what the line speaks of. Where the screen leaves the box no room clear of the page's foot
+    // too, as on the cabins at 4:3, the box lies over the hint and the upgrade there rather than over an arrow; at 16:9
+    // the factory's line on its own button finds room beside the upgrade.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.Room, Guides.SpaceshipSysRoom, 1024, 768)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, "Spaceship.Sys.Manufacture2", 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, "Spaceship.Sys.Manufacture2", 1680, 720)]
+    public void TheBoxLeavesTheSystemPagesArrowsInSight(SpaceShip.ESystemType system, string guide, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var first = system == SpaceShip.ESystemType.Manufacture ? Guides.SpaceshipSysManufacture1 : guide;
+        foreach (var name in new[] { first, guide }.Distinct())
+        {
+            SaveDataMgr.SetBool(SavePages.Guide, $"guide_{name}{GlobalCfgs.CurStorageSlot}", false, true);
+        }
+
+        if (system == SpaceShip.ESystemType.Manufacture)
+        {
+            // The factory's materials are in the hold, as when the captain first comes to it.
+            var next = SpaceShip.Instance.GetSystem(system);
+            foreach (var (id, count) in next.UpgradeMaterials.Zip(next.UpgradeMaterialCounts).Where(need => need.First != 0))
+            {
+                Assert.True(SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count), $"The hold takes {count} of {id}.");
+            }
+        }
+
+        var story = game.Find<UIDialog>();
+        UIShipUpgrade.Show(system, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == first && UIDialog.IsReading && game.IsShowing("NextLine"), 10, first);
+        // The factory's first line is read on, and its hand on the upgrade let go by a tap on what the system does.
+        for (var tap = 0; tap < 6 && !(UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading); tap++)
+        {
+            game.Wait(0.7f);
+            game.TapAt(UIDialog.IsReading ? Sight.PixelOf(story.m_ContentText.Owner) : Sight.PixelOf(game.Find<UIShipUpgrade>().m_UP_Description.Owner));
+        }
+
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading && game.IsShowing("NextLine"), 10, guide);
+
+        game.Wait(1);
+        var arrows = new[] { "Left", "Right" }.Select(side => game.Find($"ShipUpgrade/Root/{side}")).Select(arrow => (arrow.Name, Area: arrow.Frame.ScreenRect)).ToList();
+        var page = game.Find<UIShipUpgrade>().PageSpokenOf().ToList();
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
+        foreach (var (side, area) in arrows)
+        {
+            Assert.False(box.Any(area.Overlaps), $"The box at {box[0]} covers the {side} arrow at {area}.");
+            Assert.False(figures.Any(area.Overlaps), $"Pim at {string.Join(", ", figures)} stands on the {side} arrow at {area}.");
+        }
+
+        Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
+        Assert.False(figures.Any(figure => page.Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
+        Assert.True(box[0].X >= 0 && box[0].Right <= Screen.Width && box.All(part => part.Y >= 0 && part.Top <= Screen.Height), $"The box at {box[0]} leaves the screen.");
+    }
+
+    // A line of Pim's read in the captain's room, as the story's on the first colony, leaves the captain's name plate
+    // under their feet in sight with the bubble, the new look and the way back, the box beside the captain.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void ALineInTheCaptainsRoomLeavesTheCaptainsNameInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        UICaptainRoom.Show();
+        var room = game.Find<UICaptainRoom>();
+        game.WaitUntil(() => room.m_CaptainName.Owner.IsActiveInScene && room.m_CustomizeBtn.IsActiveInScene, 10, "the room");
+        game.Wait(1.5f);
+        var story = game.Find<UIDialog>();
+        UIDialog.Show("Dialog.Story.SolidGroundDone.2", true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line");
+        game.Wait(1);
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
+        List<(string What, Rect Area)> kept =
+        [
+            ("the captain's name", room.m_CaptainName.Owner.Frame.ScreenRect), ("the new look", room.m_CustomizeBtn.Frame.ScreenRect),
+            ("the way back", room.m_ReturnBtn.Frame.ScreenRect),
+        ];
+        Assert.All(kept, seen => Assert.False(box.Concat(figures).Any(seen.Area.Overlaps), $"The box at {box[0]} or Pim at {string.Join(", ", figures)} covers {seen.What} at {seen.Area}."));
+        Assert.True(box[0].X >= 0 && box[0].Right <= Screen.Width, $"The box at {box[0]} leaves the screen.");
+        var hint = story.m_SkipSign.Find("Hint")!;
+        Assert.False(story.m_ContentText.Overflows || hint.Get<Label>()!.Overflows, "The line or its hint overflows the box.");
     }
 
     // Whatever Pim's line speaks of, the box and its name plate leave a system's name, its red hint and the upgrade in

@@ -76,6 +76,36 @@ public sealed class UIGuideMgr : Component
 
     public static Guide? CurShowingGuide => mInstance.IsAlive() ? mInstance.mCurGuide : null;
 
+    /// <summary>
+    /// What the guide on the screen points at on a page, and its hand there, in pixels: a notice keeps off them as it
+    /// keeps off a button. None while no guide shows.
+    /// </summary>
+    public static IEnumerable<Rect> PointedAreas
+    {
+        get
+        {
+            if (!mInstance.IsAlive() || mInstance.mCurGuide is not { } guide)
+            {
+                return [];
+            }
+
+            // What it points at counts from the guide's first moment, before its line is read and the hand comes.
+            List<Rect> areas = [];
+            var source = guide.m_HighlightObjectByName != "" ? Stage.Find(guide.m_HighlightObjectByName) : guide.m_HighlightObject;
+            if (source.IsAlive() && source.IsActiveInScene && source.HasFrame)
+            {
+                areas.Add(source.Frame.ScreenRect);
+            }
+
+            if (mInstance.m_HandUI.IsActiveInScene)
+            {
+                areas.Add(mInstance.m_HandUI.Frame.ScreenRect);
+            }
+
+            return areas;
+        }
+    }
+
     /// <summary>Whether the guide on the screen has moved the map to the planet that it points at.</summary>
     public static bool HasTheMap => mInstance.IsAlive() && mInstance.mCurGuide != null && mInstance.mHasTheMap;
 

@@ -82,10 +82,10 @@ public sealed class UICaptainRoom : MutexUIPage
 
     private bool ComingIn() => mComingIn && IsShowing();
 
-    // The captain's bubble, what they hold, the new look and the way back: a story line read in the room leaves them in
-    // sight, its box and its speaker standing clear of them where they find room.
+    // The captain's bubble, their name under their feet, what they hold, the new look and the way back: a story line
+    // read in the room leaves them in sight, its box and its speaker standing clear of them where they find room.
     private IEnumerable<Rect> KeptInSight() => IsShowing()
-        ? InSight.Shown(m_DialogBg, m_PageRoot.Find("Diamonds"), m_CustomizeBtn, m_ReturnBtn)
+        ? InSight.Shown(m_DialogBg, m_CaptainName.Owner, m_PageRoot.Find("Diamonds"), m_CustomizeBtn, m_ReturnBtn)
         : [];
 
     // The new look only asks first, or leads to the shop when the diamonds fall short, and the way back only leaves:

@@ -213,7 +213,9 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOff(PageSpokenOf, keep: true);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: true);
         UIDialog.BoxMayCover(Arrows, may: true);
+        UIDialog.BoxMayCover(UpgradeNotYet, may: true);
         UIDialog.PageKeepsClear(PageNeededNext, keep: true);
+        UIDialog.PageWays(Arrows, keep: true);
         UIDialog.LeaveWaysOn(WaysOn, leave: true);
     }
 
@@ -225,7 +227,9 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.PageKeepsOff(PageSpokenOf, keep: false);
         UIDialog.PageKeepsOffMost(MaterialCounts, keep: false);
         UIDialog.BoxMayCover(Arrows, may: false);
+        UIDialog.BoxMayCover(UpgradeNotYet, may: false);
         UIDialog.PageKeepsClear(PageNeededNext, keep: false);
+        UIDialog.PageWays(Arrows, keep: false);
         UIDialog.LeaveWaysOn(WaysOn, leave: false);
     }
 
@@ -244,9 +248,16 @@ public sealed class UIShipUpgrade : MutexUIPage
         ? InSight.Shown(m_UpgradePanel, m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_StorageBtn, m_ManufactureBtn)
         : [];
 
-    // The arrows to the next and the previous system: on a narrow screen the story box may lie over one of them, beside
-    // the materials, rather than over the system's name and what it does.
+    // The arrows to the next and the previous system: the story box leaves them in sight, before the hint and the
+    // upgrade where the screen leaves it no room clear of all of them. Where its own rules find no room off the system's
+    // name and what it does, it may still try a place beside the materials over one of them.
     private IEnumerable<Rect> Arrows() => IsShowing() ? InSight.Shown(m_UIRoot.Find("Left"), m_UIRoot.Find("Right")) : [];
+
+    // The upgrade while it cannot be pressed, as the hold lacks what it takes, with the red hint that says so: where
+    // no other place leaves the arrows in sight, the story box may lie over them, where a tap would press nothing.
+    private IEnumerable<Rect> UpgradeNotYet() => IsShowing() && !m_UpgradeBtn.Interactable
+        ? InSight.Shown(m_UpgradeBtn.Owner, m_UpgradeErrorTip.Owner)
+        : [];
 
     // The system's name, the red hint under its materials and the upgrade: the story box leaves them in sight where
     // it finds room, whatever its line speaks of.

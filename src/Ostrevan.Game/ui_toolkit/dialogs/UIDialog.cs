@@ -45,6 +45,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxMayCover = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClear = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPageWays = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOfMost = [];
@@ -231,6 +232,14 @@ public sealed class UIDialog : Component
     /// and none while the page is shut.
     /// </summary>
     public static void PageKeepsClear(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageKeepsClear, areas, keep);
+
+    /// <summary>
+    /// Lets an open page name its ways to the pages beside it, as the arrows to the next and the previous system: the box
+    /// keeps them clear as it keeps clear what <see cref="PageKeepsClear"/> names, and where no place leaves all of that
+    /// clear, it keeps them in sight with what its line speaks of before the rest. The areas are in pixels, and none
+    /// while the page is shut.
+    /// </summary>
+    public static void PageWays(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageWays, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene name what the lines read over it speak of, as the ship on the map: after
@@ -750,7 +759,8 @@ public sealed class UIDialog : Component
             rest = LeastCovering(rest, offTooOnly: true);
         }
 
-        keepClear = msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        var ways = msPageWays.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        keepClear = [.. msPageKeepsClear.SelectMany(area => area()).Where(screen.Overlaps), .. ways];
         if (keepClear.Count > 0 && keepClear.Exists(area => Parts(rest).Any(area.Overlaps)))
         {
             rest = ClearOfPage(rest);
@@ -1226,6 +1236,26 @@ public sealed class UIDialog : Component
             var nameRise = TopAt(mPanelInitPos) - home.Top;
             var edge = EdgeRoom * home.Width / mPanelWidth;
             var (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid]);
+
+            // Where none leaves all of that clear but over more of what the line speaks of than the place chosen, as on
+            // a system's page at 4:3, whose panel fills the screen's height between its arrows, the box leaves in sight
+            // what its line speaks of and the page's ways on, and lies over the rest that the page keeps clear where the
+            // page lets it, as its hint and an upgrade that cannot be pressed yet at its foot. Where even that finds no
+            // room, as under a line that keeps an upgrade that can be pressed in sight, the box may lie over a way on
+            // rather than over what the line leaves in sight.
+            var mayCoverNow = mayCover.Where(area => !ways.Contains(area)).ToList();
+            var leftInSight = areas.Where(area => !mayCoverNow.Exists(may => Within(area, may))).ToList();
+            if (ways.Count > 0 && (best is null || bestCost.Item1 > CoveredSpoken(chosen) + 0.5f))
+            {
+                if (Choose([.. leftInSight, .. onPage, .. ways, .. avoid.Except(keepClear)]) is ({ } onWays, var onWaysCost))
+                {
+                    (best, bestCost) = (onWays, onWaysCost);
+                }
+                else if (best is null)
+                {
+                    (best, bestCost) = Choose([.. areas, .. keepClear.Except(ways), .. avoid]);
+                }
+            }
 
             // Where the speaker finds room by none of them, as on the energy machine at 4:3, where the box lies over the
             // dial under the title, the box may lie over what it would rather keep clear of, as the storage's locked
