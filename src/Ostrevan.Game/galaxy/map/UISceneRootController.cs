@@ -144,7 +144,8 @@ public sealed class UISceneRootController : Component
     /// where a place there keeps the ship and the planets found before as clear as the nearest place would.</param>
     /// <param name="mayDrawBackForTheLine">Whether the map, at rest with the story's box in its place, also moves for the
     /// ship and the uncharted planets to stand off the box, and draws back as with <paramref name="mayZoomOut"/> where
-    /// every place at this zoom leaves one of them or a planet found before under the box and one farther out does not.</param>
+    /// every place at this zoom leaves one of them or a planet found before under the box and one farther out does not.
+    /// Such a look again does not move the map for a planet found before that stands in the bar's row.</param>
     public static void KeepPlanetInClearView(
         uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false, bool mayDrawBackForTheLine = false) =>
         mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine);
@@ -737,8 +738,13 @@ public sealed class UISceneRootController : Component
         // to a planet. Where no place, at this zoom or drawn back, keeps them all clear so, a place that keeps them
         // clear of the panel and the figures wins though one stands in the row between the bar's plates: there it is
         // still seen, where under the panel it would be gone for as long as the panel stays open.
-        var (found, whole, zoomed, offTheLine) = Look(rowCounts: true);
-        if (!whole && zoomed == null && Look(rowCounts: false) is var loose && (loose.Whole || loose.Zoomed != null))
+        // The looks again for a line read beside the panel judge the row as loosely: the map at rest is not moved for
+        // the planets found before alone, so one that the panel's own move left in the row would count against every
+        // place near, and the map would go far from where it brought the planet, and on again each time the box stood
+        // anew, over the ship and the worlds that it moved to leave in sight.
+        var rowCounts = !mayDrawBackForTheLine;
+        var (found, whole, zoomed, offTheLine) = Look(rowCounts);
+        if (rowCounts && !whole && zoomed == null && Look(rowCounts: false) is var loose && (loose.Whole || loose.Zoomed != null))
         {
             (found, whole, zoomed, offTheLine) = loose;
         }
@@ -747,7 +753,7 @@ public sealed class UISceneRootController : Component
         // back where that leaves them all in sight with the rest.
         if (whole && !offTheLine && forTheLine)
         {
-            zoomed = ZoomedOut(view, also, reach, beside, level: beside != null, offTheLine: true);
+            zoomed = ZoomedOut(view, also, reach, beside, level: beside != null, rowCounts: rowCounts, offTheLine: true);
         }
 
         if (zoomed is { } drawn)
