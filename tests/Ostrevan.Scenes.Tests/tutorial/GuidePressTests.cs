@@ -8,8 +8,8 @@ namespace Ostrevan.Scenes.Tests;
 public sealed class GuidePressTests
 {
     // The technology page's lines, the first of which points at nothing while the next asks for Upgrade, and the
-    // factory's line with the hand on its button while the upgrade just begun shows its finish button: the box and its
-    // plate cover neither, and no box shows without its words.
+    // factory's line with the hand on its button while the upgrade just begun shows its countdown and its finish
+    // button: the box and its plate cover none of them, and no box shows without its words.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -40,7 +40,8 @@ public sealed class GuidePressTests
         UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
         game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
         game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
-        ReadClearOf(game, story, "Spaceship.Sys.Manufacture2", "ShipUpgrade/Root/Manufacture/Button", "ShipUpgrade/Root/Panel/States/Upgrading/FinishNow");
+        ReadClearOf(game, story, "Spaceship.Sys.Manufacture2", "ShipUpgrade/Root/Manufacture/Button", "ShipUpgrade/Root/Panel/States/Upgrading/FinishNow",
+            "ShipUpgrade/Root/Panel/States/Upgrading/TimeLeft");
 
         Assert.Equal([], empty.Distinct());
     }

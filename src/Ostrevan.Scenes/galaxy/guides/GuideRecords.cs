@@ -139,10 +139,11 @@ public static class GuideRecords
         SystemPage(Show(Guides.SpaceshipSysManufacture1, "Dialog.Guide.Manufacture", "Offer/Upgrade", next: "Spaceship.Sys.Manufacture2", delay: 0.6f),
             SpaceShip.ESystemType.Manufacture),
         // The hand is on the factory's own button, and a captain who taps it goes into the factory.
-        // The factory's upgrade just begun has its finish button beside the hand, which the line leaves in sight; one not
-        // begun, as when the captain pressed it short of coins, still has the upgrade that the line before pointed at.
+        // The factory's upgrade just begun has its countdown and its finish button beside the hand, which the line leaves
+        // in sight, over what the system does if it must; one not begun, as when the captain pressed it short of coins,
+        // still has the upgrade that the line before pointed at.
         KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
-            "Upgrading/FinishNow", "Offer/Upgrade"),
+            "Upgrading/TimeLeft", "Upgrading/FinishNow", "Offer/Upgrade"),
         SystemPage(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.Room),
         SystemPage(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.LivingConfort),
     ];
