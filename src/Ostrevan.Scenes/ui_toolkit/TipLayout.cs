@@ -143,9 +143,13 @@ public static class TipLayout
             }
         }
 
-        display.AddRange(UITaskTrackList.Rows.Select(row => row.Owner));
         display.Add(UIRecommandItemMgr.ShownBand);
         var covered = DisplayHidden();
+        // The tracked tasks count where they come to rest, as the tracker may still be sliding in.
+        var slide = UITaskTrackList.StillToSlide;
+        places.AddRange(UITaskTrackList.Rows.Select(row => row.Owner)
+            .Where(row => row.IsActiveInScene && row.HasFrame && (!covered || LiftedOverPages(row)))
+            .Select(row => (row, row.Frame.ScreenRect is var at ? new Rect(at.X + slide.X, at.Y + slide.Y, at.Width, at.Height) : default)));
         // The open planet's panel counts where it comes to rest, as it may still be sliding in.
         var panel = UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } open && UIPlanetPopuMgr.ShownPanelArea is { } resting
             && (!covered || LiftedOverPages(open)) ? [resting] : Array.Empty<Rect>();

@@ -322,6 +322,54 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // A new captain's first find brings its notice, and a moment later the task tracker slides in under it with the
+    // first delivery: the notice makes way before the rows pass under it, and the next notice keeps off them.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void ANoticeKeepsOffTheTrackedTasksThatComeInUnderItOrStandThere(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        game.WaitUntil(() => game.IsGuideShowing, GalaxyPlay.Planet(1).ExploreWaitingTimer + 5);
+        Assert.False(UITaskTrackList.IsShowing);
+        Assert.Equal("PlanetExplore1.FinishNow", game.FollowGuide(10).Name);
+        var plate = game.Find<GameTipMgr>().m_TextIconTipPanel.Owner;
+        var said = StringMgr.Get("FinishedPlanetExploration");
+
+        void TasksInSight(string when)
+        {
+            if (plate.IsActiveInScene && plate.Opacity > 0 && GameTipMgr.ShownArea is { } shown)
+            {
+                Assert.All(UITaskTrackList.Rows.Where(row => row.Owner.IsActiveInScene), row => Assert.False(
+                    shown.Grown(-1).Overlaps(row.m_Desc.Owner.Frame.ScreenRect),
+                    $"{when}, the notice at {shown} covers \"{Sight.Read(row.m_Desc)}\" at {row.m_Desc.Owner.Frame.ScreenRect}."));
+            }
+        }
+
+        game.WaitUntil(() => GameTipMgr.IsShowing(), 3);
+        Assert.Contains(Sight.Texts(), text => Sight.Read(text) == said);
+        for (var frame = 0; frame < 3 * game.FramesPerSecond && !(UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating); frame++)
+        {
+            game.Step();
+            TasksInSight("As the tracker comes in");
+        }
+
+        Assert.True(UITaskTrackList.IsShowing && UITaskTrackList.Rows.Any(row => row.Owner.IsActiveInScene));
+        game.Wait(1);
+        TasksInSight("Once the tracker rests");
+
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        GameTipMgr.AddTextIconTip(said);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == said), 20);
+        game.Wait(1);
+        Assert.True(plate.Opacity > 0);
+        TasksInSight("Fired over the tracker");
+    }
+
     // The welcome back hides the bar as the earnings' notice finds its place, and gives the figures and their tags back
     // as it closes, while the notice fades in: what comes into sight then is left clear as well.
     [Fact]

@@ -24,6 +24,7 @@ public sealed class UITaskTrackList : MutexUIPage
     private float mItemVSpace = 8;
     private float mItemHeight = 10;
     private bool mHiddenForWantOfTasks;
+    private bool mComingIn;
 
     public static bool IsShowing => mInstance.IsAlive() && mInstance.m_RootPanel.IsActive;
 
@@ -36,6 +37,25 @@ public sealed class UITaskTrackList : MutexUIPage
     /// before it has found its place.
     /// </summary>
     public static Rect Place => mInstance.IsAlive() ? mInstance.mPlace : default;
+
+    /// <summary>
+    /// How far, in pixels, the tracker has still to slide as it comes in, from where it stands now to where it rests;
+    /// none while it stands still or goes.
+    /// </summary>
+    public static Vector2 StillToSlide
+    {
+        get
+        {
+            if (!IsShowing || !mInstance!.mComingIn || mInstance.m_RootPanel is not { HasFrame: true } root)
+            {
+                return Vector2.Zero;
+            }
+
+            var (pixels, world) = (root.Frame.ScreenRect, root.Frame.WorldRect);
+            var scale = world.Width > 0 ? pixels.Width / world.Width : 1;
+            return (mInstance.mInitPos - root.Position).XY() * scale;
+        }
+    }
 
     public static void Show(float delay = 0)
     {
@@ -62,7 +82,7 @@ public sealed class UITaskTrackList : MutexUIPage
         }
 
         mInstance.StopSequences();
-        mInstance.mAnimation = null;
+        (mInstance.mAnimation, mInstance.mComingIn) = (null, false);
         if (mInstance.mInitPos == Vector3.Zero || !mInstance.m_RootPanel.IsActive)
         {
             return;
@@ -183,6 +203,8 @@ public sealed class UITaskTrackList : MutexUIPage
             return false;
         }
 
+        // A notice that stands where the rows come in, or where one more row now shows, makes way for them at once.
+        GameTipMgr.LookAgain();
         return true;
     }
 
@@ -191,12 +213,15 @@ public sealed class UITaskTrackList : MutexUIPage
         yield return Wait.Seconds(delay);
         FireUIPageOpenEvent();
         m_RootPanel.SetActive(true);
+        mComingIn = true;
         if (!SortAndRefresh())
         {
+            mComingIn = false;
             yield break;
         }
 
         yield return Slide.In(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds, Ease.OutQuad);
+        mComingIn = false;
         mAnimation = null;
     }
 

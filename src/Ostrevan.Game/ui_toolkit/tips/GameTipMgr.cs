@@ -87,6 +87,21 @@ public sealed class GameTipMgr : Component
             || mInstance.m_TextIconTipPanel.Owner.IsActive
             || mInstance.m_ProgressTipPanel.Owner.IsActive);
 
+    /// <summary>
+    /// Has the sliding tip on screen look at once whether something has come under it, rather than at its next look:
+    /// for what comes in beside it as it shows, such as the task tracker.
+    /// </summary>
+    public static void LookAgain()
+    {
+        if (mInstance.IsAlive())
+        {
+            foreach (var panel in mInstance.SlidingPanels.Where(panel => panel.Owner.IsActive))
+            {
+                panel.LookAgainNow();
+            }
+        }
+    }
+
     /// <summary>Where the sliding tip on screen stands now, in pixels; none while no sliding tip shows.</summary>
     public static Rect? ShownArea => !mInstance.IsAlive() ? null
         : mInstance.SlidingPanels.FirstOrDefault(panel => panel.Owner.IsActive && panel.Owner.HasFrame)?.Owner.Frame.ScreenRect;

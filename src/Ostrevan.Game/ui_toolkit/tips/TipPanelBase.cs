@@ -29,6 +29,7 @@ public abstract class TipPanelBase : Component
     private static readonly float[] Narrower = [400, 340, 290, 250, 210];
 
     private bool mClicked;
+    private bool mLookNow;
     private Vector2 mHome;
     private float mWidest;
     private float mLowest;
@@ -66,6 +67,9 @@ public abstract class TipPanelBase : Component
     public abstract void SetTip(TipBase tip);
 
     public void OnTipPanelClicked() => mClicked = true;
+
+    /// <summary>Has the plate look, at its next frame, whether what it keeps clear of has come under it.</summary>
+    public void LookAgainNow() => mLookNow = true;
 
     // The plate catches no pointer, so that a press or a drag that starts on it reaches what lies under it; a tap on
     // it still ends its stay early.
@@ -119,7 +123,7 @@ public abstract class TipPanelBase : Component
 
     private IEnumerable<Wait> ShowSequence(float stayTime, Action? arrived, Action? gone)
     {
-        mClicked = false;
+        (mClicked, mLookNow) = (false, false);
         StandClear();
         // The plate fades in and out where it stands, so that it is read whole from its first frame: a slide down from
         // the bar would show it cut at the bar's edge on its way.
@@ -137,19 +141,29 @@ public abstract class TipPanelBase : Component
             yield return Wait.NextFrame;
             WatchForATap();
             look += Time.DeltaTime;
-            if (look < LookAgain)
+            if (look < LookAgain && !mLookNow)
             {
                 continue;
             }
 
-            look = 0;
+            var asked = mLookNow;
+            (look, mLookNow) = (0, false);
             if (CoveredNow() <= under + Sliver * Owner.Frame.ScreenRect.Width * Owner.Frame.ScreenRect.Height)
             {
                 continue;
             }
 
-            // A panel has opened under the plate: it goes, and comes back where it leaves the panel clear.
-            yield return Ramp.Between(1, 0, FadeSpeed * 2, SetOpacity);
+            // A panel has opened under the plate: it goes, and comes back where it leaves the panel clear. What slides
+            // in beside it, as the tracker's rows, would pass under it as it faded: it goes at once.
+            if (asked)
+            {
+                SetOpacity(0);
+            }
+            else
+            {
+                yield return Ramp.Between(1, 0, FadeSpeed * 2, SetOpacity);
+            }
+
             var left = StandClear();
             PlaceAt(-Owner.Frame.Height / 2);
             under = CoveredNow();
