@@ -309,4 +309,55 @@ public sealed class WayBackTests
         Assert.True(middle.Contains(ship), $"The ship at {ship} has left the middle.");
         Assert.True(Vector2.Distance(shipBefore, ship) < height / 4f, $"The map has moved from the ship at {shipBefore} to {ship}.");
     }
+
+    // A page that keeps the resource bar in view moves the bar's row aside for its Return. From the moment the captain
+    // presses that Return, the row stands in its own place on the map, on every frame, while the page fades away:
+    // a row still shifted runs its energy box under the clock.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void BackFromAPageTheBarStandsInItsOwnPlaceOnEveryFrame(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var bar = UIBaseInfoPanel.Panels.Bar!;
+        string[] plates = ["Diamonds", "Coins", "People", "Energy"];
+        var home = plates.Select(plate => bar.Find(plate)!.Frame.ScreenRect.X).ToArray();
+
+        foreach (var page in new[] { "diary", "manufacture", "tasks", "battle factory" })
+        {
+            if (page is "diary" or "manufacture")
+            {
+                game.Tap("RightBottom/MenuButton");
+                game.Wait(0.5f);
+                game.Tap(page == "diary" ? "RightBottom/Menu/Diary" : "RightBottom/Menu/Manufacture");
+            }
+            else if (page == "tasks")
+            {
+                UITaskPage.Show();
+            }
+            else
+            {
+                UIBattleFactory.Show();
+            }
+
+            game.Wait(2);
+            game.SkipStory();
+            Assert.True(bar.Find("Diamonds")!.Frame.ScreenRect.X > home[0] + 20, $"Over the {page} the bar makes no room for its Return.");
+
+            game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene
+                && button.Owner.Path.Split('/')[0] == "Pages" && Sight.Obstacle(button.Owner) == null));
+            for (var frame = 1; frame <= 3 * game.FramesPerSecond; frame++)
+            {
+                game.Step();
+                for (var i = 0; i < plates.Length; i++)
+                {
+                    var x = bar.Find(plates[i])!.Frame.ScreenRect.X;
+                    Assert.True(MathF.Abs(x - home[i]) < 1, $"Back from the {page}, on frame {frame}, the {plates[i]} box stands at x={x}, not {home[i]}.");
+                }
+            }
+
+            Assert.False(MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay), $"The {page} is still open.");
+        }
+    }
 }

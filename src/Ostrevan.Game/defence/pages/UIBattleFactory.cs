@@ -40,6 +40,7 @@ public sealed class UIBattleFactory : MutexUIPage
     public void OnReturnBtn()
     {
         Hide();
+        IsLeaving = true;
         GalaxyScreen.Return();
     }
 

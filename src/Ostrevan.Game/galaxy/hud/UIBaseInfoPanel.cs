@@ -237,9 +237,22 @@ public sealed class UIBaseInfoPanel : Component
         if (mHeadingFor != rest && Vector3.Distance(m_UIBasePanelRoot.Position, rest) > 0.01f)
         {
             mHeadingFor = rest;
-            Tween.Move(m_UIBasePanelRoot, rest, SlideSeconds);
+            if (ComesHomeAlongTheRow(rest))
+            {
+                Tween.Stop(m_UIBasePanelRoot);
+                m_UIBasePanelRoot.Position = rest;
+            }
+            else
+            {
+                Tween.Move(m_UIBasePanelRoot, rest, SlideSeconds);
+            }
         }
     }
+
+    // Back on the map, the bar stands in its own place at once: a row still shifted for a Return that has gone would
+    // run its energy under the clock while the page fades.
+    private bool ComesHomeAlongTheRow(Vector3 rest) =>
+        rest == mBasePanelInitPos && MathF.Abs(m_UIBasePanelRoot.Position.Y - rest.Y) < 0.01f;
 
     protected override void OnUpdate()
     {
@@ -264,8 +277,8 @@ public sealed class UIBaseInfoPanel : Component
     // room, which has no bar of its own, that small shop leaves the room's Return free too.
     private Vector3 Rest => mBasePanelInitPos + (MakesRoomForReturn ? mOverPagesShift : Vector3.Zero);
 
-    private bool MakesRoomForReturn => MutexUIPage.IsAnyOpen(m_OverPages.m_Pages)
-        || (MutexUIPage.IsAnyOpen(m_OverPages.m_PopupPages) && (!UIChargePanel.IsShowingPopup || UICaptainRoom.IsShowing()));
+    private bool MakesRoomForReturn => MutexUIPage.IsAnyStaying(m_OverPages.m_Pages)
+        || (MutexUIPage.IsAnyStaying(m_OverPages.m_PopupPages) && (!UIChargePanel.IsShowingPopup || UICaptainRoom.IsShowing()));
 
     private static UIBaseInfoPanel? Ready() =>
         mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
@@ -464,8 +477,9 @@ public sealed class UIBaseInfoPanel : Component
     {
         m_UIExtraPanelRoot.SetActive(false);
         yield return Wait.NextFrame;
-        if (m_UIBasePanelRoot.IsActive && Vector3.Distance(m_UIBasePanelRoot.Position, Rest) < 0.1f)
+        if (m_UIBasePanelRoot.IsActive && (Vector3.Distance(m_UIBasePanelRoot.Position, Rest) < 0.1f || ComesHomeAlongTheRow(Rest)))
         {
+            Tween.Stop(m_UIBasePanelRoot);
             m_UIBasePanelRoot.Position = Rest;
             yield break;
         }

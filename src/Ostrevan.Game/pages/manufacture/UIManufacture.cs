@@ -110,6 +110,7 @@ public sealed class UIManufacture : MutexUIPage
         }
         else
         {
+            IsLeaving = true;
             GalaxyScreen.Return();
         }
     }

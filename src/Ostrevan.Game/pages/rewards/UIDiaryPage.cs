@@ -129,6 +129,7 @@ public sealed class UIDiaryPage : MutexUIPage
     public void OnCloseBtn()
     {
         Hide();
+        IsLeaving = true;
         UIStarTimePanel.Show();
         UIBaseInfoPanel.Show();
     }

@@ -67,6 +67,7 @@ public sealed class UITaskPage : MutexUIPage
     {
         UIBgController.Hide(true);
         Hide();
+        IsLeaving = true;
     }
 
     public override void CloseUIPageForMutexReason() => Hide();

@@ -26,6 +26,26 @@ public abstract class MutexUIPage : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether the page is on its way back to the map by its Return: still on the screen as it fades or slides away,
+    /// with its Return gone. It stays so until the page plays its next opening or closing.
+    /// </summary>
+    public bool IsLeaving { get; protected set; }
+
+    /// <summary>Whether one of the pages of these names is on the screen and not on its way out.</summary>
+    public static bool IsAnyStaying(string[] names)
+    {
+        foreach (var page in sRunning)
+        {
+            if (page.IsOpen && !page.IsLeaving && Array.IndexOf(names, page.m_PageName) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the page covers the whole map while it is on the screen, as one drawn over its own backdrop.</summary>
     protected virtual bool CoversMap => false;
 
@@ -62,6 +82,7 @@ public abstract class MutexUIPage : Component
     {
         if (when && page.IsAlive())
         {
+            page.IsLeaving = false;
             page.StopSequences();
             page.Run(sequence(page));
         }
