@@ -62,22 +62,24 @@ public sealed class UICaptainRoom : MutexUIPage
     protected override void OnEnable()
     {
         base.OnEnable();
-        UIDialog.PageKeepsClear(KeptInSight, keep: true);
-        UIDialog.SpeakerStandsOff(KeptInSight, keep: true);
-        UIDialog.SpeakerStandsOff(TheCaptain, keep: true);
-        UIDialog.WaitsWhileComingIn(ComingIn, wait: true);
-        UIDialog.LeaveWaysOn(WaysOn, leave: true);
+        TellTheStory(shown: true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        UIDialog.PageKeepsClear(KeptInSight, keep: false);
-        UIDialog.SpeakerStandsOff(KeptInSight, keep: false);
-        UIDialog.SpeakerStandsOff(TheCaptain, keep: false);
-        UIDialog.WaitsWhileComingIn(ComingIn, wait: false);
-        UIDialog.LeaveWaysOn(WaysOn, leave: false);
+        TellTheStory(shown: false);
         mComingIn = false;
+    }
+
+    // What a story line read over the room keeps clear of, waits for and leaves to the captain's press.
+    private void TellTheStory(bool shown)
+    {
+        UIDialog.PageKeepsClear(KeptInSight, keep: shown);
+        UIDialog.SpeakerStandsOff(KeptInSight, keep: shown);
+        UIDialog.SpeakerStandsOff(TheCaptain, keep: shown);
+        UIDialog.WaitsWhileComingIn(ComingIn, wait: shown);
+        UIDialog.LeaveWaysOn(WaysOn, leave: shown);
     }
 
     private bool ComingIn() => mComingIn && IsShowing();
