@@ -188,7 +188,6 @@ public sealed class UIEnergyCharge : MutexUIPage
         {
             // At rest the figures follow the energy as the crew uses it up, and as a new level resizes the tank.
             UpdateEnergyProgress(Player.Instance.Energy, target);
-            UpdateEnergyTime();
             if (mPlayingMachineAnim)
             {
                 m_MachineAnim.SetBool(MakingEnergy, false);
@@ -226,10 +225,10 @@ public sealed class UIEnergyCharge : MutexUIPage
         m_EnergyProgress.Value = Math.Min(percent, 1);
         m_EnergyProgressText.Text = EnergyGauge.ProgressText(energyValue, percent);
         m_MachineIndicator.LocalRotation = EnergyGauge.NeedleAngle(percent);
-    }
 
-    private void UpdateEnergyTime() =>
-        m_EnergyTimeText.Text = EnergyGauge.TimeText(Player.Instance.Energy, EnergyConsumeEngine.EnergyConsumeSpeed);
+        // How long it lasts is read from the energy on the dial, so that it rises and falls with it.
+        m_EnergyTimeText.Text = EnergyGauge.TimeText(energyValue, EnergyConsumeEngine.EnergyConsumeSpeed);
+    }
 
     private IEnumerable<Wait> Opening(float delay)
     {
@@ -248,7 +247,6 @@ public sealed class UIEnergyCharge : MutexUIPage
         UIStarTimePanel.Show();
         UpdateEnergyProgress(Player.Instance.Energy, Player.Instance.EnergyPercent);
         UpdateDiamondFillPrice(null);
-        UpdateEnergyTime();
         m_MachineTip.SetActive(false);
         yield return Slide.In(m_UIRootPanel, mUIRootInitPos, Slide.Right(16), 0.3f);
         yield return Wait.Seconds(0.02f);
