@@ -286,37 +286,75 @@ public sealed class GuideReachTests : IDisposable
             $"The hand at {hand} is off the recycler at {recycler}.");
     }
 
-    // The recycler asks before it burns goods that the ship still needs, and the machine's next line comes as the
-    // stack is dropped, under the question: it waits there with its time held, and is read once the question is
-    // answered.
-    [Fact]
-    public void TheLineThatComesUnderTheRecyclersQuestionWaitsForTheAnswer()
+    // The recycler asks before it burns goods that the ship still needs, and the machine's next line would come as the
+    // stack is dropped, under the question: it waits for the answer instead, with no hand showing through the box's
+    // veil, and is read once the question has gone.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheLineThatWouldComeUnderTheRecyclersQuestionWaitsForTheAnswer(int width, int height)
     {
-        mGame.PlayGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         Offer(Guides.EnergyMachineIntro);
+        Offer("EnergyMachine.Refill");
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
             .First(id => id != 0 && TaskMgr.Instance.GetItemDeliverTask(id) is []);
         Assert.True(storage.TryPushNewItem(material, 5));
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
-        mGame.FollowGuidesTo(Guides.EnergyMachineIntro);
+        game.FollowGuidesTo(Guides.EnergyMachineIntro);
 
         var slot = TradeSection.SlotWhere(stack => stack?.Proto.ID == material);
-        mGame.Drag(TradeSection.Slot(slot), mGame.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
-        Assert.True(mGame.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
-        var story = mGame.Find<UIDialog>();
+        game.Drag(TradeSection.Slot(slot), game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
+        Assert.True(game.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
+        var story = game.Find<UIDialog>();
         var line = StringMgr.Get("Dialog.Guide.EnergyDiamondsLater");
-        mGame.WaitUntil(() => story.m_ContentText.Text == line, 5);
-        var seconds = MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line));
-        mGame.Wait(2 * seconds);
-        Assert.Equal(line, story.m_ContentText.Text);
-        Assert.Equal(1, story.m_TimeLeft.Fill, 0.05f);
+        var (spoken, pointed) = (false, false);
+        game.Stepped = (_, _) => (spoken, pointed) = (spoken || story.m_ContentText.Text != "", pointed || game.GuideHand != null);
+        game.Wait(2 * MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line)));
+        Assert.False(spoken, "A line ran on under the question.");
+        Assert.False(pointed, "The guide's hand showed under the question.");
 
-        mGame.Tap("OkCancelDlg/Root/Panel/Cancel");
-        mGame.Wait(seconds / 2);
-        Assert.Equal(line, story.m_ContentText.Text);
+        game.Stepped = null;
+        game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        game.WaitUntil(() => story.m_ContentText.Text == line && game.Sees(line), 5, line);
         Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
-        Assert.Equal("EnergyMachine.Refill", mGame.FollowGuide().Name);
+        Assert.Equal("EnergyMachine.Refill", game.FollowGuide().Name);
+    }
+
+    // A stack burnt can leave the tank past full, as the energy machine allows: the line on the diamonds is read, but no
+    // hand asks for a refill then. Below full it stands on the refill as the line is read.
+    [Theory]
+    [InlineData(1024, 768, 1.2f, false)]
+    [InlineData(1280, 720, 1.2f, false)]
+    [InlineData(1280, 720, 1f, false)]
+    [InlineData(1280, 720, 0.6f, true)]
+    public void TheRefillsHandAsksForNoRefillOfAFullTank(int width, int height, float tank, bool handOnRefill)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        const string Refill = "EnergyMachine.Refill";
+        Offer(Refill);
+        var player = Player.Instance;
+        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
+        player.EmptyEnergy();
+        player.AddEnergy((int)MathF.Ceiling((float)player.MaxEnergy * tank));
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(1);
+
+        var refill = game.Find("EnergyMachine/Panel/Refill");
+        var story = game.Find<UIDialog>();
+        var (read, onRefill) = (false, false);
+        game.Stepped = (_, _) =>
+        {
+            read |= story.m_ContentText.Text != "";
+            onRefill |= game.GuideHand is { } hand && hand.Overlaps(refill.Frame.ScreenRect);
+        };
+        UIGuideMgr.ShowGuide(Refill);
+        game.WaitUntil(() => UIDialog.IsReading, 5, "the line on diamonds");
+        game.WaitUntil(() => !UIGuideMgr.IsLeading && !UIDialog.IsShowing() || game.GuideTarget != null, 20, "the guide's end");
+        game.Stepped = null;
+        Assert.True(read);
+        Assert.Equal(handOnRefill, onRefill);
     }
 
     // What Pim says of the diamonds fits the storage: with goods in it, that they fill the tank once the goods run out;
@@ -393,7 +431,15 @@ public sealed class GuideReachTests : IDisposable
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         mGame.Wait(1);
         UIGuideMgr.ShowGuide(Refill);
-        mGame.FollowGuidesTo(Refill);
+        if (tank < 1)
+        {
+            mGame.FollowGuidesTo(Refill);
+        }
+        else
+        {
+            // The hand asks for no refill of a full tank: its line is read, and the press is the captain's own.
+            mGame.WaitUntil(() => !UIGuideMgr.IsLeading && !UIDialog.IsShowing(), 20, "the line on diamonds");
+        }
 
         mGame.Tap("EnergyMachine/Panel/Refill");
         Assert.Null(UIGuideMgr.CurShowingGuide);
@@ -687,6 +733,57 @@ public sealed class GuideReachTests : IDisposable
     }
 
     // A guide that this slot has been shown comes again when it is asked for.
+    // The first technology upgrade's finish step asks for diamonds: a captain who has spent them below its price is not
+    // led to the button, whose press would only tell him he is short, and the upgrade runs its time; one who has them
+    // is led to it, and its press finishes the upgrade.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void TheFirstUpgradesFinishStepLeadsOnlyACaptainWhoCanPayForIt(int width, int height, bool canPay)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        const string Finish = "UpgradeTechnology1.FinishNow";
+        Offer(Guides.UpgradeTechnology1Upgrade);
+        Offer(Finish);
+        var technology = SpaceShip.Instance.mSys_Technology;
+        ShipSection.Afford(technology);
+        var player = Player.Instance;
+        player.SpendDiamond(player.Diamond);
+        player.AddDiamond(canPay ? 1000 : 1);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        game.Wait(1);
+        UIGuideMgr.ShowGuide(Guides.UpgradeTechnology1Upgrade);
+        Assert.Equal(Guides.UpgradeTechnology1Upgrade, game.FollowGuide().Name);
+        if (game.IsShowing("OkCancelDlg/Root/Panel/Ok"))
+        {
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        Assert.True(technology.Upgrading);
+        var level = technology.Level;
+        var finishNow = game.Find("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow");
+        var pointed = false;
+        game.Stepped = (_, _) => pointed |= game.GuideHand is { } hand && hand.Overlaps(finishNow.Frame.ScreenRect);
+        game.WaitUntil(() => !UIGuideMgr.IsLeading || game.GuideTarget != null, 5, "the finish step");
+        game.Wait(1);
+        game.Stepped = null;
+        Assert.True(UIShipUpgrade.FinishNowPrice > 1);
+        Assert.Equal(canPay, pointed);
+        if (canPay)
+        {
+            game.Tap(game.GuideTarget!);
+            game.Wait(0.5f);
+            Assert.Equal(level + 1, technology.Level);
+        }
+        else
+        {
+            Assert.False(UIGuideMgr.IsLeading);
+            Assert.Equal(1, player.Diamond);
+            Assert.True(technology.Upgrading);
+        }
+    }
+
     private static void Offer(string guide) =>
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
 

@@ -93,6 +93,9 @@ public sealed class GuideWayOutTests
         var energy = guide != "Spaceship.Sys.Manufacture2";
         if (energy)
         {
+            // A tank at half, which the refill's hand stands on; a full one has none.
+            Player.Instance.EmptyEnergy();
+            Player.Instance.AddEnergy((int)(Player.Instance.MaxEnergy / 2));
             UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         }
         else

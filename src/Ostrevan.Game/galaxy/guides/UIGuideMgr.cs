@@ -60,6 +60,7 @@ public sealed class UIGuideMgr : Component
     private string? mLineRead;
 
     private bool mStoryShowed;
+    private bool mWaitingForAnswer;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
     private List<Rect> mWayOuts = [];
@@ -172,6 +173,7 @@ public sealed class UIGuideMgr : Component
     protected override void OnEnable()
     {
         mInstance = this;
+        mWaitingForAnswer = false;
         m_UIRoot.SetActive(true);
         m_BlackMask.Owner.SetActive(false);
         m_InvisibleFullScreenButton.Owner.SetActive(false);
@@ -208,7 +210,7 @@ public sealed class UIGuideMgr : Component
         {
             if (mCurGuide != null && !mLifted && standingOn.IsAlive())
             {
-                var there = standingOn.IsActiveInScene;
+                var there = standingOn.IsActiveInScene && !MessageDlg.IsAsking;
                 if (m_HandUI.IsActive != there)
                 {
                     m_HandUI.SetActive(there);
@@ -376,8 +378,8 @@ public sealed class UIGuideMgr : Component
             Relift(shown);
         }
 
-        // A story that comes up over the guide is read before the hand points on.
-        var pointing = mPointing && !UIDialog.IsShowing();
+        // A story that comes up over the guide is read before the hand points on, and a question is answered first.
+        var pointing = mPointing && !UIDialog.IsShowing() && !MessageDlg.IsAsking;
         var pointedAt = mHilightedObjectCopy ?? (mOnlyShowing ? mHighlightSource : null);
         if (pointedAt != null && (pointedAt.HasFrame ? m_HandUI : m_HandSprite) is var hand && hand.IsActive != pointing)
         {
@@ -444,6 +446,19 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // A question on the screen, as the recycler's before it burns goods that the ship needs, is answered before the
+        // next guide speaks: its line would run on under the box, and what it points at may change with the answer.
+        if (MessageDlg.IsAsking)
+        {
+            if (!mWaitingForAnswer)
+            {
+                mWaitingForAnswer = true;
+                Run(ShowOnceAnswered());
+            }
+
+            return;
+        }
+
         mLastGuide = null;
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
@@ -472,6 +487,17 @@ public sealed class UIGuideMgr : Component
         }
 
         EventMgr.FireEvent(Events.ShowGuide);
+    }
+
+    private IEnumerable<Wait> ShowOnceAnswered()
+    {
+        while (MessageDlg.IsAsking)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        mWaitingForAnswer = false;
+        _ShowQueuedGuide();
     }
 
     // A guide's line asks the captain to tap its planet, so the map turns to the planet before the line's first words,

@@ -6,7 +6,9 @@ public sealed class UIEnergyCharge : MutexUIPage
     public const string MakingEnergy = "MakingEnergy";
 
     private const double FullTank = 4.95;
-    private const double NearlyFull = 0.98;
+
+    /// <summary>A tank this full, or fuller, takes half a tank more for the diamonds, not a fill to the brim.</summary>
+    public const double NearlyFull = 0.98;
     private const int GuideBelowLevel = 6;
 
     private static UIEnergyCharge? mInstance;

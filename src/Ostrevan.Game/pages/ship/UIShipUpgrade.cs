@@ -49,6 +49,9 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     public static SpaceShip.ESystemType CurSystemType => mInstance?.mCurSystemType ?? default;
 
+    /// <summary>What the finish button of the upgrade running on the open page asks, as it says; none without one.</summary>
+    public static int FinishNowPrice => IsShowing() && mInstance!.Page.System.Upgrading ? mInstance.mShownFinishPrice : 0;
+
     private ShipSystemPage Page => ShipSystemPage.Of(mCurSystemType);
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;

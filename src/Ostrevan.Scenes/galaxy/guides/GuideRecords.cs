@@ -20,6 +20,8 @@ public static class GuideRecords
     ];
 
     private const string TechCabin = "UpgradeTechnology1.Cabin";
+    private const string Refill = "EnergyMachine/Panel/Refill";
+    private const string FinishNow = "Upgrading/FinishNow";
 
     // A system's page shows the materials of its upgrade in these slots.
     private static readonly string[] Materials = ["Offer/Material1", "Offer/Material2", "Offer/Material3"];
@@ -85,9 +87,11 @@ public static class GuideRecords
             Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
             "Pages/Storage")),
         // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be; a captain
-        // with fewer diamonds than the refill asks hears that first.
+        // with fewer diamonds than the refill asks hears that first. A tank full or nearly so, as a large stack burnt can
+        // leave it, has no hand on the refill: there is nothing to pay for yet.
         Through(Choose(
-            Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", "EnergyMachine/Panel/Refill"),
+            PointAt(Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", Refill),
+                () => Player.Instance.EnergyPercent >= UIEnergyCharge.NearlyFull ? "" : Refill),
             () => ShortOfDiamonds(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice)
                 ? "Dialog.Guide.EnergyDiamondsShort"
                 : SpaceShip.Instance.mSys_CargoStorage.Items.Any(stack => stack is { BaseRecycleTotalEnergy: > 0 })
@@ -120,8 +124,10 @@ public static class GuideRecords
                     delay: 0.8f),
                 Materials),
             () => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError ? null : "Dialog.Guide.UpgradeWhenReady"),
-        // The hand comes to the finish button, where the upgrade button stood, once that button takes a press.
-        Press("UpgradeTechnology1.FinishNow", "", "Upgrading/FinishNow", delay: UIShipUpgrade.FinishNowSettles + 0.3f),
+        // The hand comes to the finish button, where the upgrade button stood, once that button takes a press; a captain
+        // with fewer diamonds than it asks is not led to it, and the upgrade runs its time.
+        PointAt(Press("UpgradeTechnology1.FinishNow", "", FinishNow, delay: UIShipUpgrade.FinishNowSettles + 0.3f),
+            () => ShortOfDiamonds(UIShipUpgrade.FinishNowPrice) ? "" : FinishNow),
 
         // Each system's page says what its levels are for, with the hand on its upgrade button: a press there upgrades, and
         // a tap anywhere else only closes the line.
