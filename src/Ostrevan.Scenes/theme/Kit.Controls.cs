@@ -107,11 +107,16 @@ public static partial class Kit
 
     public static Slider Dial(SceneObject parent, string name, At at)
     {
+        const float KnobSide = 28;
         var area = HitArea(parent, name, at);
         var track = Well(area, "Track", new At(new(0, 0.5f), new(1, 0.5f), new(0.5f), default, new(-28, 14)));
         var fill = Sliced(track, "Fill", At.Fill(2), "Ui/BarFill", 7);
         fill.Color = Theme.Accent;
-        return area.Add(new Slider { Fill = fill, Handle = Picture(track, "Handle", At.Center(28, 28), "Ui/RoundMain").Owner });
+
+        // The knob's centre runs a knob's width short of the track's ends, so that at either end it sits flush with the
+        // track, and what looks like the end of the track is the end of the range.
+        var travel = Group(track, "Travel", At.Fill(KnobSide / 2, 0, KnobSide / 2, 0));
+        return area.Add(new Slider { Fill = fill, Handle = Picture(travel, "Handle", At.Center(KnobSide, KnobSide), "Ui/RoundMain").Owner });
     }
 
     public static TextField Field(SceneObject parent, string name, At at)

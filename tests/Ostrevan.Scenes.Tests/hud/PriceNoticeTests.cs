@@ -81,6 +81,30 @@ public sealed class PriceNoticeTests : IDisposable
         Assert.Contains(mNotices, notice => notice.Text == $"{name} has opened its market. It buys what the ship's factory makes.");
     }
 
+    // At the turn the clock goes from its last second straight to the new count, and never reads a time run out.
+    [Fact]
+    public void TheClockShowsNoTimeRunOutAsItTurns()
+    {
+        mGame.PlayGalaxy(EStage.Mid);
+        var clock = mGame.Find<UIStarTimePanel>().m_TransRefreshCDTime;
+        var read = new List<string>();
+        mGame.Wait(MathF.Max(0, TransactionMgr.Instance.RefreshCountDown - 3));
+        var last = TransactionMgr.Instance.RefreshCountDown;
+        for (var frame = 0; frame < 6 * mGame.FramesPerSecond && TransactionMgr.Instance.RefreshCountDown <= last; frame++)
+        {
+            last = TransactionMgr.Instance.RefreshCountDown;
+            mGame.Step();
+            read.Add(Sight.Read(clock));
+        }
+
+        mGame.Step();
+        read.Add(Sight.Read(clock));
+        var prices = StringMgr.Get("RefreshTransTime");
+        Assert.DoesNotContain(prices + H.GetTimeString(0), read);
+        Assert.Equal(prices + H.GetTimeString((long)GlobalCfgs.PriceRefreshTimer), read[^1]);
+        Assert.Contains(prices + H.GetTimeString(1), read);
+    }
+
     private void WatchUntilTheClockTurns()
     {
         var last = TransactionMgr.Instance.RefreshCountDown;

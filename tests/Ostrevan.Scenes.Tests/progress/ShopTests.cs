@@ -42,15 +42,18 @@ public sealed class ShopTests : ProgressTest
         Assert.True(Game.Sees(StringMgr.Get("NotAvailable")));
     }
 
+    // The packs are round sums side by side: each reads short, with no zeros after the mark, small and large alike.
     [Fact]
-    public void TheCoinOffersWriteThousandsAsTheRewardRowsDo()
+    public void TheCoinPacksAreWrittenOneWay()
     {
         OpenFullScreen();
         var offers = StaticDataMgr.Instance.CoinExchangeDataMap;
-        var cards = Game.Find(Counter).AllInTree<UIExchangeIcon>().Where(card => card.m_CoinCount != null).ToList();
-        Assert.Contains(cards, card => offers[card.m_ExchangeID].mParamCount >= 10_000);
-        Assert.All(cards, card => Assert.Equal(
-            Markup.Strip(AwardView.Colored("#FFFFFF", offers[card.m_ExchangeID].mParamCount)).Trim(), Sight.Read(card.m_CoinCount!)));
+        var shown = Game.Find(Counter).AllInTree<UIExchangeIcon>().Where(card => card.m_CoinCount != null)
+            .ToDictionary(card => offers[card.m_ExchangeID].mParamCount, card => Sight.Read(card.m_CoinCount!));
+        Assert.Equal(
+            new Dictionary<int, string> { [5000] = "x 5K", [25_000] = "x 25K", [150_000] = "x 150K", [1_000_000] = "x 1M" },
+            shown.Where(pack => pack.Key <= 1_000_000).ToDictionary());
+        Assert.All(shown.Values, text => Assert.Matches(@"^x \d+(\.\d+)?[KM]$", text));
     }
 
     [Fact]

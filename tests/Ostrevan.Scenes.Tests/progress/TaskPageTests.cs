@@ -177,6 +177,24 @@ public sealed class TaskPageTests : ProgressTest
         }
     }
 
+    // A delivery done with the goods still aboard once led to the shuttles with no planet chosen, and back to the
+    // map: a task done leads nowhere but to its claim, and the board stays where it is.
+    [Fact]
+    public void ATaskDoneShowsNoWayOnAndTheBoardStays()
+    {
+        OnlyTasks(("Story.FirstDelivery", ETaskState.WaitingForAward));
+        var task = Task("Story.FirstDelivery");
+        Assert.True(SpaceShip.Instance.mSys_CargoStorage.PushItem(ItemMgr.Instance.CreateItem(task.ConditionItemID, 5)!));
+        UITaskPage.Show();
+        LetTipsPass();
+        var row = Row("Story.FirstDelivery");
+        Assert.False(row.m_GoMark.IsActiveInScene);
+        Game.Tap(row.m_DescBtn.Owner);
+        Game.Wait(1);
+        Assert.True(UITaskPage.IsShowing());
+        Assert.False(UIShuttleList.IsShowing());
+    }
+
     [Fact]
     public void TheDescriptionFillsItsPlaceholdersAndColoursTheValues()
     {

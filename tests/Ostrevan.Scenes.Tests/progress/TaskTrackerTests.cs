@@ -99,6 +99,25 @@ public sealed class TaskTrackerTests : ProgressTest
         Assert.Equal(row, board);
     }
 
+    // "Deliver Moss Tea to Unknown: 0/5" is wider than the tracker's line: the count goes down with "Unknown:", the
+    // words that say what it counts, rather than stand alone on a line of its own.
+    [Fact]
+    public void TheCountWrapsWithTheWordBeforeIt()
+    {
+        OnlyTasks(("Story.FirstDelivery", ETaskState.Accepted));
+        EventMgr.FireEvent(Events.EnterGame);
+        Game.Wait(0.6f);
+        var label = UITaskTrackList.Rows[0].m_Desc;
+        var shown = label.Text;
+        var wrapped = label.DrawnSize;
+        label.Text = Regex.Replace(shown, $" (?=<color=[^>]*>{StringMgr.Get("Unknown")}</color>)", "\n");
+        var expected = label.DrawnSize;
+        label.Text = shown;
+        Assert.NotEqual(shown, Regex.Replace(shown, $" (?=<color=[^>]*>{StringMgr.Get("Unknown")}</color>)", "\n"));
+        Assert.True(MathF.Abs(wrapped.X - expected.X) < 1 && MathF.Abs(wrapped.Y - expected.Y) < 1,
+            $"\"{Markup.Strip(shown)}\" is laid out {wrapped}, not as {expected} with the count beside its words.");
+    }
+
     [Fact]
     public void ClosingTheTrackerCancelsAnOpenNumberDialog()
     {

@@ -69,6 +69,24 @@ public sealed class DialogTests : ToolkitTest
         Assert.Equal(["39", "cancel"], Heard);
     }
 
+    // The knob pushed as far as it goes, flush with an end of the track, gives the end of the range.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 200)]
+    public void TheKnobFlushWithAnEndOfTheTrackGivesThatEnd(int end, int expected)
+    {
+        NumberInputDlg.ShowSlider("How many?", 0, 200, number => Heard.Add($"{number}"));
+        var dialog = Game.Find<NumberInputDlg>();
+        var from = Game.Reach(dialog.m_Slider!.Handle!);
+        var track = Game.Find($"{Number}/Slider/Track").Frame.ScreenRect;
+        var knob = dialog.m_Slider.Handle!.Frame.ScreenRect.Width / 2;
+        var flush = end == 0 ? track.X + knob : track.Right - knob;
+        Game.Drag(from, new Vector2(flush, track.Center.Y));
+        Assert.Equal($"{expected}", dialog.m_SliderCurValue!.Text);
+        Game.Tap($"{Number}/Ok");
+        Assert.Equal([$"{expected}"], Heard);
+    }
+
     [Theory]
     [InlineData("17", "17")]
     [InlineData("500", "40")]

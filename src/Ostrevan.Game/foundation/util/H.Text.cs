@@ -44,10 +44,33 @@ public static partial class H
             divisor *= 1000;
         }
 
-        // The decimal mark is the one of the language on screen, so that the figures agree with the words around them.
-        var culture = CultureInfo.GetCultureInfo(StringMgr.LanguageCodes[(int)StringMgr.ShownLanguage]);
-        return ((double)number / divisor).ToString($"F{floatCount}", culture) + NumberSuffixes[step];
+        return ((double)number / divisor).ToString($"F{floatCount}", ShownCulture) + NumberSuffixes[step];
     }
+
+    /// <summary>
+    /// A round amount, such as a pack of the shop, as "500", "5K", "150K", "7.5M": short from a thousand up, with no
+    /// zeros after the mark, so that amounts side by side are written one way whatever their size.
+    /// </summary>
+    public static string GetRoundNumberString(long number)
+    {
+        if (number < 1000)
+        {
+            return number.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var step = 0;
+        var divisor = 1000L;
+        while (step < NumberSuffixes.Length - 1 && number / divisor >= 1000)
+        {
+            step++;
+            divisor *= 1000;
+        }
+
+        return ((double)number / divisor).ToString("0.##", ShownCulture) + NumberSuffixes[step];
+    }
+
+    // The decimal mark is the one of the language on screen, so that the figures agree with the words around them.
+    private static CultureInfo ShownCulture => CultureInfo.GetCultureInfo(StringMgr.LanguageCodes[(int)StringMgr.ShownLanguage]);
 
     /// <summary>
     /// What stands between a caption and its value, as in "Space in each slot: 80": a full-width colon in Chinese and

@@ -107,7 +107,7 @@ public sealed class UIStarTimePanel : Component
     private void UpdateCountdowns()
     {
         ShowDay();
-        m_TransRefreshCDTime.Text = StringMgr.Get("RefreshTransTime") + H.GetTimeString(TransactionMgr.Instance.RefreshCountDown);
+        m_TransRefreshCDTime.Text = StringMgr.Get("RefreshTransTime") + H.GetTimeString(TransactionMgr.Instance.SecondsToNewPrices);
         if (!PlanetMgr.Instance.IsBattleFactoryPlanetAvailable() || FighterMgr.Instance.CurPirateFighterCount != 0)
         {
             m_PirateInvadeTimeRoot.SetActive(false);
@@ -160,6 +160,8 @@ public sealed class UIStarTimePanel : Component
     // the clock runs out or is paid off, and say nothing while no market is known.
     private void OnPricesUpdated(object? param)
     {
+        // The clock starts its new count at once, rather than stand at its last second until the next tick.
+        UpdateCountdowns();
         if (param is Planet market)
         {
             GameTipMgr.AddTextIconTip(StringMgr.Get("MarketOpened").Replace("{d}", UIPlanet.GetPlanetName(market.PlanetID)));

@@ -22,6 +22,9 @@ public sealed class TransactionMgr : IManager
     public static TransactionMgr Instance => mInstance ?? Managers.Open(out mInstance, new TransactionMgr());
 
     public int RefreshCountDown => (int)mRefreshTimer;
+
+    /// <summary>The countdown as a clock shows it: a second begun is counted, so it reads 0:01 until the prices turn.</summary>
+    public int SecondsToNewPrices => (int)MathF.Ceiling(mRefreshTimer);
     public int TotalTransactionCount { get; private set; }
     public int TransactionDay { get; private set; }
     public IReadOnlyList<ushort> RecommendedHighPriceItems => mDealer.HighPriceItems;

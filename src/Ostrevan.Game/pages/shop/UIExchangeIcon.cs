@@ -28,9 +28,9 @@ public sealed class UIExchangeIcon : Component
         {
             m_ExchangeName.Text = StringMgr.Get(row.mDisplayName);
             m_DiamonPrice?.Text = row.mPrice.ToString();
-            // The larger offers run to eight digits, more than a card holds; they read as reward amounts do
-            // everywhere else, as in "x 25.00K", so that thousands are written one way.
-            m_CoinCount?.Text = $"x {H.GetShortNumberString(row.mParamCount, 2)}";
+            // The larger offers run to eight digits, more than a card holds; the packs are round sums, so they read
+            // short and without trailing zeros, "x 5K" beside "x 1M", one way for every card.
+            m_CoinCount?.Text = $"x {H.GetRoundNumberString(row.mParamCount)}";
         }
 
         m_ExchangeBtn.Clicked.AddListener(OnExchangeBtn);

@@ -1,9 +1,10 @@
+using System.Text.RegularExpressions;
 using Ostrevan.Game.GameData;
 
 namespace Ostrevan.Game;
 
 /// <summary>What the task page and the tracker share: a task's description, and the order of the list.</summary>
-public static class TaskText
+public static partial class TaskText
 {
     private const string Value = "#6AE288";
 
@@ -27,6 +28,8 @@ public static class TaskText
             text = text.Replace("{planet}", Colored(planet));
         }
 
+        // The count stays on the line of the words that lead to it, as "Unknown: 0/5", however the line wraps.
+        text = CountLead().Replace(text, lead => lead.Value.Replace(' ', '\u00A0').Replace("{count}", "\u2060{count}"));
         return text
             // A step's last event may bring more than it asks for; the count stops at the target.
             .Replace("{count}", Colored($"{Math.Min(task.CounterValue, task.ConditionCount)}/{task.ConditionCount}"))
@@ -88,6 +91,10 @@ public static class TaskText
             visited.Add(task);
         }
     }
+
+    // The spaces and the mark between the last word and the count, as ": ", " : ", " — " or "：".
+    [GeneratedRegex(@"[ :：—–-]*\{count\}")]
+    private static partial Regex CountLead();
 
     private static string Colored(string value) => $"<color={Value}>{value}</color>";
 

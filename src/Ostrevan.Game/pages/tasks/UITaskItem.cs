@@ -11,6 +11,9 @@ public sealed class UITaskItem : TaskView
     public Label m_Title = null!;
     public Label m_Desc = null!;
     public Button m_DescBtn = null!;
+
+    /// <summary>The mark on the description that says it leads to the place of the task.</summary>
+    public SceneObject m_GoMark = null!;
     public Image m_AwardTypeIcon = null!;
     public Label m_AwardCount = null!;
     public Button m_StartBtn = null!;
@@ -55,7 +58,7 @@ public sealed class UITaskItem : TaskView
 
     public void OnDescBtn()
     {
-        if (Data is { } task)
+        if (Data is { } task && LeadsOn(task.State))
         {
             TaskGoTo.Go(task, fromTaskPage: true);
         }
@@ -77,5 +80,12 @@ public sealed class UITaskItem : TaskView
         m_InProgressIcon.SetActive(state == ETaskState.Accepted);
         m_FinishedIcon.SetActive(state == ETaskState.Finished);
         m_LockedIcon.SetActive(state is ETaskState.NotTriggered or ETaskState.Failed);
+
+        // A task done has no place left to go to: its next step is the claim beside it, so the description leads
+        // nowhere and shows no way on.
+        m_DescBtn.Enabled = LeadsOn(state);
+        m_GoMark.SetActive(LeadsOn(state));
     }
+
+    private static bool LeadsOn(ETaskState state) => state is ETaskState.CanAccept or ETaskState.Accepted;
 }

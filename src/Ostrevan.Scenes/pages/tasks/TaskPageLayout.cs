@@ -38,7 +38,7 @@ public static class TaskPageLayout
         var face = item.m_DescBtn.Face!;
         Block(face, "Hover", At.Fill(), Theme.Accent.WithAlpha(0.08f), 8);
         item.m_Desc = Text(face, "Text", At.Fill(4, 0, 30, 0), Theme.SmallSize + 1, Theme.Ink).Aligned(ETextAlign.TopLeft);
-        Picture(face, "Go", At.Right(4, 0, 22, 22), "Icon/Next", Theme.Accent);
+        item.m_GoMark = Picture(face, "Go", At.Right(4, 0, 22, 22), "Icon/Next", Theme.Accent).Owner;
 
         var actions = Group(row, "Actions", At.RightBand(10, ActionsWidth, 8));
         (item.m_AwardTypeIcon, item.m_AwardCount) = Reward(actions, At.TopBand(0, 36, 4));

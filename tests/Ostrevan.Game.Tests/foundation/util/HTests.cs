@@ -48,6 +48,19 @@ public sealed class HTests : RunTest
     }
 
     [Theory]
+    [InlineData("en", 999, "999")]
+    [InlineData("en", 5000, "5K")]
+    [InlineData("en", 150_000, "150K")]
+    [InlineData("en", 7_500_000, "7.5M")]
+    [InlineData("de", 7_500_000, "7,5M")]
+    [InlineData("en", 50_000_000, "50M")]
+    public void RoundNumbersDropTheirTrailingZeros(string language, long number, string expected)
+    {
+        Launch(language);
+        Assert.Equal(expected, H.GetRoundNumberString(number));
+    }
+
+    [Theory]
     [InlineData("en", ": ", ": ", "(Moss)")]
     [InlineData("de", ": ", ": ", "(Moss)")]
     [InlineData("ko", ": ", ": ", "(Moss)")]
