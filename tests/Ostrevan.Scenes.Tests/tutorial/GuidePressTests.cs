@@ -31,8 +31,8 @@ public sealed class GuidePressTests
 
         ShipSection.Afford(SpaceShip.Instance.mSys_Technology);
         UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
-        ReadClearOf(game, story, Guides.SpaceshipSysTech, "ShipUpgrade/Root/Panel/States/Offer/Upgrade");
-        ReadClearOf(game, story, Guides.UpgradeTechnology1Upgrade, "ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        ReadClearOf(game, story, Guides.SpaceshipSysTech, "ShipUpgrade/Root/Panel/States/Offer/Upgrade", "ShipUpgrade/Root/Left", "ShipUpgrade/Root/Right");
+        ReadClearOf(game, story, Guides.UpgradeTechnology1Upgrade, "ShipUpgrade/Root/Panel/States/Offer/Upgrade", "ShipUpgrade/Root/Left", "ShipUpgrade/Root/Right");
         game.FollowGuides();
         game.SkipStory();
 

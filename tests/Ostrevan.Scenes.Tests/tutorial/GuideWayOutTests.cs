@@ -42,11 +42,11 @@ public sealed class GuideWayOutTests
         Assert.Equal("Transaction.FirstTask", game.FollowGuide().Name);
     }
 
-    // Where Pim's box lies over a page's arrow to the next system, as on a narrow screen with the upgrade ready, which
-    // the line keeps in sight, a tap there is on the box: it reads the line on and leaves the captain on the page, with
-    // the guide that is about it.
+    // On a narrow screen with the upgrade ready, which the line keeps in sight, Pim's box stands narrowed beside the
+    // upgrade rather than over a page's arrow to the next system: the arrow shows, and a tap on it, made while the line
+    // is read, goes to the next system.
     [Fact]
-    public void ATapOnTheStoryBoxOverAWayOutReadsTheLineOn()
+    public void TheStoryBoxLeavesAPagesWayOutToTheCaptain()
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
         game.PlayGalaxy(EStage.Early);
@@ -64,16 +64,13 @@ public sealed class GuideWayOutTests
             && game.IsShowing("NextLine"), 10);
         game.Wait(0.5f);
         var arrow = game.Find("ShipUpgrade/Root/Left").Frame.ScreenRect;
-        var covering = UIDialog.StoryAreas(withFigure: false).Where(part => part.Contains(arrow.Center)).ToList();
-        Assert.True(covering is not [], $"The box stands clear of the arrow at {arrow}: nothing to try.");
+        var covering = UIDialog.StoryAreas(withFigure: true).Where(part => part.Overlaps(arrow)).ToList();
+        Assert.True(covering is [], $"The story box at {string.Join(", ", covering)} covers the arrow at {arrow}.");
 
-        var said = story.m_ContentText.Text;
         game.TapAt(arrow.Center);
         game.Wait(1);
 
-        Assert.Equal(SpaceShip.ESystemType.Technology, UIShipUpgrade.CurSystemType);
-        Assert.NotEqual(said, story.m_ContentText.Text);
-        Assert.True(UIGuideMgr.IsLeading, "The guide of the page ended with the tap.");
+        Assert.NotEqual(SpaceShip.ESystemType.Technology, UIShipUpgrade.CurSystemType);
     }
 
     // The back arrow and the arrows to the next system are the page's own ways out: the first press on one, while a

@@ -62,13 +62,15 @@ public sealed class StoryBoxPlaceTests
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
     // and its plate off the Upgrade that the line or the next asks for. Where the screen leaves the box no room beside
     // the panel, as at 4:3, it lies at the page's foot over an Upgrade that cannot be pressed yet, where a tap only
-    // reads the line on, leaving the paging arrows in sight. With the hold stocked the factory's line points at Upgrade
-    // itself.
+    // reads the line on. With the hold stocked the line points at Upgrade itself, and at 4:3 the box stands narrowed
+    // beside it at the screen's foot. Either way the paging arrows stay in sight.
     [Theory]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
     [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768, true)]
     [InlineData(SpaceShip.ESystemType.CargoShuttle, Guides.SpaceshipSysShuttle, 1024, 768, true)]
+    [InlineData(SpaceShip.ESystemType.LivingConfort, Guides.SpaceshipSysLiving, 1024, 768, true)]
+    [InlineData(SpaceShip.ESystemType.LivingConfort, Guides.SpaceshipSysLiving, 1280, 720, true)]
     public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool stocked)
     {
         var overUpgrade = !stocked && width * 3 == height * 4;
@@ -95,11 +97,11 @@ public sealed class StoryBoxPlaceTests
         var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
         box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
+        var arrows = new[] { "Left", "Right" }.Select(side => game.Find($"ShipUpgrade/Root/{side}").Frame.ScreenRect).ToList();
+        Assert.False(box.Concat(figures).Any(part => arrows.Any(part.Overlaps)), $"The box at {box[0]} or Pim covers a paging arrow at {string.Join(", ", arrows)}.");
         if (overUpgrade)
         {
             Assert.True(UIDialog.GivesUpAt(upgrade.Center), $"A tap on the box at {box[0]} over Upgrade at {upgrade} goes through to it.");
-            var arrows = new[] { "Left", "Right" }.Select(side => game.Find($"ShipUpgrade/Root/{side}").Frame.ScreenRect).ToList();
-            Assert.False(box.Any(part => arrows.Any(part.Overlaps)), $"The box at {box[0]} covers a paging arrow at {string.Join(", ", arrows)}.");
         }
         else
         {

@@ -263,9 +263,10 @@ public sealed class UIShipUpgrade : MutexUIPage
         : [];
 
     // The system's name, the red hint under its materials and the upgrade: the story box leaves them in sight where
-    // it finds room, whatever its line speaks of.
+    // it finds room, whatever its line speaks of. A hint with nothing to say, as once the hold has all that the
+    // upgrade takes, is no more than an empty strip across the panel, which the box may lie over.
     private IEnumerable<Rect> PageNeededNext() => IsShowing()
-        ? InSight.Shown(m_UP_Title.Owner, m_UpgradeErrorTip.Owner, m_UpgradeBtn.Owner)
+        ? InSight.Shown(m_UP_Title.Owner, m_UpgradeErrorTip.Text != "" ? m_UpgradeErrorTip.Owner : null, m_UpgradeBtn.Owner)
         : [];
 
     /// <summary>

@@ -36,6 +36,10 @@ public sealed class UIDialog : Component
     private const float NarrowestBesidePage = 272;
     private const float EdgeRoom = 16;
 
+    // The room that a box narrowed to little more than its speaker's name plate leaves at each side of the plate, where
+    // no wider place beside a page keeps all that it must clear, in canvas units.
+    private const float PlateRoom = 4;
+
     // The sizes, as shares of its own, that a speaker with no room beside the box tries in turn.
     private static readonly float[] SmallerSpeaker = [0.85f, 0.7f, 0.55f];
 
@@ -77,6 +81,7 @@ public sealed class UIDialog : Component
     private readonly List<QueuedDialog> mQueue = [];
     private Vector3 mPanelInitPos;
     private float mPanelWidth;
+    private float mPlateInset;
     private bool mIsShowing;
     private bool mSkipButtonClicked;
     private readonly List<(Frame Frame, Placed Home)> mMoved = [];
@@ -469,6 +474,7 @@ public sealed class UIDialog : Component
 
         mPanelInitPos = m_Panel.Position;
         mPanelWidth = m_Panel.Frame.Width;
+        mPlateInset = m_NamedCharacters.Select(character => MathF.Abs(character.m_NameFrame.Frame.AnchoredPosition.X)).DefaultIfEmpty(0).Max();
         mCatchers = [.. m_UIRoot.AllInTree<Image>(includeInactive: true).Where(image => image.CatchesPointer)];
         m_UIRoot.SetActive(false);
         ClearBox();
@@ -785,6 +791,7 @@ public sealed class UIDialog : Component
 
         mRest = rest;
         mRestWidth = m_Panel.Frame.Width;
+        FitPlates();
         mGivenUp.Clear();
         if (onPage.Count > 0 && rest == mPanelInitPos)
         {
@@ -1237,12 +1244,20 @@ public sealed class UIDialog : Component
             var edge = EdgeRoom * home.Width / mPanelWidth;
             var (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid]);
 
+            // Where no place at those widths leaves all of that clear, as beside a page's upgrade that can be pressed at
+            // 4:3, whose panel and paging arrows leave only a strip at the screen's foot, the box may stand as narrow as
+            // its speaker's name plate, the plate in its middle and the line shrinking to fit.
+            if (best is null)
+            {
+                var plate = m_NamedCharacters.Select(character => character.m_NameFrame.Frame.Width).DefaultIfEmpty(0).Max();
+                (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid], narrowest: [plate + (2 * PlateRoom)]);
+            }
+
             // Where none leaves all of that clear but over more of what the line speaks of than the place chosen, as on
             // a system's page at 4:3, whose panel fills the screen's height between its arrows, the box leaves in sight
             // what its line speaks of and the page's ways on, and lies over the rest that the page keeps clear where the
             // page lets it, as its hint and an upgrade that cannot be pressed yet at its foot. Where even that finds no
-            // room, as under a line that keeps an upgrade that can be pressed in sight, the box may lie over a way on
-            // rather than over what the line leaves in sight.
+            // room, the box may lie over a way on rather than over what the line leaves in sight.
             var mayCoverNow = mayCover.Where(area => !ways.Contains(area)).ToList();
             var leftInSight = areas.Where(area => !mayCoverNow.Exists(may => Within(area, may))).ToList();
             if (ways.Count > 0 && (best is null || bestCost.Item1 > CoveredSpoken(chosen) + 0.5f))
@@ -1281,7 +1296,8 @@ public sealed class UIDialog : Component
 
             // Of the places beside the page clear of these, the one that costs least; standing off, only those where the
             // speaker stands off what the line speaks of.
-            ((Vector3 At, float Width)? Best, (float, int, int, int, float, float, float) Cost) Choose(List<Rect> clear, bool standingOff = false)
+            ((Vector3 At, float Width)? Best, (float, int, int, int, float, float, float) Cost) Choose(
+                List<Rect> clear, bool standingOff = false, float[]? narrowest = null)
             {
                 List<(Vector3 At, float Width)> places = [];
                 var rises = clear.Concat(spoken)
@@ -1290,13 +1306,13 @@ public sealed class UIDialog : Component
                 {
                     var at = mPanelInitPos + ToWorld(0, rise);
                     places.Add((at, mPanelWidth));
-                    foreach (var narrowest in new[] { NarrowestBox, NarrowestBesidePage })
+                    foreach (var width in narrowest ?? [NarrowestBox, NarrowestBesidePage])
                     {
                         // Every stretch beside the page, not only the widest: the two sides of a page in the screen's
                         // middle come out as wide, and the speaker may find room by one and not the other.
                         foreach (var around in new List<Rect>[] { [.. clear, .. spoken, .. read], [.. clear, .. spoken], clear })
                         {
-                            places.AddRange(Besides(around, at, edge, Screen.Width - edge, narrowest));
+                            places.AddRange(Besides(around, at, edge, Screen.Width - edge, width));
                         }
                     }
 
@@ -1365,9 +1381,12 @@ public sealed class UIDialog : Component
         }
 
         // The box and its name plate at this place.
-        IEnumerable<Rect> Parts(Vector3 at) =>
-            m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => Resting(character.m_NameFrame, at))
+        IEnumerable<Rect> Parts(Vector3 at)
+        {
+            FitPlates();
+            return m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => Resting(character.m_NameFrame, at))
                 .Append(Resting(m_Panel, at));
+        }
 
         // How much of what the line speaks of the box and its name plate cover at this place, what a page reads above
         // all counting many times over.
@@ -1513,6 +1532,23 @@ public sealed class UIDialog : Component
         var other = Crossed(home);
         return new(Vector2.Lerp(home.AnchorMin, other.AnchorMin, share), Vector2.Lerp(home.AnchorMax, other.AnchorMax, share),
             Vector2.Lerp(home.Pivot, other.Pivot, share), Vector2.Lerp(home.AnchoredPosition, other.AnchoredPosition, share));
+    }
+
+    // A name plate stands at its own distance from its end of the box; in a box narrowed to little more than the plate,
+    // in the box's middle, so that it never stands out past the box's other end.
+    private void FitPlates()
+    {
+        var width = m_Panel.Frame.Width;
+        foreach (var plate in m_NamedCharacters.Select(character => character.m_NameFrame.Frame).Distinct())
+        {
+            if (plate.AnchorMin.X != plate.AnchorMax.X || plate.AnchorMin.X is not (0 or 1))
+            {
+                continue;
+            }
+
+            var inset = width >= plate.Width + mPlateInset ? mPlateInset : MathF.Max(0, (width - plate.Width) / 2);
+            plate.AnchoredPosition = plate.AnchoredPosition with { X = plate.AnchorMin.X == 0 ? inset : -inset };
+        }
     }
 
     private void Move(Frame frame, Func<Placed, Placed> to)
