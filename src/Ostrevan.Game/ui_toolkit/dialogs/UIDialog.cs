@@ -316,6 +316,14 @@ public sealed class UIDialog : Component
     public static void LeaveWaysOn(Func<IEnumerable<Rect>> areas, bool leave) => Register(msWaysOn, areas, leave);
 
     /// <summary>
+    /// Whether this pixel lies on a way on that a part of the scene has named, clear of the box and the speaker, where
+    /// a press is the reader's.
+    /// </summary>
+    public static bool IsWayOnAt(Vector2 pixel) =>
+        msWaysOn.Exists(ways => ways().Any(way => way.Contains(pixel)))
+        && !StoryAreas(withFigure: true).Exists(area => area.Contains(pixel));
+
+    /// <summary>
     /// Lets a press through the box, its mask and its tap anywhere at these areas of the screen, in pixels, to what shows
     /// there, as what a guide's line asks the captain to drag or tap; none again with an empty list.
     /// </summary>
