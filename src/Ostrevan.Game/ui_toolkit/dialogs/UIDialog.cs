@@ -311,7 +311,8 @@ public sealed class UIDialog : Component
     /// <summary>
     /// Lets a part of the scene name its buttons that spend nothing and only lead the captain on, as a page's way back
     /// or the map's side button that shows the task board's planet: a tap on one, clear of the box, while a story line is read and no guide
-    /// leads, ends the line and does what it does. The areas are in pixels, and none while the buttons are not shown.
+    /// leads, ends the line and does what it does; a guide that lets its page go does the same with its own line. The
+    /// areas are in pixels, and none while the buttons are not shown.
     /// </summary>
     public static void LeaveWaysOn(Func<IEnumerable<Rect>> areas, bool leave) => Register(msWaysOn, areas, leave);
 
