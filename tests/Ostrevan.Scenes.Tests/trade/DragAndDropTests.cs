@@ -146,15 +146,17 @@ public sealed class DragAndDropTests : TradeTest
 
     // A shuttle that takes fewer units than it is given says why: a task wants only so many, or it is full. When the
     // prices turn in the same moment and a line of the story follows the load, the reason still comes, after the news
-    // of the prices.
+    // of the prices. A "+" on a shuttle that holds what its task wants takes no more, and says so.
     [Theory]
     [InlineData("a task wants fewer")]
     [InlineData("the shuttle is full")]
     [InlineData("a task wants fewer as the prices turn and a line is said")]
+    [InlineData("a task wants no more")]
     public void AShuttleThatTakesLessThanItIsGivenSaysWhy(string why)
     {
         var busy = why.EndsWith("line is said", StringComparison.Ordinal);
-        why = busy ? "a task wants fewer" : why;
+        var topUp = why == "a task wants no more";
+        why = busy || topUp ? "a task wants fewer" : why;
         OpenShuttles(idle: 1);
         var shuttle = Shuttles.GetAEmptyShuttle()!;
         var entry = UIShuttleList.Icons.First(icon => icon.Data == shuttle);
@@ -165,7 +167,7 @@ public sealed class DragAndDropTests : TradeTest
             var task = StaticDataMgr.Instance.ItemDataMap.Keys.SelectMany(id => TaskMgr.Instance.GetItemDeliverTask(id))
                 .First(task => PlanetMgr.Instance.GetPlanet(task.ConditionPlanetID)?.State == EPlanetState.Special);
             loaded = (int)task.ConditionCount;
-            given = loaded + 3;
+            given = topUp ? loaded : loaded + 3;
             Stock((0, task.ConditionItemID, given));
             notice = StringMgr.Get("ShuttleTaskCount").Replace("{d}", $"{loaded}");
         }
@@ -194,7 +196,18 @@ public sealed class DragAndDropTests : TradeTest
         }
 
         Assert.Equal(before + loaded, shuttle.GetItem()!.Count);
-        Assert.Equal(given - loaded, Storage.GetItemByIndex(0)!.Count);
+        Assert.Equal(given - loaded, Storage.GetItemByIndex(0)?.Count ?? 0);
+        if (topUp)
+        {
+            // All that was dragged went aboard; what is stocked after it stays in the storage.
+            Stock((0, shuttle.GetItem()!.Proto.ID, 3));
+            Game.Tap(UIShuttleList.Icons.First(icon => icon.Data == shuttle).m_AddItemBtn);
+            Game.WaitUntil(() => Game.Sees(notice), 3, "the notice of the top-up");
+            Assert.Equal(before + loaded, shuttle.GetItem()!.Count);
+            Assert.Equal(3, Storage.GetItemByIndex(0)!.Count);
+            return;
+        }
+
         Game.WaitUntil(() => Game.Sees(notice), busy ? 12 : 3);
     }
 

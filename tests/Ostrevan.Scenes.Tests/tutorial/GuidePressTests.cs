@@ -309,6 +309,107 @@ public sealed class GuidePressTests
         Assert.True(done(), $"The press on {press} {into} s into {guide} did nothing.");
     }
 
+    // The hold's and the factory's pages have a round shortcut beside the system, to the storage and into the factory. A
+    // press on it well into Pim's line on the page goes there at once, as it would once his hand is out, rather than
+    // only end the line; so does one as the line has just come.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, 6f, 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, 4f, 1280, 720)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, 1f, 1024, 768)]
+    [InlineData(SpaceShip.ESystemType.Manufacture, 6f, 1024, 768)]
+    public void APressOnAShipPagesShortcutWhilePimsGuideSpeaksGoesThere(SpaceShip.ESystemType system, float into, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        var storage = system == SpaceShip.ESystemType.CargoStorage;
+        var guide = storage ? Guides.SpaceshipSysStorage : Guides.SpaceshipSysManufacture1;
+        Offer(guide, "Spaceship.Sys.Manufacture2");
+        UIShipUpgrade.Show(system, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading && game.IsShowing("NextLine"), 10, guide);
+        game.Wait(into);
+        Assert.True(UIDialog.IsReading, $"The line of {guide} ended before {into} s.");
+        var shortcut = game.Find(storage ? "ShipUpgrade/Root/Storage/Button" : "ShipUpgrade/Root/Manufacture/Button");
+        var pixel = Sight.PixelOf(shortcut);
+        Assert.False(UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)), "The shortcut lies under the box.");
+        game.TapAt(pixel);
+        game.Wait(1);
+        Assert.True(storage ? UIStorage.IsShowing : UIManufacture.IsShowing(), $"The press on the shortcut {into} s into {guide} only ended the line.");
+        Assert.False(UIShipUpgrade.IsShowing());
+        Assert.False(UIGuideMgr.IsLeading);
+    }
+
+    // While the newcomer's first shuttle waits for Go, and then for Finish now, the guide's mask holds the shuttle's "+"
+    // and a drag of the tea onto the other shuttle: such a press draws the eye to the hand, which swells for a moment
+    // over what the guide waits for, and leaves the shuttles as they were.
+    [Theory]
+    [InlineData("top up", 1024, 768)]
+    [InlineData("load the other", 1024, 768)]
+    [InlineData("top up", 1280, 720)]
+    [InlineData("load the other", 1280, 720)]
+    public void APressThatTheFirstShuttlesGuideHoldsDrawsTheEyeToItsHand(string what, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo("Transaction.Buy", 40);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        game.FollowGuidesTo(Guides.TransactionSwitchToShuttlePage);
+        game.Tap(game.GuideTarget!);
+        game.FollowGuidesTo("Transaction.LoadShuttle");
+        int Tea() => Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1);
+        game.Drag(TradeSection.Slot(Tea()), game.Find("Shuttle_1/Cargo"));
+        var guide = Guides.TransactionShuttleGoBtn;
+        if (what == "load the other")
+        {
+            game.FollowGuidesTo(guide);
+            game.Tap(game.GuideTarget!);
+            guide = "Transaction.ShuttleFinishNow";
+        }
+
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && !UIDialog.IsShowing() && game.GuideHand != null, 20, guide);
+        game.Wait(UIGuideMgr.GraceSeconds);
+        var hangar = SpaceShip.Instance.mSys_CargoShuttle;
+        var (first, second) = (hangar.GetShuttle(1)!, hangar.GetShuttle(2)!);
+        var (loaded, state) = (first.GetItem()?.Count, first.State);
+        var hand = game.Find<UIGuideMgr>().m_HandUI;
+        var at = hand.Frame.ScreenRect;
+        if (what == "top up")
+        {
+            game.PressAt(Sight.PixelOf(game.Find("Shuttle_1/Buttons/TopUp")));
+        }
+        else
+        {
+            game.PressAt(Sight.PixelOf(TradeSection.Slot(Tea())));
+        }
+
+        var widest = 1f;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Step();
+            widest = MathF.Max(widest, hand.LocalScale.X);
+        }
+
+        if (what == "top up")
+        {
+            game.Release();
+        }
+        else
+        {
+            game.MoveTo(Sight.PixelOf(game.Find("Shuttle_2/Cargo")), 0.3f);
+            game.Release();
+        }
+
+        game.Wait(1);
+        Assert.True(widest > 1.15f, $"The press held by {guide} left its hand as it was.");
+        Assert.Equal(Vector3.One, hand.LocalScale);
+        Assert.Equal(at, hand.Frame.ScreenRect);
+        Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.Equal((loaded, state), (first.GetItem()?.Count, first.State));
+        Assert.True(second.IsEmpty);
+    }
+
     // Waits for the guide's line and checks that its box and the speaker's plate leave the buttons uncovered.
     private static void ReadClearOf(Driver game, UIDialog story, string guide, params string[] buttons)
     {

@@ -24,6 +24,10 @@ public sealed class UIGuideMgr : Component
 
     public const float MaskAlpha = 0.5f;
 
+    // How far and how quickly the hand swells as the mask holds a press.
+    private const float BeckonScale = 1.4f;
+    private const float BeckonSeconds = 0.15f;
+
     private static UIGuideMgr? mInstance;
 
     public bool m_DebugMode;
@@ -346,6 +350,21 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // A press on a way on of the page that spends nothing, as the hold's shortcut to the storage or the factory's
+        // button into it, is the captain's once the hand is out: made while the guide's line is read, or before the hand
+        // has come, it ends the line and lets the guide go with the rest of its chain, and goes there the first time.
+        if (mCurGuide is { m_KeepsItsPage: false } leaving && !mLifted && !mOnlyShowing && H.IsPointerDown()
+            && !(leaving.m_PressesThrough && PressedThrough(leaving).Exists(area => area.Contains(H.PointerPosition)))
+            && UIDialog.IsWayOnAt(H.PointerPosition) && LiveButtonAt(H.PointerPosition) is { } wayOn)
+        {
+            UIDialog.ReadOn();
+            mQueuedGuides.Clear();
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            wayOn.Clicked.Invoke();
+            return;
+        }
+
         // The line has run out and the next step of the chain is on its way: the button that the line left in sight is
         // still the captain's, and a press on it in between does what it does, as it would have while the line was read.
         if (mCurGuide == null && mQueuedGuides.Count > 0 && mLastGuide is { m_KeepsItsPage: false, m_PressesThrough: false } gone
@@ -376,6 +395,13 @@ public sealed class UIGuideMgr : Component
         {
             mLookAgainIn = LookAgainSeconds;
             Relift(shown);
+        }
+
+        // A press that the mask holds, as a drag of other goods or a button beside the one the guide waits for, would
+        // otherwise fall on nothing: the hand swells for a moment over what the guide waits for, which draws the eye.
+        if (mCurGuide != null && mLifted && mPointing && !UIDialog.IsShowing() && !MessageDlg.IsAsking && H.IsPointerDown() && IsHeldByMask(H.PointerPosition))
+        {
+            Beckon();
         }
 
         // A story that comes up over the guide is read before the hand points on, and a question is answered first.
@@ -1002,6 +1028,28 @@ public sealed class UIGuideMgr : Component
         {
             mWayOuts = wayOuts;
             LetThrough(mPressedThrough);
+        }
+    }
+
+    // Whether the mask itself takes a press at this pixel, where no hole lets it through and nothing of the guide lies.
+    private bool IsHeldByMask(Vector2 pixel)
+    {
+        if (!m_BlackMask.Owner.IsActiveInScene || !m_BlackMask.CatchesPointer)
+        {
+            return false;
+        }
+
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        return hits is [var first, ..] && first == m_BlackMask.Owner;
+    }
+
+    private void Beckon()
+    {
+        var hand = mHilightedObjectCopy is { HasFrame: false } ? m_HandSprite : m_HandUI;
+        if (hand.IsActive)
+        {
+            Tween.Scale(hand, new Vector3(BeckonScale, BeckonScale, 1), BeckonSeconds, Ease.OutQuad, done: () => Tween.Scale(hand, Vector3.One, BeckonSeconds, Ease.OutQuad));
         }
     }
 

@@ -79,6 +79,12 @@ public sealed class ShipSystem_CargoShuttle() : ShipSystem<CargoShuttleLevelData
             return;
         }
 
+        // A task wants so many in all: what the shuttle already holds for it counts.
+        if (tasks.Count > 0)
+        {
+            count -= shuttle.GetItem()?.Count ?? 0;
+        }
+
         if (shuttle.PushItem(item, count, planetID, price) > 0 && shuttle.IsFull)
         {
             EventMgr.FireEvent(Events.ShuttleIsFull, shuttle.ID);

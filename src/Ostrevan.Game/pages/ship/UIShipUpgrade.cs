@@ -238,7 +238,8 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     // The arrows to the next and the previous system, the way back, the shortcut to the storage or the factory and the
     // materials, each of which leads to a market for it: none spends anything, so a story line read over the page
-    // leaves them to the captain's first press while no guide leads. The upgrade and the finish button spend.
+    // leaves them to the captain's first press, and so does a guide's line that lets the page go. The upgrade and the
+    // finish button spend.
     private IEnumerable<Rect> WaysOn() => IsShowing()
         ? InSight.Shown([
             m_UIRoot.Find("Left"), m_UIRoot.Find("Right"), m_UIRoot.Find("Return"), m_StorageBtn.Find("Button"),

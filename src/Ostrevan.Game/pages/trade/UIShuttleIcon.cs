@@ -79,6 +79,11 @@ public sealed class UIShuttleIcon : Component
         {
             GameTipMgr.AddTextIconTip(StringMgr.Get("ShuttleTaskCount").Replace("{d}", $"{loaded}"), TipIcons.Default);
         }
+        else if (!shuttle.IsFull && CargoRoute.FindDeliveryTasks(stock).Count > 0)
+        {
+            // A shuttle that already holds what its task wants, topped up, takes no more.
+            GameTipMgr.AddTextIconTip(StringMgr.Get("ShuttleTaskCount").Replace("{d}", $"{cargo.Count}"), TipIcons.Default);
+        }
     }
 
     public void SetSelected(bool selected)

@@ -316,9 +316,18 @@ public sealed class UIDialog : Component
     /// <summary>
     /// Lets a part of the scene name its buttons that spend nothing and only lead the captain on, as a page's way back
     /// or the map's side button that shows the task board's planet: a tap on one, clear of the box, while a story line is read and no guide
-    /// leads, ends the line and does what it does. The areas are in pixels, and none while the buttons are not shown.
+    /// leads, ends the line and does what it does; a guide that lets its page go does the same with its own line. The
+    /// areas are in pixels, and none while the buttons are not shown.
     /// </summary>
     public static void LeaveWaysOn(Func<IEnumerable<Rect>> areas, bool leave) => Register(msWaysOn, areas, leave);
+
+    /// <summary>
+    /// Whether this pixel lies on a way on that a part of the scene has named, clear of the box and the speaker, where
+    /// a press is the reader's.
+    /// </summary>
+    public static bool IsWayOnAt(Vector2 pixel) =>
+        msWaysOn.Exists(ways => ways().Any(way => way.Contains(pixel)))
+        && !StoryAreas(withFigure: true).Exists(area => area.Contains(pixel));
 
     /// <summary>
     /// Lets a press through the box, its mask and its tap anywhere at these areas of the screen, in pixels, to what shows
