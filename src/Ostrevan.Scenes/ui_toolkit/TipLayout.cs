@@ -209,8 +209,8 @@ public static class TipLayout
     private static bool IsCard(SceneObject part) =>
         part.Get<Image>() is { Sprite.Name: "Ui/Card" or "Ui/CardSelected" } || (part.Get<UIIapDiamonIcon>() != null && part.Get<Image>() != null);
 
-    // The planets that the map shows, each with its name and plates, and the ship with its bubble: the captain presses
-    // them, and a guide asks for them by name.
+    // The planets that the map shows, each with its name and plates, the ship with its bubble and the routes' time
+    // bubbles: the captain presses them, a guide asks for them by name, and the bubbles are read.
     private static IEnumerable<Rect> Map()
     {
         if (DisplayHidden())
@@ -220,13 +220,17 @@ public static class TipLayout
 
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var hits = new List<SceneObject>();
-        // A planet at the screen's edge counts by the part of it that is in sight.
+        // A planet counts with its picture, which may reach past its disc, as the steam over a kettle does; at the
+        // screen's edge, by the part of it that is in sight.
         var planets = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene)
-            .Select(planet => Camera.WorldToScreen(planet.Footprint()))
+            .Select(planet => Camera.WorldToScreen(planet.Footprint()) is var figures && Camera.WorldToScreen(planet.Pictures) is var picture
+                ? Rect.Between(Vector2.Min(figures.Min, picture.Min), Vector2.Max(figures.Max, picture.Max)) : default)
             .Where(area => area.Intersection(screen) is { Width: > 0, Height: > 0 } seen && InSight(null, seen.Center, hits));
         var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene && screen.Contains(one.BodyArea.Center)
             && InSight(null, one.BodyArea.Center, hits) ? new[] { one.FigureArea } : [];
-        return planets.Concat(ship).Where(area => area.Width > 0 && area.Overlaps(screen));
+        // The routes' time bubbles, which say when a shuttle or an explorer gets there.
+        var bubbles = UIShuttleRouteMgr.ShownBubbles.Select(Camera.WorldToScreen).Where(area => InSight(null, area.Center, hits)).ToList();
+        return planets.Concat(ship).Concat(bubbles).Where(area => area.Width > 0 && area.Overlaps(screen));
     }
 
     // The panels in plain sight, by their edges and title rows, and the buttons and slots that can be pressed or

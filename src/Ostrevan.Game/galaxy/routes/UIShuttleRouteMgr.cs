@@ -19,10 +19,14 @@ public sealed class UIShuttleRouteMgr : Component
     private readonly Dictionary<uint, UIShuttleRoute> m_ExplorationRouteDic = [];
     private readonly List<Rect> mShownBubbles = [];
     private readonly List<Rect> mCovers = [];
+    private Rect mShip;
     private float mUpdateTimer = 0.5f;
 
     public static IReadOnlyDictionary<uint, UIShuttleRoute> ExplorationRoutes =>
         mInstance.IfAlive()?.m_ExplorationRouteDic ?? new Dictionary<uint, UIShuttleRoute>();
+
+    /// <summary>Where the routes' time bubbles that show stand in the world now.</summary>
+    public static IReadOnlyList<Rect> ShownBubbles => mInstance.IfAlive()?.mShownBubbles ?? [];
 
     public void RefreshAllRoute()
     {
@@ -46,14 +50,16 @@ public sealed class UIShuttleRouteMgr : Component
         m_ShuttleRouteTemplate.Owner.SetActive(false);
     }
 
-    // A time bubble that would lie over a planet, its name, its plates or its coins, or over another route's bubble,
-    // as two shuttles that leave together have, is left out until it has passed; so is one that a panel, a figure of
-    // the heads-up display or the window's edge would cut, as the planets' names are.
+    // A time bubble that would lie over a planet, its name, its plates or its coins, over another route's bubble, as
+    // two shuttles that leave together have, or over the ship and its "Upgrade!" bubble, which it leaves from, is left
+    // out until it has passed; so is one that a panel, a figure of the heads-up display or the window's edge would
+    // cut, as the planets' names are.
     protected override void OnLateUpdate()
     {
         mShownBubbles.Clear();
         mCovers.Clear();
         UIPlanetMgr.GatherCovers(mCovers);
+        mShip = UISceneSpaceship.Instance is { Owner.IsActiveInScene: true } ship ? ship.FigureArea : default;
         Follow(m_ExplorationRouteDic);
         Follow(m_CargoRouteDic);
     }
@@ -65,6 +71,7 @@ public sealed class UIShuttleRouteMgr : Component
             route.Follow();
             var area = route.WantsBubble ? route.BubbleArea() : default;
             var shown = area.Width > 0 && !UIPlanetMgr.AnyMeets(area) && !MeetsShownBubble(area)
+                && !(mShip is { Width: > 0 } && mShip.Overlaps(Camera.WorldToScreen(area)))
                 && !UIMapCover.Hides(CollectionsMarshal.AsSpan(mCovers), Camera.WorldToScreen(area));
             if (shown)
             {

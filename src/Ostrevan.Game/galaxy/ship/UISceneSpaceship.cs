@@ -12,6 +12,11 @@ public sealed class UISceneSpaceship : Component
 
     private const float CheckEvery = 1;
 
+    // How far the hull and the bubble bob about their places, and the least gap kept between them, in the ship's units.
+    private const float HullBob = 0.12f;
+    private const float BubbleBob = 0.1f;
+    private const float BubbleGap = 0.08f;
+
     private static readonly SpaceShip.ESystemType[] AskingOrder =
     [
         SpaceShip.ESystemType.CargoStorage, SpaceShip.ESystemType.Technology, SpaceShip.ESystemType.Manufacture,
@@ -38,6 +43,8 @@ public sealed class UISceneSpaceship : Component
     private (SceneObject Figure, Drawable[] Parts)[]? mFigures;
     private Drawable[]? mBodyParts;
     private Drawable[]? mFigureParts;
+    private Drawable[]? mBubbleParts;
+    private Vector3? mBubbleHome;
 
     public static UISceneSpaceship? Instance => mInstance.IfAlive();
 
@@ -88,6 +95,7 @@ public sealed class UISceneSpaceship : Component
     /// </summary>
     public void HideFiguresCutBy(ReadOnlySpan<Rect> covers)
     {
+        KeepBubbleOffTheHull();
         // Gathered once, as this is asked every frame.
         mFigures ??= [.. new[] { m_Body, m_IsCanUpgradeTips }.OfType<SceneObject>()
             .Select(figure => (figure, figure.AllInTree<Drawable>(includeInactive: true).ToArray()))];
@@ -111,6 +119,45 @@ public sealed class UISceneSpaceship : Component
             {
                 collider.Enabled = !cut;
             }
+        }
+    }
+
+    // The bubble is set larger as the map zooms out, to be read, and grows about its middle: its foot would come down
+    // onto the fins. It stands as high as it must for its foot to clear the hull at the top of both their bobs.
+    private void KeepBubbleOffTheHull()
+    {
+        var bubble = m_IsCanUpgradeTips;
+        if (m_Hull is not { } hull || m_Body is not { } body || !bubble.IsActiveInScene)
+        {
+            return;
+        }
+
+        mBubbleHome ??= bubble.LocalPosition;
+        bubble.LocalPosition = mBubbleHome.Value;
+        mBubbleParts ??= [.. bubble.AllInTree<Drawable>(includeInactive: true)];
+        var foot = float.MaxValue;
+        foreach (var part in mBubbleParts)
+        {
+            if (part.IsRunning && part.Owner.IsActiveInScene && part is not WorldText { Text: "" } && part.Bounds is { Width: > 0 } bounds)
+            {
+                foot = MathF.Min(foot, bounds.Y);
+            }
+        }
+
+        if (foot == float.MaxValue)
+        {
+            return;
+        }
+
+        // Measured where both stand at rest, whatever their bobs make of this frame.
+        var bob = bubble.Children.FirstOrDefault();
+        var scale = Owner.WorldScale.Y;
+        var top = hull.Bounds.Top - (body.Position.Y - Owner.Position.Y) + (HullBob * scale);
+        foot -= (bob != null ? bob.Position.Y - bubble.Position.Y : 0) + (BubbleBob * scale);
+        var lift = top + (BubbleGap * scale) - foot;
+        if (lift > 0)
+        {
+            bubble.Position += new Vector3(0, lift, 0);
         }
     }
 
