@@ -520,27 +520,28 @@ public sealed class ClearViewTests
     }
 
     // The moves that the map makes by itself, into its first view as the galaxy opens, back to the ship from a map
-    // dragged aside, and a guide's turn from the planet whose panel is open to the next world to explore, come to rest
-    // with the ship and every planet found before that they leave on the screen clear of the bar, its badges, the
-    // clock, the buttons and the tracker. The panel that slides away as the guide's move starts leaves no room to keep
-    // clear of. After a task's pans, where a place allows, an uncharted planet in sight is whole and clear too, not cut
-    // at the window's edge. Where the map rests by the ship, back to it from afar or from where it stands, or back from
-    // a page, no planet found before has its pictures cut at the window's edge either, as the station's panels, which
-    // reach well past its disc.
+    // dragged aside, a guide's turn from the planet whose panel is open to the next world to explore, a task's pans
+    // and the way back from a page all judge a planet found before alike: they come to rest with the ship and every
+    // one that they leave on the screen clear of the bar and its row, its badges, the clock, the buttons and the
+    // tracker, and whole with its pictures, as the station's panels that reach well past its disc. The panel that
+    // slides away as the guide's move starts leaves no room to keep clear of. After a task's pans, where a place
+    // allows, an uncharted planet in sight is whole and clear too. Where no place has room for them all, as on the way
+    // to Drizzle at 16:9, the map leaves no more of them out of sight than it must, the number that the row gives.
     [Theory]
-    [InlineData(1024, 768, "first view")]
-    [InlineData(1024, 768, "back to the ship")]
-    [InlineData(1024, 768, "guide's pan")]
-    [InlineData(1280, 720, "first view")]
-    [InlineData(1280, 720, "back to the ship")]
-    [InlineData(1280, 720, "guide's pan")]
-    [InlineData(1024, 768, "task's pans", "Mossmarket", "Firstfoot")]
-    [InlineData(1280, 720, "task's pans", "Kettle", "Drizzle")]
-    [InlineData(1024, 768, "back from a page")]
-    [InlineData(1280, 720, "back from a page")]
-    [InlineData(1024, 768, "the ship's arrow")]
-    [InlineData(1280, 720, "the ship's arrow")]
-    public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, string move, params string[] planets)
+    [InlineData(1024, 768, 0, "first view")]
+    [InlineData(1024, 768, 0, "back to the ship")]
+    [InlineData(1024, 768, 0, "guide's pan")]
+    [InlineData(1280, 720, 0, "first view")]
+    [InlineData(1280, 720, 0, "back to the ship")]
+    [InlineData(1280, 720, 0, "guide's pan")]
+    [InlineData(1024, 768, 0, "task's pans", "Mossmarket", "Firstfoot")]
+    [InlineData(1024, 768, 0, "task's pans", "Kettle")]
+    [InlineData(1280, 720, 1, "task's pans", "Kettle", "Drizzle")]
+    [InlineData(1024, 768, 0, "back from a page")]
+    [InlineData(1280, 720, 0, "back from a page")]
+    [InlineData(1024, 768, 0, "the ship's arrow")]
+    [InlineData(1280, 720, 0, "the ship's arrow")]
+    public void TheMapsOwnMovesLeaveThePlanetsFoundBeforeClearOfTheHud(int width, int height, int noRoom, string move, params string[] planets)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         if (move == "guide's pan")
@@ -597,13 +598,14 @@ public sealed class ClearViewTests
         }
 
         game.Step();
-        var resting = move is "back to the ship" or "the ship's arrow" or "back from a page";
-        var faults = CoveringKnown().Concat(CoveringShip().Select(cover => $"{cover} over the ship"))
-            .Concat(resting ? PicturesCut() : [])
-            .Concat(resting || planets is not [] ? InTheBarsRow() : [])
+        var known = CoveringKnown().Concat(PicturesCut()).Concat(InTheBarsRow()).ToList();
+        var faults = CoveringShip().Select(cover => $"{cover} over the ship")
             .Concat(planets is [] ? [] : CoveringUncharted()).ToList();
-        Assert.True(faults is [], string.Join("\n", faults));
+        var outOfSight = UIPlanetMgr.AllPlanetDic.Values.Count(view => view.IsShown && view.Data is { State: not (EPlanetState.Unknown or EPlanetState.Locked) } planet
+            && known.Exists(fault => fault.Contains($"over {UIPlanet.GetPlanetName(planet.PlanetID)}")));
+        Assert.True(faults is [] && outOfSight <= noRoom, string.Join("\n", faults.Concat(known)));
     }
+
 
     // A task's ">" or the clipboard button takes the map to Mossmarket, and one other world would stand where it reads
     // badly there: a find between the energy box and the clock, in the row of the bar with its name, where it reads as

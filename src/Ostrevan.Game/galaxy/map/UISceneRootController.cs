@@ -713,7 +713,7 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        var (shift, _, _) = ClearViewShift(view, null, default, (clamped - back).XY(), toPlanet: true);
+        var (shift, _, _) = ClearViewShift(view, null, default, (clamped - back).XY());
         Run(AutoScroll(shift is { } clear ? back + new Vector3(clear, 0) : clamped));
         view.ShowGlow(2.5f);
     }
@@ -778,12 +778,12 @@ public sealed class UISceneRootController : Component
         (Vector2? Found, bool Whole, (Vector3 Position, Vector3 Scale)? Zoomed, bool OffTheLine) Look(bool rowCounts)
         {
             var (found, whole, offTheLine) = beside != null
-                ? ClearViewShift(view, also, reach, heading, beside: beside, level: true, toPlanet: true, rowCounts: rowCounts, forTheLine: forTheLine)
+                ? ClearViewShift(view, also, reach, heading, beside: beside, level: true, rowCounts: rowCounts, forTheLine: forTheLine)
                 : (null, false, false);
             var zoomed = beside != null && !whole && drawBack ? ZoomedOut(view, also, reach, beside, level: true, rowCounts: rowCounts) : null;
             if (beside == null || (!whole && zoomed == null))
             {
-                (found, whole, offTheLine) = ClearViewShift(view, also, reach, heading, beside: beside, toPlanet: true, rowCounts: rowCounts, forTheLine: forTheLine);
+                (found, whole, offTheLine) = ClearViewShift(view, also, reach, heading, beside: beside, rowCounts: rowCounts, forTheLine: forTheLine);
                 zoomed = !whole && drawBack ? ZoomedOut(view, also, reach, beside, rowCounts: rowCounts) : null;
             }
 
@@ -793,7 +793,7 @@ public sealed class UISceneRootController : Component
             // panel.
             if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
             {
-                var (wider, wholeThere, _) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare, toPlanet: true, rowCounts: rowCounts);
+                var (wider, wholeThere, _) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare, rowCounts: rowCounts);
                 zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare, rowCounts: rowCounts) : null;
                 if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
                 {
@@ -843,7 +843,7 @@ public sealed class UISceneRootController : Component
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare, toPlanet: true, rowCounts: rowCounts, drawnBack: true, forTheLine: offTheLine) is { Whole: true } there
+            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare, rowCounts: rowCounts, drawnBack: true, forTheLine: offTheLine) is { Whole: true } there
                 && (there.OffTheLine || !offTheLine))
             {
                 found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
@@ -860,9 +860,12 @@ public sealed class UISceneRootController : Component
     // the planets found before to come out from under the bar and the figures over the map, as after every move the
     // map makes by itself; null when it need not move from there.
     // The ship's middle, where it is given, stays within the area of the screen.
-    private Vector2? RestingShift(Vector2 heading, Rect? within = null) =>
+    // The first view is judged roughly, at a zoom that the map only reaches as it comes in, by the planets' bodies
+    // and names clear of the figures alone; the resting step that follows once the bar, the tracker and the side
+    // buttons stand in their places judges it as every other move does.
+    private Vector2? RestingShift(Vector2 heading, Rect? within = null, bool roughly = false) =>
         UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
-            ? ClearViewShift(null, null, default, heading, hull, within: within).Shift
+            ? ClearViewShift(null, null, default, heading, hull, within: within, roughly: roughly).Shift
             : null;
 
     // How far the map moves from where it stands for the planet to be in clear view, in the world; null when it need
@@ -884,7 +887,7 @@ public sealed class UISceneRootController : Component
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
-    private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool toPlanet = false, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false)
+    private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -963,19 +966,16 @@ public sealed class UISceneRootController : Component
         var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
             && (hull.Overlaps(screen) || hull.Overlaps(screen with { X = screen.X - start.X, Y = screen.Y - start.Y })) ? hull : (Rect?)null;
 
-        // Last come the other planets found so far: the move leaves each one that it brings or keeps on the screen
-        // clear of the bar and the other figures, or hidden whole, where there is room for that too.
+        // Last come the other planets found so far: every move that the map makes by itself, to a planet, beside its
+        // panel or to rest by the ship, leaves each one that it brings or keeps on the screen whole with its pictures,
+        // as a station's panels that reach past its disc, unless a line is read, out of the bar's row between its
+        // plates and the clock, and clear of the other figures, or hidden whole, where there is room for that too;
+        // where no place has room for them all, the one that leaves the fewest of them out of sight wins.
         // Below them all come the uncharted worlds, the ones a newcomer is sent out to explore: where a place allows,
-        // each one in sight is whole on the screen, or wholly off it, rather than half under a bar or cut at the edge.
-        // The steps that the map takes by itself to rest by the ship, with the ship kept within an area, keep the others
-        // out of the bar's row too, between its plates and the clock, and, unless a line is read, whole with their
-        // pictures, as a station's panels that reach past its disc; and last of all, the worlds still locked, shown as a
-        // lock, choose among the places that are otherwise as good.
-        // The game's own moves to a planet, for a task or from the clipboard, keep the others out of the bar's row as
-        // well, and let the locks choose last of all there too. Told that the row may do, only the planets found before
-        // may stand in it.
-        var resting = view == null && within != null;
-        var row = resting || toPlanet ? UIMapCover.BarRow : null;
+        // each one in sight is whole on the screen, or wholly off it, rather than half under a bar or cut at the edge;
+        // and last of all, the worlds still locked, shown as a lock, choose among the places that are otherwise as good.
+        // Told that the row may do, only the planets found before may stand in it.
+        var row = roughly ? null : UIMapCover.BarRow;
         var known = mKnown;
         var uncharted = mUncharted;
         var locked = mLocked;
@@ -985,7 +985,7 @@ public sealed class UISceneRootController : Component
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
-                && other.Data?.State is { } state && (resting || toPlanet || state != EPlanetState.Locked))
+                && other.Data?.State is { } state && (!roughly || state != EPlanetState.Locked))
             {
                 // A name moved across the disc, away from the window's edge, goes back to its own side once the disc
                 // has left the window, so a planet counts as hidden whole only where its figures on either side are.
@@ -1029,9 +1029,9 @@ public sealed class UISceneRootController : Component
                 // A planet cut at the window's edge loses its name as one under a figure does.
                 var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
                 var drawn = pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y };
-                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (!resting || reading || !drawn.Overlaps(screen));
+                var gone = !(reach with { X = reach.X + by.X, Y = reach.Y + by.Y }).Overlaps(screen) && (roughly || reading || !drawn.Overlaps(screen));
                 var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
-                var cut = resting && !reading && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
+                var cut = !roughly && !reading && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
                 var inRow = (rowCounts || mayLieUnderPanel) && row?.Overlaps(moved) == true;
                 clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
             }
@@ -1394,7 +1394,7 @@ public sealed class UISceneRootController : Component
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
         Owner.LocalScale = new Vector3(EnteredScale, EnteredScale, 1);
         keepers.ForEach(keeper => keeper.Keep());
-        var to = RestingShift(Vector2.Zero) is { } shift ? from + new Vector3(shift, 0) : from;
+        var to = RestingShift(Vector2.Zero, roughly: true) is { } shift ? from + new Vector3(shift, 0) : from;
         var scale = new Vector3(0.1f, 0.1f, 1);
         Owner.LocalScale = scale;
         keepers.ForEach(keeper => keeper.Keep());
