@@ -59,6 +59,46 @@ public sealed class StoryBoxPlaceTests
         Assert.False(drawn.Any(area().Overlaps), $"The box at {drawn[0]} covers the ship at {area()} for {line}.");
     }
 
+    // The guide's "Tap our ship." is read with the ship in the middle and found planets under the box's own place: where
+    // no place in the lower half is wholly clear of them, as at 4:3 and 16:9, the box still leaves the ship whole and
+    // takes the place that covers least of them, off the corner buttons, so that no found planet hides behind it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheShipLineLeavesTheFoundPlanetsInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.UpgradeTechnology1}{GlobalCfgs.CurStorageSlot}", false, true);
+        UIGuideMgr.ShowGuide(Guides.UpgradeTechnology1);
+        game.WaitUntil(() => UIDialog.IsReading && game.Sees(StringMgr.Get("Dialog.Guide.OpenShip")) && game.IsShowing("NextLine"), 10);
+        game.Wait(1);
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"ship-line-{width}x{height}.png"));
+
+        var story = game.Find<UIDialog>();
+        var drawn = story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene)
+            .Select(character => character.m_NameFrame.Frame.ScreenRect).Append(story.m_Panel.Find("Box")!.Frame.ScreenRect).Distinct().ToList();
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        Assert.False(drawn.Any(ship.Overlaps), $"The box at {drawn[^1]} covers the ship at {ship}.");
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data is { State: not EPlanetState.Locked }))
+        {
+            var radius = view.Owner.Get<CircleCollider>()!.Radius * view.Owner.WorldScale.X;
+            var disc = Camera.WorldToScreen(Rect.Around(view.Owner.Position.XY() + UISceneRootController.ScrollLeft, new Vector2(2 * radius)));
+            var hidden = drawn.Sum(part => part.Intersection(disc) is var both ? both.Width * both.Height : 0);
+            Assert.True(!disc.Overlaps(screen) || hidden < disc.Width * disc.Height / 2,
+                $"The box at {drawn[^1]} hides {hidden / (disc.Width * disc.Height):P0} of {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {disc}.");
+        }
+
+        var corners = new[] { game.Find<UILeftBottomPanel>().Owner, game.Find<UIRightBottomPanel>().Owner }
+            .SelectMany(panel => panel.Children).Where(button => button.IsActiveInScene && button.HasFrame && button.Get<Button>() != null);
+        foreach (var button in corners)
+        {
+            Assert.False(drawn.Any(button.Frame.ScreenRect.Overlaps), $"The box at {drawn[^1]} covers the corner's {button.Name}.");
+        }
+    }
+
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
     // and its plate off the Upgrade that the line or the next asks for. Where the screen leaves the box no room beside
     // the panel, as at 4:3, it lies at the page's foot over an Upgrade that cannot be pressed yet, where a tap only

@@ -197,6 +197,7 @@ public sealed class UIPlanetMgr : Component
         UIDialog.SpeakerAvoids(PlanetsInView, avoid: true);
         UIDialog.BoxKeepsOff(MapSpokenOf, keep: true);
         UIDialog.BoxKeepsOffToo(PlanetsInView, keep: true);
+        UIDialog.BoxKeepsOffLast(LockedInView, keep: true);
         UIDialog.TakeTapsOnWhatLinesSpeakOf(CallAt, take: true);
     }
 
@@ -210,6 +211,7 @@ public sealed class UIPlanetMgr : Component
         UIDialog.SpeakerAvoids(PlanetsInView, avoid: false);
         UIDialog.BoxKeepsOff(MapSpokenOf, keep: false);
         UIDialog.BoxKeepsOffToo(PlanetsInView, keep: false);
+        UIDialog.BoxKeepsOffLast(LockedInView, keep: false);
         UIDialog.TakeTapsOnWhatLinesSpeakOf(CallAt, take: false);
     }
 
@@ -238,7 +240,12 @@ public sealed class UIPlanetMgr : Component
         }
     }
 
-    private static IEnumerable<Rect> PlanetsInView()
+    private static IEnumerable<Rect> PlanetsInView() => InView(lockedOnly: false);
+
+    // The locked worlds in view: the story's box rather lies over them than over planets found before.
+    private static IEnumerable<Rect> LockedInView() => InView(lockedOnly: true);
+
+    private static IEnumerable<Rect> InView(bool lockedOnly)
     {
         if (UIBgController.HidesMap || mInstance.IfAlive() is not { } planets)
         {
@@ -249,7 +256,7 @@ public sealed class UIPlanetMgr : Component
         var left = UISceneRootController.ScrollLeft;
         foreach (var view in planets.mPlanetDic.Values)
         {
-            if (view.IsAlive() && view.IsShown && view.Owner.IsActiveInScene && view.Footprint() is var footprint
+            if (view.IsAlive() && view.IsShown && (!lockedOnly || view.Data?.State == EPlanetState.Locked) && view.Owner.IsActiveInScene && view.Footprint() is var footprint
                 && Camera.WorldToScreen(footprint with { X = footprint.X + left.X, Y = footprint.Y + left.Y }) is var area
                 && area.Overlaps(screen))
             {

@@ -57,6 +57,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerMayStandOver = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerKeepsWhole = [];
     private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightToo = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msKeptInSightLast = [];
     private static readonly List<Func<Vector2, Action?>> msTapsOnWhatLinesSpeakOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msWaysOn = [];
     private static readonly List<Func<bool>> msComingIn = [];
@@ -294,17 +295,25 @@ public sealed class UIDialog : Component
     public static void SpeakerKeepsWhole(Func<IEnumerable<Rect>> areas, bool keep) => Register(msSpeakerKeepsWhole, areas, keep);
 
     /// <summary>
-    /// Lets a part of the scene name what the box keeps off after what its lines speak of, as the planets on the map:
-    /// a box that covers some of them at its own place takes the place, among those it may take, that covers least of
-    /// them while it covers no more of what the line speaks of. The areas are in pixels.
-    /// </summary>
-    /// <summary>
     /// Lets a page name what a line leaves in sight that the speaker may still stand over, as the ship's hull at its
     /// ends, where the speaker keeps off only what the page reads there.
     /// </summary>
     public static void SpeakerMayStandOver(Func<IEnumerable<Rect>> areas, bool may) => Register(msSpeakerMayStandOver, areas, may);
 
+    /// <summary>
+    /// Lets a part of the scene name what the box keeps off after what its lines speak of, as the planets on the map:
+    /// a box that covers some of them at its own place takes the place, among those it may take, that covers least of
+    /// them while it covers no more of what the line speaks of, wholly clear of them where it can. The areas are in
+    /// pixels.
+    /// </summary>
     public static void BoxKeepsOffToo(Func<IEnumerable<Rect>> areas, bool keep) => Register(msKeptInSightToo, areas, keep);
+
+    /// <summary>
+    /// Lets a part of the scene name which of what it gives <see cref="BoxKeepsOffToo"/> matters least, as the locked
+    /// worlds among the planets: where the box must lie over some of them, it rather lies over these. The areas are in
+    /// pixels.
+    /// </summary>
+    public static void BoxKeepsOffLast(Func<IEnumerable<Rect>> areas, bool keep) => Register(msKeptInSightLast, areas, keep);
 
     /// <summary>
     /// Lets a part of the scene answer a tap that ends a line on what the line speaks of, as the planet that a task
@@ -761,6 +770,7 @@ public sealed class UIDialog : Component
         var onPage = msPageSpokenOf.SelectMany(area => area()).Where(screen.Overlaps).Concat(most).ToList();
         List<Rect> spoken = [.. msSpokenOf.SelectMany(area => area()).Where(screen.Overlaps), .. onPage];
         var too = msKeptInSightToo.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+        var last = msKeptInSightLast.SelectMany(area => area()).Where(screen.Overlaps).ToList();
         if ((rest == mPanelInitPos || onPage.Count > 0) && spoken.Count > 0 && CoveredSpoken(rest) > 0
             || rest == mPanelInitPos && too.Count > 0 && Covered(rest, too) > 0)
         {
@@ -1091,17 +1101,18 @@ public sealed class UIDialog : Component
         // as a button beside a page, which a tap that reads on would press once the box has gone; and it keeps to the
         // lower half of the screen, where the box is looked for, unless the place first chosen covers what a page reads
         // above all. The box stays where it was chosen unless another covers less of what the line speaks of, or as
-        // little of it and none of what it keeps off after that while it keeps within its own width, off the buttons at
-        // the screen's sides: a box moved only to cover a little less of a planet would take the room that the notices
-        // come to. A box already moved aside for what stays in sight goes on only to a place clear of what it keeps off
-        // after what the line speaks of, covering no more of that, and reaching no nearer the screen's sides than it
-        // did, unless, lifted over the corner buttons, it keeps off the ship and all the planets in sight there.
+        // little of it and none of what it keeps off after that, or at most half as much of that, found planets counting
+        // before locked worlds, while it keeps within its own width, off the buttons at the screen's sides: a box moved
+        // only to cover a little less of a planet would take the room that the notices come to. A box already moved
+        // aside for what stays in sight goes on only to a place clear of what it keeps off after what the line speaks
+        // of, covering no more of that, and reaching no nearer the screen's sides than it did, unless, lifted over the
+        // corner buttons, it keeps off the ship and all the planets in sight there.
         Vector3 LeastCovering(Vector3 chosen, bool offTooOnly = false)
         {
             var chosenWidth = m_Panel.Frame.Width;
             var chosenBox = Resting(m_Panel, chosen);
             var keepsInSight = !areas.Any(Resting(m_Panel, chosen).Overlaps);
-            var bestCost = (CoveredSpoken(chosen), Covered(chosen, too), SpeakerFits(chosen) ? 0 : 1, Covered(chosen, read), 0f);
+            var bestCost = (CoveredSpoken(chosen), CoveredToo(chosen), SpeakerFits(chosen) ? 0 : 1, Covered(chosen, read), 0f);
             var (chosenCovers, chosenToo) = (bestCost.Item1, bestCost.Item2);
 
             // Over a page the box may stand as high as it must to leave what the page reads above all in sight.
@@ -1210,7 +1221,7 @@ public sealed class UIDialog : Component
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
-                var cost = (CoveredSpoken(place.At), Covered(place.At, too), SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
+                var cost = (CoveredSpoken(place.At), CoveredToo(place.At), SpeakerFits(place.At) ? 0 : 1, Covered(place.At, read), MathF.Abs(box.Y - home.Y));
                 var atFoot = foot && place.At == mPanelInitPos && place.Width == mPanelWidth;
                 // Lifted over the corner buttons, a place that keeps off the ship may reach as near the screen's edges as
                 // any lifted place does, where it keeps off the planets too, as beside a market found high by its panel.
@@ -1219,11 +1230,15 @@ public sealed class UIDialog : Component
                     ? (edge, Screen.Width - edge)
                     : (MathF.Min(home.X, chosenBox.X), MathF.Max(home.Right, chosenBox.Right));
                 // Lying over the ship there, it also goes where it covers less of the ship and no more of the planets.
+                // Where no place in the lower half is wholly clear of the planets, as with found ones under the box's own
+                // place and the ship just above them, the box takes the one that covers least of them, where that is
+                // at most half as much as at the place chosen.
+                var fewerPlanets = cost.Item1 <= chosenCovers + 0.5f && cost.Item2 <= chosenToo / 2;
                 var better = offTooOnly
                     ? (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f || cost.Item1 < chosenCovers - 0.5f && cost.Item2 <= chosenToo + 0.5f)
                         && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
-                        || (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
+                        || ((cost.Item2 < 0.5f || fewerPlanets) && cost.Item1 <= chosenCovers + 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
                 if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && (atFoot || !read.Except(readBefore).Except(mayLieOver).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
@@ -1400,6 +1415,11 @@ public sealed class UIDialog : Component
         // How much of what the line speaks of the box and its name plate cover at this place, what a page reads above
         // all counting many times over.
         float CoveredSpoken(Vector3 at) => Covered(at, spoken) + (MostWeight * Covered(at, most));
+
+        // How much of the planets the box and its name plate cover at this place, a found planet counting many times
+        // over a locked world.
+        float CoveredToo(Vector3 at) =>
+            Parts(at).Sum(part => too.Sum(area => part.Intersection(area) is var both ? both.Width * both.Height * (last.Contains(area) ? 1 : MostWeight) : 0));
 
         // How much of these areas the box and its name plate cover at this place, in square pixels.
         float Covered(Vector3 at, IReadOnlyList<Rect> of) =>
