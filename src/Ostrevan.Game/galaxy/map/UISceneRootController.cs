@@ -1409,7 +1409,7 @@ public sealed class UISceneRootController : Component
     }
 
     // Closes the open panel where its planet is not on the screen, clear of the bar and the figures over the map, and
-    // level with the panel, less than three quarters of its width from it.
+    // level with the panel, no farther from it than a planet is brought to stand beside it.
     private static void ClosePanelAwayFromItsPlanet()
     {
         if (UIPlanetPopuMgr.ShownPanelArea is not { } panel)
@@ -1437,7 +1437,7 @@ public sealed class UISceneRootController : Component
         covers.Add(panel);
         var middle = planet.Center.Y;
         return !covers.Exists(cover => cover.Overlaps(planet)) && middle >= panel.Y && middle <= panel.Top
-            && planet.Right <= panel.X && planet.Right >= panel.X - (panel.Width * BesidePanelShare);
+            && planet.Right <= panel.X && planet.Right >= panel.X - (panel.Width * FarBesidePanelShare);
     }
 
     private void OnEnterGame(object? param) => Run(EnterZoom());
