@@ -781,6 +781,137 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The captain taps the uncharted world low at the left of the first three finds, from where the map stood at rest,
+    // with the colony founded or its settlers still landing. The nearest place beside the panel takes a find under the
+    // panel or the clock; the planet stands farther from its panel, as far as it still reads as beside it, where that
+    // keeps them all in sight. At 4:3 no place holds the planet with all three: one may wait under the panel, the
+    // fewest that the room allows, but none under the clock or the bar.
+    [Theory]
+    [InlineData(1280, 720, true, 0, 1f, 480f, 517f, 717f, 500f, 806f, 313f, 700f, 182f, 615f, 300f)]
+    [InlineData(1024, 768, false, 1, 1.55f, 326f, 552f, 685f, 470f, 779f, 175f, 596f, -80f, 480f, 180f)]
+    public void AnUnchartedWorldTappedFromRestLeavesTheFindsInSight(int width, int height, bool founded, int underPanel, float zoom, params float[] places)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3, 2 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        game.Tap("NormalPopup/Empty/Occupy");
+        if (founded)
+        {
+            game.Tap("NormalPopup/Occupying/FinishNow");
+            game.WaitUntil(() => GalaxyPlay.Planet(2).State == EPlanetState.Occupied, 10, "the colony");
+        }
+
+        game.Wait(1);
+        while (UIDialog.IsShowing() || game.IsGuideShowing)
+        {
+            game.SkipStory();
+            game.Wait(1);
+        }
+
+        // The explorer's notice has gone too.
+        UIPlanetPopuMgr.Hide();
+        game.Wait(5);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+
+        // The worlds stand where the map had them at rest, from the window's top left corner, zoomed in or not.
+        var root = UISceneRootController.Root!;
+        root.LocalScale = new Vector3(root.LocalScale.X * zoom, root.LocalScale.Y * zoom, root.LocalScale.Z);
+        game.Step();
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Unknown)
+            .MinBy(view => view.Owner.Position.X)!;
+        var figures = new[] { planet.Owner, UIPlanetMgr.GetPlanet(3)!.Owner, UIPlanetMgr.GetPlanet(2)!.Owner, UIPlanetMgr.GetPlanet(1)!.Owner, UISceneSpaceship.Instance!.Owner };
+        var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && !figures.Contains(view.Owner)))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var at = Camera.ScreenToWorld(new Vector2(places[2 * i], Screen.Height - places[(2 * i) + 1])).XY();
+            figures[i].Position = new Vector3(at, figures[i].Position.Z);
+        }
+
+        game.Step();
+        var before = CoveringKnown().Concat(InTheBarsRow()).ToList();
+        Assert.True(before is [], string.Join("\n", before));
+
+        game.TapAt(Sight.PixelOf(planet.Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        Assert.Equal(planet.Data, UIPlanetPopuMgr.ShownPlanet);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
+        Assert.Empty(CoveringPlanet(planet.Data!));
+        Assert.True(area.Right <= panel.X && panel.X - area.Right <= panel.Width && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top,
+            $"The planet at {area} stands far from its panel at {panel}.");
+        var under = new uint[] { 1, 2, 3 }.Select(GalaxyPlay.Planet)
+            .Where(find => Camera.WorldToScreen(UIPlanetMgr.GetPlanet(find.PlanetID)!.Footprint()).Overlaps(panel)).ToArray();
+        var faults = CoveringKnown(under).Concat(InTheBarsRow().Where(fault => !under.Any(find => fault.Contains($"over {UIPlanet.GetPlanetName(find.PlanetID)} at")))).ToList();
+        Assert.True(under.Length <= underPanel && faults is [],
+            string.Join("\n", faults.Prepend($"The panel lies over {string.Join(", ", under.Select(find => UIPlanet.GetPlanetName(find.PlanetID)))}.")));
+    }
+
+    // The planet list slides in over the left of the map, where an uncharted world and a find stood: the map steps
+    // aside once the list is in, so that neither waits under it, and the ship stays in sight. At 4:3 the step that
+    // keeps the ship near the middle brings the find out, and the uncharted world, deep under the list, waits there.
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, false)]
+    public void ThePlanetListLeavesThePlanetsUnderItInSight(int width, int height, bool roomForBoth)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var uncharted = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        var find = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view != uncharted && view != find))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        // From the window's top left corner: the uncharted world high under where the list comes, the find at its
+        // foot, the ship in the middle.
+        foreach (var (figure, x, y) in new[] { (uncharted.Owner, 0.12f, 0.44f), (find.Owner, 0.2f, 0.78f), (ship, 0.5f, 0.5f) })
+        {
+            figure.Position = new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * (1 - y))).XY(), figure.Position.Z);
+        }
+
+        game.Step();
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        Assert.True(UIPlanetList.IsShowing());
+        var list = UIPlanetList.ShownPanel!.Frame.ScreenRect;
+        var under = (roomForBoth ? new[] { uncharted, find } : [find]).Where(view => Camera.WorldToScreen(view.Footprint()).Overlaps(list))
+            .Select(view => $"the list at {list} over {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {Camera.WorldToScreen(view.Footprint())}").ToList();
+        var faults = under.Concat(CoveringShip().Select(cover => $"{cover} over the ship")).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The sixth find, the market for the factory's goods, is greeted by its trader's lines. Its panel is open beside
     // it, low at 4:3 with two rows in the tracker, where the box and the speaker come for the first line. On a slow
     // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker

@@ -157,6 +157,7 @@ public sealed class UIPlanetList : MutexUIPage
         LoadPlanets(null);
         yield return Slide.In(m_RootPanel, mInitPos, Slide.Left(SlideDistance), SlideSeconds);
         mAnimation = null;
+        UISceneRootController.MakeRoomForTheList();
     }
 
     private IEnumerable<Wait> Closing()

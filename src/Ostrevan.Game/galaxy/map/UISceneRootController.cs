@@ -39,6 +39,9 @@ public sealed class UISceneRootController : Component
     private const float PanelEndShare = 0.25f;
     // How far from a panel's near edge, in parts of its width, a planet still stands beside it.
     private const float BesidePanelShare = 0.75f;
+    // The farthest a planet stands from its panel's near edge, a whole panel's width, where no nearer place keeps the
+    // planets found before out from under the panel: it still reads as the panel's own planet there.
+    private const float FarBesidePanelShare = 1f;
     // The part of a panel's width from its edge within which a planet brought to it stands, where the room allows.
     private const float NearPanelShare = 0.5f;
 
@@ -334,6 +337,53 @@ public sealed class UISceneRootController : Component
         mInstance = this;
         TakeUpWhereItStood();
         CallLater(0.1f, UpdateBoundObjs);
+    }
+
+    /// <summary>
+    /// The planet list, once it has slid in over the left of the map, would hide the planets that stood there: the map
+    /// slides sideways, no farther than keeps the ship in the middle half of the screen, to the nearest place that leaves
+    /// the fewest planets, and the ship, under the list, the figures over the map or the window's edge, and stays where
+    /// none leaves fewer than now.
+    /// </summary>
+    public static void MakeRoomForTheList() => mInstance.IfAlive()?.RestBesideTheList();
+
+    private void RestBesideTheList()
+    {
+        if (!mEntered || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || UIPlanetList.ShownPanel is not { IsActiveInScene: true } list
+            || UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship)
+        {
+            return;
+        }
+
+        mCovers.Clear();
+        UIMapCover.Gather(mCovers);
+        mCovers.Add(list.Frame.ScreenRect);
+        var covers = mCovers;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var shown = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene
+            && planet.Data?.State is not (null or EPlanetState.Locked))
+            .Select(planet => Camera.WorldToScreen(planet.Footprint())).Append(ship).ToList();
+        int Hidden(float by) => shown.Count(planet => planet with { X = planet.X + by } is var moved
+            && moved.Overlaps(screen) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || covers.Exists(moved.Overlaps)));
+
+        var (now, best, least) = (Hidden(0), 0f, Hidden(0));
+        for (var step = 1; now > 0 && step * SearchStep <= Screen.Width / 4f; step++)
+        {
+            foreach (var by in (ReadOnlySpan<float>)[step * SearchStep, -step * SearchStep])
+            {
+                var middle = ship.Center.X + by;
+                if (middle >= Screen.Width / 4f && middle <= Screen.Width * 0.75f && Hidden(by) is var hidden && hidden < least)
+                {
+                    (best, least) = (by, hidden);
+                }
+            }
+        }
+
+        if (least < now)
+        {
+            var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(best * pixel.X, 0, 0), yields: true));
+        }
     }
 
     /// <summary>
@@ -788,13 +838,19 @@ public sealed class UISceneRootController : Component
             }
 
             // Where every place within half a panel's width of the panel takes planets found before under it, even
-            // drawn back, as for a planet far to the left of them, the planet stands farther off, as far as still
-            // counts as beside its panel, where that keeps them and the rest in sight, or else fewer of them under the
-            // panel.
-            if (beside is { } opening && !whole && zoomed == null && FindsUnderPanel(view, opening, found) is > 0 and var under)
+            // drawn back, as for a planet far to the left of them, the planet stands farther off, first as far as
+            // still counts as beside its panel, then as far as a panel's width, where that keeps them and the rest in
+            // sight, or else fewer of them under the panel. Within that reach, the place that keeps more of them in
+            // sight wins over one nearer the panel.
+            foreach (var share in (ReadOnlySpan<float>)[BesidePanelShare, FarBesidePanelShare])
             {
-                var (wider, wholeThere, _) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: BesidePanelShare, rowCounts: rowCounts);
-                zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: BesidePanelShare, rowCounts: rowCounts) : null;
+                if (beside is not { } opening || whole || zoomed != null || FindsUnderPanel(view, opening, found) is not (> 0 and var under))
+                {
+                    break;
+                }
+
+                var (wider, wholeThere, _) = ClearViewShift(view, also, reach, heading, beside: beside, level: true, nearShare: share, rowCounts: rowCounts);
+                zoomed = !wholeThere && drawBack ? ZoomedOut(view, also, reach, beside, level: true, nearShare: share, rowCounts: rowCounts) : null;
                 if (wholeThere || (zoomed == null && FindsUnderPanel(view, opening, wider) < under))
                 {
                     (found, whole) = (wider, wholeThere);
@@ -1132,7 +1188,8 @@ public sealed class UISceneRootController : Component
             var far = beside != null && !(Beside(start, 0.75f) && OffTheEnds(start) && (!level || Level(start)));
             // A planet already by its panel keeps as close to it as it stands, rather than move away from it for the
             // planets found before or the ship, as the map drawn back would take it across to the far side.
-            var reachNow = Beside(start, 0.5f) ? 0.5f : 0.75f;
+            // Asked to look farther from the panel than that, every place within the reach asked for is as close.
+            var reachNow = MathF.Max(Beside(start, 0.5f) ? 0.5f : 0.75f, nearShare);
             if (stays == whole && (beside == null || besideNow))
             {
                 return (true, null, true);
@@ -1352,7 +1409,7 @@ public sealed class UISceneRootController : Component
     }
 
     // Closes the open panel where its planet is not on the screen, clear of the bar and the figures over the map, and
-    // level with the panel, less than three quarters of its width from it.
+    // level with the panel, no farther from it than a planet is brought to stand beside it.
     private static void ClosePanelAwayFromItsPlanet()
     {
         if (UIPlanetPopuMgr.ShownPanelArea is not { } panel)
@@ -1380,7 +1437,7 @@ public sealed class UISceneRootController : Component
         covers.Add(panel);
         var middle = planet.Center.Y;
         return !covers.Exists(cover => cover.Overlaps(planet)) && middle >= panel.Y && middle <= panel.Top
-            && planet.Right <= panel.X && planet.Right >= panel.X - (panel.Width * BesidePanelShare);
+            && planet.Right <= panel.X && planet.Right >= panel.X - (panel.Width * FarBesidePanelShare);
     }
 
     private void OnEnterGame(object? param) => Run(EnterZoom());
