@@ -71,6 +71,40 @@ public sealed class PlatesTests
         Assert.True(bubbles > 0, "The explorer never showed its time.");
     }
 
+    // A name that the bar's row would cut moves across its disc, and stands there as near the disc as on its own side,
+    // though the planet's picture, as a market's under its roof, reaches well past the disc: farther off, the name would
+    // stand by itself on the map and read as the name of whatever lies there, such as the ship and its bubble.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void ANameMovedAcrossItsDiscStaysByItsPlanet(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Single(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == "Mossmarket");
+        var name = planet.m_NameText;
+        Rect Disc() => Camera.WorldToScreen(Rect.Around(planet.Owner.Position.XY(), new Vector2(2 * planet.Owner.Require<CircleCollider>().Radius * planet.Owner.WorldScale.X)));
+
+        // Its own side, above the disc, in the middle of the window.
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height) / 2).XY() - planet.Owner.Position.XY(), 0);
+        game.Step(2);
+        var home = Camera.WorldToScreen(name.Bounds);
+        Assert.True(home.Y >= Disc().Top, $"Mossmarket's name at {home} stands off its own side of the disc at {Disc()}.");
+        var own = home.Y - Disc().Top;
+
+        // The name under the bar's row, the disc below it in the window.
+        var bar = UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect;
+        Root.LocalPosition += new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, bar.Center.Y)).XY() - Camera.ScreenToWorld(home.Center).XY(), 0);
+        game.Step(2);
+        var (now, disc) = (Camera.WorldToScreen(name.Bounds), Disc());
+        Assert.True(Sight.Texts().Contains(name) && !now.Overlaps(bar), $"Mossmarket's name at {now} did not move off the bar at {bar}.");
+        Assert.True(now.Top <= disc.Y + 1 && disc.Y - now.Top <= own + 1, $"Mossmarket's name at {now} stands {disc.Y - now.Top} px below its disc at {disc}, {own} px above it on its own side.");
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        var others = UIPlanetMgr.AllPlanetDic.Values.Where(view => view != planet && Sight.Texts().Contains(view.m_NameText))
+            .Select(view => Camera.WorldToScreen(view.m_NameText.Bounds));
+        Assert.False(now.Overlaps(ship) || others.Any(now.Overlaps), $"Mossmarket's name at {now} lies on the ship at {ship} or another name.");
+    }
+
     // A notice that comes down where a route's time bubble or the steam over a planet stands finds another place,
     // rather than hide the one or touch the other.
     [Theory]

@@ -873,7 +873,7 @@ public sealed class UISceneRootController : Component
             if (other != view && other.IsShown && other.Owner.IsActiveInScene
                 && other.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked))
             {
-                var area = Camera.WorldToScreen(other.Footprint());
+                var area = Camera.WorldToScreen(other.Footprint(atHome: true));
                 under += panel.Overlaps(area with { X = area.X + by.X, Y = area.Y + by.Y }) ? 1 : 0;
             }
         }
@@ -1043,9 +1043,13 @@ public sealed class UISceneRootController : Component
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
                 && other.Data?.State is { } state && (!roughly || state != EPlanetState.Locked))
             {
-                // A name moved across the disc, away from the window's edge, goes back to its own side once the disc
-                // has left the window, so a planet counts as hidden whole only where its figures on either side are.
-                var area = Camera.WorldToScreen(other.Footprint());
+                // A planet is judged with its name and level at their own side, where they stand at every clear place
+                // tried, not where a figure over it has pushed them for the while: a name moved beside the disc here
+                // would make a place look taken, or free, that is not. The rough first view, before the figures have
+                // their places, takes the planets as they stand. A name moved across the disc, away from the window's
+                // edge, goes back to its own side once the disc has left the window, so a planet counts as hidden whole
+                // only where its figures on either side are.
+                var area = Camera.WorldToScreen(other.Footprint(atHome: !roughly));
                 var middle = Camera.WorldToScreen(other.Owner.Position).Y;
                 var (low, high) = (MathF.Min(area.Y, (2 * middle) - area.Top), MathF.Max(area.Top, (2 * middle) - area.Y));
                 (state == EPlanetState.Locked ? locked : state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }, Camera.WorldToScreen(other.Pictures)));

@@ -210,11 +210,18 @@ public sealed class UIPlanet : Component
             return;
         }
 
-        // As far from the picture, which may reach well past the disc, on the other side as on its own, and clear of it.
+        // As far from the picture, which may reach well past the disc, on the other side as on its own, and clear of
+        // it; but no farther from the disc than on its own side. The picture's file may be taller than what it draws:
+        // measured from that alone, the name would stand off by itself on the map, as a market's under its roof does.
         var body = Camera.WorldToScreen(Looks());
+        var round = Camera.WorldToScreen(Body);
         var above = area.Center.Y > centre.Y;
         var gap = MathF.Max(SideGap, above ? area.Y - body.Top : body.Y - area.Top);
-        var across = area with { Y = above ? body.Y - gap - area.Height : body.Top + gap };
+        var fromDisc = MathF.Max(SideGap, above ? area.Y - round.Top : round.Y - area.Top);
+        var across = area with
+        {
+            Y = above ? MathF.Max(body.Y - gap, round.Y - fromDisc) - area.Height : MathF.Min(body.Top + gap, round.Top + fromDisc),
+        };
         var past = across;
         foreach (var (other, otherParts, _, _) in Figures)
         {
