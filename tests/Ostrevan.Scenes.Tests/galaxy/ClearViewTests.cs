@@ -772,7 +772,8 @@ public sealed class ClearViewTests
         var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
         var area = Camera.WorldToScreen(planet.Footprint(withCountdown: true));
         Assert.Empty(CoveringPlanet(planet.Data!));
-        Assert.True(area.Right <= panel.X && panel.X - area.Right <= panel.Width * 0.75f && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top,
+        // The place a little farther off may put the planet right at that reach, within a pixel.
+        Assert.True(area.Right <= panel.X && panel.X - area.Right <= (panel.Width * 0.75f) + 1 && area.Center.Y >= panel.Y && area.Center.Y <= panel.Top,
             $"The planet at {area} stands far from its panel at {panel}.");
         var under = new uint[] { 1, 2, 3 }.Select(GalaxyPlay.Planet)
             .Where(find => Camera.WorldToScreen(UIPlanetMgr.GetPlanet(find.PlanetID)!.Footprint()).Overlaps(panel)).ToArray();

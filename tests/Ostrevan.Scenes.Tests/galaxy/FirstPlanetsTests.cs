@@ -43,6 +43,46 @@ public sealed class FirstPlanetsTests : IDisposable
         Assert.Equal("Occupied_Lv2", GalaxyPlay.PlanetView(2).Owner.Children.Single(child => child.Name.StartsWith("Occupied")).Name);
     }
 
+    // The first two explorations, led by the hand at 4:3: each panel that comes up stands whole beside its planet for a
+    // while before it goes, and none comes up only to slide off at the window's edge, as the second trader's did when
+    // its find cleared the galaxy and its new state brought the panel back.
+    [Fact]
+    public void EveryPanelOfTheFirstExplorationsStandsWholeBeforeItGoes()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        var opens = new List<(uint Planet, float Whole)>();
+        (SceneObject Panel, uint Planet)? open = null;
+        game.Stepped = (_, _) =>
+        {
+            var shown = UIPlanetPopuMgr.ShownPanel is { } panel && UIPlanetPopuMgr.ShownPanelArea is { } rest
+                ? (panel, UIPlanetPopuMgr.ShownPlanet!.PlanetID, rest)
+                : ((SceneObject, uint, Rect)?)null;
+            if (shown is var (now, planet, area) && (now, planet) != open)
+            {
+                open = (now, planet);
+                opens.Add((planet, 0));
+            }
+            else if (shown == null)
+            {
+                open = null;
+            }
+
+            if (shown is var (_, _, whole) && open != null && Math.Abs(open.Value.Panel.Frame.ScreenRect.X - whole.X) < 1
+                && open.Value.Panel.Frame.ScreenRect.Right <= Screen.Width)
+            {
+                opens[^1] = (opens[^1].Planet, opens[^1].Whole + Time.DeltaTime);
+            }
+        };
+        game.FollowGuidesTo(Guides.TransactionClickPlanet1, 60);
+        game.Wait(2);
+        game.Stepped = null;
+        Assert.True(opens.Count >= 3, $"Only {opens.Count} panels came up.");
+        Assert.All(opens, seen => Assert.True(seen.Whole >= 0.3f, $"The panel of planet {seen.Planet} stood whole for {seen.Whole:F2} s only."));
+    }
+
     [Fact]
     public void TheCourierPlanetFoundIsShownOnTheMapAndATapOnItOpensTheBoard()
     {

@@ -288,11 +288,12 @@ public sealed class GuideReachTests : IDisposable
 
     // The recycler asks before it burns goods that the ship still needs, and the machine's next line would come as the
     // stack is dropped, under the question: it waits for the answer instead, with no hand showing through the box's
-    // veil, and is read once the question has gone.
+    // veil. A captain who keeps the goods has not done what the guide asks: its line comes again with the hand on the
+    // recycler, and the next line only once goods are burnt.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
-    public void TheLineThatWouldComeUnderTheRecyclersQuestionWaitsForTheAnswer(int width, int height)
+    public void AStackKeptAtTheRecyclersQuestionLeavesTheGuideOnTheRecycler(int width, int height)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         Offer(Guides.EnergyMachineIntro);
@@ -305,21 +306,41 @@ public sealed class GuideReachTests : IDisposable
         game.FollowGuidesTo(Guides.EnergyMachineIntro);
 
         var slot = TradeSection.SlotWhere(stack => stack?.Proto.ID == material);
-        game.Drag(TradeSection.Slot(slot), game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop"));
+        var drop = game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop");
+        game.Drag(TradeSection.Slot(slot), drop);
         Assert.True(game.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
         var story = game.Find<UIDialog>();
-        var line = StringMgr.Get("Dialog.Guide.EnergyDiamondsLater");
+        var later = StringMgr.Get("Dialog.Guide.EnergyDiamondsLater");
         var (spoken, pointed) = (false, false);
         game.Stepped = (_, _) => (spoken, pointed) = (spoken || story.m_ContentText.Text != "", pointed || game.GuideHand != null);
-        game.Wait(2 * MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(line)));
+        game.Wait(2 * MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(later)));
         Assert.False(spoken, "A line ran on under the question.");
         Assert.False(pointed, "The guide's hand showed under the question.");
 
-        game.Stepped = null;
+        var heard = new List<string>();
+        game.Stepped = (_, _) =>
+        {
+            if (story.m_ContentText.Text is { Length: > 0 } text && !heard.Contains(text))
+            {
+                heard.Add(text);
+            }
+        };
         game.Tap("OkCancelDlg/Root/Panel/Cancel");
-        game.WaitUntil(() => story.m_ContentText.Text == line && game.Sees(line), 5, line);
+        var recycler = game.Find("EnergyMachine/Panel/Recycler").Frame.ScreenRect.Grown(1);
+        var again = StringMgr.Get("Dialog.Guide.EnergyMachine");
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro && heard.Contains(again)
+            && game.GuideHand is { } hand && hand.Overlaps(recycler), 10, "the recycler's line again");
+        game.Wait(2);
+        Assert.Equal(Guides.EnergyMachineIntro, UIGuideMgr.CurShowingGuide?.m_GuideName);
         Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
-        Assert.Equal("EnergyMachine.Refill", game.FollowGuide().Name);
+        Assert.DoesNotContain(later, heard);
+
+        game.Stepped = null;
+        game.Drag(TradeSection.Slot(slot), drop);
+        game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Assert.Null(storage.GetItemByIndex(slot));
+        game.WaitUntil(() => story.m_ContentText.Text != "" && game.Sees(story.m_ContentText.Text), 10, "the next line");
+        Assert.Equal("EnergyMachine.Refill", UIGuideMgr.CurShowingGuide?.m_GuideName);
     }
 
     // A stack burnt can leave the tank past full, as the energy machine allows: the line on the diamonds is read, but no

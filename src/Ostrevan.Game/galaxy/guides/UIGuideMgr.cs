@@ -158,7 +158,11 @@ public sealed class UIGuideMgr : Component
     private static string SaveKey(string guideName) => $"guide_{guideName}{GlobalCfgs.CurStorageSlot}";
 
     /// <summary>The tap that closes the guide, once its grace time is over.</summary>
-    public void OnGuideClicked()
+    public void OnGuideClicked() => Close(wentThrough: false);
+
+    // A guide closed by a press that went through it to the screen, as a drag of a stack, may have to come back: see
+    // Guide.m_Done.
+    private void Close(bool wentThrough)
     {
         if (mCurGuide == null || mCanCloseAfterTime > 0)
         {
@@ -171,7 +175,7 @@ public sealed class UIGuideMgr : Component
             SaveDataMgr.SavePageAsync(SavePages.Guide);
         }
 
-        Run(Closing(mCurGuide));
+        Run(Closing(mCurGuide, wentThrough));
     }
 
     protected override void OnEnable()
@@ -313,7 +317,7 @@ public sealed class UIGuideMgr : Component
         {
             UIDialog.ReadOn();
             mCanCloseAfterTime = 0;
-            OnGuideClicked();
+            Close(wentThrough: true);
             return;
         }
 
@@ -492,6 +496,8 @@ public sealed class UIGuideMgr : Component
         {
             guide.m_HighlightObjectByName = choose();
         }
+
+        guide.mDoneAtShow = guide.m_Done?.Invoke() ?? 0;
 
         mCanCloseAfterTime = GraceSeconds;
         (mLifted, mPointing, mPressWhenLifted, mHasTheMap, mOnlyShowing) = (false, false, false, false, false);
@@ -1169,7 +1175,7 @@ public sealed class UIGuideMgr : Component
         return copy;
     }
 
-    private IEnumerable<Wait> Closing(Guide guide)
+    private IEnumerable<Wait> Closing(Guide guide, bool wentThrough)
     {
         // Gone at once, so that a press which closed the guide by going through it meets nothing of it on its way.
         var pressedThrough = guide.m_PressesThrough || mOnlyShowing;
@@ -1198,6 +1204,35 @@ public sealed class UIGuideMgr : Component
         m_BlackMask.CatchesPointer = mQueuedGuides.Count > 0 && !pressedThrough;
         mCurGuide = null;
         mLastGuide = guide;
+        if (wentThrough && guide.m_Done is { } done)
+        {
+            // What the press began is seen to its end first: the drag is dropped, and a question that the drop raised,
+            // as the recycler's before it burns goods that the ship needs, is answered.
+            var dragged = ItemIconDragger.IsDragging;
+            while (H.GetPointerDownState() && mCurGuide == null)
+            {
+                dragged |= ItemIconDragger.IsDragging;
+                yield return Wait.NextFrame;
+            }
+
+            yield return Wait.NextFrame;
+            while (MessageDlg.IsAsking && mCurGuide == null)
+            {
+                yield return Wait.NextFrame;
+            }
+
+            // A drag came to nothing, as a stack let go elsewhere or kept at the question: the guide stands again on
+            // what it asks for, and reads its line again, while its page is there. A tap only reads the line on.
+            if (dragged && mCurGuide == null && done() == guide.mDoneAtShow
+                && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true })
+            {
+                mQueuedGuides.Insert(0, guide);
+                mLineRead = null;
+                _ShowQueuedGuide();
+                yield break;
+            }
+        }
+
         guide.mFinishAction?.Invoke();
         if (mQueuedGuides.Count > 0 && mCurGuide == null)
         {
@@ -1248,6 +1283,14 @@ public sealed class UIGuideMgr : Component
         /// </summary>
         public bool m_PressesThrough;
         public bool m_ShowOnlyOnce = true;
+
+        /// <summary>
+        /// A count that rises as the captain does what the guide asks, as the stacks that the recycler has taken. A
+        /// guide closed by a drag that went through it comes back when the count stands where it stood as the guide
+        /// showed, once the drag has been dropped and any question it raised answered: the captain has not done it yet.
+        /// </summary>
+        public Func<int>? m_Done;
+        internal int mDoneAtShow;
 
         /// <summary>Whether the guide leads the newcomer where the game needs them, so that the ways out of its page wait.</summary>
         public bool m_KeepsItsPage;

@@ -327,9 +327,11 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         HideAll();
     }
 
+    // A panel that has been told to go, as the first trader's find clears the galaxy, stays gone: it is not brought back
+    // for its planet's new state from where it slides off the window's edge, only to be sent off again.
     private void OnPlanetStateChanged(object? param)
     {
-        if (param is not Planet planet || planet != mCurPlanetData || !Array.Exists(Panels, panel => panel.Owner.IsActiveInScene))
+        if (param is not Planet planet || planet != mCurPlanetData || mClosing || !Array.Exists(Panels, panel => panel.Owner.IsActiveInScene))
         {
             return;
         }

@@ -13,9 +13,13 @@ public sealed class UIEnergyMachineDropRect : Component
         Machine,
     }
 
+    /// <summary>How many stacks the recycler has taken since the game started, which a guide to it counts on.</summary>
+    public static int StacksTaken { get; private set; }
+
     /// <summary>Called by the dragger once a stack has been recycled; the energy is already added.</summary>
     public void OnDropItem(int addEnergyValue)
     {
+        StacksTaken++;
         if (m_AddEnergyEffect != null)
         {
             m_AddEnergyText?.Text = "+" + H.GetShortNumberString(addEnergyValue, 1);

@@ -82,10 +82,11 @@ public static class GuideRecords
         Show("BaseInfo.Energy", "Dialog.Guide.Energy", "BaseInfo/Energy"),
 
         // The energy machine: what it eats, and what diamonds do instead. The hand on the refill button is no bar to it: the
-        // captain who presses it is asked about the diamonds, as ever.
-        Through(KeepInSight(
+        // captain who presses it is asked about the diamonds, as ever. A stack dragged from the storage that the recycler
+        // did not take, as one that the captain kept when asked, leaves the hand on the recycler.
+        Until(Through(KeepInSight(
             Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
-            "Pages/Storage")),
+            "Pages/Storage")), () => UIEnergyMachineDropRect.StacksTaken),
         // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be; a captain
         // with fewer diamonds than the refill asks hears that first. A tank full or nearly so, as a large stack burnt can
         // leave it, has no hand on the refill: there is nothing to pay for yet.
@@ -188,6 +189,13 @@ public static class GuideRecords
     private static Guide Through(Guide guide)
     {
         guide.m_PressesThrough = true;
+        return guide;
+    }
+
+    /// <summary>A guide that the captain follows by a drag, which comes back after one until the count given rises.</summary>
+    private static Guide Until(Guide guide, Func<int> done)
+    {
+        guide.m_Done = done;
         return guide;
     }
 
