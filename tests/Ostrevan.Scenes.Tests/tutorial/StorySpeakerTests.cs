@@ -185,6 +185,52 @@ public sealed class StorySpeakerTests
         AssertShowsClear(story, kept);
     }
 
+    // A stack's tip opened by the tap that reads Pim's line on the recycler on stays readable under his next line, his
+    // hand on Refill: neither the box, its name tab nor Pim stands over the tip's figures and its Sell button, and the
+    // box still leaves Refill in sight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheStoryKeepsOffAStacksOpenTip(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        var story = game.Find<UIDialog>();
+        game.SkipStory();
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        foreach (var stack in storage.Items.OfType<Item>())
+        {
+            ItemMgr.Instance.DeleteItem(stack);
+        }
+
+        storage.PushItem(ItemMgr.Instance.CreateItem(1, 29)!, 0);
+        Player.Instance.EmptyEnergy();
+        Player.Instance.AddEnergy((int)(Player.Instance.MaxEnergy * 0.76f));
+        game.Tap("LeftBottom/Storage");
+        game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+        game.Wait(0.5f);
+        game.Tap("Storage/Panel/EnergyMachine");
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine") && game.IsShowing("NextLine"), 10);
+        game.Tap(UIStorage.Icons[0]);
+        game.WaitUntil(() => UIDialog.IsReading && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyDiamondsLater") && game.IsShowing("NextLine"), 10,
+            "Pim's line on diamonds");
+        game.Wait(1);
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"story-off-tip-{width}x{height}.png"));
+
+        Assert.Equal(UIStorage.Icons[0], ItemTipUI.CurShowingItem());
+        var tip = game.Find("ItemTipUI/Panel").Frame.ScreenRect;
+        var refill = game.Find("EnergyMachine/Panel/Refill").Frame.ScreenRect;
+        var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+        var tab = story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect);
+        var over = tab.Prepend(box).Distinct().Where(part => part.Overlaps(tip) || part.Overlaps(refill)).ToList();
+        Assert.True(over is [], $"The box at {string.Join(", ", over.Select(part => part.Center))} covers the tip at {tip.Center} or Refill at {refill.Center}.");
+        if (story.m_NamedCharacters.SingleOrDefault(character => character.m_CharacterObj.IsActiveInScene) is { } speaker)
+        {
+            var figure = speaker.m_CharacterObj.Frame.ScreenRect;
+            Assert.False(figure.Overlaps(tip), $"Pim at {figure} stands over the tip at {tip}.");
+        }
+    }
+
     // Pim's welcome on the ship, whose whole outline the line leaves in sight: the page covers the map, so nothing of the
     // map behind it counts, and Pim stands over the hull's ends, by the engines or the nose, off every cabin, its
     // "Upgrade!" tag and the captain's door; so too on a later visit, once a cabin has been seen.

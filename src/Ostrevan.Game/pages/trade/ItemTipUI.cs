@@ -61,6 +61,15 @@ public sealed class ItemTipUI : Component
     public static ItemIcon? CurShowingItem() =>
         mInstance.IsAlive() && mInstance.m_PanelBg.Owner.IsActiveInScene ? mInstance.m_CurShowingItem : null;
 
+    /// <summary>
+    /// Where the open tip stands, in pixels, its figures and its buttons with it: the story keeps it in sight. None while
+    /// no tip is open or the open one is going.
+    /// </summary>
+    public static Rect? ShownArea =>
+        mInstance.IsAlive() && !mInstance.mStopTip && mInstance.m_PanelBg.Owner is { IsActiveInScene: true, HasFrame: true } panel
+            ? panel.Frame.ScreenRect
+            : null;
+
     /// <summary>The name of the string that says how much energy goods of this kind give for their price.</summary>
     public static string GetEnergyRatioRefNameByEnergyRatio(float energyRatio) => energyRatio switch
     {

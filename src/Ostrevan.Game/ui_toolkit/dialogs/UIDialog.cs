@@ -109,8 +109,8 @@ public sealed class UIDialog : Component
     /// <summary>
     /// Queues a row. The finish action runs once, after the last row of its chain. While its lines show, the box and
     /// the speaker leave in sight the areas of the screen, in pixels, that <paramref name="clearOf"/> gives when asked,
-    /// the first of them above all, and an open number dialog. A tap that ends one of its lines is told to
-    /// <paramref name="tappedAt"/>, in pixels, so that a tap on what the line points at can do what the line asks.
+    /// the first of them above all, an open number dialog and an open stack's tip. A tap that ends one of its lines is
+    /// told to <paramref name="tappedAt"/>, in pixels, so that a tap on what the line points at can do what the line asks.
     /// </summary>
     public static void Show(
         string dialogName, bool showBlackMask = true, Action? finishAction = null, Func<IReadOnlyList<Rect>>? clearOf = null,
@@ -678,6 +678,12 @@ public sealed class UIDialog : Component
         if (NumberInputDlg.ShownArea is { } question)
         {
             areas.Add(question);
+        }
+
+        // A stack's tip that the captain has opened stays readable, with its Sell button, after what the line points at.
+        if (ItemTipUI.ShownArea is { } tip)
+        {
+            areas.Add(tip);
         }
 
         return areas;
