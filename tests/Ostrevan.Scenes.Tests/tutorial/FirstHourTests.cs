@@ -3,7 +3,7 @@ namespace Ostrevan.Scenes.Tests;
 /// <summary>A newcomer who has read nothing, led by the hand and by the task tracker from an empty data folder.</summary>
 public sealed class FirstHourTests : IDisposable
 {
-    private readonly Driver mGame = new();
+    private Driver mGame = new();
     private readonly List<string> mTrail = [];
     private bool mShortOfDiamonds;
 
@@ -73,6 +73,98 @@ public sealed class FirstHourTests : IDisposable
 
         Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
         Assert.Contains("UpgradeTechnology1.Upgrade", mTrail);
+    }
+
+    // All through the first hour the hand on a page's button, slot or row touches it with its fingertip and leaves its
+    // words and icons to be read: the "w" of "Finish now", "Go" on a shuttle's card, a stack's goods and the back arrow.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheHandLeavesWhatItPointsAtReadableAllThroughTheFirstHour(int width, int height)
+    {
+        mGame.Dispose();
+        mGame = new Driver(new DriverOptions { Width = width, Height = height });
+        mGame.EnterNewGalaxy();
+        mGame.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        mGame.ClaimWayIn();
+        var hand = mGame.Find<UIGuideMgr>().m_HandUI;
+        var picture = hand.AllInTree<Image>().Single().Sprite!;
+        var (faults, seen, judged) = (new SortedSet<string>(), new HashSet<string>(), new HashSet<(string, Rect)>());
+        var (resting, still) = (default(Rect), 0);
+        mGame.Stepped = (_, _) =>
+        {
+            // The hand is judged where it rests, once it has stood still a moment and has not swollen for a press.
+            var target = mGame.GuideTarget;
+            var drawn = hand.IsActiveInScene ? hand.Frame.ScreenRect : default;
+            still = drawn == resting ? still + 1 : 0;
+            resting = drawn;
+            var guide = UIGuideMgr.CurShowingGuide?.m_GuideName ?? "";
+            if (target is not { HasFrame: true } || still < mGame.FramesPerSecond / 3 || hand.LocalScale != Vector3.One
+                || !judged.Add((guide, drawn)))
+            {
+                return;
+            }
+
+            seen.Add(guide);
+            var fingertip = new Vector2(drawn.X + (drawn.Width * 0.32f), drawn.Y + (drawn.Height * 0.93f));
+            if (!target.Frame.ScreenRect.Contains(fingertip))
+            {
+                faults.Add($"{guide}: the fingertip at {fingertip} is off {target.Name} at {target.Frame.ScreenRect}");
+            }
+
+            foreach (var (what, area) in Shown(target).Where(shown => Covers(picture, drawn, shown.Area)))
+            {
+                faults.Add($"{guide}: the hand at {drawn} covers {what} at {area}");
+            }
+        };
+
+        PlayToTheSecondTechnologyLevel(120);
+        mGame.Stepped = null;
+        Assert.True(SpaceShip.Instance.mSys_Technology.Level >= 2, string.Join(" > ", mTrail));
+        string[] pointed = ["Transaction.Buy", "Transaction.ShuttleGoBtn", "Transaction.Return", "Transaction.FirstTask", "UpgradeTechnology1.Cabin"];
+        Assert.Superset(pointed.ToHashSet(), seen);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Whether the hand's picture, drawn over its frame, shows anywhere over the area more than its soft shadow does.
+    private static bool Covers(Sprite hand, Rect drawn, Rect area)
+    {
+        var shared = drawn.Intersection(area);
+        for (var y = shared.Y + 0.5f; y < shared.Top; y++)
+        {
+            for (var x = shared.X + 0.5f; x < shared.Right; x++)
+            {
+                if (hand.AlphaAt((new Vector2(x, y) - drawn.Min) / drawn.Size) > 0.5f)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    // What a target shows to be read: the drawn extent of its words, and its icons, which the kit's plates, rounds and
+    // slots lie under.
+    private static IEnumerable<(string What, Rect Area)> Shown(SceneObject target)
+    {
+        var whole = target.Frame.ScreenRect;
+        foreach (var member in target.Tree().Where(member => member.HasFrame))
+        {
+            if (member.Get<Label>() is { Text: not "" } label)
+            {
+                var lean = new Vector2((int)label.Align % 3 / 2f, 1 - ((int)label.Align / 3 / 2f));
+                var corner = label.LocalBounds.Min + ((label.LocalBounds.Size - label.DrawnSize) * lean);
+                var ink = Rect.Between(corner, corner + label.DrawnSize).Transformed(member.ToWorld);
+                yield return ($"\"{Sight.Read(label)}\"", Camera.WorldToScreen(ink));
+            }
+            else if (member.Get<Image>() is { Sprite.Name: var art } && !art.StartsWith("Ui/", StringComparison.Ordinal)
+                && !art.StartsWith("ItemIconBg/", StringComparison.Ordinal) && member.Frame.ScreenRect is var icon
+                && icon.Width * icon.Height < 0.8f * whole.Width * whole.Height)
+            {
+                yield return (art, icon);
+            }
+        }
     }
 
     // The captain who closed the first planet's panel is shown the planet when its exploration stops short of the end,

@@ -808,16 +808,25 @@ public sealed class GuideReachTests : IDisposable
     private static void Offer(string guide) =>
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
 
-    // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy.
+    // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy: on a button,
+    // or about the middle of what lies in the galaxy.
     private string HandOnTarget()
     {
         mGame.WaitUntil(() => mGame.IsGuideShowing || UIDialog.IsShowing());
         mGame.SkipStory();
         mGame.WaitUntil(() => mGame.GuideHand != null && mGame.GuideTarget != null);
-        var hand = mGame.GuideHand!.Value;
+        var (hand, target) = (mGame.GuideHand!.Value, mGame.GuideTarget!);
         var fingertip = new Vector2(hand.X + (hand.Width * 0.32f), hand.Y + (hand.Height * 0.93f));
         Assert.InRange(hand.Height, Theme.Target, 3 * Theme.Target);
-        Assert.InRange(Vector2.Distance(fingertip, Sight.PixelOf(mGame.GuideTarget!)), 0, 24);
+        if (target.HasFrame)
+        {
+            Assert.True(target.Frame.ScreenRect.Contains(fingertip), $"The fingertip at {fingertip} is off {target.Frame.ScreenRect}.");
+        }
+        else
+        {
+            Assert.InRange(Vector2.Distance(fingertip, Sight.PixelOf(target)), 0, 24);
+        }
+
         return UIGuideMgr.CurShowingGuide!.m_GuideName;
     }
 }

@@ -3,6 +3,9 @@ namespace Ostrevan.Scenes;
 /// <summary>The tutorial's layer: the dark mask, the pointing hands and the tap that closes a guide.</summary>
 public static class GuideLayout
 {
+    // How far the hand on a page bobs towards what it points at.
+    private const float HandSwing = 10;
+
     public static UIGuideMgr Build(SceneObject canvas, UIGuideMgr.Guide[] guides)
     {
         var manager = Group(canvas, "Guides").Add<UIGuideMgr>();
@@ -12,6 +15,7 @@ public static class GuideLayout
         manager.m_BlackMask = Block(layer, "Mask", At.Fill(), Color.Black.WithAlpha(0.5f)).Catching();
         manager.m_InvisibleFullScreenButton = Pressable<Button>(Group(layer, "TapAnywhere"), null);
         manager.m_HandUI = Pointer(Group(layer, "Hand", At.Center(0, 0, 64, 64).Pivoted(0.3f, 0.95f)));
+        manager.m_HandSwing = HandSwing;
         manager.m_HandSprite = WorldPointer(manager.Owner);
         return manager;
     }
@@ -31,7 +35,7 @@ public static class GuideLayout
     private static SceneObject Pointer(SceneObject hand)
     {
         Picture(hand, "Picture", At.Fill(), "Icon/Hand");
-        hand.Add(Animator.Playing(Clip.Loop("Point").Bob("Picture", 10, 0.8f)));
+        hand.Add(Animator.Playing(Clip.Loop("Point").Bob("Picture", HandSwing, 0.8f)));
         return hand;
     }
 }
