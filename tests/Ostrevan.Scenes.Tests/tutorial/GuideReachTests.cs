@@ -805,6 +805,37 @@ public sealed class GuideReachTests : IDisposable
         }
     }
 
+    // A line that comes over the factory's page as its upgrade begins, as the captain's line when a colony is born, may
+    // lie over Finish now, which the factory's next guide leaves to the captain: a tap on the box there only reads the
+    // line on, and spends nothing.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void ATapOnALineOverTheFinishButtonSpendsNothing(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        var (factory, player) = (SpaceShip.Instance.mSys_Manufacture, Player.Instance);
+        player.AddDiamond(1000);
+        Offer(Guides.SpaceshipSysManufacture1);
+        Offer("Spaceship.Sys.Manufacture2");
+        ShipSection.Afford(factory);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        game.FollowGuidesTo(Guides.SpaceshipSysManufacture1);
+        game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+        Assert.True(factory.Upgrading);
+        UIDialog.Show("Dialog.Story.SolidGroundDone", showBlackMask: false);
+        game.WaitUntil(() => UIDialog.IsReading && UIDialog.BoxArea != null, 5, "the line");
+        game.Wait(0.6f);
+        var finishNow = game.Find("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow").Frame.ScreenRect;
+        var box = UIDialog.StoryAreas(withFigure: true).Find(area => area.Overlaps(finishNow));
+        Assert.True(box.Width > 0, $"No part of the story at {string.Join(", ", UIDialog.StoryAreas(withFigure: true))} lies over Finish now at {finishNow}.");
+        var diamonds = player.Diamond;
+        game.TapAt(Rect.Between(Vector2.Max(box.Min, finishNow.Min), Vector2.Min(box.Max, finishNow.Max)).Center);
+        game.Wait(1.5f);
+        Assert.True(factory.Upgrading, $"The tap on the line over Finish now finished the upgrade (the guide {UIGuideMgr.CurShowingGuide?.m_GuideName}).");
+        Assert.Equal(diamonds, player.Diamond);
+    }
+
     private static void Offer(string guide) =>
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
 

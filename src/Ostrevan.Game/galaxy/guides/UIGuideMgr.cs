@@ -344,9 +344,10 @@ public sealed class UIGuideMgr : Component
         // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
         // hand has come. So does one made as the line has just gone while the guide has not let go yet. So does a press
         // on any live button beside a hand that only shows something, as the people box, from the moment the hand is
-        // out, before its words have come too.
+        // out, before its words have come too. One on the story's box or its speaker where another line lies over that
+        // button only reads the line on: the captain cannot see what it would press, which may spend.
         if (mCurGuide is { m_KeepsItsPage: false, m_PressesThrough: false } own && !mLifted && H.IsPointerDown()
-            && (KeptInSight(own).Any(area => area.Contains(H.PointerPosition))
+            && (KeptInSight(own).Any(area => area.Contains(H.PointerPosition)) && !UnderTheStory(H.PointerPosition)
                 || own is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } && (UIDialog.IsShowing() || m_HandUI.IsActive))
             && LiveButtonAt(H.PointerPosition) is { } kept)
         {
@@ -761,6 +762,8 @@ public sealed class UIGuideMgr : Component
         mPressWhenLifted |= mCurGuide == guide && (IsOnTarget(guide, pixel)
             || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName)
             || DoesWhatTheTargetDoes(guide, pixel));
+
+    private static bool UnderTheStory(Vector2 pixel) => UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(pixel));
 
     private static bool DoesWhatTheTargetDoes(Guide guide, Vector2 pixel) =>
         guide.m_HighlightObjType == EHighlightObjType.SpriteButton && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true } source
