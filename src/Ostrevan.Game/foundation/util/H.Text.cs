@@ -36,15 +36,7 @@ public static partial class H
             return number.ToString(CultureInfo.InvariantCulture);
         }
 
-        var step = 0;
-        var divisor = 1000L;
-        while (step < NumberSuffixes.Length - 1 && number / divisor >= 1000)
-        {
-            step++;
-            divisor *= 1000;
-        }
-
-        return ((double)number / divisor).ToString($"F{floatCount}", ShownCulture) + NumberSuffixes[step];
+        return Shortened(number, $"F{floatCount}");
     }
 
     /// <summary>
@@ -58,6 +50,13 @@ public static partial class H
             return number.ToString(CultureInfo.InvariantCulture);
         }
 
+        return Shortened(number, "0.##");
+    }
+
+    // A number of a thousand or more in the thousands' mark that leaves its figure under a thousand (or the largest
+    // mark), the figure written with the given format.
+    private static string Shortened(long number, string format)
+    {
         var step = 0;
         var divisor = 1000L;
         while (step < NumberSuffixes.Length - 1 && number / divisor >= 1000)
@@ -66,7 +65,7 @@ public static partial class H
             divisor *= 1000;
         }
 
-        return ((double)number / divisor).ToString("0.##", ShownCulture) + NumberSuffixes[step];
+        return ((double)number / divisor).ToString(format, ShownCulture) + NumberSuffixes[step];
     }
 
     // The decimal mark is the one of the language on screen, so that the figures agree with the words around them.

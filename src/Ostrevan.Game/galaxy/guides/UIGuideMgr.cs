@@ -351,11 +351,7 @@ public sealed class UIGuideMgr : Component
                 || own is { m_HighlightObjType: EHighlightObjType.Normal, m_HighlightObjectByName: not "" } && (UIDialog.IsShowing() || m_HandUI.IsActive))
             && LiveButtonAt(H.PointerPosition) is { } kept)
         {
-            UIDialog.ReadOn();
-            mQueuedGuides.Clear();
-            mCanCloseAfterTime = 0;
-            OnGuideClicked();
-            kept.Clicked.Invoke();
+            ReadOnAndPress(kept);
             return;
         }
 
@@ -366,11 +362,7 @@ public sealed class UIGuideMgr : Component
             && !(leaving.m_PressesThrough && PressedThrough(leaving).Exists(area => area.Contains(H.PointerPosition)))
             && UIDialog.IsWayOnAt(H.PointerPosition) && LiveButtonAt(H.PointerPosition) is { } wayOn)
         {
-            UIDialog.ReadOn();
-            mQueuedGuides.Clear();
-            mCanCloseAfterTime = 0;
-            OnGuideClicked();
-            wayOn.Clicked.Invoke();
+            ReadOnAndPress(wayOn);
             return;
         }
 
@@ -762,6 +754,17 @@ public sealed class UIGuideMgr : Component
         mPressWhenLifted |= mCurGuide == guide && (IsOnTarget(guide, pixel)
             || UIPlanetMgr.FinishNowAt(pixel) is { } finish && finish.Owner == Stage.Find(guide.m_HighlightObjectByName)
             || DoesWhatTheTargetDoes(guide, pixel));
+
+    // The captain's press of a button beside the guide: the line reads on, the guide lets go with the rest of its chain,
+    // and the button does what it does.
+    private void ReadOnAndPress(Button button)
+    {
+        UIDialog.ReadOn();
+        mQueuedGuides.Clear();
+        mCanCloseAfterTime = 0;
+        OnGuideClicked();
+        button.Clicked.Invoke();
+    }
 
     private static bool UnderTheStory(Vector2 pixel) => UIDialog.StoryAreas(withFigure: true).Exists(area => area.Contains(pixel));
 
