@@ -45,6 +45,10 @@ public sealed class UIGuideMgr : Component
     public string[] m_WayOuts = [];
 
     private readonly List<Guide> mQueuedGuides = [];
+
+    // The rest of a chain whose first guide speaks of a page that the captain had left as it came: it waits for the
+    // page, and is read there once nothing else leads.
+    private readonly List<Guide> mHeldForItsPage = [];
     private Guide? mCurGuide;
 
     // The guide that closed last, while the next of its chain waits to come.
@@ -216,6 +220,16 @@ public sealed class UIGuideMgr : Component
             mCanCloseAfterTime -= Time.DeltaTime;
         }
 
+        // The captain is back on the page that a held chain speaks of, and nothing else is read or leads there.
+        if (mCurGuide == null && mQueuedGuides.Count == 0 && mHeldForItsPage is [{ m_OnItsPage: { } back }, ..] && back()
+            && !UIDialog.IsShowing() && !MessageDlg.IsAsking)
+        {
+            mQueuedGuides.AddRange(mHeldForItsPage);
+            mHeldForItsPage.Clear();
+            mLineRead = null;
+            _ShowQueuedGuide();
+        }
+
         // The hand goes with what it shows while the line is read, as a door of the ship that the captain has gone
         // through takes its page away: it points at nothing of another page, and comes back if the page does.
         if (mShownWhileRead is { } standingOn)
@@ -285,7 +299,7 @@ public sealed class UIGuideMgr : Component
             if (H.IsPointerDown() && mWayOuts.Exists(area => area.Contains(H.PointerPosition)))
             {
                 UIDialog.ReadOn();
-                mQueuedGuides.Clear();
+                SetChainAside();
                 mCanCloseAfterTime = 0;
                 OnGuideClicked();
                 return;
@@ -333,7 +347,7 @@ public sealed class UIGuideMgr : Component
             && !(current.m_PressesThrough && PressedThrough(current).Exists(area => area.Contains(H.PointerPosition)))
             && LiveButtonAt(H.PointerPosition) is { } pressed)
         {
-            mQueuedGuides.Clear();
+            SetChainAside();
             mCanCloseAfterTime = 0;
             OnGuideClicked();
             pressed.Clicked.Invoke();
@@ -372,7 +386,7 @@ public sealed class UIGuideMgr : Component
             && H.IsPointerDown() && KeptInSight(gone).Any(area => area.Contains(H.PointerPosition))
             && LiveButtonAt(H.PointerPosition) is { } left)
         {
-            mQueuedGuides.Clear();
+            SetChainAside();
             mLastGuide = null;
             m_BlackMask.CatchesPointer = false;
             mMaskFade?.Stop();
@@ -418,6 +432,19 @@ public sealed class UIGuideMgr : Component
     // and then at its finish button, is not read again: the guide goes straight to its hand.
     private string LineOf(Guide guide) => guide.m_GuideDialogName == mLineRead ? "" : guide.m_GuideDialogName;
 
+    // The rest of the chain is let go, as the captain turns from it or another chain is asked for: what of it speaks of
+    // a page, from its first such guide on, waits to be read there.
+    private void SetChainAside()
+    {
+        if (mQueuedGuides.FindIndex(guide => guide.m_OnItsPage != null) is var first and >= 0)
+        {
+            mHeldForItsPage.Clear();
+            mHeldForItsPage.AddRange(mQueuedGuides[first..]);
+        }
+
+        mQueuedGuides.Clear();
+    }
+
     private Guide? Find(string guideName) => Array.Find(m_Guides, guide => guide.m_GuideName == guideName);
 
     private void Request(string guideName, Action? showFinishAction)
@@ -450,7 +477,7 @@ public sealed class UIGuideMgr : Component
 
         chain[^1].mFinishAction = showFinishAction;
         mLineRead = null;
-        mQueuedGuides.Clear();
+        SetChainAside();
         foreach (var guide in chain)
         {
             if (mQueuedGuides.Contains(guide))
@@ -487,6 +514,18 @@ public sealed class UIGuideMgr : Component
         }
 
         mLastGuide = null;
+
+        // The next guide speaks of a page that the captain has gone from, as the hall's door once a press on a cabin
+        // has opened the cabin's page: it and the rest of its chain wait for the page, and the dark lifts meanwhile.
+        if (mQueuedGuides[0].m_OnItsPage is { } onItsPage && !onItsPage())
+        {
+            SetChainAside();
+            m_BlackMask.CatchesPointer = false;
+            mMaskFade?.Stop();
+            mMaskFade = Run(FadeMask(0, hideWhenClear: true));
+            return;
+        }
+
         var guide = mCurGuide = mQueuedGuides[0];
         mQueuedGuides.RemoveAt(0);
         if (guide.m_ChooseTarget is { } choose)
@@ -760,7 +799,7 @@ public sealed class UIGuideMgr : Component
     private void ReadOnAndPress(Button button)
     {
         UIDialog.ReadOn();
-        mQueuedGuides.Clear();
+        SetChainAside();
         mCanCloseAfterTime = 0;
         OnGuideClicked();
         button.Clicked.Invoke();
@@ -1318,6 +1357,12 @@ public sealed class UIGuideMgr : Component
 
         /// <summary>Whether the guide leads the newcomer where the game needs them, so that the ways out of its page wait.</summary>
         public bool m_KeepsItsPage;
+
+        /// <summary>
+        /// Whether the page that the guide's line speaks of stands settled on the screen. A guide that says so is read
+        /// only there: one whose chain comes to it elsewhere waits, with the rest of the chain, until the captain is back.
+        /// </summary>
+        public Func<bool>? m_OnItsPage;
         public Action? mFinishAction;
 
         public override string ToString() => m_GuideName;

@@ -19,6 +19,9 @@ public sealed class UIShipCabinsPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_PageRoot.IsActive;
 
+    /// <summary>Whether the page stands on the screen with its Return, neither sliding in nor on its way out.</summary>
+    public static bool IsSettled => IsShowing() && mInstance!.m_CloseBtn.IsActive;
+
     // Drawn over its own backdrop, the page hides the whole map.
     protected override bool CoversMap => IsShowing();
 

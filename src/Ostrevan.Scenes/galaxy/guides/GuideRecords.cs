@@ -108,7 +108,10 @@ public static class GuideRecords
                     delay: 0.6f),
                 () => HasBeenInACabin() ? "Dialog.Guide.CabinsLater" : null),
             "ShipCabins/Root/Ship")),
-        Through(Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom")),
+        // The door's line is read in the hall, or behind the door where a press on it during the welcome has led: a
+        // press on a cabin that opens its page before the line comes leaves it for the captain's next visit of the hall.
+        OnItsPage(Through(Show("Spaceship.CaptainRoom", "Dialog.Guide.CaptainRoom", "ShipCabins/Root/Ship/CaptainRoom")),
+            () => UIShipCabinsPage.IsSettled || UICaptainRoom.IsShowing()),
 
         // The first technology upgrade, whose coins and parts have just been put into the storage.
         Press(Guides.UpgradeTechnology1, "Dialog.Guide.OpenShip", "Spaceship/Body", EHighlightObjType.SpriteButton,
@@ -196,6 +199,13 @@ public static class GuideRecords
     private static Guide Until(Guide guide, Func<int> done)
     {
         guide.m_Done = done;
+        return guide;
+    }
+
+    /// <summary>A guide read only on the page that its line speaks of, which waits for the captain to come back there.</summary>
+    private static Guide OnItsPage(Guide guide, Func<bool> onItsPage)
+    {
+        guide.m_OnItsPage = onItsPage;
         return guide;
     }
 
