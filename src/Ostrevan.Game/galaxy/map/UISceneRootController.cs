@@ -967,11 +967,14 @@ public sealed class UISceneRootController : Component
         var extremes = Extremes();
 
         // The planet to show keeps off the places of figures that come and go as well, such as the news band; the
-        // second one may stand there, and lose its name for the while that the figure shows.
-        bool IsClear(Rect area, Vector2 by, bool offPlaces = false)
+        // second one may stand there, and lose its name for the while that the figure shows. Both keep out of the bar's
+        // row between its plates and the clock, where the map shows but a planet reads as under the bar.
+        var row = roughly ? null : UIMapCover.BarRow;
+        bool IsClear(Rect area, Vector2 by, bool offPlaces = false, bool offRow = false)
         {
             var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-            if (moved.X < room.X || moved.Y < room.Y || moved.Right > room.Right || moved.Top > room.Top)
+            if (moved.X < room.X || moved.Y < room.Y || moved.Right > room.Right || moved.Top > room.Top
+                || ((offPlaces || offRow) && row?.Overlaps(moved) == true))
             {
                 return false;
             }
@@ -1001,7 +1004,7 @@ public sealed class UISceneRootController : Component
         // How well a place shows the second planet: whole, or else hidden whole rather than cut.
         int Second(Vector2 by)
         {
-            if (second is not { } other || IsClear(other, by))
+            if (second is not { } other || IsClear(other, by, offRow: true))
             {
                 return 2;
             }
@@ -1031,7 +1034,6 @@ public sealed class UISceneRootController : Component
         // each one in sight is whole on the screen, or wholly off it, rather than half under a bar or cut at the edge;
         // and last of all, the worlds still locked, shown as a lock, choose among the places that are otherwise as good.
         // Told that the row may do, only the planets found before may stand in it.
-        var row = roughly ? null : UIMapCover.BarRow;
         var known = mKnown;
         var uncharted = mUncharted;
         var locked = mLocked;

@@ -1,0 +1,136 @@
+namespace Ostrevan.Scenes.Tests;
+
+/// <summary>
+/// Where the map comes to rest after the moves that it makes by itself: every planet in sight, found, uncharted or
+/// locked, whole on the screen and clear of the heads-up display's pieces, or wholly out of view.
+/// </summary>
+public sealed class MapMovesClearOfTheHudTests
+{
+    // A move comes to rest with every planet in sight whole and clear of the bar and its row with the tags, the clock,
+    // the tracker, the corner and side buttons and an open panel, or wholly out of view; a planet whole under the open
+    // panel is hidden by it. Where the room leaves none such, the planets found before come first: coming back to a
+    // voyage at 16:9, an uncharted world and a lock may be left at the window's edge or under a corner button, but no
+    // find.
+    // As the guide to the third world turns the map from Mossmarket's find, Mossmarket is kept in sight beside it where
+    // there is room; with Mossmarket placed where it would come into the gap of the bar's row between the energy plate
+    // and the clock, the map takes it out of the row, as it takes every planet found before.
+    [Theory]
+    [InlineData(1024, 768, "the guide after a find", true, 0.628f, 0.167f)]
+    [InlineData(1280, 720, "the guide after a find", true, 0.549f, 0.167f)]
+    [InlineData(1024, 768, "the first finds", true)]
+    [InlineData(1280, 720, "the first finds", true)]
+    [InlineData(1024, 768, "Continue", true)]
+    [InlineData(1280, 720, "Continue", false)]
+    [InlineData(1024, 768, "the uncharted worlds' button", true)]
+    [InlineData(1280, 720, "the uncharted worlds' button", true)]
+    public void TheMapsOwnMovesLeaveThePlanetsInSightClearOfTheHud(int width, int height, string move, bool roomForAll, params float[] rested)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        if (move is "the guide after a find" or "the first finds")
+        {
+            game.EnterNewGalaxy();
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+            game.ClaimWayIn();
+            game.FollowGuidesTo(Guides.PlanetExplore1FinishNow, wait: 60);
+            if (move == "the guide after a find")
+            {
+                // Mossmarket stands where the gap of the bar's row comes once the third world is where the guide's
+                // move brings it, low and a little right of the middle.
+                var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+                var (market, third) = (UIPlanetMgr.GetPlanet(UIPlanetPopuMgr.ShownPlanet!.PlanetID)!, UIPlanetMgr.GetPlanet(3)!);
+                var (footprint, at) = (Camera.WorldToScreen(market.Footprint()), Camera.WorldToScreen(market.Owner.Position));
+                var gap = Camera.ScreenToWorld(new Vector2(clock.X - 24 - (footprint.Right - at.X), Screen.Height - 20 - (footprint.Top - at.Y))).XY();
+                var rest = Camera.ScreenToWorld(new Vector2(Screen.Width * rested[0], Screen.Height * rested[1])).XY();
+                market.Owner.Position = new Vector3(third.Owner.Position.XY() + gap - rest, market.Owner.Position.Z);
+                game.Step();
+            }
+
+            game.FollowGuidesTo(Guides.PlanetExplore1ClickPlanet3, wait: 60);
+        }
+        else
+        {
+            game.PlayGalaxy(move == "Continue" ? EStage.Early : EStage.Mid);
+        }
+
+        Settle(game);
+        if (move == "the uncharted worlds' button")
+        {
+            game.Tap("Side/UnknownPlanets");
+            game.Wait(0.3f);
+            Settle(game);
+        }
+
+        var faults = Faults(roomForAll);
+        Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
+    }
+
+    private static void Settle(Driver game)
+    {
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Wait(1.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+    }
+
+    // What covers a planet in sight, the window's edge and the bar's row among it; with no room for all, only what
+    // covers a planet found before.
+    private static List<string> Faults(bool all)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
+        var row = UIMapCover.BarRow!.Value;
+        var faults = new List<string>();
+        foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data != null))
+        {
+            var area = Camera.WorldToScreen(view.Footprint());
+            var found = view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked);
+            if (!area.Overlaps(screen) || (panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)) || !(all || found))
+            {
+                continue;
+            }
+
+            var covers = Covering(area);
+            if (row.Overlaps(area))
+            {
+                covers.Add("the bar's row");
+            }
+
+            var kind = view.Data.State switch
+            {
+                EPlanetState.Unknown => "the uncharted",
+                EPlanetState.Locked => "the lock of",
+                _ => "the find",
+            };
+            faults.AddRange(covers.Select(cover => $"{cover} over {kind} {UIPlanet.GetPlanetName(view.Data.PlanetID)} at {area}"));
+        }
+
+        return faults;
+    }
+
+    // The panels and figures of the heads-up display that lie over an area of the screen, or the screen's edge when the
+    // area does not lie whole on the screen. The guide's own layer, the story box and passing tips are left out.
+    private static List<string> Covering(Rect area)
+    {
+        var found = new SortedSet<string>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        if (!screen.Contains(area.Min) || !screen.Contains(area.Max))
+        {
+            found.Add("the screen's edge");
+        }
+
+        var hits = new List<SceneObject>();
+        for (var x = area.X; x <= area.Right; x += 4)
+        {
+            for (var y = area.Y; y <= area.Top; y += 4)
+            {
+                Pointer.Raycast(new Vector2(x, y), hits);
+                foreach (var hit in hits.Where(hit => hit.Path.Split('/')[0] is not ("Guide" or "Story" or "Tips")))
+                {
+                    found.Add(hit.Path);
+                }
+            }
+        }
+
+        return [.. found];
+    }
+}
