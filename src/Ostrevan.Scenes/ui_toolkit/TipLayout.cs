@@ -21,7 +21,7 @@ public static class TipLayout
         drop.Add<Mask>();
         root.Add(new GameTipMgr
         {
-            m_NamedIcons = [.. TipIcons.All.Select(name => new GameTipMgr.NamedIcon(name, Art($"TipIcon/{name}")))],
+            m_NamedIcons = [.. TipIcons.All.Select(name => new GameTipMgr.NamedIcon(name, Art(IconArt(name))))],
             m_TextOnlyTipPanel = TextTip(drop),
             m_TextIconTipPanel = IconTip(drop),
             m_ProgressTipPanel = BarTip(drop),
@@ -35,6 +35,9 @@ public static class TipLayout
             image.CatchesPointer = false;
         }
     }
+
+    // Pim's word carries the face that speaks for him in the story's box.
+    private static string IconArt(string name) => name == TipIcons.Guide ? "Speaker/Robot" : $"TipIcon/{name}";
 
     private static TextOnlyTipPanel TextTip(SceneObject root)
     {

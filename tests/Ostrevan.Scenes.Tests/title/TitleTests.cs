@@ -242,6 +242,24 @@ public sealed class TitleTests : IDisposable
             holder.Find("Icon")!.Require<Image>() is var icon ? (icon.Sprite!.Name, icon.Color) : default;
     }
 
+    // A click whose down and up come at once, as a tool's or a quick finger's, with the pointer arriving on the card
+    // with it: the voyage chooser takes it as it takes a held press.
+    [Fact]
+    public void AVoyageCardTakesAClickWithNoTimeBetweenItsDownAndUp()
+    {
+        mGame.Launch();
+        mGame.WaitUntil(() => Stage.SceneName == SceneNames.Cg, 30);
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/NewGame");
+        mGame.WaitUntil(() => mGame.IsShowing("Slots/Panel/Empty1"), 3);
+        var card = mGame.Reach(mGame.Find("Slots/Panel/Empty1"));
+        InputQueue.MoveMouse(card);
+        InputQueue.SetKey(EKey.MouseLeft, down: true);
+        InputQueue.SetKey(EKey.MouseLeft, down: false);
+        mGame.WaitForScene(SceneNames.Customization, 5);
+        Assert.Equal(1, GlobalCfgs.CurStorageSlot);
+    }
+
     private void SkipIntro()
     {
         mGame.WaitUntil(() => mGame.IsShowing("Intro/Skip"), 5);

@@ -340,15 +340,21 @@ public sealed class GuidePressTests
 
     // While the newcomer's first shuttle waits for Go, and then for Finish now, the guide's mask holds the shuttle's "+"
     // and a drag of the tea onto the other shuttle: such a press draws the eye to the hand, which swells for a moment
-    // over what the guide waits for, and leaves the shuttles as they were.
+    // over what the guide waits for, and leaves the shuttles as they were. Pim says in one line what comes first, clear
+    // of the hand, of what it points at and of what was pressed, for a couple of seconds; presses made while he says it
+    // add nothing to it.
     [Theory]
     [InlineData("top up", 1024, 768)]
     [InlineData("load the other", 1024, 768)]
     [InlineData("top up", 1280, 720)]
     [InlineData("load the other", 1280, 720)]
-    public void APressThatTheFirstShuttlesGuideHoldsDrawsTheEyeToItsHand(string what, int width, int height)
+    [InlineData("top up", 1024, 768, "de")]
+    [InlineData("load the other", 1024, 768, "ru")]
+    [InlineData("top up", 1280, 720, "ja")]
+    [InlineData("load the other", 1280, 720, "zh-Hans")]
+    public void APressThatTheFirstShuttlesGuideHoldsDrawsTheEyeToItsHand(string what, int width, int height, string language = "en")
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        using var game = new Driver(new DriverOptions { Width = width, Height = height, Language = language });
         game.EnterNewGalaxy();
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
         game.ClaimWayIn();
@@ -375,14 +381,22 @@ public sealed class GuidePressTests
         var (loaded, state) = (first.GetItem()?.Count, first.State);
         var hand = game.Find<UIGuideMgr>().m_HandUI;
         var at = hand.Frame.ScreenRect;
-        if (what == "top up")
+        var pointed = game.GuideTarget!.Frame.ScreenRect;
+        var pressed = what == "top up" ? game.Find("Shuttle_1/Buttons/TopUp") : TradeSection.Slot(Tea());
+        var pressedAt = pressed.Frame.ScreenRect;
+        var word = StringMgr.Get(guide == Guides.TransactionShuttleGoBtn ? "Dialog.Guide.HeldSendShuttle" : "Dialog.Guide.HeldLandShuttle");
+        var said = (TextIconTipPanel)game.Find<GameTipMgr>().m_TextIconTipPanel;
+        var (shown, saidAt, tallest) = (0, new List<Rect>(), 0f);
+        game.Stepped = (_, _) =>
         {
-            game.PressAt(Sight.PixelOf(game.Find("Shuttle_1/Buttons/TopUp")));
-        }
-        else
-        {
-            game.PressAt(Sight.PixelOf(TradeSection.Slot(Tea())));
-        }
+            if (said.Owner.IsActive && said.m_Text is var line && Sight.Read(line) == word)
+            {
+                shown++;
+                saidAt.Add(said.Owner.Frame.ScreenRect);
+                tallest = MathF.Max(tallest, line.DrawnSize.Y / line.DrawnFontSize);
+            }
+        };
+        game.PressAt(Sight.PixelOf(pressed));
 
         var widest = 1f;
         for (var frame = 0; frame < 20; frame++)
@@ -408,6 +422,57 @@ public sealed class GuidePressTests
         Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
         Assert.Equal((loaded, state), (first.GetItem()?.Count, first.State));
         Assert.True(second.IsEmpty);
+
+        Assert.True(shown > 0, $"The press held by {guide} was not told \"{word}\".");
+        // The English line keeps to one line at both sizes; a longer one may wrap once where the notice finds little room.
+        Assert.True(tallest < (language == "en" ? 2 : 3), $"Pim's word \"{word}\" takes {tallest:0.#} font sizes of height.");
+        var covered = saidAt.Where(area => area.Overlaps(at) || area.Overlaps(pointed) || area.Overlaps(pressedAt)).ToList();
+        Assert.True(covered.Count == 0, $"Pim's word at {covered.FirstOrDefault()} covers the hand at {at}, its target at {pointed} or the press at {pressedAt}.");
+
+        // Two presses more while the word shows, and none may bring it again once it has gone.
+        game.TapAt(Sight.PixelOf(pressed));
+        game.TapAt(Sight.PixelOf(pressed));
+        game.WaitUntil(() => !said.Owner.IsActive, 8, "the word's end");
+        var lasted = shown / (float)game.FramesPerSecond;
+        Assert.InRange(lasted, 1.5f, 6);
+        game.Wait(1);
+        Assert.False(said.Owner.IsActive, "Pim's word came again after the presses made while it showed.");
+        game.Stepped = null;
+    }
+
+    // The guides of the first hour without a word of their own, as the first planet's and the one on the tea seller's
+    // Trade, answer a press that their mask holds with the guides' common word, and their hand, the galaxy's or the
+    // page's, swells and comes back as it was.
+    [Theory]
+    [InlineData(Guides.PlanetExplore1ClickPlanet1)]
+    [InlineData("Transaction.Trade")]
+    public void APressThatAFirstHourGuideHoldsIsToldWhatComesFirst(string guide)
+    {
+        using var game = new Driver();
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        if (guide == Guides.PlanetExplore1ClickPlanet1)
+        {
+            GuidesSection.HandOut(game, guide);
+        }
+        else
+        {
+            game.FollowGuidesTo(guide, 40);
+        }
+
+        game.Wait(UIGuideMgr.GraceSeconds);
+        var hand = game.GuideHand;
+        var mask = game.Find<UIGuideMgr>().m_BlackMask.Owner;
+        var held = Enumerable.Range(1, 9).SelectMany(y => Enumerable.Range(1, 9).Select(x => new Vector2(x * Screen.Width / 10f, y * Screen.Height / 10f)))
+            .First(pixel => Pointer.ElementAt(pixel) == mask);
+        var word = StringMgr.Get(UIGuideMgr.HeldWord);
+        game.TapAt(held);
+        game.WaitUntil(() => game.Sees(word), 1, word);
+        game.Wait(1);
+        Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        Assert.True(game.GuideHand is { } after && hand is { } before && MathF.Abs(after.Width - before.Width) < 1,
+            $"The hand at {hand} stands at {game.GuideHand} after the press.");
     }
 
     // Waits for the guide's line and checks that its box and the speaker's plate leave the buttons uncovered.

@@ -28,6 +28,9 @@ public sealed class UIGuideMgr : Component
     private const float BeckonScale = 1.4f;
     private const float BeckonSeconds = 0.15f;
 
+    // What Pim says of a press that the mask holds, for a guide that has no word of its own.
+    public const string HeldWord = "Dialog.Guide.Held";
+
     private static UIGuideMgr? mInstance;
 
     public bool m_DebugMode;
@@ -78,6 +81,9 @@ public sealed class UIGuideMgr : Component
     private float mCanCloseAfterTime;
     private Sequence? mMaskFade;
     private readonly GuideHandRest mHandRest = new();
+
+    // The scale at which the galaxy's hand rests.
+    private Vector3? mWorldHandScale;
 
     public enum EHighlightObjType
     {
@@ -413,10 +419,13 @@ public sealed class UIGuideMgr : Component
         }
 
         // A press that the mask holds, as a drag of other goods or a button beside the one the guide waits for, would
-        // otherwise fall on nothing: the hand swells for a moment over what the guide waits for, which draws the eye.
-        if (mCurGuide != null && mLifted && mPointing && !UIDialog.IsShowing() && !MessageDlg.IsAsking && H.IsPointerDown() && IsHeldByMask(H.PointerPosition))
+        // otherwise fall on nothing: the hand swells for a moment over what the guide waits for, which draws the eye,
+        // and Pim says in a word what is to be done first.
+        if (mCurGuide is { } holding && mLifted && mPointing && !UIDialog.IsShowing() && !MessageDlg.IsAsking && H.IsPointerDown()
+            && IsHeldByMask(H.PointerPosition))
         {
             Beckon();
+            SayWhatComesFirst(holding);
         }
 
         // A story that comes up over the guide is read before the hand points on, and a question is answered first.
@@ -1113,14 +1122,23 @@ public sealed class UIGuideMgr : Component
         return hits is [var first, ..] && first == m_BlackMask.Owner;
     }
 
+    // The hand swells from its own size and back to it: the galaxy's hand, a picture of the world under the canvas,
+    // rests at the scale that undoes the canvas's own, which it keeps from its first swell on.
     private void Beckon()
     {
         var hand = mHilightedObjectCopy is { HasFrame: false } ? m_HandSprite : m_HandUI;
         if (hand.IsActive)
         {
-            Tween.Scale(hand, new Vector3(BeckonScale, BeckonScale, 1), BeckonSeconds, Ease.OutQuad, done: () => Tween.Scale(hand, Vector3.One, BeckonSeconds, Ease.OutQuad));
+            var rest = hand == m_HandUI ? Vector3.One : mWorldHandScale ??= hand.LocalScale;
+            var swollen = new Vector3(rest.X * BeckonScale, rest.Y * BeckonScale, rest.Z);
+            Tween.Scale(hand, swollen, BeckonSeconds, Ease.OutQuad, done: () => Tween.Scale(hand, rest, BeckonSeconds, Ease.OutQuad));
         }
     }
+
+    // The word shows as a notice, which keeps off what the guide points at, its hand and the buttons and slots in sight,
+    // among them the one pressed; a press while it shows, or while it is next, says nothing more.
+    private static void SayWhatComesFirst(Guide guide) =>
+        GameTipMgr.AnswerWithTextIconTip(StringMgr.Get(guide.m_HeldWord != "" ? guide.m_HeldWord : HeldWord), TipIcons.Guide);
 
     // The button that a press at this pixel would reach without the guide and the story over the screen, where it can be
     // pressed and is not what the guide points at.
@@ -1363,6 +1381,12 @@ public sealed class UIGuideMgr : Component
         /// only there: one whose chain comes to it elsewhere waits, with the rest of the chain, until the captain is back.
         /// </summary>
         public Func<bool>? m_OnItsPage;
+
+        /// <summary>
+        /// What Pim says, in a word, of a press that the guide's mask holds: what is to be done first. None says the
+        /// guides' common word.
+        /// </summary>
+        public string m_HeldWord = "";
         public Action? mFinishAction;
 
         public override string ToString() => m_GuideName;

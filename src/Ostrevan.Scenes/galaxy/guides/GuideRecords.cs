@@ -55,11 +55,13 @@ public static class GuideRecords
             Press(Guides.TransactionSwitchToShuttlePage, "Dialog.Guide.ShuttlePage", "Buttons/ToShuttles",
                 next: "Transaction.LoadShuttle"),
             Through(KeepInSight(Show("Transaction.LoadShuttle", "Dialog.Guide.LoadShuttle", "Shuttle_1/Cargo", delay: 1), "Pages/Storage")),
-            Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
+            // A press on the other shuttle or on the first one's "+" before it has gone, or landed, is told what comes first.
+            Held(Press(Guides.TransactionShuttleGoBtn, "Dialog.Guide.SendShuttle", "Shuttle_1/Buttons/SetOff", next: "Transaction.ShuttleFinishNow"),
+                "Dialog.Guide.HeldSendShuttle"),
             // A captain without the diamonds that the landing asks is told so, under the same hand.
-            Choose(
+            Held(Choose(
                 Press("Transaction.ShuttleFinishNow", "Dialog.Guide.ShuttleFinishNow", "Shuttle_1/Buttons/FinishNow", next: "Transaction.Return"),
-                () => ShortOfDiamonds(LandingPrice()) ? "Dialog.Guide.ShuttleFinishNowShort" : null),
+                () => ShortOfDiamonds(LandingPrice()) ? "Dialog.Guide.ShuttleFinishNowShort" : null), "Dialog.Guide.HeldLandShuttle"),
             Press("Transaction.Return", "", "Storage/Panel/Return", next: "Transaction.FirstTask"),
 
             // Back on the galaxy, the tracker carries the story on from here: the captain's tap on the task goes to it.
@@ -206,6 +208,13 @@ public static class GuideRecords
     private static Guide OnItsPage(Guide guide, Func<bool> onItsPage)
     {
         guide.m_OnItsPage = onItsPage;
+        return guide;
+    }
+
+    /// <summary>A guide whose mask answers a press that it holds with a word of its own, rather than the common one.</summary>
+    private static Guide Held(Guide guide, string word)
+    {
+        guide.m_HeldWord = word;
         return guide;
     }
 
