@@ -322,12 +322,14 @@ public sealed class NoticeAndNewsTests
         }
     }
 
-    // A tap on a planet opens its panel and moves the map to set the planet beside it; a notice that comes in as the
-    // map moves judges its place by where the planets come to rest, and once the map stops it lies on none of them.
+    // A tap on a planet opens its panel and moves the map to set the planet beside it, zooming too where the planet
+    // lies low on the screen; a notice that comes in as the map moves judges its place by where the planets come to
+    // rest, and once the map stops it lies on none of them.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    public void ANoticeThatComesAsTheMapMovesLiesOnNoPlanetOnceItRests(int width, int height)
+    [InlineData(1024, 768, 0.75f, 0.45f)]
+    [InlineData(1280, 720, 0.65f, 0.6f)]
+    [InlineData(1280, 720, 0.75f, 0.3f)]
+    public void ANoticeThatComesAsTheMapMovesLiesOnNoPlanetOnceItRests(int width, int height, float x, float y)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !GameTipMgr.IsShowing() && UISceneRootController.State == UISceneRootController.EControlState.None, 20);
@@ -338,7 +340,7 @@ public sealed class NoticeAndNewsTests
             other.Owner.Position += new Vector3(-100, 0, 0);
         }
 
-        unknown.Owner.Position = new Vector3(Camera.ScreenToWorld(new Vector2(width * 0.75f, height * 0.45f)).XY(), unknown.Owner.Position.Z);
+        unknown.Owner.Position = new Vector3(Camera.ScreenToWorld(new Vector2(width * x, height * y)).XY(), unknown.Owner.Position.Z);
         game.Step(2);
         game.TapAt(Sight.PixelOf(unknown.Owner));
         Assert.Equal(UISceneRootController.EControlState.AutoScroll, UISceneRootController.State);
