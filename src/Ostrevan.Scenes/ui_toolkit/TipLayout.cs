@@ -213,7 +213,9 @@ public static class TipLayout
         part.Get<Image>() is { Sprite.Name: "Ui/Card" or "Ui/CardSelected" } || (part.Get<UIIapDiamonIcon>() != null && part.Get<Image>() != null);
 
     // The planets that the map shows, each with its name and plates, the ship with its bubble and the routes' time
-    // bubbles: the captain presses them, a guide asks for them by name, and the bubbles are read.
+    // bubbles: the captain presses them, a guide asks for them by name, and the bubbles are read. While the map moves
+    // or zooms, as to a planet just tapped beside its panel, each counts where the map brings it to rest: a notice
+    // placed by where they pass would come to lie on one of them once the map stops.
     private static IEnumerable<Rect> Map()
     {
         if (DisplayHidden())
@@ -223,16 +225,18 @@ public static class TipLayout
 
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var hits = new List<SceneObject>();
+        Rect AtRest(Rect world) => Camera.WorldToScreen(UISceneRootController.AtRest(world));
+        Rect OnScreenAtRest(Rect pixels) => AtRest(Rect.Between(Camera.ScreenToWorld(pixels.Min).XY(), Camera.ScreenToWorld(pixels.Max).XY()));
         // A planet counts with its picture, which may reach past its disc, as the steam over a kettle does; at the
         // screen's edge, by the part of it that is in sight.
         var planets = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene)
-            .Select(planet => Camera.WorldToScreen(planet.Footprint()) is var figures && Camera.WorldToScreen(planet.Pictures) is var picture
+            .Select(planet => AtRest(planet.Footprint()) is var figures && AtRest(planet.Pictures) is var picture
                 ? Rect.Between(Vector2.Min(figures.Min, picture.Min), Vector2.Max(figures.Max, picture.Max)) : default)
             .Where(area => area.Intersection(screen) is { Width: > 0, Height: > 0 } seen && InSight(null, seen.Center, hits));
-        var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene && screen.Contains(one.BodyArea.Center)
-            && InSight(null, one.BodyArea.Center, hits) ? new[] { one.FigureArea } : [];
+        var ship = UISceneSpaceship.Instance is { } one && one.Owner.IsActiveInScene && OnScreenAtRest(one.BodyArea).Center is var body
+            && screen.Contains(body) && InSight(null, body, hits) ? new[] { OnScreenAtRest(one.FigureArea) } : [];
         // The routes' time bubbles, which say when a shuttle or an explorer gets there.
-        var bubbles = UIShuttleRouteMgr.ShownBubbles.Select(Camera.WorldToScreen).Where(area => InSight(null, area.Center, hits)).ToList();
+        var bubbles = UIShuttleRouteMgr.ShownBubbles.Select(AtRest).Where(area => InSight(null, area.Center, hits)).ToList();
         return planets.Concat(ship).Concat(bubbles).Where(area => area.Width > 0 && area.Overlaps(screen));
     }
 

@@ -322,6 +322,51 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // A tap on a planet opens its panel and moves the map to set the planet beside it, zooming too where the planet
+    // lies low on the screen; a notice that comes in as the map moves judges its place by where the planets come to
+    // rest, and once the map stops it lies on none of them.
+    [Theory]
+    [InlineData(1024, 768, 0.75f, 0.45f)]
+    [InlineData(1280, 720, 0.65f, 0.6f)]
+    [InlineData(1280, 720, 0.75f, 0.3f)]
+    public void ANoticeThatComesAsTheMapMovesLiesOnNoPlanetOnceItRests(int width, int height, float x, float y)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UISceneRootController.State == UISceneRootController.EControlState.None, 20);
+        var unknown = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown).PlanetID)!;
+        // The unknown world alone on the map, where its panel will open, so that the map has to move it aside.
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != unknown))
+        {
+            other.Owner.Position += new Vector3(-100, 0, 0);
+        }
+
+        unknown.Owner.Position = new Vector3(Camera.ScreenToWorld(new Vector2(width * x, height * y)).XY(), unknown.Owner.Position.Z);
+        game.Step(2);
+        game.TapAt(Sight.PixelOf(unknown.Owner));
+        Assert.Equal(UISceneRootController.EControlState.AutoScroll, UISceneRootController.State);
+        GameTipMgr.AddTextIconTip(StringMgr.Get("MarketOpened").Replace("{d}", "Mossmarket"));
+        var notice = game.Find<GameTipMgr>().m_TextIconTipPanel.Owner;
+        var faults = new List<string>();
+        var seen = 0;
+        for (var frame = 0; frame < 3 * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            if (GameTipMgr.ShownArea is not { } plate || notice.Opacity <= 0 || UISceneRootController.State != UISceneRootController.EControlState.None)
+            {
+                continue;
+            }
+
+            seen++;
+            if (Camera.WorldToScreen(unknown.Footprint()) is var planet && planet.Overlaps(plate.Grown(-1)))
+            {
+                faults.Add($"The notice at {plate} lies on the tapped planet at {planet}.");
+            }
+        }
+
+        Assert.True(UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true } && seen > 0, "The panel or the notice never showed once the map rested.");
+        Assert.True(faults is [], string.Join("\n", faults.Distinct().Take(3)));
+    }
+
     // A new captain's first find brings its notice, and a moment later the task tracker slides in under it with the
     // first delivery: the notice makes way before the rows pass under it, and the next notice keeps off them.
     [Theory]
@@ -730,8 +775,8 @@ public sealed class NoticeAndNewsTests
         }
     }
 
-    // The band shows only with its words: as it fades in, the first words are already clear of the window's soft edge,
-    // and it fades out as the last ones go; between two lines it is off.
+    // The band shows only with its words: as it opens out, the first words are already clear of the window's soft edge,
+    // and it folds away as the last ones go; between two lines it is off.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -749,7 +794,8 @@ public sealed class NoticeAndNewsTests
         {
             lines += ticker.Current != null && ticker.Current != last ? 1 : 0;
             last = ticker.Current ?? last;
-            var opacity = 1f;
+            // How strongly the band shows: its fading, and how far it has opened out.
+            var opacity = ticker.m_TextBg.LocalScale.Y;
             for (var element = ticker.m_TextBg; element != null; element = element.Parent)
             {
                 opacity *= element.Opacity;
@@ -768,6 +814,71 @@ public sealed class NoticeAndNewsTests
         }
 
         Assert.True(lines >= 1 && withWords > 0, $"{lines} {withWords}");
+    }
+
+    // A planet under the band is hidden by it the whole time the band shows, as it comes in and as it goes with its
+    // last words: the words never seem to run behind the planet.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheNewsBandHidesThePlanetUnderItAsItComesAndGoes(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        var band = ticker.m_TextBg;
+        var root = UISceneRootController.Root!;
+        ticker.AddMessage("Bargains on the far side.", 0, 0);
+        game.WaitUntil(() => band.IsActiveInScene, 5);
+        // A planet's disc right under the middle of the band.
+        var planet = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown);
+        root.LocalPosition += new Vector3(band.Frame.WorldRect.Center - planet.m_PlanetSprite.Bounds.Center, 0);
+        game.Step();
+        var (comparedIn, comparedOut, faults) = (0, 0, new List<string>());
+        while (ticker.Current != null)
+        {
+            game.Step();
+            if (!band.IsActiveInScene || band.Get<Animator>() is not { IsPlaying: true } || band.Frame.ScreenRect is not { Height: > 8 } shown)
+            {
+                continue;
+            }
+
+            // Inside the band's rounded ends and edges, where the disc lies.
+            var disc = Camera.WorldToScreen(planet.m_PlanetSprite.Bounds);
+            var area = Rect.Between(new Vector2(Math.Max(shown.X + 16, disc.X), shown.Y + 4), new Vector2(Math.Min(shown.Right - 16, disc.Right), shown.Top - 4));
+            using var over = game.Picture();
+            root.SetActive(false);
+            using var bare = game.Picture();
+            root.SetActive(true);
+            (comparedIn, comparedOut) = ticker.m_Text.Owner.Frame.AnchoredPosition.X > 0 ? (comparedIn + 1, comparedOut) : (comparedIn, comparedOut + 1);
+            if (Differs(over, bare, area, height) is { } pixel)
+            {
+                faults.Add($"{planet.m_NameText.Text} shows through the band at {pixel}, the band at {shown}.");
+            }
+        }
+
+        Assert.True(comparedIn > 0 && comparedOut > 0, $"The band came in over {comparedIn} frames and went over {comparedOut}.");
+        Assert.True(faults is [], string.Join("\n", faults.Take(3)));
+    }
+
+    // The first pixel of the area, in pixels from the bottom, where two pictures differ; none where they are the same.
+    private static Vector2? Differs(SKImage one, SKImage other, Rect area, int height)
+    {
+        using var a = SKBitmap.FromImage(one);
+        using var b = SKBitmap.FromImage(other);
+        for (var x = (int)area.X; x < (int)area.Right; x++)
+        {
+            for (var y = (int)area.Y; y < (int)area.Top; y++)
+            {
+                var (p, q) = (a.GetPixel(x, height - 1 - y), b.GetPixel(x, height - 1 - y));
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 6)
+                {
+                    return new Vector2(x, y);
+                }
+            }
+        }
+
+        return null;
     }
 
     // The band lies over the map under the bar, where a planet may stand: only the words that show in it take a press,
@@ -823,7 +934,7 @@ public sealed class NoticeAndNewsTests
         Assert.True(UIPlanetItemList.IsShowing() && UIPlanetItemList.PlanetID == seller, $"{UIPlanetItemList.IsShowing()} {UIPlanetItemList.PlanetID} {seller}");
     }
 
-    // A band that fades in shows its first words too faint to read, over whatever planet stands under it: until they
+    // A band that opens out shows its first words too faint to read, over whatever planet stands under it: until they
     // can be read, a press on them goes to what lies under the band.
     [Fact]
     public void TheNewsWordsTakeAPressOnlyOnceTheyCanBeRead()

@@ -67,7 +67,7 @@ public sealed class HudSection : GallerySection
             () => Game.Find<UIRecommandItemMgr>().m_Text.Owner.Frame is { Width: > 100, AnchoredPosition.X: < 100 and > -200 },
             seconds: 60);
 
-        // On a narrow screen the line comes that far while the band is still fading in.
+        // On a narrow screen the line comes that far while the band is still opening out.
         Game.Wait(0.4f);
         Shoot("news", settle: 0);
         Game.Quit();

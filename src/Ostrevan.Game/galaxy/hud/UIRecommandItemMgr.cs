@@ -130,14 +130,15 @@ public sealed class UIRecommandItemMgr : Component
 
     protected override void OnLateUpdate()
     {
-        // While the band fades in or out its words are too faint to read: a press there goes to what lies under them.
+        // While the band opens out or folds away its words are too faint to read: a press there goes to what lies
+        // under them.
         if (m_TextButton.Get<Image>() is { } face)
         {
             face.CatchesPointer = WordsOpacity >= ReadableOpacity;
         }
     }
 
-    /// <summary>How strongly the line's words show, with the band's fading and the news group's.</summary>
+    /// <summary>How strongly the line's words show, with their fading in the band and the news group's.</summary>
     public float WordsOpacity
     {
         get
@@ -198,7 +199,7 @@ public sealed class UIRecommandItemMgr : Component
         m_TextButton.Frame.Width = width;
         m_TextButton.Frame.AnchoredPosition = new Vector2(width / 2, 0);
         // The band never stands empty: the line's first words are already clear of the window's soft right edge as
-        // the band fades in, and the band fades out as its last words go into the soft left edge. A band not yet laid
+        // the band opens out, and the band folds away as its last words go into the soft left edge. A band not yet laid
         // out falls back on the usual width.
         var window = m_Text.Owner.Parent ?? m_TextBg;
         var half = window.Frame.Width / 2;
@@ -230,7 +231,7 @@ public sealed class UIRecommandItemMgr : Component
             yield return Wait.NextFrame;
         }
 
-        // The background fades away with the last words as they leave, and then switches itself off.
+        // The background folds away with the last words as they leave, and then switches itself off.
         if (fade != null && m_TextBg.IsActive)
         {
             fade.Play(HideClip);

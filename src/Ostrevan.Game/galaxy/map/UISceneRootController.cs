@@ -79,6 +79,7 @@ public sealed class UISceneRootController : Component
     private Vector3 mMoveSpeed;
     private Vector3 mLastFramePos;
     private Vector3 mScrollTarget;
+    private Vector3? mScrollScale;
     private Rect? mStoryBox;
     private bool mEntered;
     private bool mHiddenByPage;
@@ -111,6 +112,22 @@ public sealed class UISceneRootController : Component
     public static Vector2 ScrollLeft => mInstance.IfAlive() is { mCurCtrlState: EControlState.AutoScroll } view
         ? (view.mScrollTarget - view.Owner.LocalPosition).XY()
         : Vector2.Zero;
+
+    /// <summary>
+    /// Where a place on the map, in the world, comes to rest once the scroll under way ends, as the map moves and
+    /// zooms to its target; the place itself while the map is still.
+    /// </summary>
+    public static Rect AtRest(Rect world)
+    {
+        if (mInstance.IfAlive() is not { mCurCtrlState: EControlState.AutoScroll } view)
+        {
+            return world;
+        }
+
+        var (position, scale, target) = (view.Owner.LocalPosition.XY(), view.Owner.LocalScale.XY(), view.mScrollTarget.XY());
+        var grows = view.mScrollScale is { } zoom && scale.X > 0 && scale.Y > 0 ? zoom.XY() / scale : Vector2.One;
+        return Rect.Between(target + ((world.Min - position) * grows), target + ((world.Max - position) * grows));
+    }
 
     public EControlState mCurCtrlState { get; private set; }
 
@@ -1320,7 +1337,7 @@ public sealed class UISceneRootController : Component
 
         mCurCtrlState = EControlState.AutoScroll;
         mScrollYields = yields;
-        mScrollTarget = target;
+        (mScrollTarget, mScrollScale) = (target, zoom);
         if (zoom is { } scale)
         {
             // Drawn back in the same time as a scroll, moving and zooming together.

@@ -192,11 +192,14 @@ public static class HudLayout
         var news = Group(root, "News", At.TopBand(NewsTop, NewsHeight, NewsLeft, NewsRight));
         news.Add(new UIMapCover { m_KeepsPlace = true });
         var ticker = news.Add<UIRecommandItemMgr>();
-        // The band lies over the map, where a planet may stand: only its words take a press.
+        // The band lies over the map, where a planet may stand: only its words take a press. It opens out and folds
+        // away rather than fade, so that it hides what lies under it the whole time it shows, and its words fade as
+        // it does.
         var band = ticker.m_TextBg = Pill(news, "Band", At.Fill());
         band.Add(Animator.Playing(
-            Clip.Once("Appear").Fade("", (0, 0), (0.3f, 1)),
-            Clip.Once(UIRecommandItemMgr.HideClip).Fade("", (0, 1), (0.4f, 0)).Show("", (0, true), (0.4f, false))));
+            Clip.Once("Appear").ScaleY("", (0, 0), (0.3f, 1)).Fade("Window", (0, 0), (0.3f, 1)),
+            Clip.Once(UIRecommandItemMgr.HideClip).ScaleY("", (0, 1), (0.4f, 0)).Fade("Window", (0, 1), (0.4f, 0))
+                .Show("", (0, true), (0.4f, false))));
 
         // The line comes in and goes out through soft edges inside the frame.
         var window = Group(band, "Window", At.Fill(NewsInset, 0, NewsInset, 0));
