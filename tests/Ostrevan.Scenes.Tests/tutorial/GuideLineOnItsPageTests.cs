@@ -9,6 +9,9 @@ namespace Ostrevan.Scenes.Tests;
 // the door's line is due has the chain come to that line after the hall has gone: both leave it for the hall.
 public sealed class GuideLineOnItsPageTests
 {
+    private const string Material = "ShipUpgrade/Root/Panel/States/Offer/Material1";
+    private const string WayBack = "ShipUpgrade/Root/Return";
+
     [Theory]
     [InlineData(1024, 768, 0f)]
     [InlineData(1024, 768, 0.7f)]
@@ -58,6 +61,118 @@ public sealed class GuideLineOnItsPageTests
         game.FollowGuide();
         Assert.True(UIGuideMgr.IsGuideShowed("Spaceship.CaptainRoom"));
         Assert.False(UIGuideMgr.IsLeading);
+    }
+
+    // Pim's line on the factory's own button comes after his line on the factory: a press on a material during that line
+    // at its start, or before it has come, goes to a market for it, and a press held on the way back until the line is
+    // due goes to the ship's hall. The button's line is read over neither, nor anywhere but on the factory's page, where
+    // the captain hears it on coming back.
+    [Theory]
+    [InlineData(1024, 768, Material, false)]
+    [InlineData(1024, 768, Material, true)]
+    [InlineData(1024, 768, WayBack, false)]
+    [InlineData(1280, 720, Material, false)]
+    [InlineData(1280, 720, Material, true)]
+    [InlineData(1280, 720, WayBack, false)]
+    public void TheFactorysButtonLineWaitsForItsPage(int width, int height, string press, bool beforeTheLine)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing, 20);
+        Offer(Guides.SpaceshipSysManufacture1);
+        Offer("Spaceship.Sys.Manufacture2");
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        game.WaitUntil(() => beforeTheLine
+            ? UIShipUpgrade.IsShowing() && game.IsShowing(press)
+            : UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysManufacture1 && UIDialog.IsReading, 10, "the factory's page");
+
+        var story = game.Find<UIDialog>();
+        var button = StringMgr.Get("Dialog.Guide.ManufactureButton");
+        var readElsewhere = new List<string>();
+        game.Stepped = (_, _) =>
+        {
+            if (UIDialog.IsReading && story.m_ContentText.Text == button && !UIShipUpgrade.IsSettledOn(SpaceShip.ESystemType.Manufacture))
+            {
+                readElsewhere.Add(UIPlanetItemList.IsShowing() ? "the market" : UIShipCabinsPage.IsShowing() ? "the ship's hall" : "another page");
+            }
+        };
+
+        var atMarket = press == Material;
+        game.PressAt(Sight.PixelOf(game.Find(press)));
+        game.Wait(atMarket ? 0 : 0.7f);
+        game.Release();
+        game.WaitUntil(() => atMarket ? UIPlanetItemList.IsShowing() : UIShipCabinsPage.IsSettled, 5, "the page pressed for");
+        for (var i = 0; i < 5; i++)
+        {
+            game.Wait(1.5f);
+            game.SkipStory();
+        }
+
+        Assert.True(readElsewhere is [], $"The factory button's line was read over {string.Join(", ", readElsewhere.Distinct())}.");
+
+        // Back on the factory's page, the line is read there, and the hand goes to the factory's button, which opens it.
+        game.Tap(atMarket ? "Storage/Panel/Return" : $"ShipCabins/Root/Ship/{SpaceShip.ESystemType.Manufacture}");
+        game.WaitUntil(() => UIShipUpgrade.IsSettledOn(SpaceShip.ESystemType.Manufacture) && story.m_ContentText.Text == button, 10,
+            "the factory button's line on the factory's page");
+        game.Stepped = null;
+        Assert.Equal("Spaceship.Sys.Manufacture2", UIGuideMgr.CurShowingGuide?.m_GuideName);
+        game.FollowGuidesTo("Spaceship.Sys.Manufacture2");
+        game.Tap(game.GuideTarget!);
+        game.WaitUntil(() => UIManufacture.IsShowing(), 5, "the factory");
+        Assert.True(UIGuideMgr.IsGuideShowed("Spaceship.Sys.Manufacture2"));
+        Assert.Empty(readElsewhere);
+    }
+
+    // The captain's line as the first colony is born, and the robot's after it, answer a step that comes about by
+    // itself: met while the captain stands on the factory's page with its upgrade running, they are not read over the
+    // page and its Finish now, but on the map once the captain is back there, one after the other.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheColonysLinesWaitForTheMap(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing, 20);
+        var factory = SpaceShip.Instance.mSys_Manufacture;
+        Player.Instance.AddDiamond(1000);
+        ShipSection.Afford(factory);
+        factory.StartUpgrade();
+        Assert.True(factory.Upgrading);
+        var task = TaskMgr.GetTask("Story.SolidGround")!;
+        task.DebugSetState(ETaskState.Accepted);
+        TaskMgr.OnEvent(TaskEvents.ExplorationDone, "2");
+        Assert.Equal(TaskEvents.OccupancyDone, task.CurStepData!.mFinishEventName);
+
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        game.WaitUntil(() => UIShipUpgrade.IsSettledOn(SpaceShip.ESystemType.Manufacture), 5, "the factory's page");
+        game.SkipStory();
+        var story = game.Find<UIDialog>();
+        var (grass, shoes) = (StringMgr.Get("Dialog.Story.SolidGroundDone"), StringMgr.Get("Dialog.Story.SolidGroundDone.2"));
+        var read = new List<(string Line, bool OnAPage)>();
+        game.Stepped = (_, _) =>
+        {
+            if (UIDialog.IsReading && story.m_ContentText.Text is var text && (text == grass || text == shoes) && read.LastOrDefault().Line != text)
+            {
+                read.Add((text, UIBgController.HidesMap));
+            }
+        };
+
+        TaskMgr.OnEvent(TaskEvents.OccupancyDone, "2");
+        game.Wait(3);
+        Assert.True(read is [], $"Read over the factory's page: {string.Join(" | ", read.Select(line => line.Line))}");
+        Assert.False(UIDialog.IsShowing());
+        Assert.True(game.IsShowing("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow"));
+
+        game.Tap("ShipUpgrade/Root/Return");
+        game.WaitUntil(() => UIShipCabinsPage.IsSettled, 5, "the ship's hall");
+        game.Wait(1);
+        Assert.True(read is [], $"Read over the ship's hall: {string.Join(" | ", read.Select(line => line.Line))}");
+        game.Tap("ShipCabins/Root/Return");
+        game.WaitUntil(() => story.m_ContentText.Text == grass, 10, "the captain's line on the map");
+        game.SkipStory();
+        game.WaitUntil(() => read.Count == 2, 10, "the robot's line after it");
+        game.Stepped = null;
+        Assert.Equal([(grass, false), (shoes, false)], read);
     }
 
     private static void Offer(string guide) =>

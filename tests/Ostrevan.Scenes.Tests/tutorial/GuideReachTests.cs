@@ -805,9 +805,9 @@ public sealed class GuideReachTests : IDisposable
         }
     }
 
-    // A line that comes over the factory's page as its upgrade begins, as the captain's line when a colony is born, may
-    // lie over Finish now, which the factory's next guide leaves to the captain: a tap on the box there only reads the
-    // line on, and spends nothing.
+    // A story line that comes over the factory's page as its upgrade begins may lie over Finish now, which the factory's
+    // next guide leaves to the captain: a tap on the box there only reads the line on, and spends nothing. (The captain's
+    // line when a colony is born waits for the map, but a line called up on the page itself is read there.)
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]

@@ -73,6 +73,7 @@ public static class Events
     public const string ShipSys_TechnologyUpgradeFinished = "ShipSys_Technology.UpgradeFinished";
     public const string ShowDailyRevenueProgress = "ShowDailyRevenueProgress";
     public const string ShowDialog = "ShowDialog";
+    public const string ShowDialogOnTheMap = "ShowDialogOnTheMap";
     public const string ShowGuide = "ShowGuide";
     public const string ShowItemTip = "ShowItemTip";
     public const string ShuttleArrive = "ShuttleArrive";

@@ -226,9 +226,10 @@ public sealed class UIGuideMgr : Component
             mCanCloseAfterTime -= Time.DeltaTime;
         }
 
-        // The captain is back on the page that a held chain speaks of, and nothing else is read or leads there.
+        // The captain is back on the page that a held chain speaks of, and nothing else is read or leads there. A press
+        // still held on a button, as on the page's way back, is let go first: it may yet take the captain from the page.
         if (mCurGuide == null && mQueuedGuides.Count == 0 && mHeldForItsPage is [{ m_OnItsPage: { } back }, ..] && back()
-            && !UIDialog.IsShowing() && !MessageDlg.IsAsking)
+            && !UIDialog.IsShowing() && !MessageDlg.IsAsking && !Pointer.IsPressingControl)
         {
             mQueuedGuides.AddRange(mHeldForItsPage);
             mHeldForItsPage.Clear();

@@ -85,7 +85,7 @@ public sealed class Task
         {
             State = ETaskState.WaitingForAward;
             SaveAndAnnounce();
-            ShowDialog(step.mFinishDialogRefName);
+            ShowFinishDialog(step);
             FireFinishEvent(step);
         }
         else if (step.mConditionCount > 0)
@@ -95,7 +95,7 @@ public sealed class Task
         else
         {
             FireFinishEvent(step);
-            ShowDialog(step.mFinishDialogRefName);
+            ShowFinishDialog(step);
             ForwardCurStep();
         }
     }
@@ -215,7 +215,7 @@ public sealed class Task
         EventMgr.FireEvent(Events.TaskCounterChanged, this);
         if (CounterValue >= step.mConditionCount)
         {
-            ShowDialog(step.mFinishDialogRefName);
+            ShowFinishDialog(step);
             FireFinishEvent(step);
             ForwardCurStep();
         }
@@ -267,6 +267,21 @@ public sealed class Task
         if (dialogName.Length > 0)
         {
             Fire(Events.ShowDialog, dialogName);
+        }
+    }
+
+    // A step that waits for something to come about by itself, as a colony's settlers landing or an upgrade's time running
+    // out, may be met wherever the captain is: its line waits for the map, and is read there, rather than over a page
+    // that it says nothing of.
+    private void ShowFinishDialog(TaskStepData step)
+    {
+        if (step.mType != ETaskType.WaitEvent)
+        {
+            ShowDialog(step.mFinishDialogRefName);
+        }
+        else if (step.mFinishDialogRefName.Length > 0)
+        {
+            Fire(Events.ShowDialogOnTheMap, step.mFinishDialogRefName);
         }
     }
 

@@ -46,8 +46,13 @@ public sealed class UIShipUpgrade : MutexUIPage
     // The panel as laid out, before its description box is fitted to the text: the box's height, the top edge of
     // what lies below it, and the panel's height.
     private (float Box, float Below, float Panel)? mLaidOut;
+    private bool mSettled;
 
     public static SpaceShip.ESystemType CurSystemType => mInstance?.mCurSystemType ?? default;
+
+    /// <summary>Whether the page of this system stands on the screen, its panel in place, neither coming in nor going.</summary>
+    public static bool IsSettledOn(SpaceShip.ESystemType sysType) =>
+        IsShowing() && mInstance!.mSettled && mInstance.mCurSystemType == sysType;
 
     /// <summary>What the finish button of the upgrade running on the open page asks, as it says; none without one.</summary>
     public static int FinishNowPrice => IsShowing() && mInstance!.Page.System.Upgrading ? mInstance.mShownFinishPrice : 0;
@@ -317,6 +322,7 @@ public sealed class UIShipUpgrade : MutexUIPage
 
     private IEnumerable<Wait> Opening(float delay)
     {
+        mSettled = false;
         FireUIPageOpenEvent();
         if (delay > 0)
         {
@@ -339,10 +345,12 @@ public sealed class UIShipUpgrade : MutexUIPage
         m_UpgradePanel.SetActive(true);
         Tween.Move(m_UpgradePanel, mUpgradePanelInitPos, 0.2f);
         yield return Wait.Seconds(0.2f);
+        mSettled = true;
     }
 
     private IEnumerable<Wait> Closing(bool hideBg)
     {
+        mSettled = false;
         if (hideBg)
         {
             UIBgController.Hide(true);

@@ -80,6 +80,10 @@ public sealed class UIDialog : Component
 
     private readonly Dictionary<string, DialogData> mNamedDialogDataDic = [];
     private readonly List<QueuedDialog> mQueue = [];
+
+    // Lines that wait for the map, as one that answers a colony born while the captain stands in the ship: each is read
+    // once no page hides the map.
+    private readonly List<string> mHeldForTheMap = [];
     private Vector3 mPanelInitPos;
     private float mPanelWidth;
     private float mPlateInset;
@@ -476,9 +480,17 @@ public sealed class UIDialog : Component
         return character;
     }
 
-    protected override void OnEnable() => EventMgr.AddEventHandler(Events.ShowDialog, OnShowDialog);
+    protected override void OnEnable()
+    {
+        EventMgr.AddEventHandler(Events.ShowDialog, OnShowDialog);
+        EventMgr.AddEventHandler(Events.ShowDialogOnTheMap, OnShowDialogOnTheMap);
+    }
 
-    protected override void OnDisable() => EventMgr.RemoveEventHandler(Events.ShowDialog, OnShowDialog);
+    protected override void OnDisable()
+    {
+        EventMgr.RemoveEventHandler(Events.ShowDialog, OnShowDialog);
+        EventMgr.RemoveEventHandler(Events.ShowDialogOnTheMap, OnShowDialogOnTheMap);
+    }
 
     protected override void OnStart()
     {
@@ -510,6 +522,14 @@ public sealed class UIDialog : Component
         if (mLettingPressThrough && mIsShowing && !Pointer.IsPressingControl)
         {
             LetPressThrough(false);
+        }
+
+        // The captain is back on the map, where the lines that waited for it are read.
+        if (mHeldForTheMap.Count > 0 && !UIBgController.HidesMap)
+        {
+            var held = mHeldForTheMap.ToList();
+            mHeldForTheMap.Clear();
+            held.ForEach(OnShowDialog);
         }
 
         // Between two lines, and in a line's first moments, a tap does not read on, so that one meant for the line
@@ -546,6 +566,18 @@ public sealed class UIDialog : Component
         else
         {
             EventMgr.DelayAction(() => Show(dialogName), 0.1f);
+        }
+    }
+
+    private void OnShowDialogOnTheMap(object? param)
+    {
+        if (param is string { Length: > 0 } dialogName && (UIBgController.HidesMap || mHeldForTheMap.Count > 0))
+        {
+            mHeldForTheMap.Add(dialogName);
+        }
+        else
+        {
+            OnShowDialog(param);
         }
     }
 

@@ -154,8 +154,12 @@ public static class GuideRecords
         // The factory's upgrade just begun has its countdown and its finish button beside the hand, which the line leaves
         // in sight, over what the system does if it must; one not begun, as when the captain pressed it short of coins,
         // still has the upgrade that the line before pointed at.
-        KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
-            "Upgrading/TimeLeft", "Upgrading/FinishNow", "Offer/Upgrade"),
+        // Its line is the page's, whose button it points at: a press on a material during the line before, which leads
+        // to a market for it, leaves it for the captain's next visit of the page.
+        OnItsPage(
+            KeepInSight(Press("Spaceship.Sys.Manufacture2", "Dialog.Guide.ManufactureButton", "ShipUpgrade/Root/Manufacture/Button"),
+                "Upgrading/TimeLeft", "Upgrading/FinishNow", "Offer/Upgrade"),
+            () => UIShipUpgrade.IsSettledOn(SpaceShip.ESystemType.Manufacture)),
         SystemPage(Show(Guides.SpaceshipSysRoom, "Dialog.Guide.Room", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.Room),
         SystemPage(Show(Guides.SpaceshipSysLiving, "Dialog.Guide.Living", "Offer/Upgrade", delay: 0.6f), SpaceShip.ESystemType.LivingConfort),
     ];
