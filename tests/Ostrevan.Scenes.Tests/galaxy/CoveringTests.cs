@@ -18,7 +18,9 @@ public sealed class CoveringTests : IDisposable
     public void APanelLooksTheSameWhateverLiesUnderIt(string cover)
     {
         var (panel, under) = Arrange(cover);
-        var area = panel.Frame.ScreenRect.Grown(-14);
+        // Inside the panel's rim, and for a band no taller than a line, inside by a quarter of its height.
+        var frame = panel.Frame.ScreenRect;
+        var area = frame.Grown(-MathF.Min(14, frame.Height / 4));
         var covered = under.AllInTree<TextDrawable>().Where(text => text.IsRunning && text.Text.Trim() != "")
             .Select(text => Camera.WorldToScreen(text.Bounds));
         Assert.Contains(covered, bounds => bounds.Overlaps(area));
