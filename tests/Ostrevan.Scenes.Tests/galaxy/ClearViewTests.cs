@@ -913,6 +913,49 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The fanned menu opens over the lower right of the map, where a find and a locked world stood under its buttons:
+    // the map steps aside once the fan is out, as it does for the planet list, so that neither waits under a button or
+    // its words, and the ship stays in sight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheFannedMenuLeavesThePlanetsUnderItInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var find = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        var locked = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Locked);
+        var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view != find && view != locked))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        // From the window's top left corner: the find under where the fan's diagonal and its column come, the locked
+        // world higher by the column, the ship in the middle.
+        foreach (var (figure, x, y) in new[] { (find.Owner, 0.85f, 0.715f), (locked.Owner, 0.86f, 0.6f), (ship, 0.5f, 0.5f) })
+        {
+            figure.Position = new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * (1 - y))).XY(), figure.Position.Z);
+        }
+
+        game.Step();
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        var menu = game.Find<GameMenuBtnsPanel>();
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"fanned-menu-{width}x{height}.png"));
+        Assert.False(menu.IsFolded);
+        var buttons = menu.Owner.Children.Where(button => button.IsActiveInScene && button.HasFrame)
+            .SelectMany(button => new[] { button, button.Find("Caption")! }).Where(part => part.IsActiveInScene)
+            .Select(part => (part.Name, Area: part.Frame.ScreenRect)).ToList();
+        var faults = new[] { find, locked }.SelectMany(view => buttons.Where(button => button.Area.Overlaps(Camera.WorldToScreen(view.Footprint())))
+                .Select(button => $"the menu's {button.Name} at {button.Area} over {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {Camera.WorldToScreen(view.Footprint())}"))
+            .Concat(CoveringShip().Select(cover => $"{cover} over the ship")).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The sixth find, the market for the factory's goods, is greeted by its trader's lines. Its panel is open beside
     // it, low at 4:3 with two rows in the tracker, where the box and the speaker come for the first line. On a slow
     // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker

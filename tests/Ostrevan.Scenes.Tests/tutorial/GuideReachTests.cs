@@ -805,9 +805,10 @@ public sealed class GuideReachTests : IDisposable
         }
     }
 
-    // A story line that comes over the factory's page as its upgrade begins may lie over Finish now, which the factory's
-    // next guide leaves to the captain: a tap on the box there only reads the line on, and spends nothing. (The captain's
-    // line when a colony is born waits for the map, but a line called up on the page itself is read there.)
+    // A story line that comes over the factory's page as its upgrade begins keeps off Finish now, which the factory's
+    // next guide leaves to the captain, where it finds room; where it lies over it, a tap on the box there only reads
+    // the line on. Either way the tap spends nothing. (The captain's line when a colony is born waits for the map, but
+    // a line called up on the page itself is read there.)
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -828,9 +829,10 @@ public sealed class GuideReachTests : IDisposable
         game.Wait(0.6f);
         var finishNow = game.Find("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow").Frame.ScreenRect;
         var box = UIDialog.StoryAreas(withFigure: true).Find(area => area.Overlaps(finishNow));
-        Assert.True(box.Width > 0, $"No part of the story at {string.Join(", ", UIDialog.StoryAreas(withFigure: true))} lies over Finish now at {finishNow}.");
         var diamonds = player.Diamond;
-        game.TapAt(Rect.Between(Vector2.Max(box.Min, finishNow.Min), Vector2.Min(box.Max, finishNow.Max)).Center);
+        game.TapAt(box.Width > 0
+            ? Rect.Between(Vector2.Max(box.Min, finishNow.Min), Vector2.Min(box.Max, finishNow.Max)).Center
+            : Sight.PixelOf(game.Find<UIDialog>().m_ContentText.Owner));
         game.Wait(1.5f);
         Assert.True(factory.Upgrading, $"The tap on the line over Finish now finished the upgrade (the guide {UIGuideMgr.CurShowingGuide?.m_GuideName}).");
         Assert.Equal(diamonds, player.Diamond);

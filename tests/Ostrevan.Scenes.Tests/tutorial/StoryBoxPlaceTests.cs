@@ -99,21 +99,72 @@ public sealed class StoryBoxPlaceTests
         }
     }
 
+    // Pim's word on an empty world, read with its panel open on the right: at 4:3 finds at the screen's left edge and
+    // low in the middle leave the box, moved aside for the panel, no place clear of them all at the width it keeps over
+    // the map. It stands narrower, off all of them but one, rather than over two, and off the panel and the ship.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheBoxBesideAPlanetsPanelCoversAsFewPlanetsAsItMust(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var story = game.Find<UIDialog>();
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Take(3).ToList();
+        var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && !views.Contains(view)))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        // From the window's top left corner: the planet whose panel opens, the two others out of the way until it has.
+        void Place(UIPlanet view, float x, float y) =>
+            view.Owner.Position = new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * (1 - y))).XY(), view.Owner.Position.Z);
+        Place(views[0], 0.38f, 0.5f);
+        Place(views[1], 0.9f, 0.9f);
+        Place(views[2], 0.9f, 0.1f);
+        game.Step();
+        game.TapAt(Sight.PixelOf(views[0].Owner));
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        Assert.Equal(views[0].Data, UIPlanetPopuMgr.ShownPlanet);
+        Place(views[1], 0.31f, 0.77f);
+        Place(views[2], 0.057f, 0.82f);
+        game.Step();
+
+        UIDialog.Show(StoryDialogs.FirstUnmannedPlanet, true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(1);
+        var drawn = story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene)
+            .Select(character => character.m_NameFrame.Frame.ScreenRect).Append(story.m_Panel.Find("Box")!.Frame.ScreenRect).ToList();
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        Assert.False(drawn.Any(part => part.Overlaps(panel) || part.Overlaps(ship)), $"The box at {drawn[^1]} covers the panel at {panel} or the ship at {ship}.");
+        var covered = views.Select(view => (Name: UIPlanet.GetPlanetName(view.Data!.PlanetID), Area: Camera.WorldToScreen(view.Footprint())))
+            .Where(planet => drawn.Exists(planet.Area.Overlaps)).Select(planet => $"{planet.Name} at {planet.Area}").ToList();
+        Assert.True(covered.Count <= 1, $"The box at {drawn[^1]} covers {string.Join(", ", covered)}.");
+        Assert.False(story.m_ContentText.Overflows, $"The line overflows the box at {drawn[^1]}.");
+    }
+
     // Pim's lines on a system's page speak of its name, what it does and what it takes: Pim keeps off them, and the box
     // and its plate off the Upgrade that the line or the next asks for. Where the screen leaves the box no room beside
-    // the panel, as at 4:3, it lies at the page's foot over an Upgrade that cannot be pressed yet, where a tap only
-    // reads the line on. With the hold stocked the line points at Upgrade itself, and at 4:3 the box stands narrowed
-    // beside it at the screen's foot. Either way the paging arrows stay in sight.
+    // the panel, as at 4:3, it stands narrowed beside Upgrade at the screen's foot, over the end of the red hint above
+    // it, which says in words what the materials' red counts show. With the hold stocked the line points at Upgrade
+    // itself, and the box stands there too. Either way the paging arrows stay in sight.
     [Theory]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, Guides.SpaceshipSysStorage, 1024, 768, false)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, Guides.SpaceshipSysStorage, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Manufacture, Guides.SpaceshipSysManufacture1, 1024, 768, true)]
     [InlineData(SpaceShip.ESystemType.CargoShuttle, Guides.SpaceshipSysShuttle, 1024, 768, true)]
     [InlineData(SpaceShip.ESystemType.LivingConfort, Guides.SpaceshipSysLiving, 1024, 768, true)]
     [InlineData(SpaceShip.ESystemType.LivingConfort, Guides.SpaceshipSysLiving, 1280, 720, true)]
     public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool stocked)
     {
-        var overUpgrade = !stocked && width * 3 == height * 4;
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
@@ -139,14 +190,7 @@ public sealed class StoryBoxPlaceTests
         var figures = story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => character.m_CharacterObj.Frame.ScreenRect).ToList();
         var arrows = new[] { "Left", "Right" }.Select(side => game.Find($"ShipUpgrade/Root/{side}").Frame.ScreenRect).ToList();
         Assert.False(box.Concat(figures).Any(part => arrows.Any(part.Overlaps)), $"The box at {box[0]} or Pim covers a paging arrow at {string.Join(", ", arrows)}.");
-        if (overUpgrade)
-        {
-            Assert.True(UIDialog.GivesUpAt(upgrade.Center), $"A tap on the box at {box[0]} over Upgrade at {upgrade} goes through to it.");
-        }
-        else
-        {
-            Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
-        }
+        Assert.False(box.Any(upgrade.Overlaps), $"The box at {box[0]} covers Upgrade at {upgrade}.");
 
         Assert.False(figures.Any(figure => page.Append(upgrade).Any(figure.Overlaps)), $"Pim at {string.Join(", ", figures)} stands on the page's {string.Join(", ", page)}.");
         Assert.False(box.Any(part => page.Any(part.Overlaps)), $"The box at {box[0]} covers the page's {string.Join(", ", page)}.");
@@ -158,6 +202,65 @@ public sealed class StoryBoxPlaceTests
         {
             Assert.Equal("Offer/Upgrade", UIGuideMgr.CurShowingGuide!.m_ChooseTarget!());
         }
+    }
+
+    // A line that speaks of nothing on the page, as Pim's word on the captain's door read on as the hold opens, leaves
+    // the page's own buttons in sight with what the page says: Upgrade, the paging arrows, the way back and the shortcut
+    // to the storage, or the time left and Finish now while an upgrade is under way. At 4:3 the box stands narrowed
+    // beside Upgrade or Finish now rather than over it.
+    [Theory]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, 1024, 768, false)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, 1280, 720, false)]
+    [InlineData(SpaceShip.ESystemType.Technology, 1024, 768, false)]
+    [InlineData(SpaceShip.ESystemType.CargoStorage, 1024, 768, true)]
+    public void ALineOnAnotherRoomLeavesThePagesButtonsInSight(SpaceShip.ESystemType system, int width, int height, bool upgrading)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var story = game.Find<UIDialog>();
+        if (upgrading)
+        {
+            ShipSection.Afford(SpaceShip.Instance.GetSystem(system));
+        }
+
+        UIShipUpgrade.Show(system, 0);
+        game.WaitUntil(UIShipUpgrade.IsShowing, 5);
+        game.Wait(1);
+        if (upgrading)
+        {
+            game.Tap("ShipUpgrade/Root/Panel/States/Offer/Upgrade");
+
+            // The hold's other systems wait for some of what it takes: the captain upgrades anyway.
+            game.Wait(0.5f);
+            if (!game.IsShowing("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow"))
+            {
+                game.TapText(StringMgr.Get("OK"));
+            }
+
+            game.WaitUntil(() => game.IsShowing("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow"), 5);
+            game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing, 10);
+            game.Wait(0.5f);
+        }
+
+        Assert.False(game.IsGuideShowing, $"A guide leads on the {system} page.");
+        UIDialog.Show("Dialog.Guide.CaptainRoom", true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"other-room-{system}-{width}x{height}{(upgrading ? "-upgrading" : "")}.png"));
+
+        var page = game.Find<UIShipUpgrade>();
+        var kept = page.PageSpokenOf().Select(area => ("what the page says", area)).ToList();
+        kept.AddRange(new[] { "Left", "Right", "Return" }.Select(name => game.Find($"ShipUpgrade/Root/{name}"))
+            .Concat([page.m_UpgradeBtn.Owner, page.m_UP_UpgradingCDTime.Owner, page.m_UP_UpgradingFrame.Find("FinishNow")!, page.m_StorageBtn, page.m_ManufactureBtn])
+            .Where(part => part.IsActiveInScene && part.HasFrame).Select(part => (part.Name, part.Frame.ScreenRect)));
+        Assert.Contains(kept, part => part.Item1 == (upgrading ? "FinishNow" : "Upgrade"));
+        var box = new List<Rect> { story.m_Panel.Find("Box")!.Frame.ScreenRect };
+        box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+        var covered = kept.Where(part => box.Exists(part.Item2.Overlaps)).Select(part => $"{part.Item1} at {part.Item2}").ToList();
+        Assert.True(covered is [], $"The box at {box[0]} lies over {string.Join(", ", covered)}.");
+        Assert.True(box.All(part => part.X >= 0 && part.Y >= 0 && part.Right <= Screen.Width && part.Top <= Screen.Height), $"The box at {box[0]} leaves the screen.");
+        Assert.False(story.m_ContentText.Overflows, $"The line overflows the box at {box[0]}.");
     }
 
     // A system's page leads to the next and the previous system by its arrows: Pim's box, its name plate and Pim leave

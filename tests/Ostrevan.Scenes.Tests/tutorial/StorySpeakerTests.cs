@@ -60,6 +60,46 @@ public sealed class StorySpeakerTests
         }
     }
 
+    // "Tap our ship." as a newcomer reads it: no side or advert button stands by the menu yet, and found planets line
+    // the box's top from end to end, with one over the room past its end, where the speaker sinks to the box's foot. It
+    // stands by the box's other end rather than over the menu button.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheSpeakerLeavesTheMenuButtonInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        var story = game.Find<UIDialog>();
+        var corner = game.Find<UIRightBottomPanel>();
+        var high = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.8f)).XY();
+        UISceneRootController.Root!.LocalPosition += new Vector3(high - Camera.ScreenToWorld(UISceneSpaceship.Instance!.FigureArea.Center).XY(), 0);
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).ToList();
+        var far = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.5f, Screen.Height * 3)).XY();
+        foreach (var view in views)
+        {
+            view.Owner.Position += new Vector3(far - view.Footprint().Center, 0);
+        }
+
+        foreach (var (view, (x, y)) in views.Zip(new[] { (0.25f, 0.36f), (0.5f, 0.36f), (0.72f, 0.36f), (0.9f, 0.62f) }))
+        {
+            var there = Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * y)).XY();
+            view.Owner.Position += new Vector3(there - view.Footprint().Center, 0);
+        }
+
+        game.Wait(0.5f);
+        foreach (var button in corner.m_SideBtnPanel.Children.Append(corner.m_ReduceTimeBtn).Append(corner.m_AddDiamondBtn))
+        {
+            button.SetActive(false);
+        }
+
+        UIDialog.Show("Dialog.Guide.OpenShip", true);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Wait(0.5f);
+        AssertShowsClear(story, Kept(game));
+    }
+
     private static List<(string Name, Rect Area)> Kept(Driver game)
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -68,6 +108,7 @@ public sealed class StorySpeakerTests
             .Where(planet => planet.Area.Overlaps(screen)).ToList();
         kept.Add(("the ship", UISceneSpaceship.Instance!.FigureArea));
         kept.AddRange(game.Find<UIRightBottomPanel>().m_SideBtnPanel.AllInTree<Button>().Select(button => button.Owner)
+            .Append(game.Find("RightBottom/MenuButton"))
             .Concat(game.Find<UILeftBottomPanel>().Owner.AllInTree<Button>().Select(button => button.Owner))
             .Concat(game.Find<UITaskTrackList>().m_RootPanel.AllInTree<UITaskTrackItem>().Select(row => row.Owner))
             .Append(game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot).Append(UIStarTimePanel.Panel!)

@@ -120,6 +120,11 @@ public sealed class GameMenuBtnsPanel : Component
         yield return Wait.Seconds(0.2f);
         mAnimCoroutine = null;
 
+        // Opened, it leaves the planets that stood under its buttons in sight: the map steps aside for it.
+        UISceneRootController.MakeRoomForTheMenu([.. AllButtons.Where(button => button.IsActiveInScene && button.HasFrame)
+            .SelectMany(button => new[] { button, button.Find("Caption") })
+            .Where(part => part is { IsActiveInScene: true, HasFrame: true }).Select(part => part!.Frame.ScreenRect)]);
+
         void MoveOut(SceneObject[] buttons, Func<int, Vector3> offset)
         {
             foreach (var (index, button) in buttons.Where(button => !hidden.Contains(button)).Index())

@@ -255,11 +255,13 @@ public sealed class UIRightBottomPanel : Component
     // go to while no guide leads.
     private IEnumerable<Rect> WaysOn() => SideButtons.Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect);
 
-    // A story line read over the map leaves the side buttons and the advert buttons beside the menu in sight: its box
-    // moves only to a place clear of them, and its speaker stands off them.
+    // A story line read over the map leaves the menu button, the side buttons and the advert buttons beside the menu in
+    // sight: its box moves only to a place clear of them, and its speaker stands off them, as off the menu button that
+    // the guide to the ship asks the captain to tap.
     private IEnumerable<Rect> ButtonsInSight() => UIBgController.HidesMap
         ? []
-        : SideButtons.Append(m_ReduceTimeBtn).Append(m_AddDiamondBtn).Where(button => button.IsActiveInScene).Select(button => button.Frame.ScreenRect);
+        : SideButtons.Append(m_ReduceTimeBtn).Append(m_AddDiamondBtn).Append(Owner.Find("MenuButton"))
+            .Where(button => button is { IsActiveInScene: true }).Select(button => button!.Frame.ScreenRect);
 
     protected override void OnStart()
     {

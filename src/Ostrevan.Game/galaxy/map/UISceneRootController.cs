@@ -362,11 +362,18 @@ public sealed class UISceneRootController : Component
     /// the fewest planets, and the ship, under the list, the figures over the map or the window's edge, and stays where
     /// none leaves fewer than now.
     /// </summary>
-    public static void MakeRoomForTheList() => mInstance.IfAlive()?.RestBesideTheList();
+    public static void MakeRoomForTheList() =>
+        mInstance.IfAlive()?.RestBeside(UIPlanetList.ShownPanel is { IsActiveInScene: true } list ? [list.Frame.ScreenRect] : [], withLocked: false);
 
-    private void RestBesideTheList()
+    /// <summary>
+    /// The fanned menu, once open, would hide the planets under its buttons and their words, in pixels: the map slides
+    /// aside as it does for the planet list, a locked world under them counting after the planets found.
+    /// </summary>
+    public static void MakeRoomForTheMenu(IReadOnlyList<Rect> buttons) => mInstance.IfAlive()?.RestBeside(buttons, withLocked: true);
+
+    private void RestBeside(IReadOnlyList<Rect> panel, bool withLocked)
     {
-        if (!mEntered || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || UIPlanetList.ShownPanel is not { IsActiveInScene: true } list
+        if (!mEntered || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || panel is []
             || UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship)
         {
             return;
@@ -374,29 +381,34 @@ public sealed class UISceneRootController : Component
 
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
-        mCovers.Add(list.Frame.ScreenRect);
+        mCovers.AddRange(panel);
         var covers = mCovers;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var shown = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene
-            && planet.Data?.State is not (null or EPlanetState.Locked))
-            .Select(planet => Camera.WorldToScreen(planet.Footprint())).Append(ship).ToList();
-        int Hidden(float by) => shown.Count(planet => planet with { X = planet.X + by } is var moved
-            && moved.Overlaps(screen) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || covers.Exists(moved.Overlaps)));
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene && planet.Data != null).ToList();
+        List<Rect> Footprints(bool locked) => [.. views.Where(planet => (planet.Data!.State == EPlanetState.Locked) == locked)
+            .Select(planet => Camera.WorldToScreen(planet.Footprint()))];
+        var shown = Footprints(locked: false).Append(ship).Where(screen.Overlaps).ToList();
+        var locks = withLocked ? Footprints(locked: true).Where(screen.Overlaps).ToList() : [];
+
+        // A planet in sight now that the step would take off the screen is as hidden as one under the list.
+        int Count(List<Rect> areas, float by) => areas.Count(planet => planet with { X = planet.X + by } is var moved
+            && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || covers.Exists(moved.Overlaps)));
+        (int, int) Hidden(float by) => (Count(shown, by), Count(locks, by));
 
         var (now, best, least) = (Hidden(0), 0f, Hidden(0));
-        for (var step = 1; now > 0 && step * SearchStep <= Screen.Width / 4f; step++)
+        for (var step = 1; now != (0, 0) && step * SearchStep <= Screen.Width / 4f; step++)
         {
             foreach (var by in (ReadOnlySpan<float>)[step * SearchStep, -step * SearchStep])
             {
                 var middle = ship.Center.X + by;
-                if (middle >= Screen.Width / 4f && middle <= Screen.Width * 0.75f && Hidden(by) is var hidden && hidden < least)
+                if (middle >= Screen.Width / 4f && middle <= Screen.Width * 0.75f && Hidden(by) is var hidden && hidden.CompareTo(least) < 0)
                 {
                     (best, least) = (by, hidden);
                 }
             }
         }
 
-        if (least < now)
+        if (least.CompareTo(now) < 0)
         {
             var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
             Run(AutoScroll(Owner.LocalPosition + new Vector3(best * pixel.X, 0, 0), yields: true));

@@ -223,6 +223,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.BoxMayCover(Arrows, may: true);
         UIDialog.BoxMayCover(UpgradeNotYet, may: true);
         UIDialog.PageKeepsClear(PageNeededNext, keep: true);
+        UIDialog.PageKeepsClearLast(Hint, keep: true);
         UIDialog.PageWays(Arrows, keep: true);
         UIDialog.LeaveWaysOn(WaysOn, leave: true);
     }
@@ -237,6 +238,7 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIDialog.BoxMayCover(Arrows, may: false);
         UIDialog.BoxMayCover(UpgradeNotYet, may: false);
         UIDialog.PageKeepsClear(PageNeededNext, keep: false);
+        UIDialog.PageKeepsClearLast(Hint, keep: false);
         UIDialog.PageWays(Arrows, keep: false);
         UIDialog.LeaveWaysOn(WaysOn, leave: false);
     }
@@ -268,12 +270,18 @@ public sealed class UIShipUpgrade : MutexUIPage
         ? InSight.Shown(m_UpgradeBtn.Owner, m_UpgradeErrorTip.Owner)
         : [];
 
-    // The system's name, the red hint under its materials and the upgrade: the story box leaves them in sight where
-    // it finds room, whatever its line speaks of. A hint with nothing to say, as once the hold has all that the
-    // upgrade takes, is no more than an empty strip across the panel, which the box may lie over.
+    // The system's name, the red hint under its materials and the upgrade, or the time left of an upgrade under way and
+    // its finish button: the story box leaves them in sight where it finds room, whatever its line speaks of. A hint
+    // with nothing to say, as once the hold has all that the upgrade takes, is no more than an empty strip across the
+    // panel, which the box may lie over.
     private IEnumerable<Rect> PageNeededNext() => IsShowing()
-        ? InSight.Shown(m_UP_Title.Owner, m_UpgradeErrorTip.Text != "" ? m_UpgradeErrorTip.Owner : null, m_UpgradeBtn.Owner)
+        ? InSight.Shown(m_UP_Title.Owner, m_UpgradeErrorTip.Text != "" ? m_UpgradeErrorTip.Owner : null, m_UpgradeBtn.Owner,
+            m_UP_UpgradingCDTime.Owner, m_UP_UpgradingFrame.Find("FinishNow"))
         : [];
+
+    // The red hint says in words what the materials' red counts show: where the screen leaves the story box no room off
+    // all that the page keeps clear, it lies over the hint's end rather than over the upgrade.
+    private IEnumerable<Rect> Hint() => IsShowing() && m_UpgradeErrorTip.Text != "" ? InSight.Shown(m_UpgradeErrorTip.Owner) : [];
 
     /// <summary>
     /// What Pim's lines on a system speak of: its name, what it does and what its next level takes. The box and the

@@ -49,6 +49,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxMayCover = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClear = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClearLast = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageWays = [];
     private static readonly List<Func<IEnumerable<Rect>>> msSpokenOf = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageSpokenOf = [];
@@ -242,6 +243,14 @@ public sealed class UIDialog : Component
     /// and none while the page is shut.
     /// </summary>
     public static void PageKeepsClear(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageKeepsClear, areas, keep);
+
+    /// <summary>
+    /// Lets an open page name which of what it gives <see cref="PageKeepsClear"/> matters least, as the red hint that
+    /// says in words what the materials' red counts show: where no place leaves all of it clear, the box rather lies
+    /// over these, narrowed beside the rest, than over the page's buttons or what its line speaks of. The areas are in
+    /// pixels, and none while the page is shut.
+    /// </summary>
+    public static void PageKeepsClearLast(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPageKeepsClearLast, areas, keep);
 
     /// <summary>
     /// Lets an open page name its ways to the pages beside it, as the arrows to the next and the previous system: the box
@@ -1160,6 +1169,7 @@ public sealed class UIDialog : Component
             // What the box keeps clear of after all else counts here as read: a place off the energy machine's gauge is
             // no better for lying over the storage's locked slots that the place first chosen left whole.
             var ratherBefore = rather.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+            var tooBefore = too.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
 
             // What a page lets the box lie over, where nothing else leaves it room: it counts as read left free.
             var mayCover = onPage.Count > 0 ? msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).ToList() : [];
@@ -1195,7 +1205,7 @@ public sealed class UIDialog : Component
             // Above or under each of them, and just above the corner buttons, where the box may reach nearer the screen's edges.
             var rises = areas.Concat(spoken).Concat(too).Concat(read)
                 .SelectMany(area => new[] { area.Top + ClearGap - home.Y, area.Y - ClearGap - home.Top, area.Y - ClearGap - nameRise - home.Top })
-                .Append(cornersTop + 1 - home.Y);
+                .Append(cornersTop + 1 - home.Y).ToList();
             foreach (var rise in rises)
             {
                 var at = mPanelInitPos + ToWorld(0, rise);
@@ -1252,10 +1262,35 @@ public sealed class UIDialog : Component
                 }
             }
 
+            // Moved aside for a planet's panel where no place at the width that it keeps over the map leaves the planets
+            // clear, as at 4:3 with finds both at the screen's left edge and under the box, the box stands narrower, as
+            // narrow as beside a page, off all of them but one of those it lay over, where that covers less of them, and
+            // no higher, so as not to come nearer the planet of the panel. While the map still moves, as for the panel's
+            // planet, it waits for the map to come to rest, which may leave it room clear of them all.
+            if (offTooOnly && best == places[0] && chosenToo > 0.5f && UISceneRootController.State == UISceneRootController.EControlState.None)
+            {
+                foreach (var planet in tooBefore)
+                {
+                    List<Rect> clear = [.. areas, .. spoken, .. too.Where(area => area != planet), .. read.Except(readBefore)];
+                    foreach (var rise in rises.Prepend(0))
+                    {
+                        var at = mPanelInitPos + ToWorld(0, rise);
+                        var overButtons = Resting(m_Panel, at).Y >= cornersTop;
+                        var (from, to) = overButtons ? (edge, Screen.Width - edge) : (home.X, home.Right);
+                        foreach (var place in Besides(clear, at, from, to, NarrowestBesidePage))
+                        {
+                            Consider(place, [], fewer: true);
+                        }
+                    }
+                }
+
+                m_Panel.Frame.Width = chosenWidth;
+            }
+
             m_Panel.Frame.Width = best.Width;
             return best.At;
 
-            void Consider((Vector3 At, float Width) place, List<Rect> mayLieOver)
+            void Consider((Vector3 At, float Width) place, List<Rect> mayLieOver, bool fewer = false)
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
@@ -1272,7 +1307,9 @@ public sealed class UIDialog : Component
                 // place and the ship just above them, the box takes the one that covers least of them, where that is
                 // at most half as much as at the place chosen.
                 var fewerPlanets = cost.Item1 <= chosenCovers + 0.5f && cost.Item2 <= chosenToo / 2;
-                var better = offTooOnly
+                var better = fewer
+                    ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < chosenToo - 0.5f && box.Y <= chosenBox.Y + 0.5f
+                    : offTooOnly
                     ? (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f || cost.Item1 < chosenCovers - 0.5f && cost.Item2 <= chosenToo + 0.5f)
                         && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
@@ -1297,6 +1334,7 @@ public sealed class UIDialog : Component
         Vector3 ClearOfPage(Vector3 chosen)
         {
             var chosenWidth = m_Panel.Frame.Width;
+            var chosenSpoken = CoveredSpoken(chosen);
             var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
             var mayCover = msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).ToList();
             var avoid = read.Except(readBefore).Except(mayCover).Concat(rather.Where(area => !Parts(chosen).Any(area.Overlaps))).ToList();
@@ -1309,10 +1347,27 @@ public sealed class UIDialog : Component
             // Where no place at those widths leaves all of that clear, as beside a page's upgrade that can be pressed at
             // 4:3, whose panel and paging arrows leave only a strip at the screen's foot, the box may stand as narrow as
             // its speaker's name plate, the plate in its middle and the line shrinking to fit.
+            var plate = m_NamedCharacters.Select(character => character.m_NameFrame.Frame.Width).DefaultIfEmpty(0).Max();
             if (best is null)
             {
-                var plate = m_NamedCharacters.Select(character => character.m_NameFrame.Frame.Width).DefaultIfEmpty(0).Max();
                 (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid], narrowest: [plate + (2 * PlateRoom)]);
+            }
+
+            // Where none leaves all of that clear but over more of what the line speaks of than the place chosen, as
+            // beside an upgrade that cannot be pressed yet at 4:3, with the red hint over it reaching across the panel,
+            // the box leaves in sight all but what the page keeps clear last: it stands beside the upgrade at the
+            // screen's foot, over the hint's end, as narrow as its name plate where it must.
+            var last = msPageKeepsClearLast.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+            if (last.Count > 0 && (best is null || bestCost.Item1 > chosenSpoken + 0.5f))
+            {
+                List<Rect> first = [.. areas, .. keepClear.Except(last), .. avoid.Except(last)];
+                foreach (var narrowest in new[] { null, new[] { plate + (2 * PlateRoom) } })
+                {
+                    if (Choose(first, narrowest: narrowest) is ({ } beside, var besideCost) && (best is null || besideCost.Item1 < bestCost.Item1 - 0.5f))
+                    {
+                        (best, bestCost) = (beside, besideCost);
+                    }
+                }
             }
 
             // Where none leaves all of that clear but over more of what the line speaks of than the place chosen, as on
