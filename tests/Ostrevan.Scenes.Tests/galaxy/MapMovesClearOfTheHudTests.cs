@@ -8,22 +8,22 @@ public sealed class MapMovesClearOfTheHudTests
 {
     // A move comes to rest with every planet in sight whole and clear of the bar and its row with the tags, the clock,
     // the tracker, the corner and side buttons and an open panel, or wholly out of view; a planet whole under the open
-    // panel is hidden by it. Where the room leaves none such, the planets found before come first: coming back to a
-    // voyage at 16:9, an uncharted world and a lock may be left at the window's edge or under a corner button, but no
-    // find.
+    // panel is hidden by it. Where the room leaves none such, the planets found before come first, then the uncharted
+    // worlds: coming back to a voyage at 16:9, the map draws back for its uncharted world, which the zoom it comes in at
+    // leaves at the window's edge, and the locks that come into view may be left so.
     // As the guide to the third world turns the map from Mossmarket's find, Mossmarket is kept in sight beside it where
     // there is room; with Mossmarket placed where it would come into the gap of the bar's row between the energy plate
     // and the clock, the map takes it out of the row, as it takes every planet found before.
     [Theory]
-    [InlineData(1024, 768, "the guide after a find", true, 0.628f, 0.167f)]
-    [InlineData(1280, 720, "the guide after a find", true, 0.549f, 0.167f)]
-    [InlineData(1024, 768, "the first finds", true)]
-    [InlineData(1280, 720, "the first finds", true)]
-    [InlineData(1024, 768, "Continue", true)]
-    [InlineData(1280, 720, "Continue", false)]
-    [InlineData(1024, 768, "the uncharted worlds' button", true)]
-    [InlineData(1280, 720, "the uncharted worlds' button", true)]
-    public void TheMapsOwnMovesLeaveThePlanetsInSightClearOfTheHud(int width, int height, string move, bool roomForAll, params float[] rested)
+    [InlineData(1024, 768, "the guide after a find", All, 0.628f, 0.167f)]
+    [InlineData(1280, 720, "the guide after a find", All, 0.549f, 0.167f)]
+    [InlineData(1024, 768, "the first finds", All)]
+    [InlineData(1280, 720, "the first finds", All)]
+    [InlineData(1024, 768, "Continue", All)]
+    [InlineData(1280, 720, "Continue", Unlocked)]
+    [InlineData(1024, 768, "the uncharted worlds' button", All)]
+    [InlineData(1280, 720, "the uncharted worlds' button", All)]
+    public void TheMapsOwnMovesLeaveThePlanetsInSightClearOfTheHud(int width, int height, string move, int room, params float[] rested)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         if (move is "the guide after a find" or "the first finds")
@@ -49,7 +49,7 @@ public sealed class MapMovesClearOfTheHudTests
         }
         else
         {
-            game.PlayGalaxy(move == "Continue" ? EStage.Early : EStage.Mid);
+            game.PlayGalaxy(move == "the uncharted worlds' button" ? EStage.Mid : EStage.Early);
         }
 
         Settle(game);
@@ -60,9 +60,15 @@ public sealed class MapMovesClearOfTheHudTests
             Settle(game);
         }
 
-        var faults = Faults(roomForAll);
+        var faults = Faults(room);
         Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
     }
+
+    // What must stand clear, the locks and all after them, the uncharted worlds and the finds, or the finds alone; and
+    // the kind of each planet, by the same figures.
+    private const int All = 0;
+    private const int Unlocked = 1;
+    private const int Found = 2;
 
     private static void Settle(Driver game)
     {
@@ -72,9 +78,8 @@ public sealed class MapMovesClearOfTheHudTests
         game.Step();
     }
 
-    // What covers a planet in sight, the window's edge and the bar's row among it; with no room for all, only what
-    // covers a planet found before.
-    private static List<string> Faults(bool all)
+    // What covers a planet in sight, the window's edge and the bar's row among it, of the kinds that must stand clear.
+    private static List<string> Faults(int room)
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
@@ -83,8 +88,13 @@ public sealed class MapMovesClearOfTheHudTests
         foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data != null))
         {
             var area = Camera.WorldToScreen(view.Footprint());
-            var found = view.Data!.State is not (EPlanetState.Unknown or EPlanetState.Locked);
-            if (!area.Overlaps(screen) || (panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)) || !(all || found))
+            var kind = view.Data!.State switch
+            {
+                EPlanetState.Unknown => Unlocked,
+                EPlanetState.Locked => All,
+                _ => Found,
+            };
+            if (!area.Overlaps(screen) || (panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)) || kind < room)
             {
                 continue;
             }
@@ -95,13 +105,13 @@ public sealed class MapMovesClearOfTheHudTests
                 covers.Add("the bar's row");
             }
 
-            var kind = view.Data.State switch
+            var what = kind switch
             {
-                EPlanetState.Unknown => "the uncharted",
-                EPlanetState.Locked => "the lock of",
+                Unlocked => "the uncharted",
+                All => "the lock of",
                 _ => "the find",
             };
-            faults.AddRange(covers.Select(cover => $"{cover} over {kind} {UIPlanet.GetPlanetName(view.Data.PlanetID)} at {area}"));
+            faults.AddRange(covers.Select(cover => $"{cover} over {what} {UIPlanet.GetPlanetName(view.Data.PlanetID)} at {area}"));
         }
 
         return faults;

@@ -114,7 +114,7 @@ public sealed class PlatesTests
     [InlineData(1280, 720, "steam")]
     public void ANoticeKeepsOffTheRoutesTimesAndThePlanetsPictures(int width, int height, string under)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early).AtEnteredZoom();
         UISceneRootController.ScrollToShowSpaceship();
         game.Wait(0.5f);
         const string text = "A shuttle has sold its cargo on Kettle.";

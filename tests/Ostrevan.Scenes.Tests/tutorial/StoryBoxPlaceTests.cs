@@ -595,7 +595,7 @@ public sealed class StoryBoxPlaceTests
     public void TheBoxAndItsSpeakerKeepOffThePlanets(string line, int width, int height, bool panelOpen)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
-        game.PlayGalaxy(EStage.Early);
+        game.PlayGalaxy(EStage.Early).AtEnteredZoom();
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
         var story = game.Find<UIDialog>();
         var found = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.AllPlanets.First(planet => planet.State > EPlanetState.Exploring).PlanetID)!;

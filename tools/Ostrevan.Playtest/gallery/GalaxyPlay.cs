@@ -20,6 +20,21 @@ public static class GalaxyPlay
         return game.ComeIn();
     }
 
+    /// <summary>
+    /// Waits for the map to come to rest, then sets it back to the zoom that it comes in at, as it grows by a frame's
+    /// time at a time from a tenth until it passes the playing zoom: a map at rest may have drawn back from there, and a
+    /// case measured by the screen at that zoom would find its planets elsewhere.
+    /// </summary>
+    public static Driver AtEnteredZoom(this Driver game)
+    {
+        game.Wait(1.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var zoom = 0.1f + (22 / 60f);
+        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+        game.Step();
+        return game;
+    }
+
     /// <summary>Starts a new game from the title, as far as the map with the opening story told.</summary>
     public static Driver StartNewGalaxy(this Driver game) => HudEntry.EnterNewGalaxy(game).ComeIn();
 

@@ -533,9 +533,9 @@ public sealed class UISceneRootController : Component
             return;
         }
 
-        if (RestingStep() is { } shift)
+        if (RestingPlace() is { } place)
         {
-            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0), yields: true));
+            Run(AutoScroll(place.Position, place.Scale, yields: true));
         }
     }
 
@@ -911,11 +911,20 @@ public sealed class UISceneRootController : Component
     }
 
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
-    // view, with the map's place there; null when none does. The map is set at each zoom tried, with the labels that
-    // keep their size, and put back as it was.
+    // view, with the map's place there; null when none does.
     private (Vector3 Position, Vector3 Scale)? ZoomedOut(
         UIPlanet view, UIPlanet? also, Rect reach, Rect? beside, bool level = false, float nearShare = NearPanelShare, bool rowCounts = true,
-        bool offTheLine = false)
+        bool offTheLine = false) =>
+        DrawnBack(() => ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare, rowCounts: rowCounts,
+            drawnBack: true, forTheLine: offTheLine) is { Whole: true } there && (there.OffTheLine || !offTheLine)
+            ? there.Shift ?? Vector2.Zero
+            : null);
+
+    // The nearest zoom below this one, drawn back about the middle of the screen a step at a time, as far as the map's
+    // own limit and no farther, at which the look finds a place, with the map's place there; null when none does. Within
+    // that limit the names and plates keep no larger than their planets. The map is set at each zoom tried, with the
+    // labels that keep their size, and put back as it was.
+    private (Vector3 Position, Vector3 Scale)? DrawnBack(Func<Vector2?> look)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
@@ -928,10 +937,9 @@ public sealed class UISceneRootController : Component
             Owner.LocalScale = new Vector3(zoom, scale.Y * k, scale.Z);
             Owner.LocalPosition = new Vector3(position.X * k, position.Y * k, position.Z);
             keepers.ForEach(keeper => keeper.Keep());
-            if (ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: level, nearShare: nearShare, rowCounts: rowCounts, drawnBack: true, forTheLine: offTheLine) is { Whole: true } there
-                && (there.OffTheLine || !offTheLine))
+            if (look() is { } shift)
             {
-                found = (Owner.LocalPosition + new Vector3(there.Shift ?? Vector2.Zero, 0), Owner.LocalScale);
+                found = (Owner.LocalPosition + new Vector3(shift, 0), Owner.LocalScale);
             }
         }
 
@@ -972,7 +980,10 @@ public sealed class UISceneRootController : Component
     // The planet to show is judged with its name and level at their own side of the disc, where they go back to at a
     // clear place, not where a figure over it has pushed them for the while.
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
-    private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false)
+    // Asked for everything, a place shows it all only with the uncharted worlds in sight whole and clear too, or wholly
+    // away; the locks still only choose among places.
+    private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false,
+        bool everything = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -1279,7 +1290,8 @@ public sealed class UISceneRootController : Component
             // for such a place where there is none at this zoom.
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
-            return (true, moves ? found.By * pixel : null, (moves ? found.Shown : stays) / fewLocked / few / offStory / most == all && (!far || besideThere));
+            var shownThere = moves ? found.Shown : stays;
+            return (true, moves ? found.By * pixel : null, (everything ? shownThere / fewLocked == whole / fewLocked : shownThere / fewLocked / few / offStory / most == all) && (!far || besideThere));
         }
 
         // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
@@ -1441,6 +1453,66 @@ public sealed class UISceneRootController : Component
         return UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && middle.Contains(hull.Center)
             ? RestingShift(Vector2.Zero, middle)
             : null;
+    }
+
+    // Where the map rests as the captain comes back to it: the resting step, or, where the best step at this zoom leaves
+    // a planet found before or an uncharted world in sight cut or covered, the nearest zoom drawn back at which a place
+    // leaves them all whole and clear, with the ship kept within the middle three quarters of the screen; failing that,
+    // where the step leaves a planet found before so, the nearest drawn back that leaves those clear. The move eases the
+    // zoom as it eases the place. Null where the map stays.
+    private (Vector3 Position, Vector3? Scale)? RestingPlace()
+    {
+        var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
+        var wide = new Rect(Screen.Width / 8f, Screen.Height / 8f, Screen.Width * 0.75f, Screen.Height * 0.75f);
+        (Vector2? Shift, bool Whole) Look(bool everything, Rect? within = null) => UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            ? ClearViewShift(null, null, default, Vector2.Zero, hull, within: within ?? middle, everything: everything) is var look ? (look.Shift, look.Whole) : default
+            : default;
+
+        if (UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship || !middle.Contains(ship.Center))
+        {
+            return null;
+        }
+
+        var here = Look(everything: true);
+        var drawn = here.Whole || !LeavesAPlanetCut(here.Shift ?? Vector2.Zero) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
+        if (drawn == null && !here.Whole && Look(everything: false) is { Whole: false } finds && LeavesAPlanetCut(finds.Shift ?? Vector2.Zero, foundOnly: true))
+        {
+            drawn = DrawnBack(() => Look(everything: false, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
+        }
+
+        return drawn is { } back ? (back.Position, back.Scale)
+            : here.Shift is { } shift ? (Owner.LocalPosition + new Vector3(shift, 0), null)
+            : null;
+    }
+
+    // Whether, with the map moved so, in the world, a planet found before or an uncharted world in sight stands cut at the
+    // window's edge, under a figure over the map or in the bar's row, rather than only nearer to them than a clear place
+    // keeps: only for that does the map at rest draw back.
+    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false)
+    {
+        mCovers.Clear();
+        UIMapCover.Gather(mCovers);
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var by = shift / pixel;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var row = UIMapCover.BarRow;
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (!other.IsShown || !other.Owner.IsActiveInScene || other.Data?.State is not { } state
+                || state == EPlanetState.Locked || (foundOnly && state == EPlanetState.Unknown))
+            {
+                continue;
+            }
+
+            var area = Camera.WorldToScreen(other.Footprint(atHome: true));
+            var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+            if (moved.Overlaps(screen) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || mCovers.Exists(moved.Overlaps) || row?.Overlaps(moved) == true))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Closes the open panel where its planet is not on the screen, clear of the bar and the figures over the map, and
