@@ -111,6 +111,8 @@ public sealed class StoryBoxPlaceTests
         game.PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        // The planets are set by fractions of the window at the zoom the map comes in at, not the one it rests at.
+        game.AtEnteredZoom();
         var story = game.Find<UIDialog>();
         var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Occupied).Take(3).ToList();
         var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
