@@ -1233,7 +1233,7 @@ public sealed class ClearViewTests
 
     // The panels and figures of the heads-up display that lie over an area of the screen, or the screen's edge when the
     // area does not lie whole on the screen. The guide's own layer, the story box and passing tips are left out.
-    private static List<string> Covering(Rect area)
+    internal static List<string> Covering(Rect area)
     {
         var found = new SortedSet<string>();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);

@@ -83,6 +83,70 @@ public sealed class TaskWayTests
         Assert.True(lit > size / 4, $"The glow lights {lit} pixels about a disc of {size}.");
     }
 
+    // The courier's world just found low at the left, by the corner buttons that the second technology level brings,
+    // with the ship's "Upgrade!" bubble up: a tap on it opens the task board, where the captain claims the upgrade and
+    // presses the way to the call that comes next. The map comes to rest with the world in sight, whole and clear of
+    // the bar, the tracker and the buttons, and the resting step that the board's going would take, judged by the ship
+    // and the other worlds alone, does not take the map on from there.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheWayToAWorldToCallAtComesToRestWithTheWorldInClearView(int width, int height)
+    {
+        using var game = NewGame(width, height);
+        TaskMgr.GetTask("Story.FartherEyes")!.DebugSetState(ETaskState.WaitingForAward);
+        for (var id = 1u; id <= 5; id++)
+        {
+            GalaxyPlay.Planet(id).Unlock();
+        }
+
+        EventMgr.FireEvent(Events.NewPlanetUnlocked);
+        game.Wait(1);
+        while (!GalaxyPlay.PlanetView(5).IsShown)
+        {
+            Explore(game, PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(planet.PlanetID).IsShown).PlanetID);
+        }
+
+        Explore(game, 5);
+        SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.Technology).DebugUpgrade();
+        var hold = SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.CargoStorage);
+        foreach (var (id, count) in hold.UpgradeMaterials.Zip(hold.UpgradeMaterialCounts).Where(need => need.First != 0))
+        {
+            Assert.True(SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(id, count), $"The hold takes {count} of {id}.");
+        }
+
+        UIPlanetPopuMgr.Hide();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        var view = GalaxyPlay.PlanetView(5);
+        UISceneRootController.Root!.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        game.Step();
+        var low = Camera.ScreenToWorld(new Vector2(width * 0.15f, height * 0.19f)).XY();
+        UISceneRootController.Root.LocalPosition += new Vector3(low - view.Owner.Position.XY(), 0);
+        game.Wait(1);
+
+        game.TapAt(Sight.PixelOf(view.Owner));
+        game.Wait(1.5f);
+        Assert.True(UITaskPage.IsShowing());
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.FartherEyes")).m_ClaimBtn);
+        game.Wait(1.5f);
+        game.SkipStory();
+        game.Wait(1.5f);
+        var task = TaskMgr.GetTask("Story.LastPost")!;
+        Assert.Equal(TaskEvents.PlanetClicked, task.CurStepData!.mFinishEventName);
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == task).m_DescBtn);
+        game.Wait(0.4f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var led = Camera.WorldToScreen(view.Footprint());
+        game.Wait(1.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+
+        game.Step();
+        var area = Camera.WorldToScreen(view.Footprint());
+        var covers = ClearViewTests.Covering(area);
+        Assert.True(covers is [], $"{string.Join(", ", covers)} over the world to call at, at {area}.");
+        Assert.True((area.Center - led.Center).Length() < 1, $"The map led the world to {led} and went on with it to {area}.");
+    }
+
     // A new game past its first two finds, with the captain's story tasks all done.
     private static Driver NewGame(int width, int height)
     {

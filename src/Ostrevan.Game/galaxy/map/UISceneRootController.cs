@@ -84,6 +84,8 @@ public sealed class UISceneRootController : Component
     private bool mEntered;
     private bool mHiddenByPage;
     private int mPagesGone;
+    // The page gone whose resting step a move to a planet, made for the captain as the page went, takes the place of.
+    private int mLedToPlanetAfter = -1;
     private bool mTouchedSinceShown;
     private bool mScrollYields;
 
@@ -527,8 +529,8 @@ public sealed class UISceneRootController : Component
 
     private void RestAfterPage(int gone)
     {
-        if (gone != mPagesGone || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None || UIBgController.HidesMap
-            || UIGuideMgr.HasTheMap)
+        if (gone != mPagesGone || gone == mLedToPlanetAfter || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None
+            || UIBgController.HidesMap || UIGuideMgr.HasTheMap)
         {
             return;
         }
@@ -785,6 +787,9 @@ public sealed class UISceneRootController : Component
             UIPlanetPopuMgr.Hide();
         }
 
+        // The map comes to rest with the planet in sight: the resting step of a page that goes as it moves, such as the
+        // task board that led here, judges the ship and the planets by themselves and would take the planet away again.
+        mLedToPlanetAfter = mHiddenByPage || UIBgController.HidesMap ? mPagesGone + 1 : mPagesGone;
         StopSequences();
         EndGesture(EControlState.None);
         var back = Owner.LocalPosition;
