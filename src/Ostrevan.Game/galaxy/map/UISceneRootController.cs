@@ -87,7 +87,6 @@ public sealed class UISceneRootController : Component
     // The page gone whose resting step a move to a planet, made for the captain as the page went, takes the place of.
     private int mLedToPlanetAfter = -1;
     private bool mTouchedSinceShown;
-    private bool mScrollYields;
 
     // Kept from call to call, as the places tried for a planet in clear view are judged against them.
     private readonly List<Rect> mCovers = [];
@@ -413,7 +412,7 @@ public sealed class UISceneRootController : Component
         if (least.CompareTo(now) < 0)
         {
             var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
-            Run(AutoScroll(Owner.LocalPosition + new Vector3(best * pixel.X, 0, 0), yields: true));
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(best * pixel.X, 0, 0)));
         }
     }
 
@@ -490,7 +489,7 @@ public sealed class UISceneRootController : Component
         // It moves only where that leaves fewer of them under the box, not for the bar and the figures alone.
         if (Under(Vector2.Zero) > 0 && RestingStep() is { } shift && Under(shift / pixel) < Under(Vector2.Zero))
         {
-            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0), yields: true));
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
     }
 
@@ -537,15 +536,17 @@ public sealed class UISceneRootController : Component
 
         if (RestingPlace() is { } place)
         {
-            Run(AutoScroll(place.Position, place.Scale, yields: true));
+            Run(AutoScroll(place.Position, place.Scale));
         }
     }
 
-    // A step that the map takes by itself as the captain comes back to it gives way to his press on the map, which
-    // takes hold of the map where it has got to.
+    // A move that the map makes by itself, as the captain comes back to it, to a planet tapped or for a guide, or back
+    // to the ship, gives way to his press on the map: it stops where it has got to, so that what lay under his finger
+    // as he pressed is still there as he lets go, and a tap reaches the ship or the planet; a drag takes hold of the
+    // map from there.
     private void YieldToPress(bool pressed, Vector2 pixel)
     {
-        if (mCurCtrlState == EControlState.AutoScroll && mScrollYields && pressed && !IsOverInterface(pixel))
+        if (mCurCtrlState == EControlState.AutoScroll && pressed && !IsOverInterface(pixel))
         {
             StopSequences();
             mCurCtrlState = EControlState.None;
@@ -1357,7 +1358,7 @@ public sealed class UISceneRootController : Component
         ? Rect.Between(Vector2.Min(footprint.Min, middle + reach.Min), Vector2.Max(footprint.Max, middle + reach.Max))
         : footprint;
 
-    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null, bool yields = false)
+    private IEnumerable<Wait> AutoScroll(Vector3 target, Vector3? zoom = null)
     {
         if (mCurCtrlState == EControlState.AutoScroll)
         {
@@ -1365,7 +1366,6 @@ public sealed class UISceneRootController : Component
         }
 
         mCurCtrlState = EControlState.AutoScroll;
-        mScrollYields = yields;
         (mScrollTarget, mScrollScale) = (target, zoom);
         if (zoom is { } scale)
         {
