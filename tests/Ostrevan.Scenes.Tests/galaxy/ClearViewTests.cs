@@ -956,6 +956,73 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // A lock stands under the fan's column near the window's right edge, where a step sideways would only cut it at
+    // the edge, and an uncharted world near the bar: the map steps aside for the fan judging the whole view, so that
+    // no planet found or uncharted comes under the bar, a figure or the edge, and the lock comes out from under the
+    // buttons. Title and then Cancel close the fan, and the map goes back to where it stood before the fan opened.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheMapStepsAsideForTheFanWithTheWholeViewClearAndGoesBackAsItCloses(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        var ship = UISceneSpaceship.Instance!.Owner;
+        var find = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Occupied);
+        var locked = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Locked);
+        var uncharted = UIPlanetMgr.AllPlanetDic.Values.FirstOrDefault(view => view.IsShown && view.Data!.State == EPlanetState.Unknown);
+        var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view != find && view != locked && view != uncharted))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        // From the window's top left corner: the find under the fan's diagonal, the lock under its column by the
+        // window's right edge, the uncharted world a little below the bar, the ship in the middle.
+        var places = new List<(SceneObject, float, float)> { (find.Owner, 0.8f, 0.75f), (locked.Owner, 0.9f, 0.7f), (ship, 0.5f, 0.5f) };
+        if (uncharted != null)
+        {
+            places.Add((uncharted.Owner, 0.6f, 0.22f));
+        }
+
+        foreach (var (figure, x, y) in places)
+        {
+            figure.Position = new Vector3(Camera.ScreenToWorld(new Vector2(Screen.Width * x, Screen.Height * (1 - y))).XY(), figure.Position.Z);
+        }
+
+        game.Step();
+        var root = UISceneRootController.Root!;
+        var before = root.LocalPosition;
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"fan-step-{width}x{height}.png"));
+        var menu = game.Find<GameMenuBtnsPanel>();
+        Assert.False(menu.IsFolded);
+        var buttons = menu.Owner.Children.Where(button => button.IsActiveInScene && button.HasFrame)
+            .SelectMany(button => new[] { button, button.Find("Caption")! }).Where(part => part.IsActiveInScene)
+            .Select(part => (part.Name, Area: part.Frame.ScreenRect)).ToList();
+        var open = new[] { find, locked }.SelectMany(view => buttons.Where(button => button.Area.Overlaps(Camera.WorldToScreen(view.Footprint())))
+                .Select(button => $"the menu's {button.Name} over {UIPlanet.GetPlanetName(view.Data!.PlanetID)}"))
+            .Concat(CoveringKnown()).Concat(InTheBarsRow()).Concat(CoveringUncharted()).Concat(CoveringShip().Select(cover => $"{cover} over the ship"))
+            .Select(fault => $"open: {fault}").ToList();
+
+        game.Tap("RightBottom/Menu/Return");
+        game.Wait(0.6f);
+        game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"fan-closed-{width}x{height}.png"));
+        Assert.True(menu.IsFolded);
+        var closed = CoveringKnown().Concat(InTheBarsRow()).Concat(CoveringUncharted())
+            .Concat(Vector3.Distance(root.LocalPosition, before) > 0.01f ? [$"the map stands at {root.LocalPosition}, not back at {before}"] : [])
+            .Select(fault => $"closed: {fault}");
+        var faults = open.Concat(closed).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The sixth find, the market for the factory's goods, is greeted by its trader's lines. Its panel is open beside
     // it, low at 4:3 with two rows in the tracker, where the box and the speaker come for the first line. On a slow
     // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker

@@ -144,6 +144,9 @@ public sealed class GameMenuBtnsPanel : Component
             yield break;
         }
 
+        // The map that stepped aside for the fan goes back as it closes.
+        UISceneRootController.MenuClosed();
+
         // Only what the fan showed flies back; a button left out stays out of sight.
         foreach (var button in AllButtons.Where(button => button.IsActive))
         {

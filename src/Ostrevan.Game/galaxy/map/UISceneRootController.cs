@@ -94,6 +94,9 @@ public sealed class UISceneRootController : Component
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mKnown = [];
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mUncharted = [];
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mLocked = [];
+    private readonly List<Rect> mMenuCovers = [];
+    private Vector3? mBeforeMenu;
+    private Vector3 mForMenu;
 
     public enum EControlState
     {
@@ -367,10 +370,74 @@ public sealed class UISceneRootController : Component
         mInstance.IfAlive()?.RestBeside(UIPlanetList.ShownPanel is { IsActiveInScene: true } list ? [list.Frame.ScreenRect] : [], withLocked: false);
 
     /// <summary>
-    /// The fanned menu, once open, would hide the planets under its buttons and their words, in pixels: the map slides
-    /// aside as it does for the planet list, a locked world under them counting after the planets found.
+    /// The fanned menu, once open, would hide the planets under its buttons and their words, in pixels: where a planet,
+    /// a lock or the ship lies under them, the map takes the resting step with the buttons counted among the figures
+    /// over it, so that the whole view is judged as after every other move the map makes by itself, the planets found
+    /// first and the locks last, and none is brought under the bar or cut at the window's edge to clear the fan.
     /// </summary>
-    public static void MakeRoomForTheMenu(IReadOnlyList<Rect> buttons) => mInstance.IfAlive()?.RestBeside(buttons, withLocked: true);
+    public static void MakeRoomForTheMenu(IReadOnlyList<Rect> buttons) => mInstance.IfAlive()?.RestBesideTheMenu(buttons);
+
+    /// <summary>
+    /// The fanned menu has closed, by a button, a tap away or a dialog from it: a map that stepped aside for it and has
+    /// not been moved since goes back to where it stood.
+    /// </summary>
+    public static void MenuClosed() => mInstance.IfAlive()?.BackFromTheMenu();
+
+    private void RestBesideTheMenu(IReadOnlyList<Rect> buttons)
+    {
+        mBeforeMenu = null;
+        if (!mEntered || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || buttons is []
+            || UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship)
+        {
+            return;
+        }
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var under = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene && planet.Data != null)
+            .Select(planet => Camera.WorldToScreen(planet.Footprint())).Append(ship)
+            .Any(area => area.Overlaps(screen) && buttons.Any(button => button.Overlaps(area)));
+        if (!under)
+        {
+            return;
+        }
+
+        mMenuCovers.AddRange(buttons);
+        try
+        {
+            if (RestingStep() is { } shift)
+            {
+                (mBeforeMenu, mForMenu) = (Owner.LocalPosition, Owner.LocalPosition + new Vector3(shift, 0));
+                Run(AutoScroll(mForMenu, yields: true));
+            }
+        }
+        finally
+        {
+            mMenuCovers.Clear();
+        }
+    }
+
+    private void BackFromTheMenu()
+    {
+        if (mBeforeMenu is not { } before)
+        {
+            return;
+        }
+
+        mBeforeMenu = null;
+        var stepping = mCurCtrlState == EControlState.AutoScroll && mScrollTarget == mForMenu;
+        if (!stepping && (mCurCtrlState != EControlState.None || Vector3.Distance(Owner.LocalPosition, mForMenu) > Tiny))
+        {
+            return;
+        }
+
+        if (stepping)
+        {
+            StopSequences();
+            mCurCtrlState = EControlState.None;
+        }
+
+        Run(AutoScroll(before, yields: true));
+    }
 
     private void RestBeside(IReadOnlyList<Rect> panel, bool withLocked)
     {
@@ -993,6 +1060,7 @@ public sealed class UISceneRootController : Component
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
+        mCovers.AddRange(mMenuCovers);
         if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
         {
             mCovers.Add(panel);
@@ -1141,7 +1209,11 @@ public sealed class UISceneRootController : Component
                 var hidden = !mayLieUnderPanel && beside is { } opening && opening.Overlaps(moved);
                 var cut = !roughly && !reading && !(screen.Contains(drawn.Min) && screen.Contains(drawn.Max));
                 var inRow = (rowCounts || mayLieUnderPanel) && row?.Overlaps(moved) == true;
-                clear += gone || (moved.Overlaps(screen) && !hidden && !cut && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
+                // The fanned menu's buttons hide a planet under them even whole: it is not seen for as long as the fan
+                // stays open,
+                // and one in sight now that the step would take off the screen is as hidden as one under them.
+                var underMenu = mMenuCovers.Count > 0 && (mMenuCovers.Exists(moved.Overlaps) || (gone && area.Overlaps(screen)));
+                clear += (gone && !underMenu) || (moved.Overlaps(screen) && !hidden && !cut && !underMenu && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
             }
 
             return clear;
