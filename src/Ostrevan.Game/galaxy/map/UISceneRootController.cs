@@ -407,7 +407,7 @@ public sealed class UISceneRootController : Component
             if (RestingStep() is { } shift)
             {
                 (mBeforeMenu, mForMenu) = (Owner.LocalPosition, Owner.LocalPosition + new Vector3(shift, 0));
-                Run(AutoScroll(mForMenu, yields: true));
+                Run(AutoScroll(mForMenu));
             }
         }
         finally
@@ -436,7 +436,7 @@ public sealed class UISceneRootController : Component
             mCurCtrlState = EControlState.None;
         }
 
-        Run(AutoScroll(before, yields: true));
+        Run(AutoScroll(before));
     }
 
     private void RestBeside(IReadOnlyList<Rect> panel, bool withLocked)
