@@ -440,12 +440,12 @@ public sealed class FirstHourTests : IDisposable
 
     private void BuyWhereTheHandPoints() => BuyWhereTheHandPoints(mGame);
 
-    private static void BuyWhereTheHandPoints(Driver game) =>
+    internal static void BuyWhereTheHandPoints(Driver game) =>
         game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(Storage.GetAllEmptySlotIndex()[0])));
 
     private void LoadWhereTheHandPoints() => LoadWhereTheHandPoints(mGame);
 
-    private static void LoadWhereTheHandPoints(Driver game)
+    internal static void LoadWhereTheHandPoints(Driver game)
     {
         var tea = Enumerable.Range(0, Storage.SlotCount).First(index => Storage.GetItemByIndex(index)?.Proto.ID == 1);
         game.Drag(TradeSection.Slot(tea), game.Find("Shuttle_1/Cargo"));

@@ -441,8 +441,8 @@ public sealed class GuidePressTests
     }
 
     // The guides of the first hour without a word of their own, as the first planet's and the one on the tea seller's
-    // Trade, answer a press that their mask holds with the guides' common word, and their hand, the galaxy's or the
-    // page's, swells and comes back as it was.
+    // Trade, answer a press on a button that their mask holds with the guides' common word, and their hand, the galaxy's
+    // or the page's, swells and comes back as it was. A tap on the bare mask says nothing.
     [Theory]
     [InlineData(Guides.PlanetExplore1ClickPlanet1)]
     [InlineData("Transaction.Trade")]
@@ -464,15 +464,89 @@ public sealed class GuidePressTests
         game.Wait(UIGuideMgr.GraceSeconds);
         var hand = game.GuideHand;
         var mask = game.Find<UIGuideMgr>().m_BlackMask.Owner;
-        var held = Enumerable.Range(1, 9).SelectMany(y => Enumerable.Range(1, 9).Select(x => new Vector2(x * Screen.Width / 10f, y * Screen.Height / 10f)))
-            .First(pixel => Pointer.ElementAt(pixel) == mask);
+        var masked = Enumerable.Range(1, 19).SelectMany(y => Enumerable.Range(1, 19).Select(x => new Vector2(x * Screen.Width / 20f, y * Screen.Height / 20f)))
+            .Where(pixel => Pointer.ElementAt(pixel) == mask).ToList();
+        var bare = masked.First(pixel => !Beneath(pixel).Any(hit => hit.GetInParents<Button>() is { Interactable: true }));
+        var held = masked.First(pixel => Beneath(pixel).FirstOrDefault()?.GetInParents<Button>() is { Interactable: true });
         var word = StringMgr.Get(UIGuideMgr.HeldWord);
+
+        // A tap on the dark mask away from any button presses nothing, and is not told so.
+        game.TapAt(bare);
+        game.Wait(1);
+        Assert.False(game.Sees(word), $"The tap at {bare} on the bare mask was told \"{word}\".");
+
         game.TapAt(held);
         game.WaitUntil(() => game.Sees(word), 1, word);
         game.Wait(1);
         Assert.Equal(guide, UIGuideMgr.CurShowingGuide?.m_GuideName);
         Assert.True(game.GuideHand is { } after && hand is { } before && MathF.Abs(after.Width - before.Width) < 1,
             $"The hand at {hand} stands at {game.GuideHand} after the press.");
+    }
+
+    // A captain who does just what the guides of the first hour ask, pressing what the hand points at and the story's
+    // box to read on, from the first planet through the first trade's shuttle to the ship, never hears that the press
+    // was held.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void PressingWhereTheHandPointsIsNeverToldToPressThereFirst(int width, int height)
+    {
+        var told = new List<string>();
+        using (var game = new Driver(new DriverOptions { Width = width, Height = height }))
+        {
+            game.EnterNewGalaxy();
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+            game.ClaimWayIn();
+            HearHeldWords(game, told);
+            game.FollowGuides(10);
+            game.WaitUntil(() => game.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+            game.FollowGuidesTo("Transaction.Buy");
+            FirstHourTests.BuyWhereTheHandPoints(game);
+            game.FollowGuidesTo("Transaction.LoadShuttle");
+            FirstHourTests.LoadWhereTheHandPoints(game);
+            game.FollowGuidesTo("Transaction.ShuttleFinishNow");
+            game.Tap(game.GuideTarget!);
+            game.FollowGuidesTo("Transaction.FirstTask");
+            game.Wait(1);
+        }
+
+        // The ship's guide, its hand on the ship in the galaxy, and its lines on the pages that the taps open.
+        using (var game = new Driver(new DriverOptions { Width = width, Height = height }))
+        {
+            game.PlayGalaxy(EStage.Early);
+            Offer(Guides.UpgradeTechnology1, "UpgradeTechnology1.Cabin");
+            HearHeldWords(game, told);
+            EventMgr.FireEvent(Events.TechnologyUpgradeGuide);
+            game.FollowGuidesTo("UpgradeTechnology1.Cabin");
+            game.Tap(game.GuideTarget!);
+            game.WaitUntil(() => UIShipUpgrade.IsShowing());
+            game.Wait(1);
+        }
+
+        Assert.True(told.Count == 0, $"Pressing where the hand pointed was told: {string.Join("; ", told)}.");
+
+        static void HearHeldWords(Driver game, List<string> told)
+        {
+            var words = new[] { UIGuideMgr.HeldWord, "Dialog.Guide.HeldSendShuttle", "Dialog.Guide.HeldLandShuttle" }.Select(StringMgr.Get).ToList();
+            var said = (TextIconTipPanel)game.Find<GameTipMgr>().m_TextIconTipPanel;
+            game.Stepped = (_, _) =>
+            {
+                if (said.Owner.IsActive && Sight.Read(said.m_Text) is var line && words.Contains(line)
+                    && $"{UIGuideMgr.CurShowingGuide?.m_GuideName}: {line}" is var heard && !told.Contains(heard))
+                {
+                    told.Add(heard);
+                }
+            };
+        }
+    }
+
+    // What a press at this pixel reaches under the guide's mask, nearest first.
+    private static List<SceneObject> Beneath(Vector2 pixel)
+    {
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        var mask = Stage.All<UIGuideMgr>().First().m_UIRoot;
+        return [.. hits.Where(hit => !Sight.IsWithin(hit, mask) && !UIDialog.Holds(hit))];
     }
 
     // Waits for the guide's line and checks that its box and the speaker's plate leave the buttons uncovered.

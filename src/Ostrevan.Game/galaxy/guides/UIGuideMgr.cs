@@ -74,6 +74,10 @@ public sealed class UIGuideMgr : Component
     private string? mLineRead;
 
     private bool mStoryShowed;
+
+    // The guide whose hand stood out over its mask as the last frame ended: only a press on a screen that has shown it
+    // can be held by it, not the one that brought it up, nor one on a mask left a frame after its guide.
+    private Guide? mHandWasOutFor;
     private bool mWaitingForAnswer;
     private float mLookAgainIn;
     private List<Rect> mPressedThrough = [];
@@ -421,9 +425,11 @@ public sealed class UIGuideMgr : Component
 
         // A press that the mask holds, as a drag of other goods or a button beside the one the guide waits for, would
         // otherwise fall on nothing: the hand swells for a moment over what the guide waits for, which draws the eye,
-        // and Pim says in a word what is to be done first.
-        if (mCurGuide is { } holding && mLifted && mPointing && !UIDialog.IsShowing() && !MessageDlg.IsAsking && H.IsPointerDown()
-            && IsHeldByMask(H.PointerPosition))
+        // and Pim says in a word what is to be done first. Only a press that would do something there is held, once the
+        // hand has stood out: a tap on the bare mask, on what the guide points at or its hand, one that brings the guide
+        // up or reads its line on, or one on the mask a frame after its guide has gone, is not.
+        if (mCurGuide is { } holding && mHandWasOutFor == holding && mLifted && mPointing && !storyShowed && !UIDialog.IsShowing()
+            && !MessageDlg.IsAsking && H.IsPointerDown() && IsHeldByMask(H.PointerPosition) && WouldDoSomethingAt(H.PointerPosition))
         {
             Beckon();
             SayWhatComesFirst(holding);
@@ -436,6 +442,8 @@ public sealed class UIGuideMgr : Component
         {
             hand.SetActive(pointing);
         }
+
+        mHandWasOutFor = pointing && pointedAt != null && (m_HandUI.IsActive || m_HandSprite.IsActive) ? mCurGuide : null;
     }
 
     // A line that the guide before it on the same step has just read, as the one that points at the first exploration
@@ -1121,6 +1129,24 @@ public sealed class UIGuideMgr : Component
         var hits = new List<SceneObject>();
         Pointer.Raycast(pixel, hits);
         return hits is [var first, ..] && first == m_BlackMask.Owner;
+    }
+
+    // Whether a press at this pixel would do something without the guide: press a live button other than the guide's
+    // target, or take up a stack to drag it elsewhere.
+    private bool WouldDoSomethingAt(Vector2 pixel)
+    {
+        if (LiveButtonAt(pixel) != null)
+        {
+            return true;
+        }
+
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        var target = mHighlightSource ?? mCurGuide?.m_HighlightObject;
+        return hits.FirstOrDefault(hit => !Within(hit, m_UIRoot) && !UIDialog.Holds(hit))?.GetInParents<ItemIcon>() is { } stack
+            && stack.CanBeDragged() && (target == null || !(Within(stack.Owner, target) || Within(target, stack.Owner)));
+
+        static bool Within(SceneObject? member, SceneObject tree) => member != null && (member == tree || Within(member.Parent, tree));
     }
 
     // The hand swells from its own size and back to it: the galaxy's hand, a picture of the world under the canvas,
