@@ -288,8 +288,8 @@ public sealed class GuideReachTests : IDisposable
 
     // The recycler asks before it burns goods that the ship still needs, and the machine's next line would come as the
     // stack is dropped, under the question: it waits for the answer instead, with no hand showing through the box's
-    // veil. A captain who keeps the goods has not done what the guide asks: its line comes again with the hand on the
-    // recycler, and the next line only once goods are burnt.
+    // veil. A captain who keeps the goods has not done what the guide asks: the hand comes back on the recycler, each
+    // time, without the line that the captain has heard, and the next line comes only once goods are burnt.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -307,33 +307,39 @@ public sealed class GuideReachTests : IDisposable
 
         var slot = TradeSection.SlotWhere(stack => stack?.Proto.ID == material);
         var drop = game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop");
-        game.Drag(TradeSection.Slot(slot), drop);
-        Assert.True(game.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
         var story = game.Find<UIDialog>();
         var later = StringMgr.Get("Dialog.Guide.EnergyDiamondsLater");
-        var (spoken, pointed) = (false, false);
-        game.Stepped = (_, _) => (spoken, pointed) = (spoken || story.m_ContentText.Text != "", pointed || game.GuideHand != null);
-        game.Wait(2 * MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(later)));
-        Assert.False(spoken, "A line ran on under the question.");
-        Assert.False(pointed, "The guide's hand showed under the question.");
-
-        var heard = new List<string>();
-        game.Stepped = (_, _) =>
-        {
-            if (story.m_ContentText.Text is { Length: > 0 } text && !heard.Contains(text))
-            {
-                heard.Add(text);
-            }
-        };
-        game.Tap("OkCancelDlg/Root/Panel/Cancel");
         var recycler = game.Find("EnergyMachine/Panel/Recycler").Frame.ScreenRect.Grown(1);
-        var again = StringMgr.Get("Dialog.Guide.EnergyMachine");
-        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro && heard.Contains(again)
-            && game.GuideHand is { } hand && hand.Overlaps(recycler), 10, "the recycler's line again");
-        game.Wait(2);
-        Assert.Equal(Guides.EnergyMachineIntro, UIGuideMgr.CurShowingGuide?.m_GuideName);
-        Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
-        Assert.DoesNotContain(later, heard);
+        for (var kept = 1; kept <= 2; kept++)
+        {
+            game.Drag(TradeSection.Slot(slot), drop);
+            Assert.True(game.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
+            if (kept == 1)
+            {
+                var (spoken, pointed) = (false, false);
+                game.Stepped = (_, _) => (spoken, pointed) = (spoken || story.m_ContentText.Text != "", pointed || game.GuideHand != null);
+                game.Wait(2 * MathF.Max(3, 2 * (float)H.GetGrossTextReadTime(later)));
+                Assert.False(spoken, "A line ran on under the question.");
+                Assert.False(pointed, "The guide's hand showed under the question.");
+            }
+
+            var heard = new List<string>();
+            game.Stepped = (_, _) =>
+            {
+                if (story.m_ContentText.Text is { Length: > 0 } text && !heard.Contains(text))
+                {
+                    heard.Add(text);
+                }
+            };
+            game.Tap("OkCancelDlg/Root/Panel/Cancel");
+            game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro
+                && game.GuideHand is { } hand && hand.Overlaps(recycler), 10, $"the hand on the recycler after Cancel {kept}");
+            game.Wait(2);
+            Assert.Equal(Guides.EnergyMachineIntro, UIGuideMgr.CurShowingGuide?.m_GuideName);
+            Assert.True(game.GuideHand is { } back && back.Overlaps(recycler), $"The hand left the recycler after Cancel {kept}.");
+            Assert.Equal(material, storage.GetItemByIndex(slot)?.Proto.ID);
+            Assert.True(heard is [], $"After Cancel {kept} Pim read: {string.Join(" | ", heard)}");
+        }
 
         game.Stepped = null;
         game.Drag(TradeSection.Slot(slot), drop);

@@ -1330,12 +1330,13 @@ public sealed class UIGuideMgr : Component
             }
 
             // A drag came to nothing, as a stack let go elsewhere or kept at the question: the guide stands again on
-            // what it asks for, and reads its line again, while its page is there. A tap only reads the line on.
+            // what it asks for while its page is there, with its hand and without its line, which the captain has heard
+            // and which would read as the page starting over. A tap only reads the line on.
             if (dragged && mCurGuide == null && done() == guide.mDoneAtShow
                 && Stage.Find(guide.m_HighlightObjectByName) is { IsActiveInScene: true })
             {
                 mQueuedGuides.Insert(0, guide);
-                mLineRead = null;
+                mLineRead = guide.m_GuideDialogName;
                 _ShowQueuedGuide();
                 yield break;
             }
