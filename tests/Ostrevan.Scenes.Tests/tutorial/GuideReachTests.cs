@@ -666,7 +666,8 @@ public sealed class GuideReachTests : IDisposable
 
     // Pim says that the technology upgrade is ready only where it is: after the technology guide has put its parts into
     // the storage. A captain who comes round the ship's pages by their arrows instead, from the factory's upgrade on as a
-    // newcomer did, is told what the upgrade waits for, with the hand on the upgrade that the page greys.
+    // newcomer did, is told what the upgrade waits for, with the hand on what the hold lacks rather than on the greyed
+    // upgrade.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -736,6 +737,54 @@ public sealed class GuideReachTests : IDisposable
         mGame.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Upgrade && lines.Contains(story.m_ContentText.Text), 10);
         Assert.Equal(pressable, mGame.Find<UIShipUpgrade>().m_UpgradeBtn.Interactable);
         return story.m_ContentText.Text;
+    }
+
+    // Where the technology upgrade is greyed, as the hold lacks what it takes, the guide's hand stands on the first
+    // material lacking, not on the upgrade that would take no press, and holds nothing. A tap on the material leads to
+    // a market for it, whose way back comes to the page again; a press on the greyed upgrade, while the guide shows or
+    // after, lets the guide go and says why, in the words of the red hint.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, false)]
+    public void TheGuideToAGreyedTechnologyUpgradePointsAtWhatTheHoldLacks(int width, int height, bool pressedAtOnce)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        Offer(Guides.UpgradeTechnology1Upgrade);
+        Offer("UpgradeTechnology1.FinishNow");
+        var technology = SpaceShip.Instance.mSys_Technology;
+        Player.Instance.AddCoin(technology.UpgradeCoinPrice, false);
+        Assert.Equal(EErrorCode.NotEnoughMaterials, technology.CanUpgrade());
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        game.Wait(1);
+        var page = game.Find<UIShipUpgrade>();
+        Assert.False(page.m_UpgradeBtn.Interactable);
+
+        UIGuideMgr.ShowGuide(Guides.UpgradeTechnology1Upgrade);
+        game.SkipStory();
+        game.WaitUntil(() => game.GuideTarget != null, 10, "the guide's hand");
+        Assert.Equal("Material1", game.GuideTarget!.Name);
+        Assert.False(game.GuideHand!.Value.Overlaps(page.m_UpgradeBtn.Owner.Frame.ScreenRect));
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+
+        if (!pressedAtOnce)
+        {
+            game.Tap(game.GuideTarget!);
+            game.WaitUntil(() => UIStorage.IsShowing && !UIGuideMgr.IsLeading, 5, "the market of the material");
+            game.Wait(1);
+            game.Tap("Storage/Panel/Return");
+            game.WaitUntil(() => UIShipUpgrade.IsSettledOn(SpaceShip.ESystemType.Technology), 5, "the way back");
+            game.WaitUntil(() => !GameTipMgr.IsShowing(), 20);
+        }
+
+        var hint = StringMgr.Get("UpgradeError_MaterialNotEnough");
+        Assert.Equal(hint, page.m_UpgradeErrorTip.Text);
+        game.Tap(page.m_UpgradeBtn.Owner);
+        game.WaitUntil(() => GameTipMgr.IsShowing(), 2, "a notice");
+        Assert.Equal(hint, game.Find("TipQueue/Drop/IconTip/Plate/Text").Require<Label>().Text);
+        Assert.NotEqual(Guides.UpgradeTechnology1Upgrade, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        game.WaitUntil(() => !UIGuideMgr.IsLeading, 3, "the guide's chain to end");
+        Assert.False(technology.Upgrading);
     }
 
     [Fact]

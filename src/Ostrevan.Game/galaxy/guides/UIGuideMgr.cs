@@ -870,7 +870,7 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
-        if (copy != null && source != null && IsGreyed(source))
+        if (copy != null && source != null && (IsGreyed(source) || guide.m_OnlyShows?.Invoke() == true))
         {
             OnlyShow(source);
         }
@@ -918,9 +918,10 @@ public sealed class UIGuideMgr : Component
     // A button of the interface that is greyed out, as an upgrade whose materials or coins the captain lacks.
     private static bool IsGreyed(SceneObject source) => source.HasFrame && source.Get<Button>() is { Interactable: false };
 
-    // The hand shows the greyed button where it is, but nothing is held: nothing is lifted, the dark clears and lets
-    // every press through to the page, whose own controls answer it, and the first press closes the guide. A press on
-    // the greyed button does what it does without a guide: nothing beyond the refusal that the page shows.
+    // The hand shows the greyed button where it is, or what the captain can do while a button is greyed, but nothing is
+    // held: nothing is lifted, the dark clears and lets every press through to the page, whose own controls answer it,
+    // and the first press closes the guide. A press on the greyed button does what it does without a guide: the page
+    // says why it is greyed, where it does.
     private void OnlyShow(SceneObject button)
     {
         mHilightedObjectCopy?.Destroy();
@@ -1415,6 +1416,12 @@ public sealed class UIGuideMgr : Component
         /// guides' common word.
         /// </summary>
         public string m_HeldWord = "";
+
+        /// <summary>
+        /// Whether the guide, as it lifts its target, only shows it as it does a greyed button: what its line asks for
+        /// cannot be done yet, so it holds nothing, and the captain's first press anywhere lets it go.
+        /// </summary>
+        public Func<bool>? m_OnlyShows;
         public Action? mFinishAction;
 
         public override string ToString() => m_GuideName;

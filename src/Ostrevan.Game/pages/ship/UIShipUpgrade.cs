@@ -310,6 +310,11 @@ public sealed class UIShipUpgrade : MutexUIPage
     protected override void OnUpdate()
     {
         mFinishNowWaits -= Time.DeltaTime;
+        if (H.IsPointerDown() && PressedWhileGreyed())
+        {
+            GameTipMgr.AddTextIconTip(m_UpgradeErrorTip.Text);
+        }
+
         updateTimer -= Time.DeltaTime;
         if (updateTimer > 0)
         {
@@ -327,6 +332,12 @@ public sealed class UIShipUpgrade : MutexUIPage
             LoadOffer(Page, Page.System);
         }
     }
+
+    // The greyed upgrade takes no press, which would otherwise do nothing at all: the press on it, where nothing lies
+    // over it, says why in the words of the red hint under the materials.
+    private bool PressedWhileGreyed() =>
+        m_UpgradeBtn is { Interactable: false, Owner.IsActiveInScene: true } && m_UpgradeErrorTip.Text != ""
+        && Pointer.ElementAt(H.PointerPosition)?.GetInParents<Button>() == m_UpgradeBtn;
 
     private IEnumerable<Wait> Opening(float delay)
     {

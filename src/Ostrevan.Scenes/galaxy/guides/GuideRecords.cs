@@ -123,13 +123,19 @@ public static class GuideRecords
         // The upgrade is ready where the technology guide has put its parts into the storage; a captain who comes to the
         // page another way, or whose hold had no room for them, is told what it waits for.
         // The materials stay in sight as on the page's first line: a tap on one, made while the line is read, leads to a
-        // market for it.
-        Choose(
-            KeepInSight(
-                Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
-                    delay: 0.8f),
-                Materials),
-            () => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError ? null : "Dialog.Guide.UpgradeWhenReady"),
+        // market for it. The hand stands on the upgrade only where it can be pressed; where it is greyed, it stands on
+        // the first material that the hold lacks, as on every system's page, or nowhere where only the coins are short,
+        // and holds nothing, as on a greyed button: the first press anywhere lets the guide go, and does what it does.
+        OnlyShowsWhen(
+            PointAt(
+                Choose(
+                    KeepInSight(
+                        Press(Guides.UpgradeTechnology1Upgrade, "Dialog.Guide.UpgradeButton", "Offer/Upgrade", next: "UpgradeTechnology1.FinishNow",
+                            delay: 0.8f),
+                        Materials),
+                    () => TechnologyReady() ? null : "Dialog.Guide.UpgradeWhenReady"),
+                () => LackingMaterialOrUpgrade(SpaceShip.Instance.mSys_Technology)),
+            () => !TechnologyReady()),
         // The hand comes to the finish button, where the upgrade button stood, once that button takes a press; a captain
         // with fewer diamonds than it asks is not led to it, and the upgrade runs its time.
         PointAt(Press("UpgradeTechnology1.FinishNow", "", FinishNow, delay: UIShipUpgrade.FinishNowSettles + 0.3f),
@@ -230,6 +236,14 @@ public static class GuideRecords
 
     // The first technology upgrade leads the captain into its cabin, and holds the welcome back until a later visit.
     private static bool HasBeenInACabin() => IsGuideShowed(TechCabin);
+
+    private static bool TechnologyReady() => SpaceShip.Instance.mSys_Technology.CanUpgrade() == EErrorCode.NoError;
+
+    private static Guide OnlyShowsWhen(Guide guide, Func<bool> notYet)
+    {
+        guide.m_OnlyShows = notYet;
+        return guide;
+    }
 
     private static Guide PointAt(Guide guide, Func<string> target)
     {
