@@ -14,6 +14,9 @@ public sealed partial class CustomizationMgr
     public SceneObject[] m_PaintLocks = [];
     public Image m_CurSelectionSign = null!;
     public Image m_CurSelectionSignLocked = null!;
+
+    /// <summary>The line beside Launch that says what unlocks the chosen paint, shown while it is locked.</summary>
+    public SceneObject m_PaintLockedHint = null!;
     public SpaceshipPaint m_Spaceship = null!;
     public Button m_shipPageOkBtn = null!;
 
@@ -92,6 +95,7 @@ public sealed partial class CustomizationMgr
         var selected = m_PaintSelections.ElementAtOrDefault(msShipPaintIndex);
         m_CurSelectionSign.Owner.SetActive(selected != null);
         m_CurSelectionSignLocked.Owner.SetActive(selected != null && IsPaintLocked);
+        m_PaintLockedHint.SetActive(selected != null && IsPaintLocked);
         if (selected != null)
         {
             m_CurSelectionSign.Owner.Position = m_CurSelectionSignLocked.Owner.Position = selected.Owner.Position;

@@ -27,6 +27,10 @@ internal static class ShipPage
             panel, "Back", At.BottomLeft(16, 12, 168, 52), "CustomBack", scene.OnShipPagePreviousBtn, EButton.Quiet);
         scene.m_shipPageOkBtn =
             TextButton(panel, "Launch", At.BottomRight(16, 12, 232, 52), "CustomLaunch", scene.OnShipPageOkBtn);
+
+        // Between the two buttons, a locked paint says at once what Launch will ask for it.
+        scene.m_PaintLockedHint = Text(panel, "LockedHint", At.BottomLeft(192, 12, 168, 52), Theme.SmallSize, Theme.Warning)
+            .Says("PaintLockedHint").Owner.Hidden();
         CustomizationScene.Animate(
             page, CustomizationMgr.SpaceshipPageClose, (berth, new(-120, 0)), (panel, new(0, -200)));
     }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Ostrevan.Scenes.Tests;
 
 public sealed class FirstPlanetsTests : IDisposable
@@ -183,7 +185,18 @@ public sealed class FirstPlanetsTests : IDisposable
         mGame.Wait(1);
         Assert.Equal(StringMgr.Get("ExploringAbout"), Sight.Read(about));
 
-        mGame.WaitUntil(() => mGame.IsGuideShowing, seconds: first.ExploreWaitingTimer + 1);
+        // The bar fills as the explorer goes, and never falls back on the way to standing full at the hold.
+        var (start, last) = (bar.Value, bar.Value);
+        var until = Time.Elapsed + first.ExploreWaitingTimer + 1;
+        while (!mGame.IsGuideShowing && Time.Elapsed < until)
+        {
+            mGame.Step();
+            Assert.True(bar.Value >= last, $"The exploration's bar fell from {last} to {bar.Value} as its countdown ran.");
+            last = bar.Value;
+        }
+
+        Assert.True(mGame.IsGuideShowing);
+        Assert.True(start < 0.5f, $"The bar stood at {start} a second into the journey.");
         Assert.True(first.IsHeldForTutorial);
         mGame.Wait(0.6f);
         Assert.Equal(StringMgr.Get("ExploringLanded"), Sight.Read(about));
@@ -197,6 +210,67 @@ public sealed class FirstPlanetsTests : IDisposable
         Assert.Equal(StringMgr.Get("ExploringAbout"), Sight.Read(about));
         Assert.StartsWith(StringMgr.Get("FinishIn"), Sight.Read(time));
         Assert.InRange(bar.Value, 0.01f, 0.99f);
+    }
+
+    // A shuttle on its way is drawn over the planet's plate and name that it crosses: the first explorer near its end
+    // runs across the countdown's plate at 4:3, and a shuttle bound for a planet beyond the ship crosses its name, as
+    // this one is set to. Nothing of the plate or name shows through the shuttle.
+    [Theory]
+    [InlineData("plate")]
+    [InlineData("name")]
+    public void AShuttleOnItsWayIsDrawnOverThePlanetsPlateAndName(string figure)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        var view = GalaxyPlay.PlanetView(1);
+        var label = (figure == "plate" ? view.m_StateText : view.m_NameText).Owner;
+        var shuttle = UIShuttleRouteMgr.ExplorationRoutes[1].m_ShuttleImage;
+        Rect OnScreen(SceneObject tree) => tree.AllInTree<Drawable>().Where(part => part.IsRunning)
+            .Select(part => Camera.WorldToScreen(part.Bounds)).Aggregate((one, other) => Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
+        if (figure == "plate")
+        {
+            game.WaitUntil(() => OnScreen(label).Contains(OnScreen(shuttle.Owner).Center), seconds: 30);
+        }
+        else
+        {
+            shuttle.Owner.Position = new Vector3(label.Position.XY(), shuttle.Owner.Position.Z);
+        }
+
+        var area = OnScreen(shuttle.Owner).Intersection(OnScreen(label));
+        using var all = game.Picture();
+        label.SetActive(false);
+        using var bare = game.Picture();
+        shuttle.Owner.SetActive(false);
+        using var empty = game.Picture();
+        label.SetActive(true);
+        shuttle.Owner.SetActive(true);
+
+        // Where the shuttle shows against bare space, it looks the same with the figure under it.
+        using var a = SKBitmap.FromImage(all);
+        using var b = SKBitmap.FromImage(bare);
+        using var c = SKBitmap.FromImage(empty);
+        var (ofShuttle, seenThrough) = (0, 0);
+        for (var x = (int)area.Min.X; x < (int)area.Max.X; x++)
+        {
+            for (var y = (int)area.Min.Y; y < (int)area.Max.Y; y++)
+            {
+                var row = game.Options.Height - 1 - y;
+                if (Apart(b.GetPixel(x, row), c.GetPixel(x, row)) > 60)
+                {
+                    ofShuttle++;
+                    seenThrough += Apart(a.GetPixel(x, row), b.GetPixel(x, row)) > 30 ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(ofShuttle > 40, $"The shuttle shows only {ofShuttle} pixels over the {figure} at {area}.");
+        Assert.True(seenThrough < ofShuttle / 10, $"The {figure} is drawn over {seenThrough} of the shuttle's {ofShuttle} pixels at {area}.");
+
+        static int Apart(SKColor one, SKColor other) =>
+            Math.Abs(one.Red - other.Red) + Math.Abs(one.Green - other.Green) + Math.Abs(one.Blue - other.Blue);
     }
 
     // The last part of a second counts as a second: the plate, the panel and the explorer's bubble never read 0:00

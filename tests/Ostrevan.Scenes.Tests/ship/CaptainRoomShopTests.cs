@@ -29,4 +29,44 @@ public sealed class CaptainRoomShopTests
         Assert.True(diamonds.Frame.ScreenRect.X >= back.Frame.ScreenRect.Right, $"The diamonds at {diamonds.Frame.ScreenRect} lie over the Return at {back.Frame.ScreenRect}.");
         Assert.Null(Sight.Obstacle(back));
     }
+
+    // A new look pressed short of diamonds as the room comes in brings up the shop: the captain's word waits until it
+    // has gone, rather than coming up behind it.
+    [Fact]
+    public void TheCaptainsWordWaitsForTheShopOverTheRoom()
+    {
+        using var game = new Driver().EnterGalaxy(EStage.Mid);
+        game.ClaimWayIn();
+        Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.Wait(1.2f);
+        game.Tap("ShipCabins/Root/Ship/CaptainRoom");
+        game.WaitUntil(() => game.IsShowing("CaptainRoom/Root/Customize"));
+        Assert.False(game.IsShowing("CaptainRoom/Root/Bubble"));
+        game.Tap("CaptainRoom/Root/Customize");
+        game.WaitUntil(() => UIChargePanel.IsShowingPopup, 1);
+        StaysSilent(game);
+        var popup = game.Find<UIChargePanel>().m_ChargePanel_Popup;
+        game.Tap(popup.AllInTree<Button>().First(button => button.Owner.Name == "Close" && button.Owner.IsActiveInScene).Owner);
+        SpeaksNow(game);
+    }
+
+    /// <summary>For three seconds the captain's bubble stays down.</summary>
+    internal static void StaysSilent(Driver game)
+    {
+        for (var frame = 0; frame < 3 * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            Assert.False(game.IsShowing("CaptainRoom/Root/Bubble"), "The captain's bubble came up behind what asks over the room.");
+        }
+    }
+
+    /// <summary>The captain's bubble comes up, and is read.</summary>
+    internal static void SpeaksNow(Driver game)
+    {
+        game.WaitUntil(() => game.IsShowing("CaptainRoom/Root/Bubble"), 2);
+        game.Wait(0.5f);
+        Assert.True(game.Sees(Sight.Read(game.Find<UICaptainRoom>().m_DialogText)));
+    }
 }

@@ -28,6 +28,21 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.True(UIShipCabinsPage.IsShowing());
     }
 
+    // A new look pressed as the room comes in asks first: the captain's word waits until that is answered, rather than
+    // coming up behind it.
+    [Fact]
+    public void TheCaptainsWordWaitsForTheQuestionOverTheRoom()
+    {
+        UICaptainRoom.Show();
+        Game.WaitUntil(() => Game.IsShowing($"{Root}/Customize"));
+        Assert.False(Game.IsShowing($"{Root}/Bubble"));
+        Game.Tap($"{Root}/Customize");
+        Game.WaitUntil(() => Game.IsShowing("OkCancelDlg/Root/Panel"), 1);
+        CaptainRoomShopTests.StaysSilent(Game);
+        Game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        CaptainRoomShopTests.SpeaksNow(Game);
+    }
+
     [Fact]
     public void TheStringTableSaysHowManyPhrasesThereAre()
     {

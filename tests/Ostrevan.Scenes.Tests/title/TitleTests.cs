@@ -50,16 +50,24 @@ public sealed class TitleTests : IDisposable
         Assert.Equal(
             [false, false, true, true, true, true],
             Enumerable.Range(0, 6).Select(paint => mGame.IsShowing($"Paints/Paint{paint}/Face/Card/Lock")));
+        // The chosen locked paint says at once, beside Launch, what unlocks it; a free or unlocked one says nothing.
+        var unlocks = StringMgr.Get("PaintLockedHint");
+        Assert.False(mGame.Sees(unlocks));
         mGame.Tap("Paints/Paint4");
         Assert.False(mGame.IsShowing("Paints/Paint4/Face/Card/Lock"));
         Assert.True(mGame.Sees(StringMgr.Get("CustomLaunch")));
+        Assert.True(mGame.Sees(unlocks), "A locked paint was chosen without a word of what unlocks it.");
         mGame.Tap("Paints/Launch");
         mGame.Tap(Unlock);
         mGame.WatchVideo();
+        Assert.False(mGame.Sees(unlocks));
         mGame.Tap("Paints/Paint0");
         Assert.False(mGame.IsShowing("Paints/Paint4/Face/Card/Lock"));
         Assert.True(mGame.IsShowing("Paints/Paint5/Face/Card/Lock"));
+        mGame.Tap("Paints/Paint5");
+        Assert.True(mGame.Sees(unlocks));
         mGame.Tap("Paints/Paint4");
+        Assert.False(mGame.Sees(unlocks));
         mGame.Tap("Paints/Launch");
         mGame.WaitForScene(SceneNames.Game);
         mGame.Wait(3);

@@ -170,6 +170,14 @@ public sealed class UICaptainRoom : MutexUIPage
         m_ReturnBtn.SetActive(true);
 
         yield return Wait.Seconds(0.5f);
+
+        // A question asked by a press on the new look while the room comes in is answered before the captain speaks,
+        // or the bubble would come up behind it.
+        while (MessageDlg.IsAsking || UIChargePanel.IsShowingPopup)
+        {
+            yield return Wait.NextFrame;
+        }
+
         ShowPhrase();
         yield return Wait.Seconds(0.3f);
         mComingIn = false;
