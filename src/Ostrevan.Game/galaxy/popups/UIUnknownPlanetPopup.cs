@@ -108,10 +108,9 @@ public sealed class UIUnknownPlanetPopup : Component
         m_UG_TimeCost.Text = H.GetTimeString(planet.BuffExploreWaitingTimer);
     }
 
-    // The bar moves every frame and fills as the journey runs, so that it stands full when the explorer is there; the
-    // texts change with the second that the planet's plate shows. The first exploration that waits for its finish
-    // button has landed: the whole panel says so, with the journey's bar run to its end rather than a time that has
-    // run out.
+    // The bar moves every frame; the texts change with the second that the planet's plate shows. The first
+    // exploration that waits for its finish button has landed: the whole panel says so, with the journey's bar run
+    // to its end rather than a time that has run out.
     private void ShowCountdown(Planet planet)
     {
         var held = planet.IsHeldForTutorial;
@@ -129,6 +128,6 @@ public sealed class UIUnknownPlanetPopup : Component
         }
 
         var total = planet.ProtoData.mExploreTime;
-        m_EG_Progress.Value = held || total <= 0 ? 1 : Math.Clamp(1 - (planet.ExploreWaitingTimer / total), 0, 1);
+        m_EG_Progress.Value = held ? 1 : total > 0 ? planet.ExploreWaitingTimer / total : 0;
     }
 }
