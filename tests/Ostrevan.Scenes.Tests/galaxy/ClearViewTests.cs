@@ -1023,6 +1023,105 @@ public sealed class ClearViewTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The view after the scanner's upgrade, with uncharted worlds about: a find under the fan's diagonal, an uncharted
+    // world just right of the tracker and one a little below the bar, more of them in the open, and a lock near the
+    // window's left edge, all clear as the fan opens. The step that takes the find from under the fan may not bring
+    // another planet under the tracker, the bar or the fan, nor cut one at the edge: the map steps less, or draws back,
+    // for a place that leaves them all in sight, and stands where it stood, at its zoom, once the fan has closed.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheFansStepAsideLeavesEveryPlanetInSightClearOfTheHud(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        Assert.True(UITaskTrackList.IsShowing && UITaskTrackList.Rows.Count > 0, "The tracker shows no row.");
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).ToList();
+        var find = views.First(view => view.Data!.State == EPlanetState.Occupied);
+        var locked = views.First(view => view.Data!.State == EPlanetState.Locked);
+        // The scanner's upgrade has brought uncharted worlds in where locks stood.
+        foreach (var lockedToo in views.Where(view => view != locked && view.Data!.State == EPlanetState.Locked).Take(4))
+        {
+            lockedToo.Data!.Unlock();
+            lockedToo.UpdateDisplay();
+        }
+
+        game.Wait(0.6f);
+        var uncharted = views.Where(view => view.IsShown && view.Data!.State == EPlanetState.Unknown).Take(4).ToList();
+        Assert.True(uncharted.Count == 4, $"Only {uncharted.Count} uncharted worlds are shown.");
+        var away = Camera.ScreenToWorld(new Vector2(-4 * Screen.Width, -4 * Screen.Height)).XY();
+        foreach (var other in views.Except([find, locked, .. uncharted]))
+        {
+            other.Owner.Position = new Vector3(away, other.Owner.Position.Z);
+        }
+
+        // Each is set by its footprint's left edge and its middle's height, in pixels from the window's top left corner.
+        var tracker = UITaskTrackList.Rows[0].Owner.Frame.ScreenRect;
+        var bar = UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect;
+        void Place(SceneObject figure, Rect footprint, float left, float fromTop)
+        {
+            var at = Camera.WorldToScreen(figure.Position);
+            var to = new Vector2(left + (at.X - footprint.X), Screen.Height - fromTop + (at.Y - footprint.Center.Y));
+            figure.Position = new Vector3(Camera.ScreenToWorld(to).XY(), figure.Position.Z);
+        }
+
+        var places = new List<(UIPlanet View, float Left, float FromTop)>
+        {
+            (find, Screen.Width * 0.78f, Screen.Height * 0.75f),
+            (locked, 40, Screen.Height * 0.45f),
+            (uncharted[0], tracker.Right + 40, Screen.Height - tracker.Center.Y),
+            (uncharted[1], Screen.Width * 0.55f, Screen.Height - bar.Y + 70),
+            (uncharted[2], Screen.Width * 0.33f, Screen.Height * 0.64f),
+            (uncharted[3], Screen.Width * 0.15f, Screen.Height * 0.72f),
+        };
+        foreach (var (view, left, fromTop) in places)
+        {
+            Place(view.Owner, Camera.WorldToScreen(view.Footprint()), left, fromTop);
+        }
+
+        var ship = UISceneSpaceship.Instance!;
+        Place(ship.Owner, ship.FigureArea, Screen.Width * 0.58f, Screen.Height * 0.58f);
+        game.Step();
+
+        // What lies over a planet in sight, or the ship: the bar's row counts for the finds, as it does everywhere.
+        List<string> Faults(string when) =>
+        [
+            .. views.Where(view => Camera.WorldToScreen(view.Footprint()).Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+                .SelectMany(view => Covering(Camera.WorldToScreen(view.Footprint()))
+                    .Select(cover => $"{when}: {cover} over the {view.Data!.State} {UIPlanet.GetPlanetName(view.Data.PlanetID)} at {Camera.WorldToScreen(view.Footprint())}"))
+                .Concat(InTheBarsRow().Select(fault => $"{when}: {fault}"))
+                .Concat(CoveringShip().Select(cover => $"{when}: {cover} over the ship")),
+        ];
+
+        var before = Faults("before the fan");
+        Assert.True(before is [], string.Join("\n", before));
+        var inSight = views.Where(view => Camera.WorldToScreen(view.Footprint()).Overlaps(new Rect(0, 0, Screen.Width, Screen.Height))).ToList();
+        var root = UISceneRootController.Root!;
+        var (position, scale) = (root.LocalPosition, root.LocalScale);
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"fan-step-in-sight-{width}x{height}.png"));
+        Assert.False(game.Find<GameMenuBtnsPanel>().IsFolded);
+        var open = Faults("the fan open").Concat(inSight.Where(view => !Camera.WorldToScreen(view.Footprint()).Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+            .Select(view => $"the fan open: the {view.Data!.State} {UIPlanet.GetPlanetName(view.Data.PlanetID)} taken off the screen")).ToList();
+
+        game.Tap("RightBottom/Menu/Return");
+        game.Wait(0.6f);
+        game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        game.Wait(0.6f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+        Assert.True(game.Find<GameMenuBtnsPanel>().IsFolded);
+        var back = Vector3.Distance(root.LocalPosition, position) > 0.01f || Vector3.Distance(root.LocalScale, scale) > 0.001f
+            ? [$"closed: the map stands at {root.LocalPosition} zoomed {root.LocalScale.X}, not back at {position} zoomed {scale.X}"]
+            : new List<string>();
+        var faults = open.Concat(back).Concat(Faults("closed")).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The sixth find, the market for the factory's goods, is greeted by its trader's lines. Its panel is open beside
     // it, low at 4:3 with two rows in the tracker, where the box and the speaker come for the first line. On a slow
     // window the first move is judged while the box still slides in, without the speaker; once the box and the speaker

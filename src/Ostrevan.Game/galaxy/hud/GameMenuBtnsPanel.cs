@@ -121,7 +121,7 @@ public sealed class GameMenuBtnsPanel : Component
         mAnimCoroutine = null;
 
         // Opened, it leaves the planets that stood under its buttons in sight: the map steps aside for it.
-        UISceneRootController.MakeRoomForTheMenu([.. AllButtons.Where(button => button.IsActiveInScene && button.HasFrame)
+        UISceneRootController.MakeRoomForTheMenu(Owner, [.. AllButtons.Where(button => button.IsActiveInScene && button.HasFrame)
             .SelectMany(button => new[] { button, button.Find("Caption") })
             .Where(part => part is { IsActiveInScene: true, HasFrame: true }).Select(part => part!.Frame.ScreenRect)]);
 

@@ -19,9 +19,10 @@ public sealed class UIMapCover : Component
 
     /// <summary>
     /// Adds where each figure of the heads-up display over the map lies now, in pixels: the resource bar, its rates,
-    /// the clock, the news band, the task tracker's rows and every marked figure that shows.
+    /// the clock, the news band, the task tracker's rows and every marked figure that shows, but for the marked ones
+    /// within the part given, as the view before that part opened is judged.
     /// </summary>
-    public static void Gather(List<Rect> areas)
+    public static void Gather(List<Rect> areas, SceneObject? besides = null)
     {
         var (bar, rates) = UIBaseInfoPanel.Panels;
         Add(areas, bar);
@@ -39,7 +40,7 @@ public sealed class UIMapCover : Component
 
         foreach (var cover in sRunning)
         {
-            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && !cover.m_KeepsPlace)
+            if (cover.Owner.IsActiveInScene && cover.Owner.HasFrame && !cover.m_KeepsPlace && !Within(cover.Owner, besides))
             {
                 areas.Add(cover.Area());
             }
@@ -165,6 +166,20 @@ public sealed class UIMapCover : Component
         {
             areas.Add(part.Frame.ScreenRect);
         }
+    }
+
+    // Whether the part is the holder given or lies within it.
+    private static bool Within(SceneObject part, SceneObject? holder)
+    {
+        for (var at = part; holder != null && at != null; at = at.Parent)
+        {
+            if (at == holder)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Whether the edge of the area, in pixels, runs through the figure's: part of it within, part beyond.

@@ -95,8 +95,13 @@ public sealed class UISceneRootController : Component
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mUncharted = [];
     private readonly List<(Rect Area, Rect Reach, Rect Pictures)> mLocked = [];
     private readonly List<Rect> mMenuCovers = [];
-    private Vector3? mBeforeMenu;
-    private Vector3 mForMenu;
+    // The planets in sight with the fan open, which its step aside keeps in sight, where they stand at each place tried;
+    // and what lies over the map with the fan open.
+    private readonly HashSet<UIPlanet> mKeptInSight = [];
+    private readonly List<(Rect Area, Rect Pictures)> mKept = [];
+    private readonly List<Rect> mMenuView = [];
+    private (Vector3 Position, Vector3 Scale)? mBeforeMenu;
+    private (Vector3 Position, Vector3 Scale) mForMenu;
 
     public enum EControlState
     {
@@ -373,9 +378,12 @@ public sealed class UISceneRootController : Component
     /// The fanned menu, once open, would hide the planets under its buttons and their words, in pixels: where a planet,
     /// a lock or the ship lies under them, the map takes the resting step with the buttons counted among the figures
     /// over it, so that the whole view is judged as after every other move the map makes by itself, the planets found
-    /// first and the locks last, and none is brought under the bar or cut at the window's edge to clear the fan.
+    /// first and the locks last. The step leaves every planet in sight, found, uncharted or locked, that the fan does
+    /// not hide whole on the screen, clear of the bar, its row, the tracker and the other figures: where no such step
+    /// brings out all that the fan hides, the map draws back to the nearest zoom at which one does, and else takes the
+    /// step that brings out the most, or stays.
     /// </summary>
-    public static void MakeRoomForTheMenu(IReadOnlyList<Rect> buttons) => mInstance.IfAlive()?.RestBesideTheMenu(buttons);
+    public static void MakeRoomForTheMenu(SceneObject menu, IReadOnlyList<Rect> buttons) => mInstance.IfAlive()?.RestBesideTheMenu(menu, buttons);
 
     /// <summary>
     /// The fanned menu has closed, by a button, a tap away or a dialog from it: a map that stepped aside for it and has
@@ -383,7 +391,7 @@ public sealed class UISceneRootController : Component
     /// </summary>
     public static void MenuClosed() => mInstance.IfAlive()?.BackFromTheMenu();
 
-    private void RestBesideTheMenu(IReadOnlyList<Rect> buttons)
+    private void RestBesideTheMenu(SceneObject menu, IReadOnlyList<Rect> buttons)
     {
         mBeforeMenu = null;
         if (!mEntered || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || buttons is []
@@ -393,27 +401,76 @@ public sealed class UISceneRootController : Component
         }
 
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var under = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene && planet.Data != null)
-            .Select(planet => Camera.WorldToScreen(planet.Footprint())).Append(ship)
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene && planet.Data != null).ToList();
+        var under = views.Select(planet => Camera.WorldToScreen(planet.Footprint())).Append(ship)
             .Any(area => area.Overlaps(screen) && buttons.Any(button => button.Overlaps(area)));
         if (!under)
         {
             return;
         }
 
+        // What was in sight before the fan opened is to be in sight beside it; what the fan leaves in sight stays so.
+        mMenuView.Clear();
+        UIMapCover.Gather(mMenuView, besides: menu);
+        if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
+        {
+            mMenuView.Add(panel);
+        }
+
+        var row = UIMapCover.BarRow;
+        bool Seen(UIPlanet planet, Vector2 by) => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), by, mMenuView, row);
+        var seen = views.Where(planet => Seen(planet, Vector2.Zero)).ToList();
+        mMenuView.AddRange(buttons);
+        mKeptInSight.UnionWith(seen.Where(planet => Seen(planet, Vector2.Zero)));
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        bool AllSeen(Vector2 shift) => seen.TrueForAll(planet => Seen(planet, shift / pixel));
+
         mMenuCovers.AddRange(buttons);
         try
         {
-            if (RestingStep() is { } shift)
+            var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
+            var step = RestingStep();
+            (Vector3 Position, Vector3 Scale)? place = step is { } shift ? (position + new Vector3(shift, 0), scale) : null;
+            if (!AllSeen(step ?? Vector2.Zero) && DrawnBack(() => (RestingStep() ?? Vector2.Zero) is var there && AllSeen(there) ? there : null) is { } drawn)
             {
-                (mBeforeMenu, mForMenu) = (Owner.LocalPosition, Owner.LocalPosition + new Vector3(shift, 0));
-                Run(AutoScroll(mForMenu));
+                place = drawn;
+            }
+
+            if (place is { } to)
+            {
+                (mBeforeMenu, mForMenu) = ((position, scale), to);
+                Run(AutoScroll(to.Position, to.Scale == scale ? null : to.Scale));
             }
         }
         finally
         {
             mMenuCovers.Clear();
+            mKeptInSight.Clear();
         }
+    }
+
+    // Whether a planet, at its area with its name and plates and at its pictures, in pixels, moved so, lies whole on
+    // the screen, clear of the figures given and out of the bar's row.
+    private static bool InSight(Rect area, Rect pictures, Vector2 by, List<Rect> covers, Rect? row)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+        var drawn = pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y };
+        if (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || !screen.Contains(drawn.Min) || !screen.Contains(drawn.Max)
+            || row?.Overlaps(moved) == true)
+        {
+            return false;
+        }
+
+        foreach (var cover in covers)
+        {
+            if (cover.Overlaps(moved))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void BackFromTheMenu()
@@ -424,8 +481,9 @@ public sealed class UISceneRootController : Component
         }
 
         mBeforeMenu = null;
-        var stepping = mCurCtrlState == EControlState.AutoScroll && mScrollTarget == mForMenu;
-        if (!stepping && (mCurCtrlState != EControlState.None || Vector3.Distance(Owner.LocalPosition, mForMenu) > Tiny))
+        var stepping = mCurCtrlState == EControlState.AutoScroll && mScrollTarget == mForMenu.Position;
+        if (!stepping && (mCurCtrlState != EControlState.None || Vector3.Distance(Owner.LocalPosition, mForMenu.Position) > Tiny
+            || Vector3.Distance(Owner.LocalScale, mForMenu.Scale) > Tiny))
         {
             return;
         }
@@ -436,7 +494,7 @@ public sealed class UISceneRootController : Component
             mCurCtrlState = EControlState.None;
         }
 
-        Run(AutoScroll(before));
+        Run(AutoScroll(before.Position, Vector3.Distance(Owner.LocalScale, before.Scale) > Tiny ? before.Scale : null));
     }
 
     private void RestBeside(IReadOnlyList<Rect> panel, bool withLocked)
@@ -1154,6 +1212,7 @@ public sealed class UISceneRootController : Component
         known.Clear();
         uncharted.Clear();
         locked.Clear();
+        mKept.Clear();
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other != also && other.IsShown && other.Owner.IsActiveInScene
@@ -1169,6 +1228,10 @@ public sealed class UISceneRootController : Component
                 var middle = Camera.WorldToScreen(other.Owner.Position).Y;
                 var (low, high) = (MathF.Min(area.Y, (2 * middle) - area.Top), MathF.Max(area.Top, (2 * middle) - area.Y));
                 (state == EPlanetState.Locked ? locked : state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }, Camera.WorldToScreen(other.Pictures)));
+                if (mKeptInSight.Contains(other))
+                {
+                    mKept.Add((area, Camera.WorldToScreen(other.Pictures)));
+                }
             }
         }
 
@@ -1296,7 +1359,7 @@ public sealed class UISceneRootController : Component
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
             // story's box stands over one of those found before, or, where it makes room for the line, over the ship or
             // an uncharted world. A map drawn back moves all the same, so a place there is judged by all that it shows.
-            var stays = IsClear(planet, start, offPlaces: true) ? Shown(start) : -1;
+            var stays = IsClear(planet, start, offPlaces: true) && KeepsInSight(start) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null && !drawnBack)
             {
                 var (ranked, offTheStory) = Math.DivRem(stays / fewLocked / few, offStory);
@@ -1327,7 +1390,7 @@ public sealed class UISceneRootController : Component
                 {
                     var step = new Vector2(i, j) * SearchStep;
                     var by = start + step;
-                    if (!IsClear(planet, by, offPlaces: true) || (within is { } bounds && !bounds.Contains(planet.Center + by)))
+                    if (!IsClear(planet, by, offPlaces: true) || (within is { } bounds && !bounds.Contains(planet.Center + by)) || !KeepsInSight(by))
                     {
                         continue;
                     }
@@ -1370,6 +1433,21 @@ public sealed class UISceneRootController : Component
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
             var shownThere = moves ? found.Shown : stays;
             return (true, moves ? found.By * pixel : null, (everything ? shownThere / fewLocked == whole / fewLocked : shownThere / fewLocked / few / offStory / most == all) && (!far || besideThere));
+        }
+
+        // Whether a place leaves in sight every planet that is to stay so, as the fan's step aside asks.
+        bool KeepsInSight(Vector2 by)
+        {
+            var barRow = UIMapCover.BarRow;
+            foreach (var (area, pictures) in mKept)
+            {
+                if (!InSight(area, pictures, by, covers, barRow))
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
 
         // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
