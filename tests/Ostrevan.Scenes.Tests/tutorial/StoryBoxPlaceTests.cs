@@ -818,4 +818,44 @@ public sealed class StoryBoxPlaceTests
         var ship = UISceneSpaceship.Instance!.FigureArea;
         Assert.True(ship.Overlaps(screen) && !box.Any(ship.Overlaps), $"The ship at {ship} is out of sight.");
     }
+
+    // Pim's "Tap Mossmarket." is read as Kettle is found, and the captain taps the market while the box is up: the map
+    // moves the market beside its panel, which at 4:3 brings Kettle low in the room beside the panel. The box for the
+    // next line stands narrower beside Kettle rather than over it, and Pim stands smaller off the ship rather than over it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void ATapOnThePlanetWhileTheBoxIsUpLeavesThePlanetsAndTheShipInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.PlanetExplore1FinishNow, 40);
+        game.Tap(game.GuideTarget!);
+        game.FollowGuidesTo("PlanetExplore1.FinishNow3", 40);
+        game.Tap(game.GuideTarget!);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.TransactionClickPlanet1 && UIDialog.IsReading
+            && game.IsShowing("NextLine"), 20, "the line on the market");
+        game.Wait(1);
+        game.TapAt(Sight.PixelOf(UIPlanetMgr.GetPlanet(1)!.Owner));
+        game.WaitUntil(() => UIPlanetPopuMgr.ShownPanel is { IsActiveInScene: true }, 3, "the market's panel");
+        game.Wait(0.3f);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 10, "the line on the market's panel");
+        game.Wait(2);
+
+        var story = game.Find<UIDialog>();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var kept = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State > EPlanetState.Unknown && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
+            .Select(planet => (Name: UIPlanet.GetPlanetName(planet.PlanetID), Area: Camera.WorldToScreen(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Footprint())))
+            .Where(planet => planet.Area.Overlaps(screen)).Append((Name: "the ship", Area: UISceneSpaceship.Instance!.FigureArea)).ToList();
+        List<(string Part, Rect Area)> drawn = [("the box", story.m_Panel.Find("Box")!.Frame.ScreenRect)];
+        drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => ("the name", character.m_NameFrame.Frame.ScreenRect)).Distinct());
+        drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_CharacterObj.IsActiveInScene).Select(character => ("Pim", character.m_CharacterObj.Frame.ScreenRect)));
+        var over = drawn.SelectMany(part => kept.Where(under => under.Area.Overlaps(part.Area)).Select(under => $"{part.Part} at {part.Area} over {under.Name} at {under.Area}")).ToList();
+        Assert.True(over is [], string.Join("\n", over));
+        var panel = UIPlanetPopuMgr.ShownPanel!.Frame.ScreenRect;
+        Assert.False(drawn[0].Area.Overlaps(panel), $"The box at {drawn[0].Area} covers the market's panel at {panel}.");
+        Assert.True(drawn.All(part => part.Area.Y >= 0 && part.Area.Top <= Screen.Height), $"The box at {drawn[0].Area} leaves the screen.");
+    }
 }

@@ -967,6 +967,13 @@ public sealed class UIDialog : Component
                 }
             }
 
+            // Over the map, what the line speaks of is the ship, which the captain is to find or tap: the speaker rather
+            // stands smaller off it, as in a narrow room beside a planet's panel at 4:3, than over it at its own size.
+            if (onPage.Count == 0 && too.Count > 0 && Smaller())
+            {
+                return Found(1);
+            }
+
             // Where none of its places keeps off what the line speaks of, the speaker takes the one that covers least of
             // it, as on the trade screen, where the trader and the globe's name fill the middle and the goods its sides.
             // What a page's own panel shows of it is kept whole, though: over the energy machine's gauge and figures, or
@@ -992,21 +999,9 @@ public sealed class UIDialog : Component
                 return Found(0);
             }
 
-            // Nowhere free at its size, as where found planets or a page's rows leave only a narrow room over the box, the
-            // speaker stands smaller in the first of its places that then leaves all of it clear; and where none does at
-            // any size, beside the box.
-            foreach (var (scale, from, to) in SmallerSpeaker.Select(scale => (scale, 0, byTheBox))
-                .Concat(SmallerSpeaker.Prepend(1).Select(scale => (scale, byTheBox, places.Count))))
+            if (Smaller())
             {
-                speaker.m_CharacterObj.LocalScale = new Vector3(scale, scale, 1);
-                for (var place = from; place < to; place++)
-                {
-                    StandAt(place);
-                    if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
-                    {
-                        return Found(1);
-                    }
-                }
+                return Found(1);
             }
 
             // Nowhere free even so: the speaker stays out of the picture.
@@ -1018,6 +1013,30 @@ public sealed class UIDialog : Component
             }
 
             return 2;
+
+            // Nowhere free at its size, as where found planets or a page's rows leave only a narrow room over the box, the
+            // speaker stands smaller in the first of its places that then leaves all of it clear; and where none does at
+            // any size, beside the box.
+            bool Smaller()
+            {
+                foreach (var (scale, from, to) in SmallerSpeaker.Select(scale => (scale, 0, byTheBox))
+                    .Concat(SmallerSpeaker.Prepend(1).Select(scale => (scale, byTheBox, places.Count))))
+                {
+                    speaker.m_CharacterObj.LocalScale = new Vector3(scale, scale, 1);
+                    for (var place = from; place < to; place++)
+                    {
+                        StandAt(place);
+                        if (Free(Resting(speaker.m_CharacterObj, rest), offSpoken: true))
+                        {
+                            return true;
+                        }
+                    }
+                }
+
+                StandAt(-1);
+                speaker.m_CharacterObj.LocalScale = Vector3.One;
+                return false;
+            }
 
             int Found(int how)
             {
@@ -1267,9 +1286,12 @@ public sealed class UIDialog : Component
             // narrow as beside a page, off all of them but one of those it lay over, where that covers less of them, and
             // no higher, so as not to come nearer the planet of the panel. While the map still moves, as for the panel's
             // planet, it waits for the map to come to rest, which may leave it room clear of them all.
+            // Where a stretch beside them all is wide enough for the speaker's name plate, as between the panel's planet
+            // and a find low at the screen's left at 4:3, the box stands that narrow, off every one of them.
             if (offTooOnly && best == places[0] && chosenToo > 0.5f && UISceneRootController.State == UISceneRootController.EControlState.None)
             {
-                foreach (var planet in tooBefore)
+                var plate = m_NamedCharacters.Select(character => character.m_NameFrame.Frame.Width).DefaultIfEmpty(0).Max() + (2 * PlateRoom);
+                foreach (var (planet, narrowest) in tooBefore.Select(area => ((Rect?)area, NarrowestBesidePage)).Prepend(((Rect?)null, plate)))
                 {
                     List<Rect> clear = [.. areas, .. spoken, .. too.Where(area => area != planet), .. read.Except(readBefore)];
                     foreach (var rise in rises.Prepend(0))
@@ -1277,7 +1299,7 @@ public sealed class UIDialog : Component
                         var at = mPanelInitPos + ToWorld(0, rise);
                         var overButtons = Resting(m_Panel, at).Y >= cornersTop;
                         var (from, to) = overButtons ? (edge, Screen.Width - edge) : (home.X, home.Right);
-                        foreach (var place in Besides(clear, at, from, to, NarrowestBesidePage))
+                        foreach (var place in Besides(clear, at, from, to, narrowest))
                         {
                             Consider(place, [], fewer: true);
                         }
