@@ -1003,6 +1003,7 @@ public sealed class StoryPlaceTests
         // The guide's own line, which points at the recycler and leaves the storage in sight too.
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        TradeSection.HoldSpareGoods();
         UIGuideMgr.ShowGuide(Guides.EnergyMachineIntro);
         game.WaitUntil(() => UIDialog.IsShowing() && story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.EnergyMachine"));
         game.Wait(0.5f);
@@ -1024,6 +1025,7 @@ public sealed class StoryPlaceTests
         var story = game.Find<UIDialog>();
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        TradeSection.HoldSpareGoods();
         if (fromTheStorage)
         {
             game.Tap("LeftBottom/Storage");

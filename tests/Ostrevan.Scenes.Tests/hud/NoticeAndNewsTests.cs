@@ -1070,6 +1070,7 @@ public sealed class NoticeAndNewsTests
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing && !GameTipMgr.IsShowing(), 20);
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        TradeSection.HoldSpareGoods();
         var notice = game.Find<GameTipMgr>().m_TextIconTipPanel.Owner;
         if (before)
         {

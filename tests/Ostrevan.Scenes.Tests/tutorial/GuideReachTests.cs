@@ -248,6 +248,7 @@ public sealed class GuideReachTests : IDisposable
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         var slot = storage.GetAllEmptySlotIndex()[0];
         storage.PushItem(ItemMgr.Instance.CreateItem(1, 5)!, slot);
+        TradeSection.HoldSpareGoods();
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         mGame.FollowGuidesTo(Guides.EnergyMachineIntro);
 
@@ -277,6 +278,7 @@ public sealed class GuideReachTests : IDisposable
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         Offer(Guides.EnergyMachineIntro);
+        TradeSection.HoldSpareGoods();
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         game.WaitUntil(() => UIDialog.IsReading && game.GuideHand != null, 5, "the energy machine's line");
         game.Wait(1);
@@ -302,6 +304,7 @@ public sealed class GuideReachTests : IDisposable
         var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
             .First(id => id != 0 && TaskMgr.Instance.GetItemDeliverTask(id) is []);
         Assert.True(storage.TryPushNewItem(material, 5));
+        TradeSection.HoldSpareGoods();
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         game.FollowGuidesTo(Guides.EnergyMachineIntro);
 
@@ -349,12 +352,68 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal("EnergyMachine.Refill", UIGuideMgr.CurShowingGuide?.m_GuideName);
     }
 
-    // A stack burnt can leave the tank past full, as the energy machine allows: the line on the diamonds is read, but no
-    // hand asks for a refill then. Below full it stands on the refill as the line is read.
+    // A hold whose every stack an upgrade or a product of the ship asks for has nothing that the recycler may burn: Pim
+    // says so in his first line on the machine, and his hand asks for no stack, while the line is read or after it. With
+    // one stack beside them that nothing needs, he asks for a stack as ever.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void TheRecyclersGuideAsksForNoStackWhereEveryStackIsNeeded(int width, int height, bool spare)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        Offer(Guides.EnergyMachineIntro);
+        Offer("EnergyMachine.Refill");
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        for (var slot = 0; slot < storage.SlotCount; slot++)
+        {
+            if (storage.PopItem(slot) is { } stack)
+            {
+                ItemMgr.Instance.DeleteItem(stack);
+            }
+        }
+
+        var needed = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
+            .Where(id => id != 0 && TaskMgr.Instance.GetItemDeliverTask(id) is []).Distinct().Take(2).ToList();
+        Assert.NotEmpty(needed);
+        Assert.All(needed, id => Assert.True(storage.TryPushNewItem(id, 5)));
+        if (spare)
+        {
+            TradeSection.HoldSpareGoods();
+        }
+
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(0.1f);
+        var recycler = game.Find("EnergyMachine/Panel/Recycler");
+        var story = game.Find<UIDialog>();
+        var (onRecycler, lines) = (false, new List<string>());
+        game.Stepped = (_, _) =>
+        {
+            onRecycler |= game.GuideHand is { } hand && hand.Overlaps(recycler.Frame.ScreenRect);
+            if (story.m_ContentText.Text is { Length: > 0 } text && !lines.Contains(text))
+            {
+                lines.Add(text);
+            }
+        };
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro && UIDialog.IsReading, 5, "the machine's line");
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName != Guides.EnergyMachineIntro || game.GuideTarget != null, 20,
+            "the machine's line read");
+        game.Wait(1);
+        game.Stepped = null;
+        var first = StringMgr.Get(spare ? "Dialog.Guide.EnergyMachine" : "Dialog.Guide.EnergyNothingToSpare");
+        Assert.NotEqual("", first);
+        Assert.True(lines is [var said, ..] && said == first, $"Pim read: {string.Join(" | ", lines)}");
+        Assert.Equal(spare, onRecycler);
+    }
+
+    // A stack burnt can leave the tank past full, as the energy machine allows, or nearly full: the line on the diamonds
+    // is read, but no hand asks for a refill then. Below nine tenths it stands on the refill as the line is read.
     [Theory]
     [InlineData(1024, 768, 1.2f, false)]
     [InlineData(1280, 720, 1.2f, false)]
     [InlineData(1280, 720, 1f, false)]
+    [InlineData(1024, 768, 0.93f, false)]
+    [InlineData(1280, 720, 0.8f, true)]
     [InlineData(1280, 720, 0.6f, true)]
     public void TheRefillsHandAsksForNoRefillOfAFullTank(int width, int height, float tank, bool handOnRefill)
     {

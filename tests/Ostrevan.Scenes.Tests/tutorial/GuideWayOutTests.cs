@@ -176,6 +176,7 @@ public sealed class GuideWayOutTests
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
         game.PlayGalaxy(EStage.Early);
         Offer(Guides.EnergyMachineIntro);
+        TradeSection.HoldSpareGoods();
         UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
         game.FollowGuidesTo(Guides.EnergyMachineIntro);
 

@@ -403,6 +403,7 @@ public sealed class StoryBoxPlaceTests
         }
         else
         {
+            TradeSection.HoldSpareGoods();
             game.Tap("LeftBottom/Storage");
             game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
             game.Wait(0.5f);
@@ -533,6 +534,7 @@ public sealed class StoryBoxPlaceTests
         var story = game.Find<UIDialog>();
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        TradeSection.HoldSpareGoods();
         game.Tap("LeftBottom/Storage");
         game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
         game.Wait(0.5f);

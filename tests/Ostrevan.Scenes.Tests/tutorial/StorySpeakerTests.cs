@@ -196,6 +196,7 @@ public sealed class StorySpeakerTests
         var story = game.Find<UIDialog>();
         game.SkipStory();
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.EnergyMachineIntro}{GlobalCfgs.CurStorageSlot}", false, true);
+        TradeSection.HoldSpareGoods();
         game.Tap("LeftBottom/Storage");
         game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
         game.Wait(0.5f);
@@ -245,6 +246,7 @@ public sealed class StorySpeakerTests
         }
 
         storage.PushItem(ItemMgr.Instance.CreateItem(1, 29)!, 0);
+        TradeSection.HoldSpareGoods();
         Player.Instance.EmptyEnergy();
         Player.Instance.AddEnergy((int)(Player.Instance.MaxEnergy * 0.76f));
         game.Tap("LeftBottom/Storage");

@@ -31,6 +31,21 @@ public sealed class TradeSection : GallerySection
     /// <summary>The storage slot's icon, by its index.</summary>
     public static SceneObject Slot(int index) => UIStorage.Icons[index].Owner;
 
+    /// <summary>Goods that no upgrade, product or task of the ship asks for, which the recycler takes without a question.</summary>
+    public static uint SpareGoods() =>
+        StaticDataMgr.Instance.ItemDataMap.First(entry => entry.Value.mType != EItemType.Task
+            && entry.Value.mEnergyRatio * entry.Value.mPriceBase >= GlobalCfgs.EnergyCoinPrice
+            && ItemIcon.NeededByShip(entry.Key) == null && TaskMgr.Instance.GetItemDeliverTask(entry.Key) is []).Key;
+
+    /// <summary>Puts a stack of <see cref="SpareGoods"/> into the storage, as a captain who has bought goods to burn has one.</summary>
+    public static void HoldSpareGoods(int count = 5)
+    {
+        if (!SpaceShip.Instance.mSys_CargoStorage.TryPushNewItem(SpareGoods(), count))
+        {
+            throw new PlaytestException("The storage has no room for goods to burn.");
+        }
+    }
+
     /// <summary>The first slot that holds nothing, or a stack that these goods may use.</summary>
     public static int SlotWhere(Func<Item?, bool> holds) =>
         UIStorage.Icons.Take(SpaceShip.Instance.mSys_CargoStorage.SlotCount).First(icon => holds(icon.Item)).mIndex;

@@ -6,8 +6,13 @@ namespace Ostrevan.Game;
 /// </summary>
 internal sealed class GuideHandRest
 {
+    // How far the hand keeps off the words that it leaves to be read, as a share of its height: the ink of a letter's
+    // edge, and the hand's own outline, spread a pixel or two past what their rectangles say, and a fingertip that
+    // meets a letter reads as if it lay on it.
+    private const float WordsClearance = 0.05f;
+
     private List<Rect>? mShape;
-    private (SceneObject Target, Rect Area, Vector2 At)? mRestedOn;
+    private (SceneObject Target, Rect Area, List<Rect> Shown, Vector2 At)? mRestedOn;
 
     // The hand's fingertip rests on the target where the hand leaves its words and icons to be read: beside the label
     // or under it, at a corner of an icon, or where the target is too small for that, at its edge with the least of them
@@ -19,27 +24,33 @@ internal sealed class GuideHandRest
     // units, and what lies under the guides' own root is not counted as covered. Null where no place is found.
     public Vector2? Find(SceneObject hand, SceneObject target, SceneObject source, Rect reach, float swing, SceneObject guides)
     {
-        // The place is kept while the target stands where it is, so that the hand does not wander as the story's line
-        // is typed beside it.
         var area = target.Frame.ScreenRect;
-        if (mRestedOn is { } rested && rested.Target == target && rested.Area == area)
+        var drawn = hand.Frame.ScreenRect;
+        var tip = Camera.WorldToScreen(hand.Position);
+        var (offset, size) = (drawn.Min - tip, drawn.Size);
+        var clearance = WordsClearance * size.Y;
+        var pictures = Pictures(target, size.X * size.Y).Select(picture => picture.IsWords ? picture.Area.Grown(clearance) : picture.Area)
+            .ToList();
+
+        // The place is kept while the target stands where it is and shows what it showed, so that the hand does not
+        // wander as the story's line is typed beside it; words that come up on it later, as a page's hint once the page
+        // has slid in, move the hand off them.
+        if (mRestedOn is { } rested && rested.Target == target && rested.Area == area && rested.Shown.SequenceEqual(pictures))
         {
             return rested.At;
         }
 
-        var drawn = hand.Frame.ScreenRect;
-        var tip = Camera.WorldToScreen(hand.Position);
-        var (offset, size) = (drawn.Min - tip, drawn.Size);
         swing = hand.Frame.Height > 0 ? swing * drawn.Height / hand.Frame.Height : 0; // in pixels from here on
         var shape = Shape(hand)
             .Select(run => new Rect(
                 offset.X + (run.X * size.X), offset.Y + (run.Y * size.Y), run.Width * size.X, (run.Height * size.Y) + swing))
             .ToList();
-        var pictures = Pictures(target, size.X * size.Y).Select(picture => picture.Area).ToList();
         var near = area.Grown(size.X + size.Y + swing);
         var beside = source.GetInParents<Canvas>() is { } canvas
             ? Pictures(canvas.Owner, size.X * size.Y,
-                member => !Under(member, source) && !Under(member, guides) && near.Overlaps(member.Frame.ScreenRect))
+                    member => !Under(member, source) && !Under(member, guides) && near.Overlaps(member.Frame.ScreenRect))
+                .Select(picture => picture.IsWords ? (picture.Area.Grown(clearance), true) : picture)
+                .ToList()
             : [];
         var grounds = target.Tree().Where(member => member.IsActiveInScene && member.HasFrame
                 && member.Get<Image>() is { Color.A: > 0 } image && (image.Sprite != null || image.IsSolid))
@@ -103,7 +114,7 @@ internal sealed class GuideHandRest
 
         if (best is { At: var rest })
         {
-            mRestedOn = (target, area, rest);
+            mRestedOn = (target, area, pictures, rest);
         }
 
         return best?.At;

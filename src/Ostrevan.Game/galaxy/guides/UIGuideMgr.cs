@@ -447,8 +447,14 @@ public sealed class UIGuideMgr : Component
     }
 
     // A line that the guide before it on the same step has just read, as the one that points at the first exploration
-    // and then at its finish button, is not read again: the guide goes straight to its hand.
-    private string LineOf(Guide guide) => guide.m_GuideDialogName == mLineRead ? "" : guide.m_GuideDialogName;
+    // and then at its finish button, is not read again: the guide goes straight to its hand. A guide whose line is chosen
+    // by what is there reads the one chosen, unless that is the line just heard: the energy machine's guide, back on the
+    // recycler after a stack kept at its question, says so where the hold has nothing left to burn.
+    private string LineOf(Guide guide)
+    {
+        var line = guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName;
+        return line == mLineRead ? "" : line;
+    }
 
     // The rest of the chain is let go, as the captain turns from it or another chain is asked for: what of it speaks of
     // a page, from its first such guide on, waits to be read there.
@@ -605,9 +611,9 @@ public sealed class UIGuideMgr : Component
         var scrolling = BringPlanetIntoView(guide);
         if (line != "")
         {
-            mLineRead = guide.m_GuideDialogName;
+            mLineRead = line;
             UIDialog.Show(
-                guide.m_ChooseDialog?.Invoke() ?? guide.m_GuideDialogName, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide, found),
+                line, false, () => HighlightAfter(scrolling, guide), () => AreasInSight(guide, found),
                 pixel => PressOnceLifted(guide, pixel));
             PointWhileRead(guide);
         }

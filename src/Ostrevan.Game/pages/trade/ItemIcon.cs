@@ -59,6 +59,14 @@ public sealed class ItemIcon : Component
         item.Proto.mType == EItemType.Task || TaskMgr.Instance.GetItemDeliverTask(item.Proto.ID).Count > 0;
 
     /// <summary>
+    /// Whether the recycler may have this stack of the storage without a second thought: it gives energy, and no task,
+    /// upgrade or product of the ship asks for it.
+    /// </summary>
+    public static bool MayBeSpared(Item stack) =>
+        stack is { Position: EItemPosition.ShipCargoStorage, BaseRecycleTotalEnergy: > 0 } && !IsWantedByTask(stack)
+        && NeededByShip(stack.Proto.ID) == null;
+
+    /// <summary>
     /// The question to ask before these goods are recycled: the name of its text when the next upgrade of a ship
     /// system or a product that the factory can make takes them, null when nothing on board does.
     /// </summary>

@@ -21,6 +21,10 @@ public static class GuideRecords
 
     private const string TechCabin = "UpgradeTechnology1.Cabin";
     private const string Refill = "EnergyMachine/Panel/Refill";
+    private const string Recycler = "EnergyMachine/Panel/Recycler";
+
+    // The share of the tank below which the energy machine's guide points at the paid refill.
+    private const double RefillShownBelow = 0.9;
     private const string FinishNow = "Upgrading/FinishNow";
 
     // A system's page shows the materials of its upgrade in these slots.
@@ -85,16 +89,22 @@ public static class GuideRecords
 
         // The energy machine: what it eats, and what diamonds do instead. The hand on the refill button is no bar to it: the
         // captain who presses it is asked about the diamonds, as ever. A stack dragged from the storage that the recycler
-        // did not take, as one that the captain kept when asked, leaves the hand on the recycler.
+        // did not take, as one that the captain kept when asked, leaves the hand on the recycler. A hold whose every stack
+        // is wanted by an upgrade, a product or a task has nothing to burn: Pim says so in his line on the machine, and
+        // his hand asks for no stack.
         Until(Through(KeepInSight(
-            Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", "EnergyMachine/Panel/Recycler", next: "EnergyMachine.Refill", delay: 0.6f),
+            Choose(
+                PointAt(
+                    Show(Guides.EnergyMachineIntro, "Dialog.Guide.EnergyMachine", Recycler, next: "EnergyMachine.Refill", delay: 0.6f),
+                    () => NothingToSpare() ? "" : Recycler),
+                () => NothingToSpare() ? "Dialog.Guide.EnergyNothingToSpare" : null),
             "Pages/Storage")), () => UIEnergyMachineDropRect.StacksTaken),
         // The diamonds are for when there is nothing to burn, which the line says as it is, or as it will be; a captain
-        // with fewer diamonds than the refill asks hears that first. A tank full or nearly so, as a large stack burnt can
-        // leave it, has no hand on the refill: there is nothing to pay for yet.
+        // with fewer diamonds than the refill asks hears that first. A tank nine tenths full or more, as a large stack
+        // burnt can leave it, has no hand on the refill: the diamonds would buy little of it yet.
         Through(Choose(
             PointAt(Show("EnergyMachine.Refill", "Dialog.Guide.EnergyDiamonds", Refill),
-                () => Player.Instance.EnergyPercent >= UIEnergyCharge.NearlyFull ? "" : Refill),
+                () => Player.Instance.EnergyPercent >= RefillShownBelow ? "" : Refill),
             () => ShortOfDiamonds(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice)
                 ? "Dialog.Guide.EnergyDiamondsShort"
                 : SpaceShip.Instance.mSys_CargoStorage.Items.Any(stack => stack is { BaseRecycleTotalEnergy: > 0 })
@@ -271,6 +281,11 @@ public static class GuideRecords
 
         return system.CanUpgrade() == EErrorCode.NoError ? "Offer/Upgrade" : "";
     }
+
+    // The storage holds goods that the recycler takes, and every one of them is wanted on board.
+    private static bool NothingToSpare() =>
+        SpaceShip.Instance.mSys_CargoStorage.Items.OfType<Item>().ToList() is var stacks
+        && stacks.Exists(stack => stack.BaseRecycleTotalEnergy > 0) && !stacks.Exists(ItemIcon.MayBeSpared);
 
     private static bool ShortOfDiamonds(int price) => price > 0 && Player.Instance.Diamond < price;
 
