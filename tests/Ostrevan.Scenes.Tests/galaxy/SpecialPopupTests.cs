@@ -64,6 +64,32 @@ public sealed class SpecialPopupTests : IDisposable
         });
     }
 
+    // A good that a trader sells opens its own market; one that it buys back opens the market of a planet that sells
+    // it, and the notice says so, as the captain tapped one planet and lands on another's.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATradersGoodOpensItsOwnMarketOrSaysWhichPlanetSellsWhatItBuysBack(bool buysBack)
+    {
+        var planets = PlanetMgr.Instance;
+        var trader = Open(EPlanetType.Alien, id => planets.GetPlanet(id)!.BuyBackItems.Any(offer =>
+            planets.GetPlanetSellingItem(offer.mItemProtoID) is { } seller && seller.PlanetID != id));
+        mGame.Wait(0.5f);
+        var popup = mGame.Find<UIAlienPlanetPopup>();
+        var icons = (buysBack ? popup.m_BuybackItemIcons : popup.m_SellItemIcons).Where(icon => icon.Owner.IsActiveInScene);
+        var icon = icons.First(icon => !buysBack || planets.GetPlanetSellingItem(icon.ItemProtoID) != trader);
+        var seller = buysBack ? planets.GetPlanetSellingItem(icon.ItemProtoID)! : trader;
+        var said = StringMgr.Get("AlienBuysBackSoldOn").Replace("{item}", Sight.Read(icon.m_ItemName))
+            .Replace("{seller}", UIPlanet.GetPlanetName(seller.ProtoData.ID)).Replace("{buyer}", UIPlanet.GetPlanetName(trader.ProtoData.ID));
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 12);
+
+        mGame.Tap(icon);
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing && UIPlanetItemList.IsShowing());
+        Assert.Equal(seller.PlanetID, UIPlanetItemList.PlanetID);
+        Assert.Equal(buysBack, mGame.Sees(said));
+    }
+
     [Fact]
     public void TheGiftPlanetCountsDownThenPaysAndTriplesForABroadcast()
     {
