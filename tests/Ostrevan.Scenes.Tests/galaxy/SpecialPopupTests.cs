@@ -64,12 +64,12 @@ public sealed class SpecialPopupTests : IDisposable
         });
     }
 
-    // A good that a trader sells opens its own market; one that it buys back opens the market of a planet that sells
-    // it, and the notice says so, as the captain tapped one planet and lands on another's.
+    // A good on a trader's panel opens the market of the first planet found that sells it; for one that it buys back,
+    // which leads to another planet's market, the notice says so.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ATradersGoodOpensItsOwnMarketOrSaysWhichPlanetSellsWhatItBuysBack(bool buysBack)
+    public void ATradersGoodOpensASellersMarketAndSaysWhichPlanetSellsWhatItBuysBack(bool buysBack)
     {
         var planets = PlanetMgr.Instance;
         var trader = Open(EPlanetType.Alien, id => planets.GetPlanet(id)!.BuyBackItems.Any(offer =>
@@ -78,7 +78,7 @@ public sealed class SpecialPopupTests : IDisposable
         var popup = mGame.Find<UIAlienPlanetPopup>();
         var icons = (buysBack ? popup.m_BuybackItemIcons : popup.m_SellItemIcons).Where(icon => icon.Owner.IsActiveInScene);
         var icon = icons.First(icon => !buysBack || planets.GetPlanetSellingItem(icon.ItemProtoID) != trader);
-        var seller = buysBack ? planets.GetPlanetSellingItem(icon.ItemProtoID)! : trader;
+        var seller = planets.GetPlanetSellingItem(icon.ItemProtoID)!;
         var said = StringMgr.Get("AlienBuysBackSoldOn").Replace("{item}", Sight.Read(icon.m_ItemName))
             .Replace("{seller}", UIPlanet.GetPlanetName(seller.ProtoData.ID)).Replace("{buyer}", UIPlanet.GetPlanetName(trader.ProtoData.ID));
         mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 12);

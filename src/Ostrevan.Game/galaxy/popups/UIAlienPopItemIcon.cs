@@ -1,8 +1,8 @@
 namespace Ostrevan.Game;
 
 /// <summary>
-/// One good on an alien planet's panel; a tap leads to a planet that sells it. A good that the planet sells opens its
-/// own market, and one that it buys back opens the market of a planet that sells it, which the notice names.
+/// One good on an alien planet's panel; a tap leads to the first planet found that sells it. A good that the planet
+/// buys back leads elsewhere, and the notice names the market it opens.
 /// </summary>
 public sealed class UIAlienPopItemIcon : Component
 {
@@ -41,10 +41,7 @@ public sealed class UIAlienPopItemIcon : Component
             return;
         }
 
-        var seller = !m_BuysBack && mShownOn?.GetItemWithProtoType(mItemProtoID) is not null
-            ? mShownOn
-            : PlanetMgr.Instance.GetPlanetSellingItem(mItemProtoID);
-        if (seller == null)
+        if (PlanetMgr.Instance.GetPlanetSellingItem(mItemProtoID) is not { } seller)
         {
             GameTipMgr.AddTextIconTip(StringMgr.Get("NoPlanetSellThisItem"));
             return;
