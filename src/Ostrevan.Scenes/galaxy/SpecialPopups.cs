@@ -150,7 +150,7 @@ internal static class SpecialPopups
         var x = (GoodsWidth - (Goods - 1) * GoodPitch - GoodWidth) / 2 + index * GoodPitch;
         var lean = MathF.Max(0, NameRoom - x) - MathF.Max(0, x + GoodWidth + NameRoom - GoodsWidth);
         var button = BareButton(goods, name, At.TopLeft(x, y, GoodWidth, 88), null);
-        var icon = button.Owner.Add<UIAlienPopItemIcon>();
+        var icon = button.Owner.Add(new UIAlienPopItemIcon { m_BuysBack = priced });
         button.Clicked.Bind(icon.OnClick);
         Sliced(button.Face!, "Frame", At.Top(0, 0, 54, 54), "ItemIconBg/Normal", 10);
         icon.m_Icon = Picture(button.Face!, "Icon", At.Top(0, 4, 46, 46));

@@ -15,15 +15,24 @@ internal static class ProgressKit
         return (panel, list);
     }
 
-    /// <summary>Hints that the list goes on above and below, on the title's row.</summary>
-    public static (SceneObject Up, SceneObject Down) Arrows(SceneObject panel)
+    /// <summary>
+    /// Arrows on the title's row that turn the list a page up or down; each shows only while the list goes on its way.
+    /// </summary>
+    public static (SceneObject Up, SceneObject Down) Arrows(SceneObject panel, ScrollView list)
     {
-        var up = Picture(panel, "UpArrow", At.TopRight(58, 16, 24, 24).Centered, "Icon/Down", Theme.Quiet).Owner;
-        up.LocalRotation = 180;
-        var down = Picture(panel, "DownArrow", At.TopRight(24, 16, 24, 24), "Icon/Down", Theme.Quiet).Owner;
-        up.Add(Animator.Playing(Clip.Loop("Hint").Bob("", 3, 1.6f)));
-        down.Add(Animator.Playing(Clip.Loop("Hint").Bob("", -3, 1.6f)));
-        return (up, down);
+        var pager = panel.Add(new ListPager { m_List = list, m_Overlap = RowHeight });
+        pager.m_Up = Arrow(panel, "UpArrow", At.TopRight(53, 11, 34, 34), pager.OnUpBtn, 3);
+        pager.m_Down = Arrow(panel, "DownArrow", At.TopRight(19, 11, 34, 34), pager.OnDownBtn, -3);
+        pager.m_Up.Face!.Find("Icon")!.LocalRotation = 180;
+        return (pager.m_Up.Owner, pager.m_Down.Owner);
+    }
+
+    private static Button Arrow(SceneObject panel, string name, At at, Action onClick, float bob)
+    {
+        var button = BareButton(panel, name, at, onClick);
+        Picture(button.Face!, "Icon", At.Center(24, 24), "Icon/Down", Theme.Quiet);
+        button.Face!.Find("Icon")!.Add(Animator.Playing(Clip.Loop("Hint").Bob("", bob, 1.6f)));
+        return button;
     }
 
     /// <summary>The reward of a row: its icon, and the amount beside it.</summary>

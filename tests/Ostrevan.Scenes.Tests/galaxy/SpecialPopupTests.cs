@@ -64,6 +64,32 @@ public sealed class SpecialPopupTests : IDisposable
         });
     }
 
+    // A good on a trader's panel opens the market of the first planet found that sells it; for one that it buys back,
+    // which leads to another planet's market, the notice says so.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATradersGoodOpensASellersMarketAndSaysWhichPlanetSellsWhatItBuysBack(bool buysBack)
+    {
+        var planets = PlanetMgr.Instance;
+        var trader = Open(EPlanetType.Alien, id => planets.GetPlanet(id)!.BuyBackItems.Any(offer =>
+            planets.GetPlanetSellingItem(offer.mItemProtoID) is { } seller && seller.PlanetID != id));
+        mGame.Wait(0.5f);
+        var popup = mGame.Find<UIAlienPlanetPopup>();
+        var icons = (buysBack ? popup.m_BuybackItemIcons : popup.m_SellItemIcons).Where(icon => icon.Owner.IsActiveInScene);
+        var icon = icons.First(icon => !buysBack || planets.GetPlanetSellingItem(icon.ItemProtoID) != trader);
+        var seller = planets.GetPlanetSellingItem(icon.ItemProtoID)!;
+        var said = StringMgr.Get("AlienBuysBackSoldOn").Replace("{item}", Sight.Read(icon.m_ItemName))
+            .Replace("{seller}", UIPlanet.GetPlanetName(seller.ProtoData.ID)).Replace("{buyer}", UIPlanet.GetPlanetName(trader.ProtoData.ID));
+        mGame.WaitUntil(() => !GameTipMgr.IsShowing(), 12);
+
+        mGame.Tap(icon);
+        mGame.Wait(1);
+        Assert.True(UIStorage.IsShowing && UIPlanetItemList.IsShowing());
+        Assert.Equal(seller.PlanetID, UIPlanetItemList.PlanetID);
+        Assert.Equal(buysBack, mGame.Sees(said));
+    }
+
     [Fact]
     public void TheGiftPlanetCountsDownThenPaysAndTriplesForABroadcast()
     {

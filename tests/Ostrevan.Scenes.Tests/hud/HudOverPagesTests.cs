@@ -119,10 +119,62 @@ public sealed class HudOverPagesTests : IDisposable
         Assert.True(where == "in the factory" ? UIManufacture.IsShowing() : UIShipUpgrade.IsShowing());
     }
 
+    // The tags under the coins and the people change with the energy, which a ship's page hides: each bears the energy's
+    // bolt, in sight beside its figure, and reads the same over the map and over the page.
+    [Theory]
+    [InlineData("map", 0.5, "+20%")]
+    [InlineData("upgrade", 0.5, "+20%")]
+    [InlineData("map", 0.95, "+50%")]
+    [InlineData("upgrade", 0.95, "+50%")]
+    public void TheBonusTagsBearTheEnergysBoltAndReadAlikeOverTheMapAndAPage(string page, double energy, string sign)
+    {
+        Player.Instance.EmptyEnergy();
+        Player.Instance.AddEnergy((int)Math.Round(Player.Instance.MaxEnergy * energy));
+        Open(page);
+        var bar = mGame.Find<UIBaseInfoPanel>();
+        var tags = page == "map" ? new[] { bar.m_CoinSpeedUpSign, bar.m_PopuSpeedUpSign } : [bar.m_CoinSpeedUpSign];
+        foreach (var tag in tags)
+        {
+            Assert.True(tag.IsActiveInScene, $"{tag.Path} is not shown.");
+            var (text, bolt) = (tag.Find("Text")!, tag.Find("Energy"));
+            Assert.Equal(sign, Sight.Read(text.Require<Label>()));
+            Assert.True(bolt is { IsActiveInScene: true }, $"{tag.Path} bears no mark of the energy.");
+            Assert.Contains(bolt.Require<Image>(), Sight.Uncovered<Image>());
+            var (area, mark) = (tag.Frame.ScreenRect.Grown(0.5f), bolt.Frame.ScreenRect);
+            Assert.True(area.X <= mark.X && mark.Right <= area.Right && area.Y <= mark.Y && mark.Top <= area.Top, $"The bolt at {mark} leaves its tag at {area}.");
+        }
+
+        Assert.DoesNotContain(LayoutCheck.Faults(), fault => fault.Contains("SpeedUp", StringComparison.Ordinal));
+    }
+
+    // A captain's level that rises enlarges the energy tanks and keeps their share, so the energy's figure leaps: a
+    // notice says so, over the map as over a page.
+    [Theory]
+    [InlineData("map")]
+    [InlineData("upgrade")]
+    public void ARisingCaptainsLevelSaysThatTheTanksHoldMore(string page)
+    {
+        Player.Instance.EmptyEnergy();
+        Player.Instance.AddEnergy((int)Math.Round(Player.Instance.MaxEnergy * 0.75));
+        Open(page);
+        var player = Player.Instance;
+        var (level, held, share) = (player.Level, player.MaxEnergy, player.EnergyPercent);
+        var next = StaticDataMgr.Instance.PlayerLevelDataMap[(uint)(level + 1)];
+        player.SetTotalPopulation(next.mPopulation);
+
+        Assert.Equal(level + 1, player.Level);
+        Assert.True(player.MaxEnergy > held);
+        Assert.Equal(share, player.EnergyPercent, 0.01f);
+        var said = StringMgr.Get("PlayerLevelUp").Replace("{l}", $"{level + 1}").Replace("{e}", H.GetShortNumberString((long)player.MaxEnergy, 1));
+        mGame.WaitUntil(() => mGame.Sees(said), 5, said);
+    }
+
     private void Open(string page)
     {
         switch (page)
         {
+            case "map":
+                break;
             case "storage":
                 mGame.Tap("LeftBottom/Storage");
                 break;

@@ -4,6 +4,8 @@ namespace Ostrevan.Scenes.Tests;
 
 public sealed class AchievementPageTests : ProgressTest
 {
+    private const float RowHeight = 100;
+
     [Fact]
     public void ReachedAchievementsComeFirstAndClaimedOnesLast()
     {
@@ -110,6 +112,47 @@ public sealed class AchievementPageTests : ProgressTest
         Game.Wait(1);
         Assert.False(UIAchievementPage.IsShowing());
         Assert.False(Game.IsShowing("PageBackground/Background/Mask"));
+    }
+
+    // The arrows on the title's row turn the list a page at a time, each shows only while the list goes on its way,
+    // and a press where a hidden one stood moves nothing.
+    [Fact]
+    public void TheTitlesArrowsTurnTheListAPageAtATimeAndShowOnlyWhereItGoesOn()
+    {
+        const string Panel = "Achievements/Root/Panel";
+        UIAchievementPage.Show();
+        Game.Wait(0.5f);
+        var list = Game.Find<UIAchievementPage>().m_ScrollView;
+        var (up, down) = (Game.Find($"{Panel}/UpArrow"), Game.Find($"{Panel}/DownArrow"));
+        bool Shows(string arrow) => Game.IsShowing($"{Panel}/{arrow}/Face");
+        Assert.True(list.Range.Y > 2 * list.Owner.Frame.Height, "The list is too short to page through.");
+        Assert.Equal((false, true), (Shows("UpArrow"), Shows("DownArrow")));
+
+        Game.TapAt(Sight.PixelOf(up));
+        Game.Wait(0.3f);
+        Assert.Equal(0, list.Offset.Y, 1);
+
+        var page = list.Owner.Frame.Height - RowHeight;
+        var offsets = new List<float>();
+        while (Shows("DownArrow") && offsets.Count < 40)
+        {
+            Game.TapAt(Sight.PixelOf(down));
+            Game.Wait(0.3f);
+            offsets.Add(list.Offset.Y);
+        }
+
+        Assert.Equal(page, offsets[0], 1);
+        Assert.Equal(list.Range.Y, offsets[^1], 1);
+        Assert.True(offsets.Zip(offsets.Skip(1)).All(pair => pair.Second > pair.First), string.Join(", ", offsets));
+        Assert.Equal((true, false), (Shows("UpArrow"), Shows("DownArrow")));
+
+        Game.TapAt(Sight.PixelOf(down));
+        Game.Wait(0.3f);
+        Assert.Equal(list.Range.Y, list.Offset.Y, 1);
+        Game.TapAt(Sight.PixelOf(up));
+        Game.Wait(0.3f);
+        Assert.Equal(list.Range.Y - page, list.Offset.Y, 1);
+        Assert.True(Shows("DownArrow"));
     }
 
     private static (Achievement First, Achievement Second) TwoDiamondAchievements()

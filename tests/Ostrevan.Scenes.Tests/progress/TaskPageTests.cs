@@ -208,6 +208,30 @@ public sealed class TaskPageTests : ProgressTest
         Assert.DoesNotContain("{", pirates);
     }
 
+    // The board's arrows show only where there is more to see: none for a board that holds its tasks in sight, and a
+    // press where one stood moves nothing; for a longer board, the down arrow, which turns it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void TheBoardsArrowsShowOnlyWhereThereIsMoreToSeeAndTurnIt(int tasks)
+    {
+        OnlyTasks([.. TaskMgr.Instance.AllTaskList.Take(tasks).Select(task => (task.TaskName, ETaskState.Accepted))]);
+        UITaskPage.Show();
+        Game.Wait(0.5f);
+        LetTipsPass();
+        var page = Game.Find<UITaskPage>();
+        var list = page.m_ScrollView;
+        var more = list.Range.Y > 1;
+        Assert.Equal(tasks > 1, more);
+        Assert.True(page.m_DownArrow.IsActiveInScene);
+        Assert.Equal((false, more), (Game.IsShowing("Tasks/Root/Panel/UpArrow/Face"), Game.IsShowing("Tasks/Root/Panel/DownArrow/Face")));
+
+        Game.TapAt(Sight.PixelOf(page.m_DownArrow));
+        Game.Wait(0.3f);
+        Assert.Equal(more ? Math.Min(list.Range.Y, list.Owner.Frame.Height - 100) : 0, list.Offset.Y, 1);
+        Assert.Equal(more, Game.IsShowing("Tasks/Root/Panel/UpArrow/Face"));
+    }
+
     private static UITaskItem Row(string task) => UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == Task(task));
 
     private static List<string> ShownTasks() =>

@@ -417,7 +417,8 @@ public sealed class UIBaseInfoPanel : Component
         ShowFuelRate();
     }
 
-    // The signs under the coins and the people say only "+50%": the panel that the coins open says why.
+    // The signs under the coins and the people say only "+50%" beside the energy's bolt: the panel that the coins open
+    // says at what energy.
     private void ShowEnergyStage(float stageRatio)
     {
         var stage = EnergyConsumeEngine.CurEnergyStageIndex;
@@ -540,7 +541,17 @@ public sealed class UIBaseInfoPanel : Component
         m_UIExtraPanelRoot.SetActive(false);
     }
 
-    private void OnPlayerLevelChanged(object? param) => UpdatePlayerBaseInfo();
+    // A new level enlarges the tanks and keeps their fraction, so the energy's figure leaps: the notice says why.
+    private void OnPlayerLevelChanged(object? param)
+    {
+        UpdatePlayerBaseInfo();
+        var player = Player.Instance;
+        GameTipMgr.AddTextIconTip(
+            StringMgr.Get("PlayerLevelUp")
+                .Replace("{l}", player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .Replace("{e}", H.GetShortNumberString((long)player.MaxEnergy, 1)),
+            TipIcons.Energy);
+    }
 
     private void OnEnergyIsLow(object? param) => GameTipMgr.AddTextIconTip(StringMgr.Get("EnergyIsLow"), TipIcons.Energy);
 

@@ -87,7 +87,7 @@ public sealed class UIAlienPlanetPopup : Component
             m_SellItemIcons[i].Owner.SetActive(i < stock.Length);
             if (i < stock.Length)
             {
-                m_SellItemIcons[i].Load(stock[i].Proto.ID, stock[i].Proto.mPriceBase);
+                m_SellItemIcons[i].Load(stock[i].Proto.ID, stock[i].Proto.mPriceBase, planet);
             }
         }
 
@@ -98,7 +98,7 @@ public sealed class UIAlienPlanetPopup : Component
             icon.Owner.SetActive(i < offers.Length);
             if (i < offers.Length)
             {
-                icon.Load(offers[i].mItemProtoID, offers[i].mPrice);
+                icon.Load(offers[i].mItemProtoID, offers[i].mPrice, planet);
             }
         }
     }

@@ -1,6 +1,9 @@
 namespace Ostrevan.Game;
 
-/// <summary>One good on an alien planet's panel; a tap leads to a planet that sells it.</summary>
+/// <summary>
+/// One good on an alien planet's panel; a tap leads to the first planet found that sells it. A good that the planet
+/// buys back leads elsewhere, and the notice names the market it opens.
+/// </summary>
 public sealed class UIAlienPopItemIcon : Component
 {
     public const string ItemIconFolder = "ItemIcon";
@@ -8,11 +11,16 @@ public sealed class UIAlienPopItemIcon : Component
     public Image m_Icon = null!;
     public Label m_ItemName = null!;
     public SceneObject? m_HighPriceSign;
+    public bool m_BuysBack;
 
     private uint mItemProtoID;
+    private Planet? mShownOn;
 
-    public void Load(uint itemProtoID, int price)
+    public uint ItemProtoID => mItemProtoID;
+
+    public void Load(uint itemProtoID, int price, Planet? shownOn = null)
     {
+        mShownOn = shownOn;
         if (!StaticDataMgr.Instance.ItemDataMap.TryGetValue(itemProtoID, out var item))
         {
             Log.Error($"UIAlienPopItemIcon.Load item icon not found: id={itemProtoID}");
@@ -37,6 +45,14 @@ public sealed class UIAlienPopItemIcon : Component
         {
             GameTipMgr.AddTextIconTip(StringMgr.Get("NoPlanetSellThisItem"));
             return;
+        }
+
+        if (m_BuysBack && mShownOn is { } buyer && seller != buyer)
+        {
+            GameTipMgr.AddTextIconTip(StringMgr.Get("AlienBuysBackSoldOn")
+                .Replace("{item}", m_ItemName.Text)
+                .Replace("{seller}", UIPlanet.GetPlanetName(seller.ProtoData.ID))
+                .Replace("{buyer}", UIPlanet.GetPlanetName(buyer.ProtoData.ID)));
         }
 
         UIStorage.Show();

@@ -83,13 +83,17 @@ public static class HudLayout
         Picture(plus, "Icon", At.Fill(6), "Icon/Plus", Theme.OnAccent);
     }
 
-    /// <summary>The tag that hangs under a figure while high energy speeds it up.</summary>
+    /// <summary>
+    /// The tag that hangs under a figure while high energy speeds it up. The energy's bolt on it says whence the bonus
+    /// comes, so that a tag that changes as the energy drains, on a page that hides the energy, says why.
+    /// </summary>
     private static (SceneObject Sign, Label Text) SpeedUp(SceneObject plate)
     {
         // It hangs below the bar, over the map.
         var tag = OverMap(Pill(plate, "SpeedUp", At.Bottom(0, -18, 76, 22)));
-        Picture(tag, "Arrow", At.Left(8, 0, 12, 15), "Ui/SpeedUpYellow");
-        var text = Text(tag, "Text", At.Fill(22, 0, 6, 0), Theme.SmallSize).Aligned(ETextAlign.Left);
+        Picture(tag, "Energy", At.Left(5, 0, 12, 12), "Icon/Bolt", Theme.Energy);
+        Picture(tag, "Arrow", At.Left(17, 0, 10, 13), "Ui/SpeedUpYellow");
+        var text = Text(tag, "Text", At.Fill(29, 0, 3, 0), Theme.SmallSize).Aligned(ETextAlign.Left);
         text.Wrap = false;
         return (tag, text);
     }

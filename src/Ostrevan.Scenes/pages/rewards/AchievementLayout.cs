@@ -14,7 +14,7 @@ public static class AchievementLayout
         var root = page.m_UIRootBg.Owner;
         var (panel, list) = ListPanel(root, "AchievementPageTitle");
         (page.m_UIPanel, page.m_Title, page.m_ScrollView, page.m_ListRoot) = (panel, panel.Find("Title")!, list, list.Content);
-        (page.m_UpArrow, page.m_DownArrow) = Arrows(panel);
+        (page.m_UpArrow, page.m_DownArrow) = Arrows(panel, list);
         page.m_AchivementItemTemplate = Row(list.Content);
         page.m_ReturnBtn = ReturnButton(root, page.OnReturnBtn).Owner;
     }

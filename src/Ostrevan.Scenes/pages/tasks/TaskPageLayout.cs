@@ -14,7 +14,7 @@ public static class TaskPageLayout
         var root = page.m_UIRootBg.Owner;
         var (panel, list) = ListPanel(root, "TaskPageTitle");
         (page.m_UIPanel, page.m_Title, page.m_ScrollView, page.m_ListRoot) = (panel, panel.Find("Title")!, list, list.Content);
-        (page.m_UpArrow, page.m_DownArrow) = Arrows(panel);
+        (page.m_UpArrow, page.m_DownArrow) = Arrows(panel, list);
         page.m_NoTaskTip = Group(panel, "NoTaskTip", At.Center(0, -20, 520, 220));
         Picture(page.m_NoTaskTip, "Icon", At.Top(0, 0, 112, 112), "TaskIcon/Once", Color.White.WithAlpha(0.55f))
             .Owner.LocalRotation = -8;
