@@ -53,6 +53,7 @@ public sealed class MenuMgr : Component
         }
         else
         {
+            UISceneRootController.ComeBackToVoyage(slotIdx);
             GotoGame(slotIdx);
         }
     }

@@ -8,25 +8,38 @@ public sealed class MapMovesClearOfTheHudTests
 {
     // A move comes to rest with every planet in sight whole and clear of the bar and its row with the tags, the clock,
     // the tracker, the corner and side buttons and an open panel, or wholly out of view; a planet whole under the open
-    // panel is hidden by it. Where the room leaves none such, the planets found before come first, then the uncharted
-    // worlds: coming back to a voyage at 16:9, the map draws back for its uncharted world, which the zoom it comes in at
-    // leaves at the window's edge, and the locks that come into view may be left so.
+    // panel is hidden by it. The ship in sight stands so too. Where the room leaves none such, the planets found before
+    // come first, then the uncharted worlds: coming back to a voyage at 16:9, the map draws back for its uncharted
+    // world, which the zoom it comes in at leaves at the window's edge, and the locks that come into view may be left so.
     // As the guide to the third world turns the map from Mossmarket's find, Mossmarket is kept in sight beside it where
     // there is room; with Mossmarket placed where it would come into the gap of the bar's row between the energy plate
     // and the clock, the map takes it out of the row, as it takes every planet found before.
+    // With the planet that a move is for placed beyond the ship, so that bringing it to the middle would bring the ship
+    // into the gap of the bar's row, or to a place given as a share of the screen: after the first finish the guide's
+    // move to the third world keeps the ship in sight out of the row; the uncharted worlds' button takes the ship out
+    // of the row too, and keeps the planets found before clear of the bar, the clock and the window's edge before the
+    // ship, drawing back where no place at the zoom it stands at leaves them so.
+    // Gone to the title and back to the voyage, the map comes back at the zoom the captain left, drawn back half a notch,
+    // and where he left it, for nothing there is covered.
     [Theory]
     [InlineData(1024, 768, "the guide after a find", All, 0.628f, 0.167f)]
     [InlineData(1280, 720, "the guide after a find", All, 0.549f, 0.167f)]
     [InlineData(1024, 768, "the first finds", All)]
     [InlineData(1280, 720, "the first finds", All)]
+    [InlineData(1280, 720, "the first finds, the third beyond the ship", All)]
     [InlineData(1024, 768, "Continue", All)]
     [InlineData(1280, 720, "Continue", Unlocked)]
+    [InlineData(1024, 768, "Continue from the title", All, -0.5f)]
     [InlineData(1024, 768, "the uncharted worlds' button", All)]
     [InlineData(1280, 720, "the uncharted worlds' button", All)]
+    [InlineData(1280, 720, "the uncharted worlds' button, one beyond the ship", All)]
+    [InlineData(1280, 720, "the uncharted worlds' button, one beyond the ship", All, 0.5f, 1.05f)]
+    [InlineData(1024, 768, "the uncharted worlds' button, one beyond the ship", All)]
     public void TheMapsOwnMovesLeaveThePlanetsInSightClearOfTheHud(int width, int height, string move, int room, params float[] rested)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
-        if (move is "the guide after a find" or "the first finds")
+        var button = move.StartsWith("the uncharted worlds' button", StringComparison.Ordinal);
+        if (move.StartsWith("the guide after a find", StringComparison.Ordinal) || move.StartsWith("the first finds", StringComparison.Ordinal))
         {
             game.EnterNewGalaxy();
             game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
@@ -44,17 +57,48 @@ public sealed class MapMovesClearOfTheHudTests
                 market.Owner.Position = new Vector3(third.Owner.Position.XY() + gap - rest, market.Owner.Position.Z);
                 game.Step();
             }
+            else if (move == "the first finds, the third beyond the ship")
+            {
+                BeyondTheShip(game, UIPlanetMgr.GetPlanet(3)!, rested);
+            }
 
             game.FollowGuidesTo(Guides.PlanetExplore1ClickPlanet3, wait: 60);
         }
         else
         {
-            game.PlayGalaxy(move == "the uncharted worlds' button" ? EStage.Mid : EStage.Early);
+            game.PlayGalaxy(button ? EStage.Mid : EStage.Early);
         }
 
         Settle(game);
-        if (move == "the uncharted worlds' button")
+        if (move == "Continue from the title")
         {
+            game.TurnWheel(UISceneSpaceship.Instance!.Owner, rested[0]);
+            Settle(game);
+            var root = UISceneRootController.Root!;
+            var (left, zoom, coveredThere) = (root.LocalPosition, root.LocalScale, Faults(room));
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(0.6f);
+            game.Tap("RightBottom/Menu/Return");
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+            game.WaitForScene(SceneNames.Menu, 60);
+            game.Tap("Buttons/Continue");
+            game.Tap("Slots/Panel/Used0");
+            game.WaitForScene(SceneNames.Game);
+            game.ComeIn();
+            Settle(game);
+            root = UISceneRootController.Root!;
+            Assert.True(Math.Abs(root.LocalScale.X - zoom.X) < 0.001f, $"The map comes back at the zoom {root.LocalScale.X}, not {zoom.X} as left");
+            Assert.True(coveredThere is not [] || Vector3.Distance(root.LocalPosition, left) < 0.01f,
+                $"The map comes back at {root.LocalPosition}, not at {left} as left, where nothing was covered");
+        }
+
+        if (button)
+        {
+            if (move.EndsWith("beyond the ship", StringComparison.Ordinal))
+            {
+                BeyondTheShip(game, UIPlanetMgr.GetPlanet(PlanetMgr.Instance.GetUnknownPlanets()[0].PlanetID)!, rested);
+            }
+
             game.Tap("Side/UnknownPlanets");
             game.Wait(0.3f);
             Settle(game);
@@ -62,6 +106,18 @@ public sealed class MapMovesClearOfTheHudTests
 
         var faults = Faults(room);
         Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
+    }
+
+    // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
+    // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
+    // middle would bring the ship there.
+    private static void BeyondTheShip(Driver game, UIPlanet planet, float[] place)
+    {
+        var (bar, clock) = (UIBaseInfoPanel.Panels.Bar!.Frame.ScreenRect, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var there = place is [var x, var y] ? new Vector2(Screen.Width * x, Screen.Height * y) : new Vector2((bar.Right + clock.X) / 2, (bar.Y + bar.Top) / 2);
+        var apart = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY() - Camera.ScreenToWorld(there).XY();
+        planet.Owner.Position = new Vector3(UISceneSpaceship.Instance!.Owner.Position.XY() + apart, planet.Owner.Position.Z);
+        game.Step();
     }
 
     // What must stand clear, the locks and all after them, the uncharted worlds and the finds, or the finds alone; and
@@ -112,6 +168,19 @@ public sealed class MapMovesClearOfTheHudTests
                 _ => "the find",
             };
             faults.AddRange(covers.Select(cover => $"{cover} over {what} {UIPlanet.GetPlanetName(view.Data.PlanetID)} at {area}"));
+        }
+
+        // The ship in sight is kept whole and clear as the planets found are.
+        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship && ship.Overlaps(screen)
+            && (panel is not { } over || !over.Contains(ship.Min) || !over.Contains(ship.Max)))
+        {
+            var covers = Covering(ship);
+            if (row.Overlaps(ship))
+            {
+                covers.Add("the bar's row");
+            }
+
+            faults.AddRange(covers.Select(cover => $"{cover} over the ship at {ship}"));
         }
 
         return faults;

@@ -206,7 +206,7 @@ public sealed class UIRightBottomPanel : Component
             return;
         }
 
-        UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
+        UISceneRootController.ScrollToShowPlanet(planet.PlanetID, mayZoomOut: true);
     }
 
     public void OnSideUpgradePlanetBtn()

@@ -51,8 +51,8 @@ public sealed class UISceneRootController : Component
 
     private static UISceneRootController? mInstance;
 
-    // Where the map stood, and at what zoom, as the galaxy last went away.
-    private static (Vector3 Position, Vector3 Scale)? mLeftAt;
+    // Where the map stood, and at what zoom, as the galaxy last went away, and the slot of the voyage it showed.
+    private static (Vector3 Position, Vector3 Scale, int Slot)? mLeftAt;
     private static bool mComingBack;
 
     public float m_MinScale = 0.3f;
@@ -142,7 +142,13 @@ public sealed class UISceneRootController : Component
 
     public Vector2 PositionPercent => mPositionPercent;
 
-    public static void ScrollToShowPlanet(uint planetID) => mInstance.IfAlive()?.ScrollToPlanet(planetID);
+    /// <summary>
+    /// Moves the map to a planet, with the ship and the other planets in clear view where there is room. Asked to, the
+    /// planets found before count before the ship, and the map draws back, within its zoom limit, where no place at
+    /// this zoom leaves them, the uncharted ones and the ship in sight whole and clear of the heads-up display, and
+    /// one farther out does.
+    /// </summary>
+    public static void ScrollToShowPlanet(uint planetID, bool mayZoomOut = false) => mInstance.IfAlive()?.ScrollToPlanet(planetID, mayZoomOut);
 
     /// <summary>Scrolls back to the ship, breaking off whatever the map was doing, and leaves it movable.</summary>
     public static void ScrollToShowSpaceship()
@@ -355,7 +361,7 @@ public sealed class UISceneRootController : Component
         EventMgr.RemoveEventHandler(Events.FirstLaunch, OnFirstLaunch);
         EventMgr.RemoveEventHandler(Events.NewPlanetUnlocked, OnNewPlanetUnlocked);
         SpriteButton.curHotControlState = 0;
-        mLeftAt = mEntered ? (Owner.LocalPosition, Owner.LocalScale) : null;
+        mLeftAt = mEntered ? (Owner.LocalPosition, Owner.LocalScale, GlobalCfgs.CurStorageSlot) : null;
     }
 
     protected override void OnStart()
@@ -551,6 +557,13 @@ public sealed class UISceneRootController : Component
         mComingBack = true;
         mInstance.IfAlive()?.TakeUpWhereItStood();
     }
+
+    /// <summary>
+    /// The captain goes on with a voyage from the title menu: the map he left in this run, if he left this voyage's,
+    /// comes back where it stood and at the zoom he gave it, not at the first view of a voyage. It moves from there
+    /// only where that place leaves a planet or the ship covered, once the figures over it have their places.
+    /// </summary>
+    public static void ComeBackToVoyage(int slot) => mComingBack = mLeftAt?.Slot == slot;
 
     private void TakeUpWhereItStood()
     {
@@ -900,7 +913,7 @@ public sealed class UISceneRootController : Component
     // a map still gliding from a drag would otherwise keep a guide's planet out of view.
     // A panel stands beside its planet: a move that the game makes to another planet, for a guide or a task, closes
     // the panel of the planet that it leaves, rather than leave it open over a map that has turned away from it.
-    private void ScrollToPlanet(uint planetID)
+    private void ScrollToPlanet(uint planetID, bool mayZoomOut)
     {
         if (PlanetMgr.Instance.GetPlanet(planetID) is not { State: not EPlanetState.Locked }
             || UIPlanetMgr.GetPlanet(planetID) is not { } view)
@@ -923,8 +936,14 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        var (shift, _, _) = ClearViewShift(view, null, default, (clamped - back).XY());
-        Run(AutoScroll(shift is { } clear ? back + new Vector3(clear, 0) : clamped));
+        var (shift, _, _) = ClearViewShift(view, null, default, (clamped - back).XY(), findsFirst: mayZoomOut);
+        var to = shift ?? (clamped - back).XY();
+        (Vector3 Position, Vector3 Scale)? Wider(bool everything) =>
+            DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, drawnBack: true, everything: everything, findsFirst: true) is { Whole: true } there
+                ? there.Shift ?? Vector2.Zero
+                : null);
+        var drawn = mayZoomOut && LeavesAPlanetCut(to, withShip: true) ? Wider(everything: true) ?? Wider(everything: false) : null;
+        Run(drawn is { } wider ? AutoScroll(wider.Position, wider.Scale) : AutoScroll(back + new Vector3(to, 0)));
         view.ShowGlow(2.5f);
     }
 
@@ -1113,8 +1132,9 @@ public sealed class UISceneRootController : Component
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
     // Asked for everything, a place shows it all only with the uncharted worlds in sight whole and clear too, or wholly
     // away; the locks still only choose among places.
+    // Asked for the finds first, the planets found before count before the ship, as while a line is read.
     private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false,
-        bool everything = false)
+        bool everything = false, bool findsFirst = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -1193,7 +1213,8 @@ public sealed class UISceneRootController : Component
             return moved.Overlaps(screen) ? 0 : 1;
         }
 
-        // The second planet counts before the ship, which counts where it is seen now or where the map is heading.
+        // The second planet counts before the ship, which counts where it is seen now or where the map is heading, and
+        // stands clear only out of the bar's row, as the planets found before do.
         var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
             && (hull.Overlaps(screen) || hull.Overlaps(screen with { X = screen.X - start.X, Y = screen.Y - start.Y })) ? hull : (Rect?)null;
 
@@ -1252,8 +1273,10 @@ public sealed class UISceneRootController : Component
 
         int Ranked(Vector2 by)
         {
-            var shipClear = ship is not { } seen || IsClear(seen, by) ? 1 : 0;
-            return reading ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by);
+            // Asked for the finds first, a ship taken wholly out of sight is as good as one clear in it.
+            var shipClear = ship is not { } seen || IsClear(seen, by, offRow: true)
+                || (findsFirst && !(seen with { X = seen.X + by.X, Y = seen.Y + by.Y }).Overlaps(screen)) ? 1 : 0;
+            return reading || findsFirst ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by);
         }
 
         // A planet found before that the panel being opened beside would hide, even whole, is out of the captain's
@@ -1354,7 +1377,7 @@ public sealed class UISceneRootController : Component
         (bool Found, Vector2? Shift, bool Whole) Look()
         {
             // A place shows it all with every planet found before clear; the uncharted ones only choose among places.
-            var all = reading ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
+            var all = reading || findsFirst ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
             var whole = (((((((all * most) + known.Count) * offStory) + offStory - 1) * few) + uncharted.Count) * fewLocked) + locked.Count;
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
             // story's box stands over one of those found before, or, where it makes room for the line, over the ship or
@@ -1364,7 +1387,7 @@ public sealed class UISceneRootController : Component
             {
                 var (ranked, offTheStory) = Math.DivRem(stays / fewLocked / few, offStory);
                 var (rank, underBox) = Math.DivRem(ranked, most);
-                rank = reading ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
+                rank = reading || findsFirst ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
                 stays = (((((((rank * most) + underBox) * offStory) + offTheStory) * few) + uncharted.Count) * fewLocked) + locked.Count;
             }
 
@@ -1450,8 +1473,9 @@ public sealed class UISceneRootController : Component
             return true;
         }
 
-        // Whether the ship, moved so, stands on the screen under a figure or a panel: where neither place keeps it
-        // clear, one that takes it out of sight wins, as the arrow to the ship still shows where it is.
+        // Whether the ship, moved so, stands on the screen under a figure, a panel or the bar's row, or cut at the
+        // window's edge: where neither place keeps it clear, one that takes it out of sight wins, as the arrow to the
+        // ship still shows where it is.
         bool ShipUnderCover(Vector2 by)
         {
             if (ship is not { } figureArea)
@@ -1460,7 +1484,8 @@ public sealed class UISceneRootController : Component
             }
 
             var moved = figureArea with { X = figureArea.X + by.X, Y = figureArea.Y + by.Y };
-            return moved.Overlaps(screen) && covers.Exists(cover => cover.Overlaps(moved));
+            return moved.Overlaps(screen) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max)
+                || covers.Exists(cover => cover.Overlaps(moved)) || row?.Overlaps(moved) == true);
         }
 
         // Whether the planet, moved so, stands level with the panel and no farther from its near edge than the part of
@@ -1643,7 +1668,8 @@ public sealed class UISceneRootController : Component
     // Whether, with the map moved so, in the world, a planet found before or an uncharted world in sight stands cut at the
     // window's edge, under a figure over the map or in the bar's row, rather than only nearer to them than a clear place
     // keeps: only for that does the map at rest draw back.
-    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false)
+    // Asked for the ship too, a ship left so in sight counts as a planet does.
+    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -1651,6 +1677,13 @@ public sealed class UISceneRootController : Component
         var by = shift / pixel;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var row = UIMapCover.BarRow;
+        if (withShip && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            && hull with { X = hull.X + by.X, Y = hull.Y + by.Y } is var ship && ship.Overlaps(screen)
+            && (!screen.Contains(ship.Min) || !screen.Contains(ship.Max) || mCovers.Exists(ship.Overlaps) || row?.Overlaps(ship) == true))
+        {
+            return true;
+        }
+
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (!other.IsShown || !other.Owner.IsActiveInScene || other.Data?.State is not { } state
@@ -1707,6 +1740,13 @@ public sealed class UISceneRootController : Component
     private IEnumerable<Wait> EnterZoom()
     {
         yield return Wait.NextFrame;
+
+        // A map taken up where the captain left it keeps its place and zoom, and only takes the resting step.
+        if (mEntered)
+        {
+            RestOnceSettled();
+            yield break;
+        }
 
         // The first view is judged at the zoom it comes to, and the map slides there as it zooms in.
         var from = Owner.LocalPosition;
