@@ -947,14 +947,95 @@ public sealed class UISceneRootController : Component
         view.ShowGlow(2.5f);
     }
 
-    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
+    /// <summary>
+    /// The place, among those that the open panel may rest at, for the map's move that brings the planet into clear
+    /// view beside it: the usual place wherever that move leaves the planet beside the panel and none of the captain's
+    /// colonies under it. Elsewhere the place that leaves the planet beside the panel wins, then the one that brings it
+    /// near the panel's edge, then the one that hides the fewest colonies, then the one that hides the fewest planets
+    /// found, under the panel, a figure over the map or in the bar's row, and the usual place where they leave as
+    /// much. A place other than the usual one is open only where the panel there leaves the display's figures over
+    /// the map in sight. The panel is left at its usual place.
+    /// </summary>
+    public static int PanelSideFor(uint planetID) => mInstance.IfAlive()?.SideFor(planetID) ?? 0;
+
+    private int SideFor(uint planetID)
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view)
         {
+            return 0;
+        }
+
+        // The layout allows a place other than the usual one only where the panel there leaves the display's figures,
+        // such as the tracker's rows, in sight, with the places kept for those that come and go.
+        var shown = new List<Rect>();
+        UIMapCover.Gather(shown);
+        UIMapCover.GatherPlaces(shown);
+        var (best, bestCost) = (0, (int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue));
+        for (var side = 0; side < UIPlanetPopuMgr.PanelSides; side++)
+        {
+            UIPlanetPopuMgr.RestAt(side);
+            if (UIPlanetPopuMgr.ShownPanelArea is not { } panel)
+            {
+                break;
+            }
+
+            if (side > 0 && shown.Exists(panel.Overlaps))
+            {
+                continue;
+            }
+
+            var target = Planned(view, planetID, 0, default, mayZoomOut: true, besidePanel: true, mayDrawBackForTheLine: false);
+            var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
+            var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+            if (target is { } there)
+            {
+                Owner.LocalScale = there.Scale ?? scale;
+                Owner.LocalPosition = there.Position;
+                keepers.ForEach(keeper => keeper.Keep());
+            }
+
+            var (colonies, finds) = UnderPanel(view, panel, null, coversToo: true);
+            var area = Camera.WorldToScreen(view.Footprint(withCountdown: true, atHome: true));
+            var away = IsBesidePanel(area, panel) ? 0 : 1;
+            var farther = FromPanel(area, panel) > panel.Width * NearPanelShare ? 1 : 0;
+            Owner.LocalScale = scale;
+            Owner.LocalPosition = position;
+            keepers.ForEach(keeper => keeper.Keep());
+            if ((away, farther, colonies, finds).CompareTo(bestCost) < 0)
+            {
+                (best, bestCost) = (side, (away, farther, colonies, finds));
+            }
+
+            // The usual place stands where it leaves the planet beside the panel and every colony in sight.
+            if (side == 0 && away == 0 && colonies == 0)
+            {
+                break;
+            }
+        }
+
+        UIPlanetPopuMgr.RestAt(0);
+        return best;
+    }
+
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
+    {
+        if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
+            || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view
+            || Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine) is not { } target)
+        {
             return;
         }
 
+        StopSequences();
+        EndGesture(EControlState.None);
+        Run(AutoScroll(target.Position, target.Scale));
+    }
+
+    // Where the map moves, and at what zoom where it draws back, for the planet to stand in clear view; null where it
+    // stays.
+    private (Vector3 Position, Vector3? Scale)? Planned(UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
+    {
         var now = Owner.LocalPosition;
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
@@ -985,22 +1066,41 @@ public sealed class UISceneRootController : Component
             zoomed = ZoomedOut(view, also, reach, beside, level: beside != null, rowCounts: rowCounts, offTheLine: true);
         }
 
+        // A colony of the captain's is what the panel must leave in sight above all: where the place found, at this
+        // zoom or drawn back, still takes one under the panel, the map draws back a step at a time, as it does to
+        // rest, for the nearest zoom with a place beside the panel that leaves every colony out from under it and the
+        // rest in clear view: first near the panel's edge, then as far as still counts as beside it, then as far as a
+        // panel's width.
+        if (beside is { } opening && drawBack
+            && (zoomed is { } back ? ColoniesUnderAt(view, opening, back.Position, back.Scale) : UnderPanel(view, opening, found).Colonies) > 0)
+        {
+            foreach (var share in (ReadOnlySpan<float>)[NearPanelShare, BesidePanelShare, FarBesidePanelShare])
+            {
+                if (DrawnBack(() => ClearViewShift(view, also, reach, Vector2.Zero, beside: beside, level: true, nearShare: share, rowCounts: false, drawnBack: true) is { Whole: true, Shift: var by }
+                    && UnderPanel(view, opening, by).Colonies == 0
+                    && Moved(Camera.WorldToScreen(view.Footprint(withCountdown: true, atHome: true)), by) is var there
+                    && IsBesidePanel(there, opening) && FromPanel(there, opening) <= opening.Width * share
+                    && there.Y >= opening.Y && there.Top <= opening.Top
+                    ? by ?? Vector2.Zero
+                    : null) is { } clear)
+                {
+                    zoomed = clear;
+                    break;
+                }
+            }
+        }
+
         if (zoomed is { } drawn)
         {
-            StopSequences();
-            EndGesture(EControlState.None);
-            Run(AutoScroll(drawn.Position, drawn.Scale));
-            return;
+            return (drawn.Position, drawn.Scale);
         }
 
         if (found is not { } shift)
         {
-            return;
+            return null;
         }
 
-        StopSequences();
-        EndGesture(EControlState.None);
-        Run(AutoScroll(now + new Vector3(shift, 0)));
+        return (now + new Vector3(shift, 0), null);
 
         // A place with the planet wholly level with its panel comes first, at this zoom or drawn back; where neither
         // has room for the others, the planet may stand with only its middle level with the panel.
@@ -1042,22 +1142,60 @@ public sealed class UISceneRootController : Component
 
     // How many planets found before, other than the one given, stand under the panel once the map has moved so, in
     // the world, from where it stands.
-    private static int FindsUnderPanel(UIPlanet view, Rect panel, Vector2? shift)
+    private static int FindsUnderPanel(UIPlanet view, Rect panel, Vector2? shift) => UnderPanel(view, panel, shift).Finds;
+
+    // How many of the captain's colonies, and how many planets found before in all, other than the one given, stand
+    // under the panel once the map has moved so, in the world, from where it stands; with the covers too, the planets
+    // found count under the figures over the map and in the bar's row as well.
+    private static (int Colonies, int Finds) UnderPanel(UIPlanet view, Rect panel, Vector2? shift, bool coversToo = false)
     {
-        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
-        var by = (shift ?? Vector2.Zero) / pixel;
-        var under = 0;
-        foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
+        var covers = new List<Rect>();
+        if (coversToo)
         {
-            if (other != view && other.IsShown && other.Owner.IsActiveInScene
-                && other.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked))
+            UIMapCover.Gather(covers);
+            if (UIMapCover.BarRow is { } row)
             {
-                var area = Camera.WorldToScreen(other.Footprint(atHome: true));
-                under += panel.Overlaps(area with { X = area.X + by.X, Y = area.Y + by.Y }) ? 1 : 0;
+                covers.Add(row);
             }
         }
 
-        return under;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var (colonies, finds) = (0, 0);
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (other != view && other.IsShown && other.Owner.IsActiveInScene
+                && other.Data?.State is { } state and not (EPlanetState.Unknown or EPlanetState.Locked)
+                && Moved(Camera.WorldToScreen(other.Footprint(atHome: true)), shift) is var area
+                && (panel.Overlaps(area) || (area.Overlaps(screen) && covers.Exists(area.Overlaps))))
+            {
+                finds++;
+                colonies += state is EPlanetState.Occupied or EPlanetState.Upgrading && panel.Overlaps(area) ? 1 : 0;
+            }
+        }
+
+        return (colonies, finds);
+    }
+
+    // How many of the captain's colonies stand under the panel with the map set at a place and zoom; the map is put
+    // back as it was.
+    private int ColoniesUnderAt(UIPlanet view, Rect panel, Vector3 position, Vector3 scale)
+    {
+        var (now, nowScale) = (Owner.LocalPosition, Owner.LocalScale);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        (Owner.LocalScale, Owner.LocalPosition) = (scale, position);
+        keepers.ForEach(keeper => keeper.Keep());
+        var colonies = UnderPanel(view, panel, null).Colonies;
+        (Owner.LocalScale, Owner.LocalPosition) = (nowScale, now);
+        keepers.ForEach(keeper => keeper.Keep());
+        return colonies;
+    }
+
+    // An area of the screen as it stands once the map has moved so, in the world.
+    private static Rect Moved(Rect area, Vector2? shift)
+    {
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var by = (shift ?? Vector2.Zero) / pixel;
+        return area with { X = area.X + by.X, Y = area.Y + by.Y };
     }
 
     // The nearest zoom below this one, drawn back about the middle of the screen, at which a place keeps it all in clear
@@ -1498,8 +1636,8 @@ public sealed class UISceneRootController : Component
             }
 
             var middle = planet.Center + by;
-            return middle.Y >= panel.Y && middle.Y <= panel.Top
-                && planet.Right + by.X <= panel.X && planet.Right + by.X >= panel.X - (panel.Width * widths);
+            var apart = FromPanel(planet with { X = planet.X + by.X }, panel);
+            return middle.Y >= panel.Y && middle.Y <= panel.Top && apart >= 0 && apart <= panel.Width * widths;
         }
 
         // How far a planet brought from afar, moved so, stands from the panel's edge and from its middle part: it comes
@@ -1514,7 +1652,7 @@ public sealed class UISceneRootController : Component
 
             var middle = planet.Center + by;
             var (low, high) = (panel.Y + (panel.Height * PanelEndShare), panel.Top - (panel.Height * PanelEndShare));
-            return panel.X - (planet.Right + by.X) + MathF.Max(0, low - middle.Y) + MathF.Max(0, middle.Y - high);
+            return FromPanel(planet with { X = planet.X + by.X }, panel) + MathF.Max(0, low - middle.Y) + MathF.Max(0, middle.Y - high);
         }
 
         // Whether the planet's middle, moved so, stands clear of the panel's foot and head.
@@ -1615,11 +1753,17 @@ public sealed class UISceneRootController : Component
         // An open panel that reaches over the middle, as on a narrow screen, would hide the ship: it comes to rest in
         // the room beside the panel instead, where there is room for it.
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
-        if (UIPlanetPopuMgr.ShownPanelArea is { } panel && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship
-            && ship.Right + ClearOfCovers > panel.X && ship.X < panel.Right && ship.Width + (2 * ClearOfCovers) < panel.X)
+        // A panel that rests left of the middle leaves the room on its right.
+        if (UIPlanetPopuMgr.ShownPanelArea is { } panel && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship)
         {
-            var by = (panel.X - ClearOfCovers - ship.Right) * pixel.X;
-            yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(by, 0, 0)));
+            var onTheLeft = panel.Center.X >= Screen.Width / 2f;
+            var (over, room, by) = onTheLeft
+                ? (ship.Right + ClearOfCovers > panel.X && ship.X < panel.Right, panel.X, panel.X - ClearOfCovers - ship.Right)
+                : (ship.X - ClearOfCovers < panel.Right && ship.Right > panel.X, Screen.Width - panel.Right, panel.Right + ClearOfCovers - ship.X);
+            if (over && ship.Width + (2 * ClearOfCovers) < room)
+            {
+                yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(by * pixel.X, 0, 0)));
+            }
         }
 
         ClosePanelAwayFromItsPlanet();
@@ -1731,9 +1875,15 @@ public sealed class UISceneRootController : Component
         UIMapCover.Gather(covers);
         covers.Add(panel);
         var middle = planet.Center.Y;
+        var apart = FromPanel(planet, panel);
         return !covers.Exists(cover => cover.Overlaps(planet)) && middle >= panel.Y && middle <= panel.Top
-            && planet.Right <= panel.X && planet.Right >= panel.X - (panel.Width * FarBesidePanelShare);
+            && apart >= 0 && apart <= panel.Width * FarBesidePanelShare;
     }
+
+    // How far a planet stands from the panel's near edge, on the side of the screen that the panel leaves: left of a
+    // panel that rests right of the middle, right of one that rests left of it. Below zero where it reaches the panel.
+    private static float FromPanel(Rect planet, Rect panel) =>
+        panel.Center.X >= Screen.Width / 2f ? panel.X - planet.Right : planet.X - panel.Right;
 
     private void OnEnterGame(object? param) => Run(EnterZoom());
 

@@ -13,6 +13,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     private const float WideScreen = 1.7777778f;
     private const float WideShift = 75;
     private const float LinesComeWithin = 1;
+    private const float Tiny = 0.0001f;
 
     // How long the map waits at rest after moving for a planet before it looks again for the line being read, in
     // seconds: the box chooses its place again once what it leaves in sight has stood still for two frames.
@@ -29,8 +30,10 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     public UIBankPlanetPopup m_BankPopup = null!;
     public UIMiniGamePlanetPopup m_MiniGamePopup = null!;
 
-    private Vector3 mPanelInitPos;
-    private Rect mRestingArea;
+    // The places the panels rest at: their own, right of the middle, first, and its mirror left of it, with the side
+    // each slides in from. The panel opens at the one chosen as it opens for a planet, and keeps it while it stays open.
+    private (Vector3 Position, Rect Area, float Away)[] mSides = [];
+    private int mSide;
 
     // Set from the moment the panel starts to slide away: it covers nothing that the map must keep clear of then.
     private bool mClosing;
@@ -131,7 +134,22 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
 
     /// <summary>Where the open panel stands, in pixels, once it has slid in; none without an open panel, or while it slides away.</summary>
     public static Rect? ShownPanelArea =>
-        ShownPanel != null && mInstance.IfAlive() is { mClosing: false } popups ? popups.mRestingArea : null;
+        ShownPanel != null && mInstance.IfAlive() is { mClosing: false } popups ? popups.mSides[popups.mSide].Area : null;
+
+    /// <summary>How many places the panel may rest at beside its planet, its usual one first.</summary>
+    public static int PanelSides => mInstance.IfAlive()?.mSides.Length ?? 0;
+
+    /// <summary>
+    /// Sets the open panel at one of the places it may rest at, as the map weighs what each leaves in sight; the panel
+    /// slides in to the place that it has once the map has chosen.
+    /// </summary>
+    public static void RestAt(int side)
+    {
+        if (mInstance.IfAlive() is { } popups && side >= 0 && side < popups.mSides.Length)
+        {
+            popups.mSide = side;
+        }
+    }
 
     private static Rect? PanelShown() => ShownPanelArea;
 
@@ -146,8 +164,19 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             frame.AnchoredPosition -= new Vector2(WideShift, 0);
         }
 
-        mPanelInitPos = m_UnknownPopup.Owner.Position;
-        mRestingArea = m_UnknownPopup.Owner.Frame.ScreenRect;
+        var owner = m_UnknownPopup.Owner;
+        var (position, area) = (owner.Position, owner.Frame.ScreenRect);
+        // The mirror stands as far from the window's left edge as the panel's own place does from its right edge.
+        owner.Position = position + Slide.Right(1);
+        var perUnit = owner.Frame.ScreenRect.X - area.X;
+        owner.Position = position;
+        mSides = [(position, area, InFrom)];
+        if (perUnit > Tiny)
+        {
+            var mirrored = area with { X = Screen.Width - area.Right };
+            mSides = [.. mSides, (position + Slide.Right((mirrored.X - area.X) / perUnit), mirrored, -InFrom)];
+        }
+
         HideAll();
     }
 
@@ -181,11 +210,20 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
 
         GameMenuBtnsPanel.FoldMenu();
         FireUIPageOpenEvent();
+        // A panel open for the same planet, shown again for its new state, stays where it stands; one that opens for a
+        // planet takes the place where the map's move to it leaves the captain's colonies in sight. A guide that has the
+        // map keeps it where it stands, and the panel at its usual place.
+        var again = ShownPlanet == planet && !mClosing;
         (mCurPlanetData, mOnCloseAction, mClosing) = (planet, onCloseAction, false);
         StopSequences();
         HideAll();
         if (Choose(planet) is { } panel)
         {
+            if (!again)
+            {
+                mSide = UIGuideMgr.HasTheMap ? 0 : UISceneRootController.PanelSideFor(planet.PlanetID);
+            }
+
             Run(SlideIn(panel.Owner));
             Run(BringIntoClearView(planet));
         }
@@ -301,7 +339,8 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             yield break;
         }
 
-        yield return Slide.In(panel, mPanelInitPos, Slide.Right(InFrom), SlideSeconds, Ease.OutBack);
+        var (rest, _, away) = mSides[mSide];
+        yield return Slide.In(panel, rest, Slide.Right(away), SlideSeconds, Ease.OutBack);
         yield return Wait.Seconds(SlideEnd - SlideSeconds);
     }
 
@@ -319,7 +358,8 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         {
             if (panel.Owner.IsActiveInScene)
             {
-                Tween.Move(panel.Owner, mPanelInitPos + Slide.Right(OutTo), SlideSeconds);
+                var (rest, _, away) = mSides[mSide];
+                Tween.Move(panel.Owner, rest + Slide.Right(MathF.Sign(away) * OutTo), SlideSeconds);
             }
         }
 
