@@ -120,11 +120,123 @@ public sealed class MapMovesClearOfTheHudTests
         game.Step();
     }
 
+    // Back from a page, the map already stands where it rests as the page's close ends: it took its step while the
+    // page still hid it, so it does not move once the page has gone, and a tap aimed at a planet as the map came back
+    // opens that planet. A find that the page left half under the clock panel has come out from under it.
+    [Theory]
+    [InlineData(1024, 768, "the ship's pages")]
+    [InlineData(1280, 720, "the ship's pages")]
+    [InlineData(1024, 768, "Honours")]
+    [InlineData(1280, 720, "Honours")]
+    public void BackFromAPageTheMapStandsAtRestAsThePageGoes(int width, int height, string page)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        if (page == "Honours")
+        {
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(0.5f);
+            game.Tap("RightBottom/Menu/Achievements");
+        }
+        else
+        {
+            game.TapAt(UISceneSpaceship.Instance!.FigureArea.Center);
+        }
+
+        game.WaitUntil(() => UIBgController.HidesMap, 5);
+        game.Wait(1);
+        game.SkipStory();
+
+        // Behind the page, the find nearest the ship comes to lie half under the clock panel's lower corner.
+        var ship = UISceneSpaceship.Instance!;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown))
+            .MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
+        var clock = UIStarTimePanel.Panel!.Frame.ScreenRect;
+        var under = Camera.ScreenToWorld(new Vector2(clock.X + 40, clock.Y)).XY();
+        planet.Owner.Position += new Vector3(under - planet.Owner.Position.XY(), 0);
+        var left = UISceneRootController.Root!.LocalPosition;
+
+        game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene
+            && button.Owner.Path.Split('/')[0] == "Pages" && Sight.Obstacle(button.Owner) == null));
+        var backdrop = game.Find<UIBgController>().m_BlackMask.Owner;
+        game.WaitUntil(() => !UIBgController.HidesMap && !backdrop.IsActiveInScene, 5, "the page gone");
+        var rest = UISceneRootController.Root!.LocalPosition;
+        var aim = Sight.PixelOf(planet.Owner);
+        StaysStill(game, $"Back from {page}");
+        Assert.True(rest != left, $"Back from {page}, the map stands where the page left it, at {left}, with {planet.m_NameText.Text} under the clock panel.");
+
+        var area = Camera.WorldToScreen(planet.Footprint());
+        Assert.False(area.Overlaps(clock), $"Back from {page}, {planet.m_NameText.Text} at {area} lies under the clock panel at {clock}.");
+        game.TapAt(aim);
+        game.Wait(0.5f);
+        Assert.True(UIPlanetPopuMgr.ShownPlanet == planet.Data, $"A tap on {planet.m_NameText.Text} at {aim} back from {page} opened {(UIPlanetPopuMgr.ShownPlanet is { } open ? UIPlanet.GetPlanetName(open.PlanetID) + "'s panel" : UIShipCabinsPage.IsShowing() ? "the ship's page" : "nothing")}.");
+    }
+
+    // The scanner's upgrade, made while the ship's pages hide the map, brings uncharted worlds in about the ship. Back
+    // on the map, the map stands still from the moment the pages have gone, and no uncharted world or find in sight is
+    // under the clock panel, the bar or the figures over the map, or cut at the window's edge.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void BackFromTheScannersUpgradeTheNewWorldsStandClearOfTheHud(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        Player.Instance.AddDiamond(500);
+        Player.Instance.AddCoin(5000, false);
+        foreach (var id in new uint[] { 1, 3, 2, 4 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            game.Wait(0.5f);
+            game.SkipStory();
+        }
+
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        game.TapAt(UISceneSpaceship.Instance!.FigureArea.Center);
+        game.WaitUntil(() => UIShipCabinsPage.IsSettled, 5);
+        game.SkipStory();
+        var known = PlanetMgr.Instance.AllPlanets.Count(planet => planet.State != EPlanetState.Locked);
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        game.Wait(1);
+        Assert.True(PlanetMgr.Instance.AllPlanets.Count(planet => planet.State != EPlanetState.Locked) > known, "The scanner's upgrade brought no world in.");
+
+        game.Tap("ShipCabins/Root/Return");
+        game.WaitUntil(() => !UIBgController.HidesMap, 5, "the ship's pages gone");
+        StaysStill(game, "Back from the scanner's upgrade");
+        game.SkipStory();
+        var faults = Faults(Unlocked);
+        Assert.True(faults is [], $"Back from the scanner's upgrade:\n{string.Join("\n", faults)}");
+    }
+
     // What must stand clear, the locks and all after them, the uncharted worlds and the finds, or the finds alone; and
     // the kind of each planet, by the same figures.
     private const int All = 0;
     private const int Unlocked = 1;
     private const int Found = 2;
+
+    // The map neither moves nor zooms for two seconds from now.
+    private static void StaysStill(Driver game, string back)
+    {
+        var root = UISceneRootController.Root!;
+        var (rest, scale) = (root.LocalPosition, root.LocalScale);
+        for (var frame = 1; frame <= 2 * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            Assert.True(root.LocalPosition == rest && root.LocalScale == scale,
+                $"{back}, {frame} frames after the page went, the map moved from {rest} at {scale.X} to {root.LocalPosition} at {root.LocalScale.X}.");
+        }
+    }
 
     private static void Settle(Driver game)
     {

@@ -24,7 +24,8 @@ public sealed class UISceneRootController : Component
     private const float Tiny = 0.00001f;
     private const float EnteredScale = 0.45f;
     private const float RetryBounds = 0.01f;
-    // How long the figures over the map take to come back to their places once a page that hid the map has gone.
+    // How long the figures over the map take to come to their places as they come in with it, or with the planets that
+    // a wider range brings in.
     private const float SettleAfterPage = 0.6f;
 
     // A planet in clear view keeps this far, in pixels, from the screen's edges and from what lies over the map, which
@@ -83,6 +84,9 @@ public sealed class UISceneRootController : Component
     private Rect? mStoryBox;
     private bool mEntered;
     private bool mHiddenByPage;
+    private bool mRestedBehindPage;
+    // Whether the map stands as it stood before the galaxy was built anew, at the zoom the captain gave it.
+    private bool mTakenUp;
     private int mPagesGone;
     // The page gone whose resting step a move to a planet, made for the captain as the page went, takes the place of.
     private int mLedToPlanetAfter = -1;
@@ -578,6 +582,7 @@ public sealed class UISceneRootController : Component
         Owner.LocalPosition = left.Position;
         UpdatePositionPercent();
         mEntered = true;
+        mTakenUp = true;
     }
 
     protected override void OnUpdate()
@@ -632,8 +637,9 @@ public sealed class UISceneRootController : Component
     }
 
     // A page that hides the map leaves it where it was, but what stands over it may have changed meanwhile: side
-    // buttons and tags that came, the tracker's rows. Once they have settled, a map left untouched since the page went
-    // takes the small resting step that the way back to the ship takes, so that planets come out from under them.
+    // buttons and tags that came, the tracker's rows, planets that a wider range brought in. The map takes its resting
+    // place as the last page over it begins to go, while its close still hides the map, so that the map the captain
+    // sees come back already stands where it rests and a tap reaches what it shows.
     private void WatchPages()
     {
         if (!mEntered)
@@ -644,6 +650,15 @@ public sealed class UISceneRootController : Component
         if (UIBgController.HidesMap)
         {
             mHiddenByPage = true;
+            if (UIBgController.KeepsMapHidden)
+            {
+                mRestedBehindPage = false;
+            }
+            else if (!mRestedBehindPage)
+            {
+                RestAsThePageGoes();
+            }
+
             return;
         }
 
@@ -653,7 +668,45 @@ public sealed class UISceneRootController : Component
         }
 
         mHiddenByPage = false;
-        RestOnceSettled();
+        if (!mRestedBehindPage)
+        {
+            RestAsThePageGoes();
+        }
+
+        mRestedBehindPage = false;
+        mTakenUp = false;
+    }
+
+    /// <summary>
+    /// A way on from a page leads the map to a planet, or opens its panel, once the page has gone: that move takes the
+    /// place of the resting step that the page's going would take.
+    /// </summary>
+    public static void LeadsFromThePage() => mInstance.IfAlive()?.LeadFromThePage();
+
+    private void LeadFromThePage() =>
+        mLedToPlanetAfter = (mHiddenByPage || UIBgController.HidesMap) && !mRestedBehindPage ? mPagesGone + 1 : mPagesGone;
+
+    // The resting place, taken at once: the page's close hides the map as it moves and zooms there. A move to a planet
+    // made for the captain as the page went, or a guide's, keeps the map where it leads. Back from the wardrobe, the map
+    // keeps the zoom that the captain gave it before he went.
+    private void RestAsThePageGoes()
+    {
+        mRestedBehindPage = true;
+        mTouchedSinceShown = false;
+        var gone = ++mPagesGone;
+        if (gone == mLedToPlanetAfter || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || RestingPlace(asThePageGoes: true, mayDrawBack: !mTakenUp) is not { } place)
+        {
+            return;
+        }
+
+        if (place.Scale is { } scale)
+        {
+            Owner.LocalScale = scale;
+            Owner.AllInTree<ScaleKeeper>().ToList().ForEach(keeper => keeper.Keep());
+        }
+
+        Owner.LocalPosition = place.Position;
+        UpdatePositionPercent();
     }
 
     // Once the figures over the map have settled, a map left untouched meanwhile takes the resting step.
@@ -928,7 +981,7 @@ public sealed class UISceneRootController : Component
 
         // The map comes to rest with the planet in sight: the resting step of a page that goes as it moves, such as the
         // task board that led here, judges the ship and the planets by themselves and would take the planet away again.
-        mLedToPlanetAfter = mHiddenByPage || UIBgController.HidesMap ? mPagesGone + 1 : mPagesGone;
+        LeadFromThePage();
         StopSequences();
         EndGesture(EControlState.None);
         var back = Owner.LocalPosition;
@@ -1784,7 +1837,7 @@ public sealed class UISceneRootController : Component
     // leaves them all whole and clear, with the ship kept within the middle three quarters of the screen; failing that,
     // where the step leaves a planet found before so, the nearest drawn back that leaves those clear. The move eases the
     // zoom as it eases the place. Null where the map stays.
-    private (Vector3 Position, Vector3? Scale)? RestingPlace()
+    private (Vector3 Position, Vector3? Scale)? RestingPlace(bool asThePageGoes = false, bool mayDrawBack = true)
     {
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
         var wide = new Rect(Screen.Width / 8f, Screen.Height / 8f, Screen.Width * 0.75f, Screen.Height * 0.75f);
@@ -1797,9 +1850,17 @@ public sealed class UISceneRootController : Component
             return null;
         }
 
+        // Back from a page, where no place with the ship in the middle half leaves them all whole and clear, one with the
+        // ship within the middle three quarters at this zoom comes before any drawn back, and serves as well at the map's
+        // own limit: the uncharted worlds that the page's time brought in come out from under the bar and the clock.
         var here = Look(everything: true);
-        var drawn = here.Whole || !LeavesAPlanetCut(here.Shift ?? Vector2.Zero) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
-        if (drawn == null && !here.Whole && Look(everything: false) is { Whole: false } finds && LeavesAPlanetCut(finds.Shift ?? Vector2.Zero, foundOnly: true))
+        if (asThePageGoes && !here.Whole && Look(everything: true, wide) is { Whole: true } aside)
+        {
+            here = aside;
+        }
+
+        var drawn = here.Whole || !mayDrawBack || !LeavesAPlanetCut(here.Shift ?? Vector2.Zero) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
+        if (drawn == null && mayDrawBack && !here.Whole && Look(everything: false) is { Whole: false } finds && LeavesAPlanetCut(finds.Shift ?? Vector2.Zero, foundOnly: true))
         {
             drawn = DrawnBack(() => Look(everything: false, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
         }

@@ -217,6 +217,7 @@ public sealed class UIDiaryPage : MutexUIPage
 
     private IEnumerable<Wait> HideSequence()
     {
+        IsLeaving = true;
         m_ReturnBtn.SetActive(false);
         m_LeftBtn.Owner.SetActive(false);
         m_RightBtn.Owner.SetActive(false);

@@ -145,6 +145,7 @@ public sealed class UISuperGemsPage : MutexUIPage
 
     private IEnumerable<Wait> HideSequence()
     {
+        IsLeaving = true;
         m_ReturnBtn.SetActive(false);
         if (m_CompeleteBg.Owner.IsActiveInScene)
         {

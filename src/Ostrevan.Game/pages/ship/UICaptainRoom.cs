@@ -208,6 +208,7 @@ public sealed class UICaptainRoom : MutexUIPage
 
     private IEnumerable<Wait> Closing()
     {
+        IsLeaving = true;
         mComingIn = false;
         foreach (var part in new[] { m_ReturnBtn, m_DialogBg, m_Light, m_CustomizeBtn, m_CaptainName.Owner })
         {

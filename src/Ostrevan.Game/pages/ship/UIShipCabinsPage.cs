@@ -148,6 +148,7 @@ public sealed class UIShipCabinsPage : MutexUIPage
 
     private IEnumerable<Wait> Closing()
     {
+        IsLeaving = true;
         m_CloseBtn.SetActive(false);
         Slide.Out(m_Ship, mShipInitPos, Slide.Left(25), 0.3f, Ease.InQuad);
         SoundMgr.PlaySoundEffect(Sounds.ShipCabin);

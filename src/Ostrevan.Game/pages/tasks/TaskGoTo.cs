@@ -98,6 +98,7 @@ public static class TaskGoTo
             // board shows, so from the board the panel opens once the board has faded.
             if (fromTaskPage)
             {
+                UISceneRootController.LeadsFromThePage();
                 UIBgController.Hide(true);
                 UITaskPage.Hide(() => UIPlanetMgr.OpenPlanet(scouted.PlanetID));
             }

@@ -63,6 +63,23 @@ public abstract class MutexUIPage : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether one of the pages that cover the whole map is on the screen and not on its way out: once each has begun
+    /// to go, the map is about to show again.
+    /// </summary>
+    public static bool AnyHidesMapToStay()
+    {
+        foreach (var page in sRunning)
+        {
+            if (page.CoversMap && !page.IsLeaving)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public abstract void CloseUIPageForMutexReason();
 
     public void FireUIPageOpenEvent()

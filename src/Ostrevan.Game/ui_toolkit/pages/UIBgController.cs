@@ -23,6 +23,12 @@ public sealed class UIBgController : MutexUIPage
     /// </summary>
     public static bool HidesMap => IsShowing || AnyHidesMap();
 
+    /// <summary>
+    /// Whether the map is hidden and stays so for now: false from the moment the last page over it begins to go, while
+    /// its picture fades or the page slides away.
+    /// </summary>
+    public static bool KeepsMapHidden => IsShowing || AnyHidesMapToStay();
+
     public static void Show(string name, bool fadeIn = true) => mInstance.IfAlive()?.SwitchTo(name, fadeIn);
 
     public static void Hide(bool fadeOut = true)
