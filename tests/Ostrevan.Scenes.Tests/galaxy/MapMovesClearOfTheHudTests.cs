@@ -182,23 +182,7 @@ public sealed class MapMovesClearOfTheHudTests
     [InlineData(1280, 720)]
     public void BackFromTheScannersUpgradeTheNewWorldsStandClearOfTheHud(int width, int height)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height });
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        Player.Instance.AddDiamond(500);
-        Player.Instance.AddCoin(5000, false);
-        foreach (var id in new uint[] { 1, 3, 2, 4 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            game.Wait(0.5f);
-            game.SkipStory();
-        }
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
 
         game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
         UISceneRootController.ScrollToShowSpaceship();

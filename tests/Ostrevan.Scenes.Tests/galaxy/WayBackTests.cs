@@ -191,23 +191,7 @@ public sealed class WayBackTests
     [InlineData(1024, 768, "the window's edge")]
     public void TheWorldsThatAGrowingRangeBringsInComeOutFromUnderTheBarAndTheEdge(int width, int height, string where)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height });
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        Player.Instance.AddDiamond(500);
-        Player.Instance.AddCoin(5000, false);
-        foreach (var id in new uint[] { 1, 3, 2, 4 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            game.Wait(0.5f);
-            game.SkipStory();
-        }
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
 
         game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
         UISceneRootController.ScrollToShowSpaceship();

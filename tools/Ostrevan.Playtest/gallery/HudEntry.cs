@@ -57,4 +57,30 @@ public static class HudEntry
         // The notices of the way in go first, so that what comes next is seen.
         game.WaitUntil(() => !GameTipMgr.IsShowing(), seconds: 20);
     }
+
+    /// <summary>
+    /// Starts a new game with the guides put by and explores the first four worlds at once, paid for, leaving their
+    /// last panel open: the map as the ship's range is about to grow.
+    /// </summary>
+    public static Driver ExploreTheFirstWorlds(this Driver game)
+    {
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        Player.Instance.AddDiamond(500);
+        Player.Instance.AddCoin(5000, false);
+        foreach (var id in new uint[] { 1, 3, 2, 4 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            game.Wait(0.5f);
+            game.SkipStory();
+        }
+
+        return game;
+    }
 }
