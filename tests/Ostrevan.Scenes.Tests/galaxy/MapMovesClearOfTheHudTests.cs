@@ -20,7 +20,8 @@ public sealed class MapMovesClearOfTheHudTests
     // of the row too, and keeps the planets found before clear of the bar, the clock and the window's edge before the
     // ship, drawing back where no place at the zoom it stands at leaves them so.
     // Gone to the title and back to the voyage, the map comes back at the zoom the captain left, drawn back half a notch,
-    // and where he left it, for nothing there is covered.
+    // and where he left it, for nothing there is covered. Left with the ship low in the bottom row, out of the middle
+    // half, and a find under the corner buttons, it moves from there until the finds and the uncharted worlds are clear.
     [Theory]
     [InlineData(1024, 768, "the guide after a find", All, 0.628f, 0.167f)]
     [InlineData(1280, 720, "the guide after a find", All, 0.549f, 0.167f)]
@@ -30,6 +31,8 @@ public sealed class MapMovesClearOfTheHudTests
     [InlineData(1024, 768, "Continue", All)]
     [InlineData(1280, 720, "Continue", Unlocked)]
     [InlineData(1024, 768, "Continue from the title", All, -0.5f)]
+    [InlineData(1024, 768, "Continue from the title, the ship low", Unlocked, 0f, 0.12f)]
+    [InlineData(1280, 720, "Continue from the title, the ship low", Unlocked, 0f, 0.12f)]
     [InlineData(1024, 768, "the uncharted worlds' button", All)]
     [InlineData(1280, 720, "the uncharted worlds' button", All)]
     [InlineData(1280, 720, "the uncharted worlds' button, one beyond the ship", All)]
@@ -70,10 +73,22 @@ public sealed class MapMovesClearOfTheHudTests
         }
 
         Settle(game);
-        if (move == "Continue from the title")
+        if (move.StartsWith("Continue from the title", StringComparison.Ordinal))
         {
             game.TurnWheel(UISceneSpaceship.Instance!.Owner, rested[0]);
             Settle(game);
+            if (rested is [_, var low])
+            {
+                // The captain leaves the ship low in the bottom row, out of the middle half, with a find under the
+                // planet list's button.
+                var ship = UISceneSpaceship.Instance!.FigureArea.Center;
+                UISceneRootController.Root!.LocalPosition += Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height * low)) - Camera.ScreenToWorld(ship);
+                var list = game.Find<UILeftBottomPanel>().m_PlanetListBtn.Frame.ScreenRect;
+                var find = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown));
+                find.Owner.Position += new Vector3(Camera.ScreenToWorld(list.Center).XY() - find.Owner.Position.XY(), 0);
+                game.Step();
+            }
+
             var root = UISceneRootController.Root!;
             var (left, zoom, coveredThere) = (root.LocalPosition, root.LocalScale, Faults(room));
             game.Tap("RightBottom/MenuButton");
@@ -122,23 +137,27 @@ public sealed class MapMovesClearOfTheHudTests
 
     // Back from a page, the map already stands where it rests as the page's close ends: it took its step while the
     // page still hid it, so it does not move once the page has gone, and a tap aimed at a planet as the map came back
-    // opens that planet. A find that the page left half under the clock panel has come out from under it.
+    // opens that planet. A find that the page left half under the clock panel has come out from under it; so too back
+    // from the factory's page opened from the fanned menu, which hides the clock while it shows.
     [Theory]
     [InlineData(1024, 768, "the ship's pages")]
     [InlineData(1280, 720, "the ship's pages")]
     [InlineData(1024, 768, "Honours")]
     [InlineData(1280, 720, "Honours")]
+    [InlineData(1024, 768, "the factory from the fan")]
+    [InlineData(1280, 720, "the factory from the fan")]
     public void BackFromAPageTheMapStandsAtRestAsThePageGoes(int width, int height, string page)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
         game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
         UISceneRootController.ScrollToShowSpaceship();
         Settle(game);
-        if (page == "Honours")
+        var clock = UIStarTimePanel.Panel!.Frame.ScreenRect;
+        if (page != "the ship's pages")
         {
             game.Tap("RightBottom/MenuButton");
             game.Wait(0.5f);
-            game.Tap("RightBottom/Menu/Achievements");
+            game.Tap(page == "Honours" ? "RightBottom/Menu/Achievements" : "RightBottom/Menu/Manufacture");
         }
         else
         {
@@ -153,7 +172,6 @@ public sealed class MapMovesClearOfTheHudTests
         var ship = UISceneSpaceship.Instance!;
         var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown))
             .MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
-        var clock = UIStarTimePanel.Panel!.Frame.ScreenRect;
         var under = Camera.ScreenToWorld(new Vector2(clock.X + 40, clock.Y)).XY();
         planet.Owner.Position += new Vector3(under - planet.Owner.Position.XY(), 0);
         var left = UISceneRootController.Root!.LocalPosition;

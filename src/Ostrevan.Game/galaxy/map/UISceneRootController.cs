@@ -1834,9 +1834,9 @@ public sealed class UISceneRootController : Component
 
     // Where the map rests as the captain comes back to it: the resting step, or, where the best step at this zoom leaves
     // a planet found before or an uncharted world in sight cut or covered, the nearest zoom drawn back at which a place
-    // leaves them all whole and clear, with the ship kept within the middle three quarters of the screen; failing that,
-    // where the step leaves a planet found before so, the nearest drawn back that leaves those clear. The move eases the
-    // zoom as it eases the place. Null where the map stays.
+    // leaves them all whole and clear, with the ship kept within the middle three quarters of the screen, or no farther
+    // out than it stands; failing that, where the step leaves a planet found before so, the nearest drawn back that
+    // leaves those clear. The move eases the zoom as it eases the place. Null where the map stays, or the ship is away.
     private (Vector3 Position, Vector3? Scale)? RestingPlace(bool asThePageGoes = false, bool mayDrawBack = true)
     {
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
@@ -1845,9 +1845,17 @@ public sealed class UISceneRootController : Component
             ? ClearViewShift(null, null, default, Vector2.Zero, hull, within: within ?? middle, everything: everything) is var look ? (look.Shift, look.Whole) : default
             : default;
 
-        if (UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship || !middle.Contains(ship.Center))
+        if (UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(ship.Center))
         {
             return null;
+        }
+
+        // A ship that the captain's drag or a move to a planet has left outside the middle half may stay as far out as
+        // it stands: the finds and the uncharted worlds come out from under the figures all the same, rather than the
+        // map stand still for want of room for the ship in the middle.
+        if (!middle.Contains(ship.Center))
+        {
+            (middle, wide) = (Around(middle, ship.Center), Around(wide, ship.Center));
         }
 
         // Back from a page, where no place with the ship in the middle half leaves them all whole and clear, one with the
@@ -1869,6 +1877,9 @@ public sealed class UISceneRootController : Component
             : here.Shift is { } shift ? (Owner.LocalPosition + new Vector3(shift, 0), null)
             : null;
     }
+
+    // The area grown to take in the point, in pixels.
+    private static Rect Around(Rect area, Vector2 point) => Rect.Between(Vector2.Min(area.Min, point), Vector2.Max(area.Max, point));
 
     // Whether, with the map moved so, in the world, a planet found before or an uncharted world in sight stands cut at the
     // window's edge, under a figure over the map or in the bar's row, rather than only nearer to them than a clear place
