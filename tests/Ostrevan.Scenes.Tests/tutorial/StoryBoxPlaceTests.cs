@@ -860,4 +860,56 @@ public sealed class StoryBoxPlaceTests
         Assert.False(drawn[0].Area.Overlaps(panel), $"The box at {drawn[0].Area} covers the market's panel at {panel}.");
         Assert.True(drawn.All(part => part.Area.Y >= 0 && part.Area.Top <= Screen.Height), $"The box at {drawn[0].Area} leaves the screen.");
     }
+
+    // A new captain taps the first uncharted world a moment after the hand shows it: the map brings it beside its panel,
+    // which at 4:3 leaves the ship low under the box's place beside the panel. Pim's word on Explore, and his word on
+    // Finish now as the explorer lands, stand where the box and its name leave the ship, the planet with its countdown
+    // and the panel in sight, the map at rest with the ship still on the screen.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheLinesBesideTheFirstWorldsPanelLeaveTheShipInSight(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height });
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        // The opening lines are read, and the first guide's, until its hand points at the planet.
+        for (var frame = 0; frame < 60 * game.FramesPerSecond && !(game.GuideTarget != null && !UIDialog.IsShowing()); frame++)
+        {
+            game.SkipStory();
+            game.Step();
+        }
+
+        Assert.Equal(Guides.PlanetExplore1ClickPlanet1, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        game.Wait(1.5f);
+        game.Tap(game.GuideTarget!);
+        var story = game.Find<UIDialog>();
+        var first = GalaxyPlay.PlanetView(1);
+        foreach (var line in new[] { "Dialog.Guide.ExploreButton", "Dialog.Guide.FinishNow" })
+        {
+            game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine") && game.Sees(StringMgr.Get(line)),
+                40, line);
+            game.Wait(1.5f);
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            var ship = UISceneSpaceship.Instance!.FigureArea;
+            var planet = Camera.WorldToScreen(first.Footprint(withCountdown: true));
+            var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+            List<Rect> drawn = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+            drawn.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+            Assert.True(screen.Contains(ship.Min) && screen.Contains(ship.Max), $"The ship at {ship} has left the screen for {line}.");
+            var bar = game.Find<UIBaseInfoPanel>().m_UIBasePanelRoot.Frame.ScreenRect;
+            var over = new[] { ("the ship", ship), ("the planet", planet), ("the panel", panel), ("the bar", bar) }.Where(under => drawn.Exists(under.Item2.Overlaps))
+                .Select(under => $"{under.Item1} at {under.Item2}").ToList();
+            Assert.True(over is [], $"The box at {drawn[0]} covers {string.Join(", ", over)} for {line}.");
+            Assert.False(story.m_ContentText.Overflows, $"The line overflows the box at {drawn[0]}.");
+            game.SkipStory();
+            if (line == "Dialog.Guide.ExploreButton")
+            {
+                game.WaitUntil(() => game.GuideTarget != null, 10, "the hand on Explore");
+                game.Wait(1.5f);
+                game.Tap(game.GuideTarget!);
+            }
+        }
+    }
 }

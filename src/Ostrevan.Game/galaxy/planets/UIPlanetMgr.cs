@@ -253,16 +253,29 @@ public sealed class UIPlanetMgr : Component
         }
 
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var left = UISceneRootController.ScrollLeft;
         foreach (var view in planets.mPlanetDic.Values)
         {
-            if (view.IsAlive() && view.IsShown && (!lockedOnly || view.Data?.State == EPlanetState.Locked) && view.Owner.IsActiveInScene && view.Footprint() is var footprint
-                && Camera.WorldToScreen(footprint with { X = footprint.X + left.X, Y = footprint.Y + left.Y }) is var area
-                && area.Overlaps(screen))
+            if (view.IsAlive() && view.IsShown && (!lockedOnly || view.Data?.State == EPlanetState.Locked) && view.Owner.IsActiveInScene
+                && OnScreen(view, withCountdown: false) is var area && area.Overlaps(screen))
             {
                 yield return area;
             }
         }
+    }
+
+    /// <summary>
+    /// Where the planet whose panel is open stands on the screen, with room for the countdown's plate that its panel
+    /// may start under it: the map keeps that clear of the story's box as it looks again for a line.
+    /// </summary>
+    public static Rect? PanelPlanetArea() =>
+        UIPlanetPopuMgr.ShownPlanet is { } planet && GetPlanet(planet.PlanetID) is { IsShown: true } view && view.Owner.IsActiveInScene
+            ? OnScreen(view, withCountdown: true)
+            : null;
+
+    private static Rect OnScreen(UIPlanet view, bool withCountdown)
+    {
+        var (footprint, left) = (view.Footprint(withCountdown), UISceneRootController.ScrollLeft);
+        return Camera.WorldToScreen(footprint with { X = footprint.X + left.X, Y = footprint.Y + left.Y });
     }
 
     protected override void OnUpdate()

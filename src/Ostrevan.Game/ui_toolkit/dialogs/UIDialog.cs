@@ -1309,10 +1309,30 @@ public sealed class UIDialog : Component
                 m_Panel.Frame.Width = chosenWidth;
             }
 
+            // Moved aside for a planet's panel with the ship still under it, where no place in the lower half keeps off
+            // the ship, as at 4:3 with the ship low beside the panel's planet, the box stands narrower beside that planet
+            // and above the ship, off every planet in sight and off the countdown that the panel may start under its
+            // planet, as high as it must. It keeps a wider gap over the ship, which rocks as it hangs there, so that the
+            // map looking again for the line finds both clear of it.
+            if (offTooOnly && best == places[0] && chosenCovers > 0.5f && UISceneRootController.State == UISceneRootController.EControlState.None)
+            {
+                List<Rect> clear = [.. areas, .. spoken, .. too, .. read.Except(readBefore), .. UIPlanetMgr.PanelPlanetArea() is { } planet ? [planet] : Array.Empty<Rect>()];
+                foreach (var rise in spoken.Select(area => area.Top + (3 * ClearGap) - home.Y).Concat(rises))
+                {
+                    var at = mPanelInitPos + ToWorld(0, rise);
+                    foreach (var place in Besides(clear, at, edge, Screen.Width - edge, NarrowestBesidePage))
+                    {
+                        Consider(place, [], offShip: true);
+                    }
+                }
+
+                m_Panel.Frame.Width = chosenWidth;
+            }
+
             m_Panel.Frame.Width = best.Width;
             return best.At;
 
-            void Consider((Vector3 At, float Width) place, List<Rect> mayLieOver, bool fewer = false)
+            void Consider((Vector3 At, float Width) place, List<Rect> mayLieOver, bool fewer = false, bool offShip = false)
             {
                 m_Panel.Frame.Width = place.Width;
                 var box = Resting(m_Panel, place.At);
@@ -1329,14 +1349,16 @@ public sealed class UIDialog : Component
                 // place and the ship just above them, the box takes the one that covers least of them, where that is
                 // at most half as much as at the place chosen.
                 var fewerPlanets = cost.Item1 <= chosenCovers + 0.5f && cost.Item2 <= chosenToo / 2;
-                var better = fewer
+                var better = offShip
+                    ? cost.Item1 < 0.5f && cost.Item2 <= chosenToo + 0.5f
+                    : fewer
                     ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < chosenToo - 0.5f && box.Y <= chosenBox.Y + 0.5f
                     : offTooOnly
                     ? (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f || cost.Item1 < chosenCovers - 0.5f && cost.Item2 <= chosenToo + 0.5f)
                         && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
                         || ((cost.Item2 < 0.5f || fewerPlanets) && cost.Item1 <= chosenCovers + 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
-                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= highest && box.X >= 0 && box.Right <= Screen.Width
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= (offShip ? Screen.Height - ClearGap : highest) && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && (atFoot || !read.Except(readBefore).Except(mayLieOver).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
                 {
