@@ -123,6 +123,55 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
     }
 
+    // The ways the captain is led to a planet with its panel, from the planet list's row or from the tracker's row of a
+    // task to call at an uncharted world: on a map like a newcomer's after the first four finds and the scanner's first
+    // upgrade, held at a zoom the captain may give it, the move comes to rest with the planet beside its panel, and
+    // the planets found before, the uncharted worlds and the ship in sight whole and clear of the bar, its row, the
+    // clock, the tracker and the buttons, the map drawn back where it must.
+    [Theory]
+    [InlineData(1280, 720, "the planet list", 4u, 0.5f)]
+    [InlineData(1280, 720, "the tracker", 5u, 0.5f)]
+    [InlineData(1024, 768, "the planet list", 6u, 0.38f)]
+    public void TheWaysToAPlanetsPanelLeaveThePlanetsInSightClearOfTheHud(int width, int height, string way, uint planetID, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        if (way == "the tracker")
+        {
+            TaskMgr.GetTask("Story.LastPost")!.DebugSetState(ETaskState.Accepted);
+        }
+
+        game.Wait(1);
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+        game.Wait(0.5f);
+        if (way == "the tracker")
+        {
+            game.WaitUntil(() => UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating);
+            game.Tap(UITaskTrackList.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.LastPost")));
+        }
+        else
+        {
+            game.Tap("LeftBottom/PlanetList");
+            game.Wait(0.6f);
+            Settle(game);
+            game.Tap($"PlanetList/Panel/Rows/Content/Planet_{planetID}");
+        }
+
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(planetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var (panel, area) = (UIPlanetPopuMgr.ShownPanelArea!.Value, Camera.WorldToScreen(GalaxyPlay.PlanetView(planetID).Footprint(withCountdown: true)));
+        var apart = area.Right <= panel.X ? panel.X - area.Right : area.X >= panel.Right ? area.X - panel.Right : float.MaxValue;
+        Assert.True(area.Center.Y >= panel.Y && area.Center.Y <= panel.Top && apart <= panel.Width,
+            $"From {way}, the planet at {area} stands far from its panel at {panel}.");
+        var faults = Faults(Unlocked);
+        Assert.True(faults is [], $"From {way}:\n{string.Join("\n", faults)}");
+    }
+
     // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
     // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
     // middle would bring the ship there.

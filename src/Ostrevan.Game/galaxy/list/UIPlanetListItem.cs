@@ -64,7 +64,7 @@ public sealed class UIPlanetListItem : Component
             UISceneRootController.ScrollToShowPlanet(mPlanetID);
             if (mPlanet != null)
             {
-                UIPlanetPopuMgr.Show(mPlanet, null);
+                UIPlanetPopuMgr.Show(mPlanet, null, findsFirst: true);
             }
         }
 

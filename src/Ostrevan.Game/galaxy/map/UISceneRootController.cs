@@ -185,9 +185,15 @@ public sealed class UISceneRootController : Component
     /// ship and the uncharted planets to stand off the box, and draws back as with <paramref name="mayZoomOut"/> where
     /// every place at this zoom leaves one of them or a planet found before under the box and one farther out does not.
     /// Such a look again does not move the map for a planet found before that stands in the bar's row.</param>
+    /// <param name="clearOfTheHud">Whether this is the look again, with the map at rest beside the open panel, of a move
+    /// that the captain was led to, as from the planet list or a task: where the map's place leaves a planet found
+    /// before, an uncharted world or the ship cut at the window's edge, under a figure over the map, the panel or in
+    /// the bar's row, the planets found before count before the ship and the map moves, drawing back where it must, to
+    /// a place beside the panel that leaves them all clear; where there is none it stays.</param>
     public static void KeepPlanetInClearView(
-        uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false, bool mayDrawBackForTheLine = false) =>
-        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine);
+        uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false, bool mayDrawBackForTheLine = false,
+        bool clearOfTheHud = false) =>
+        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, clearOfTheHud);
 
     public static void ResetPosition()
     {
@@ -1071,11 +1077,11 @@ public sealed class UISceneRootController : Component
         return best;
     }
 
-    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool clearOfTheHud)
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view
-            || Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine) is not { } target)
+            || (clearOfTheHud ? ClearOfTheHud(view) : Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine)) is not { } target)
         {
             return;
         }
@@ -1083,6 +1089,42 @@ public sealed class UISceneRootController : Component
         StopSequences();
         EndGesture(EControlState.None);
         Run(AutoScroll(target.Position, target.Scale));
+    }
+
+    // Where the map at rest moves, and at what zoom where it draws back, for the planet to stand beside the open panel
+    // with the planets found before, the uncharted worlds and the ship all whole and clear of the display, where its
+    // place leaves one of them cut or covered: first at this zoom, as near the panel as may be, then as far as still
+    // counts as beside it, then as far as a panel's width, and else at the nearest zoom farther out with such a place.
+    // Null where it stays.
+    private (Vector3 Position, Vector3? Scale)? ClearOfTheHud(UIPlanet view)
+    {
+        if (mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea is not { } panel || !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel))
+        {
+            return null;
+        }
+
+        ReadOnlySpan<float> shares = [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
+        foreach (var share in shares)
+        {
+            if (ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: true, findsFirst: true) is { Whole: true } here
+                && !LeavesAPlanetCut(here.Shift ?? Vector2.Zero, withShip: true, panel: panel))
+            {
+                return (Owner.LocalPosition + new Vector3(here.Shift ?? Vector2.Zero, 0), null);
+            }
+        }
+
+        foreach (var share in shares)
+        {
+            if (DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: true, findsFirst: true) is { Whole: true } there
+                && !LeavesAPlanetCut(there.Shift ?? Vector2.Zero, withShip: true, panel: panel)
+                ? there.Shift ?? Vector2.Zero
+                : null) is { } wider)
+            {
+                return (wider.Position, wider.Scale);
+            }
+        }
+
+        return null;
     }
 
     // Where the map moves, and at what zoom where it draws back, for the planet to stand in clear view; null where it
@@ -1323,7 +1365,8 @@ public sealed class UISceneRootController : Component
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
     // Asked for everything, a place shows it all only with the uncharted worlds in sight whole and clear too, or wholly
     // away; the locks still only choose among places.
-    // Asked for the finds first, the planets found before count before the ship, as while a line is read.
+    // Asked for the finds first, the planets found before count before the ship, as while a line is read, a place
+    // beside the panel that shows more wins over one nearer to it, and the tracker's rows count where they come back to.
     private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false,
         bool everything = false, bool findsFirst = false)
     {
@@ -1333,6 +1376,11 @@ public sealed class UISceneRootController : Component
         if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
         {
             mCovers.Add(panel);
+        }
+
+        if (findsFirst)
+        {
+            TrackerComingBack(mCovers);
         }
 
         var covers = mCovers;
@@ -1622,8 +1670,10 @@ public sealed class UISceneRootController : Component
                         best = (by, shown, cost, near, even, close, under);
                     }
 
+                    // Asked for the finds first, a place beside the panel that shows more wins over one closer to it.
                     bool Better((Vector2 By, int Shown, float Cost, bool Near, bool Level, bool Close, bool Under) kept) =>
                         far && (near && even) != (kept.Near && kept.Level) ? near && even
+                        : findsFirst && beside != null && near == kept.Near && shown != kept.Shown ? shown > kept.Shown
                         : close != kept.Close ? close
                         : far && near != kept.Near ? near
                         : shown != kept.Shown ? shown > kept.Shown
@@ -1884,17 +1934,28 @@ public sealed class UISceneRootController : Component
     // Whether, with the map moved so, in the world, a planet found before or an uncharted world in sight stands cut at the
     // window's edge, under a figure over the map or in the bar's row, rather than only nearer to them than a clear place
     // keeps: only for that does the map at rest draw back.
-    // Asked for the ship too, a ship left so in sight counts as a planet does.
-    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false)
+    // Asked for the ship too, a ship left so in sight counts as a planet does, and the tracker's rows count where they
+    // come back to. Given an open panel, one that it covers in part counts too, and one whole under it is hidden by it.
+    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false, Rect? panel = null)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
+        if (withShip)
+        {
+            TrackerComingBack(mCovers);
+        }
+
+        if (panel is { } open)
+        {
+            mCovers.Add(open);
+        }
+
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var by = shift / pixel;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var row = UIMapCover.BarRow;
         if (withShip && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
-            && hull with { X = hull.X + by.X, Y = hull.Y + by.Y } is var ship && ship.Overlaps(screen)
+            && hull with { X = hull.X + by.X, Y = hull.Y + by.Y } is var ship && ship.Overlaps(screen) && !Under(ship)
             && (!screen.Contains(ship.Min) || !screen.Contains(ship.Max) || mCovers.Exists(ship.Overlaps) || row?.Overlaps(ship) == true))
         {
             return true;
@@ -1910,13 +1971,26 @@ public sealed class UISceneRootController : Component
 
             var area = Camera.WorldToScreen(other.Footprint(atHome: true));
             var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-            if (moved.Overlaps(screen) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || mCovers.Exists(moved.Overlaps) || row?.Overlaps(moved) == true))
+            if (moved.Overlaps(screen) && !Under(moved) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || mCovers.Exists(moved.Overlaps) || row?.Overlaps(moved) == true))
             {
                 return true;
             }
         }
 
         return false;
+
+        bool Under(Rect area) => panel is { } open && open.Contains(area.Min) && open.Contains(area.Max);
+    }
+
+    // The tracker steps aside while the planet list is open and slides back to its place as the list goes: a look made
+    // meanwhile counts its rows where they come back to.
+    private static void TrackerComingBack(List<Rect> covers)
+    {
+        if (((UIPlanetList.IsShowing() && !UITaskTrackList.IsShowing) || UITaskTrackList.StillToSlide != Vector2.Zero)
+            && UITaskTrackList.Place is { Width: > 0 } place)
+        {
+            covers.Add(place);
+        }
     }
 
     // Closes the open panel where its planet is not on the screen, clear of the bar and the figures over the map, and

@@ -37,13 +37,17 @@ public sealed class UIPlanetMgr : Component
     public static UIPlanet? GetPlanet(uint planetID) =>
         mInstance.IfAlive()?.mPlanetDic.GetValueOrDefault(planetID).IfAlive();
 
-    /// <summary>Picks the planet out and opens its panel, as a tap on it does, whether or not it was picked out before.</summary>
-    public static void OpenPlanet(uint planetID)
+    /// <summary>
+    /// Picks the planet out and opens its panel, as a tap on it does, whether or not it was picked out before. Asked
+    /// for the finds first, as where the captain is led to the planet rather than tapped it, the map at rest beside the
+    /// panel leaves the planets found before, the uncharted worlds and the ship clear of the display where it can.
+    /// </summary>
+    public static void OpenPlanet(uint planetID, bool findsFirst = false)
     {
         if (mInstance.IfAlive() is { } planets && GetPlanet(planetID) is { } view)
         {
             view.Selected = false;
-            planets.OnClickPlanet(planetID);
+            planets.Click(planetID, findsFirst);
         }
     }
 
@@ -141,7 +145,9 @@ public sealed class UIPlanetMgr : Component
             button.Owner.Name == "FinishNow" && button.Owner.IsActiveInScene && button is { IsRunning: true, Interactable: true });
     }
 
-    public void OnClickPlanet(uint planetID)
+    public void OnClickPlanet(uint planetID) => Click(planetID, findsFirst: false);
+
+    private void Click(uint planetID, bool findsFirst)
     {
         try
         {
@@ -161,7 +167,7 @@ public sealed class UIPlanetMgr : Component
                 }
 
                 var planet = view.Data!;
-                UIPlanetPopuMgr.Show(planet, () => view.Selected = false);
+                UIPlanetPopuMgr.Show(planet, () => view.Selected = false, findsFirst);
                 if (planet.State is EPlanetState.Occupied or EPlanetState.Upgrading or EPlanetState.Special)
                 {
                     TaskMgr.OnEvent(TaskEvents.PlanetClicked, $"{planetID}", 0);

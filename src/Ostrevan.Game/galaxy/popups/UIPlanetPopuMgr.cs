@@ -86,8 +86,13 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
     }
 
-    /// <summary>Opens the planet's panel, and moves the map so that the planet stands in clear view beside it.</summary>
-    public static void Show(Planet planet, Action? onCloseAction) => mInstance.IfAlive()?.Open(planet, onCloseAction);
+    /// <summary>
+    /// Opens the planet's panel, and moves the map so that the planet stands in clear view beside it. Asked for the
+    /// finds first, as where the captain is led to the planet from the planet list or a task, the map looks once more
+    /// as it comes to rest: where its place leaves a planet found before, an uncharted world or the ship cut or covered,
+    /// it moves, drawn back where it must, to a place beside the panel that leaves them all clear.
+    /// </summary>
+    public static void Show(Planet planet, Action? onCloseAction, bool findsFirst = false) => mInstance.IfAlive()?.Open(planet, onCloseAction, findsFirst);
 
     public static void Hide() => mInstance.IfAlive()?.Close();
 
@@ -95,7 +100,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     {
         if (mInstance.IfAlive() is { mCurPlanetData: { } planet } popups)
         {
-            popups.Open(planet, popups.mOnCloseAction);
+            popups.Open(planet, popups.mOnCloseAction, findsFirst: false);
         }
     }
 
@@ -201,7 +206,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
     }
 
-    private void Open(Planet planet, Action? onCloseAction)
+    private void Open(Planet planet, Action? onCloseAction, bool findsFirst)
     {
         if (UIStorage.IsShowing || UITaskPage.IsShowing())
         {
@@ -225,7 +230,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             }
 
             Run(SlideIn(panel.Owner));
-            Run(BringIntoClearView(planet));
+            Run(BringIntoClearView(planet, findsFirst));
         }
     }
 
@@ -236,13 +241,14 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     // it points at has it to itself, and keeps this planet in view where there is room. While the panel stays open,
     // each line of a story, a guide's or the planet's own, finds the planet off its box where there is room, once the
     // box has taken its place for the line; once a line, as the box may then step aside for the planet in turn.
-    private IEnumerable<Wait> BringIntoClearView(Planet planet) => KeepClearOfTheLines(planet, () => ShownPlanet == planet, besidePanel: true);
+    private IEnumerable<Wait> BringIntoClearView(Planet planet, bool findsFirst) =>
+        KeepClearOfTheLines(planet, () => ShownPlanet == planet, besidePanel: true, findsFirst);
 
     // The planet comes into clear view at once, beside its panel when it has one, and again once the box has taken its
     // place for each line read while the planet is still what the captain looks at. The first look may come while the
     // box still slides in, before its speaker stands by it: the looks after it keep the planet beside its panel too,
     // off the box and the speaker, rather than anywhere clear of them, far from the panel.
-    private static IEnumerable<Wait> KeepClearOfTheLines(Planet planet, Func<bool> lookedAt, bool besidePanel)
+    private static IEnumerable<Wait> KeepClearOfTheLines(Planet planet, Func<bool> lookedAt, bool besidePanel, bool findsFirst = false)
     {
         yield return Wait.NextFrame;
         Rect? story = null;
@@ -267,6 +273,14 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             {
                 UISceneRootController.KeepPlanetInClearView(
                     planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: besidePanel, mayDrawBackForTheLine: !first && besidePanel);
+            }
+
+            // Led here, once the map has come to rest beside the panel, it looks once more for a place that leaves the
+            // planets found before, the uncharted worlds and the ship clear of the display.
+            if (findsFirst && !first && UISceneRootController.State == UISceneRootController.EControlState.None && !UIGuideMgr.HasTheMap)
+            {
+                findsFirst = false;
+                UISceneRootController.KeepPlanetInClearView(planet.PlanetID, clearOfTheHud: true);
             }
 
             story = box;

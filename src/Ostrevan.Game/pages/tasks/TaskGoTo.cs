@@ -89,7 +89,7 @@ public static class TaskGoTo
         if (PlanetMgr.Instance.IsPlanetExplored(planetID))
         {
             Leave(fromTaskPage);
-            UISceneRootController.ScrollToShowPlanet(planetID);
+            UISceneRootController.ScrollToShowPlanet(planetID, mayZoomOut: true);
         }
         else if (PlanetMgr.Instance.GetPlanet(planetID) is { State: EPlanetState.Unknown or EPlanetState.Exploring } scouted)
         {
@@ -100,11 +100,11 @@ public static class TaskGoTo
             {
                 UISceneRootController.LeadsFromThePage();
                 UIBgController.Hide(true);
-                UITaskPage.Hide(() => UIPlanetMgr.OpenPlanet(scouted.PlanetID));
+                UITaskPage.Hide(() => UIPlanetMgr.OpenPlanet(scouted.PlanetID, findsFirst: true));
             }
             else
             {
-                UIPlanetMgr.OpenPlanet(scouted.PlanetID);
+                UIPlanetMgr.OpenPlanet(scouted.PlanetID, findsFirst: true);
             }
         }
         else
