@@ -52,13 +52,49 @@ public sealed class CaptainRoomShopTests
         SpeaksNow(game);
     }
 
+    // The captain's bubble already up goes as the new look's question, or the shop when the diamonds fall short, comes
+    // over the room, rather than stand half behind it, and the same words come again once it has gone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCaptainsBubbleGoesUnderWhatAsksOverTheRoom(bool shortOfDiamonds)
+    {
+        using var game = new Driver().EnterGalaxy(EStage.Mid);
+        game.ClaimWayIn();
+        Player.Instance.SpendDiamond(Player.Instance.Diamond);
+        Player.Instance.AddDiamond(shortOfDiamonds ? 0 : CaptainRoomLayout.CustomizePrice);
+        game.Tap("RightBottom/MenuButton");
+        game.Tap("RightBottom/Menu/Ship");
+        game.Wait(1.2f);
+        game.Tap("ShipCabins/Root/Ship/CaptainRoom");
+        SpeaksNow(game);
+        var words = game.Find<UICaptainRoom>().m_DialogText.Text;
+
+        game.Tap("CaptainRoom/Root/Customize");
+        game.WaitUntil(() => shortOfDiamonds ? UIChargePanel.IsShowingPopup : MessageDlg.IsAsking, 1);
+        game.Wait(0.4f);
+        StaysSilent(game);
+        if (shortOfDiamonds)
+        {
+            var popup = game.Find<UIChargePanel>().m_ChargePanel_Popup;
+            game.Tap(popup.AllInTree<Button>().First(button => button.Owner.Name == "Close" && button.Owner.IsActiveInScene).Owner);
+        }
+        else
+        {
+            game.Tap("OkCancelDlg/Root/Panel/Cancel");
+        }
+
+        SpeaksNow(game);
+        Assert.Equal(words, game.Find<UICaptainRoom>().m_DialogText.Text);
+    }
+
     /// <summary>For three seconds the captain's bubble stays down.</summary>
     internal static void StaysSilent(Driver game)
     {
         for (var frame = 0; frame < 3 * game.FramesPerSecond; frame++)
         {
             game.Step();
-            Assert.False(game.IsShowing("CaptainRoom/Root/Bubble"), "The captain's bubble came up behind what asks over the room.");
+            Assert.False(game.IsShowing("CaptainRoom/Root/Bubble"), "The captain's bubble shows behind what asks over the room.");
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class UICaptainRoom : MutexUIPage
     private Sequence? mCloseDialogAnim;
     private bool mDialogCanClickClose;
 
+    // The words that the captain was saying when a question or the shop came over the room, said again once it has gone.
+    private string? mHushedWords;
+
     // From the door's opening until the captain and the bubble stand in their places.
     private bool mComingIn;
 
@@ -70,6 +73,29 @@ public sealed class UICaptainRoom : MutexUIPage
         base.OnDisable();
         TellTheStory(shown: false);
         mComingIn = false;
+        mHushedWords = null;
+    }
+
+    // A question or the shop over the room takes the captain's bubble down rather than stand over half of it, and the
+    // captain says the same words again once it has gone.
+    protected override void OnUpdate()
+    {
+        if (!IsShowing() || IsLeaving)
+        {
+            return;
+        }
+
+        var asked = MessageDlg.IsAsking || UIChargePanel.IsShowingPopup;
+        if (asked && mHushedWords == null && m_DialogBg.IsActive && mCloseDialogAnim == null)
+        {
+            mHushedWords = m_DialogText.Text;
+            mCloseDialogAnim = Run(FadingBubble());
+        }
+        else if (!asked && mHushedWords != null && !mComingIn && mCloseDialogAnim == null)
+        {
+            SayPhrase(mHushedWords);
+            mHushedWords = null;
+        }
     }
 
     // What a story line read over the room keeps clear of, waits for and leaves to the captain's press.
@@ -190,7 +216,13 @@ public sealed class UICaptainRoom : MutexUIPage
             return;
         }
 
-        m_DialogText.Text = mCaptainsWords[Rand.Range(0, mCaptainsWords.Count)];
+        SayPhrase(mCaptainsWords[Rand.Range(0, mCaptainsWords.Count)]);
+    }
+
+    private void SayPhrase(string words)
+    {
+        m_DialogText.Text = words;
+        m_DialogBg.Opacity = 1;
         m_DialogBg.SetActive(true);
         Tween.Move(m_DialogBg, mDialogInitPos, 0.3f);
         mCloseDialogAnim = null;
@@ -206,10 +238,19 @@ public sealed class UICaptainRoom : MutexUIPage
         mCloseDialogAnim = null;
     }
 
+    private IEnumerable<Wait> FadingBubble()
+    {
+        yield return Fade.To(m_DialogBg, 0, 6);
+        m_DialogBg.SetActive(false);
+        m_DialogBg.Opacity = 1;
+        mCloseDialogAnim = null;
+    }
+
     private IEnumerable<Wait> Closing()
     {
         IsLeaving = true;
         mComingIn = false;
+        mHushedWords = null;
         foreach (var part in new[] { m_ReturnBtn, m_DialogBg, m_Light, m_CustomizeBtn, m_CaptainName.Owner })
         {
             part.SetActive(false);
