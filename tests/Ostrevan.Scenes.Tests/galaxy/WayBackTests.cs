@@ -344,35 +344,4 @@ public sealed class WayBackTests
             Assert.False(MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay), $"The {page} is still open.");
         }
     }
-
-    // Once a page has begun to go, the display's buttons that show through it take a press: the menu's button fans
-    // the menu out, the planets' list opens, at the first press rather than after the page's fade.
-    [Theory]
-    [InlineData("diary", "RightBottom/MenuButton", 1024, 768)]
-    [InlineData("diary", "LeftBottom/PlanetList", 1280, 720)]
-    [InlineData("diary", "RightBottom/MenuButton", 1280, 720)]
-    [InlineData("manufacture", "RightBottom/MenuButton", 1024, 768)]
-    public void APressOnTheDisplayAsAPageGoesIsTaken(string page, string pressed, int width, int height)
-    {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
-        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
-        var target = game.Find(pressed);
-        var pixel = Sight.PixelOf(target);
-        game.Tap("RightBottom/MenuButton");
-        game.Wait(0.5f);
-        game.Tap(page == "diary" ? "RightBottom/Menu/Diary" : "RightBottom/Menu/Manufacture");
-        game.Wait(2);
-        game.SkipStory();
-        var menu = game.Find<GameMenuBtnsPanel>();
-        game.WaitUntil(() => menu.IsFolded, 2);
-
-        game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene
-            && button.Owner.Path.Split('/')[0] == "Pages" && Sight.Obstacle(button.Owner) == null));
-        game.WaitUntil(() => target.IsActiveInScene, 1);
-        game.Wait(0.1f);
-        game.TapAt(pixel);
-        game.Wait(0.5f);
-        Assert.True(pressed.EndsWith("MenuButton") ? !menu.IsFolded : UIPlanetList.IsShowing(),
-            $"The press on {pressed} as the {page} went was lost.");
-    }
 }

@@ -28,37 +28,9 @@ public abstract class MutexUIPage : Component
 
     /// <summary>
     /// Whether the page is on its way back to the map by its Return: still on the screen as it fades or slides away,
-    /// with its Return gone. It stays so until the page plays its next opening or closing. The pictures behind the
-    /// pages are so as they fade away.
+    /// with its Return gone. It stays so until the page plays its next opening or closing.
     /// </summary>
-    public bool IsLeaving
-    {
-        get => mLeaving;
-        protected set
-        {
-            mLeaving = value;
-            LetPressesThrough(value);
-        }
-    }
-
-    private bool mLeaving;
-    private List<Image>? mLetThrough;
-
-    // A page on its way out catches no press: the display's buttons and the map show through it as it fades or slides
-    // away, and a press on them does what it does once the page has gone, rather than land on the page's backdrop.
-    private void LetPressesThrough(bool through)
-    {
-        if (through && mLetThrough == null)
-        {
-            mLetThrough = [.. Owner.AllInTree<Image>(includeInactive: true).Where(image => image.CatchesPointer)];
-            mLetThrough.ForEach(image => image.CatchesPointer = false);
-        }
-        else if (!through && mLetThrough != null)
-        {
-            mLetThrough.ForEach(image => image.CatchesPointer = true);
-            mLetThrough = null;
-        }
-    }
+    public bool IsLeaving { get; protected set; }
 
     /// <summary>Whether one of the pages of these names is on the screen and not on its way out.</summary>
     public static bool IsAnyStaying(string[] names)
