@@ -1001,6 +1001,86 @@ public sealed class NoticeAndNewsTests
         game.WaitUntil(() => UIRecommandItemMgr.ShownBand != null && ticker.Current?.mMessage == line, 10);
     }
 
+    public static TheoryData<bool, int, int> UnderTheDark => new()
+    {
+        { false, 1024, 768 }, { false, 1280, 720 }, { true, 1024, 768 }, { true, 1280, 720 },
+    };
+
+    // The news band lies on the display, under the dark that a line of the story lays over the screen. A news line
+    // that comes while the dark is up waits until it has gone, and one that was running as it came goes with the band
+    // and runs again from its first words: neither is seen dimmed, and each runs whole once the story is over. The
+    // notices, which stand over the dark, still come while the line is read.
+    [Theory]
+    [MemberData(nameof(UnderTheDark))]
+    public void ANewsLineIsNeverSeenDimmedUnderTheStorysDark(bool running, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && !UIDialog.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var ticker = game.Find<UIRecommandItemMgr>();
+        var dark = game.Find<UIDialog>().m_BlackMask;
+        var window = ticker.m_Text.Owner.Parent!;
+        var text = ticker.m_Text.Owner.Frame;
+        var start = (window.Frame.Width / 2) - window.Require<Mask>().FadeWidth;
+        const string line = "Record prices for Bottled Steam at Kettle, so sell while they last.";
+        bool Dimmed() => ticker.m_TextBg.IsActiveInScene && dark.Owner.IsActiveInScene && dark.Enabled && dark.Color.A > 0.02f;
+        bool Read() => ticker.m_TextBg.IsActiveInScene && ticker.WordsOpacity >= UIRecommandItemMgr.ReadableOpacity && !Dimmed();
+
+        if (running)
+        {
+            ticker.AddMessage(line, 0, 0);
+            game.WaitUntil(() => ticker.Current?.mMessage == line && Read() && text.AnchoredPosition.X < start - 200, 20, "the line running");
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+        }
+        else
+        {
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet);
+            game.WaitUntil(() => UIDialog.IsReading, 5);
+            ticker.AddMessage(line, 0, 0);
+        }
+
+        // The captain reads the story for a while, with a notice meanwhile, and taps it on to its end.
+        var noticed = false;
+        for (var frame = 0; frame < 4 * game.FramesPerSecond; frame++)
+        {
+            if (frame == game.FramesPerSecond)
+            {
+                GameTipMgr.AddTextIconTip(StringMgr.Get("TaskDoneTip"));
+            }
+
+            game.Step();
+            Assert.False(Dimmed(), $"The news line shows dimmed under the story's dark at {text.AnchoredPosition.X:0}.");
+            noticed |= game.Sees(StringMgr.Get("TaskDoneTip"));
+        }
+
+        Assert.True(noticed, "No notice was read while the story's line was up.");
+        while (UIDialog.IsShowing() || dark.Color.A > 0)
+        {
+            if (game.IsShowing("StoryBox/Root/NextLine"))
+            {
+                game.TapAt(Sight.PixelOf(game.Find<UIDialog>().m_ContentText.Owner));
+            }
+
+            game.Step();
+            Assert.False(Dimmed(), $"The news line shows dimmed under the story's dark at {text.AnchoredPosition.X:0}.");
+        }
+
+        // Once the dark has gone the line comes from its first words and runs until its last have passed.
+        game.WaitUntil(() => ticker.Current?.mMessage == line && Read(), 30, "the line after the story");
+        var (first, last) = (text.AnchoredPosition.X, text.AnchoredPosition.X);
+        while (ticker.Current?.mMessage == line && ticker.m_TextBg.IsActiveInScene)
+        {
+            if (Read() && !GameTipMgr.IsShowing())
+            {
+                last = text.AnchoredPosition.X;
+            }
+
+            game.Step();
+        }
+
+        Assert.True(first > start - 120, $"The line came back at {first:0}, past its first words at {start:0}.");
+        Assert.True(last + text.Width < 0, $"The line went at {last:0} before its last words ({text.Width:0} wide) were read.");
+    }
+
     private static bool Within(SceneObject? element, SceneObject root)
     {
         for (; element != null; element = element.Parent)

@@ -5,7 +5,7 @@ namespace Ostrevan.Game;
 
 /// <summary>
 /// The market news that runs across the top of the galaxy after each price refresh: which goods now sell dearly or
-/// cheaply, and where. It waits while a tip is on screen.
+/// cheaply, and where. It waits while a tip is on screen, and while the story's dark lies over the band.
 /// </summary>
 public sealed class UIRecommandItemMgr : Component
 {
@@ -182,8 +182,9 @@ public sealed class UIRecommandItemMgr : Component
 
     private IEnumerable<Wait> ShowLine(RecommandInfo info)
     {
-        // A line waits under a tip; its band would only stand empty meanwhile, so it comes once the tip has gone.
-        while (GameTipMgr.IsShowing())
+        // A line waits under a tip; its band would only stand empty meanwhile, so it comes once the tip has gone. It
+        // waits under the story's dark too, which dims the band that lies under it past reading.
+        while (GameTipMgr.IsShowing() || UIDialog.DarkensScreen)
         {
             yield return Wait.NextFrame;
         }
@@ -213,6 +214,21 @@ public sealed class UIRecommandItemMgr : Component
         var start = x;
         while (x > hideFrom)
         {
+            // The story's dark that comes while the line runs takes the band away until it has gone, and the line
+            // then runs again from its first words, so that it is never lost half read.
+            if (UIDialog.DarkensScreen)
+            {
+                m_TextBg.SetActive(false);
+                while (UIDialog.DarkensScreen)
+                {
+                    yield return Wait.NextFrame;
+                }
+
+                x = start;
+                frame.AnchoredPosition = frame.AnchoredPosition with { X = x };
+                continue;
+            }
+
             // A tip that comes before the line has entered leaves the band off until it has gone, and so does one
             // that lies over the band: the band goes whole rather than show its words cut at the tip's edge.
             var waiting = GameTipMgr.IsShowing();

@@ -136,6 +136,10 @@ public sealed class UIDialog : Component
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.mIsShowing;
 
+    /// <summary>Whether the story's dark lies over the screen, as it comes, stands or fades after the last line.</summary>
+    public static bool DarkensScreen =>
+        mInstance.IsAlive() && mInstance.m_UIRoot.IsActiveInScene && mInstance.m_BlackMask.Enabled && mInstance.m_BlackMask.Color.A > 0;
+
     /// <summary>Whether a line is being read: its words show in the box, which is not on its way in or out.</summary>
     public static bool IsReading => IsShowing() && mInstance!.m_ContentText.Text != "";
 
