@@ -270,6 +270,103 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"Back from the scanner's upgrade:\n{string.Join("\n", faults)}");
     }
 
+    // What was in view as the captain left the map stays in view, whole and clear, where the map comes to rest again:
+    // with the find nearest the ship half under the clock panel and the next cut at the window's bottom edge, as a zoom
+    // of the captain's own may leave them, no step at that zoom brings the one out without taking the other out of
+    // sight. Back from the ship's pages or from Honours, and coming back to the voyage from the title, the map draws
+    // back until both stand whole and clear with the ship, and never comes in closer than it was left.
+    [Theory]
+    [InlineData(1024, 768, "the ship's pages")]
+    [InlineData(1280, 720, "the ship's pages")]
+    [InlineData(1024, 768, "Honours")]
+    [InlineData(1280, 720, "Honours")]
+    [InlineData(1024, 768, "Continue")]
+    [InlineData(1280, 720, "Continue")]
+    public void WhatWasInViewAsTheMapWasLeftStaysInViewAsItRests(int width, int height, string way)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var root = UISceneRootController.Root!;
+        root.LocalScale = new Vector3(0.45f, 0.45f, 1);
+        game.Step();
+        if (way == "Continue")
+        {
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(0.6f);
+            game.Tap("RightBottom/Menu/Return");
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+            game.WaitForScene(SceneNames.Menu, 60);
+            game.Tap("Buttons/Continue");
+            game.Tap("Slots/Panel/Used0");
+            game.WaitForScene(SceneNames.Game);
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0 && UISceneSpaceship.Instance != null);
+            game.Step();
+            root = UISceneRootController.Root!;
+        }
+
+        var (zoom, inView) = (root.LocalScale.X, HalfUnderTheClockAndCutAtTheFoot());
+        if (way == "Continue")
+        {
+            game.ComeIn();
+        }
+        else
+        {
+            if (way == "Honours")
+            {
+                game.Tap("RightBottom/MenuButton");
+                game.Wait(0.5f);
+                game.Tap("RightBottom/Menu/Achievements");
+            }
+            else
+            {
+                game.TapAt(UISceneSpaceship.Instance!.FigureArea.Center);
+            }
+
+            game.WaitUntil(() => UIBgController.HidesMap, 5);
+            game.Wait(1);
+            game.SkipStory();
+            game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene
+                && button.Owner.Path.Split('/')[0] == "Pages" && Sight.Obstacle(button.Owner) == null));
+            game.WaitUntil(() => !UIBgController.HidesMap, 5, "the page gone");
+        }
+
+        Settle(game);
+        Assert.True(root.LocalScale.X <= zoom + 0.001f, $"After {way}, the map has come in from {zoom} to {root.LocalScale.X}.");
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var gone = inView.Where(view => !Camera.WorldToScreen(view.Footprint()).Overlaps(screen)).Select(view => view.m_NameText.Text).ToList();
+        Assert.True(gone is [], $"After {way}, {string.Join(", ", gone)}, in view as the map was left, went out of sight.");
+        var faults = Faults(Unlocked);
+        Assert.True(faults is [], $"After {way}:\n{string.Join("\n", faults)}");
+    }
+
+    // Sets the find nearest the ship with its middle at the clock panel's lower edge, and the next with its
+    // disc's middle a little above the window's bottom edge, below the ship, with the other planets out past the window;
+    // returns the finds and the uncharted worlds with their middle in the window then.
+    private static List<UIPlanet> HalfUnderTheClockAndCutAtTheFoot()
+    {
+        var (ship, clock) = (UISceneSpaceship.Instance!, UIStarTimePanel.Panel!.Frame.ScreenRect);
+        var finds = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown))
+            .OrderBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY())).ToList();
+        Assert.True(finds.Count >= 2, "The voyage has fewer than two finds.");
+        var (high, low) = (finds[0], finds[1]);
+        var (centre, corner) = (Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY(), Camera.ScreenToWorld(Vector2.Zero).XY());
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != high && view != low))
+        {
+            var from = other.Owner.Position.XY() - centre;
+            var scale = 2 * MathF.Min(MathF.Abs((corner - centre).X / from.X), MathF.Abs((corner - centre).Y / from.Y));
+            other.Owner.Position += new Vector3(from * MathF.Max(scale, 1), 0);
+        }
+
+        high.Owner.Position += new Vector3(Camera.ScreenToWorld(new Vector2(clock.X + 40, clock.Y)).XY() - high.Owner.Position.XY(), 0);
+        var foot = Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, 0.1f * Camera.WorldToScreen(low.Footprint()).Height)).XY();
+        low.Owner.Position += new Vector3(foot - low.Owner.Position.XY(), 0);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        return [.. UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data?.State is { } state
+            && state != EPlanetState.Locked && screen.Contains(Camera.WorldToScreen(view.Owner.Position)))];
+    }
+
     // What must stand clear, the locks and all after them, the uncharted worlds and the finds, or the finds alone; and
     // the kind of each planet, by the same figures.
     private const int All = 0;

@@ -102,7 +102,13 @@ public sealed class UISceneRootController : Component
     // The planets in sight with the fan open, which its step aside keeps in sight, where they stand at each place tried;
     // and what lies over the map with the fan open.
     private readonly HashSet<UIPlanet> mKeptInSight = [];
-    private readonly List<(Rect Area, Rect Pictures)> mKept = [];
+    // The planets found before and the uncharted worlds that were in view as a page came over the map, which the map
+    // keeps in view as it rests with the page going.
+    private readonly HashSet<uint> mLeftInView = [];
+    private readonly List<(Rect Area, Rect Pictures, bool Found)> mKept = [];
+    // Whether the planets to stay in sight are the first thing that a place is judged by, rather than a bar to every
+    // place that leaves one out: as the map rests for the captain back from a page, what he left in view.
+    private bool mKeptFirst;
     private readonly List<Rect> mMenuView = [];
     private (Vector3 Position, Vector3 Scale)? mBeforeMenu;
     private (Vector3 Position, Vector3 Scale) mForMenu;
@@ -655,6 +661,11 @@ public sealed class UISceneRootController : Component
 
         if (UIBgController.HidesMap)
         {
+            if (!mHiddenByPage)
+            {
+                InView(mLeftInView);
+            }
+
             mHiddenByPage = true;
             if (UIBgController.KeepsMapHidden)
             {
@@ -681,6 +692,7 @@ public sealed class UISceneRootController : Component
 
         mRestedBehindPage = false;
         mTakenUp = false;
+        mLeftInView.Clear();
     }
 
     /// <summary>
@@ -700,7 +712,7 @@ public sealed class UISceneRootController : Component
         mRestedBehindPage = true;
         mTouchedSinceShown = false;
         var gone = ++mPagesGone;
-        if (gone == mLedToPlanetAfter || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || RestingPlace(asThePageGoes: true, mayDrawBack: !mTakenUp) is not { } place)
+        if (gone == mLedToPlanetAfter || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || RestingPlace(asThePageGoes: true, mayDrawBack: !mTakenUp, mLeftInView) is not { } place)
         {
             return;
         }
@@ -715,15 +727,16 @@ public sealed class UISceneRootController : Component
         UpdatePositionPercent();
     }
 
-    // Once the figures over the map have settled, a map left untouched meanwhile takes the resting step.
-    private void RestOnceSettled()
+    // Once the figures over the map have settled, a map left untouched meanwhile takes the resting step, keeping in
+    // view the planets given, that were in view as the captain left it.
+    private void RestOnceSettled(HashSet<uint>? leftInView = null)
     {
         mTouchedSinceShown = false;
         var gone = ++mPagesGone;
-        CallLater(SettleAfterPage, () => RestAfterPage(gone));
+        CallLater(SettleAfterPage, () => RestAfterPage(gone, leftInView));
     }
 
-    private void RestAfterPage(int gone)
+    private void RestAfterPage(int gone, HashSet<uint>? leftInView)
     {
         if (gone != mPagesGone || gone == mLedToPlanetAfter || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None
             || UIBgController.HidesMap || UIGuideMgr.HasTheMap)
@@ -731,9 +744,25 @@ public sealed class UISceneRootController : Component
             return;
         }
 
-        if (RestingPlace() is { } place)
+        if (RestingPlace(leftInView: leftInView) is { } place)
         {
             Run(AutoScroll(place.Position, place.Scale));
+        }
+    }
+
+    // The planets found before and the uncharted worlds that stand in view now, whole or in part, with their middle in
+    // the window: one that only shows a rim at the window's edge is not yet in the captain's view.
+    private static void InView(HashSet<uint> planets)
+    {
+        planets.Clear();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var planet in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (planet.IsShown && planet.Owner.IsActiveInScene && planet.Data is { State: not EPlanetState.Locked } data
+                && screen.Contains(Camera.WorldToScreen(planet.Owner.Position)))
+            {
+                planets.Add(data.PlanetID);
+            }
         }
     }
 
@@ -1490,7 +1519,7 @@ public sealed class UISceneRootController : Component
                 (state == EPlanetState.Locked ? locked : state == EPlanetState.Unknown ? uncharted : known).Add((area, area with { Y = low, Height = high - low }, Camera.WorldToScreen(other.Pictures)));
                 if (mKeptInSight.Contains(other))
                 {
-                    mKept.Add((area, Camera.WorldToScreen(other.Pictures)));
+                    mKept.Add((area, Camera.WorldToScreen(other.Pictures), state != EPlanetState.Unknown));
                 }
             }
         }
@@ -1515,7 +1544,32 @@ public sealed class UISceneRootController : Component
             // Asked for the finds first, a ship taken wholly out of sight is as good as one clear in it.
             var shipClear = ship is not { } seen || IsClear(seen, by, offRow: true)
                 || (findsFirst && !(seen with { X = seen.X + by.X, Y = seen.Y + by.Y }).Overlaps(screen)) ? 1 : 0;
-            return reading || findsFirst ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by);
+            return (Kept(by) * (Top() + 1)) + (reading || findsFirst ? ((Second(by) * most + KnownClear(known, by)) * 2) + shipClear : ((Second(by) * 2 + shipClear) * most) + KnownClear(known, by));
+        }
+
+        // The most that the ranks below the planets to stay in sight come to.
+        int Top() => reading || findsFirst ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
+
+        // How many of the planets to stay in sight, where they come first, a place leaves in sight: those found before
+        // before the uncharted ones.
+        int Kept(Vector2 by)
+        {
+            if (!mKeptFirst)
+            {
+                return 0;
+            }
+
+            var barRow = UIMapCover.BarRow;
+            var (found, unknown) = (0, 0);
+            foreach (var (area, pictures, isFound) in mKept)
+            {
+                if (InSight(area, pictures, by, covers, barRow))
+                {
+                    (found, unknown) = isFound ? (found + 1, unknown) : (found, unknown + 1);
+                }
+            }
+
+            return (found * (mKept.Count + 1)) + unknown;
         }
 
         // A planet found before that the panel being opened beside would hide, even whole, is out of the captain's
@@ -1616,7 +1670,8 @@ public sealed class UISceneRootController : Component
         (bool Found, Vector2? Shift, bool Whole) Look()
         {
             // A place shows it all with every planet found before clear; the uncharted ones only choose among places.
-            var all = reading || findsFirst ? ((2 * most + known.Count) * 2) + 1 : (5 * most) + known.Count;
+            var keptAll = mKeptFirst ? (mKept.Count(kept => kept.Found) * (mKept.Count + 1)) + mKept.Count(kept => !kept.Found) : 0;
+            var all = (keptAll * (Top() + 1)) + Top();
             var whole = (((((((all * most) + known.Count) * offStory) + offStory - 1) * few) + uncharted.Count) * fewLocked) + locked.Count;
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
             // story's box stands over one of those found before, or, where it makes room for the line, over the ship or
@@ -1702,8 +1757,13 @@ public sealed class UISceneRootController : Component
         // Whether a place leaves in sight every planet that is to stay so, as the fan's step aside asks.
         bool KeepsInSight(Vector2 by)
         {
+            if (mKeptFirst)
+            {
+                return true;
+            }
+
             var barRow = UIMapCover.BarRow;
-            foreach (var (area, pictures) in mKept)
+            foreach (var (area, pictures, _) in mKept)
             {
                 if (!InSight(area, pictures, by, covers, barRow))
                 {
@@ -1887,8 +1947,59 @@ public sealed class UISceneRootController : Component
     // leaves them all whole and clear, with the ship kept within the middle three quarters of the screen, or no farther
     // out than it stands; failing that, where the step leaves a planet found before so, the nearest drawn back that
     // leaves those clear. The move eases the zoom as it eases the place. Null where the map stays, or the ship is away.
-    private (Vector3 Position, Vector3? Scale)? RestingPlace(bool asThePageGoes = false, bool mayDrawBack = true)
+    // Given the planets that were in view as the captain left the map, the place keeps them in view, whole and clear,
+    // before all else: a step that would take one out of sight to bring out another is not taken, and the map draws
+    // back where no place at this zoom keeps them all, where it may draw back. It never zooms in. Where no place keeps
+    // them all with the rest whole and clear, even at the farthest zoom it may reach, a place that leaves the rest so,
+    // and the new worlds that the page's time brought in whole and clear, wins: the captain is to see what has come,
+    // and what went out of sight stays in the planet list. Where no place does either, the one that keeps the most of
+    // them in view wins, those found before first, as the captain trades with them, then the uncharted worlds.
+    private (Vector3 Position, Vector3? Scale)? RestingPlace(bool asThePageGoes = false, bool mayDrawBack = true, HashSet<uint>? leftInView = null)
     {
+        if (leftInView is not { Count: > 0 })
+        {
+            return RestingPlaceFor(asThePageGoes, mayDrawBack, out _);
+        }
+
+        mKeptInSight.UnionWith(UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.Data is { State: not EPlanetState.Locked } data
+            && leftInView.Contains(data.PlanetID) && planet.IsShown && planet.Owner.IsActiveInScene));
+        mKeptFirst = true;
+        (Vector3 Position, Vector3? Scale)? kept;
+        bool whole;
+        try
+        {
+            kept = RestingPlaceFor(asThePageGoes, mayDrawBack, out whole);
+        }
+        finally
+        {
+            mKeptFirst = false;
+            mKeptInSight.Clear();
+        }
+
+        if (whole)
+        {
+            return kept;
+        }
+
+        var plain = RestingPlaceFor(asThePageGoes, mayDrawBack, out var plainWhole);
+        return plainWhole ? plain : kept;
+    }
+
+    // How many of the planets to stay in sight stand whole and clear with the map moved so, in the world: those found
+    // before counted before the uncharted ones.
+    private int KeptInSight(Vector2 shift)
+    {
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        var row = UIMapCover.BarRow;
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var seen = mKeptInSight.Where(planet => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), shift / pixel, covers, row)).ToList();
+        return (seen.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1)) + seen.Count(planet => planet.Data?.State == EPlanetState.Unknown);
+    }
+
+    private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, out bool whole)
+    {
+        whole = false;
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
         var wide = new Rect(Screen.Width / 8f, Screen.Height / 8f, Screen.Width * 0.75f, Screen.Height * 0.75f);
         (Vector2? Shift, bool Whole) Look(bool everything, Rect? within = null) => UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
@@ -1911,16 +2022,28 @@ public sealed class UISceneRootController : Component
         // Back from a page, where no place with the ship in the middle half leaves them all whole and clear, one with the
         // ship within the middle three quarters at this zoom comes before any drawn back, and serves as well at the map's
         // own limit: the uncharted worlds that the page's time brought in come out from under the bar and the clock.
+        // So too, with planets to keep in view, one that keeps more of them.
         var here = Look(everything: true);
-        if (asThePageGoes && !here.Whole && Look(everything: true, wide) is { Whole: true } aside)
+        if ((asThePageGoes || mKeptFirst) && !here.Whole && Look(everything: true, wide) is var aside
+            && (aside.Whole || (mKeptFirst && KeptInSight(aside.Shift ?? Vector2.Zero) > KeptInSight(here.Shift ?? Vector2.Zero))))
         {
             here = aside;
         }
 
-        var drawn = here.Whole || !mayDrawBack || !LeavesAPlanetCut(here.Shift ?? Vector2.Zero) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
+        // A place that leaves out of sight a planet to keep in view is drawn back from as one that leaves a planet cut.
+        var keptHere = mKeptFirst ? KeptInSight(here.Shift ?? Vector2.Zero) : 0;
+        var keptAll = mKeptFirst ? (mKeptInSight.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1))
+            + mKeptInSight.Count(planet => planet.Data?.State == EPlanetState.Unknown) : 0;
+        var drawn = here.Whole || !mayDrawBack || !(LeavesAPlanetCut(here.Shift ?? Vector2.Zero) || keptHere < keptAll) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
+        whole = here.Whole || drawn != null;
         if (drawn == null && mayDrawBack && !here.Whole && Look(everything: false) is { Whole: false } finds && LeavesAPlanetCut(finds.Shift ?? Vector2.Zero, foundOnly: true))
         {
             drawn = DrawnBack(() => Look(everything: false, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
+        }
+
+        if (drawn == null && mayDrawBack && keptHere < keptAll)
+        {
+            drawn = DrawnBack(() => Look(everything: true, wide) is var there && KeptInSight(there.Shift ?? Vector2.Zero) > keptHere ? there.Shift ?? Vector2.Zero : null);
         }
 
         return drawn is { } back ? (back.Position, back.Scale)
@@ -2037,10 +2160,13 @@ public sealed class UISceneRootController : Component
     {
         yield return Wait.NextFrame;
 
-        // A map taken up where the captain left it keeps its place and zoom, and only takes the resting step.
+        // A map taken up where the captain left it keeps its place and zoom, and only takes the resting step, which
+        // keeps in view what he left in view.
         if (mEntered)
         {
-            RestOnceSettled();
+            var left = new HashSet<uint>();
+            InView(left);
+            RestOnceSettled(left);
             yield break;
         }
 
