@@ -344,4 +344,78 @@ public sealed class WayBackTests
             Assert.False(MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay), $"The {page} is still open.");
         }
     }
+
+    // Back to the map from a page opened from the fanned menu, the menu's button takes the press that comes as the page
+    // goes, at the player's pace after the Back, rather than the page's backdrop as it fades or slides away.
+    [Theory]
+    [InlineData("Diary", 1024, 768)]
+    [InlineData("Diary", 1280, 720)]
+    [InlineData("Achievements", 1280, 720)]
+    [InlineData("Settings", 1024, 768)]
+    [InlineData("Shop", 1280, 720)]
+    [InlineData("SuperGems", 1280, 720)]
+    [InlineData("Manufacture", 1024, 768)]
+    [InlineData("Ship", 1280, 720)]
+    public void TheMenusButtonTakesAPressAsThePageGoes(string page, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var menu = game.Find<GameMenuBtnsPanel>();
+        var pixel = Sight.PixelOf(game.Find("RightBottom/MenuButton"));
+        foreach (var after in new[] { 0.3f, 0.9f })
+        {
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(0.5f);
+            game.Tap($"RightBottom/Menu/{page}");
+            game.Wait(2);
+            game.SkipStory();
+            game.WaitUntil(() => menu.IsFolded, 2);
+
+            game.Tap(Stage.All<Button>().Last(button => button.Owner.Name is "Return" or "Close" && button.Owner.IsActiveInScene
+                && button.Owner.Path.Split('/')[0] is "Pages" or "Popups" && Sight.Obstacle(button.Owner) == null));
+            game.Wait(after);
+            game.TapAt(pixel);
+            game.Wait(0.5f);
+            Assert.False(menu.IsFolded, $"The press on the menu's button {after} s after the Back from the {page} was lost.");
+            game.Tap("RightBottom/MenuButton");
+            game.WaitUntil(() => menu.IsFolded && !MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay), 3);
+            game.Wait(1);
+        }
+    }
+
+    // Where the map is not what comes back, the page on its way out still takes the press on the menu's button: the
+    // ship's page giving way to a cabin's page, which comes a moment later, at a press that follows at once, and the
+    // diary going with a story line over it, at the player's pace.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APageThatGivesWayOrHasALineOverItStillTakesThePress(bool line)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 720 }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var menu = game.Find<GameMenuBtnsPanel>();
+        var pixel = Sight.PixelOf(game.Find("RightBottom/MenuButton"));
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.5f);
+        game.Tap(line ? "RightBottom/Menu/Diary" : "RightBottom/Menu/Ship");
+        game.Wait(2);
+        game.SkipStory();
+        game.WaitUntil(() => menu.IsFolded, 2);
+
+        if (line)
+        {
+            game.Tap("Diary/Root/Return");
+            UIDialog.Show(StoryDialogs.FirstUnmannedPlanet, showBlackMask: false);
+            game.Wait(0.3f);
+        }
+        else
+        {
+            game.Tap("ShipCabins/Root/Ship/CargoStorage");
+        }
+
+        game.TapAt(pixel);
+        game.Wait(0.5f);
+        Assert.True(menu.IsFolded, $"The press under the {(line ? "story line" : "ship's page")} reached the menu's button.");
+        Assert.True(line || UIShipUpgrade.IsShowing(), "The cargo hold's page did not open.");
+    }
 }

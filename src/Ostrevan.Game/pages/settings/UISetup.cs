@@ -103,6 +103,7 @@ public sealed class UISetup : MutexUIPage
 
     private IEnumerable<Wait> Closing()
     {
+        IsLeaving = true;
         Tween.Move(m_SetupPanel, mSetupPanelInitPos + Slide.Down(10), 0.2f, Ease.InCirc);
         while (m_BlackMask.Color.A > 0)
         {

@@ -115,6 +115,7 @@ public sealed class UIChargePanel : MutexUIPage
     private void Open(bool popup)
     {
         m_ChargePanel_Popup.SetActive(false);
+        IsLeaving = false;
         StopSequences();
         Run(popup ? PopupSequence() : FullScreenSequence());
     }
@@ -148,6 +149,7 @@ public sealed class UIChargePanel : MutexUIPage
     {
         if (m_ChargePanel_FullScreen.IsActive)
         {
+            IsLeaving = true;
             m_CloseBtn_FullScreen.SetActive(false);
             yield return Wait.Seconds(0.3f);
             m_IosIapRoot_FullScreen.SetActive(false);

@@ -28,9 +28,39 @@ public abstract class MutexUIPage : Component
 
     /// <summary>
     /// Whether the page is on its way back to the map by its Return: still on the screen as it fades or slides away,
-    /// with its Return gone. It stays so until the page plays its next opening or closing.
+    /// with its Return gone. It stays so until the page plays its next opening or closing. The pictures behind the
+    /// pages are so as they fade away.
     /// </summary>
-    public bool IsLeaving { get; protected set; }
+    public bool IsLeaving
+    {
+        get => mLeaving;
+        protected set
+        {
+            if (value && !mLeaving)
+            {
+                mLeftOnFrame = Time.FrameCount;
+            }
+
+            mLeaving = value;
+        }
+    }
+
+    // The frame of the last page's opening, and of this page's beginning to go.
+    private static long sOpenedOnFrame = -1;
+    private bool mLeaving;
+    private long mLeftOnFrame;
+
+    // The images of the page that yield a press to the display's buttons under them, while it lets them through.
+    private List<Image>? mYielding;
+
+    /// <summary>
+    /// Whether the page, on its way out, lets a press through to a button of the display under it: only as the map and
+    /// its display are what comes back. No page opened as it began to go or has since, no picture stays behind the
+    /// pages nor a page over the whole map, and no question, story line or guide stands over it. A press elsewhere
+    /// still lands on the page, and not on the map, until it has gone.
+    /// </summary>
+    private bool LetsTheDisplayThrough => mLeaving && sOpenedOnFrame < mLeftOnFrame && !UIBgController.KeepsMapHidden
+        && !MessageDlg.IsAsking && !UIDialog.IsShowing() && UIGuideMgr.CurShowingGuide == null;
 
     /// <summary>Whether one of the pages of these names is on the screen and not on its way out.</summary>
     public static bool IsAnyStaying(string[] names)
@@ -84,6 +114,7 @@ public abstract class MutexUIPage : Component
 
     public void FireUIPageOpenEvent()
     {
+        sOpenedOnFrame = Time.FrameCount;
         if (m_PageName != "")
         {
             EventMgr.FireEvent(Events.MutexUIPageOpen, m_PageName);
@@ -113,8 +144,26 @@ public abstract class MutexUIPage : Component
 
     protected override void OnDisable()
     {
+        YieldToTheDisplay(false);
         sRunning.Remove(this);
         EventMgr.RemoveEventHandler(Events.MutexUIPageOpen, OnUIPageOpenEvent);
+    }
+
+    // Asked after every frame's updates, so that the press of the next frame finds the page as it stands.
+    protected override void OnLateUpdate() => YieldToTheDisplay(LetsTheDisplayThrough);
+
+    private void YieldToTheDisplay(bool yields)
+    {
+        if (yields && mYielding == null)
+        {
+            mYielding = [.. Owner.AllInTree<Image>(includeInactive: true).Where(image => image.CatchesPointer && !image.YieldsToControls)];
+            mYielding.ForEach(image => image.YieldsToControls = true);
+        }
+        else if (!yields && mYielding != null)
+        {
+            mYielding.ForEach(image => image.YieldsToControls = false);
+            mYielding = null;
+        }
     }
 
     private void OnUIPageOpenEvent(object? param)

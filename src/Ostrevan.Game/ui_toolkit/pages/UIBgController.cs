@@ -79,6 +79,7 @@ public sealed class UIBgController : MutexUIPage
         }
 
         mCurSpriteName = name;
+        IsLeaving = false;
         StopSequences();
         if (GetSprite(name) is { } picture)
         {
@@ -118,6 +119,7 @@ public sealed class UIBgController : MutexUIPage
 
     private IEnumerable<Wait> HideSequence()
     {
+        IsLeaving = true;
         Image[] images = [m_BlackMask, m_Image1, m_Image2];
         while (m_Image1.Color.A > 0 || m_Image2.Color.A > 0)
         {
@@ -140,6 +142,7 @@ public sealed class UIBgController : MutexUIPage
 
     private void SwitchAllOff()
     {
+        IsLeaving = false;
         SwitchLayersOff();
         m_BlackMask.Owner.SetActive(false);
     }
