@@ -201,9 +201,9 @@ public sealed class FirstPlanetsTests : IDisposable
         Assert.InRange(bar.Value, 0.01f, 0.99f);
     }
 
-    // A shuttle on its way is drawn over the planet's plate and name that it crosses: the first explorer near its end
-    // runs across the countdown's plate at 4:3, and a shuttle bound for a planet beyond the ship crosses its name, as
-    // this one is set to. Nothing of the plate or name shows through the shuttle.
+    // A shuttle on its way is drawn over the planet's plate and name wherever it meets them: the first explorer comes
+    // up to the countdown's plate at 4:3 and stops by it, and a shuttle bound for a planet beyond the ship may meet its
+    // name on the way; either is set on the shuttle here. Nothing of the plate or name shows through the shuttle.
     [Theory]
     [InlineData("plate")]
     [InlineData("name")]
@@ -219,14 +219,7 @@ public sealed class FirstPlanetsTests : IDisposable
         var shuttle = UIShuttleRouteMgr.ExplorationRoutes[1].m_ShuttleImage;
         Rect OnScreen(SceneObject tree) => tree.AllInTree<Drawable>().Where(part => part.IsRunning)
             .Select(part => Camera.WorldToScreen(part.Bounds)).Aggregate((one, other) => Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
-        if (figure == "plate")
-        {
-            game.WaitUntil(() => OnScreen(label).Contains(OnScreen(shuttle.Owner).Center), seconds: 30);
-        }
-        else
-        {
-            shuttle.Owner.Position = new Vector3(label.Position.XY(), shuttle.Owner.Position.Z);
-        }
+        shuttle.Owner.Position = new Vector3(label.Position.XY(), shuttle.Owner.Position.Z);
 
         var area = OnScreen(shuttle.Owner).Intersection(OnScreen(label));
         using var all = game.Picture();

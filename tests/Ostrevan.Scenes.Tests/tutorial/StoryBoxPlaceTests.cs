@@ -438,7 +438,7 @@ public sealed class StoryBoxPlaceTests
 
     // On the trade screen a line read over the market or the shuttles leaves the page's title and the button at its
     // foot, Leave the market or New shuttle, in sight with the storage's own buttons, the box narrowed between the
-    // storage and the page.
+    // storage and the page, short of both panels' edges where the room between them holds it, as at 16:9.
     [Theory]
     [InlineData(false, 1280, 720)]
     [InlineData(false, 1024, 768)]
@@ -474,6 +474,12 @@ public sealed class StoryBoxPlaceTests
             Assert.True(part.IsActiveInScene, $"{part.Name} shows.");
             var at = part.Frame.ScreenRect;
             Assert.False(box.Any(at.Overlaps), $"The box at {string.Join(", ", box)} covers {part.Name} at {at}.");
+        }
+
+        var panels = new[] { game.Find<UIStorage>().m_RootPanel, page.m_UIPanelRoot }.Select(panel => panel.Frame.ScreenRect).ToList();
+        if (panels[1].X - panels[0].Right > 300)
+        {
+            Assert.False(box.Any(part => panels.Exists(part.Overlaps)), $"The box at {string.Join(", ", box)} reaches over the edge of a panel at {string.Join(", ", panels)}.");
         }
 
         Assert.False(story.m_ContentText.Overflows, "The line overflows the box.");

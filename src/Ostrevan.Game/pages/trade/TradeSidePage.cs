@@ -37,6 +37,7 @@ public abstract class TradeSidePage : MutexUIPage
         base.OnEnable();
         UIDialog.SpeakerAvoids(RowsToRead, avoid: true);
         UIDialog.PageKeepsClear(NeededNext, keep: true);
+        UIDialog.PageKeepsClearLast(Panel, keep: true);
     }
 
     protected override void OnDisable()
@@ -44,12 +45,18 @@ public abstract class TradeSidePage : MutexUIPage
         base.OnDisable();
         UIDialog.SpeakerAvoids(RowsToRead, avoid: false);
         UIDialog.PageKeepsClear(NeededNext, keep: false);
+        UIDialog.PageKeepsClearLast(Panel, keep: false);
     }
 
     private IEnumerable<Rect> RowsToRead() => IsOpen ? InSight.RowsIn(ShownRows, m_UIPanelRoot) : [];
 
-    // The page's title and the button at its foot: the story box leaves them in sight where it finds room.
-    private IEnumerable<Rect> NeededNext() => IsOpen ? InSight.Shown(m_UIPanelRoot.Find("Title"), MainButton) : [];
+    // The page's title and the button at its foot: the story box leaves them in sight where it finds room, and stops
+    // short of the panel's edge, which it would otherwise cut into where it stands at the foot between the panels.
+    private IEnumerable<Rect> NeededNext() => IsOpen ? InSight.Shown(m_UIPanelRoot.Find("Title"), MainButton).Concat(Panel()) : [];
+
+    // The panel's edge matters least of those: where the screen leaves no room between the panels, as at 4:3, the box
+    // may lie over the panel's foot rather than over its title or buttons.
+    private IEnumerable<Rect> Panel() => IsOpen ? InSight.Shown(m_UIPanelRoot) : [];
 
     protected override void OnStart()
     {

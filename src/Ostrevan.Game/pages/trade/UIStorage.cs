@@ -242,6 +242,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         UIDialog.SpeakerAvoids(OpenSlots, avoid: true);
         UIDialog.BoxRatherAvoids(Slots, avoid: true);
         UIDialog.PageKeepsClear(Buttons, keep: true);
+        UIDialog.PageKeepsClearLast(Panel, keep: true);
         UIDialog.LeaveWaysOn(WayBack, leave: true);
     }
 
@@ -262,6 +263,7 @@ public sealed class UIStorage : MutexUIPage, IInSight
         UIDialog.SpeakerAvoids(OpenSlots, avoid: false);
         UIDialog.BoxRatherAvoids(Slots, avoid: false);
         UIDialog.PageKeepsClear(Buttons, keep: false);
+        UIDialog.PageKeepsClearLast(Panel, keep: false);
         UIDialog.LeaveWaysOn(WayBack, leave: false);
     }
 
@@ -271,8 +273,12 @@ public sealed class UIStorage : MutexUIPage, IInSight
         IsShowing && m_RootPanel.Find("Return") is { IsActiveInScene: true } back ? [back.Frame.ScreenRect] : [];
 
     // The buttons at the storage's foot, as the one that turns the right-hand page to the market or the shuttles: the
-    // story box leaves them in sight where it finds room.
-    private IEnumerable<Rect> Buttons() => IsShowing ? InSight.Shown(m_RootPanel.Find("Buttons"), m_BuySlotBtn.Owner.Find("Caption")) : [];
+    // story box leaves them in sight where it finds room, and stops short of the panel's edge.
+    private IEnumerable<Rect> Buttons() => IsShowing ? InSight.Shown(m_RootPanel.Find("Buttons"), m_BuySlotBtn.Owner.Find("Caption")).Concat(Panel()) : [];
+
+    // Beside the market or the shuttles, the panel's edge matters least of those: where the screen leaves no room
+    // between the two panels, the box may lie over it. Beside the energy machine the box finds its place by the machine.
+    private IEnumerable<Rect> Panel() => IsShowing && (UIPlanetItemList.IsShowing() || UIShuttleList.IsShowing()) ? InSight.Shown(m_RootPanel) : [];
 
     // The story's speaker keeps off the slots that can hold goods.
     private IEnumerable<Rect> OpenSlots() => IsShowing && AreaInSight is { } open ? [open] : [];
