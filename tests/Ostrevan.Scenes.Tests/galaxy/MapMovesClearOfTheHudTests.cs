@@ -172,6 +172,80 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"From {way}:\n{string.Join("\n", faults)}");
     }
 
+    // The first finish played as the window plays it, a frame in a twelfth of a second and the captain's taps a second
+    // or two after each line comes: Mossmarket's panel opens beside it, and the guide's turn to the third world, drawn
+    // back where it must, leaves Mossmarket, the third world and the ship whole on the screen and clear of the display
+    // as Pim speaks of the third world and once his line has gone, rather than Mossmarket above the window's top.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 30)]
+    public void AfterTheFirstFinishMossmarketTheThirdWorldAndTheShipStayInSight(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo(Guides.PlanetExplore1FinishNow, wait: 60);
+        game.Wait(1.5f);
+        game.SkipStory();
+        game.Wait(1.5f);
+        game.Tap(game.GuideTarget!);
+        var faults = new List<string>();
+        var (market, third) = (UIPlanetMgr.GetPlanet(1)!, UIPlanetMgr.GetPlanet(3)!);
+        game.WaitUntil(() => UIPlanetPopuMgr.ShownPlanet?.PlanetID == 1 && UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Wait(0.3f);
+        if (Camera.WorldToScreen(market.Footprint()) is var found && UIPlanetPopuMgr.ShownPanelArea!.Value.Overlaps(found))
+        {
+            faults.Add($"Mossmarket at {found} lies under its panel at {UIPlanetPopuMgr.ShownPanelArea}");
+        }
+
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1ClickPlanet3 && UIDialog.IsReading, 20);
+        game.Wait(1.5f);
+        Look("as Pim speaks of the third world");
+        game.SkipStory();
+        game.Wait(1.5f);
+        Look("with the hand on the third world");
+
+        // On to the market's page: the third world explored and found, Pim's line on the tea, and Mossmarket's panel
+        // with his line on its market.
+        foreach (var guide in new[] { "PlanetExplore1.Explore3", "PlanetExplore1.FinishNow3", Guides.TransactionClickPlanet1, "Transaction.Trade" })
+        {
+            game.Tap(game.GuideTarget!);
+            game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && game.GuideTarget != null, 20);
+            if (UIDialog.IsReading)
+            {
+                game.Wait(1.5f);
+                Look($"as Pim speaks before {guide}");
+                game.SkipStory();
+            }
+
+            game.Wait(1.5f);
+            Look($"with the hand of {guide}");
+        }
+
+        game.Tap(game.GuideTarget!);
+        game.Wait(1);
+        Assert.True(UIStorage.IsShowing);
+        Assert.True(faults is [], string.Join("\n", faults));
+
+        void Look(string when)
+        {
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            foreach (var (name, area) in new[] { ("Mossmarket", Camera.WorldToScreen(market.Footprint())), ("the third world", Camera.WorldToScreen(third.Footprint())), ("the ship", UISceneSpaceship.Instance!.FigureArea) })
+            {
+                if (!screen.Contains(area.Min) || !screen.Contains(area.Max))
+                {
+                    faults.Add($"{when}: {name} at {area} is not whole on the screen");
+                }
+            }
+
+            // The worlds that the third one's find brings in may lie under Mossmarket's panel.
+            faults.AddRange(Faults(third.Data!.State == EPlanetState.Unknown ? Unlocked : Found).Select(fault => $"{when}: {fault}"));
+        }
+    }
+
     // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
     // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
     // middle would bring the ship there.

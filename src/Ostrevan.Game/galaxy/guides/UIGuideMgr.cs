@@ -707,7 +707,8 @@ public sealed class UIGuideMgr : Component
     // leave the captain with nothing to press: the map brings it into view first. The copy is lifted over everything,
     // so the planet, its name and the hand on it come clear of an open panel and of the heads-up display, where they
     // would otherwise be drawn over them. The panel of another planet closes as the map turns away from it, and its
-    // planet stays in view where there is room. Gives the time that takes.
+    // planet stays in view with the ship, the map drawn back where no place at its zoom has room for them all. Gives
+    // the time that takes.
     private float BringPlanetIntoView(Guide guide)
     {
         if (GuidedPlanet(guide) is not { } planet)
@@ -718,7 +719,7 @@ public sealed class UIGuideMgr : Component
         mHasTheMap = true;
         var left = UIPlanetPopuMgr.ShownPlanet?.PlanetID ?? 0;
         UISceneRootController.ScrollToShowPlanet(planet.PlanetID);
-        UISceneRootController.KeepPlanetInClearView(planet.PlanetID, left, HandReach());
+        UISceneRootController.KeepPlanetInClearView(planet.PlanetID, left, HandReach(), mayZoomOut: left != 0);
         return PlanetScrollSeconds;
     }
 

@@ -1165,7 +1165,10 @@ public sealed class UISceneRootController : Component
         var also = alsoID != planetID && UIPlanetMgr.GetPlanet(alsoID) is { IsShown: true } other ? other : null;
         var beside = besidePanel ? UIPlanetPopuMgr.ShownPanelArea : null;
         var heading = (from - now).XY();
-        var drawBack = mayZoomOut && mCurCtrlState != EControlState.AutoScroll;
+        // A move on its way is judged where it ends, and does not draw back, but for a guide's turn to another planet
+        // with the one it turns from to keep in sight: the planet just found may lie beyond the window's edge at every
+        // place at this zoom that shows the next one with the ship, and the map then draws back from where it has got to.
+        var drawBack = mayZoomOut && (mCurCtrlState != EControlState.AutoScroll || also != null);
         // At rest, with the line's box in its place, the map also moves for the ship and the uncharted worlds under it.
         var forTheLine = mayDrawBackForTheLine && mCurCtrlState != EControlState.AutoScroll;
         // The planets found before keep out of the bar's row, and the locks choose last, as on the game's other moves
