@@ -22,6 +22,8 @@ public sealed class MapMovesClearOfTheHudTests
     // Gone to the title and back to the voyage, the map comes back at the zoom the captain left, drawn back half a notch,
     // and where he left it, for nothing there is covered. Left with the ship low in the bottom row, out of the middle
     // half, and a find under the corner buttons, it moves from there until the finds and the uncharted worlds are clear.
+    // The uncharted worlds' button leaves no planet with a sliver of its pictures at the window's edge either, as the
+    // vestige's turning ring just past the left edge at 4:3 would be.
     [Theory]
     [InlineData(1024, 768, "the guide after a find", All, 0.628f, 0.167f)]
     [InlineData(1280, 720, "the guide after a find", All, 0.549f, 0.167f)]
@@ -119,7 +121,8 @@ public sealed class MapMovesClearOfTheHudTests
             Settle(game);
         }
 
-        var faults = Faults(room);
+        // After the uncharted worlds' button, the pictures that reach past a planet's footprint count too.
+        var faults = Faults(room, rims: button);
         Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
     }
 
@@ -469,7 +472,7 @@ public sealed class MapMovesClearOfTheHudTests
     }
 
     // What covers a planet in sight, the window's edge and the bar's row among it, of the kinds that must stand clear.
-    private static List<string> Faults(int room)
+    private static List<string> Faults(int room, bool rims = false)
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
@@ -477,14 +480,14 @@ public sealed class MapMovesClearOfTheHudTests
         var faults = new List<string>();
         foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data != null))
         {
-            var area = Camera.WorldToScreen(view.Footprint());
+            var (area, pictures) = (Camera.WorldToScreen(view.Footprint()), Camera.WorldToScreen(view.Pictures));
             var kind = view.Data!.State switch
             {
                 EPlanetState.Unknown => Unlocked,
                 EPlanetState.Locked => All,
                 _ => Found,
             };
-            if (!area.Overlaps(screen) || (panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)) || kind < room)
+            if (!(area.Overlaps(screen) || (rims && pictures.Overlaps(screen))) || (panel is { } whole && whole.Contains(area.Min) && whole.Contains(area.Max)) || kind < room)
             {
                 continue;
             }
@@ -493,6 +496,13 @@ public sealed class MapMovesClearOfTheHudTests
             if (row.Overlaps(area))
             {
                 covers.Add("the bar's row");
+            }
+
+            // Asked for the rims, the pictures that reach past the footprint count too: a sliver of a disc's rim or of
+            // a ring at the window's edge is a planet cut there.
+            if (rims && pictures.Overlaps(screen) && !(screen.Contains(pictures.Min) && screen.Contains(pictures.Max)) && !covers.Contains("the screen's edge"))
+            {
+                covers.Add("the screen's edge, at the rim,");
             }
 
             var what = kind switch

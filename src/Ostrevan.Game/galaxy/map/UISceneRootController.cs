@@ -1030,7 +1030,7 @@ public sealed class UISceneRootController : Component
             DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, drawnBack: true, everything: everything, findsFirst: true) is { Whole: true } there
                 ? there.Shift ?? Vector2.Zero
                 : null);
-        var drawn = mayZoomOut && LeavesAPlanetCut(to, withShip: true) ? Wider(everything: true) ?? Wider(everything: false) : null;
+        var drawn = mayZoomOut && LeavesAPlanetCut(to, withShip: true, rims: true) ? Wider(everything: true) ?? Wider(everything: false) : null;
         Run(drawn is { } wider ? AutoScroll(wider.Position, wider.Scale) : AutoScroll(back + new Vector3(to, 0)));
         view.ShowGlow(2.5f);
     }
@@ -1127,7 +1127,7 @@ public sealed class UISceneRootController : Component
     // Null where it stays.
     private (Vector3 Position, Vector3? Scale)? ClearOfTheHud(UIPlanet view)
     {
-        if (mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea is not { } panel || !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel))
+        if (mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea is not { } panel || !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel, rims: true))
         {
             return null;
         }
@@ -1136,7 +1136,7 @@ public sealed class UISceneRootController : Component
         foreach (var share in shares)
         {
             if (ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: true, findsFirst: true) is { Whole: true } here
-                && !LeavesAPlanetCut(here.Shift ?? Vector2.Zero, withShip: true, panel: panel))
+                && !LeavesAPlanetCut(here.Shift ?? Vector2.Zero, withShip: true, panel: panel, rims: true))
             {
                 return (Owner.LocalPosition + new Vector3(here.Shift ?? Vector2.Zero, 0), null);
             }
@@ -1145,7 +1145,7 @@ public sealed class UISceneRootController : Component
         foreach (var share in shares)
         {
             if (DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: true, findsFirst: true) is { Whole: true } there
-                && !LeavesAPlanetCut(there.Shift ?? Vector2.Zero, withShip: true, panel: panel)
+                && !LeavesAPlanetCut(there.Shift ?? Vector2.Zero, withShip: true, panel: panel, rims: true)
                 ? there.Shift ?? Vector2.Zero
                 : null) is { } wider)
             {
@@ -2062,7 +2062,10 @@ public sealed class UISceneRootController : Component
     // keeps: only for that does the map at rest draw back.
     // Asked for the ship too, a ship left so in sight counts as a planet does, and the tracker's rows count where they
     // come back to. Given an open panel, one that it covers in part counts too, and one whole under it is hidden by it.
-    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false, Rect? panel = null)
+    // Asked for the rims, a planet counts as cut at the window's edge wherever its pictures show there, the disc's rim
+    // that reaches a little past its footprint and an orbit as far as it comes in a turn: a world whose footprint lies
+    // just off the screen is not out of sight while a sliver of its disc or of its turning ring still shows.
+    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false, Rect? panel = null, bool rims = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -2098,6 +2101,13 @@ public sealed class UISceneRootController : Component
             var area = Camera.WorldToScreen(other.Footprint(atHome: true));
             var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
             if (moved.Overlaps(screen) && !Under(moved) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || mCovers.Exists(moved.Overlaps) || row?.Overlaps(moved) == true))
+            {
+                return true;
+            }
+
+            if (rims && Camera.WorldToScreen(other.SweptPictures) is var pictures
+                && pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y } is var drawn
+                && drawn.Overlaps(screen) && !Under(drawn) && (!screen.Contains(drawn.Min) || !screen.Contains(drawn.Max)))
             {
                 return true;
             }

@@ -225,7 +225,7 @@ public sealed class UIPlanet : Component
         // As far from the picture, which may reach well past the disc, on the other side as on its own, and clear of
         // it; but no farther from the disc than on its own side. The picture's file may be taller than what it draws:
         // measured from that alone, the name would stand off by itself on the map, as a market's under its roof does.
-        var body = Camera.WorldToScreen(Looks());
+        var body = Camera.WorldToScreen(Looks(swept: false));
         var round = Camera.WorldToScreen(Body);
         var above = area.Center.Y > centre.Y;
         var gap = MathF.Max(SideGap, above ? area.Y - body.Top : body.Y - area.Top);
@@ -286,8 +286,25 @@ public sealed class UIPlanet : Component
 
     private static bool Shows(SceneObject figure) => figure.IsActiveInScene && figure.Opacity > 0;
 
-    // The world rectangle of the planet's disc with its pictures, leaving out its figures and effects, which come and go.
-    private Rect Looks()
+    // A picture that turns covers, in a turn, the square about its middle that holds its farthest corner.
+    private static Rect Swept(SpriteRenderer renderer)
+    {
+        if (renderer.Owner.Get<Animator>() == null)
+        {
+            return renderer.Bounds;
+        }
+
+        var local = renderer.LocalBounds;
+        var scale = renderer.Owner.WorldScale;
+        var reach = MathF.Sqrt(MathF.Max(local.X * local.X, local.Right * local.Right) + MathF.Max(local.Y * local.Y, local.Top * local.Top))
+            * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var middle = renderer.Owner.Position.XY();
+        return Rect.Between(middle - new Vector2(reach), middle + new Vector2(reach));
+    }
+
+    // The world rectangle of the planet's disc with its pictures, leaving out its figures and effects, which come and go;
+    // a picture that turns, swept if asked, by all that it covers in a turn.
+    private Rect Looks(bool swept)
     {
         var all = Body;
         foreach (var child in Owner.Children)
@@ -300,7 +317,7 @@ public sealed class UIPlanet : Component
 
             foreach (var renderer in child.AllInTree<SpriteRenderer>())
             {
-                if (renderer.IsRunning && renderer.Sprite != null && renderer.Bounds is { Width: > 0 } one)
+                if (renderer.IsRunning && renderer.Sprite != null && (swept ? Swept(renderer) : renderer.Bounds) is { Width: > 0 } one)
                 {
                     all = Rect.Between(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max));
                 }
@@ -314,7 +331,13 @@ public sealed class UIPlanet : Component
     /// The world rectangle of the planet's disc with the pictures that reach past it, such as a station's panels or a
     /// planet's glow, without its figures and effects.
     /// </summary>
-    public Rect Pictures => Looks();
+    public Rect Pictures => Looks(swept: false);
+
+    /// <summary>
+    /// The pictures as <see cref="Pictures"/> gives them, with a picture that turns, as a station's orbit does, counted
+    /// by all that it covers in a turn: where the map sets the planet does not then hang on the moment of the turn.
+    /// </summary>
+    public Rect SweptPictures => Looks(swept: true);
 
     /// <summary>Adds where the planet's body is on the screen, which other planets' figures keep off.</summary>
     public void AddBody(List<(UIPlanet Owner, Rect Area)> taken) => taken.Add((this, Camera.WorldToScreen(Body)));
