@@ -63,8 +63,11 @@ public static class Pages
     /// <summary>The shop sells coins for its diamonds.</summary>
     public static readonly string[] ShowingCoinsOverPopups = [Shop];
 
-    /// <summary>Pages that keep the clock in view, with the countdown to the market's next prices and its refresh.</summary>
-    public static readonly string[] ShowingClock = [EnergyMachine, ShipUpgrade, Storage];
+    /// <summary>
+    /// Pages that keep the clock in view, with the countdown to the market's next prices and its refresh: also the
+    /// factory's, whose products are sold at those prices.
+    /// </summary>
+    public static readonly string[] ShowingClock = [EnergyMachine, Manufacture, ShipUpgrade, Storage];
 
     /// <summary>
     /// Adds a page's object, which fills the canvas and stays active so that it hears of other pages.

@@ -14,7 +14,7 @@ public sealed class HudOverPagesTests : IDisposable
     [InlineData("storage", "Diamonds Coins", true)]
     [InlineData("energy machine", "Diamonds Coins", true)]
     [InlineData("upgrade", "Diamonds Coins", true)]
-    [InlineData("manufacture", "Diamonds Coins People Energy", false)]
+    [InlineData("manufacture", "Diamonds Coins People Energy", true)]
     [InlineData("battle factory", "Diamonds Coins People Energy", false)]
     [InlineData("shop", "Diamonds Coins", false)]
     [InlineData("tasks", "Diamonds Coins", false)]
@@ -46,6 +46,40 @@ public sealed class HudOverPagesTests : IDisposable
             mGame.Tap(time.m_UIPanelRoot.Find("ForceRefresh")!);
             Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
         }
+    }
+
+    // The factory lifts the whole bar, moved right for its Return: where the row leaves the clock its place, the clock
+    // stands there, clear of the figures and of the page's panels; on a narrow screen the bar reaches into it, and the
+    // clock keeps away rather than lie under the figures. Back on the map it stands in its place again.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1680, 720, true)]
+    public void TheFactorysClockStandsClearOfTheBarAndThePanels(int width, int height, bool room)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        UIManufacture.Show(false);
+        game.Wait(1.5f);
+        var (bar, time, factory) = (game.Find<UIBaseInfoPanel>(), game.Find<UIStarTimePanel>(), game.Find<UIManufacture>());
+        Assert.Equal(room, Sight.Texts().Contains(time.m_TransRefreshCDTime));
+        if (room)
+        {
+            var clock = time.m_UIPanelRoot.Frame.ScreenRect;
+            Assert.Null(Sight.Obstacle(time.m_UIPanelRoot.Find("ForceRefresh")!));
+            foreach (var part in new[] { bar.m_UIBasePanelRoot.Find("Energy")!, factory.m_ManufacturePanel, factory.m_ProductListPanel })
+            {
+                Assert.False(clock.Overlaps(part.Frame.ScreenRect), $"The clock at {clock} lies over {part.Path} at {part.Frame.ScreenRect}.");
+            }
+        }
+        else
+        {
+            Assert.False(time.m_UIPanelRoot.IsActiveInScene);
+        }
+
+        game.Tap(factory.m_ReturnBtn!);
+        game.Wait(1.5f);
+        Assert.Contains(time.m_TransRefreshCDTime, Sight.Texts());
+        Assert.Null(Sight.Obstacle(time.m_UIPanelRoot.Find("ForceRefresh")!));
     }
 
     [Fact]
@@ -148,7 +182,8 @@ public sealed class HudOverPagesTests : IDisposable
     }
 
     // A captain's level that rises enlarges the energy tanks and keeps their share, so the energy's figure leaps: a
-    // notice says so, over the map as over a page.
+    // notice says so, over the map as over a page, and is still there for a captain who turned the wheel a few seconds
+    // as it came and looks up only then.
     [Theory]
     [InlineData("map")]
     [InlineData("upgrade")]
@@ -167,6 +202,13 @@ public sealed class HudOverPagesTests : IDisposable
         Assert.Equal(share, player.EnergyPercent, 0.01f);
         var said = StringMgr.Get("PlayerLevelUp").Replace("{l}", $"{level + 1}").Replace("{e}", H.GetShortNumberString((long)player.MaxEnergy, 1));
         mGame.WaitUntil(() => mGame.Sees(said), 5, said);
+        for (var notch = 0; notch < 8; notch++)
+        {
+            mGame.TurnWheel(UISceneSpaceship.Instance!.Owner, notch < 4 ? -1 : 1);
+        }
+
+        mGame.Wait(1);
+        Assert.True(mGame.Sees(said), $"\"{said}\" has gone within 5 s.");
     }
 
     private void Open(string page)

@@ -68,7 +68,7 @@ public sealed class WayInTests : IDisposable
     }
 
     [Fact]
-    public void AFullShipIsToldOnlyOfTheCoinsAtTheTopOfTheList()
+    public void AFullShipIsToldOnlyOfTheCoinsAtTheTopOfABoxThatHoldsThem()
     {
         mGame.ContinueGalaxy(EStage.Early).ClaimWayIn();
         PopulationGrowEngine.Instance.DistributePopulation(PopulationGrowEngine.PopulationMaxLimitation);
@@ -79,6 +79,19 @@ public sealed class WayInTests : IDisposable
         mGame.Step();
         var page = mGame.Find<UIOfflineIncome>();
         Assert.Equal(page.m_Population.Frame.ScreenRect.Top, page.m_Coins.Frame.ScreenRect.Top, 1);
+
+        // The box of lines holds the one line and no empty rows under it, and the answers stand under the box.
+        var (box, line) = (mGame.Find($"{OfflineRoot}/Panel/Lines").Frame.ScreenRect, page.m_Coins.Frame.ScreenRect);
+        Assert.InRange(line.Y - box.Y, 0, line.Height / 2);
+        foreach (var answer in new[] { page.m_ClaimBtn, page.m_DoubleClaimBtn })
+        {
+            Assert.True(answer.Owner.Frame.ScreenRect.Top <= box.Y, $"{answer.Owner.Path} at {answer.Owner.Frame.ScreenRect} reaches into the box at {box}.");
+        }
+
+        mGame.SkipStory();
+        mGame.Wait(1);
+        mGame.Tap($"{OfflineRoot}/Panel/Cancel");
+        mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
     }
 
     [Fact]

@@ -80,8 +80,9 @@ public sealed class TaskTrackerTests : ProgressTest
         }
     }
 
+    // A planet not yet found is an uncharted world, as its panel calls it, and no place called "Unknown".
     [Fact]
-    public void ATaskNamesAPlanetNotYetFoundAsTheMapDoesOnTheTrackerAndTheBoard()
+    public void ATaskCallsAPlanetNotYetFoundAnUnchartedWorldOnTheTrackerAndTheBoard()
     {
         var task = Task("Story.FirstDelivery");
         OnlyTasks(("Story.FirstDelivery", ETaskState.Accepted));
@@ -90,8 +91,9 @@ public sealed class TaskTrackerTests : ProgressTest
         Game.Wait(0.6f);
         var name = UIPlanet.GetPlanetName(task.ConditionPlanetID);
         var row = Markup.Strip(UITaskTrackList.Rows[0].m_Desc.Text);
-        Assert.Contains(StringMgr.Get("Unknown"), row);
+        Assert.Contains($" {StringMgr.Get("TaskUnchartedPlanet")}:", row);
         Assert.DoesNotContain(name, row);
+        Assert.DoesNotContain(StringMgr.Get("Unknown"), row);
 
         UITaskPage.Show();
         Game.Wait(0.5f);
@@ -99,8 +101,8 @@ public sealed class TaskTrackerTests : ProgressTest
         Assert.Equal(row, board);
     }
 
-    // "Deliver Moss Tea to Unknown: 0/5" is wider than the tracker's line: the count goes down with "Unknown:", the
-    // words that say what it counts, rather than stand alone on a line of its own.
+    // "Deliver Moss Tea to an uncharted world: 0/5" is wider than the tracker's line: the count goes down with
+    // "world:", the word that says what it counts, rather than stand alone on a line of its own.
     [Fact]
     public void TheCountWrapsWithTheWordBeforeIt()
     {
@@ -110,12 +112,20 @@ public sealed class TaskTrackerTests : ProgressTest
         var label = UITaskTrackList.Rows[0].m_Desc;
         var shown = label.Text;
         var wrapped = label.DrawnSize;
-        label.Text = Regex.Replace(shown, $" (?=<color=[^>]*>{StringMgr.Get("Unknown")}</color>)", "\n");
-        var expected = label.DrawnSize;
+
+        // The line is laid out as it would be broken at one of the spaces before the count's word, and so not between
+        // the word and the count.
+        var word = shown.LastIndexOf(StringMgr.Get("TaskUnchartedPlanet").Split(' ')[^1], StringComparison.Ordinal);
+        var breaks = Enumerable.Range(0, word).Where(at => shown[at] == ' ').ToList();
+        Assert.NotEmpty(breaks);
+        var alike = breaks.Any(at =>
+        {
+            label.Text = shown[..at] + "\n" + shown[(at + 1)..];
+            var size = label.DrawnSize;
+            return MathF.Abs(wrapped.X - size.X) < 1 && MathF.Abs(wrapped.Y - size.Y) < 1;
+        });
         label.Text = shown;
-        Assert.NotEqual(shown, Regex.Replace(shown, $" (?=<color=[^>]*>{StringMgr.Get("Unknown")}</color>)", "\n"));
-        Assert.True(MathF.Abs(wrapped.X - expected.X) < 1 && MathF.Abs(wrapped.Y - expected.Y) < 1,
-            $"\"{Markup.Strip(shown)}\" is laid out {wrapped}, not as {expected} with the count beside its words.");
+        Assert.True(alike, $"\"{Markup.Strip(shown)}\" is laid out {wrapped}, with the count away from its word.");
     }
 
     [Fact]

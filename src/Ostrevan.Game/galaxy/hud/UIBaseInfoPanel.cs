@@ -280,6 +280,33 @@ public sealed class UIBaseInfoPanel : Component
     private bool MakesRoomForReturn => MutexUIPage.IsAnyStaying(m_OverPages.m_Pages)
         || (MutexUIPage.IsAnyStaying(m_OverPages.m_PopupPages) && (!UIChargePanel.IsShowingPopup || UICaptainRoom.IsShowing()));
 
+    /// <summary>
+    /// Where the figures that the open page lifts over itself stand once the bar has made room for its Return, in
+    /// world units; none while the page lifts none.
+    /// </summary>
+    public static Rect? LiftedRow
+    {
+        get
+        {
+            if (Ready() is not { } bar)
+            {
+                return null;
+            }
+
+            var lifted = bar.m_UIBasePanelRoot.Children
+                .Where(plate => plate.IsActiveInScene && plate.HasFrame && plate.Get<UIHudOverPages>() is { IsWanted: true })
+                .Select(plate => plate.Frame.WorldRect).ToList();
+            if (lifted.Count == 0)
+            {
+                return null;
+            }
+
+            var shift = bar.Rest.X - bar.m_UIBasePanelRoot.Position.X;
+            var (left, right) = (lifted.Min(area => area.X) + shift, lifted.Max(area => area.Right) + shift);
+            return new Rect(left, lifted.Min(area => area.Y), right - left, lifted.Max(area => area.Top) - lifted.Min(area => area.Y));
+        }
+    }
+
     private static UIBaseInfoPanel? Ready() =>
         mInstance.IsAlive() && mInstance.mBasePanelInitPos != Vector3.Zero ? mInstance : null;
 
@@ -541,12 +568,13 @@ public sealed class UIBaseInfoPanel : Component
         m_UIExtraPanelRoot.SetActive(false);
     }
 
-    // A new level enlarges the tanks and keeps their fraction, so the energy's figure leaps: the notice says why.
+    // A new level enlarges the tanks and keeps their fraction, so the energy's figure leaps: the notice says why, and
+    // stays long enough to be found by a captain whose eyes were on the map as it came.
     private void OnPlayerLevelChanged(object? param)
     {
         UpdatePlayerBaseInfo();
         var player = Player.Instance;
-        GameTipMgr.AddTextIconTip(
+        GameTipMgr.AddTextIconTipToRead(
             StringMgr.Get("PlayerLevelUp")
                 .Replace("{l}", player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))
                 .Replace("{e}", H.GetShortNumberString((long)player.MaxEnergy, 1)),

@@ -132,9 +132,28 @@ public sealed class UIStarTimePanel : Component
 
     private void ShowDay() => m_GameDays.Text = StringMgr.Get("LoginDays").Replace("{d}", $"{GameMgr.Instance.LoginDays}");
 
+    // A page that lifts the whole bar over itself, moved right for its Return, reaches into the clock's place on a
+    // narrow screen, and the strip under the bar is the notices' own there: the clock keeps away over that page.
+    private bool Crowded()
+    {
+        var clock = m_UIPanelRoot.Frame.WorldRect;
+        return UIBaseInfoPanel.LiftedRow is { } row && row.Right > clock.X + mInitPos.X - m_UIPanelRoot.Position.X;
+    }
+
     private IEnumerable<Wait> ShowSequence()
     {
         yield return Wait.NextFrame;
+        if (Crowded())
+        {
+            if (m_UIPanelRoot.IsActive)
+            {
+                yield return Slide.Out(m_UIPanelRoot, mInitPos, Slide.Up(SlideDistance), SlideSeconds);
+            }
+
+            m_UIPanelRoot.SetActive(false);
+            yield break;
+        }
+
         UpdateCountdowns();
         if (m_UIPanelRoot.IsActive && Vector3.Distance(m_UIPanelRoot.Position, mInitPos) < 0.1f)
         {

@@ -484,10 +484,12 @@ public sealed class UIManufacture : MutexUIPage
         FireUIPageOpenEvent();
         UIBgController.Show(Backgrounds.Production, true);
         UIBaseInfoPanel.Show();
-        UIStarTimePanel.Hide();
         yield return Wait.NextFrame;
         m_ManufacturePanel.SetActive(true);
         m_ProductListPanel.SetActive(true);
+
+        // The clock looks at the open page for its room.
+        UIStarTimePanel.Show();
         m_ReturnBtn?.SetActive(true);
 
         // A page opened in the game's first moments comes before its list is made.

@@ -18,6 +18,11 @@ public sealed class UIOfflineIncome : Component
     private const float StepSeconds = 0.05f;
     private const float EnergyCheckDelay = 1;
 
+    // The lines' box, as it is laid out: its padding, each line's height and the room between two lines.
+    private const float LinesPadding = 10;
+    private const float LineHeight = 44;
+    private const float LineSpacing = 6;
+
     private static UIOfflineIncome? mInstance;
 
     public SceneObject m_UIRoot = null!;
@@ -196,11 +201,23 @@ public sealed class UIOfflineIncome : Component
         m_Population.SetActive(population > 0);
         m_Coins.SetActive(true);
         m_FuelCost.SetActive(FighterMgr.IsFleetKnown);
+        FitLines();
         yield return Wait.Seconds(StepSeconds);
 
         // Both claims come back on every display; the closing took both away.
         m_ClaimBtn.Owner.SetActive(true);
         m_DoubleClaimBtn.Owner.SetActive(true);
+    }
+
+    // The box of lines holds those that are shown, and the panel closes up around it, so that a single line of coins
+    // stands in no box made for three.
+    private void FitLines()
+    {
+        var shown = new[] { m_Population, m_Coins, m_FuelCost }.Count(line => line.IsActive);
+        var panel = m_Title.Parent!;
+        var box = panel.Find("Lines")!;
+        var chrome = panel.Frame.Height - box.Frame.Height;
+        panel.Frame.Height = chrome + (2 * LinesPadding) + (shown * LineHeight) + ((shown - 1) * LineSpacing);
     }
 
     private IEnumerable<Wait> Closing()

@@ -21,14 +21,15 @@ public static partial class TaskText
         text = text.Replace("{level}", Colored(task.ConditionLevel.ToString()));
         if (task.ConditionPlanetID != 0)
         {
-            // A planet not yet found goes by the word the map gives it, so that no list names what the captain cannot see.
+            // A planet not yet found is an uncharted world, as its panel calls it, so that no list names what the
+            // captain cannot see, nor reads as a place called "Unknown".
             var planet = PlanetMgr.Instance.IsPlanetExplored(task.ConditionPlanetID)
                 ? UIPlanet.GetPlanetName(task.ConditionPlanetID)
-                : StringMgr.Get("Unknown");
+                : StringMgr.Get("TaskUnchartedPlanet");
             text = text.Replace("{planet}", Colored(planet));
         }
 
-        // The count stays on the line of the words that lead to it, as "Unknown: 0/5", however the line wraps.
+        // The count stays on the line of the words that lead to it, as "world: 0/5", however the line wraps.
         text = CountLead().Replace(text, lead => lead.Value.Replace(' ', '\u00A0').Replace("{count}", "\u2060{count}"));
         return text
             // A step's last event may bring more than it asks for; the count stops at the target.

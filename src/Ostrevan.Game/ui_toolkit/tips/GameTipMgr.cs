@@ -34,6 +34,18 @@ public sealed class GameTipMgr : Component
         }
     }
 
+    /// <summary>
+    /// Queues a notice that tells what the screen does not, as why a figure leapt: it stays as long as a notice may.
+    /// </summary>
+    public static void AddTextIconTipToRead(string text, string iconName)
+    {
+        if (mInstance.IsAlive() && mInstance.TakesIconTip(text))
+        {
+            var icon = mInstance.FindIcon(iconName, nameof(AddTextIconTipToRead));
+            mInstance.m_TipQueue.Add(new TextIconTip(text, icon, null) { mMustBeRead = true });
+        }
+    }
+
     public static void AddTextIconTip(string text, Sprite? icon, Action? finishAction = null)
     {
         if (mInstance.IsAlive() && mInstance.TakesIconTip(text))

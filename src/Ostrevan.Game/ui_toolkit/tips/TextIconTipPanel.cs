@@ -16,6 +16,6 @@ public sealed class TextIconTipPanel : TipPanelBase
 
         m_Text.Text = shown.mText;
         ShowIcon(m_Icon, shown.mIconSprite);
-        PlayShowAnimation(StayFor(shown.mText), null, () => Finish(tip));
+        PlayShowAnimation(shown.mMustBeRead ? LongestStay : StayFor(shown.mText), null, () => Finish(tip));
     }
 }

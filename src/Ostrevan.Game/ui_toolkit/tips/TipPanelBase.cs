@@ -6,7 +6,7 @@ public abstract class TipPanelBase : Component
     // Opacity per second: a plate fades in, and out, in under a third of a second.
     private const float FadeSpeed = 3.5f;
     private const float ShortestStay = 2.5f;
-    private const float LongestStay = 9;
+    private protected const float LongestStay = 9;
     private const float LargestIcon = 32;
 
     // How far a plate moves sideways at a time as it looks for room, the room under the bar that the tags hanging
