@@ -176,9 +176,12 @@ public sealed class MapMovesClearOfTheHudTests
     }
 
     // The first finish played as the window plays it, a frame in a twelfth of a second and the captain's taps a second
-    // or two after each line comes: Mossmarket's panel opens beside it, and the guide's turn to the third world, drawn
-    // back where it must, leaves Mossmarket, the third world and the ship whole on the screen and clear of the display
-    // as Pim speaks of the third world and once his line has gone, rather than Mossmarket above the window's top.
+    // or two after each line comes: Mossmarket's panel opens beside it with the ship in sight, rather than cut at the
+    // bottom edge where the look again for Pim's line on the finish had moved Mossmarket off his box and the ship off
+    // the screen; the guide's turn to the third world, drawn back where it must, leaves Mossmarket, the third world and
+    // the ship whole on the screen, clear of the display and of Pim's box as he speaks of the third world and once his
+    // line has gone, rather than Mossmarket above the window's top; and on to the market's page the uncharted worlds that the
+    // third one's find brings in stand clear of Mossmarket's panel or whole under it, not a few pixels out from under.
     [Theory]
     [InlineData(1024, 768, 12)]
     [InlineData(1280, 720, 12)]
@@ -203,6 +206,8 @@ public sealed class MapMovesClearOfTheHudTests
         {
             faults.Add($"Mossmarket at {found} lies under its panel at {UIPlanetPopuMgr.ShownPanelArea}");
         }
+
+        Look("with Mossmarket's panel just open", beforeTheTurn: true);
 
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1ClickPlanet3 && UIDialog.IsReading, 20);
         game.Wait(1.5f);
@@ -233,19 +238,31 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(UIStorage.IsShowing);
         Assert.True(faults is [], string.Join("\n", faults));
 
-        void Look(string when)
+        // Before the guide turns to the third world, Mossmarket and the ship are what must be seen with the panel.
+        void Look(string when, bool beforeTheTurn = false)
         {
             var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-            foreach (var (name, area) in new[] { ("Mossmarket", Camera.WorldToScreen(market.Footprint())), ("the third world", Camera.WorldToScreen(third.Footprint())), ("the ship", UISceneSpaceship.Instance!.FigureArea) })
+            List<(string Name, Rect Area)> kept = [("Mossmarket", Camera.WorldToScreen(market.Footprint())), ("the ship", UISceneSpaceship.Instance!.FigureArea)];
+            if (!beforeTheTurn)
+            {
+                kept.Add(("the third world", Camera.WorldToScreen(third.Footprint())));
+            }
+
+            foreach (var (name, area) in kept)
             {
                 if (!screen.Contains(area.Min) || !screen.Contains(area.Max))
                 {
                     faults.Add($"{when}: {name} at {area} is not whole on the screen");
                 }
+
+                if (UIDialog.StoryAreas(withFigure: false) is var story && story.Exists(area.Overlaps))
+                {
+                    faults.Add($"{when}: the story's box at {story[0]} lies over {name} at {area}");
+                }
             }
 
-            // The worlds that the third one's find brings in may lie under Mossmarket's panel.
-            faults.AddRange(Faults(third.Data!.State == EPlanetState.Unknown ? Unlocked : Found).Select(fault => $"{when}: {fault}"));
+            // The worlds that the third one's find brings in may lie whole under Mossmarket's panel, not half out from under it.
+            faults.AddRange(Faults(beforeTheTurn ? Found : Unlocked).Select(fault => $"{when}: {fault}"));
         }
     }
 

@@ -1222,7 +1222,9 @@ public sealed class UISceneRootController : Component
             return (drawn.Position, drawn.Scale);
         }
 
-        if (found is not { } shift)
+        // A look again for a line that finds no place leaving it all in sight stays where it is, and the box steps aside
+        // instead: moving the planet off the box there would take the ship or the worlds off the screen for the line.
+        if (found is not { } shift || (mayDrawBackForTheLine && !whole))
         {
             return null;
         }
@@ -1601,6 +1603,10 @@ public sealed class UISceneRootController : Component
             return clear;
         }
 
+        // How many of the planets stand half under the panel being opened beside, where the map stands.
+        int CutByPanel(List<(Rect Area, Rect Reach, Rect Pictures)> planets) =>
+            beside is { } opening ? planets.Count(planet => opening.Overlaps(planet.Area) && !(opening.Contains(planet.Area.Min) && opening.Contains(planet.Area.Max))) : 0;
+
         int OffTheStory(Vector2 by)
         {
             if (!reading)
@@ -1678,14 +1684,16 @@ public sealed class UISceneRootController : Component
             var whole = (((((((all * most) + known.Count) * offStory) + offStory - 1) * few) + uncharted.Count) * fewLocked) + locked.Count;
             // A map at rest is not moved for the planets found before alone, nor for the uncharted ones, unless the
             // story's box stands over one of those found before, or, where it makes room for the line, over the ship or
-            // an uncharted world. A map drawn back moves all the same, so a place there is judged by all that it shows.
+            // an uncharted world, or the panel it stands beside cuts an uncharted world at its edge, as one that a find
+            // has just brought in there. A map drawn back moves all the same, so a place there is judged by all that it
+            // shows.
             var stays = IsClear(planet, start, offPlaces: true) && KeepsInSight(start) ? Shown(start) : -1;
             if (stays >= 0 && start == Vector2.Zero && view != null && !drawnBack)
             {
                 var (ranked, offTheStory) = Math.DivRem(stays / fewLocked / few, offStory);
                 var (rank, underBox) = Math.DivRem(ranked, most);
                 rank = reading || findsFirst ? (((rank / 2 / most * most) + known.Count) * 2) + (rank % 2) : (rank / most * most) + known.Count;
-                stays = (((((((rank * most) + underBox) * offStory) + offTheStory) * few) + uncharted.Count) * fewLocked) + locked.Count;
+                stays = (((((((rank * most) + underBox) * offStory) + offTheStory) * few) + uncharted.Count - CutByPanel(uncharted)) * fewLocked) + locked.Count;
             }
 
             var besideNow = stays >= 0 && Beside(start, nearShare) && OffTheEnds(start) && (!level || Level(start));
