@@ -125,59 +125,6 @@ public sealed class PlatesTests
         Assert.True(faults is [], $"{faults.Count} frames of {bubbles}: " + string.Join("\n", faults.Take(4)));
     }
 
-    // An explorer flying in from below its world, as from a ship low at its left, comes up to the countdown under the
-    // planet and stops there rather than lie over the plate's end and hide the time it tells.
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    public void AnExplorerComesToItsPlanetsCountdownRatherThanOverIt(int width, int height)
-    {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
-        UISceneRootController.ScrollToShowSpaceship();
-        game.Wait(0.5f);
-        var ship = UISceneSpaceship.Instance!;
-        var unknown = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State == EPlanetState.Unknown && UIPlanetMgr.GetPlanet(planet.PlanetID)!.IsShown)
-            .MinBy(planet => Vector2.Distance(UIPlanetMgr.GetPlanet(planet.PlanetID)!.Owner.Position.XY(), ship.Owner.Position.XY()))!;
-        var view = UIPlanetMgr.GetPlanet(unknown.PlanetID)!;
-        // The ship low in the window, its planet up and to its right, both clear of the bar, the news and the corners.
-        var low = Camera.ScreenToWorld(new Vector2(Screen.Width * 0.4f, Screen.Height * 0.3f)).XY();
-        Root.LocalPosition += new Vector3(low - Camera.ScreenToWorld(ship.FigureArea.Center).XY(), 0);
-        game.Step();
-        view.Owner.Position = new Vector3(Camera.ScreenToWorld(ship.FigureArea.Center + new Vector2(150, 180)).XY(), view.Owner.Position.Z);
-        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(other => other != view && other.Footprint().Overlaps(view.Footprint(withCountdown: true))))
-        {
-            other.Owner.Position += new Vector3(100, 0, 0);
-        }
-
-        Player.Instance.AddCoin(100_000, false);
-        unknown.StartExplore();
-        game.WaitUntil(() => UIShuttleRouteMgr.ExplorationRoutes.ContainsKey(unknown.PlanetID), 2);
-        GameMgr.TimeJump(unknown.BuffExploreWaitingTimer / 2);
-        game.Wait(0.5f);
-
-        var route = UIShuttleRouteMgr.ExplorationRoutes[unknown.PlanetID];
-        var plate = view.m_StateText.Owner.AllInTree<Drawable>();
-        var (faults, nearest) = (new List<string>(), float.MaxValue);
-        var frames = (unknown.BuffExploreWaitingTimer + 2) * game.FramesPerSecond;
-        for (var frame = 0; frame < frames && unknown.State == EPlanetState.Exploring; frame++)
-        {
-            game.Step();
-            var explorer = Camera.WorldToScreen(route.m_ShuttleImage.Bounds);
-            foreach (var part in plate.Where(part => part.Owner.IsActiveInScene).Select(part => Camera.WorldToScreen(part.Bounds)).Where(part => part.Width > 0))
-            {
-                nearest = MathF.Min(nearest, MathF.Max(MathF.Max(part.X - explorer.Right, explorer.X - part.Right), MathF.Max(part.Y - explorer.Top, explorer.Y - part.Top)));
-                if (part.Overlaps(explorer))
-                {
-                    faults.Add($"the explorer at {explorer} on the plate at {part} at {route.Percent:P0} of the way");
-                }
-            }
-        }
-
-        Assert.NotEqual(EPlanetState.Exploring, unknown.State);
-        Assert.True(faults is [], $"{faults.Count} times: " + string.Join("\n", faults.Take(4)));
-        Assert.True(nearest < 12, $"The explorer came no nearer the plate than {nearest} px.");
-    }
-
     // A name that the bar's row would cut moves across its disc, and stands there as near the disc as on its own side,
     // though the planet's picture, as a market's under its roof, reaches well past the disc: farther off, the name would
     // stand by itself on the map and read as the name of whatever lies there, such as the ship and its bubble.

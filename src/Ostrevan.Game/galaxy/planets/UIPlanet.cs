@@ -92,18 +92,6 @@ public sealed class UIPlanet : Component
     /// <summary>Whether the planet is on the map for the player, which the tutorial's order decides.</summary>
     public bool IsShown => m_PlanetSprite.Owner.IsActive;
 
-    /// <summary>Where the planet's name, level and plates that show stand in the world now.</summary>
-    public void GatherFigures(List<Rect> into)
-    {
-        foreach (var part in FigureParts)
-        {
-            if (part.Owner.IsActiveInScene && part.Bounds is { Width: > 0 } area)
-            {
-                into.Add(area);
-            }
-        }
-    }
-
     /// <summary>
     /// Whether an area of the world meets the planet's body, a name or plate of its own that is showing, or the column
     /// that its coins are popping up.

@@ -19,7 +19,6 @@ public sealed class UIShuttleRoute : Component
     public WorldText m_TimeText = null!;
     public SpriteRenderer m_ShuttleImage = null!;
 
-    private readonly List<Rect> mFigures = [];
     private SceneObject? mFromTrans;
     private SceneObject? mToTrans;
     private float mPercent;
@@ -112,7 +111,7 @@ public sealed class UIShuttleRoute : Component
 
     private void Place()
     {
-        var percent = mPercent * Reach();
+        var percent = mPercent;
         m_ColoredLine.SetPercent(percent);
         m_WhiteLine.SetPercent(1 - percent);
         var at = Start + (End - Start) * percent;
@@ -135,61 +134,6 @@ public sealed class UIShuttleRoute : Component
         {
             m_TimeBubble.Position += new Vector3(0, clear - bubble.Y, 0);
         }
-    }
-
-    // The share of the way that the shuttle flies before it would meet its planet's name, level or plates: it comes up
-    // to them and stops there rather than pass over them, as over the countdown under a planet that lies above the
-    // ship, where it would hide the end of the time that the plate tells. Its line is lit as far as it has come, and the
-    // rest of the way still leads on to the ring.
-    private float Reach()
-    {
-        mFigures.Clear();
-        UIPlanetMgr.GetPlanet(mDestPlanetID)?.GatherFigures(mFigures);
-        var body = m_ShuttleImage.Bounds;
-        if (mFigures.Count == 0 || body.Width <= 0)
-        {
-            return 1;
-        }
-
-        var (from, to) = (Owner.ToWorldPoint(Start).XY(), Owner.ToWorldPoint(End).XY());
-        var half = body.Size / 2;
-        var reach = 1f;
-        foreach (var figure in mFigures)
-        {
-            if (Entered(Rect.Between(figure.Min - half, figure.Max + half), from, to) is { } at)
-            {
-                reach = MathF.Min(reach, at);
-            }
-        }
-
-        return reach;
-    }
-
-    // Where along the way from one point to the other it first comes into the area, if it does, having started outside.
-    private static float? Entered(Rect area, Vector2 from, Vector2 to)
-    {
-        if (area.Contains(from))
-        {
-            return null;
-        }
-
-        var (enter, leave) = (0f, 1f);
-        var along = to - from;
-        return Slab(from.X, along.X, area.X, area.Right, ref enter, ref leave) && Slab(from.Y, along.Y, area.Y, area.Top, ref enter, ref leave)
-            && enter <= leave ? enter : null;
-    }
-
-    // Narrows the stretch of the way that lies within the area's bounds on one axis; false where none does.
-    private static bool Slab(float start, float step, float low, float high, ref float enter, ref float leave)
-    {
-        if (MathF.Abs(step) < 1e-6f)
-        {
-            return start >= low && start <= high;
-        }
-
-        var (a, b) = ((low - start) / step, (high - start) / step);
-        (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
-        return true;
     }
 
     /// <summary>Bound to the small shuttle's tap.</summary>
