@@ -1183,6 +1183,44 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // The tea dropped on the first shuttle brings the notice of what the task asks for and Pim's next line at once: the
+    // notice stands clear of his box and of him from its first frame, at the window's own rate as at the driver's.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 30)]
+    public void ANoticeThatComesWithAStoryLineOnAPageStandsClearOfItsBoxAndSpeaker(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo("Transaction.Buy", 40);
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
+        game.FollowGuidesTo(Guides.TransactionSwitchToShuttlePage);
+        game.Tap(game.GuideTarget!);
+        game.FollowGuidesTo("Transaction.LoadShuttle");
+        var tea = Enumerable.Range(0, storage.SlotCount).First(index => storage.GetItemByIndex(index)?.Proto.ID == 1);
+        game.Drag(TradeSection.Slot(tea), game.Find("Shuttle_1/Cargo"));
+        var notice = game.Find("TipQueue/Drop/IconTip");
+        var seen = false;
+        for (var elapsed = 0f; elapsed < 2; elapsed += 1f / framesPerSecond)
+        {
+            if (GameTipMgr.ShownArea is { } plate && notice.IsActive && notice.Opacity > 0)
+            {
+                seen = true;
+                Assert.All(UIDialog.StoryAreas(withFigure: true), area => Assert.False(area.Overlaps(plate),
+                    $"The notice at {plate}, {notice.Opacity:0.00} opaque, lies over the story's box or speaker at {area}."));
+            }
+
+            game.Wait(1f / framesPerSecond);
+        }
+
+        Assert.True(seen && UIDialog.IsReading, "The notice and Pim's line came not together.");
+    }
+
     private static void Open(Driver game, string screen)
     {
         switch (screen)

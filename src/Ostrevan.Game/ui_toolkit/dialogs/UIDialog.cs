@@ -882,6 +882,9 @@ public sealed class UIDialog : Component
             StandBy(speaker, trial: false);
         }
 
+        // A notice that came with the line, and fades in as the box and the speaker take their places, moves off them.
+        GameTipMgr.LookAgain();
+
         // Where the speaker stands by the box at rest: 0 where it finds room at its own size, 1 where only smaller or
         // beside the box, 2 where nowhere and it stays out of the picture. On trial it goes back to where it was laid out.
         int StandBy(NamedCharacter speaker, bool trial)

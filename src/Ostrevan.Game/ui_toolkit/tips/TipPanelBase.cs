@@ -133,7 +133,20 @@ public abstract class TipPanelBase : Component
         // what it hid, and the plate makes way for that as for a panel that opens under it.
         var under = CoveredNow();
         Owner.Opacity = 0;
-        yield return Ramp.Between(0, 1, FadeSpeed, SetOpacity);
+        // Asked to look again as it fades in, as by a story line that opens with it, the plate moves off what has come
+        // under it at once and fades in on where it stands clear.
+        yield return Ramp.Between(0, 1, FadeSpeed, opacity =>
+        {
+            SetOpacity(opacity);
+            var asked = mLookNow;
+            mLookNow = false;
+            if (asked && CoveredNow() > under + Sliver * Owner.Frame.ScreenRect.Width * Owner.Frame.ScreenRect.Height)
+            {
+                StandClear();
+                PlaceAt(-Owner.Frame.Height / 2);
+                under = CoveredNow();
+            }
+        });
         arrived?.Invoke();
         var look = 0f;
         for (var elapsed = 0f; elapsed < stayTime && !mClicked; elapsed += Time.DeltaTime)
