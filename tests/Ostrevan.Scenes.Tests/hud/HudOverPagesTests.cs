@@ -82,6 +82,24 @@ public sealed class HudOverPagesTests : IDisposable
         Assert.Null(Sight.Obstacle(time.m_UIPanelRoot.Find("ForceRefresh")!));
     }
 
+    // Kept away over the factory's crowded bar on a narrow screen, the clock comes back over the energy machine that
+    // the bar's "+" opens from there, which lifts only the diamonds and the coins.
+    [Fact]
+    public void TheClockKeptAwayOverTheFactoryComesBackOverTheNextPage()
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
+        UIManufacture.Show(false);
+        game.Wait(1.5f);
+        var (bar, time) = (game.Find<UIBaseInfoPanel>(), game.Find<UIStarTimePanel>());
+        Assert.DoesNotContain(time.m_TransRefreshCDTime, Sight.Texts());
+
+        game.Tap(bar.m_UIBasePanelRoot.Find("Energy")!);
+        game.Wait(1.5f);
+        Assert.True(UIEnergyCharge.IsShowing(), "The bar's \"+\" opened no energy machine.");
+        Assert.Contains(time.m_TransRefreshCDTime, Sight.Texts());
+        Assert.Null(Sight.Obstacle(time.m_UIPanelRoot.Find("ForceRefresh")!));
+    }
+
     [Fact]
     public void OverAnUpgradeTheCoinsAreReadAndFoldOutNoRatesOverItsPanel()
     {

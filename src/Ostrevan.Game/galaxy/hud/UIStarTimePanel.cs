@@ -23,10 +23,15 @@ public sealed class UIStarTimePanel : Component
     private Vector3 mInitPos;
     private float mTimer;
 
+    // Kept away over a crowded bar: the next page may lift fewer figures, a frame or a slide after it asked for the
+    // clock, and the clock then comes back to its place.
+    private bool mKeptAway;
+
     public static void Show()
     {
         if (Ready() is { } panel)
         {
+            panel.mKeptAway = false;
             panel.StopSequences();
             panel.Run(panel.ShowSequence());
         }
@@ -36,6 +41,7 @@ public sealed class UIStarTimePanel : Component
     {
         if (Ready() is { } panel)
         {
+            panel.mKeptAway = false;
             panel.StopSequences();
             panel.Run(panel.HideSequence());
         }
@@ -97,6 +103,11 @@ public sealed class UIStarTimePanel : Component
             UpdateCountdowns();
             mTimer -= 1;
         }
+
+        if (mKeptAway && !Crowded())
+        {
+            Show();
+        }
     }
 
     /// <summary>The panel of the clock, which lies over the map.</summary>
@@ -151,6 +162,7 @@ public sealed class UIStarTimePanel : Component
             }
 
             m_UIPanelRoot.SetActive(false);
+            mKeptAway = true;
             yield break;
         }
 
