@@ -100,8 +100,9 @@ public sealed class StoryBoxPlaceTests
     }
 
     // Pim's word on an empty world, read with its panel open on the right: at 4:3 finds at the screen's left edge and
-    // low in the middle leave the box, moved aside for the panel, no place clear of them all at the width it keeps over
-    // the map. It stands narrower, off all of them but one, rather than over two, and off the panel and the ship.
+    // low in the middle leave the box, moved aside for the panel, no place clear of them all beside it, even narrowed.
+    // It lies over the panel between its buttons rather than over a world, off the ship; at 16:9 it stands beside the
+    // panel, off them all.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -142,12 +143,11 @@ public sealed class StoryBoxPlaceTests
         game.Wait(1);
         var drawn = story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene)
             .Select(character => character.m_NameFrame.Frame.ScreenRect).Append(story.m_Panel.Find("Box")!.Frame.ScreenRect).ToList();
-        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
-        var ship = UISceneSpaceship.Instance!.FigureArea;
-        Assert.False(drawn.Any(part => part.Overlaps(panel) || part.Overlaps(ship)), $"The box at {drawn[^1]} covers the panel at {panel} or the ship at {ship}.");
+        var buttons = UIPlanetPopuMgr.ShownPanel!.AllInTree<Button>().Where(button => button.Owner.IsActiveInScene).Select(button => button.Owner.Frame.ScreenRect);
         var covered = views.Select(view => (Name: UIPlanet.GetPlanetName(view.Data!.PlanetID), Area: Camera.WorldToScreen(view.Footprint())))
-            .Where(planet => drawn.Exists(planet.Area.Overlaps)).Select(planet => $"{planet.Name} at {planet.Area}").ToList();
-        Assert.True(covered.Count <= 1, $"The box at {drawn[^1]} covers {string.Join(", ", covered)}.");
+            .Append((Name: "the ship", Area: UISceneSpaceship.Instance!.FigureArea)).Concat(buttons.Select(button => (Name: "a button of the panel", Area: button)))
+            .Where(seen => drawn.Exists(seen.Area.Overlaps)).Select(seen => $"{seen.Name} at {seen.Area}").ToList();
+        Assert.True(covered is [], $"The box at {drawn[^1]} covers {string.Join(", ", covered)}.");
         Assert.False(story.m_ContentText.Overflows, $"The line overflows the box at {drawn[^1]}.");
     }
 
@@ -917,5 +917,63 @@ public sealed class StoryBoxPlaceTests
                 game.Tap(game.GuideTarget!);
             }
         }
+    }
+
+    // The captain's word on landing at the first colony, read with the colony's panel open, at the window's own frame
+    // rate too: the box and its name plate keep off the ship, the panel's buttons and every planet in sight, found or
+    // uncharted, and those stand whole on the screen. Where the room beside the panel holds no place clear of them all,
+    // as at 4:3, the box lies over the panel between its buttons rather than over a world.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 30)]
+    public void TheCaptainsWordAtTheFirstLandingLeavesTheShipAndThePlanetsInSight(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3, 2 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        game.Tap("NormalPopup/Empty/Occupy");
+        game.Tap("NormalPopup/Occupying/FinishNow");
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine") && Sight.Read(story.m_ContentText) == StringMgr.Get("Dialog.Story.SolidGroundDone"), 15, "the captain's word");
+        game.Wait(1.5f);
+
+        var drawn = story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene)
+            .Select(character => character.m_NameFrame.Frame.ScreenRect).Append(story.m_Panel.Find("Box")!.Frame.ScreenRect).ToList();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var kept = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data is { State: not EPlanetState.Locked })
+            .Select(view => (What: UIPlanet.GetPlanetName(view.Data!.PlanetID), Area: Camera.WorldToScreen(view.Footprint())))
+            .Append((What: "the ship", Area: UISceneSpaceship.Instance!.FigureArea)).ToList();
+        var panel = UIPlanetPopuMgr.ShownPanelArea;
+        var buttons = UIPlanetPopuMgr.ShownPanel!.AllInTree<Button>().Where(button => button.Owner.IsActiveInScene).Select(button => button.Owner.Frame.ScreenRect).ToList();
+        var faults = kept.Where(seen => !screen.Contains(seen.Area.Min) || !screen.Contains(seen.Area.Max)).Select(seen => $"{seen.What} at {seen.Area} is not whole on the screen")
+            .Concat(kept.Where(seen => drawn.Any(seen.Area.Overlaps)).Select(seen => $"the box at {drawn[^1]} covers {seen.What} at {seen.Area}"))
+            .Concat(kept.Where(seen => seen.What != UIPlanet.GetPlanetName(2) && panel is { } over && over.Overlaps(seen.Area)).Select(seen => $"the colony's panel at {panel} covers {seen.What} at {seen.Area}"))
+            .ToList();
+        Assert.True(buttons.Count >= 2, "the colony's panel shows its buttons");
+        var covered = buttons.Where(button => drawn.Any(button.Overlaps)).ToList();
+        Assert.True(covered is [], $"The box at {drawn[^1]} covers the colony's panel's buttons at {string.Join(", ", covered)}.");
+        Assert.True(faults is [], string.Join("\n", faults));
     }
 }

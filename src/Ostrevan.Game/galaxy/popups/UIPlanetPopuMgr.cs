@@ -122,6 +122,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         // planet, whose plate shows how the panel's work stands.
         UIDialog.KeepInSight(PanelShown, keep: true);
         UIDialog.SpeakerAvoids(ShownToRead, avoid: true);
+        UIDialog.BoxMayCover(PanelBetweenItsButtons, may: true);
     }
 
     protected override void OnDisable()
@@ -135,6 +136,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
         UIDialog.KeepInSight(PanelShown, keep: false);
         UIDialog.SpeakerAvoids(ShownToRead, avoid: false);
+        UIDialog.BoxMayCover(PanelBetweenItsButtons, may: false);
     }
 
     /// <summary>Where the open panel stands, in pixels, once it has slid in; none without an open panel, or while it slides away.</summary>
@@ -159,6 +161,37 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
     private static Rect? PanelShown() => ShownPanelArea;
 
     private static IEnumerable<Rect> ShownToRead() => new[] { ShownPanelArea, ShownPlanetArea }.OfType<Rect>();
+
+    // The bands across the open panel between its buttons, as between the Upgrade at its foot and the buttons at its
+    // head, where the story's box may lie when no place beside the panel leaves the ship and the planets in sight.
+    private static IEnumerable<Rect> PanelBetweenItsButtons()
+    {
+        if (ShownPanelArea is not { } panel || ShownPanel is not { } shown)
+        {
+            return [];
+        }
+
+        var buttons = shown.AllInTree<Button>().Where(button => button.Owner.IsActiveInScene).Select(button => button.Owner.Frame.ScreenRect)
+            .Where(panel.Overlaps).OrderBy(button => button.Y).ToList();
+        List<Rect> bands = [];
+        var from = panel.Y;
+        foreach (var button in buttons)
+        {
+            if (button.Y > from)
+            {
+                bands.Add(panel with { Y = from, Height = button.Y - from });
+            }
+
+            from = MathF.Max(from, button.Top);
+        }
+
+        if (panel.Top > from)
+        {
+            bands.Add(panel with { Y = from, Height = panel.Top - from });
+        }
+
+        return bands;
+    }
 
     protected override void OnStart()
     {

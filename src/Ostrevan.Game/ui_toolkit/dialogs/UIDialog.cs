@@ -236,7 +236,9 @@ public sealed class UIDialog : Component
     /// <summary>
     /// Lets an open page name what of it the box may lie over, narrowed, where nothing else leaves it room off what the
     /// page's lines speak of, as the arrows to the next and the previous system: a tap on the box there only reads the
-    /// line on, and the speaker still keeps off them. The areas are in pixels, and none while the page is shut.
+    /// line on, and the speaker still keeps off them. Over the map an open planet's panel names the bands between its
+    /// buttons, where the box lies when no place beside the panel leaves the ship and the planets in sight. The areas
+    /// are in pixels, and none while the page is shut.
     /// </summary>
     public static void BoxMayCover(Func<IEnumerable<Rect>> areas, bool may) => Register(msBoxMayCover, areas, may);
 
@@ -833,6 +835,13 @@ public sealed class UIDialog : Component
             // box still takes a place beside it that keeps off the ship and the planets where there is one; the notices
             // then come by the box there.
             rest = LeastCovering(rest, offTooOnly: true);
+        }
+
+        // Where no place beside a planet's open panel leaves the ship and the planets in sight, as at the first colony's
+        // landing at 4:3, the box lies over the panel, narrowed to it, between the buttons that it lets the box cover.
+        if (onPage.Count == 0 && too.Count > 0 && CoveredToo(rest) > 0.5f && OverThePanel() is { } overPanel)
+        {
+            rest = overPanel;
         }
 
         var ways = msPageWays.SelectMany(area => area()).Where(screen.Overlaps).ToList();
@@ -1652,6 +1661,30 @@ public sealed class UIDialog : Component
             }
 
             return placed;
+        }
+
+        // The lowest place for the box within a band of an open panel that the panel lets it cover, off the ship, the
+        // planets and what the line speaks of, and off what is read outside the band.
+        Vector3? OverThePanel()
+        {
+            var width = m_Panel.Frame.Width;
+            m_Panel.Frame.Width = mPanelWidth;
+            var home = Resting(m_Panel, mPanelInitPos);
+            foreach (var band in msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).OrderBy(band => band.Y))
+            {
+                List<Rect> clear = [.. spoken, .. too, .. read.Where(area => !Within(band, area))];
+                var at = mPanelInitPos + ToWorld(0, band.Y + ClearGap - home.Y);
+                if (TopAt(at) <= band.Top - ClearGap && Beside(clear, at, band.X + ClearGap, band.Right - ClearGap, NarrowestBesidePage) is { } placed
+                    && !Parts(placed).Any(part => clear.Exists(part.Overlaps)))
+                {
+                    return placed;
+                }
+
+                m_Panel.Frame.Width = mPanelWidth;
+            }
+
+            m_Panel.Frame.Width = width;
+            return null;
         }
 
         // Where nothing is free the box is raised above the first area only as far as the screen lets it be read whole.
