@@ -730,30 +730,7 @@ public sealed class ClearViewTests
     public void APlanetTappedLeftOfTheFirstFindsLeavesThemInSight(int width, int height, int underPanel)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        foreach (var id in new uint[] { 1, 3, 2 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            if (id == 3)
-            {
-                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
-                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
-            }
-
-            game.Wait(0.5f);
-            game.SkipStory();
-            game.Wait(0.6f);
-        }
-
-        game.Tap("NormalPopup/Empty/Occupy");
-        game.Tap("NormalPopup/Occupying/FinishNow");
+        game.SettleTheFirstColony();
         game.WaitUntil(() => GalaxyPlay.Planet(2).State == EPlanetState.Occupied, 10, "the colony");
         game.Wait(1);
         while (UIDialog.IsShowing() || game.IsGuideShowing)

@@ -931,30 +931,7 @@ public sealed class StoryBoxPlaceTests
     public void TheCaptainsWordAtTheFirstLandingLeavesTheShipAndThePlanetsInSight(int width, int height, int framesPerSecond)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        foreach (var id in new uint[] { 1, 3, 2 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            if (id == 3)
-            {
-                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
-                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
-            }
-
-            game.Wait(0.5f);
-            game.SkipStory();
-            game.Wait(0.6f);
-        }
-
-        game.Tap("NormalPopup/Empty/Occupy");
-        game.Tap("NormalPopup/Occupying/FinishNow");
+        game.SettleTheFirstColony();
         var story = game.Find<UIDialog>();
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine") && Sight.Read(story.m_ContentText) == StringMgr.Get("Dialog.Story.SolidGroundDone"), 15, "the captain's word");
         game.Wait(1.5f);

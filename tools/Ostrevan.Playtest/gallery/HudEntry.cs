@@ -59,6 +59,41 @@ public static class HudEntry
     }
 
     /// <summary>
+    /// Starts a new game with the guides put by, finds the first three worlds as the story has them, the first
+    /// delivery done, and sends the settlers to Firstfoot and pays for their landing: the map as the first colony is
+    /// born.
+    /// </summary>
+    public static Driver SettleTheFirstColony(this Driver game)
+    {
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3, 2 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        game.Tap("NormalPopup/Empty/Occupy");
+        game.Tap("NormalPopup/Occupying/FinishNow");
+
+        return game;
+    }
+
+    /// <summary>
     /// Starts a new game with the guides put by and explores the first four worlds at once, paid for, leaving their
     /// last panel open: the map as the ship's range is about to grow.
     /// </summary>
