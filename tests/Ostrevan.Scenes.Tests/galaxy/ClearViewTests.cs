@@ -770,28 +770,7 @@ public sealed class ClearViewTests
     public void AnUnchartedWorldTappedFromRestLeavesTheFindsInSight(int width, int height, bool founded, int underPanel, float zoom, params float[] places)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        foreach (var id in new uint[] { 1, 3, 2 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            if (id == 3)
-            {
-                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
-                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
-            }
-
-            game.Wait(0.5f);
-            game.SkipStory();
-            game.Wait(0.6f);
-        }
-
+        game.FindTheFirstThreeWorlds();
         game.Tap("NormalPopup/Empty/Occupy");
         if (founded)
         {

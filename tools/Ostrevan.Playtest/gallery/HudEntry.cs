@@ -59,11 +59,10 @@ public static class HudEntry
     }
 
     /// <summary>
-    /// Starts a new game with the guides put by, finds the first three worlds as the story has them, the first
-    /// delivery done, and sends the settlers to Firstfoot and pays for their landing: the map as the first colony is
-    /// born.
+    /// Starts a new game with the guides put by and finds the first three worlds as the story has them, the first
+    /// delivery done: Firstfoot's panel open, waiting for its settlers.
     /// </summary>
-    public static Driver SettleTheFirstColony(this Driver game)
+    public static Driver FindTheFirstThreeWorlds(this Driver game)
     {
         game.EnterNewGalaxy();
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
@@ -87,9 +86,18 @@ public static class HudEntry
             game.Wait(0.6f);
         }
 
+        return game;
+    }
+
+    /// <summary>
+    /// Finds the first three worlds, sends the settlers to Firstfoot and pays for their landing: the map as the first
+    /// colony is born.
+    /// </summary>
+    public static Driver SettleTheFirstColony(this Driver game)
+    {
+        game.FindTheFirstThreeWorlds();
         game.Tap("NormalPopup/Empty/Occupy");
         game.Tap("NormalPopup/Occupying/FinishNow");
-
         return game;
     }
 
