@@ -435,6 +435,126 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"After {way}:\n{string.Join("\n", faults)}");
     }
 
+    // Back from every page that hides the map, and coming back to the voyage from the title, the map rests with the
+    // ship, the finds, the uncharted worlds and the locks in sight whole and clear of the bar's row and the bottom
+    // buttons' row as of every figure, as at the rates the window plays at. Left as a newcomer's map was left back from
+    // the shuttles, with the ship and the nearest find low between the cargo button and the menu button, and a lock
+    // half under the tracker, it moves from there, never closer in than it was left.
+    [Theory]
+    [InlineData(1024, 768, "the storage", 12, false)]
+    [InlineData(1280, 720, "the storage", 30, false)]
+    [InlineData(1024, 768, "the ship's pages", 30, false)]
+    [InlineData(1280, 720, "the captain's room", 12, false)]
+    [InlineData(1024, 768, "Honours", 12, false)]
+    [InlineData(1280, 720, "Honours", 30, false)]
+    [InlineData(1024, 768, "Continue", 30, false)]
+    [InlineData(1280, 720, "Continue", 12, false)]
+    [InlineData(1024, 768, "the storage", 30, true)]
+    [InlineData(1280, 720, "the storage", 12, true)]
+    [InlineData(1280, 720, "Continue", 30, true)]
+    public void BackOnTheMapNothingRestsInTheBottomButtonsRowOrHalfUnderAFigure(int width, int height, string way, int framesPerSecond, bool aLock)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond }.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var root = UISceneRootController.Root!;
+        if (way == "Continue")
+        {
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(0.6f);
+            game.Tap("RightBottom/Menu/Return");
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+            game.WaitForScene(SceneNames.Menu, 60);
+            game.Tap("Buttons/Continue");
+            game.Tap("Slots/Panel/Used0");
+            game.WaitForScene(SceneNames.Game);
+            game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0 && UISceneSpaceship.Instance != null && UIMapCover.BottomRow != null);
+            game.Step();
+            root = UISceneRootController.Root!;
+        }
+
+        var zoom = root.LocalScale.X;
+        LeftLowInTheBottomRow(game, aLock);
+        switch (way)
+        {
+            case "Continue":
+                game.ComeIn();
+                break;
+            case "the storage":
+                game.Tap("LeftBottom/Storage");
+                break;
+            case "Honours":
+                game.Tap("RightBottom/MenuButton");
+                game.Wait(0.5f);
+                game.Tap("RightBottom/Menu/Achievements");
+                break;
+            default:
+                game.TapAt(UISceneSpaceship.Instance!.FigureArea.Center);
+                break;
+        }
+
+        if (way != "Continue")
+        {
+            game.WaitUntil(() => UIBgController.HidesMap, 5);
+            game.Wait(1);
+            game.SkipStory();
+            if (way == "the captain's room")
+            {
+                game.Tap("ShipCabins/Root/Ship/CaptainRoom");
+                game.WaitUntil(UICaptainRoom.IsShowing, 5);
+                game.Wait(1);
+                game.SkipStory();
+                game.Tap("CaptainRoom/Root/Return");
+                game.Wait(1);
+            }
+
+            game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene && Sight.Obstacle(button.Owner) == null));
+            game.WaitUntil(() => !UIBgController.HidesMap, 5, "the page gone");
+        }
+
+        Settle(game);
+        Assert.True(root.LocalScale.X <= zoom + 0.001f, $"After {way}, the map has come in from {zoom} to {root.LocalScale.X}.");
+        var faults = Faults(All, resting: true);
+        Assert.True(faults is [], $"After {way} at {framesPerSecond} frames a second:\n{string.Join("\n", faults)}");
+    }
+
+    // Moves the map so that the ship stands low between the cargo button and the menu button, a little left of the
+    // middle, sets the find nearest it beside it in the same row, or else the lock nearest it half under a row of the
+    // tracker, and the other planets out past the window: nothing else in sight is covered.
+    private static void LeftLowInTheBottomRow(Driver game, bool aLock)
+    {
+        var (ship, bottom) = (UISceneSpaceship.Instance!, UIMapCover.BottomRow!.Value);
+        var low = new Vector2(Screen.Width * 0.4f, bottom.Center.Y);
+        UISceneRootController.Root!.LocalPosition += Camera.ScreenToWorld(low) - Camera.ScreenToWorld(ship.FigureArea.Center);
+        game.Step();
+        var views = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data != null).ToList();
+        UIPlanet Nearest(Func<UIPlanet, bool> kind) => views.Where(kind).MinBy(view => Vector2.Distance(view.Owner.Position.XY(), ship.Owner.Position.XY()))!;
+        var find = Nearest(view => view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown));
+        var lockNear = Nearest(view => view.Data!.State == EPlanetState.Locked);
+        var (centre, corner) = (Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).XY(), Camera.ScreenToWorld(Vector2.Zero).XY());
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values.Where(view => view != (aLock ? lockNear : find)))
+        {
+            var from = other.Owner.Position.XY() - centre;
+            var scale = 2 * MathF.Min(MathF.Abs((corner - centre).X / from.X), MathF.Abs((corner - centre).Y / from.Y));
+            other.Owner.Position += new Vector3(from * MathF.Max(scale, 1), 0);
+        }
+
+        void Put(UIPlanet planet, Vector2 at) =>
+            planet.Owner.Position += new Vector3(Camera.ScreenToWorld(at).XY() - Camera.ScreenToWorld(Camera.WorldToScreen(planet.Footprint()).Center).XY(), 0);
+        if (aLock)
+        {
+            var tracker = UITaskTrackList.Rows.Last(row => row.Owner.IsActiveInScene).Owner.Frame.ScreenRect;
+            Put(lockNear, new Vector2(tracker.Center.X, tracker.Y));
+        }
+        else
+        {
+            Put(find, new Vector2(Screen.Width * 0.62f, bottom.Y + 4 + (Camera.WorldToScreen(find.Footprint()).Height / 2)));
+        }
+
+        game.Step();
+    }
+
     // Sets the find nearest the ship with its middle at the clock panel's lower edge, and the next with its
     // disc's middle a little above the window's bottom edge, below the ship, with the other planets out past the window;
     // returns the finds and the uncharted worlds with their middle in the window then.
@@ -488,12 +608,13 @@ public sealed class MapMovesClearOfTheHudTests
         game.Step();
     }
 
-    // What covers a planet in sight, the window's edge and the bar's row among it, of the kinds that must stand clear.
-    private static List<string> Faults(int room, bool rims = false)
+    // What covers a planet in sight, the window's edge and the bar's row among it, of the kinds that must stand clear;
+    // where the map has taken its resting step, the bottom buttons' row too.
+    private static List<string> Faults(int room, bool rims = false, bool resting = false)
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var panel = UIPlanetPopuMgr.ShownPanel?.Frame.ScreenRect;
-        var row = UIMapCover.BarRow!.Value;
+        var (row, bottom) = (UIMapCover.BarRow!.Value, resting ? UIMapCover.BottomRow : null);
         var faults = new List<string>();
         foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data != null))
         {
@@ -513,6 +634,11 @@ public sealed class MapMovesClearOfTheHudTests
             if (row.Overlaps(area))
             {
                 covers.Add("the bar's row");
+            }
+
+            if (bottom?.Overlaps(area) == true)
+            {
+                covers.Add("the bottom buttons' row");
             }
 
             // Asked for the rims, the pictures that reach past the footprint count too: a sliver of a disc's rim or of
@@ -539,6 +665,11 @@ public sealed class MapMovesClearOfTheHudTests
             if (row.Overlaps(ship))
             {
                 covers.Add("the bar's row");
+            }
+
+            if (bottom?.Overlaps(ship) == true)
+            {
+                covers.Add("the bottom buttons' row");
             }
 
             faults.AddRange(covers.Select(cover => $"{cover} over the ship at {ship}"));

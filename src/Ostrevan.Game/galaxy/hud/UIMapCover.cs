@@ -15,6 +15,12 @@ public sealed class UIMapCover : Component
     /// </summary>
     public bool m_KeepsPlace;
 
+    /// <summary>
+    /// Whether it is one of the round buttons along the window's foot, the corners' and those beside the menu, whose
+    /// row the map keeps its planets out of, as it keeps them out of the bar's.
+    /// </summary>
+    public bool m_InBottomRow;
+
     private Drawable[]? mParts;
 
     /// <summary>
@@ -84,6 +90,42 @@ public sealed class UIMapCover : Component
             var (left, right) = (bar.Frame.ScreenRect, clock.Frame.ScreenRect);
             return Rect.Between(Vector2.Min(left.Min, right.Min), Vector2.Max(left.Max, right.Max));
         }
+    }
+
+    /// <summary>
+    /// The row along the foot of the window that the round buttons of the corners and those beside the menu stand in,
+    /// in pixels, from the leftmost to the rightmost of them that show, with the map showing between them; null while
+    /// none shows. A planet there reads as lost among the buttons.
+    /// </summary>
+    public static Rect? BottomRow
+    {
+        get
+        {
+            Rect? row = null;
+            foreach (var cover in sRunning)
+            {
+                if (cover.m_InBottomRow && cover.Owner.IsActiveInScene && cover.Owner.HasFrame)
+                {
+                    var button = cover.Owner.Frame.ScreenRect;
+                    row = row is { } so ? Rect.Between(Vector2.Min(so.Min, button.Min), Vector2.Max(so.Max, button.Max)) : button;
+                }
+            }
+
+            return row;
+        }
+    }
+
+    /// <summary>
+    /// The bar's row and the bottom buttons' row together, the bands of the window that a planet of the map rests out
+    /// of; null while neither shows.
+    /// </summary>
+    public static Rows? BothRows => (BarRow, BottomRow) is var (bar, bottom) && (bar != null || bottom != null) ? new Rows(bar, bottom) : null;
+
+    /// <summary>The bands across the window, in pixels, that the heads-up display's rows of figures stand in.</summary>
+    public readonly record struct Rows(Rect? Bar, Rect? Bottom)
+    {
+        /// <summary>Whether an area of the screen, in pixels, lies in part in either row.</summary>
+        public bool Overlaps(Rect area) => Bar?.Overlaps(area) == true || Bottom?.Overlaps(area) == true;
     }
 
     /// <summary>Whether one of the areas, in pixels, would cut a figure's area at its edge rather than hide it whole.</summary>

@@ -109,6 +109,7 @@ public sealed class UISceneRootController : Component
     // Whether the planets to stay in sight are the first thing that a place is judged by, rather than a bar to every
     // place that leaves one out: as the map rests for the captain back from a page, what he left in view.
     private bool mKeptFirst;
+    private bool mBottomRowCounts;
     private readonly List<Rect> mMenuView = [];
     private (Vector3 Position, Vector3 Scale)? mBeforeMenu;
     private (Vector3 Position, Vector3 Scale) mForMenu;
@@ -439,7 +440,7 @@ public sealed class UISceneRootController : Component
             mMenuView.Add(panel);
         }
 
-        var row = UIMapCover.BarRow;
+        var row = Rows;
         bool Seen(UIPlanet planet, Vector2 by) => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), by, mMenuView, row);
         var seen = views.Where(planet => Seen(planet, Vector2.Zero)).ToList();
         mMenuView.AddRange(buttons);
@@ -472,8 +473,8 @@ public sealed class UISceneRootController : Component
     }
 
     // Whether a planet, at its area with its name and plates and at its pictures, in pixels, moved so, lies whole on
-    // the screen, clear of the figures given and out of the bar's row.
-    private static bool InSight(Rect area, Rect pictures, Vector2 by, List<Rect> covers, Rect? row)
+    // the screen, clear of the figures given and out of the rows given.
+    private static bool InSight(Rect area, Rect pictures, Vector2 by, List<Rect> covers, UIMapCover.Rows? row)
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
@@ -1402,7 +1403,7 @@ public sealed class UISceneRootController : Component
     // Asked for the finds first, the planets found before count before the ship, as while a line is read, a place
     // beside the panel that shows more wins over one nearer to it, and the tracker's rows count where they come back to.
     private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false,
-        bool everything = false, bool findsFirst = false)
+        bool everything = false, bool findsFirst = false, bool locksToo = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -1434,7 +1435,7 @@ public sealed class UISceneRootController : Component
         // The planet to show keeps off the places of figures that come and go as well, such as the news band; the
         // second one may stand there, and lose its name for the while that the figure shows. Both keep out of the bar's
         // row between its plates and the clock, where the map shows but a planet reads as under the bar.
-        var row = roughly ? null : UIMapCover.BarRow;
+        var row = roughly ? null : Rows;
         bool IsClear(Rect area, Vector2 by, bool offPlaces = false, bool offRow = false)
         {
             var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
@@ -1542,7 +1543,7 @@ public sealed class UISceneRootController : Component
         // plate leave in sight: the captain looks for an uncharted world next, and one under the box reads as missing.
         var offStory = forTheLine ? 2 * few : 1;
         int Shown(Vector2 by) => ((((((((Ranked(by) * most) + Told(by)) * offStory) + (forTheLine ? OffTheStory(by) : 0)) * few)
-            + KnownClear(uncharted, by, mayLieUnderPanel: true)) * fewLocked) + KnownClear(locked, by, mayLieUnderPanel: true));
+            + KnownClear(uncharted, by, mayLieUnderPanel: true)) * fewLocked) + KnownClear(locked, by, mayLieUnderPanel: true, offTheFigures: locksToo));
 
         int Ranked(Vector2 by)
         {
@@ -1564,7 +1565,7 @@ public sealed class UISceneRootController : Component
                 return 0;
             }
 
-            var barRow = UIMapCover.BarRow;
+            var barRow = Rows;
             var (found, unknown) = (0, 0);
             foreach (var (area, pictures, isFound) in mKept)
             {
@@ -1579,8 +1580,9 @@ public sealed class UISceneRootController : Component
 
         // A planet found before that the panel being opened beside would hide, even whole, is out of the captain's
         // sight for as long as the panel stays open: a place beside the panel that keeps it clear wins, and where there
-        // is none the map may draw back. An uncharted one may lie whole under the panel.
-        int KnownClear(List<(Rect Area, Rect Reach, Rect Pictures)> planets, Vector2 by, bool mayLieUnderPanel = false)
+        // is none the map may draw back. An uncharted one may lie whole under the panel. Told to keep them off the
+        // figures, as the locks are where the resting step counts them, one wholly under a figure is not clear either.
+        int KnownClear(List<(Rect Area, Rect Reach, Rect Pictures)> planets, Vector2 by, bool mayLieUnderPanel = false, bool offTheFigures = false)
         {
             var clear = 0;
             var span = CollectionsMarshal.AsSpan(covers);
@@ -1597,7 +1599,8 @@ public sealed class UISceneRootController : Component
                 // stays open,
                 // and one in sight now that the step would take off the screen is as hidden as one under them.
                 var underMenu = mMenuCovers.Count > 0 && (mMenuCovers.Exists(moved.Overlaps) || (gone && area.Overlaps(screen)));
-                clear += (gone && !underMenu) || (moved.Overlaps(screen) && !hidden && !cut && !underMenu && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
+                var underAFigure = offTheFigures && covers.Exists(moved.Overlaps);
+                clear += (gone && !underMenu) || (moved.Overlaps(screen) && !hidden && !cut && !underMenu && !underAFigure && !UIMapCover.Hides(span, moved) && !inRow) ? 1 : 0;
             }
 
             return clear;
@@ -1762,7 +1765,8 @@ public sealed class UISceneRootController : Component
             var moves = (found.Near && !besideNow && (far || found.Shown >= stays)) || found.Shown > stays;
             var besideThere = moves ? found.Near && (!level || found.Level) : besideNow;
             var shownThere = moves ? found.Shown : stays;
-            return (true, moves ? found.By * pixel : null, (everything ? shownThere / fewLocked == whole / fewLocked : shownThere / fewLocked / few / offStory / most == all) && (!far || besideThere));
+            var shownAll = locksToo ? shownThere == whole : everything ? shownThere / fewLocked == whole / fewLocked : shownThere / fewLocked / few / offStory / most == all;
+            return (true, moves ? found.By * pixel : null, shownAll && (!far || besideThere));
         }
 
         // Whether a place leaves in sight every planet that is to stay so, as the fan's step aside asks.
@@ -1773,7 +1777,7 @@ public sealed class UISceneRootController : Component
                 return true;
             }
 
-            var barRow = UIMapCover.BarRow;
+            var barRow = Rows;
             foreach (var (area, pictures, _) in mKept)
             {
                 if (!InSight(area, pictures, by, covers, barRow))
@@ -2002,19 +2006,52 @@ public sealed class UISceneRootController : Component
     {
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
-        var row = UIMapCover.BarRow;
+        var row = Rows;
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var seen = mKeptInSight.Where(planet => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), shift / pixel, covers, row)).ToList();
         return (seen.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1)) + seen.Count(planet => planet.Data?.State == EPlanetState.Unknown);
     }
 
+    // The resting step keeps the planets out of the bottom buttons' row as out of the bar's, and the locks in sight whole
+    // and clear, or wholly off the screen, with the rest, where a place at this zoom does so: first with the locks, then
+    // without them, as the ship, the finds and the uncharted worlds are what the captain flies, trades and explores
+    // among, and a lock is a world for later. Where no place at this zoom keeps even those out of the bottom row, the
+    // step rests as it would without that row, drawing back only for what a figure or the window's edge cuts: drawing
+    // back for the row alone would take a map at 4:3 out by several steps at once, well past the zoom the captain gave it.
     private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, out bool whole)
+    {
+        mBottomRowCounts = true;
+        try
+        {
+            var clear = RestingPlaceFor(asThePageGoes, mayDrawBack: false, locksToo: true, out whole);
+            if (!whole)
+            {
+                clear = RestingPlaceFor(asThePageGoes, mayDrawBack: false, locksToo: false, out whole);
+            }
+
+            if (whole)
+            {
+                return clear;
+            }
+        }
+        finally
+        {
+            mBottomRowCounts = false;
+        }
+
+        return RestingPlaceFor(asThePageGoes, mayDrawBack, locksToo: false, out whole);
+    }
+
+    // The rows across the window that a planet rests out of: the bar's, and in the resting step the bottom buttons' too.
+    private UIMapCover.Rows? Rows => mBottomRowCounts ? UIMapCover.BothRows : UIMapCover.BarRow is { } bar ? new UIMapCover.Rows(bar, null) : null;
+
+    private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, bool locksToo, out bool whole)
     {
         whole = false;
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
         var wide = new Rect(Screen.Width / 8f, Screen.Height / 8f, Screen.Width * 0.75f, Screen.Height * 0.75f);
         (Vector2? Shift, bool Whole) Look(bool everything, Rect? within = null) => UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
-            ? ClearViewShift(null, null, default, Vector2.Zero, hull, within: within ?? middle, everything: everything) is var look ? (look.Shift, look.Whole) : default
+            ? ClearViewShift(null, null, default, Vector2.Zero, hull, within: within ?? middle, everything: everything, locksToo: locksToo && everything) is var look ? (look.Shift, look.Whole) : default
             : default;
 
         if (UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(ship.Center))
@@ -2090,7 +2127,7 @@ public sealed class UISceneRootController : Component
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var by = shift / pixel;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var row = UIMapCover.BarRow;
+        var row = Rows;
         if (withShip && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
             && hull with { X = hull.X + by.X, Y = hull.Y + by.Y } is var ship && ship.Overlaps(screen) && !Under(ship)
             && (!screen.Contains(ship.Min) || !screen.Contains(ship.Max) || mCovers.Exists(ship.Overlaps) || row?.Overlaps(ship) == true))

@@ -53,6 +53,13 @@ public static class HudLayout
         return part;
     }
 
+    /// <summary>A round button along the window's foot, whose row the map's planets rest out of.</summary>
+    private static Button InBottomRow(Button button)
+    {
+        button.Owner.Require<UIMapCover>().m_InBottomRow = true;
+        return button;
+    }
+
     /// <summary>A round button of the corners, over the map.</summary>
     private static Button RoundButton(SceneObject parent, string name, At at, string icon, Action onClick, bool main = false)
     {
@@ -218,11 +225,11 @@ public static class HudLayout
     {
         var corner = Group(root, "LeftBottom", At.BottomLeft(Margin, Margin, 3 * CornerButton + 2 * 12, CornerButton));
         var panel = corner.Add<UILeftBottomPanel>();
-        RoundButton(corner, "Storage", At.Left(0, 0, CornerButton, CornerButton), "Icon/Storage", panel.OnCargoStorageBtn);
+        InBottomRow(RoundButton(corner, "Storage", At.Left(0, 0, CornerButton, CornerButton), "Icon/Storage", panel.OnCargoStorageBtn));
         panel.m_PlanetListBtn =
-            RoundButton(corner, "PlanetList", At.Left(72, 0, CornerButton, CornerButton), "Icon/Planet", panel.OnPlanetListBtn).Owner;
+            InBottomRow(RoundButton(corner, "PlanetList", At.Left(72, 0, CornerButton, CornerButton), "Icon/Planet", panel.OnPlanetListBtn)).Owner;
         panel.m_HandyBattleFactoryBtn =
-            RoundButton(corner, "BattleFactory", At.Left(144, 0, CornerButton, CornerButton), "Icon/Shield", panel.OnBattleFactoryBtn).Owner;
+            InBottomRow(RoundButton(corner, "BattleFactory", At.Left(144, 0, CornerButton, CornerButton), "Icon/Shield", panel.OnBattleFactoryBtn)).Owner;
         var hand = panel.m_HandyBattleFactoryBtnHand = Group(panel.m_HandyBattleFactoryBtn, "Hand", At.Top(14, -30, 48, 48));
         Picture(hand, "Picture", At.Fill(), "Icon/Hand");
         hand.Add(Animator.Playing(Clip.Loop("Point").Bob("Picture", 8, 0.8f)));
@@ -232,7 +239,7 @@ public static class HudLayout
     {
         var corner = Group(root, "RightBottom", At.BottomRight(Margin, Margin, CornerButton, CornerButton));
         var panel = corner.Add<UIRightBottomPanel>();
-        var menuButton = RoundButton(corner, "MenuButton", At.Fill(), "Icon/Menu", panel.OnGameMenuBtnClick, main: true);
+        var menuButton = InBottomRow(RoundButton(corner, "MenuButton", At.Fill(), "Icon/Menu", panel.OnGameMenuBtnClick, main: true));
         Dot(menuButton.Owner, UIRedDotMgr.MainMenuBtn);
 
         var fan = Group(corner, "Menu", At.Center(0, 0));
@@ -255,9 +262,9 @@ public static class HudLayout
         ];
 
         var adverts = Group(corner, "Adverts", At.Right(CornerButton + 12, 0, 2 * SideButton + 12, SideButton));
-        var jump = RoundButton(adverts, "TimeJump", At.Right(0, 0, SideButton, SideButton), "Icon/FastForward", panel.OnReduceTimeBtn);
+        var jump = InBottomRow(RoundButton(adverts, "TimeJump", At.Right(0, 0, SideButton, SideButton), "Icon/FastForward", panel.OnReduceTimeBtn));
         VideoMark(jump.Owner);
-        var free = RoundButton(adverts, "FreeDiamonds", At.Right(SideButton + 12, 0, SideButton, SideButton), "Icon/Diamond", panel.OnAddDiamondBtn);
+        var free = InBottomRow(RoundButton(adverts, "FreeDiamonds", At.Right(SideButton + 12, 0, SideButton, SideButton), "Icon/Diamond", panel.OnAddDiamondBtn));
         free.Face!.Find("Icon")!.Require<Image>().Color = Color.White;
         VideoMark(free.Owner);
         panel.m_AddDiamondCDText = Text(free.Owner, "Cooldown", At.Bottom(0, -18, 52, 20), Theme.SmallSize, Theme.Warning).Outlined();
