@@ -174,9 +174,19 @@ public static class TipLayout
     private static bool DisplayHidden() => MutexUIPage.IsAnyOpen(Pages.HidingTheDisplay.Where(page => page != Pages.Shop).ToArray())
         || (MutexUIPage.IsAnyOpen([Pages.Shop]) && !UIChargePanel.IsShowingPopup);
 
-    // The bar's figures, which the notices hang under.
-    private static IEnumerable<Rect> BarFigures() => UIBaseInfoPanel.Panels.Bar is { } bar
-        ? bar.Children.Where(plate => plate.IsActiveInScene && plate.HasFrame).Select(plate => plate.Frame.ScreenRect).ToList() : [];
+    // The bar's figures, which the notices hang under, and over a page the clock beside them, which stands in the
+    // same row there.
+    private static IEnumerable<Rect> BarFigures()
+    {
+        List<Rect> row = UIBaseInfoPanel.Panels.Bar is { } bar
+            ? [.. bar.Children.Where(plate => plate.IsActiveInScene && plate.HasFrame).Select(plate => plate.Frame.ScreenRect)] : [];
+        if (UIStarTimePanel.WantedPlace != null && UIStarTimePanel.Panel is { IsActiveInScene: true } clock)
+        {
+            row.Add(clock.Frame.ScreenRect);
+        }
+
+        return row;
+    }
 
     // Every line written in sight, by its words: a notice that finds no room under the bar goes lower, but not over
     // what the panels write.

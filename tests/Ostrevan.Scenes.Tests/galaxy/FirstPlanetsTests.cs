@@ -119,6 +119,37 @@ public sealed class FirstPlanetsTests : IDisposable
         mGame.WaitUntil(UITaskPage.IsShowing);
     }
 
+    // The worlds beyond the scanner's first reach show as locks once the last one within it is explored: the map shows
+    // them as soon as that find is made, as it does when the voyage is continued, and not only after a load.
+    [Fact]
+    public void TheLocksBeyondTheFirstReachShowOnceItsLastWorldIsFoundAsAfterALoad()
+    {
+        mGame.FramesPerSecond = 12;
+        NewGame();
+        Explore(1);
+        Explore(3);
+        mGame.SkipStory();
+        Explore(2);
+        mGame.SkipStory();
+        var locks = PlanetMgr.Instance.AllPlanets.Where(planet => planet.State == EPlanetState.Locked).Select(planet => planet.PlanetID).ToList();
+        Assert.Empty(Shown().Intersect(locks));
+
+        Explore(4);
+        mGame.SkipStory();
+        mGame.Wait(1);
+        var found = Shown();
+        Assert.NotEmpty(found.Intersect(locks));
+
+        mGame.Relaunch();
+        mGame.WaitForScene(SceneNames.Menu, 60);
+        mGame.Tap("Buttons/Continue");
+        mGame.Tap("Slots/Panel/Used0");
+        mGame.WaitForScene(SceneNames.Game);
+        mGame.ClaimWayIn();
+        mGame.Wait(1);
+        Assert.Equal(Shown(), found);
+    }
+
     [Fact]
     public void ALockedPlanetOpensNoPanelAndSaysWhy()
     {

@@ -49,19 +49,27 @@ public sealed class HudOverPagesTests : IDisposable
     }
 
     // The factory lifts the whole bar, moved right for its Return: where the row leaves the clock its place, the clock
-    // stands there, clear of the figures and of the page's panels; on a narrow screen the bar reaches into it, and the
-    // clock keeps away rather than lie under the figures. Back on the map it stands in its place again.
+    // stands there, clear of the figures and of the page's panels; at 4:3 the row is set a little smaller to leave it
+    // that place, and on a narrower screen, where the figures would grow too small, the clock keeps away rather than lie
+    // under them. Back on the map it stands in its place again, beside the bar at its own size.
     [Theory]
-    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 1024, false)]
     [InlineData(1280, 720, true)]
     [InlineData(1680, 720, true)]
     public void TheFactorysClockStandsClearOfTheBarAndThePanels(int width, int height, bool room)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = 12 }.EnterGalaxy(EStage.Early);
+        var (bar, time, factory) = (game.Find<UIBaseInfoPanel>(), game.Find<UIStarTimePanel>(), game.Find<UIManufacture>());
+        var size = bar.m_UIBasePanelRoot.Frame.ScreenRect.Height;
         UIManufacture.Show(false);
         game.Wait(1.5f);
-        var (bar, time, factory) = (game.Find<UIBaseInfoPanel>(), game.Find<UIStarTimePanel>(), game.Find<UIManufacture>());
         Assert.Equal(room, Sight.Texts().Contains(time.m_TransRefreshCDTime));
+        foreach (var name in new[] { "Diamonds", "Coins", "People", "Energy" })
+        {
+            Assert.Null(Sight.Obstacle(bar.m_UIBasePanelRoot.Find(name)!));
+        }
+
         if (room)
         {
             var clock = time.m_UIPanelRoot.Frame.ScreenRect;
@@ -70,6 +78,8 @@ public sealed class HudOverPagesTests : IDisposable
             {
                 Assert.False(clock.Overlaps(part.Frame.ScreenRect), $"The clock at {clock} lies over {part.Path} at {part.Frame.ScreenRect}.");
             }
+
+            Assert.InRange(bar.m_UIBasePanelRoot.Frame.ScreenRect.Height, size * 0.85f - 0.5f, size + 0.5f);
         }
         else
         {
@@ -80,6 +90,7 @@ public sealed class HudOverPagesTests : IDisposable
         game.Wait(1.5f);
         Assert.Contains(time.m_TransRefreshCDTime, Sight.Texts());
         Assert.Null(Sight.Obstacle(time.m_UIPanelRoot.Find("ForceRefresh")!));
+        Assert.Equal(size, bar.m_UIBasePanelRoot.Frame.ScreenRect.Height, 0.5f);
     }
 
     // Kept away over the factory's crowded bar on a narrow screen, the clock comes back over the energy machine that
@@ -87,7 +98,7 @@ public sealed class HudOverPagesTests : IDisposable
     [Fact]
     public void TheClockKeptAwayOverTheFactoryComesBackOverTheNextPage()
     {
-        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }).EnterGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = 1280, Height = 1024 }).EnterGalaxy(EStage.Early);
         UIManufacture.Show(false);
         game.Wait(1.5f);
         var (bar, time) = (game.Find<UIBaseInfoPanel>(), game.Find<UIStarTimePanel>());

@@ -13,6 +13,8 @@ public sealed class UIBaseInfoPanel : Component
     private const float SlideDistance = 3;
     private const float FoldSeconds = 0.25f;
     private const float FoldDistance = 3;
+    private const float NarrowestRow = 0.85f;
+    private const float ClockGap = 0.2f;
     private const long RescueWealth = 600;
     private const int RescueMaxLevel = 3;
     private const string StageMid = EnergyGauge.StageMid;
@@ -228,6 +230,12 @@ public sealed class UIBaseInfoPanel : Component
     protected override void OnLateUpdate()
     {
         ShowCoinSpeedUp();
+        var fit = RestScale;
+        if (m_UIBasePanelRoot.LocalScale.X != fit)
+        {
+            m_UIBasePanelRoot.LocalScale = new Vector3(fit, fit, m_UIBasePanelRoot.LocalScale.Z);
+        }
+
         if (!m_UIBasePanelRoot.IsActive || mSlide is { IsRunning: true })
         {
             return;
@@ -281,29 +289,55 @@ public sealed class UIBaseInfoPanel : Component
         || (MutexUIPage.IsAnyStaying(m_OverPages.m_PopupPages) && (!UIChargePanel.IsShowingPopup || UICaptainRoom.IsShowing()));
 
     /// <summary>
-    /// Where the figures that the open page lifts over itself stand once the bar has made room for its Return, in
-    /// world units; none while the page lifts none.
+    /// Where the figures that the open page lifts over itself stand once the bar has made room for its Return and
+    /// taken its size for the page, in world units; none while the page lifts none.
     /// </summary>
     public static Rect? LiftedRow
     {
         get
         {
-            if (Ready() is not { } bar)
+            if (Ready() is not { } bar || bar.LiftedAtFullSize() is not { } row)
             {
                 return null;
             }
 
-            var lifted = bar.m_UIBasePanelRoot.Children
-                .Where(plate => plate.IsActiveInScene && plate.HasFrame && plate.Get<UIHudOverPages>() is { IsWanted: true })
-                .Select(plate => plate.Frame.WorldRect).ToList();
-            if (lifted.Count == 0)
+            var (rest, scale) = (bar.Rest, bar.RestScale);
+            return new Rect(rest.X + row.X * scale, rest.Y + row.Y * scale, row.Width * scale, row.Height * scale);
+        }
+    }
+
+    // The lifted figures about the bar's corner, as they stand at full size.
+    private Rect? LiftedAtFullSize()
+    {
+        var lifted = m_UIBasePanelRoot.Children
+            .Where(plate => plate.IsActiveInScene && plate.HasFrame && plate.Get<UIHudOverPages>() is { IsWanted: true })
+            .Select(plate => plate.Frame.WorldRect).ToList();
+        if (lifted.Count == 0)
+        {
+            return null;
+        }
+
+        var (corner, scale) = (m_UIBasePanelRoot.Position, m_UIBasePanelRoot.LocalScale.X);
+        var min = new Vector2(lifted.Min(area => area.X) - corner.X, lifted.Min(area => area.Y) - corner.Y) / scale;
+        var max = new Vector2(lifted.Max(area => area.Right) - corner.X, lifted.Max(area => area.Top) - corner.Y) / scale;
+        return Rect.Between(min, max);
+    }
+
+    // On a narrow screen the whole bar, moved right for a page's Return, would reach into the clock's place where the
+    // page shows the clock too: the figures are set smaller there, as far as they stay easy to read, and the clock keeps
+    // its place beside them. Past that the bar keeps its size, and the clock keeps away.
+    private float RestScale
+    {
+        get
+        {
+            if (UIStarTimePanel.WantedPlace is not { } clock || LiftedAtFullSize() is not { } row)
             {
-                return null;
+                return 1;
             }
 
-            var shift = bar.Rest.X - bar.m_UIBasePanelRoot.Position.X;
-            var (left, right) = (lifted.Min(area => area.X) + shift, lifted.Max(area => area.Right) + shift);
-            return new Rect(left, lifted.Min(area => area.Y), right - left, lifted.Max(area => area.Top) - lifted.Min(area => area.Y));
+            var gap = ClockGap * row.Height;
+            var fit = (clock.X - gap - Rest.X) / row.Right;
+            return fit >= 1 || fit < NarrowestRow ? 1 : fit;
         }
     }
 

@@ -113,6 +113,12 @@ public sealed class UIStarTimePanel : Component
     /// <summary>The panel of the clock, which lies over the map.</summary>
     public static SceneObject? Panel => mInstance.IfAlive()?.m_UIPanelRoot;
 
+    /// <summary>Where the clock stands in its place, in world units, while a page that shows it is open.</summary>
+    public static Rect? WantedPlace =>
+        Ready() is { } panel && panel.m_UIPanelRoot.Get<UIHudOverPages>() is { IsWanted: true }
+            ? panel.m_UIPanelRoot.Frame.WorldRect with { X = panel.m_UIPanelRoot.Frame.WorldRect.X + panel.mInitPos.X - panel.m_UIPanelRoot.Position.X }
+            : null;
+
     private static UIStarTimePanel? Ready() => mInstance.IsAlive() && mInstance.mInitPos != Vector3.Zero ? mInstance : null;
 
     private void UpdateCountdowns()

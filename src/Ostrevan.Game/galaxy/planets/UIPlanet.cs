@@ -614,6 +614,9 @@ public sealed class UIPlanet : Component
         return planets.IsPlanetExplored(SecondPlanet) || id <= ThirdPlanet;
     }
 
+    // A world beyond the scanner's reach shows as a lock once the last world of its first reach is explored.
+    private static bool ShowsLock(Planet planet) => IsAllowedOnMap(planet) && PlanetMgr.Instance.IsPlanetExplored(LockedShownAfter);
+
     private static bool NeedsTechnology => SpaceShip.Instance.mSys_Technology.Level < TechnologyBadgeBelow;
 
     // Looked at every frame, and written only when the second changes, so that the plate turns with the panel.
@@ -650,6 +653,12 @@ public sealed class UIPlanet : Component
             UpdateDisplay();
         }
 
+        // The locks come into sight as the last world of the first reach is explored, however it was finished.
+        if (planet.State == EPlanetState.Locked && m_PlanetSprite.Owner.IsActive != ShowsLock(planet))
+        {
+            UpdateDisplay();
+        }
+
         if (mHpObj != null)
         {
             var hp = planet.HpPercent;
@@ -668,7 +677,7 @@ public sealed class UIPlanet : Component
             case EPlanetState.Locked:
                 ShowSprite("Locked");
                 m_NameText.Text = "";
-                m_PlanetSprite.Owner.SetActive(PlanetMgr.Instance.IsPlanetExplored(LockedShownAfter));
+                m_PlanetSprite.Owner.SetActive(ShowsLock(planet));
                 m_RedDot.SetActive(m_PlanetSprite.Owner.IsActive && NeedsTechnology);
                 break;
             case EPlanetState.Unknown:
