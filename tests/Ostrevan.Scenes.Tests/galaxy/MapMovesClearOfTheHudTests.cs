@@ -266,6 +266,110 @@ public sealed class MapMovesClearOfTheHudTests
         }
     }
 
+    // The first trade as a slow window plays it, each frame a twelfth to a fourteenth of a second: the map comes in at
+    // one zoom whatever the frame's length, so the captain's tap on Mossmarket while Pim speaks of it brings it beside
+    // its panel with Kettle, the uncharted world and the ship whole and clear of Pim's box, his speaker, the panel and
+    // the display, as he asks for the market and once his line has gone, rather than Kettle under the box and then off
+    // the screen's foot with Mossmarket under the box as it stands again.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 13)]
+    [InlineData(1024, 768, 14)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 14)]
+    public void AtTheFirstTradePimsBoxAndTheMapLeaveTheFirstWorldsInSight(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo("PlanetExplore1.FinishNow3", wait: 60);
+        game.Tap(game.GuideTarget!);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.TransactionClickPlanet1 && UIDialog.IsReading, 20);
+        game.Wait(0.5f);
+        game.TapAt(Sight.PixelOf(UIPlanetMgr.GetPlanet(1)!.Owner));
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Trade" && UIDialog.IsReading, 20);
+        game.Wait(1.5f);
+        var faults = new List<string>();
+        Look("as Pim asks for the market");
+        game.WaitUntil(() => !UIDialog.IsShowing(), 20);
+        game.Wait(1.5f);
+        Look("once his line has gone");
+        Assert.True(faults is [], string.Join("\n", faults));
+
+        void Look(string when)
+        {
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            var story = UIDialog.StoryAreas(withFigure: true);
+            var panel = UIPlanetPopuMgr.ShownPanelArea;
+            foreach (var (name, area) in new[] { 1u, 3u, 2u }.Select(id => (UIPlanet.GetPlanetName(id), Camera.WorldToScreen(UIPlanetMgr.GetPlanet(id)!.Footprint())))
+                .Append(("the ship", UISceneSpaceship.Instance!.FigureArea)))
+            {
+                var covers = ClearViewTests.Covering(area);
+                covers.AddRange(story.Where(area.Overlaps).Select(part => $"the story at {part}"));
+                if (panel is { } open && open.Overlaps(area))
+                {
+                    covers.Add($"the panel at {open}");
+                }
+
+                faults.AddRange(covers.Distinct().Select(cover => $"{when}: {cover} over {name} at {area}"));
+            }
+        }
+    }
+
+    // Firstfoot found while the fanned menu is open, as the captain waits out its exploration: Pim's box for his word on
+    // it, his figure and the display leave the uncharted world that the find brings in whole and clear, at every frame
+    // rate, rather than the slow window's wider zoom leaving it under the corner button.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 14)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 13)]
+    public void AFindWhileTheFanIsOpenLeavesTheNewWorldClearOfPimsBox(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        var before = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).Select(view => view.Data!.PlanetID).ToHashSet();
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Tap("UnknownPopup/Close");
+        game.Wait(1);
+        game.Tap("RightBottom/MenuButton");
+        game.WaitUntil(() => PlanetMgr.Instance.GetPlanet(2)!.State > EPlanetState.Exploring, 60);
+        game.WaitUntil(() => UIDialog.IsReading, 10);
+        game.Wait(2);
+        var found = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State == EPlanetState.Unknown && !before.Contains(view.Data.PlanetID)).ToList();
+        Assert.NotEmpty(found);
+        var story = UIDialog.StoryAreas(withFigure: true);
+        var faults = found.SelectMany(view => Camera.WorldToScreen(view.Footprint()) is var area
+            ? ClearViewTests.Covering(area).Concat(story.Where(area.Overlaps).Select(part => $"the story at {part}"))
+                .Select(cover => $"{cover} over the uncharted {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {area}")
+            : []).ToList();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
     // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
     // middle would bring the ship there.

@@ -23,6 +23,8 @@ public sealed class UISceneRootController : Component
     private const float ScrollTimeLimit = 3;
     private const float Tiny = 0.00001f;
     private const float EnteredScale = 0.45f;
+    // The zoom that the map comes in at, a little past the one its first view is judged at.
+    private const float CameInScale = 0.1f + (22 / 60f);
     private const float RetryBounds = 0.01f;
     // How long the figures over the map take to come to their places as they come in with it, or with the planets that
     // a wider range brings in.
@@ -2246,6 +2248,10 @@ public sealed class UISceneRootController : Component
             yield return Wait.NextFrame;
         }
 
+        // The zoom-in ends at one zoom whatever the frame rate: a slow window's last frame would take it past that by as
+        // much as the frame's growth, and every step that the map draws back from there would land elsewhere too.
+        Owner.LocalScale = new Vector3(CameInScale, CameInScale, 1);
+        keepers.ForEach(keeper => keeper.Keep());
         Owner.LocalPosition = to;
         UpdatePositionPercent();
         mEntered = true;
