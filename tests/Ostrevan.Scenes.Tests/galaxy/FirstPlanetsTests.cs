@@ -232,6 +232,35 @@ public sealed class FirstPlanetsTests : IDisposable
         Assert.InRange(bar.Value, 0.01f, 0.99f);
     }
 
+    // At the first exploration's hold the explorer has landed by its world, and stands there beside the planet, clear of
+    // the plate that says "Finish now" under it and of the name over it, on a narrow screen and a wide one, at the
+    // window's own frame rate too.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1024, 768, 30)]
+    public void TheExplorerAtTheFirstHoldStandsClearOfItsPlanetsPlateAndName(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        var first = GalaxyPlay.Planet(1);
+        game.WaitUntil(() => game.IsGuideShowing, seconds: first.ExploreWaitingTimer + 1);
+        game.Wait(1);
+        Assert.True(first.IsHeldForTutorial);
+
+        var view = GalaxyPlay.PlanetView(1);
+        var explorer = Camera.WorldToScreen(UIShuttleRouteMgr.ExplorationRoutes[1].m_ShuttleImage.Bounds);
+        foreach (var label in new[] { view.m_StateText, view.m_NameText })
+        {
+            var covered = label.Owner.AllInTree<Drawable>().Where(part => part.IsRunning).Select(part => Camera.WorldToScreen(part.Bounds))
+                .Where(part => part.Width > 0 && part.Overlaps(explorer)).ToList();
+            Assert.True(covered is [], $"The explorer at {explorer} lies over \"{Sight.Read(label)}\" at {string.Join(", ", covered)}.");
+        }
+    }
+
     // A shuttle on its way is drawn over the planet's plate and name wherever it meets them: the first explorer comes
     // up to the countdown's plate at 4:3 and stops by it, and a shuttle bound for a planet beyond the ship may meet its
     // name on the way; either is set on the shuttle here. Nothing of the plate or name shows through the shuttle.

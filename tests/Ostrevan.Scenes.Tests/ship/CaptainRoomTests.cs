@@ -97,6 +97,40 @@ public sealed class CaptainRoomTests : ShipTest
         Assert.Equal(1, SpaceShip.Instance.PaintType);
     }
 
+    // The people who came aboard while the captain was in the wardrobe are counted as the game comes back, before the
+    // display is there to hear of it: the captain's level that they raise, and the tanks that it enlarges, are told
+    // back in the room, in the notice that says why the energy's figure has leapt.
+    [Fact]
+    public void ALevelRisenInTheWardrobeIsToldBackInTheRoom()
+    {
+        Player.AddDiamond(CaptainRoomLayout.CustomizePrice);
+        Ship.mSys_Room.DebugUpgrade();
+        Ship.mSys_Room.DebugUpgrade();
+        var level = Player.Level;
+        UICaptainRoom.Show();
+        Game.Wait(1.2f);
+        Game.Tap($"{Root}/Customize");
+        Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        Game.WaitForScene(SceneNames.Customization);
+        Game.Wait(1);
+        Game.Tap("Parts/Next");
+        Game.Wait(1.5f);
+        Game.MoveClock(TimeSpan.FromMinutes(30));
+        Game.Tap("Paints/Launch");
+        var told = StringMgr.Get("PlayerLevelUp").Split('{')[0];
+        string? heard = null;
+        Game.Stepped = (_, _) => heard ??= Stage.SceneName == SceneNames.Game ? Game.VisibleText().FirstOrDefault(text => text.StartsWith(told, StringComparison.Ordinal)) : null;
+        Game.WaitForScene(SceneNames.Game);
+        Game.WaitUntil(() => heard != null, 20, $"\"{told}\" back in the room");
+        Game.Stepped = null;
+
+        var captain = Player.Instance;
+        Assert.True(captain.Level > level, $"The level stayed at {level}.");
+        Assert.Equal(
+            StringMgr.Get("PlayerLevelUp").Replace("{l}", $"{captain.Level}").Replace("{e}", H.GetShortNumberString((long)captain.MaxEnergy, 1)),
+            heard);
+    }
+
     // The ship on the map and on its own page wear the paint chosen in the wardrobe as soon as the captain is back, not
     // after a restart.
     [Fact]

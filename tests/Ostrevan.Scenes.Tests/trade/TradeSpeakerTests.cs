@@ -5,9 +5,9 @@ namespace Ostrevan.Scenes.Tests;
 
 // On the trade screen and the shuttles page the speaker of a line stands by the box off what the page shows: the
 // globe in the middle with its name, the trader, and the side pages' goods and buttons. Where the ends of the box
-// leave no room upright, Pim sinks behind the box at one of them; on a 4:3 screen the market leaves him none at all, and
-// he stays out of the picture rather than stand over the globe, but once the tea is bought he stands smaller past the
-// box's end, over the storage's locked slots.
+// leave no room upright, Pim sinks behind the box at one of them; on a 4:3 screen the box narrowed into the strip between
+// the storage and the market leaves him none at all, and he stays out of the picture rather than stand over the globe or
+// the storage's slots, as the tea is to be bought and once it is.
 public sealed class TradeSpeakerTests
 {
     [Theory]
@@ -31,7 +31,7 @@ public sealed class TradeSpeakerTests
         game.Drag(Sight.PixelOf(game.Find("PlanetItem1/Item")), Sight.PixelOf(TradeSection.Slot(storage.GetAllEmptySlotIndex()[0])));
         game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.ShuttlePage"), 20);
         game.Wait(0.5f);
-        AssertStandsOff(game, story, null, shown: true);
+        AssertStandsOff(game, story, null, roomAtTheMarket);
         game.FollowGuidesTo(Guides.TransactionSwitchToShuttlePage);
         game.Tap(game.GuideTarget!);
         game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get("Dialog.Guide.LoadShuttle"), 20);

@@ -123,6 +123,32 @@ public sealed class GuideLinePressTests
         game.WaitUntil(done, 5, $"the press on what {guide} asks for");
     }
 
+    // The technology page's line on its upgrade, read after its first line while the hold lacks a material, points at
+    // that material once it has gone, and only shows it: a tap on the material while the line is still read ends the
+    // line and leads to a market for the material, as it does once the hand is out, rather than only end the line.
+    [Theory]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void ATapOnTheLackingMaterialWhileTheUpgradesLineIsReadLeadsToAMarket(int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysTech && UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Tap("NextLine");
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.UpgradeTechnology1Upgrade && UIDialog.IsReading && game.IsShowing("NextLine"), 10,
+            "the line on the upgrade");
+        game.Wait(1);
+        var material = game.Find("ShipUpgrade/Root/Panel/States/Offer/Material1").Require<UIMaterialIcon>();
+        Assert.NotNull(PlanetMgr.Instance.GetPlanetSellingItem(material.ItemProto!.ID));
+
+        game.TapAt(Sight.PixelOf(material.Owner));
+        game.WaitUntil(() => UIStorage.IsShowing && UIPlanetItemList.IsShowing(), 3, $"a market for {Sight.Read(material.m_ItemName)}");
+        Assert.False(game.IsGuideShowing);
+    }
+
     private static void Offer(params string[] guides)
     {
         foreach (var guide in guides)

@@ -406,6 +406,46 @@ public sealed class GuideReachTests : IDisposable
         Assert.Equal(spare, onRecycler);
     }
 
+    // Once Pim's line on the diamonds has gone and his hand stands on the refill, a drag of a stack from the storage onto
+    // the recycler is the captain's, from the hand's first moment to long after: the guide lets go and the stack is
+    // burnt, rather than the press only closing the guide or being held with no word, at the window's own frame rate too.
+    [Theory]
+    [InlineData(12, 0.2f)]
+    [InlineData(12, 1f)]
+    [InlineData(12, 2.5f)]
+    [InlineData(30, 1f)]
+    public void ADragOntoTheRecyclerBesideTheRefillsHandBurnsTheStack(int framesPerSecond, float after)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
+        game.PlayGalaxy(EStage.Early);
+        const string Refill = "EnergyMachine.Refill";
+        Offer(Refill);
+        var player = Player.Instance;
+        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
+        player.EmptyEnergy();
+        player.AddEnergy((int)(player.MaxEnergy * 0.6));
+        TradeSection.HoldSpareGoods();
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(1);
+        UIGuideMgr.ShowGuide(Refill);
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 5, "the line on diamonds");
+        game.Tap("NextLine");
+        game.WaitUntil(() => !UIDialog.IsShowing() && game.GuideHand != null, 5, "the hand on the refill");
+        game.Wait(after);
+
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var slot = TradeSection.SlotWhere(stack => stack != null && ItemIcon.MayBeSpared(stack));
+        var energy = player.Energy;
+        var drop = game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop");
+        game.Drag(Sight.PixelOf(TradeSection.Slot(slot)), Sight.PixelOf(drop));
+        game.Wait(0.5f);
+
+        Assert.True(storage.GetItemByIndex(slot) == null,
+            $"The drag {after} s after the hand came left {storage.GetItemByIndex(slot)?.Count} in the storage; the guide {UIGuideMgr.CurShowingGuide?.m_GuideName} is showing.");
+        Assert.True(player.Energy > energy);
+        Assert.False(game.IsGuideShowing);
+    }
+
     // A stack burnt can leave the tank past full, as the energy machine allows, or nearly full: the line on the diamonds
     // is read, but no hand asks for a refill then. Below nine tenths it stands on the refill as the line is read.
     [Theory]

@@ -783,6 +783,51 @@ public sealed class StoryBoxPlaceTests
         Assert.True(over is [], $"The box at {box[0]} covers {string.Join(", ", over)}.");
     }
 
+    // Pim's lines of the first trade, as the tea is to be bought and once it is, are read in the strip between the
+    // storage and the market: the box and its name plate stand within it, short of both panels' edges, on a narrow
+    // screen where the plate is taken in with the box as on a wide one, and the line fits the box.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheFirstTradesLinesStandBetweenTheStorageAndTheMarket(int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = 12 };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuides(10);
+        game.WaitUntil(() => game.IsGuideShowing, seconds: PlanetMgr.Instance.GetPlanet(1)!.ExploreWaitingTimer + 1);
+        var story = game.Find<UIDialog>();
+        var faults = new List<string>();
+        game.FollowGuidesTo("Transaction.Trade", 40);
+        game.Tap(game.GuideTarget!);
+        foreach (var guide in new[] { "Transaction.Buy", Guides.TransactionSwitchToShuttlePage })
+        {
+            game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && UIDialog.IsReading && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, $"the line of {guide}");
+            game.Wait(1);
+            List<Rect> box = [story.m_Panel.Find("Box")!.Frame.ScreenRect];
+            box.AddRange(story.m_NamedCharacters.Where(character => character.m_NameFrame.IsActiveInScene).Select(character => character.m_NameFrame.Frame.ScreenRect));
+            var panels = new[] { game.Find<UIStorage>().m_RootPanel, game.Find<UIPlanetItemList>().m_UIPanelRoot }.Select(panel => panel.Frame.ScreenRect).ToList();
+            if (box.Any(part => panels.Exists(part.Overlaps)))
+            {
+                faults.Add($"{guide}: the box at {string.Join(", ", box.Distinct())} reaches over a panel at {string.Join(", ", panels)}");
+            }
+
+            if (story.m_ContentText.Overflows)
+            {
+                faults.Add($"{guide}: the line overflows the box");
+            }
+
+            if (guide == "Transaction.Buy")
+            {
+                game.FollowGuidesTo(guide);
+                FirstHourTests.BuyWhereTheHandPoints(game);
+            }
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Pim's line on the tracker comes over the map with no panel open: once his box has taken its place, the map at rest
     // takes the step that brings the planets found before out from under the box and its name, the ship kept in sight.
     [Theory]

@@ -365,6 +365,20 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // So does a press on a stack of the page that the mask lies over, as the storage's beside the hand on the energy
+        // machine's refill: the guide lets go, and the stack is taken up by the press, which drags it where the captain
+        // meant, rather than close the guide, or only be told what comes first, and leave the stack where it was.
+        if (mCurGuide is { m_KeepsItsPage: false } beside && mLifted && !mOnlyShowing && !UIDialog.IsShowing() && H.IsPointerDown()
+            && !(beside.m_PressesThrough && PressedThrough(beside).Exists(area => area.Contains(H.PointerPosition)))
+            && StackAt(H.PointerPosition) is { } taken)
+        {
+            SetChainAside();
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            ItemIconDragger.TakeUp(taken);
+            return;
+        }
+
         // A press on a live button that the guide's line leaves in sight for the captain to use, as the finish button of
         // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
         // hand has come. So does one made as the line has just gone while the guide has not let go yet. So does a press
@@ -903,9 +917,15 @@ public sealed class UIGuideMgr : Component
             mPressWhenLifted = false;
             if (mOnlyShowing)
             {
-                // The tap on the greyed button while the line showed was the press that lets the guide go.
+                // The tap on the greyed button while the line showed was the press that lets the guide go. One on what
+                // the hand only shows that can be pressed, as a material that the hold lacks while the upgrade waits for
+                // it, does what it does too: it leads to a market for the material, rather than only end the line.
                 mCanCloseAfterTime = 0;
                 OnGuideClicked();
+                if (source?.Get<Button>() is { IsRunning: true, Interactable: true } shown)
+                {
+                    shown.Clicked.Invoke();
+                }
             }
             else if (guide.m_PressesThrough && source?.Get<Button>() is { IsRunning: true, Interactable: true } button)
             {
@@ -1141,18 +1161,18 @@ public sealed class UIGuideMgr : Component
 
     // Whether a press at this pixel would do something without the guide: press a live button other than the guide's
     // target, or take up a stack to drag it elsewhere.
-    private bool WouldDoSomethingAt(Vector2 pixel)
-    {
-        if (LiveButtonAt(pixel) != null)
-        {
-            return true;
-        }
+    private bool WouldDoSomethingAt(Vector2 pixel) => LiveButtonAt(pixel) != null || StackAt(pixel) != null;
 
+    // The stack that a press at this pixel would take up without the guide, where it is not what the guide points at.
+    private ItemIcon? StackAt(Vector2 pixel)
+    {
         var hits = new List<SceneObject>();
         Pointer.Raycast(pixel, hits);
         var target = mHighlightSource ?? mCurGuide?.m_HighlightObject;
         return hits.FirstOrDefault(hit => !Within(hit, m_UIRoot) && !UIDialog.Holds(hit))?.GetInParents<ItemIcon>() is { } stack
-            && stack.CanBeDragged() && (target == null || !(Within(stack.Owner, target) || Within(target, stack.Owner)));
+            && stack.CanBeDragged() && (target == null || !(Within(stack.Owner, target) || Within(target, stack.Owner)))
+            ? stack
+            : null;
 
         static bool Within(SceneObject? member, SceneObject tree) => member != null && (member == tree || Within(member.Parent, tree));
     }

@@ -203,6 +203,7 @@ public sealed class UIBaseInfoPanel : Component
         {
             UpdatePlayerBaseInfo();
             RefreshStatusUI();
+            TellOfTheLevel();
         });
         mBasePanelInitPos = m_UIBasePanelRoot.Position;
         mExtraPanelInitPos = m_UIExtraPanelRoot.Position;
@@ -602,12 +603,23 @@ public sealed class UIBaseInfoPanel : Component
         m_UIExtraPanelRoot.SetActive(false);
     }
 
-    // A new level enlarges the tanks and keeps their fraction, so the energy's figure leaps: the notice says why, and
-    // stays long enough to be found by a captain whose eyes were on the map as it came.
     private void OnPlayerLevelChanged(object? param)
     {
         UpdatePlayerBaseInfo();
+        TellOfTheLevel();
+    }
+
+    // A new level enlarges the tanks and keeps their fraction, so the energy's figure leaps: the notice says why, and
+    // stays long enough to be found by a captain whose eyes were on the map as it came. A rise that came as the game was
+    // coming back, before the display and its notices were there, as on the way back from the wardrobe, is told as they come.
+    private static void TellOfTheLevel()
+    {
         var player = Player.Instance;
+        if (!GameTipMgr.IsTaking || !player.TakeUntoldLevelRise())
+        {
+            return;
+        }
+
         GameTipMgr.AddTextIconTipToRead(
             StringMgr.Get("PlayerLevelUp")
                 .Replace("{l}", player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture))

@@ -468,7 +468,11 @@ public sealed class UIPlanet : Component
         }
     }
 
-    /// <summary>Where route lines attach: the first call turns the point about the planet to face the ship.</summary>
+    /// <summary>
+    /// Where route lines attach, and where a shuttle or an explorer stands as it comes to the planet: the first call
+    /// turns the point about the planet to the side that faces the ship, level with the planet's middle, between the
+    /// name over the disc and the countdown's plate under it, so that what lands there hides neither.
+    /// </summary>
     public SceneObject GetRingLinkPoint()
     {
         if (!mLinkpointInitialized && UISceneSpaceship.Instance is { } ship)
@@ -476,12 +480,9 @@ public sealed class UIPlanet : Component
             mLinkpointInitialized = true;
             var centre = Owner.Position;
             var reach = Vector2.Distance(m_RingLinkPoint.Position.XY(), centre.XY());
-            var toShip = ship.Owner.Position.XY() - centre.XY();
-            if (toShip.Length() > 0.00001f)
-            {
-                var point = centre.XY() + Vector2.Normalize(toShip) * reach;
-                m_RingLinkPoint.Position = new Vector3(point, m_RingLinkPoint.Position.Z);
-            }
+            var side = ship.Owner.Position.X < centre.X ? -1 : 1;
+            var point = centre.XY() + new Vector2(side * reach, 0);
+            m_RingLinkPoint.Position = new Vector3(point, m_RingLinkPoint.Position.Z);
         }
 
         return m_RingLinkPoint;

@@ -17,6 +17,7 @@ public sealed class Player : IManager
     private readonly Ticker mAutoSaveTimer2 = new(SlotSummaryPeriod);
     private PlayerLevelData? mCurLevelData;
     private long mLastReportCoin;
+    private bool mLevelRiseUntold;
 
     private Player()
     {
@@ -40,6 +41,17 @@ public sealed class Player : IManager
     public int Diamond { get; private set; }
 
     public double MaxEnergy => mCurLevelData?.mMaxEnergy ?? 1;
+
+    /// <summary>
+    /// Whether the level has risen since the display last told the captain so, which the display takes as told: a rise
+    /// on the way back into the game, as from the wardrobe or a time away, comes before the display is there to hear it.
+    /// </summary>
+    public bool TakeUntoldLevelRise()
+    {
+        var untold = mLevelRiseUntold;
+        mLevelRiseUntold = false;
+        return untold;
+    }
 
     /// <summary>The energy as a fraction of the maximum; above 1 when overfilled.</summary>
     public float EnergyPercent => mCurLevelData is null ? 0 : (float)(Energy / MaxEnergy);
@@ -177,6 +189,7 @@ public sealed class Player : IManager
         mCurLevelData = Levels[reached];
         Energy = energyFraction * MaxEnergy;
         Save();
+        mLevelRiseUntold = true;
         EventMgr.FireEvent(Events.PlayerLevelChanged);
 
         // A long time away can pass several levels at once, and a task may be waiting for any of them.

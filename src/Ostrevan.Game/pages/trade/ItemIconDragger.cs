@@ -72,6 +72,21 @@ public sealed class ItemIconDragger : Component
     public UIEnergyMachineDropRect? IsPointedEnergyMachineDropRect() =>
         mCurPointedHitObjects.Select(hit => hit.Get<UIEnergyMachineDropRect>()).FirstOrDefault(area => area != null);
 
+    /// <summary>
+    /// Takes up a stack under a press that has just gone down, as one that reached a guide's mask first and that the
+    /// guide lets through: the press drags it, or shows its tip, as if it had fallen on the stack itself.
+    /// </summary>
+    public static void TakeUp(ItemIcon itemIcon)
+    {
+        if (mInstance.IsAlive() && !mInstance.mPointerDown && H.GetPointerDownState())
+        {
+            mInstance.mPointerDownItemIcon = itemIcon;
+            mInstance.mPointerDown = true;
+            mInstance.mPointerDownPos = PointerPosition;
+            mInstance.mItemBeenDragged = false;
+        }
+    }
+
     public void StartDrag(ItemIcon? itemIcon)
     {
         if (itemIcon == null || !itemIcon.CanBeDragged())

@@ -40,6 +40,11 @@ public sealed class UIDialog : Component
     // no wider place beside a page keeps all that it must clear, in canvas units.
     private const float PlateRoom = 4;
 
+    // The room that a name plate taken in with a narrow box leaves at each side of the name, in canvas units, and the
+    // share of its own width that it keeps at the least, so that the box it stands on still holds a line of some words.
+    private const float NameRoom = 24;
+    private const float LeastPlateShare = 0.9f;
+
     // The sizes, as shares of its own, that a speaker with no room beside the box tries in turn.
     private static readonly float[] SmallerSpeaker = [0.85f, 0.7f, 0.55f];
 
@@ -85,6 +90,7 @@ public sealed class UIDialog : Component
     // Lines that wait for the map, as one that answers a colony born while the captain stands in the ship: each is read
     // once no page hides the map.
     private readonly List<string> mHeldForTheMap = [];
+    private readonly Dictionary<Frame, float> mPlateWidths = [];
     private Vector3 mPanelInitPos;
     private float mPanelWidth;
     private float mPlateInset;
@@ -664,6 +670,7 @@ public sealed class UIDialog : Component
 
         m_UIRoot.SetActive(false);
         m_Panel.Frame.Width = mPanelWidth;
+        FitPlates();
     }
 
     private IEnumerable<Wait> Speak(QueuedDialog dialog, DialogData row)
@@ -1406,8 +1413,10 @@ public sealed class UIDialog : Component
 
             // Where no place at those widths leaves all of that clear, as beside a page's upgrade that can be pressed at
             // 4:3, whose panel and paging arrows leave only a strip at the screen's foot, the box may stand as narrow as
-            // its speaker's name plate, the plate in its middle and the line shrinking to fit.
-            var plate = m_NamedCharacters.Select(character => character.m_NameFrame.Frame.Width).DefaultIfEmpty(0).Max();
+            // its speaker's name plate, the plate in its middle and the line shrinking to fit, the plate itself taken in
+            // to what the name needs where the strip is narrower still, as between the trade screen's panels.
+            var plates = m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => LeastWidth(character.m_NameFrame.Frame)).ToList();
+            var plate = plates.Count > 0 ? plates.Max() : m_NamedCharacters.Select(character => OwnWidth(character.m_NameFrame.Frame)).DefaultIfEmpty(0).Max();
             if (best is null)
             {
                 (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid], narrowest: [plate + (2 * PlateRoom)]);
@@ -1741,7 +1750,9 @@ public sealed class UIDialog : Component
     }
 
     // A name plate stands at its own distance from its end of the box; in a box narrowed to little more than the plate,
-    // in the box's middle, so that it never stands out past the box's other end.
+    // in the box's middle, so that it never stands out past the box's other end. A box narrower than the plate and its
+    // room at each side, as in the strip between the trade screen's two panels at 4:3, takes the plate in with it, down
+    // to what the speaker's name needs.
     private void FitPlates()
     {
         var width = m_Panel.Frame.Width;
@@ -1752,10 +1763,30 @@ public sealed class UIDialog : Component
                 continue;
             }
 
+            var own = OwnWidth(plate);
+            plate.Width = Math.Clamp(width - (2 * PlateRoom), LeastWidth(plate), own);
             var inset = width >= plate.Width + mPlateInset ? mPlateInset : MathF.Max(0, (width - plate.Width) / 2);
             plate.AnchoredPosition = plate.AnchoredPosition with { X = plate.AnchorMin.X == 0 ? inset : -inset };
         }
     }
+
+    // The width that a name plate is built at.
+    private float OwnWidth(Frame plate)
+    {
+        if (!mPlateWidths.TryGetValue(plate, out var own))
+        {
+            own = mPlateWidths[plate] = plate.Width;
+        }
+
+        return own;
+    }
+
+    // The narrowest that a name plate stands: its name with room about it, nine tenths of its own width at the least,
+    // and never wider than it is built.
+    private float LeastWidth(Frame plate) =>
+        new[] { m_LeftName, m_RightName }.FirstOrDefault(name => name.Owner.Parent?.Frame == plate) is { Text.Length: > 0 } name
+            ? MathF.Min(OwnWidth(plate), MathF.Max(OwnWidth(plate) * LeastPlateShare, name.PreferredWidth + (2 * NameRoom)))
+            : OwnWidth(plate);
 
     private void Move(Frame frame, Func<Placed, Placed> to)
     {

@@ -93,6 +93,9 @@ public sealed class GameTipMgr : Component
         }
     }
 
+    /// <summary>Whether notices are taken: not yet while the scene that shows them is still starting.</summary>
+    public static bool IsTaking => mInstance.IsAlive();
+
     /// <summary>Whether a sliding tip is on screen; the popup does not count.</summary>
     public static bool IsShowing() => mInstance.IsAlive()
         && (mInstance.m_TextOnlyTipPanel.Owner.IsActive
