@@ -175,6 +175,72 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"From {way}:\n{string.Join("\n", faults)}");
     }
 
+    // The planet list's row moves the map to its planet and opens the panel, on a map like a newcomer's after the first
+    // four finds and the scanner's first upgrade, at a zoom the captain may give it and with the map at the ship: where
+    // no place beside the panel leaves everything clear, the move comes to rest with each planet found before,
+    // uncharted world and the ship that were in view whole and clear of the window's edge, the display and its bar's
+    // row, or wholly out of sight, off the screen or under the panel, rather than half under the panel or the bar, as
+    // at 16:9 the move to an uncharted world left the ship half under the panel and another world under the energy
+    // plate, and at 4:3 the ship cut at the left edge. The map may draw back for that, and never comes in. Played at
+    // the window's own rate too, a frame in a twelfth of a second.
+    [Theory]
+    [InlineData(1280, 720, 30, 5u, 0.55f)]
+    [InlineData(1280, 720, 12, 5u, 0.55f)]
+    [InlineData(1024, 768, 30, 3u, 0.7f)]
+    [InlineData(1024, 768, 12, 2u, 0.55f)]
+    public void ThePlanetListsMoveLeavesWhatWasInViewWholeOrWhollyHidden(int width, int height, int framesPerSecond, uint planetID, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
+        game.FramesPerSecond = framesPerSecond;
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        game.Wait(1);
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        var root = UISceneRootController.Root!;
+        root.LocalScale = new Vector3(zoom, zoom, 1);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var inView = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked
+            && view.Data.PlanetID != planetID && screen.Contains(Camera.WorldToScreen(view.Footprint()).Center)).ToList();
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.6f);
+        Settle(game);
+        game.Tap($"PlanetList/Panel/Rows/Content/Planet_{planetID}");
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(planetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        Assert.True(root.LocalScale.X <= zoom + 0.001f, $"After the list's move, the map has come in from {zoom} to {root.LocalScale.X}.");
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var row = UIMapCover.BarRow!.Value;
+        var faults = new List<string>();
+        foreach (var view in inView.Append(GalaxyPlay.PlanetView(planetID)))
+        {
+            var (area, home) = (Camera.WorldToScreen(view.Footprint()), Camera.WorldToScreen(view.Footprint(atHome: true)));
+            if (view.Data!.PlanetID != planetID && (!area.Overlaps(screen) || (panel.Contains(home.Min) && panel.Contains(home.Max))))
+            {
+                continue;
+            }
+
+            var covers = Covering(area);
+            if (row.Overlaps(area))
+            {
+                covers.Add("the bar's row");
+            }
+
+            faults.AddRange(covers.Select(cover => $"{cover} over {UIPlanet.GetPlanetName(view.Data.PlanetID)} at {area}"));
+        }
+
+        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship && ship.Overlaps(screen) && !(panel.Contains(ship.Min) && panel.Contains(ship.Max)))
+        {
+            faults.AddRange(Covering(ship).Select(cover => $"{cover} over the ship at {ship}"));
+        }
+
+        Assert.True(faults is [], $"After the list's move to {UIPlanet.GetPlanetName(planetID)}:\n{string.Join("\n", faults)}");
+    }
+
     // The first finish played as the window plays it, a frame in a twelfth of a second and the captain's taps a second
     // or two after each line comes: Mossmarket's panel opens beside it with the ship in sight, rather than cut at the
     // bottom edge where the look again for Pim's line on the finish had moved Mossmarket off his box and the ship off

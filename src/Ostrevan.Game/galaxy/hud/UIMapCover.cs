@@ -115,6 +115,9 @@ public sealed class UIMapCover : Component
         }
     }
 
+    /// <summary>The bar's row alone, as the bands a planet keeps out of where the bottom buttons' row does not count.</summary>
+    public static Rows? BarRowOnly => BarRow is { } bar ? new Rows(bar, null) : null;
+
     /// <summary>
     /// The bar's row and the bottom buttons' row together, the bands of the window that a planet of the map rests out
     /// of; null while neither shows.

@@ -107,6 +107,8 @@ public sealed class UISceneRootController : Component
     // The planets found before and the uncharted worlds that were in view as a page came over the map, which the map
     // keeps in view as it rests with the page going.
     private readonly HashSet<uint> mLeftInView = [];
+    // The planet that the map last set out for, with the planets and whether the ship stood whole and clear in sight then.
+    private (uint PlanetID, HashSet<uint> Planets, bool Ship)? mInSightBefore;
     private readonly List<(Rect Area, Rect Pictures, bool Found)> mKept = [];
     // Whether the planets to stay in sight are the first thing that a place is judged by, rather than a bar to every
     // place that leaves one out: as the map rests for the captain back from a page, what he left in view.
@@ -198,7 +200,9 @@ public sealed class UISceneRootController : Component
     /// that the captain was led to, as from the planet list or a task: where the map's place leaves a planet found
     /// before, an uncharted world or the ship cut at the window's edge, under a figure over the map, the panel or in
     /// the bar's row, the planets found before count before the ship and the map moves, drawing back where it must, to
-    /// a place beside the panel that leaves them all clear; where there is none it stays.</param>
+    /// a place beside the panel that leaves them all clear; where there is none, to the nearest that leaves cut none of
+    /// those that stood whole and clear in sight as the map set out for the planet, hiding one whole where it must; and
+    /// else it stays.</param>
     public static void KeepPlanetInClearView(
         uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false, bool mayDrawBackForTheLine = false,
         bool clearOfTheHud = false) =>
@@ -1022,6 +1026,7 @@ public sealed class UISceneRootController : Component
         LeadFromThePage();
         StopSequences();
         EndGesture(EControlState.None);
+        NoteInSight(planetID);
         var back = Owner.LocalPosition;
         var target = back - view.Owner.Position;
         target.Z = back.Z;
@@ -1127,9 +1132,12 @@ public sealed class UISceneRootController : Component
     // with the planets found before, the uncharted worlds and the ship all whole and clear of the display, where its
     // place leaves one of them cut or covered: first at this zoom, as near the panel as may be, then as far as still
     // counts as beside it, then as far as a panel's width, and else at the nearest zoom farther out with such a place.
-    // Null where it stays.
+    // Where there is none, and the map's own move to the planet has left cut what stood whole and clear in sight as it
+    // set out, the place that leaves none of that cut. Null where it stays.
     private (Vector3 Position, Vector3? Scale)? ClearOfTheHud(UIPlanet view)
     {
+        var before = mInSightBefore;
+        mInSightBefore = null;
         if (mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea is not { } panel || !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel, rims: true))
         {
             return null;
@@ -1156,7 +1164,193 @@ public sealed class UISceneRootController : Component
             }
         }
 
-        return null;
+        // Where none does, the map leaves nothing cut that stood whole and clear in sight as it set out for the planet.
+        return before is { } noted && noted.PlanetID == view.Data?.PlanetID && CutSince(noted, view, panel) ? Uncut(view, panel, Vector2.Zero) : null;
+    }
+
+    // Notes the planets found before, the uncharted worlds and the ship that stand whole and clear in sight now, as the
+    // map sets out for a planet: the look again beside its panel keeps them so.
+    private void NoteInSight(uint planetID)
+    {
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        var row = UIMapCover.BarRowOnly;
+        var planets = new HashSet<uint>();
+        foreach (var planet in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (planet.IsShown && planet.Owner.IsActiveInScene && planet.Data is { State: not EPlanetState.Locked } data && data.PlanetID != planetID
+                && InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, row))
+            {
+                planets.Add(data.PlanetID);
+            }
+        }
+
+        var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && InSight(hull, hull, Vector2.Zero, covers, row);
+        mInSightBefore = (planetID, planets, ship);
+    }
+
+    // Whether the map, where it stands beside the open panel, leaves cut a planet or the ship that stood whole and clear
+    // in sight as it set out: on the screen only in part, half under the panel or under the display.
+    private static bool CutSince((uint PlanetID, HashSet<uint> Planets, bool Ship) before, UIPlanet view, Rect panel)
+    {
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        covers.Add(panel);
+        var row = UIMapCover.BarRowOnly;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        bool Cut(Rect area, Rect pictures) => (area.Overlaps(screen) || pictures.Overlaps(screen))
+            && !(panel.Contains(area.Min) && panel.Contains(area.Max)) && !InSight(area, pictures, Vector2.Zero, covers, row);
+        if (before.Ship && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship && Cut(ship, ship))
+        {
+            return true;
+        }
+
+        foreach (var id in before.Planets)
+        {
+            if (id != view.Data?.PlanetID && UIPlanetMgr.GetPlanet(id) is { IsShown: true } other
+                && Cut(Camera.WorldToScreen(other.Footprint(atHome: true)), Camera.WorldToScreen(other.Pictures)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Where no place, at this zoom or drawn back, leaves everything in sight clear, one that leaves nothing in sight
+    // now cut, at this zoom or else at the nearest zoom drawn back that has one: the planet whole and clear, beside the
+    // open panel where one is given, and each planet found before, uncharted world and the ship that shows now, whole
+    // or in part, whole and clear of the window's edge, the display and its bar's row, or wholly out of sight, off the
+    // screen or under the panel. Among such places, one that leaves none of the planets it brings in cut either wins,
+    // as a planet hidden whole is better than a sliver; then the one that takes the fewest of the captain's colonies
+    // under the panel, then the fewest of those that show now out of sight, the planets found before counted first,
+    // then the uncharted worlds, then the ship; then the one nearest the place given, in the world. Null where there
+    // is none.
+    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near)
+    {
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var shown = new List<(UIPlanet? Planet, int Kind)>();
+        foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
+        {
+            if (other != view && other.IsShown && other.Owner.IsActiveInScene && other.Data?.State is { } state and not EPlanetState.Locked
+                && (Camera.WorldToScreen(other.Footprint(atHome: true)).Overlaps(screen) || Camera.WorldToScreen(other.Pictures).Overlaps(screen)))
+            {
+                shown.Add((other, state == EPlanetState.Unknown ? 1 : 0));
+            }
+        }
+
+        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && hull.Overlaps(screen))
+        {
+            shown.Add((null, 2));
+        }
+
+        // Beside a panel, the planet stands near its edge and wholly level with it where a place there at this zoom
+        // leaves nothing cut, then as far as still counts as beside it, then as far as a panel's width. Only then does
+        // the map draw back, where the planets that come into view could be cut too: a place that leaves none of them
+        // cut comes first, as near the panel as may be, and else one that leaves those that showed uncut.
+        ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
+        foreach (var share in shares)
+        {
+            if (UncutShift(view, panel, share, near / pixel, shown, wholly: false) is { } here)
+            {
+                return (Owner.LocalPosition + new Vector3(here, 0), null);
+            }
+        }
+
+        foreach (var share in shares)
+        {
+            if (DrawnBack(() => UncutShift(view, panel, share, null, shown, wholly: true)) is { } wider)
+            {
+                return (wider.Position, wider.Scale);
+            }
+        }
+
+        var farthest = shares[^1];
+        return DrawnBack(() => UncutShift(view, panel, farthest, null, shown, wholly: false)) is { } loose ? (loose.Position, loose.Scale) : null;
+    }
+
+    // How far the map moves, in the world, to the best place that leaves none of the planets given cut, as above, near
+    // the shift given in pixels, or with the planet near the middle of the screen where none is given; null where no
+    // place does.
+    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly)
+    {
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        TrackerComingBack(covers);
+        var row = UIMapCover.BarRowOnly;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var room = screen.Grown(-ClearOfEdge);
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var planet = Camera.WorldToScreen(view.Footprint(withCountdown: true, atHome: true));
+        var aim = near ?? (screen.Center - planet.Center);
+        var extremes = Extremes();
+        var figures = shown.Select(figure => figure.Planet is { } other
+            ? (Area: Camera.WorldToScreen(other.Footprint(atHome: true)), Pictures: Camera.WorldToScreen(other.Pictures), figure.Kind,
+                Colony: other.Data?.State is EPlanetState.Occupied or EPlanetState.Upgrading)
+            : (Area: UISceneSpaceship.Instance!.FigureArea, Pictures: UISceneSpaceship.Instance!.FigureArea, figure.Kind, Colony: false)).ToList();
+
+        // How many colonies the place takes under the panel and how many of each kind out of sight, or null where it
+        // leaves one of them cut.
+        (int, int, int, int)? Hidden(Vector2 by)
+        {
+            var gone = new int[3];
+            var colonies = 0;
+            foreach (var (area, pictures, kind, colony) in figures)
+            {
+                var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
+                var drawn = pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y };
+                if (colony && panel is { } opening && opening.Overlaps(moved))
+                {
+                    colonies++;
+                }
+
+                if ((!moved.Overlaps(screen) && !drawn.Overlaps(screen)) || (panel is { } open && open.Contains(moved.Min) && open.Contains(moved.Max)))
+                {
+                    gone[kind]++;
+                }
+                else if (!InSight(area, pictures, by, covers, row) || (panel is { } over && over.Overlaps(moved)))
+                {
+                    return null;
+                }
+            }
+
+            return (colonies, gone[0], gone[1], gone[2]);
+        }
+
+        (Vector2 By, (int, int, int, int) Hidden, int Cut, float Cost)? best = null;
+        var (left, right) = ((int)MathF.Floor((room.X - planet.X) / SearchStep), (int)MathF.Ceiling((room.Right - planet.Right) / SearchStep));
+        var (down, up) = ((int)MathF.Floor((room.Y - planet.Y) / SearchStep), (int)MathF.Ceiling((room.Top - planet.Top) / SearchStep));
+        for (var i = left; i <= right; i++)
+        {
+            for (var j = down; j <= up; j++)
+            {
+                var by = new Vector2(i, j) * SearchStep;
+                var moved = planet with { X = planet.X + by.X, Y = planet.Y + by.Y };
+                if (!room.Contains(moved.Min) || !room.Contains(moved.Max) || row?.Overlaps(moved) == true
+                    || covers.Exists(cover => cover.Grown(ClearOfCovers).Overlaps(moved))
+                    || (panel is { } open && (!IsBesidePanel(moved, open) || FromPanel(moved, open) > open.Width * share
+                        || (share <= NearPanelShare && (moved.Y < open.Y || moved.Top > open.Top))))
+                    || Hidden(by) is not { } hidden)
+                {
+                    continue;
+                }
+
+                var cut = LeavesAPlanetCut(by * pixel, withShip: true, panel: panel, rims: true) ? 1 : 0;
+                if (wholly && cut > 0)
+                {
+                    continue;
+                }
+
+                var cost = Vector2.Distance(by, aim) + (Correction(extremes, by * pixel) == Vector3.Zero ? 0 : BeyondMarginsCost);
+                if (best is not { } was || (cut, hidden, cost).CompareTo((was.Cut, was.Hidden, was.Cost)) < 0)
+                {
+                    best = (by, hidden, cut, cost);
+                }
+            }
+        }
+
+        return best is { } found ? found.By * pixel : null;
     }
 
     // Where the map moves, and at what zoom where it draws back, for the planet to stand in clear view; null where it
@@ -2045,7 +2239,7 @@ public sealed class UISceneRootController : Component
     }
 
     // The rows across the window that a planet rests out of: the bar's, and in the resting step the bottom buttons' too.
-    private UIMapCover.Rows? Rows => mBottomRowCounts ? UIMapCover.BothRows : UIMapCover.BarRow is { } bar ? new UIMapCover.Rows(bar, null) : null;
+    private UIMapCover.Rows? Rows => mBottomRowCounts ? UIMapCover.BothRows : UIMapCover.BarRowOnly;
 
     private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, bool locksToo, out bool whole)
     {
