@@ -353,7 +353,7 @@ public sealed class ClearViewTests
     [InlineData(1280, 720, 0.56f, 0.4f)]
     public void APlanetTappedFromAnotherOpenPanelComesWhollyLevelWithItsOwn(int width, int height, float x, float y)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid).AtEnteredZoom();
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         var faults = new List<string>();
         foreach (var kind in new[] { EPlanetType.Alien, EPlanetType.Market, EPlanetType.Bank, EPlanetType.MiniGame, EPlanetType.Vestige })
@@ -474,7 +474,7 @@ public sealed class ClearViewTests
     [InlineData(1280, 720, false, 0.387f, 0.188f, 0.662f, 0.167f, 0.824f, 0.167f)]
     public void APlanetFromAfarComesUpToItsPanelsSide(int width, int height, bool found, float x, float y, params float[] others)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid).AtEnteredZoom();
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         Player.Instance.AddCoin(1000000, false);
         Player.Instance.AddDiamond(1000);
@@ -554,6 +554,13 @@ public sealed class ClearViewTests
         else
         {
             game.PlayGalaxy(EStage.Early);
+
+            // The moves made for the captain are measured from the zoom the map comes in at, not from where the map
+            // at rest draws back to at 4:3 to keep the planets out of the bottom buttons' row.
+            if (move is "back to the ship" or "the ship's arrow" or "task's pans" && Screen.Width * 3 == Screen.Height * 4)
+            {
+                game.AtEnteredZoom();
+            }
         }
 
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);

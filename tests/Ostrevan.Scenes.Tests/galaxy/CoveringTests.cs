@@ -917,7 +917,7 @@ public sealed class StoryPlaceTests
     [InlineData(1680, 720)]
     public void ALineOfItsOwnLeavesAnOpenPlanetsPanelAndItsButtonsInSight(int width, int height)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).EnterGalaxy(EStage.Early).AtEnteredZoom();
         var story = game.Find<UIDialog>();
         game.SkipStory();
         game.TapPlanet(1);

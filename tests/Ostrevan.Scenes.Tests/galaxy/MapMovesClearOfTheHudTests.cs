@@ -72,6 +72,13 @@ public sealed class MapMovesClearOfTheHudTests
         else
         {
             game.PlayGalaxy(button ? EStage.Mid : EStage.Early);
+
+            // The captain's own zoom before he goes to the title, and the button's move at 4:3, are measured from the
+            // zoom the map comes in at, not from where the map at rest draws back to for the bottom buttons' row.
+            if ((button && Screen.Width * 3 == Screen.Height * 4) || move.StartsWith("Continue from the title", StringComparison.Ordinal))
+            {
+                game.AtEnteredZoom();
+            }
         }
 
         Settle(game);
@@ -92,7 +99,7 @@ public sealed class MapMovesClearOfTheHudTests
             }
 
             var root = UISceneRootController.Root!;
-            var (left, zoom, coveredThere) = (root.LocalPosition, root.LocalScale, Faults(room));
+            var (left, zoom, coveredThere) = (root.LocalPosition, root.LocalScale, Faults(room, resting: true));
             game.Tap("RightBottom/MenuButton");
             game.Wait(0.6f);
             game.Tap("RightBottom/Menu/Return");
@@ -104,7 +111,8 @@ public sealed class MapMovesClearOfTheHudTests
             game.ComeIn();
             Settle(game);
             root = UISceneRootController.Root!;
-            Assert.True(Math.Abs(root.LocalScale.X - zoom.X) < 0.001f, $"The map comes back at the zoom {root.LocalScale.X}, not {zoom.X} as left");
+            Assert.True(root.LocalScale.X <= zoom.X + 0.001f && (coveredThere is not [] || Math.Abs(root.LocalScale.X - zoom.X) < 0.001f),
+                $"The map comes back at the zoom {root.LocalScale.X}, not {zoom.X} as left, with {(coveredThere is [] ? "nothing" : string.Join(", ", coveredThere))} covered there");
             Assert.True(coveredThere is not [] || Vector3.Distance(root.LocalPosition, left) < 0.01f,
                 $"The map comes back at {root.LocalPosition}, not at {left} as left, where nothing was covered");
         }
@@ -601,7 +609,7 @@ public sealed class MapMovesClearOfTheHudTests
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var gone = inView.Where(view => !Camera.WorldToScreen(view.Footprint()).Overlaps(screen)).Select(view => view.m_NameText.Text).ToList();
         Assert.True(gone is [], $"After {way}, {string.Join(", ", gone)}, in view as the map was left, went out of sight.");
-        var faults = Faults(Unlocked);
+        var faults = Faults(Unlocked, resting: true);
         Assert.True(faults is [], $"After {way}:\n{string.Join("\n", faults)}");
     }
 
@@ -687,6 +695,37 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(root.LocalScale.X <= zoom + 0.001f, $"After {way}, the map has come in from {zoom} to {root.LocalScale.X}.");
         var faults = Faults(All, resting: true);
         Assert.True(faults is [], $"After {way} at {framesPerSecond} frames a second:\n{string.Join("\n", faults)}");
+    }
+
+    // Coming back to the voyage from the title with the whole early map as a newcomer has it, where no place at the
+    // zoom it comes back at keeps every planet out of the bottom buttons' row, the map draws back by the least step at
+    // which the ship, the finds and the uncharted worlds rest whole and clear of both rows and of every figure, at the
+    // rates the window plays at; it never comes in.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 30)]
+    public void AfterContinueTheWholeMapRestsClearOfBothRowsDrawnBackWhereItMust(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond }.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Settle(game);
+        var zoom = UISceneRootController.Root!.LocalScale.X;
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.6f);
+        game.Tap("RightBottom/Menu/Return");
+        game.Tap("OkCancelDlg/Root/Panel/Ok");
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ComeIn();
+        Settle(game);
+        var root = UISceneRootController.Root!;
+        Assert.True(root.LocalScale.X <= zoom + 0.001f, $"After Continue, the map has come in from {zoom} to {root.LocalScale.X}.");
+        var faults = Faults(Unlocked, resting: true);
+        Assert.True(faults is [], $"After Continue at {framesPerSecond} frames a second, the map at {root.LocalScale.X}:\n{string.Join("\n", faults)}");
     }
 
     // Moves the map so that the ship stands low between the cargo button and the menu button, a little left of the

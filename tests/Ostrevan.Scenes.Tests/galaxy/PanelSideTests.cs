@@ -13,7 +13,7 @@ public sealed class PanelSideTests
     [InlineData(1280, 720, 0.37f, 0.65f, 0.46f, 0.33f, 0.57f, 0.30f, 0.55f, 0.59f, 0.51f, 0.19f)]
     public void AnUnchartedWorldsPanelOpensWhereItHidesNoColony(int width, int height, params float[] places)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early);
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Early).AtEnteredZoom();
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         var shown = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene).ToList();

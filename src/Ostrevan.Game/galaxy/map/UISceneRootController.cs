@@ -2211,9 +2211,11 @@ public sealed class UISceneRootController : Component
     // The resting step keeps the planets out of the bottom buttons' row as out of the bar's, and the locks in sight whole
     // and clear, or wholly off the screen, with the rest, where a place at this zoom does so: first with the locks, then
     // without them, as the ship, the finds and the uncharted worlds are what the captain flies, trades and explores
-    // among, and a lock is a world for later. Where no place at this zoom keeps even those out of the bottom row, the
-    // step rests as it would without that row, drawing back only for what a figure or the window's edge cuts: drawing
-    // back for the row alone would take a map at 4:3 out by several steps at once, well past the zoom the captain gave it.
+    // among, and a lock is a world for later. Where no place at this zoom keeps even those out of both rows, the map
+    // draws back by the least step at which one does, the locks kept too where a place at that zoom keeps them, and
+    // rests there. Only where none does even at the map's own limit does the step rest as it would without the bottom
+    // row, drawing back only for what a figure, the bar's row or the window's edge cuts: a world left between the
+    // bottom buttons is still seen, where one pushed under the bar's plates to keep it out of that row would be lost.
     private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, out bool whole)
     {
         mBottomRowCounts = true;
@@ -2223,6 +2225,11 @@ public sealed class UISceneRootController : Component
             if (!whole)
             {
                 clear = RestingPlaceFor(asThePageGoes, mayDrawBack: false, locksToo: false, out whole);
+            }
+
+            if (!whole && mayDrawBack)
+            {
+                clear = RestingPlaceFor(asThePageGoes, mayDrawBack: true, locksToo: true, out whole, forTheRows: true);
             }
 
             if (whole)
@@ -2241,13 +2248,16 @@ public sealed class UISceneRootController : Component
     // The rows across the window that a planet rests out of: the bar's, and in the resting step the bottom buttons' too.
     private UIMapCover.Rows? Rows => mBottomRowCounts ? UIMapCover.BothRows : UIMapCover.BarRowOnly;
 
-    private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, bool locksToo, out bool whole)
+    // Asked to draw back for the rows, it only looks for the nearest zoom out at which a place keeps the ship, the finds,
+    // the uncharted worlds and those to keep in view whole and clear, with the ship within the middle three quarters,
+    // a place at that zoom that keeps the locks so too winning; whole only where it finds one.
+    private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, bool locksToo, out bool whole, bool forTheRows = false)
     {
         whole = false;
         var middle = new Rect(Screen.Width / 4f, Screen.Height / 4f, Screen.Width / 2f, Screen.Height / 2f);
         var wide = new Rect(Screen.Width / 8f, Screen.Height / 8f, Screen.Width * 0.75f, Screen.Height * 0.75f);
-        (Vector2? Shift, bool Whole) Look(bool everything, Rect? within = null) => UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
-            ? ClearViewShift(null, null, default, Vector2.Zero, hull, within: within ?? middle, everything: everything, locksToo: locksToo && everything) is var look ? (look.Shift, look.Whole) : default
+        (Vector2? Shift, bool Whole) Look(bool everything, Rect? within = null, bool withLocks = true) => UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
+            ? ClearViewShift(null, null, default, Vector2.Zero, hull, within: within ?? middle, everything: everything, locksToo: withLocks && locksToo && everything) is var look ? (look.Shift, look.Whole) : default
             : default;
 
         if (UISceneSpaceship.Instance?.FigureArea is not { Width: > 0 } ship || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(ship.Center))
@@ -2278,6 +2288,15 @@ public sealed class UISceneRootController : Component
         var keptHere = mKeptFirst ? KeptInSight(here.Shift ?? Vector2.Zero) : 0;
         var keptAll = mKeptFirst ? (mKeptInSight.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1))
             + mKeptInSight.Count(planet => planet.Data?.State == EPlanetState.Unknown) : 0;
+        if (forTheRows)
+        {
+            Vector2? KeepsAll(Vector2? shift) => shift is { } by && (!mKeptFirst || KeptInSight(by) >= keptAll) ? by : null;
+            var rowsClear = DrawnBack(() => (Look(everything: true, wide) is { Whole: true } withLocks ? KeepsAll(withLocks.Shift ?? Vector2.Zero) : null)
+                ?? (Look(everything: true, wide, withLocks: false) is { Whole: true } there ? KeepsAll(there.Shift ?? Vector2.Zero) : null));
+            whole = rowsClear != null;
+            return rowsClear is { } rests ? (rests.Position, rests.Scale) : null;
+        }
+
         var drawn = here.Whole || !mayDrawBack || !(LeavesAPlanetCut(here.Shift ?? Vector2.Zero) || keptHere < keptAll) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
         whole = here.Whole || drawn != null;
         if (drawn == null && mayDrawBack && !here.Whole && Look(everything: false) is { Whole: false } finds && LeavesAPlanetCut(finds.Shift ?? Vector2.Zero, foundOnly: true))
