@@ -23,7 +23,11 @@ public sealed class MapMovesClearOfTheHudTests
     // and where he left it, for nothing there is covered. Left with the ship low in the bottom row, out of the middle
     // half, and a find under the corner buttons, it moves from there until the finds and the uncharted worlds are clear.
     // The uncharted worlds' button leaves no planet with a sliver of its pictures at the window's edge either, as the
-    // vestige's turning ring just past the left edge at 4:3 would be.
+    // vestige's turning ring just past the left edge at 4:3 would be, and where a place at the zoom it stands at
+    // allows, it keeps them and the ship out of the bottom buttons' row too: at 4:3, with the world placed so that
+    // bringing it to the middle would set the ship low between the buttons, the move that took the ship out of the row
+    // had set Mossmarket in it. Placed beyond the ship, where no place at that zoom keeps everything out of the row,
+    // the move goes as it would without it.
     [Theory]
     [InlineData(1024, 768, "the guide after a find", All, 0.628f, 0.167f)]
     [InlineData(1280, 720, "the guide after a find", All, 0.549f, 0.167f)]
@@ -40,6 +44,8 @@ public sealed class MapMovesClearOfTheHudTests
     [InlineData(1280, 720, "the uncharted worlds' button, one beyond the ship", All)]
     [InlineData(1280, 720, "the uncharted worlds' button, one beyond the ship", All, 0.5f, 1.05f)]
     [InlineData(1024, 768, "the uncharted worlds' button, one beyond the ship", All)]
+    [InlineData(1024, 768, "the uncharted worlds' button, the ship low", All, 0.65f, 0.07f)]
+    [InlineData(1024, 768, "the uncharted worlds' button, the ship low", All, 0.65f, 0.11f)]
     public void TheMapsOwnMovesLeaveThePlanetsInSightClearOfTheHud(int width, int height, string move, int room, params float[] rested)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -119,7 +125,7 @@ public sealed class MapMovesClearOfTheHudTests
 
         if (button)
         {
-            if (move.EndsWith("beyond the ship", StringComparison.Ordinal))
+            if (move.EndsWith("beyond the ship", StringComparison.Ordinal) || move.EndsWith("the ship low", StringComparison.Ordinal))
             {
                 BeyondTheShip(game, UIPlanetMgr.GetPlanet(PlanetMgr.Instance.GetUnknownPlanets()[0].PlanetID)!, rested);
             }
@@ -130,7 +136,7 @@ public sealed class MapMovesClearOfTheHudTests
         }
 
         // After the uncharted worlds' button, the pictures that reach past a planet's footprint count too.
-        var faults = Faults(room, rims: button);
+        var faults = Faults(room, rims: button, resting: button && !move.EndsWith("beyond the ship", StringComparison.Ordinal));
         Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
     }
 
@@ -827,7 +833,7 @@ public sealed class MapMovesClearOfTheHudTests
     }
 
     // What covers a planet in sight, the window's edge and the bar's row among it, of the kinds that must stand clear;
-    // where the map has taken its resting step, the bottom buttons' row too.
+    // where the map has taken its resting step, or the uncharted worlds' button its move, the bottom buttons' row too.
     private static List<string> Faults(int room, bool rims = false, bool resting = false)
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);

@@ -1032,8 +1032,21 @@ public sealed class UISceneRootController : Component
         target.Z = back.Z;
         var clamped = Clamped(target);
         Owner.LocalPosition = back;
-        var (shift, _, _) = ClearViewShift(view, null, default, (clamped - back).XY(), findsFirst: mayZoomOut);
-        var to = shift ?? (clamped - back).XY();
+        Vector2 To() => ClearViewShift(view, null, default, (clamped - back).XY(), findsFirst: mayZoomOut).Shift ?? (clamped - back).XY();
+
+        // A move that may draw back, as the uncharted worlds' button's, keeps the planet, the ship and the planets in
+        // sight out of the bottom buttons' row as out of the bar's, as the resting step does, where the place at this
+        // zoom that does so, or does so best, leaves nothing cut at the window's edge, under a figure or in the bar's
+        // row; else the move goes, and draws back, as it would without that row: drawing back for the row alone would
+        // take a map at 4:3 out well past the zoom the captain gave it.
+        if (mayZoomOut && OutOfTheBottomRow(To) is var clear && !LeavesAPlanetCut(clear, withShip: true, rims: true))
+        {
+            Run(AutoScroll(back + new Vector3(clear, 0)));
+            view.ShowGlow(2.5f);
+            return;
+        }
+
+        var to = To();
         (Vector3 Position, Vector3 Scale)? Wider(bool everything) =>
             DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, drawnBack: true, everything: everything, findsFirst: true) is { Whole: true } there
                 ? there.Shift ?? Vector2.Zero
@@ -2245,7 +2258,22 @@ public sealed class UISceneRootController : Component
         return RestingPlaceFor(asThePageGoes, mayDrawBack, locksToo: false, out whole);
     }
 
-    // The rows across the window that a planet rests out of: the bar's, and in the resting step the bottom buttons' too.
+    // A look made with the bottom buttons' row counted as the bar's is.
+    private T OutOfTheBottomRow<T>(Func<T> look)
+    {
+        mBottomRowCounts = true;
+        try
+        {
+            return look();
+        }
+        finally
+        {
+            mBottomRowCounts = false;
+        }
+    }
+
+    // The rows across the window that a planet rests out of: the bar's, and in the resting step and the moves to a
+    // planet the bottom buttons' too.
     private UIMapCover.Rows? Rows => mBottomRowCounts ? UIMapCover.BothRows : UIMapCover.BarRowOnly;
 
     // Asked to draw back for the rows, it only looks for the nearest zoom out at which a place keeps the ship, the finds,
