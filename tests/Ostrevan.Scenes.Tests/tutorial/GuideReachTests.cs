@@ -446,6 +446,100 @@ public sealed class GuideReachTests : IDisposable
         Assert.False(game.IsGuideShowing);
     }
 
+    // The same drag as a hand on the mouse makes it, the press held a moment before a few long moves to the recycler, at
+    // the window's own frame rates: spare goods are burnt, and a stack that the next upgrade still needs, in a hold where
+    // Pim has said that everything is wanted and the machine was opened from the storage, is asked about. Either way
+    // the guide lets go, from the hand's first moment to long after.
+    [Theory]
+    [InlineData(12, 0.2f, false)]
+    [InlineData(13, 8f, false)]
+    [InlineData(12, 1f, true)]
+    [InlineData(13, 8f, true)]
+    [InlineData(30, 1f, true)]
+    public void AHandsDragOntoTheRecyclerBesideTheRefillsHandIsTakenUp(int framesPerSecond, float after, bool wanted)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
+        game.PlayGalaxy(EStage.Early);
+        const string Refill = "EnergyMachine.Refill";
+        Offer(Refill);
+        var player = Player.Instance;
+        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
+        player.EmptyEnergy();
+        player.AddEnergy((int)(player.MaxEnergy * 0.6));
+        var storage = SpaceShip.Instance.mSys_CargoStorage;
+        var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
+            .Where(id => id != 0).Select(id => (uint)id).First(id => TaskMgr.Instance.GetItemDeliverTask(id) is []);
+        if (wanted)
+        {
+            // Every stack in the hold is wanted: Pim's line on the machine says so, and the hand goes on to the refill.
+            Offer(Guides.EnergyMachineIntro);
+            for (var index = 0; index < storage.SlotCount; index++)
+            {
+                if (storage.PopItem(index) is { } stack)
+                {
+                    ItemMgr.Instance.DeleteItem(stack);
+                }
+            }
+
+            Assert.True(storage.TryPushNewItem(material, 9));
+            UIStorage.Show();
+            game.Wait(1);
+            game.Tap(game.Find<UIStorage>().m_EnergyMachineBtn);
+            game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.EnergyMachineIntro && UIDialog.IsReading, 5, "the machine's line");
+            for (var tries = 0; tries < 20 && UIGuideMgr.CurShowingGuide?.m_GuideName != Refill; tries++)
+            {
+                if (game.IsShowing("NextLine"))
+                {
+                    game.Tap("NextLine");
+                }
+
+                game.Wait(0.5f);
+            }
+
+            Assert.Equal(Refill, UIGuideMgr.CurShowingGuide?.m_GuideName);
+        }
+        else
+        {
+            TradeSection.HoldSpareGoods();
+            UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+            game.Wait(1);
+            UIGuideMgr.ShowGuide(Refill);
+        }
+
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 5, "the line on diamonds");
+        game.Tap("NextLine");
+        game.WaitUntil(() => !UIDialog.IsShowing() && game.GuideHand != null, 5, "the hand on the refill");
+        game.Wait(after);
+
+        var slot = TradeSection.SlotWhere(stack => stack != null && (wanted ? stack.Proto.ID == material : ItemIcon.MayBeSpared(stack)));
+        var energy = player.Energy;
+        var drop = game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop");
+        var (from, to) = (Sight.PixelOf(TradeSection.Slot(slot)), Sight.PixelOf(drop));
+        game.PressAt(from);
+        game.Wait(0.08f);
+        foreach (var share in new[] { 0.25f, 0.5f, 0.75f, 1f })
+        {
+            game.MoveTo(Vector2.Lerp(from, to, share));
+            game.Wait(0.07f);
+        }
+
+        game.Release();
+        game.Wait(0.5f);
+
+        var left = storage.GetItemByIndex(slot);
+        Assert.False(game.IsGuideShowing, $"The guide {UIGuideMgr.CurShowingGuide?.m_GuideName} still shows after the drag.");
+        if (wanted)
+        {
+            Assert.True(game.IsShowing("OkCancelDlg/Root/Panel"), $"No question came; the storage holds {left?.Count} of the stack.");
+            Assert.True(left?.Count == 9 && player.Energy <= energy);
+        }
+        else
+        {
+            Assert.True(left == null, $"The drag left {left?.Count} in the storage.");
+            Assert.True(player.Energy > energy);
+        }
+    }
+
     // A stack burnt can leave the tank past full, as the energy machine allows, or nearly full: the line on the diamonds
     // is read, but no hand asks for a refill then. Below nine tenths it stands on the refill as the line is read.
     [Theory]
