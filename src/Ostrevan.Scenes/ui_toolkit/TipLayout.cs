@@ -117,6 +117,14 @@ public static class TipLayout
             if (part.Get<UICenterPlanet>() is { } view)
             {
                 titles.AddRange([view.m_TradingWithText.Get<Label>(), view.m_DestinationText.Get<Label>(), view.m_PlanetName]);
+
+                // The heading and the globe's name stand in one place, which the captain looks to while the view
+                // hides them, as its picture grows on a turn between the market and the shuttles.
+                if (view.m_PanelRoot is { IsActiveInScene: true } centre)
+                {
+                    places.AddRange(new[] { view.m_TradingWithText, view.m_DestinationText, view.m_PlanetName.Owner }
+                        .Where(part => !part.IsActiveInScene && part.HasFrame).Select(part => (centre, part.Frame.ScreenRect)));
+                }
             }
 
             if (part.Get<UIBaseInfoPanel>() is { } bar)

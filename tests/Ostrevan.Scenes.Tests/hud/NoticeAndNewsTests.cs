@@ -638,6 +638,56 @@ public sealed class NoticeAndNewsTests
         }
     }
 
+    // Turning from the market to the shuttles, the middle hides its heading and the globe's name as the picture grows:
+    // a notice that comes meanwhile, or that stood over the market, keeps off their place, and never stands over
+    // "Bound for" or the name once they show, at the rate the window runs at.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1680, 720, true)]
+    public void ANoticeOverTheShuttlesKeepsOffTheirHeading(int width, int height, bool raisedOnTheTurn)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = 12 }.PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, "market");
+        game.Wait(1.5f);
+        var notice = StringMgr.Get("FinishedPlanetExploration");
+        if (!raisedOnTheTurn)
+        {
+            GameTipMgr.AddTextIconTip(notice);
+            game.WaitUntil(() => GameTipMgr.IsShowing() && Sight.Texts().Any(text => Sight.Read(text) == notice), 5);
+            game.Wait(1);
+        }
+
+        game.Tap("Storage/Panel/Buttons/ToShuttles");
+        if (raisedOnTheTurn)
+        {
+            GameTipMgr.AddTextIconTip(notice);
+        }
+
+        var centre = game.Find<UICenterPlanet>();
+        var read = new[] { centre.m_DestinationText.Require<Label>(), centre.m_PlanetName };
+        for (var frame = 0; frame < 36; frame++)
+        {
+            game.Wait(1 / 12f);
+            // Any notice that shows, the one raised here or another that the galaxy sends meanwhile.
+            if (GameTipMgr.ShownArea is not { } shown
+                || game.Find("TipQueue/Drop").Children.FirstOrDefault(plate => plate.IsActive && plate.HasFrame) is not { Opacity: > 0 } tip)
+            {
+                continue;
+            }
+
+            foreach (var label in read.Where(label => label.Owner.IsActiveInScene))
+            {
+                Assert.False(shown.Grown(-1).Overlaps(Words(label)),
+                    $"At frame {frame} the notice at {shown} (opacity {tip.Opacity:0.00}) covers \"{Sight.Read(label)}\" at {Words(label)}.");
+            }
+        }
+
+        Assert.True(read.All(label => label.Owner.IsActiveInScene), "The shuttles' heading and the globe's name did not come back.");
+    }
+
     // Where the words of a text stand, in pixels, within its frame, which is often the width of its panel.
     private static Rect Words(TextDrawable text)
     {
