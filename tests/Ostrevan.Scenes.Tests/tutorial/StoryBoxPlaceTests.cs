@@ -155,7 +155,8 @@ public sealed class StoryBoxPlaceTests
     // and its plate off the Upgrade that the line or the next asks for. Where the screen leaves the box no room beside
     // the panel, as at 4:3, it stands narrowed beside Upgrade at the screen's foot, over the end of the red hint above
     // it, which says in words what the materials' red counts show. With the hold stocked the line points at Upgrade
-    // itself, and the box stands there too. Either way the paging arrows stay in sight.
+    // itself, and the box stands there too: on the cabins at 4:3, where no place higher up keeps off what they do, it
+    // stands narrowed beside Upgrade at the screen's foot. Either way the paging arrows stay in sight.
     [Theory]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1280, 720, false)]
     [InlineData(SpaceShip.ESystemType.Technology, Guides.SpaceshipSysTech, 1024, 768, false)]
@@ -165,6 +166,8 @@ public sealed class StoryBoxPlaceTests
     [InlineData(SpaceShip.ESystemType.CargoShuttle, Guides.SpaceshipSysShuttle, 1024, 768, true)]
     [InlineData(SpaceShip.ESystemType.LivingConfort, Guides.SpaceshipSysLiving, 1024, 768, true)]
     [InlineData(SpaceShip.ESystemType.LivingConfort, Guides.SpaceshipSysLiving, 1280, 720, true)]
+    [InlineData(SpaceShip.ESystemType.Room, Guides.SpaceshipSysRoom, 1024, 768, true)]
+    [InlineData(SpaceShip.ESystemType.Room, Guides.SpaceshipSysRoom, 1280, 720, true)]
     public void TheBoxKeepsOffWhatTheSystemPageShows(SpaceShip.ESystemType system, string guide, int width, int height, bool stocked)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height });
@@ -184,6 +187,7 @@ public sealed class StoryBoxPlaceTests
         UIShipUpgrade.Show(system, 0);
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == guide && story.m_ContentText.Text != "" && game.IsShowing("NextLine"), 10, guide);
         game.Wait(0.5f);
+        game.SavePicture(Path.Combine(Path.GetTempPath(), $"system-page-{system}-{width}x{height}{(stocked ? "-stocked" : "")}.png"));
 
         var page = game.Find<UIShipUpgrade>().PageSpokenOf().ToList();
         var upgrade = game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade").Frame.ScreenRect;

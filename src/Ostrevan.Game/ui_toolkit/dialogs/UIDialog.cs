@@ -1417,9 +1417,15 @@ public sealed class UIDialog : Component
             // to what the name needs where the strip is narrower still, as between the trade screen's panels.
             var plates = m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => LeastWidth(character.m_NameFrame.Frame)).ToList();
             var plate = plates.Count > 0 ? plates.Max() : m_NamedCharacters.Select(character => OwnWidth(character.m_NameFrame.Frame)).DefaultIfEmpty(0).Max();
-            if (best is null)
+            // So too where the places at those widths all lie over what the line speaks of, as over the description of
+            // the cabins beside their upgrade at 4:3, and the strip at the screen's foot leaves it whole.
+            if (best is null || bestCost.Item1 > 0.5f)
             {
-                (best, bestCost) = Choose([.. areas, .. keepClear, .. avoid], narrowest: [plate + (2 * PlateRoom)]);
+                var (narrow, narrowCost) = Choose([.. areas, .. keepClear, .. avoid], narrowest: [plate + (2 * PlateRoom)]);
+                if (best is null || narrow is not null && narrowCost.Item1 < bestCost.Item1 - 0.5f)
+                {
+                    (best, bestCost) = (narrow, narrowCost);
+                }
             }
 
             // Where none leaves all of that clear but over more of what the line speaks of than the place chosen, as
