@@ -540,6 +540,54 @@ public sealed class GuideReachTests : IDisposable
         }
     }
 
+    // The captain who drags a stack onto the recycler as Pim's line on the diamonds comes up, or while it is read, is
+    // not held to the line: the press on the stack ends it, the guide lets go, and the stack is burnt, at the window's
+    // own frame rates. The line's box, not yet drawn or still arriving, showed nothing that the press could be meant for.
+    [Theory]
+    [InlineData(12, 0f)]
+    [InlineData(13, 0.3f)]
+    [InlineData(30, 0f)]
+    [InlineData(30, 1f)]
+    public void ADragOntoTheRecyclerAsTheRefillsLineComesEndsTheLineAndBurnsTheStack(int framesPerSecond, float after)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
+        game.PlayGalaxy(EStage.Early);
+        const string Refill = "EnergyMachine.Refill";
+        Offer(Refill);
+        var player = Player.Instance;
+        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
+        player.EmptyEnergy();
+        player.AddEnergy((int)(player.MaxEnergy * 0.6));
+        TradeSection.HoldSpareGoods();
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(1);
+        UIGuideMgr.ShowGuide(Refill);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Refill && UIDialog.IsShowing(), 5, "the line on diamonds");
+        game.Wait(after);
+        Assert.True(UIDialog.IsShowing(), "The line had gone before the drag.");
+
+        var slot = TradeSection.SlotWhere(stack => stack != null && ItemIcon.MayBeSpared(stack));
+        var energy = player.Energy;
+        var drop = game.Find("EnergyMachine/Panel").Tree().First(member => member.Name == "Drop");
+        var (from, to) = (Sight.PixelOf(TradeSection.Slot(slot)), Sight.PixelOf(drop));
+        game.PressAt(from);
+        game.Wait(0.08f);
+        foreach (var share in new[] { 0.25f, 0.5f, 0.75f, 1f })
+        {
+            game.MoveTo(Vector2.Lerp(from, to, share));
+            game.Wait(0.07f);
+        }
+
+        game.Release();
+        game.Wait(0.5f);
+
+        var left = SpaceShip.Instance.mSys_CargoStorage.GetItemByIndex(slot);
+        Assert.False(game.IsGuideShowing, $"The guide {UIGuideMgr.CurShowingGuide?.m_GuideName} still shows after the drag.");
+        Assert.False(UIDialog.IsShowing(), "Pim's line still shows after the drag.");
+        Assert.True(left == null, $"The drag left {left?.Count} in the storage.");
+        Assert.True(player.Energy > energy);
+    }
+
     // A stack burnt can leave the tank past full, as the energy machine allows, or nearly full: the line on the diamonds
     // is read, but no hand asks for a refill then. Below nine tenths it stands on the refill as the line is read.
     [Theory]

@@ -379,6 +379,21 @@ public sealed class UIGuideMgr : Component
             return;
         }
 
+        // So does one made as the guide's line comes up or is read, away from the story's box, as a drag onto the recycler
+        // begun as Pim's line on the diamonds arrives beside the energy machine: the press ends the line and takes the
+        // stack up, rather than fall on the line's tap anywhere and leave the stack where it was without a word.
+        if (mCurGuide is { m_KeepsItsPage: false } early && !mLifted && !mOnlyShowing && UIDialog.IsShowing() && H.IsPointerDown()
+            && !(early.m_PressesThrough && PressedThrough(early).Exists(area => area.Contains(H.PointerPosition)))
+            && !UnderTheStory(H.PointerPosition) && StackAt(H.PointerPosition) is { } reached)
+        {
+            UIDialog.ReadOn();
+            SetChainAside();
+            mCanCloseAfterTime = 0;
+            OnGuideClicked();
+            ItemIconDragger.TakeUp(reached);
+            return;
+        }
+
         // A press on a live button that the guide's line leaves in sight for the captain to use, as the finish button of
         // an upgrade just begun, made while the line is read, ends the line and does what it does, as it would once the
         // hand has come. So does one made as the line has just gone while the guide has not let go yet. So does a press
