@@ -418,16 +418,8 @@ public sealed class GuideReachTests : IDisposable
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
         game.PlayGalaxy(EStage.Early);
-        const string Refill = "EnergyMachine.Refill";
-        Offer(Refill);
-        var player = Player.Instance;
-        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
-        player.EmptyEnergy();
-        player.AddEnergy((int)(player.MaxEnergy * 0.6));
-        TradeSection.HoldSpareGoods();
-        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
-        game.Wait(1);
-        UIGuideMgr.ShowGuide(Refill);
+        var player = ReadyForTheRefill();
+        ShowTheRefillOverSpareGoods(game);
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 5, "the line on diamonds");
         game.Tap("NextLine");
         game.WaitUntil(() => !UIDialog.IsShowing() && game.GuideHand != null, 5, "the hand on the refill");
@@ -460,12 +452,7 @@ public sealed class GuideReachTests : IDisposable
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
         game.PlayGalaxy(EStage.Early);
-        const string Refill = "EnergyMachine.Refill";
-        Offer(Refill);
-        var player = Player.Instance;
-        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
-        player.EmptyEnergy();
-        player.AddEnergy((int)(player.MaxEnergy * 0.6));
+        var player = ReadyForTheRefill();
         var storage = SpaceShip.Instance.mSys_CargoStorage;
         var material = SpaceShip.Instance.Systems.Where(system => !system.IsMaxLevel).SelectMany(system => system.UpgradeMaterials)
             .Where(id => id != 0).Select(id => (uint)id).First(id => TaskMgr.Instance.GetItemDeliverTask(id) is []);
@@ -500,10 +487,7 @@ public sealed class GuideReachTests : IDisposable
         }
         else
         {
-            TradeSection.HoldSpareGoods();
-            UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
-            game.Wait(1);
-            UIGuideMgr.ShowGuide(Refill);
+            ShowTheRefillOverSpareGoods(game);
         }
 
         game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine"), 5, "the line on diamonds");
@@ -552,16 +536,8 @@ public sealed class GuideReachTests : IDisposable
     {
         using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
         game.PlayGalaxy(EStage.Early);
-        const string Refill = "EnergyMachine.Refill";
-        Offer(Refill);
-        var player = Player.Instance;
-        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
-        player.EmptyEnergy();
-        player.AddEnergy((int)(player.MaxEnergy * 0.6));
-        TradeSection.HoldSpareGoods();
-        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
-        game.Wait(1);
-        UIGuideMgr.ShowGuide(Refill);
+        var player = ReadyForTheRefill();
+        ShowTheRefillOverSpareGoods(game);
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Refill && UIDialog.IsShowing(), 5, "the line on diamonds");
         game.Wait(after);
         Assert.True(UIDialog.IsShowing(), "The line had gone before the drag.");
@@ -1136,6 +1112,28 @@ public sealed class GuideReachTests : IDisposable
 
     private static void Offer(string guide) =>
         SaveDataMgr.SetBool(SavePages.Guide, $"guide_{guide}{GlobalCfgs.CurStorageSlot}", false, true);
+
+    private const string Refill = "EnergyMachine.Refill";
+
+    // The refill's guide not yet seen, the tank at six tenths and diamonds enough for a refill.
+    private static Player ReadyForTheRefill()
+    {
+        Offer(Refill);
+        var player = Player.Instance;
+        player.AddDiamond(SpaceShip.Instance.mSys_Technology.LevelData.mDiamondFillEnergyPrice + 10);
+        player.EmptyEnergy();
+        player.AddEnergy((int)(player.MaxEnergy * 0.6));
+        return player;
+    }
+
+    // The energy machine opened over the map with goods that nothing asks for in the hold, and the refill's guide come.
+    private static void ShowTheRefillOverSpareGoods(Driver game)
+    {
+        TradeSection.HoldSpareGoods();
+        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.GalaxyScreen, 0);
+        game.Wait(1);
+        UIGuideMgr.ShowGuide(Refill);
+    }
 
     // The hand is drawn at the size of a finger that a player sees, with its fingertip on the lifted copy: on a button,
     // or about the middle of what lies in the galaxy.
