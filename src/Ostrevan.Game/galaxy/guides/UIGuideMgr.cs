@@ -354,13 +354,9 @@ public sealed class UIGuideMgr : Component
         // of the screen other than the one it points at, as a countdown's finish button, lets the guide go with the rest
         // of its chain, and the button does what it does. A press while a story shows is the story's, and one on what
         // the guide keeps in sight for the captain to use, as the storage's stacks beside the energy machine, the guide's.
-        if (mCurGuide is { m_KeepsItsPage: false } current && mLifted && !mOnlyShowing && !UIDialog.IsShowing() && H.IsPointerDown()
-            && !(current.m_PressesThrough && PressedThrough(current).Exists(area => area.Contains(H.PointerPosition)))
-            && LiveButtonAt(H.PointerPosition) is { } pressed)
+        if (mLifted && !UIDialog.IsShowing() && PressedBesideTheGuide() && LiveButtonAt(H.PointerPosition) is { } pressed)
         {
-            SetChainAside();
-            mCanCloseAfterTime = 0;
-            OnGuideClicked();
+            LetGoForThePress();
             pressed.Clicked.Invoke();
             return;
         }
@@ -368,13 +364,9 @@ public sealed class UIGuideMgr : Component
         // So does a press on a stack of the page that the mask lies over, as the storage's beside the hand on the energy
         // machine's refill: the guide lets go, and the stack is taken up by the press, which drags it where the captain
         // meant, rather than close the guide, or only be told what comes first, and leave the stack where it was.
-        if (mCurGuide is { m_KeepsItsPage: false } beside && mLifted && !mOnlyShowing && !UIDialog.IsShowing() && H.IsPointerDown()
-            && !(beside.m_PressesThrough && PressedThrough(beside).Exists(area => area.Contains(H.PointerPosition)))
-            && StackAt(H.PointerPosition) is { } taken)
+        if (mLifted && !UIDialog.IsShowing() && PressedBesideTheGuide() && StackAt(H.PointerPosition) is { } taken)
         {
-            SetChainAside();
-            mCanCloseAfterTime = 0;
-            OnGuideClicked();
+            LetGoForThePress();
             ItemIconDragger.TakeUp(taken);
             return;
         }
@@ -382,14 +374,10 @@ public sealed class UIGuideMgr : Component
         // So does one made as the guide's line comes up or is read, away from the story's box, as a drag onto the recycler
         // begun as Pim's line on the diamonds arrives beside the energy machine: the press ends the line and takes the
         // stack up, rather than fall on the line's tap anywhere and leave the stack where it was without a word.
-        if (mCurGuide is { m_KeepsItsPage: false } early && !mLifted && !mOnlyShowing && UIDialog.IsShowing() && H.IsPointerDown()
-            && !(early.m_PressesThrough && PressedThrough(early).Exists(area => area.Contains(H.PointerPosition)))
-            && !UnderTheStory(H.PointerPosition) && StackAt(H.PointerPosition) is { } reached)
+        if (!mLifted && UIDialog.IsShowing() && PressedBesideTheGuide() && !UnderTheStory(H.PointerPosition) && StackAt(H.PointerPosition) is { } reached)
         {
             UIDialog.ReadOn();
-            SetChainAside();
-            mCanCloseAfterTime = 0;
-            OnGuideClicked();
+            LetGoForThePress();
             ItemIconDragger.TakeUp(reached);
             return;
         }
@@ -1172,6 +1160,20 @@ public sealed class UIGuideMgr : Component
         var hits = new List<SceneObject>();
         Pointer.Raycast(pixel, hits);
         return hits is [var first, ..] && first == m_BlackMask.Owner;
+    }
+
+    // Whether the pointer has just gone down under a guide beyond the first hour, elsewhere than where the guide lets
+    // presses through to its own target.
+    private bool PressedBesideTheGuide() =>
+        mCurGuide is { m_KeepsItsPage: false } guide && !mOnlyShowing && H.IsPointerDown()
+        && !(guide.m_PressesThrough && PressedThrough(guide).Exists(area => area.Contains(H.PointerPosition)));
+
+    // Lets the guide go with the rest of its chain, for a press that goes on to what the captain meant.
+    private void LetGoForThePress()
+    {
+        SetChainAside();
+        mCanCloseAfterTime = 0;
+        OnGuideClicked();
     }
 
     // Whether a press at this pixel would do something without the guide: press a live button other than the guide's
