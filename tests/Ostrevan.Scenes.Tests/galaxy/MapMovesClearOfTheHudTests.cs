@@ -557,6 +557,48 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"Back from the scanner's upgrade:\n{string.Join("\n", faults)}");
     }
 
+    // The find of the last world within the scanner's first reach brings the locks beyond it into sight all about the
+    // map, made with the map in view, its panel closed, at a zoom the captain may give it: the map rests for them as
+    // for the worlds that a grown range brings in, with the locks whole and clear of the bar's row, the bottom buttons'
+    // row and every figure, or wholly away, where a place allows, rather than stand still with locks under the bar's
+    // plates and cut at the window's edge. At the farthest zoom, where no place keeps the locks so, the finds, the
+    // uncharted worlds and the ship still come out from under the tracker and out of both rows.
+    [Theory]
+    [InlineData(1024, 768, 12, 0.6f, All)]
+    [InlineData(1024, 768, 30, 0.6f, All)]
+    [InlineData(1280, 720, 12, 0.6f, All)]
+    [InlineData(1280, 720, 30, 0.6f, All)]
+    [InlineData(1024, 768, 12, 0f, Unlocked)]
+    [InlineData(1280, 720, 30, 0f, Unlocked)]
+    public void TheFindThatBringsTheLocksInLeavesThemWholeOrWhollyAway(int width, int height, int framesPerSecond, float zoom, int room)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond }.SettleTheFirstColony();
+        game.Wait(1);
+        game.SkipStory();
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        Settle(game);
+        game.TapPlanet(4);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Tap("UnknownPopup/Close");
+        game.Wait(1);
+        if (zoom > 0)
+        {
+            UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+            UISceneRootController.ScrollToShowSpaceship();
+            Settle(game);
+        }
+
+        var locks = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.Data!.State == EPlanetState.Locked).ToList();
+        Assert.DoesNotContain(locks, view => view.m_PlanetSprite.Owner.IsActiveInScene);
+        game.WaitUntil(() => PlanetMgr.Instance.GetPlanet(4)!.State > EPlanetState.Exploring, 120, "the find");
+        game.Wait(1);
+        game.SkipStory();
+        Settle(game);
+        Assert.Contains(locks, view => view.m_PlanetSprite.Owner.IsActiveInScene);
+        var faults = Faults(room, resting: true);
+        Assert.True(faults is [], $"After the find at {framesPerSecond} frames a second, the map at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
+    }
+
     // What was in view as the captain left the map stays in view, whole and clear, where the map comes to rest again:
     // with the find nearest the ship half under the clock panel and the next cut at the window's bottom edge, as a zoom
     // of the captain's own may leave them, no step at that zoom brings the one out without taking the other out of

@@ -376,6 +376,7 @@ public sealed class UISceneRootController : Component
         EventMgr.AddEventHandler(Events.EnterGame, OnEnterGame);
         EventMgr.AddEventHandler(Events.FirstLaunch, OnFirstLaunch);
         EventMgr.AddEventHandler(Events.NewPlanetUnlocked, OnNewPlanetUnlocked);
+        EventMgr.AddEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
     }
 
     protected override void OnDisable()
@@ -383,6 +384,7 @@ public sealed class UISceneRootController : Component
         EventMgr.RemoveEventHandler(Events.EnterGame, OnEnterGame);
         EventMgr.RemoveEventHandler(Events.FirstLaunch, OnFirstLaunch);
         EventMgr.RemoveEventHandler(Events.NewPlanetUnlocked, OnNewPlanetUnlocked);
+        EventMgr.RemoveEventHandler(Events.PlanetExplorationFinished, OnPlanetFound);
         SpriteButton.curHotControlState = 0;
         mLeftAt = mEntered ? (Owner.LocalPosition, Owner.LocalScale, GlobalCfgs.CurStorageSlot) : null;
     }
@@ -2522,6 +2524,17 @@ public sealed class UISceneRootController : Component
         if (mEntered && !UIBgController.HidesMap && UIPlanetPopuMgr.ShownPanelArea == null)
         {
             RestOnceSettled();
+        }
+    }
+
+    // The find that brings the locks beyond the scanner's first reach into sight is met as the range's growth is: the
+    // locks come in all about the map, where it stands, under the bar's plates, the buttons and the window's edge, and
+    // the resting step that follows keeps them whole and clear, or wholly away, with the rest, where a place allows.
+    private void OnPlanetFound(object? param)
+    {
+        if (param is Planet planet && UIPlanet.BringsTheLocks(planet))
+        {
+            OnNewPlanetUnlocked(param);
         }
     }
 }

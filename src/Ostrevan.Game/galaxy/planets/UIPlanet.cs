@@ -615,6 +615,9 @@ public sealed class UIPlanet : Component
         return planets.IsPlanetExplored(SecondPlanet) || id <= ThirdPlanet;
     }
 
+    /// <summary>Whether the planet is the last world of the scanner's first reach, whose find brings the locks beyond it into sight.</summary>
+    public static bool BringsTheLocks(Planet planet) => planet.PlanetID == LockedShownAfter;
+
     // A world beyond the scanner's reach shows as a lock once the last world of its first reach is explored.
     private static bool ShowsLock(Planet planet) => IsAllowedOnMap(planet) && PlanetMgr.Instance.IsPlanetExplored(LockedShownAfter);
 
