@@ -196,12 +196,16 @@ public sealed class MapMovesClearOfTheHudTests
     // row, or wholly out of sight, off the screen or under the panel, rather than half under the panel or the bar, as
     // at 16:9 the move to an uncharted world left the ship half under the panel and another world under the energy
     // plate, and at 4:3 the ship cut at the left edge. The map may draw back for that, and never comes in. Played at
-    // the window's own rate too, a frame in a twelfth of a second.
+    // the window's own rate too, a frame in a twelfth of a second. Near the farthest zoom at 4:3, where no place leaves
+    // every world uncut, the move to Firstfoot leaves the planets found before and the ship so all the same, rather
+    // than Mossmarket half under the tracker's row as it comes back.
     [Theory]
     [InlineData(1280, 720, 30, 5u, 0.55f)]
     [InlineData(1280, 720, 12, 5u, 0.55f)]
     [InlineData(1024, 768, 30, 3u, 0.7f)]
     [InlineData(1024, 768, 12, 2u, 0.55f)]
+    [InlineData(1024, 768, 12, 2u, 0.32f)]
+    [InlineData(1024, 768, 30, 2u, 0.32f)]
     public void ThePlanetListsMoveLeavesWhatWasInViewWholeOrWhollyHidden(int width, int height, int framesPerSecond, uint planetID, float zoom)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
