@@ -196,13 +196,19 @@ public sealed class MapMovesClearOfTheHudTests
     // row, or wholly out of sight, off the screen or under the panel, rather than half under the panel or the bar, as
     // at 16:9 the move to an uncharted world left the ship half under the panel and another world under the energy
     // plate, and at 4:3 the ship cut at the left edge. The map may draw back for that, and never comes in. Played at
-    // the window's own rate too, a frame in a twelfth of a second.
+    // the window's own rate too, a frame in a twelfth of a second. Near the farthest zoom, where no place leaves every
+    // world uncut, the move to Firstfoot leaves the planets found before and the ship so all the same, rather than
+    // Mossmarket half under the tracker's row as it comes back.
     [Theory]
     [InlineData(1280, 720, 30, 5u, 0.55f)]
     [InlineData(1280, 720, 12, 5u, 0.55f)]
     [InlineData(1024, 768, 30, 3u, 0.7f)]
     [InlineData(1024, 768, 12, 2u, 0.55f)]
-    public void ThePlanetListsMoveLeavesWhatWasInViewWholeOrWhollyHidden(int width, int height, int framesPerSecond, uint planetID, float zoom)
+    [InlineData(1024, 768, 12, 2u, 0.32f, false)]
+    [InlineData(1024, 768, 30, 2u, 0.32f, false)]
+    [InlineData(1280, 720, 12, 2u, 0.32f, false)]
+    [InlineData(1280, 720, 30, 2u, 0.32f, false)]
+    public void ThePlanetListsMoveLeavesWhatWasInViewWholeOrWhollyHidden(int width, int height, int framesPerSecond, uint planetID, float zoom, bool unchartedToo = true)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
         game.FramesPerSecond = framesPerSecond;
@@ -218,6 +224,7 @@ public sealed class MapMovesClearOfTheHudTests
         Settle(game);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var inView = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked
+            && (unchartedToo || view.Data.State != EPlanetState.Unknown)
             && view.Data.PlanetID != planetID && screen.Contains(Camera.WorldToScreen(view.Footprint()).Center)).ToList();
         game.Tap("LeftBottom/PlanetList");
         game.Wait(0.6f);

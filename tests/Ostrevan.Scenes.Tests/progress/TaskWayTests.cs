@@ -147,6 +147,73 @@ public sealed class TaskWayTests
         Assert.True((area.Center - led.Center).Length() < 1, $"The map led the world to {led} and went on with it to {area}.");
     }
 
+    // The courier's world found near the ship, at the zoom the map draws back to for it, with the planets found before
+    // about the ship: a tap on the world opens the task board, where the captain claims the scanner's task and presses
+    // the way to the call that comes next. The map comes to rest with the world in sight among the map, the ship and
+    // the planets found before that were in view as the board came still in view, rather than the world alone in a
+    // corner with all else off the screen; at the rates the window plays at.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 30)]
+    public void TheWayToAWorldToCallAtLeavesTheMapAboutItInView(int width, int height, int framesPerSecond)
+    {
+        using var game = NewGame(width, height);
+        game.FramesPerSecond = framesPerSecond;
+        TaskMgr.GetTask("Story.FartherEyes")!.DebugSetState(ETaskState.WaitingForAward);
+        for (var id = 1u; id <= 5; id++)
+        {
+            GalaxyPlay.Planet(id).Unlock();
+        }
+
+        EventMgr.FireEvent(Events.NewPlanetUnlocked);
+        game.Wait(1);
+        while (!GalaxyPlay.PlanetView(5).IsShown)
+        {
+            Explore(game, PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(planet.PlanetID).IsShown).PlanetID);
+        }
+
+        Explore(game, 5);
+        SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.Technology).DebugUpgrade();
+        UIPlanetPopuMgr.Hide();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        UISceneRootController.ScrollToShowSpaceship();
+        game.Wait(2);
+        var view = GalaxyPlay.PlanetView(5);
+        var screen = new Rect(0, 0, width, height);
+        var inView = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet != view && planet.IsShown && planet.Data?.State is { } state
+            && state is not (EPlanetState.Locked or EPlanetState.Unknown) && screen.Contains(Camera.WorldToScreen(planet.Footprint()).Center)).ToList();
+        Assert.True(inView.Count >= 3, $"Only {inView.Count} planets found before are in view by the ship.");
+
+        game.TapAt(Sight.PixelOf(view.Owner));
+        game.Wait(1.5f);
+        Assert.True(UITaskPage.IsShowing());
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.FartherEyes")).m_ClaimBtn);
+        game.Wait(1.5f);
+        game.SkipStory();
+        game.Wait(1.5f);
+        var task = TaskMgr.GetTask("Story.LastPost")!;
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == task).m_DescBtn);
+        game.Wait(0.4f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Wait(1.5f);
+        game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
+        game.Step();
+
+        var area = Camera.WorldToScreen(view.Footprint());
+        var covers = ClearViewTests.Covering(area);
+        Assert.True(covers is [], $"{string.Join(", ", covers)} over the world to call at, at {area}.");
+        var gone = inView.Where(planet => !screen.Contains(Camera.WorldToScreen(planet.Footprint()).Center)).Select(planet => UIPlanet.GetPlanetName(planet.Data!.PlanetID)).ToList();
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        if (!screen.Contains(ship.Center))
+        {
+            gone.Add($"the ship at {ship}");
+        }
+
+        Assert.True(gone is [], $"With the world to call at at {area}, off the screen: {string.Join(", ", gone)}.");
+    }
+
     // A new game past its first two finds, with the captain's story tasks all done.
     private static Driver NewGame(int width, int height)
     {

@@ -1029,6 +1029,30 @@ public sealed class UISceneRootController : Component
         StopSequences();
         EndGesture(EControlState.None);
         NoteInSight(planetID);
+
+        // Led from a page, the move takes the place of the page's resting step, and keeps in view what that step keeps:
+        // the planets that were in view as the page came over the map, before all else, rather than a place that takes
+        // them all off the screen to leave the planet alone in a corner.
+        if (mHiddenByPage && mLeftInView.Count > 0)
+        {
+            mKeptInSight.UnionWith(UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet != view && planet.Data is { State: not EPlanetState.Locked } data
+                && mLeftInView.Contains(data.PlanetID) && planet.IsShown && planet.Owner.IsActiveInScene));
+            mKeptFirst = true;
+        }
+
+        try
+        {
+            HeadFor(view, mayZoomOut);
+        }
+        finally
+        {
+            mKeptFirst = false;
+            mKeptInSight.Clear();
+        }
+    }
+
+    private void HeadFor(UIPlanet view, bool mayZoomOut)
+    {
         var back = Owner.LocalPosition;
         var target = back - view.Owner.Position;
         target.Z = back.Z;
@@ -1210,6 +1234,7 @@ public sealed class UISceneRootController : Component
     {
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
+        TrackerComingBack(covers);
         covers.Add(panel);
         var row = UIMapCover.BarRowOnly;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -1239,8 +1264,8 @@ public sealed class UISceneRootController : Component
     // screen or under the panel. Among such places, one that leaves none of the planets it brings in cut either wins,
     // as a planet hidden whole is better than a sliver; then the one that takes the fewest of the captain's colonies
     // under the panel, then the fewest of those that show now out of sight, the planets found before counted first,
-    // then the uncharted worlds, then the ship; then the one nearest the place given, in the world. Null where there
-    // is none.
+    // then the uncharted worlds, then the ship; then the one nearest the place given, in the world. Where none leaves
+    // every one of them so, one that leaves so the planets found before and the ship. Null where there is none.
     private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near)
     {
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
@@ -1282,7 +1307,23 @@ public sealed class UISceneRootController : Component
         }
 
         var farthest = shares[^1];
-        return DrawnBack(() => UncutShift(view, panel, farthest, null, shown, wholly: false)) is { } loose ? (loose.Position, loose.Scale) : null;
+        if (DrawnBack(() => UncutShift(view, panel, farthest, null, shown, wholly: false)) is { } loose)
+        {
+            return (loose.Position, loose.Scale);
+        }
+
+        // Where every place, even drawn back, leaves an uncharted world cut, the planets found before and the ship
+        // that show now still stand whole and clear or wholly out of sight, as near the panel as may be.
+        var found = shown.Where(figure => figure.Kind != 1).ToList();
+        foreach (var share in shares)
+        {
+            if (UncutShift(view, panel, share, near / pixel, found, wholly: false) is { } here)
+            {
+                return (Owner.LocalPosition + new Vector3(here, 0), null);
+            }
+        }
+
+        return DrawnBack(() => UncutShift(view, panel, farthest, null, found, wholly: false)) is { } foundOnly ? (foundOnly.Position, foundOnly.Scale) : null;
     }
 
     // How far the map moves, in the world, to the best place that leaves none of the planets given cut, as above, near
@@ -1611,8 +1652,9 @@ public sealed class UISceneRootController : Component
     // Given an area of the screen, the places tried keep the middle of the planet or figure within it.
     // Asked for everything, a place shows it all only with the uncharted worlds in sight whole and clear too, or wholly
     // away; the locks still only choose among places.
-    // Asked for the finds first, the planets found before count before the ship, as while a line is read, a place
-    // beside the panel that shows more wins over one nearer to it, and the tracker's rows count where they come back to.
+    // Asked for the finds first, the planets found before count before the ship, as while a line is read, and a place
+    // beside the panel that shows more wins over one nearer to it. The tracker's rows count where they come back to,
+    // as the planet list that they stepped aside for goes.
     private (Vector2? Shift, bool Whole, bool OffTheLine) ClearViewShift(UIPlanet? view, UIPlanet? also, Rect reach, Vector2 heading, Rect figure = default, Rect? beside = null, bool level = false, Rect? within = null, float nearShare = NearPanelShare, bool rowCounts = true, bool drawnBack = false, bool forTheLine = false, bool roughly = false,
         bool everything = false, bool findsFirst = false, bool locksToo = false)
     {
@@ -1624,11 +1666,7 @@ public sealed class UISceneRootController : Component
             mCovers.Add(panel);
         }
 
-        if (findsFirst)
-        {
-            TrackerComingBack(mCovers);
-        }
-
+        TrackerComingBack(mCovers);
         var covers = mCovers;
         var places = mPlaces;
         places.Clear();
