@@ -57,7 +57,8 @@ public static class StoryLayout
     {
         var (portrait, body) = Portrait(portraits, name, At.BottomLeft(36, BoxHeight - 8, 240, 300), Theme.Edge);
         CaptainFigure.Portrait(body, "Figure", At.Fill());
-        return new(name, portrait, frame, Theme.Gain);
+        // The captain's head, chin and collar take the upper three fifths of the portrait.
+        return new(name, portrait, frame, Theme.Gain, m_HeadShare: 0.6f);
     }
 
     private static (SceneObject Portrait, SceneObject Body) Portrait(SceneObject parent, string name, At at, Color glow)

@@ -163,6 +163,52 @@ public sealed class StorySpeakerTests
         AssertShowsClear(story, [.. rows, ("the screen's right", new Rect(Screen.Width, 0, 100, Screen.Height))]);
     }
 
+    // The post office's talk as Last Post is found: on the task board, two rows over the box, as the first call there
+    // is claimed, or over the storage and its shuttles, where the box stands narrowed between them. The Captain's
+    // question and Quill's answers: whoever speaks shows its whole head over the box and over the name plate in front
+    // of the figure, also at the window's lower rate.
+    [Theory]
+    [InlineData("tasks", 1024, 768, 30)]
+    [InlineData("tasks", 1024, 768, 12)]
+    [InlineData("tasks", 1280, 720, 12)]
+    [InlineData("storage", 1280, 720, 12)]
+    [InlineData("storage", 1024, 768, 30)]
+    public void TheSpeakersHeadShowsOverTheNamePlate(string page, int width, int height, int rate)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = rate };
+        game.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing);
+        ProgressTest.OnlyTasks([("Story.LastPost", ETaskState.Accepted), ("Side.Elbows", ETaskState.Accepted)]);
+        List<(string Name, Rect Area)> kept = [];
+        if (page == "tasks")
+        {
+            UITaskPage.Show();
+            game.Wait(1.5f);
+            kept.AddRange(UITaskPage.Rows.Where(row => row.Owner.IsActiveInScene).Select(row => ("a task row", row.Owner.Frame.ScreenRect)));
+        }
+        else
+        {
+            game.Tap("LeftBottom/Storage");
+            game.WaitUntil(() => UIStorage.IsShowing && !TradeScreen.IsSliding);
+            game.Wait(0.5f);
+        }
+
+        var story = game.Find<UIDialog>();
+        UIDialog.Show("Dialog.Story.LastPost", true);
+        foreach (var line in new[] { "Dialog.Story.LastPost", "Dialog.Story.LastPost.2", "Dialog.Story.LastPost.3" })
+        {
+            if (line != "Dialog.Story.LastPost")
+            {
+                game.TapAt(Sight.PixelOf(story.m_ContentText.Owner));
+            }
+
+            game.WaitUntil(() => story.m_ContentText.Text == StringMgr.Get(line) && UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+            game.Wait(0.5f);
+            AssertShowsClear(story, kept);
+            AssertShowsOverThePlate(story);
+        }
+    }
+
     // Pim's word on the cargo hold's page, whose panel reaches down to the box between the arrows: he stands past the
     // box's end by the screen's edge, sunk behind it under the arrow, off the panel.
     [Fact]
@@ -352,6 +398,22 @@ public sealed class StorySpeakerTests
         game.WaitUntil(() => !UIDialog.IsShowing() && !game.IsGuideShowing, 10);
         game.Tap("CaptainRoom/Root/Return");
         game.WaitUntil(UIShipCabinsPage.IsShowing, 5);
+    }
+
+    // The name plate stands out over the box's top in front of the figure: where it spans the figure's middle, the
+    // figure shows over it as over the box with its whole head, which takes the upper three fifths of the Captain's
+    // portrait and the upper half of the others' pictures.
+    private static void AssertShowsOverThePlate(UIDialog story)
+    {
+        var said = Sight.Read(story.m_ContentText);
+        var speaker = story.m_NamedCharacters.Single(character => character.m_CharacterObj.IsActiveInScene);
+        var (whole, plate) = (speaker.m_CharacterObj.Frame.ScreenRect, speaker.m_NameFrame.Frame.ScreenRect);
+        var box = story.m_Panel.Find("Box")!.Frame.ScreenRect;
+        var middle = whole.Center.X;
+        var front = plate.X < middle && middle < plate.Right ? MathF.Max(plate.Top, box.Top) : box.Top;
+        var shown = whole.Top - MathF.Max(whole.Y, front);
+        Assert.True(middle <= box.X || middle >= box.Right || shown >= (whole.Height * (speaker.m_Name.Contains("Captain") ? 0.6f : 0.5f)) - 0.5f,
+            $"Only {shown:0} of the speaker's {whole.Height:0} at {whole} shows over the name plate at {plate} for \"{said}\".");
     }
 
     private static void AssertShowsClear(UIDialog story, List<(string Name, Rect Area)> kept)

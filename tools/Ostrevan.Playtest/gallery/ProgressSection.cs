@@ -32,6 +32,20 @@ public sealed class ProgressSection : GallerySection
         Diary();
         Gems();
         Shop();
+        TaskTalk();
+    }
+
+    // The Captain's question at the post office, read over the board's rows: his head shows whole over the box and his
+    // name plate, or, where the rows leave no room for it, he stays out of the picture.
+    private void TaskTalk()
+    {
+        UITaskPage.Show();
+        UIDialog.Show("Dialog.Story.LastPost.2", true);
+        Game.WaitUntil(() => UIDialog.IsReading && Game.IsShowing("NextLine"), 10, "the Captain's line");
+        Shoot("tasks-captain-line", settle: 1);
+        Game.SkipStory();
+        Game.Tap("Tasks/Root/Return");
+        Game.WaitUntil(() => !UITaskPage.IsShowing());
     }
 
     private void Tasks()

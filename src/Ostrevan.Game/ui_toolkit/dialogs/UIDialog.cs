@@ -1081,8 +1081,12 @@ public sealed class UIDialog : Component
                 var box = Resting(m_Panel, rest);
                 var drop = over is [] ? 0 : over.Max(area => part.Top - area.Y) + ClearGap;
                 // Sunk deep, its feet still stand over the box's foot, where nothing of it shows under the box, and half of
-                // it still shows over the box, as it always does at its own size.
-                if (drop > 0 && drop <= (deep ? MathF.Min(part.Y - box.Y, part.Top - box.Top - (part.Height / 2)) : part.Height / 3))
+                // it still shows over the box, as it always does at its own size. Sunk either way, its whole head still
+                // shows over the box and over the name plate that stands out from the box in front of it.
+                var deepest = MathF.Min(
+                    deep ? MathF.Min(part.Y - box.Y, part.Top - box.Top - (part.Height / 2)) : part.Height / 3,
+                    part.Top - InFront(part) - (part.Height * speaker.m_HeadShare));
+                if (drop > 0 && drop <= deepest)
                 {
                     var lowered = drop * figure.Height * speaker.m_CharacterObj.LocalScale.Y / part.Height;
                     Move(figure, home => end(home) is var at ? at with { AnchoredPosition = at.AnchoredPosition - new Vector2(0, lowered) } : at);
@@ -1090,6 +1094,19 @@ public sealed class UIDialog : Component
             }
 
             void Out(Func<Placed, Placed> end, bool snug = false) => Move(figure, Outward(end, snug));
+
+            // The top of what stands in front of the figure over the box: the name plate, which goes to the figure's end
+            // of the box with it, where the plate spans the figure's middle, else the box.
+            float InFront(Rect part)
+            {
+                var (plate, box) = (Resting(speaker.m_NameFrame, rest), Resting(m_Panel, rest));
+                if (plate.Center.X < box.Center.X != part.Center.X < box.Center.X)
+                {
+                    plate = plate with { X = box.X + box.Right - plate.Right };
+                }
+
+                return plate.X < part.Center.X && part.Center.X < plate.Right ? MathF.Max(plate.Top, box.Top) : box.Top;
+            }
 
             // Past an end of the box and lowered under what it would stand over there, its feet no lower than the box's
             // foot and half of it still in sight beside the box or over it.
@@ -1928,8 +1945,12 @@ public sealed class UIDialog : Component
         m_SkipSign.SetActive(shown);
     }
 
+    /// <summary>
+    /// A speaker of the story, with the figure that stands by the box and the plate that names it. The head share is how
+    /// far down its figure, from the top, its head reaches: so much of it shows at the least over the box and the plate.
+    /// </summary>
     public sealed record NamedCharacter(
-        string m_Name, SceneObject m_CharacterObj, SceneObject m_NameFrame, Color m_NameColor);
+        string m_Name, SceneObject m_CharacterObj, SceneObject m_NameFrame, Color m_NameColor, float m_HeadShare = 0.5f);
 
     private sealed record QueuedDialog(
         string mDialog, bool mShowBlackMask, Action? mFinishAction, Func<IReadOnlyList<Rect>>? mClearOf, Action<Vector2>? mTappedAt);
