@@ -466,6 +466,74 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The uncharted worlds' button, and a tap on the world it shows, on a map like a newcomer's after the first four
+    // finds and the scanner's first upgrade, at the farthest zoom: the panel opens with the world beside it, and each
+    // planet found before and the ship stand whole and clear of the window's edge, the display, its bar's row and the
+    // panel, or wholly out of sight, off the screen or whole under the panel, rather than Firstfoot half under the
+    // panel with Kettle cut at the foot under the corner buttons at 4:3, or Mossmarket in the bar's row with the ship
+    // half under the panel at 16:9. Played at the window's own rate too.
+    [Theory]
+    [InlineData(1024, 768, 30, 0.3f)]
+    [InlineData(1024, 768, 12, 0.3f)]
+    [InlineData(1280, 720, 30, 0.3f)]
+    [InlineData(1280, 720, 12, 0.3f)]
+    public void ATapOnTheWorldTheButtonShowsLeavesTheFindsAndTheShipWholeOrWhollyHidden(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
+        game.FramesPerSecond = framesPerSecond;
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        game.Wait(1);
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var world = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.GetUnknownPlanets()[0].PlanetID)!;
+        game.Tap("Side/UnknownPlanets");
+        game.Wait(0.3f);
+        Settle(game);
+        game.TapAt(Sight.PixelOf(world.Owner));
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(world.Data!.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var tapped = Camera.WorldToScreen(world.Footprint(withCountdown: true));
+        var apart = tapped.Right <= panel.X ? panel.X - tapped.Right : tapped.X >= panel.Right ? tapped.X - panel.Right : float.MaxValue;
+        Assert.True(tapped.Center.Y >= panel.Y && tapped.Center.Y <= panel.Top && apart <= panel.Width,
+            $"The world at {tapped} stands far from its panel at {panel}.");
+        var (screen, row) = (new Rect(0, 0, Screen.Width, Screen.Height), UIMapCover.BarRow!.Value);
+        bool Hidden(Rect area, Rect home) => !area.Overlaps(screen) || (panel.Contains(home.Min) && panel.Contains(home.Max));
+        var faults = new List<string>();
+        foreach (var find in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene
+            && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown)))
+        {
+            var (area, home) = (Camera.WorldToScreen(find.Footprint()), Camera.WorldToScreen(find.Footprint(atHome: true)));
+            if (Hidden(area, home))
+            {
+                continue;
+            }
+
+            var covers = Covering(area);
+            if (row.Overlaps(area))
+            {
+                covers.Add("the bar's row");
+            }
+
+            faults.AddRange(covers.Select(cover => $"{cover} over {UIPlanet.GetPlanetName(find.Data!.PlanetID)} at {area}"));
+        }
+
+        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship && !Hidden(ship, ship))
+        {
+            faults.AddRange(Covering(ship).Concat(row.Overlaps(ship) ? ["the bar's row"] : []).Select(cover => $"{cover} over the ship at {ship}"));
+        }
+
+        Assert.True(faults is [], $"After the tap on {UIPlanet.GetPlanetName(world.Data.PlanetID)}:\n{string.Join("\n", faults)}");
+        Assert.True(UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is EPlanetState.Occupied or EPlanetState.Upgrading)
+            .All(colony => !panel.Overlaps(Camera.WorldToScreen(colony.Footprint(atHome: true)))), "A colony lies under the panel.");
+    }
+
     // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
     // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
     // middle would bring the ship there.

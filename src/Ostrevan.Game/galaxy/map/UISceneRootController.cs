@@ -203,10 +203,13 @@ public sealed class UISceneRootController : Component
     /// a place beside the panel that leaves them all clear; where there is none, to the nearest that leaves cut none of
     /// those that stood whole and clear in sight as the map set out for the planet, hiding one whole where it must; and
     /// else it stays.</param>
+    /// <param name="leavesNothingCut">Whether this is the first look beside a panel just opened, as on a tap: where the
+    /// place found leaves a planet found before or the ship cut, a place at this zoom near the panel that leaves them
+    /// whole or wholly hidden wins.</param>
     public static void KeepPlanetInClearView(
         uint planetID, uint alsoID = 0, Rect reach = default, bool mayZoomOut = false, bool besidePanel = false, bool mayDrawBackForTheLine = false,
-        bool clearOfTheHud = false) =>
-        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, clearOfTheHud);
+        bool clearOfTheHud = false, bool leavesNothingCut = false) =>
+        mInstance.IfAlive()?.KeepInClearView(planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, clearOfTheHud, leavesNothingCut);
 
     public static void ResetPosition()
     {
@@ -1153,11 +1156,11 @@ public sealed class UISceneRootController : Component
         return best;
     }
 
-    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool clearOfTheHud)
+    private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool clearOfTheHud, bool leavesNothingCut)
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view
-            || (clearOfTheHud ? ClearOfTheHud(view) : Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine)) is not { } target)
+            || (clearOfTheHud ? ClearOfTheHud(view) : Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, leavesNothingCut)) is not { } target)
         {
             return;
         }
@@ -1266,7 +1269,7 @@ public sealed class UISceneRootController : Component
     // under the panel, then the fewest of those that show now out of sight, the planets found before counted first,
     // then the uncharted worlds, then the ship; then the one nearest the place given, in the world. Where none leaves
     // every one of them so, one that leaves so the planets found before and the ship. Null where there is none.
-    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near)
+    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true)
     {
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -1274,6 +1277,7 @@ public sealed class UISceneRootController : Component
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other.IsShown && other.Owner.IsActiveInScene && other.Data?.State is { } state and not EPlanetState.Locked
+                && (unchartedToo || state != EPlanetState.Unknown)
                 && (Camera.WorldToScreen(other.Footprint(atHome: true)).Overlaps(screen) || Camera.WorldToScreen(other.Pictures).Overlaps(screen)))
             {
                 shown.Add((other, state == EPlanetState.Unknown ? 1 : 0));
@@ -1289,13 +1293,21 @@ public sealed class UISceneRootController : Component
         // leaves nothing cut, then as far as still counts as beside it, then as far as a panel's width. Only then does
         // the map draw back, where the planets that come into view could be cut too: a place that leaves none of them
         // cut comes first, as near the panel as may be, and else one that leaves those that showed uncut.
-        ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
+        // Asked for a place near the panel and whole, only such places at this zoom count, with the planet off the
+        // panel's foot and head, and the planets found before and the ship must be left whole there, while the uncharted
+        // worlds brought in only choose among them.
+        ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : nearAndWhole ? [NearPanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
         foreach (var share in shares)
         {
-            if (UncutShift(view, panel, share, near / pixel, shown, wholly: false) is { } here)
+            if (UncutShift(view, panel, share, near / pixel, shown, wholly: nearAndWhole, foundOnly: nearAndWhole) is { } here)
             {
                 return (Owner.LocalPosition + new Vector3(here, 0), null);
             }
+        }
+
+        if (nearAndWhole)
+        {
+            return null;
         }
 
         foreach (var share in shares)
@@ -1329,7 +1341,7 @@ public sealed class UISceneRootController : Component
     // How far the map moves, in the world, to the best place that leaves none of the planets given cut, as above, near
     // the shift given in pixels, or with the planet near the middle of the screen where none is given; null where no
     // place does.
-    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly)
+    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly, bool foundOnly = false)
     {
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
@@ -1386,14 +1398,18 @@ public sealed class UISceneRootController : Component
                 if (!room.Contains(moved.Min) || !room.Contains(moved.Max) || row?.Overlaps(moved) == true
                     || covers.Exists(cover => cover.Grown(ClearOfCovers).Overlaps(moved))
                     || (panel is { } open && (!IsBesidePanel(moved, open) || FromPanel(moved, open) > open.Width * share
-                        || (share <= NearPanelShare && (moved.Y < open.Y || moved.Top > open.Top))))
+                        || (share <= NearPanelShare && (moved.Y < open.Y || moved.Top > open.Top))
+                        || (foundOnly && (moved.Center.Y < open.Y + (open.Height * PanelEndShare) || moved.Center.Y > open.Top - (open.Height * PanelEndShare)))))
                     || Hidden(by) is not { } hidden)
                 {
                     continue;
                 }
 
-                var cut = LeavesAPlanetCut(by * pixel, withShip: true, panel: panel, rims: true) ? 1 : 0;
-                if (wholly && cut > 0)
+                // Kept to the planets found before and the ship, a place that leaves no uncharted world cut either
+                // still comes first.
+                var cut = LeavesAPlanetCut(by * pixel, foundOnly, withShip: true, panel: panel, rims: true) ? 2
+                    : foundOnly && LeavesAPlanetCut(by * pixel, withShip: true, panel: panel, rims: true) ? 1 : 0;
+                if (wholly && cut > 1)
                 {
                     continue;
                 }
@@ -1411,7 +1427,53 @@ public sealed class UISceneRootController : Component
 
     // Where the map moves, and at what zoom where it draws back, for the planet to stand in clear view; null where it
     // stays.
-    private (Vector3 Position, Vector3? Scale)? Planned(UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
+    // The first look beside a panel just opened, as on a tap, leaves no planet found before and no ship that shows cut
+    // at the window's edge, half under the panel, under the display or in the bar's row: where the place found would,
+    // the place at this zoom near the panel and level with it that leaves each whole or wholly hidden wins, where it
+    // takes none of the captain's colonies under the panel; the zoom that the captain gave stays.
+    private (Vector3 Position, Vector3? Scale)? Planned(
+        UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool leavesNothingCut = false)
+    {
+        var planned = PlannedFor(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine);
+        if (!leavesNothingCut || !besidePanel || mCurCtrlState == EControlState.AutoScroll || UIPlanetPopuMgr.ShownPanelArea is not { } panel)
+        {
+            return planned;
+        }
+
+        var (now, zoom) = (Owner.LocalPosition, Owner.LocalScale);
+        var (position, scale) = planned is { } there ? (there.Position, there.Scale ?? zoom) : (now, zoom);
+        if (!CutAt(panel, position, scale, foundOnly: true))
+        {
+            return planned;
+        }
+
+        var near = scale == zoom ? (position - now).XY() : Vector2.Zero;
+        return Whole(unchartedToo: true) ?? Whole(unchartedToo: false) ?? planned;
+
+        // The uncharted worlds in sight now are kept whole or wholly hidden too where a place allows.
+        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo) =>
+            Uncut(view, panel, near, nearAndWhole: true, unchartedToo) is { } uncut
+            && !CutAt(panel, uncut.Position, uncut.Scale ?? zoom, foundOnly: true)
+            && ColoniesUnderAt(view, panel, uncut.Position, uncut.Scale ?? zoom) == 0
+                ? uncut
+                : null;
+    }
+
+    // Whether the map set at a place and zoom leaves a planet or the ship that shows cut, beside the open panel given;
+    // the map is put back as it was.
+    private bool CutAt(Rect panel, Vector3 position, Vector3 scale, bool foundOnly)
+    {
+        var (now, nowScale) = (Owner.LocalPosition, Owner.LocalScale);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        (Owner.LocalScale, Owner.LocalPosition) = (scale, position);
+        keepers.ForEach(keeper => keeper.Keep());
+        var cut = LeavesAPlanetCut(Vector2.Zero, foundOnly, withShip: true, panel: panel, rims: true);
+        (Owner.LocalScale, Owner.LocalPosition) = (nowScale, now);
+        keepers.ForEach(keeper => keeper.Keep());
+        return cut;
+    }
+
+    private (Vector3 Position, Vector3? Scale)? PlannedFor(UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
     {
         var now = Owner.LocalPosition;
         var from = mCurCtrlState == EControlState.AutoScroll ? mScrollTarget : now;

@@ -305,7 +305,8 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
             if ((first || (box != null && (box != story || settled))) && !UIGuideMgr.HasTheMap)
             {
                 UISceneRootController.KeepPlanetInClearView(
-                    planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: besidePanel, mayDrawBackForTheLine: !first && besidePanel);
+                    planet.PlanetID, mayZoomOut: first && besidePanel, besidePanel: besidePanel, mayDrawBackForTheLine: !first && besidePanel,
+                    leavesNothingCut: first && besidePanel);
             }
 
             // Led here, once the map has come to rest beside the panel, it looks once more for a place that leaves the
