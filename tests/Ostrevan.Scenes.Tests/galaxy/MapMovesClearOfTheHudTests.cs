@@ -260,13 +260,17 @@ public sealed class MapMovesClearOfTheHudTests
     // bottom edge where the look again for Pim's line on the finish had moved Mossmarket off his box and the ship off
     // the screen; the guide's turn to the third world, drawn back where it must, leaves Mossmarket, the third world and
     // the ship whole on the screen, clear of the display and of Pim's box as he speaks of the third world and once his
-    // line has gone, rather than Mossmarket above the window's top; and on to the market's page the uncharted worlds that the
+    // line has gone, rather than Mossmarket above the window's top, and keeps the third world and the hand on it out of
+    // the bottom buttons' row, rather than low beside the corner button with the hand between the buttons; and on to the
+    // market's page the uncharted worlds that the
     // third one's find brings in stand clear of Mossmarket's panel or whole under it, not a few pixels out from under.
     [Theory]
     [InlineData(1024, 768, 12)]
     [InlineData(1280, 720, 12)]
     [InlineData(1024, 768, 30)]
     [InlineData(1280, 720, 30)]
+    [InlineData(1024, 768, 13)]
+    [InlineData(1280, 720, 14)]
     public void AfterTheFirstFinishMossmarketTheThirdWorldAndTheShipStayInSight(int width, int height, int framesPerSecond)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
@@ -291,10 +295,10 @@ public sealed class MapMovesClearOfTheHudTests
 
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1ClickPlanet3 && UIDialog.IsReading, 20);
         game.Wait(1.5f);
-        Look("as Pim speaks of the third world");
+        Look("as Pim speaks of the third world", turning: true);
         game.SkipStory();
         game.Wait(1.5f);
-        Look("with the hand on the third world");
+        Look("with the hand on the third world", turning: true);
 
         // On to the market's page: the third world explored and found, Pim's line on the tea, and Mossmarket's panel
         // with his line on its market.
@@ -319,7 +323,7 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], string.Join("\n", faults));
 
         // Before the guide turns to the third world, Mossmarket and the ship are what must be seen with the panel.
-        void Look(string when, bool beforeTheTurn = false)
+        void Look(string when, bool beforeTheTurn = false, bool turning = false)
         {
             var screen = new Rect(0, 0, Screen.Width, Screen.Height);
             List<(string Name, Rect Area)> kept = [("Mossmarket", Camera.WorldToScreen(market.Footprint())), ("the ship", UISceneSpaceship.Instance!.FigureArea)];
@@ -338,6 +342,21 @@ public sealed class MapMovesClearOfTheHudTests
                 if (UIDialog.StoryAreas(withFigure: false) is var story && story.Exists(area.Overlaps))
                 {
                     faults.Add($"{when}: the story's box at {story[0]} lies over {name} at {area}");
+                }
+            }
+
+            // The third world that the guide turns to stands out of the bottom buttons' row as well, with the hand on it.
+            if (turning && UIMapCover.BottomRow is { } bottom)
+            {
+                var low = Camera.WorldToScreen(third.Footprint());
+                if (game.GuideHand is { } hand && game.GuideTarget is { } target && H.FindChild<UIPlanet>(target) == third)
+                {
+                    low = Rect.Between(Vector2.Min(low.Min, hand.Min), Vector2.Max(low.Max, hand.Max));
+                }
+
+                if (bottom.Overlaps(low))
+                {
+                    faults.Add($"{when}: the bottom buttons' row at {bottom} lies over the third world at {low}");
                 }
             }
 

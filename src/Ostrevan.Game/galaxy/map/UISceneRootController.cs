@@ -1131,10 +1131,17 @@ public sealed class UISceneRootController : Component
     {
         if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
             || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view
-            || (clearOfTheHud ? ClearOfTheHud(view) : Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine)) is not { } target)
+            || (clearOfTheHud ? ClearOfTheHud(view) : TurnedTo() ?? Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine)) is not { } target)
         {
             return;
         }
+
+        // A guide's turn from a planet's panel to the next world, as after the first find, keeps that world and the
+        // hand on it out of the bottom buttons' row as out of the bar's, as the moves to a planet that may draw back do:
+        // a world left low between the buttons reads as one of them. Where no place does, it turns as it would without.
+        (Vector3 Position, Vector3? Scale)? TurnedTo() => alsoID != 0 && alsoID != planetID && mayZoomOut && !besidePanel
+            ? OutOfTheBottomRow(() => Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine))
+            : null;
 
         StopSequences();
         EndGesture(EControlState.None);
