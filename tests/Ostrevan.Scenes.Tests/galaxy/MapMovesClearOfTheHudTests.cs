@@ -369,19 +369,18 @@ public sealed class MapMovesClearOfTheHudTests
     // one zoom whatever the frame's length, so the captain's tap on Mossmarket while Pim speaks of it brings it beside
     // its panel with Kettle, the uncharted world and the ship whole and clear of Pim's box, his speaker, the panel and
     // the display, as he asks for the market and once his line has gone, rather than Kettle under the box and then off
-    // the screen's foot with Mossmarket under the box as it stands again. At 16:9 they stay out of the bottom buttons'
-    // row as well. At 4:3 the map stands at its farthest zoom here, and no place there keeps Mossmarket beside its panel
-    // with Kettle, which lies far below it, both out of that row and off Pim's box: Kettle stands in the row, whole in
-    // the gap between the corner buttons and the menu's, where it is still seen and reached, rather than under the box.
+    // the screen's foot with Mossmarket under the box as it stands again. They stay out of the bottom buttons' row as
+    // well: at 4:3, where the map stands at its farthest zoom and Kettle lies far below Mossmarket, the map lifts them
+    // out of it, rather than leave Kettle low in the gap between the corner button and the menu's.
     [Theory]
-    [InlineData(1024, 768, 12, false)]
-    [InlineData(1024, 768, 13, false)]
-    [InlineData(1024, 768, 14, false)]
-    [InlineData(1024, 768, 30, false)]
-    [InlineData(1280, 720, 12, true)]
-    [InlineData(1280, 720, 14, true)]
-    [InlineData(1280, 720, 30, true)]
-    public void AtTheFirstTradePimsBoxAndTheMapLeaveTheFirstWorldsInSight(int width, int height, int framesPerSecond, bool outOfTheBottomRow)
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 13)]
+    [InlineData(1024, 768, 14)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 14)]
+    [InlineData(1280, 720, 30)]
+    public void AtTheFirstTradePimsBoxAndTheMapLeaveTheFirstWorldsInSight(int width, int height, int framesPerSecond)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
         game.EnterNewGalaxy();
@@ -416,7 +415,7 @@ public sealed class MapMovesClearOfTheHudTests
                     covers.Add($"the panel at {open}");
                 }
 
-                if (outOfTheBottomRow && UIMapCover.BottomRow is { } bottom && bottom.Overlaps(area))
+                if (UIMapCover.BottomRow is { } bottom && bottom.Overlaps(area))
                 {
                     covers.Add($"the bottom buttons' row at {bottom}");
                 }
