@@ -267,13 +267,17 @@ public sealed class MapMovesClearOfTheHudTests
     // bottom edge where the look again for Pim's line on the finish had moved Mossmarket off his box and the ship off
     // the screen; the guide's turn to the third world, drawn back where it must, leaves Mossmarket, the third world and
     // the ship whole on the screen, clear of the display and of Pim's box as he speaks of the third world and once his
-    // line has gone, rather than Mossmarket above the window's top; and on to the market's page the uncharted worlds that the
+    // line has gone, rather than Mossmarket above the window's top, and keeps the third world and the hand on it out of
+    // the bottom buttons' row, rather than low beside the corner button with the hand between the buttons; and on to the
+    // market's page the uncharted worlds that the
     // third one's find brings in stand clear of Mossmarket's panel or whole under it, not a few pixels out from under.
     [Theory]
     [InlineData(1024, 768, 12)]
     [InlineData(1280, 720, 12)]
     [InlineData(1024, 768, 30)]
     [InlineData(1280, 720, 30)]
+    [InlineData(1024, 768, 13)]
+    [InlineData(1280, 720, 14)]
     public void AfterTheFirstFinishMossmarketTheThirdWorldAndTheShipStayInSight(int width, int height, int framesPerSecond)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
@@ -298,10 +302,10 @@ public sealed class MapMovesClearOfTheHudTests
 
         game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.PlanetExplore1ClickPlanet3 && UIDialog.IsReading, 20);
         game.Wait(1.5f);
-        Look("as Pim speaks of the third world");
+        Look("as Pim speaks of the third world", turning: true);
         game.SkipStory();
         game.Wait(1.5f);
-        Look("with the hand on the third world");
+        Look("with the hand on the third world", turning: true);
 
         // On to the market's page: the third world explored and found, Pim's line on the tea, and Mossmarket's panel
         // with his line on its market.
@@ -326,7 +330,7 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], string.Join("\n", faults));
 
         // Before the guide turns to the third world, Mossmarket and the ship are what must be seen with the panel.
-        void Look(string when, bool beforeTheTurn = false)
+        void Look(string when, bool beforeTheTurn = false, bool turning = false)
         {
             var screen = new Rect(0, 0, Screen.Width, Screen.Height);
             List<(string Name, Rect Area)> kept = [("Mossmarket", Camera.WorldToScreen(market.Footprint())), ("the ship", UISceneSpaceship.Instance!.FigureArea)];
@@ -348,6 +352,21 @@ public sealed class MapMovesClearOfTheHudTests
                 }
             }
 
+            // The third world that the guide turns to stands out of the bottom buttons' row as well, with the hand on it.
+            if (turning && UIMapCover.BottomRow is { } bottom)
+            {
+                var low = Camera.WorldToScreen(third.Footprint());
+                if (game.GuideHand is { } hand && game.GuideTarget is { } target && H.FindChild<UIPlanet>(target) == third)
+                {
+                    low = Rect.Between(Vector2.Min(low.Min, hand.Min), Vector2.Max(low.Max, hand.Max));
+                }
+
+                if (bottom.Overlaps(low))
+                {
+                    faults.Add($"{when}: the bottom buttons' row at {bottom} lies over the third world at {low}");
+                }
+            }
+
             // The worlds that the third one's find brings in may lie whole under Mossmarket's panel, not half out from under it.
             faults.AddRange(Faults(beforeTheTurn ? Found : Unlocked).Select(fault => $"{when}: {fault}"));
         }
@@ -357,19 +376,18 @@ public sealed class MapMovesClearOfTheHudTests
     // one zoom whatever the frame's length, so the captain's tap on Mossmarket while Pim speaks of it brings it beside
     // its panel with Kettle, the uncharted world and the ship whole and clear of Pim's box, his speaker, the panel and
     // the display, as he asks for the market and once his line has gone, rather than Kettle under the box and then off
-    // the screen's foot with Mossmarket under the box as it stands again. At 16:9 they stay out of the bottom buttons'
-    // row as well. At 4:3 the map stands at its farthest zoom here, and no place there keeps Mossmarket beside its panel
-    // with Kettle, which lies far below it, both out of that row and off Pim's box: Kettle stands in the row, whole in
-    // the gap between the corner buttons and the menu's, where it is still seen and reached, rather than under the box.
+    // the screen's foot with Mossmarket under the box as it stands again. They stay out of the bottom buttons' row as
+    // well: at 4:3, where the map stands at its farthest zoom and Kettle lies far below Mossmarket, the map lifts them
+    // out of it, rather than leave Kettle low in the gap between the corner button and the menu's.
     [Theory]
-    [InlineData(1024, 768, 12, false)]
-    [InlineData(1024, 768, 13, false)]
-    [InlineData(1024, 768, 14, false)]
-    [InlineData(1024, 768, 30, false)]
-    [InlineData(1280, 720, 12, true)]
-    [InlineData(1280, 720, 14, true)]
-    [InlineData(1280, 720, 30, true)]
-    public void AtTheFirstTradePimsBoxAndTheMapLeaveTheFirstWorldsInSight(int width, int height, int framesPerSecond, bool outOfTheBottomRow)
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 13)]
+    [InlineData(1024, 768, 14)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 14)]
+    [InlineData(1280, 720, 30)]
+    public void AtTheFirstTradePimsBoxAndTheMapLeaveTheFirstWorldsInSight(int width, int height, int framesPerSecond)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
         game.EnterNewGalaxy();
@@ -404,7 +422,7 @@ public sealed class MapMovesClearOfTheHudTests
                     covers.Add($"the panel at {open}");
                 }
 
-                if (outOfTheBottomRow && UIMapCover.BottomRow is { } bottom && bottom.Overlaps(area))
+                if (UIMapCover.BottomRow is { } bottom && bottom.Overlaps(area))
                 {
                     covers.Add($"the bottom buttons' row at {bottom}");
                 }

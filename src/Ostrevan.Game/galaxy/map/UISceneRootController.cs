@@ -1158,16 +1158,92 @@ public sealed class UISceneRootController : Component
 
     private void KeepInClearView(uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool clearOfTheHud, bool leavesNothingCut)
     {
-        if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove
-            || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view
-            || (clearOfTheHud ? ClearOfTheHud(view) : Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, leavesNothingCut)) is not { } target)
+        if (mCurCtrlState is EControlState.Move or EControlState.PinchAndMove || UIPlanetMgr.GetPlanet(planetID) is not { IsShown: true } view)
         {
             return;
         }
 
+        // Beside a panel while a guide's line is read, the place found, or the map at rest where it stays, is lifted out
+        // of the bottom buttons' row where that takes nothing else out of sight.
+        var planned = clearOfTheHud ? ClearOfTheHud(view) : TurnedTo() ?? Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, leavesNothingCut);
+        if (besidePanel && (planned is { Scale: null } || (planned == null && mCurCtrlState == EControlState.None))
+            && Lifted(view, planned?.Position ?? Owner.LocalPosition) is { } lifted)
+        {
+            planned = (lifted, null);
+        }
+
+        if (planned is not { } target)
+        {
+            return;
+        }
+
+        // A guide's turn from a planet's panel to the next world, as after the first find, keeps that world and the
+        // hand on it out of the bottom buttons' row as out of the bar's, as the moves to a planet that may draw back do:
+        // a world left low between the buttons reads as one of them. Where no place does, it turns as it would without.
+        (Vector3 Position, Vector3? Scale)? TurnedTo() => alsoID != 0 && alsoID != planetID && mayZoomOut && !besidePanel
+            ? OutOfTheBottomRow(() => Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine))
+            : null;
+
         StopSequences();
         EndGesture(EControlState.None);
         Run(AutoScroll(target.Position, target.Scale));
+    }
+
+    // A planet's panel whose move, or whose look again for a line, leaves a planet or the ship low in the bottom buttons'
+    // row, as the first trade's Kettle far below Mossmarket at 4:3, lifts the map by the least step that takes them out
+    // of it, where that leaves the planet level with its panel, nothing cut, under a figure, the panel or the story's
+    // box and its speaker, or in either row, and as many whole in sight as before. It does so while a guide's line is
+    // read, as the guide leads the captain through the first trade, and leaves the map as it was for a panel opened
+    // freely. Null where it does not.
+    private Vector3? Lifted(UIPlanet view, Vector3 position)
+    {
+        if (UIGuideMgr.CurShowingGuide == null || !UIDialog.IsShowing() || UIPlanetPopuMgr.ShownPanelArea is not { } panel || UIMapCover.BottomRow is not { } bottom)
+        {
+            return null;
+        }
+
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var shift = (position - Owner.LocalPosition).XY();
+        var by = shift / pixel;
+        var lift = 0f;
+        var areas = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene && planet.Data?.State is not (null or EPlanetState.Locked))
+            .Select(planet => Camera.WorldToScreen(planet.Footprint(atHome: true))).ToList();
+        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull)
+        {
+            areas.Add(hull);
+        }
+
+        foreach (var area in areas)
+        {
+            if (area with { X = area.X + by.X, Y = area.Y + by.Y } is var moved && moved.Overlaps(bottom) && moved.Top > bottom.Top)
+            {
+                lift = MathF.Max(lift, bottom.Top - moved.Y + 1);
+            }
+        }
+
+        var lifted = shift + new Vector2(0, lift * pixel.Y);
+        var planet = Moved(Camera.WorldToScreen(view.Footprint(atHome: true)), lifted);
+        var story = UIDialog.StoryAreas(withFigure: true);
+        return lift > 0 && planet.Y >= panel.Y && planet.Top <= panel.Top
+            && !areas.Exists(area => Moved(area, lifted) is var there && story.Exists(there.Overlaps))
+            && !OutOfTheBottomRow(() => LeavesAPlanetCut(lifted, withShip: true, panel: panel, rims: true))
+            && WholeInSight(lifted, panel) >= WholeInSight(shift, panel)
+            ? Owner.LocalPosition + new Vector3(lifted, 0)
+            : null;
+    }
+
+    // How many of the planets that are not locked, and the ship, stand whole on the screen and out from under the panel
+    // with the map moved so, in the world.
+    private int WholeInSight(Vector2 shift, Rect panel)
+    {
+        var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
+        var by = shift / pixel;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        bool Whole(Rect area) => area with { X = area.X + by.X, Y = area.Y + by.Y } is var moved
+            && screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(panel.Contains(moved.Min) && panel.Contains(moved.Max));
+        var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && Whole(hull) ? 1 : 0;
+        return ship + UIPlanetMgr.AllPlanetDic.Values.Count(planet => planet.IsShown && planet.Owner.IsActiveInScene
+            && planet.Data?.State is not (null or EPlanetState.Locked) && Whole(Camera.WorldToScreen(planet.Footprint(atHome: true))));
     }
 
     // Where the map at rest moves, and at what zoom where it draws back, for the planet to stand beside the open panel
