@@ -4,7 +4,8 @@ namespace Ostrevan.Scenes.Tests;
 
 public sealed class GalaxyMapTests : IDisposable
 {
-    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid);
+    // Measured at the zoom the map comes in at, not where the map at rest draws back to for the rows.
+    private readonly Driver mGame = new Driver().PlayGalaxy(EStage.Mid).AtEnteredZoom();
 
     private static SceneObject Root => UISceneRootController.Root!;
 

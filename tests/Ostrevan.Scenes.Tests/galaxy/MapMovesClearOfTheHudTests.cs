@@ -79,9 +79,17 @@ public sealed class MapMovesClearOfTheHudTests
         {
             game.PlayGalaxy(button ? EStage.Mid : EStage.Early);
 
-            // The captain's own zoom before he goes to the title, and the button's move at 4:3, are measured from the
-            // zoom the map comes in at, not from where the map at rest draws back to for the bottom buttons' row.
-            if ((button && Screen.Width * 3 == Screen.Height * 4) || move.StartsWith("Continue from the title", StringComparison.Ordinal))
+            // The captain's own zoom before he goes to the title, and the button's move, are measured from the zoom the
+            // map comes in at, not from where the map at rest draws back to for the bottom buttons' row; at 16:9 the
+            // button's move sets out from the map brought back to the ship, as the map at rest draws back there too.
+            if (button && Screen.Width * 3 != Screen.Height * 4)
+            {
+                Settle(game);
+                UISceneRootController.ScrollToShowSpaceship();
+                Settle(game);
+            }
+
+            if (button || move.StartsWith("Continue from the title", StringComparison.Ordinal))
             {
                 game.AtEnteredZoom();
             }
@@ -137,7 +145,7 @@ public sealed class MapMovesClearOfTheHudTests
 
         // After the uncharted worlds' button, the pictures that reach past a planet's footprint count too.
         var faults = Faults(room, rims: button, resting: button && !move.EndsWith("beyond the ship", StringComparison.Ordinal));
-        Assert.True(faults is [], $"After {move}:\n{string.Join("\n", faults)}");
+        Assert.True(faults is [], $"After {move}, the map at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
     }
 
     // The ways the captain is led to a planet with its panel, from the planet list's row or from the tracker's row of a
@@ -876,6 +884,29 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(root.LocalScale.X <= zoom + 0.001f, $"After Continue, the map has come in from {zoom} to {root.LocalScale.X}.");
         var faults = Faults(Unlocked, resting: true);
         Assert.True(faults is [], $"After Continue at {framesPerSecond} frames a second, the map at {root.LocalScale.X}:\n{string.Join("\n", faults)}");
+    }
+
+    // Coming back a day later to the crowded mid-game voyage, where no place at any zoom the map may draw back to keeps
+    // every planet out of both rows, the map rests where the fewest finds are cut or in a row, rather than where the
+    // bottom buttons' row is not counted at all: at 16:9 it no longer leaves Kettle between the buttons, Drizzle cut at
+    // the window's foot in that row and Barleycorn cut at its head; at 4:3 Drizzle between the buttons is the least.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 30)]
+    public void WhereNoPlaceClearsBothRowsTheMapRestsWhereTheFewestAreCut(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.MoveClock(TimeSpan.FromDays(1));
+        game.ContinueGalaxy(EStage.Mid);
+        game.WaitUntil(() => game.IsShowing("UIDailyRewards/Dialog/Panel/Cancel"));
+        game.ClaimWayIn();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        var faults = Faults(Found, resting: true);
+        var cut = faults.Select(fault => fault[(fault.IndexOf(" over ", StringComparison.Ordinal) + 6)..fault.LastIndexOf(" at ", StringComparison.Ordinal)]).Distinct().ToList();
+        Assert.True(cut.Count <= 1, $"At {framesPerSecond} frames a second, the map at {UISceneRootController.Root!.LocalScale.X} leaves {cut.Count} cut or in a row:\n{string.Join("\n", faults)}");
     }
 
     // Moves the map so that the ship stands low between the cargo button and the menu button, a little left of the

@@ -2404,11 +2404,14 @@ public sealed class UISceneRootController : Component
     // without them, as the ship, the finds and the uncharted worlds are what the captain flies, trades and explores
     // among, and a lock is a world for later. Where no place at this zoom keeps even those out of both rows, the map
     // draws back by the least step at which one does, the locks kept too where a place at that zoom keeps them, and
-    // rests there. Only where none does even at the map's own limit does the step rest as it would without the bottom
-    // row, drawing back only for what a figure, the bar's row or the window's edge cuts: a world left between the
-    // bottom buttons is still seen, where one pushed under the bar's plates to keep it out of that row would be lost.
+    // rests there. Where none does even at the map's own limit, the map rests at the place tried that leaves the
+    // fewest cut or in a row, the ship and the finds counting first: the best here, the best at each zoom drawn back
+    // to, or the one the step takes without the bottom row, drawing back only for what a figure, the bar's row or the
+    // window's edge cuts, which wins where they leave as few. A world left between the bottom buttons is still seen,
+    // so what the window's edge, a figure or the bar's row cuts counts before what lies in that row.
     private (Vector3 Position, Vector3? Scale)? RestingPlaceFor(bool asThePageGoes, bool mayDrawBack, out bool whole)
     {
+        (Vector3 Position, Vector3? Scale)? here, drawnBack = null;
         mBottomRowCounts = true;
         try
         {
@@ -2418,9 +2421,11 @@ public sealed class UISceneRootController : Component
                 clear = RestingPlaceFor(asThePageGoes, mayDrawBack: false, locksToo: false, out whole);
             }
 
+            here = clear;
             if (!whole && mayDrawBack)
             {
                 clear = RestingPlaceFor(asThePageGoes, mayDrawBack: true, locksToo: true, out whole, forTheRows: true);
+                drawnBack = clear;
             }
 
             if (whole)
@@ -2433,7 +2438,48 @@ public sealed class UISceneRootController : Component
             mBottomRowCounts = false;
         }
 
-        return RestingPlaceFor(asThePageGoes, mayDrawBack, locksToo: false, out whole);
+        var plain = RestingPlaceFor(asThePageGoes, mayDrawBack, locksToo: false, out whole);
+        var fewest = new[] { plain, here, drawnBack }.Take(drawnBack != null ? 3 : 2).MinBy(CutAt);
+        whole &= fewest == plain;
+        return fewest;
+    }
+
+    // How much the map set at the place, or left where it stands, leaves cut or in a row: first what it leaves cut at
+    // the window's edge, under a figure or in the bar's row, as the step without the bottom row keeps clear where it
+    // can, then what it leaves so with the bottom buttons' row counted too; in each, the planets to keep in view that it
+    // takes out of sight first, then the ship and the finds, then the uncharted worlds.
+    private long CutAt((Vector3 Position, Vector3? Scale)? place)
+    {
+        var (position, scale, counts) = (Owner.LocalPosition, Owner.LocalScale, mBottomRowCounts);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        if (place is { } there)
+        {
+            Owner.LocalScale = there.Scale ?? scale;
+            Owner.LocalPosition = there.Position;
+            keepers.ForEach(keeper => keeper.Keep());
+        }
+
+        try
+        {
+            var keptAll = (mKeptInSight.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1))
+                + mKeptInSight.Count(planet => planet.Data?.State == EPlanetState.Unknown);
+            var most = (long)UIPlanetMgr.AllPlanetDic.Count + 2;
+            long Cut(bool bottomRow)
+            {
+                mBottomRowCounts = bottomRow;
+                var lost = mKeptFirst ? keptAll - KeptInSight(Vector2.Zero) : 0;
+                return (lost * most * most) + PlanetsCut(Vector2.Zero, withShip: true);
+            }
+
+            return (Cut(bottomRow: false) * most * most * most * most) + Cut(bottomRow: true);
+        }
+        finally
+        {
+            mBottomRowCounts = counts;
+            Owner.LocalScale = scale;
+            Owner.LocalPosition = position;
+            keepers.ForEach(keeper => keeper.Keep());
+        }
     }
 
     // A look made with the bottom buttons' row counted as the bar's is.
@@ -2500,7 +2546,25 @@ public sealed class UISceneRootController : Component
             var rowsClear = DrawnBack(() => (Look(everything: true, wide) is { Whole: true } withLocks ? KeepsAll(withLocks.Shift ?? Vector2.Zero) : null)
                 ?? (Look(everything: true, wide, withLocks: false) is { Whole: true } there ? KeepsAll(there.Shift ?? Vector2.Zero) : null));
             whole = rowsClear != null;
-            return rowsClear is { } rests ? (rests.Position, rests.Scale) : null;
+            if (rowsClear is { } rests)
+            {
+                return (rests.Position, rests.Scale);
+            }
+
+            // Where none does, the zoom drawn back to whose best place leaves the fewest cut or in a row, the nearest
+            // of those that leave as few.
+            (Vector3 Position, Vector3 Scale, long Cut)? fewest = null;
+            DrawnBack(() =>
+            {
+                var at = Look(everything: true, wide, withLocks: false).Shift ?? Vector2.Zero;
+                if (CutAt((Owner.LocalPosition + new Vector3(at, 0), Owner.LocalScale)) is var cut && (fewest == null || cut < fewest.Value.Cut))
+                {
+                    fewest = (Owner.LocalPosition + new Vector3(at, 0), Owner.LocalScale, cut);
+                }
+
+                return null;
+            });
+            return fewest is { } least ? (least.Position, least.Scale) : null;
         }
 
         var drawn = here.Whole || !mayDrawBack || !(LeavesAPlanetCut(here.Shift ?? Vector2.Zero) || keptHere < keptAll) ? null : DrawnBack(() => Look(everything: true, wide) is { Whole: true } there ? there.Shift ?? Vector2.Zero : null);
@@ -2531,7 +2595,12 @@ public sealed class UISceneRootController : Component
     // Asked for the rims, a planet counts as cut at the window's edge wherever its pictures show there, the disc's rim
     // that reaches a little past its footprint and an orbit as far as it comes in a turn: a world whose footprint lies
     // just off the screen is not out of sight while a sliver of its disc or of its turning ring still shows.
-    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false, Rect? panel = null, bool rims = false)
+    private bool LeavesAPlanetCut(Vector2 shift, bool foundOnly = false, bool withShip = false, Rect? panel = null, bool rims = false) =>
+        PlanetsCut(shift, foundOnly, withShip, panel, rims, firstOnly: true) > 0;
+
+    // How many planets the map moved so leaves cut as above, the ship and the planets found before each counted before
+    // all the uncharted worlds; asked for the first only, it stops at the first.
+    private int PlanetsCut(Vector2 shift, bool foundOnly = false, bool withShip = false, Rect? panel = null, bool rims = false, bool firstOnly = false)
     {
         mCovers.Clear();
         UIMapCover.Gather(mCovers);
@@ -2549,11 +2618,18 @@ public sealed class UISceneRootController : Component
         var by = shift / pixel;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var row = Rows;
+        var (found, uncharted) = (0, 0);
+        var most = UIPlanetMgr.AllPlanetDic.Count + 1;
         if (withShip && UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull
             && hull with { X = hull.X + by.X, Y = hull.Y + by.Y } is var ship && ship.Overlaps(screen) && !Under(ship)
             && (!screen.Contains(ship.Min) || !screen.Contains(ship.Max) || mCovers.Exists(ship.Overlaps) || row?.Overlaps(ship) == true))
         {
-            return true;
+            if (firstOnly)
+            {
+                return 1;
+            }
+
+            found++;
         }
 
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
@@ -2566,20 +2642,21 @@ public sealed class UISceneRootController : Component
 
             var area = Camera.WorldToScreen(other.Footprint(atHome: true));
             var moved = area with { X = area.X + by.X, Y = area.Y + by.Y };
-            if (moved.Overlaps(screen) && !Under(moved) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || mCovers.Exists(moved.Overlaps) || row?.Overlaps(moved) == true))
+            if ((moved.Overlaps(screen) && !Under(moved) && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || mCovers.Exists(moved.Overlaps) || row?.Overlaps(moved) == true))
+                || (rims && Camera.WorldToScreen(other.SweptPictures) is var pictures
+                    && pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y } is var drawn
+                    && drawn.Overlaps(screen) && !Under(drawn) && (!screen.Contains(drawn.Min) || !screen.Contains(drawn.Max))))
             {
-                return true;
-            }
+                if (firstOnly)
+                {
+                    return 1;
+                }
 
-            if (rims && Camera.WorldToScreen(other.SweptPictures) is var pictures
-                && pictures with { X = pictures.X + by.X, Y = pictures.Y + by.Y } is var drawn
-                && drawn.Overlaps(screen) && !Under(drawn) && (!screen.Contains(drawn.Min) || !screen.Contains(drawn.Max)))
-            {
-                return true;
+                (found, uncharted) = state == EPlanetState.Unknown ? (found, uncharted + 1) : (found + 1, uncharted);
             }
         }
 
-        return false;
+        return (found * most) + uncharted;
 
         bool Under(Rect area) => panel is { } open && open.Contains(area.Min) && open.Contains(area.Max);
     }

@@ -220,8 +220,8 @@ public abstract class TipPanelBase : Component
 
     // Tries the plate at the width its line needs, then narrower, wrapped over more lines; at each, the middle under
     // the bar and ever farther to each side, then the same lower, under the tags that hang from the bar, and along the
-    // screen's top edge, where the bar leaves room over a page. Keeps the first place that covers nothing read there,
-    // or else the one that covers least of it.
+    // screen's top edge, where the bar leaves room over a page. Keeps the first place that covers nothing read there
+    // nor the room around it, or else the one that covers least of it.
     // Returns how much of what the captain reads, and of the room around it, the place keeps covered.
     private float StandClear()
     {
@@ -247,9 +247,9 @@ public abstract class TipPanelBase : Component
         var near = Areas(m_RatherClearOf, margin);
         Fit(mWidest);
         var around = kept.Select(area => area.Grown(margin)).ToList();
-        // The room right under the bar is the plates' own: to a plate that hangs from that line, the bar's figures ask
-        // for room at their sides but none under them, which would only send the plate down onto a panel's top edge or
-        // a button.
+        // Where no place leaves room all around, the room right under the bar is the plates' own: to a plate that
+        // hangs from that line, the bar's figures then ask for room at their sides but none under them, which would
+        // only send the plate down onto a panel's top edge or a button.
         PlaceAt(-frame.Height / 2);
         var line = frame.ScreenRect.Top;
         var bar = m_HangFrom().ToHashSet();
@@ -260,19 +260,31 @@ public abstract class TipPanelBase : Component
         float[] widths = [natural, .. Narrower.Where(width => width < natural)];
         var (best, least) = ((Width: natural, X: 0f, Top: home), float.MaxValue);
         var lowest = home.Y - room.Frame.Height;
-        foreach (var width in widths)
+        // A place that leaves room all around what the captain reads, under the bar's figures too, comes first, at
+        // whichever width has one; where none does, and the least covered leaves more than a sliver of that room
+        // covered, the plate hangs right under the figures.
+        foreach (var hangs in (bool[])[false, true])
         {
-            // Each width lays its line out again, which a place that covers nothing read, and no more than a sliver of
-            // the room around it, has no need of.
+            foreach (var width in widths)
+            {
+                // Each width lays its line out again, which a place that covers nothing has no need of; nor, hung
+                // under the bar, one that covers nothing read and no more than a sliver of the room around it.
+                if (least <= 0 || (hangs && least < Sliver * frame.Width * frame.Height))
+                {
+                    break;
+                }
+
+                Fit(width);
+                foreach (var top in hangs ? [home] : tops)
+                {
+                    Try(width, top, hangs: hangs);
+                }
+            }
+
+            Fit(best.Width);
             if (least < Sliver * frame.Width * frame.Height)
             {
                 break;
-            }
-
-            Fit(width);
-            foreach (var top in tops)
-            {
-                Try(width, top);
             }
         }
 
@@ -299,7 +311,7 @@ public abstract class TipPanelBase : Component
         return least;
 
         // At one width and one top, the middle and ever farther to each side.
-        void Try(float width, Vector2 top, List<Rect>? words = null)
+        void Try(float width, Vector2 top, List<Rect>? words = null, bool hangs = false)
         {
             frame.AnchoredPosition = frame.AnchoredPosition with { X = 0, Y = -frame.Height / 2 };
             var reach = (room.Frame.Width - frame.Width) / 2;
@@ -312,7 +324,7 @@ public abstract class TipPanelBase : Component
                 {
                     var x = step * side;
                     var at = new Rect(rest.X + x * scale, rest.Y, rest.Width, rest.Height);
-                    var covered = Covered(at, near) + (Covered(at, at.Top <= line + 1 ? hanging : around) + Covered(at, kept)) * Firmly;
+                    var covered = Covered(at, near) + (Covered(at, hangs && at.Top <= line + 1 ? hanging : around) + Covered(at, kept)) * Firmly;
                     if (covered < least && (words == null || Covered(at.Grown(margin), words) <= 0))
                     {
                         (best, least) = ((width, x, top), covered);
