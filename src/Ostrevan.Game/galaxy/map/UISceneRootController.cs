@@ -1340,11 +1340,12 @@ public sealed class UISceneRootController : Component
     // now cut, at this zoom or else at the nearest zoom drawn back that has one: the planet whole and clear, beside the
     // open panel where one is given, and each planet found before, uncharted world and the ship that shows now, whole
     // or in part, whole and clear of the window's edge, the display and its bar's row, or wholly out of sight, off the
-    // screen or under the panel. Among such places, one that leaves none of the planets it brings in cut either wins,
-    // as a planet hidden whole is better than a sliver; then the one that takes the fewest of the captain's colonies
-    // under the panel, then the fewest of those that show now out of sight, the planets found before counted first,
-    // then the uncharted worlds, then the ship; then the one nearest the place given, in the world. Where none leaves
-    // every one of them so, one that leaves so the planets found before and the ship. Null where there is none.
+    // screen or, but for the ship, under the panel: the panel never covers the ship, which the captain flies. Among
+    // such places, one that leaves none of the planets it brings in cut either wins, as a planet hidden whole is better
+    // than a sliver; then the one that takes the fewest of the captain's colonies under the panel, then the fewest of
+    // those that show now out of sight, the planets found before counted first, then the uncharted worlds, then the
+    // ship; then the one nearest the place given, in the world. Where none leaves every one of them so, one that leaves
+    // so the planets found before and the ship. Null where there is none.
     private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true)
     {
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
@@ -1435,7 +1436,7 @@ public sealed class UISceneRootController : Component
             : (Area: UISceneSpaceship.Instance!.FigureArea, Pictures: UISceneSpaceship.Instance!.FigureArea, figure.Kind, Colony: false)).ToList();
 
         // How many colonies the place takes under the panel and how many of each kind out of sight, or null where it
-        // leaves one of them cut.
+        // leaves one of them cut, or the ship under the panel in any part.
         (int, int, int, int)? Hidden(Vector2 by)
         {
             var gone = new int[3];
@@ -1449,7 +1450,7 @@ public sealed class UISceneRootController : Component
                     colonies++;
                 }
 
-                if ((!moved.Overlaps(screen) && !drawn.Overlaps(screen)) || (panel is { } open && open.Contains(moved.Min) && open.Contains(moved.Max)))
+                if ((!moved.Overlaps(screen) && !drawn.Overlaps(screen)) || (kind != 2 && panel is { } open && open.Contains(moved.Min) && open.Contains(moved.Max)))
                 {
                     gone[kind]++;
                 }
