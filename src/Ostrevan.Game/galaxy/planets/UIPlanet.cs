@@ -13,8 +13,6 @@ public sealed class UIPlanet : Component
     public const string OccupyEffect = "PlanetOccupy";
     public const string UpgradeEffect = "PlanetUpgrade";
 
-    // The most steps of half its width that a shuttle stops farther out to pass clear of the planet's figures.
-    private const int LandingSteps = 12;
     private const float StateRefresh = 0.5f;
     private const float IntervalRefresh = 1;
     private const double FastestPops = 0.3;
@@ -488,74 +486,6 @@ public sealed class UIPlanet : Component
         }
 
         return m_RingLinkPoint;
-    }
-
-    /// <summary>
-    /// Where a shuttle, of the half size given in the world, that comes from a point stops by the point beside the planet
-    /// that it heads for: there, or farther out on the same side and level with it, by the least of a few steps of half
-    /// its width, where the straight way there would carry it over the name or a plate. The countdown's plate under the
-    /// disc is wider than the planet, and a shuttle coming up to the planet's side from below crossed its end on the
-    /// last of its way. Where no such step clears them, as with the ship right under the plate, it stops at the point.
-    /// </summary>
-    public Vector2 ClearLanding(Vector2 from, Vector2 point, Vector2 half)
-    {
-        var side = point.X < Owner.Position.X ? -1 : 1;
-        for (var step = 0; step <= LandingSteps; step++)
-        {
-            var landing = point + new Vector2(side * step * half.X / 2, 0);
-            if (!WayCrossesAFigure(from, landing, half))
-            {
-                return landing;
-            }
-        }
-
-        return point;
-    }
-
-    // Whether a shuttle of the half size given, on its straight way between two points in the world, passes over the
-    // name, the level or a plate that shows.
-    private bool WayCrossesAFigure(Vector2 from, Vector2 to, Vector2 half)
-    {
-        foreach (var part in FigureParts)
-        {
-            if (part.IsRunning && part.Owner.IsActiveInScene && part is not WorldText { Text: "" } && part.Bounds is { Width: > 0 } figure
-                && Crosses(from, to, Rect.Between(figure.Min - half, figure.Max + half)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // Whether the straight way between two points runs through the inside of an area.
-    private static bool Crosses(Vector2 from, Vector2 to, Rect area)
-    {
-        var (enter, leave) = (0f, 1f);
-        var along = to - from;
-        ReadOnlySpan<(float Step, float Room)> sides =
-            [(-along.X, from.X - area.X), (along.X, area.Right - from.X), (-along.Y, from.Y - area.Y), (along.Y, area.Top - from.Y)];
-        foreach (var (step, room) in sides)
-        {
-            if (step == 0)
-            {
-                if (room <= 0)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            var at = room / step;
-            (enter, leave) = step < 0 ? (MathF.Max(enter, at), leave) : (enter, MathF.Min(leave, at));
-            if (enter >= leave)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     public void OnClick() => mOnClickExtraAction?.Invoke();

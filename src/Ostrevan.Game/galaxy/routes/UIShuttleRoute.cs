@@ -159,18 +159,11 @@ public sealed class UIShuttleRoute : Component
 
     private Vector3 End { get; set; }
 
-    // The ends are kept in the route's own frame, which zooms with the galaxy. The way ends beside the planet where it
-    // passes clear of the planet's name and plates, which keep their size on the screen as the map zooms.
+    // The ends are kept in the route's own frame, which zooms with the galaxy.
     private void FollowEnds()
     {
-        var (from, to) = (mFromTrans!.Position, mToTrans!.Position);
-        if (UIPlanetMgr.GetPlanet(mDestPlanetID) is { } planet && m_ShuttleImage.Bounds is { Width: > 0 } body)
-        {
-            to = new Vector3(planet.ClearLanding(from.XY(), to.XY(), body.Size / 2), to.Z);
-        }
-
-        Start = Owner.ToLocalPoint(from) with { Z = 0 };
-        End = Owner.ToLocalPoint(to) with { Z = 0 };
+        Start = Owner.ToLocalPoint(mFromTrans!.Position) with { Z = 0 };
+        End = Owner.ToLocalPoint(mToTrans!.Position) with { Z = 0 };
         m_WhiteLine.SetFromTo(End, Start, 1 - mPercent);
         m_ColoredLine.SetFromTo(Start, End, mPercent);
     }
