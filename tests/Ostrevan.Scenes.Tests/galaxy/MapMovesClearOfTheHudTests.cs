@@ -663,15 +663,20 @@ public sealed class MapMovesClearOfTheHudTests
     // for the worlds that a grown range brings in, with the locks whole and clear of the bar's row, the bottom buttons'
     // row and every figure, or wholly away, where a place allows, rather than stand still with locks under the bar's
     // plates and cut at the window's edge. At the farthest zoom, where no place keeps the locks so, the finds, the
-    // uncharted worlds and the ship still come out from under the tracker and out of both rows.
+    // uncharted worlds and the ship still come out from under the tracker and out of both rows. The captain watching
+    // the explorer's world as it is found keeps it in sight, and every planet in view with it, the locks coming second.
     [Theory]
-    [InlineData(1024, 768, 12, 0.6f, All)]
-    [InlineData(1024, 768, 30, 0.6f, All)]
-    [InlineData(1280, 720, 12, 0.6f, All)]
-    [InlineData(1280, 720, 30, 0.6f, All)]
-    [InlineData(1024, 768, 12, 0f, Unlocked)]
-    [InlineData(1280, 720, 30, 0f, Unlocked)]
-    public void TheFindThatBringsTheLocksInLeavesThemWholeOrWhollyAway(int width, int height, int framesPerSecond, float zoom, int room)
+    [InlineData(1024, 768, 12, 0.6f, All, false)]
+    [InlineData(1024, 768, 30, 0.6f, All, false)]
+    [InlineData(1280, 720, 12, 0.6f, All, false)]
+    [InlineData(1280, 720, 30, 0.6f, All, false)]
+    [InlineData(1024, 768, 12, 0f, Unlocked, false)]
+    [InlineData(1280, 720, 30, 0f, Unlocked, false)]
+    [InlineData(1024, 768, 30, 0.6f, Unlocked, true)]
+    [InlineData(1280, 720, 12, 0.6f, Unlocked, true)]
+    [InlineData(1024, 768, 12, 0.45f, Unlocked, true)]
+    [InlineData(1280, 720, 30, 0.45f, Unlocked, true)]
+    public void TheFindThatBringsTheLocksInLeavesThemWholeOrWhollyAway(int width, int height, int framesPerSecond, float zoom, int room, bool watching)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond }.SettleTheFirstColony();
         game.Wait(1);
@@ -687,15 +692,24 @@ public sealed class MapMovesClearOfTheHudTests
             UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
             UISceneRootController.ScrollToShowSpaceship();
             Settle(game);
+            if (watching)
+            {
+                UISceneRootController.ScrollToShowPlanet(4);
+                Settle(game);
+            }
         }
 
         var locks = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.Data!.State == EPlanetState.Locked).ToList();
         Assert.DoesNotContain(locks, view => view.m_PlanetSprite.Owner.IsActiveInScene);
+        var inView = PlanetsInView();
+        Assert.True(!watching || inView.Exists(view => view.Data!.PlanetID == 4), "The explorer's world is out of sight before the find.");
         game.WaitUntil(() => PlanetMgr.Instance.GetPlanet(4)!.State > EPlanetState.Exploring, 120, "the find");
         game.Wait(1);
         game.SkipStory();
         Settle(game);
         Assert.Contains(locks, view => view.m_PlanetSprite.Owner.IsActiveInScene);
+        var lost = inView.Except(PlanetsInView()).Select(view => view.m_NameText.Text).ToList();
+        Assert.True(lost is [], $"After the find at {framesPerSecond} frames a second, out of sight: {string.Join(", ", lost)}");
         var faults = Faults(room, resting: true);
         Assert.True(faults is [], $"After the find at {framesPerSecond} frames a second, the map at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
     }
@@ -948,6 +962,14 @@ public sealed class MapMovesClearOfTheHudTests
     // Sets the find nearest the ship with its middle at the clock panel's lower edge, and the next with its
     // disc's middle a little above the window's bottom edge, below the ship, with the other planets out past the window;
     // returns the finds and the uncharted worlds with their middle in the window then.
+    // The planets, found or uncharted, that show on the screen now, whole or in part.
+    private static List<UIPlanet> PlanetsInView()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        return UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked
+            && Camera.WorldToScreen(view.Footprint()).Overlaps(screen)).ToList();
+    }
+
     private static List<UIPlanet> HalfUnderTheClockAndCutAtTheFoot()
     {
         var (ship, clock) = (UISceneSpaceship.Instance!, UIStarTimePanel.Panel!.Frame.ScreenRect);

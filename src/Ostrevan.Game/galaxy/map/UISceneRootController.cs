@@ -2784,11 +2784,21 @@ public sealed class UISceneRootController : Component
     // The find that brings the locks beyond the scanner's first reach into sight is met as the range's growth is: the
     // locks come in all about the map, where it stands, under the bar's plates, the buttons and the window's edge, and
     // the resting step that follows keeps them whole and clear, or wholly away, with the rest, where a place allows.
+    // The world just found and the planets in view as it is found stay in view: the locks never take the find itself
+    // out of the captain's sight.
     private void OnPlanetFound(object? param)
     {
-        if (param is Planet planet && UIPlanet.BringsTheLocks(planet))
+        if (param is not Planet planet || !UIPlanet.BringsTheLocks(planet))
         {
-            OnNewPlanetUnlocked(param);
+            return;
+        }
+
+        UpdateBoundObjs();
+        if (mEntered && !UIBgController.HidesMap && UIPlanetPopuMgr.ShownPanelArea == null)
+        {
+            var inView = new HashSet<uint>();
+            InView(inView);
+            RestOnceSettled(inView);
         }
     }
 }
