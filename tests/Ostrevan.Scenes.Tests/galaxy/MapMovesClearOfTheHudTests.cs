@@ -440,6 +440,41 @@ public sealed class MapMovesClearOfTheHudTests
         }
     }
 
+    // The first trade with the captain's tap on Mossmarket coming only once Pim's word on it has gone, with the map
+    // drawn back a little from where it came in, Mossmarket kept where it stood: the panel's first look sets
+    // Mossmarket low at the left, and as Pim asks for the market his box and his figure, stepping aside, keep off it,
+    // the box above it, rather than stand over it in the screen's middle.
+    [Theory]
+    [InlineData(12, 0.35f)]
+    [InlineData(12, 0.36f)]
+    [InlineData(30, 0.35f)]
+    [InlineData(30, 0.36f)]
+    public void AMossmarketTappedAfterPimsWordStaysClearOfHisBoxAsHeAsksForTheMarket(int framesPerSecond, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = 1024, Height = 768 }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.ClaimWayIn();
+        game.FollowGuidesTo("PlanetExplore1.FinishNow3", wait: 60);
+        game.Tap(game.GuideTarget!);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.TransactionClickPlanet1 && UIDialog.IsReading, 20);
+        game.WaitUntil(() => !UIDialog.IsShowing(), 20);
+        game.Wait(0.5f);
+        var root = UISceneRootController.Root!;
+        var mossmarket = UIPlanetMgr.GetPlanet(1)!;
+        var stood = mossmarket.Owner.Position;
+        root.LocalScale = new Vector3(zoom, zoom, 1);
+        root.Position += stood - mossmarket.Owner.Position;
+        game.Wait(0.5f);
+        game.TapAt(Sight.PixelOf(mossmarket.Owner));
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Transaction.Trade" && UIDialog.IsReading, 20);
+        game.Wait(1.5f);
+        var area = Camera.WorldToScreen(mossmarket.Footprint());
+        var faults = ClearViewTests.Covering(area);
+        faults.AddRange(UIDialog.StoryAreas(withFigure: true).Where(area.Overlaps).Select(part => $"the story at {part}"));
+        Assert.True(faults is [], string.Join("\n", faults.Select(fault => $"{fault} over Mossmarket at {area}")));
+    }
+
     // Firstfoot found while the fanned menu is open, as the captain waits out its exploration: Pim's box for his word on
     // it, his figure and the display leave the uncharted world that the find brings in whole and clear, at every frame
     // rate, rather than the slow window's wider zoom leaving it under the corner button.

@@ -818,6 +818,10 @@ public sealed class UIDialog : Component
 
         // What the speaker keeps off of what the line leaves in sight: all of it while the box finds its place.
         var standOff = areas;
+
+        // The planet whose panel is open, which the captain has just tapped: the box and its speaker, stepping aside,
+        // keep off it as they keep off the ship, where one of their places allows.
+        List<Rect> tapped = !UIBgController.HidesMap && UIPlanetMgr.PanelPlanetArea() is { } planet ? [planet] : [];
         if (areas is [var first, ..] && areas.Any(Resting(m_Panel, mPanelInitPos).Overlaps))
         {
             rest = (rather is [] ? null : Place([.. areas, .. read, .. rather])) ?? Place([.. areas, .. read]) ?? Place(areas) ?? OnScreen(Above(first));
@@ -915,7 +919,7 @@ public sealed class UIDialog : Component
             var (figure, name) = (speaker.m_CharacterObj.Frame, speaker.m_NameFrame.Frame);
             var mayStandOver = msSpeakerMayStandOver.SelectMany(area => area()).ToList();
             standOff = [.. areas.Where(area => !mayStandOver.Exists(over => Within(area, over)))];
-            List<Rect> shunned = [.. spoken, .. msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps), .. shunKeepClear ? keepClear : []];
+            List<Rect> shunned = [.. spoken, .. tapped, .. msSpeakerStandsOff.SelectMany(area => area()).Where(screen.Overlaps), .. shunKeepClear ? keepClear : []];
             float[] along = shunned.Count > 0 || too.Count > 0 ? [0.125f, 0.25f, 0.375f, 0.625f, 0.75f, 0.875f] : [];
             List<Action> places =
             [
@@ -1224,6 +1228,9 @@ public sealed class UIDialog : Component
             // Over a page the box may stand as high as it must to leave what the page reads above all in sight.
             var highest = Covered(chosen, most) > 0 ? Screen.Height - ClearGap : Screen.Height / 2f;
             var readBefore = read.Where(area => Parts(chosen).Any(area.Overlaps)).ToList();
+            // Whether the place first chosen, finding no room off all the line leaves in sight, lies over the planet
+            // whose panel is open, as beside the first market's panel at 4:3 with the market low at its left.
+            var overTapped = !keepsInSight && tapped.Exists(area => Parts(chosen).Any(area.Overlaps));
 
             // What the box keeps clear of after all else counts here as read: a place off the energy machine's gauge is
             // no better for lying over the storage's locked slots that the place first chosen left whole.
@@ -1389,8 +1396,14 @@ public sealed class UIDialog : Component
                 // place and the ship just above them, the box takes the one that covers least of them, where that is
                 // at most half as much as at the place chosen.
                 var fewerPlanets = cost.Item1 <= chosenCovers + 0.5f && cost.Item2 <= chosenToo / 2;
+                // Lying over the planet whose panel is open, it goes to a place off that planet and off all the line
+                // leaves in sight, as high as it must, where it keeps off the ship and every planet in sight, as it does
+                // for the ship.
+                var offTapped = overTapped && !Parts(place.At).Any(part => tapped.Exists(part.Overlaps) || areas.Any(part.Overlaps));
                 var better = offShip
                     ? cost.Item1 < 0.5f && cost.Item2 <= chosenToo + 0.5f
+                    : offTapped
+                    ? cost.Item1 < 0.5f && cost.Item2 < 0.5f
                     : fewer
                     ? cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < chosenToo - 0.5f && box.Y <= chosenBox.Y + 0.5f
                     : offTooOnly
@@ -1398,7 +1411,7 @@ public sealed class UIDialog : Component
                         && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
                         || ((cost.Item2 < 0.5f || fewerPlanets) && cost.Item1 <= chosenCovers + 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
-                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= (offShip ? Screen.Height - ClearGap : highest) && box.X >= 0 && box.Right <= Screen.Width
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= (offShip || offTapped ? Screen.Height - ClearGap : highest) && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && (atFoot || !read.Except(readBefore).Except(mayLieOver).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
                 {
