@@ -218,18 +218,8 @@ public sealed class MapMovesClearOfTheHudTests
     [InlineData(1280, 720, 30, 2u, 0.32f, false)]
     public void ThePlanetListsMoveLeavesWhatWasInViewWholeOrWhollyHidden(int width, int height, int framesPerSecond, uint planetID, float zoom, bool unchartedToo = true)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
-        game.FramesPerSecond = framesPerSecond;
-        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
-        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
-        game.Wait(1);
-        game.SkipStory();
-        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
-        Settle(game);
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
         var root = UISceneRootController.Root!;
-        root.LocalScale = new Vector3(zoom, zoom, 1);
-        UISceneRootController.ScrollToShowSpaceship();
-        Settle(game);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var inView = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked
             && (unchartedToo || view.Data.State != EPlanetState.Unknown)
@@ -540,17 +530,7 @@ public sealed class MapMovesClearOfTheHudTests
     [InlineData(1280, 720, 12, 0.3f)]
     public void ATapOnTheWorldTheButtonShowsLeavesTheFindsAndTheShipWholeOrWhollyHidden(int width, int height, int framesPerSecond, float zoom)
     {
-        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
-        game.FramesPerSecond = framesPerSecond;
-        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
-        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
-        game.Wait(1);
-        game.SkipStory();
-        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
-        Settle(game);
-        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
-        UISceneRootController.ScrollToShowSpaceship();
-        Settle(game);
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
         var world = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.GetUnknownPlanets()[0].PlanetID)!;
         game.Tap("Side/UnknownPlanets");
         game.Wait(0.3f);
@@ -997,6 +977,24 @@ public sealed class MapMovesClearOfTheHudTests
     // Sets the find nearest the ship with its middle at the clock panel's lower edge, and the next with its
     // disc's middle a little above the window's bottom edge, below the ship, with the other planets out past the window;
     // returns the finds and the uncharted worlds with their middle in the window then.
+    // A map like a newcomer's after the first four finds and the scanner's first upgrade, its lines read, at the zoom
+    // given with the map at the ship.
+    private static Driver ScannedNewcomersMap(int width, int height, int framesPerSecond, float zoom)
+    {
+        var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
+        game.FramesPerSecond = framesPerSecond;
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        SpaceShip.Instance.mSys_Technology.DebugUpgrade();
+        game.Wait(1);
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        return game;
+    }
+
     // The planets, found or uncharted, that show on the screen now, whole or in part.
     private static List<UIPlanet> PlanetsInView()
     {

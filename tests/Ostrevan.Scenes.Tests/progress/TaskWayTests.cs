@@ -83,17 +83,9 @@ public sealed class TaskWayTests
         Assert.True(lit > size / 4, $"The glow lights {lit} pixels about a disc of {size}.");
     }
 
-    // The courier's world just found low at the left, by the corner buttons that the second technology level brings,
-    // with the ship's "Upgrade!" bubble up: a tap on it opens the task board, where the captain claims the upgrade and
-    // presses the way to the call that comes next. The map comes to rest with the world in sight, whole and clear of
-    // the bar, the tracker and the buttons, and the resting step that the board's going would take, judged by the ship
-    // and the other worlds alone, does not take the map on from there.
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    public void TheWayToAWorldToCallAtComesToRestWithTheWorldInClearView(int width, int height)
+    // The first five worlds unlocked and explored up to the courier's, and the scanner's task awaiting its claim.
+    private static void FindTheCourierWorld(Driver game)
     {
-        using var game = NewGame(width, height);
         TaskMgr.GetTask("Story.FartherEyes")!.DebugSetState(ETaskState.WaitingForAward);
         for (var id = 1u; id <= 5; id++)
         {
@@ -109,6 +101,36 @@ public sealed class TaskWayTests
 
         Explore(game, 5);
         SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.Technology).DebugUpgrade();
+    }
+
+    // A tap on the courier's world opens the task board, where the captain claims the scanner's task and presses the
+    // way to the call that comes next.
+    private static void TakeTheWayToLastPost(Driver game, UIPlanet view)
+    {
+        game.TapAt(Sight.PixelOf(view.Owner));
+        game.Wait(1.5f);
+        Assert.True(UITaskPage.IsShowing());
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.FartherEyes")).m_ClaimBtn);
+        game.Wait(1.5f);
+        game.SkipStory();
+        game.Wait(1.5f);
+        var task = TaskMgr.GetTask("Story.LastPost")!;
+        Assert.Equal(TaskEvents.PlanetClicked, task.CurStepData!.mFinishEventName);
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == task).m_DescBtn);
+    }
+
+    // The courier's world just found low at the left, by the corner buttons that the second technology level brings,
+    // with the ship's "Upgrade!" bubble up: a tap on it opens the task board, where the captain claims the upgrade and
+    // presses the way to the call that comes next. The map comes to rest with the world in sight, whole and clear of
+    // the bar, the tracker and the buttons, and the resting step that the board's going would take, judged by the ship
+    // and the other worlds alone, does not take the map on from there.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheWayToAWorldToCallAtComesToRestWithTheWorldInClearView(int width, int height)
+    {
+        using var game = NewGame(width, height);
+        FindTheCourierWorld(game);
         var hold = SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.CargoStorage);
         foreach (var (id, count) in hold.UpgradeMaterials.Zip(hold.UpgradeMaterialCounts).Where(need => need.First != 0))
         {
@@ -124,16 +146,7 @@ public sealed class TaskWayTests
         UISceneRootController.Root.LocalPosition += new Vector3(low - view.Owner.Position.XY(), 0);
         game.Wait(1);
 
-        game.TapAt(Sight.PixelOf(view.Owner));
-        game.Wait(1.5f);
-        Assert.True(UITaskPage.IsShowing());
-        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.FartherEyes")).m_ClaimBtn);
-        game.Wait(1.5f);
-        game.SkipStory();
-        game.Wait(1.5f);
-        var task = TaskMgr.GetTask("Story.LastPost")!;
-        Assert.Equal(TaskEvents.PlanetClicked, task.CurStepData!.mFinishEventName);
-        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == task).m_DescBtn);
+        TakeTheWayToLastPost(game, view);
         game.Wait(0.4f);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         var led = Camera.WorldToScreen(view.Footprint());
@@ -161,21 +174,7 @@ public sealed class TaskWayTests
     {
         using var game = NewGame(width, height);
         game.FramesPerSecond = framesPerSecond;
-        TaskMgr.GetTask("Story.FartherEyes")!.DebugSetState(ETaskState.WaitingForAward);
-        for (var id = 1u; id <= 5; id++)
-        {
-            GalaxyPlay.Planet(id).Unlock();
-        }
-
-        EventMgr.FireEvent(Events.NewPlanetUnlocked);
-        game.Wait(1);
-        while (!GalaxyPlay.PlanetView(5).IsShown)
-        {
-            Explore(game, PlanetMgr.Instance.AllPlanets.First(planet => planet.State == EPlanetState.Unknown && GalaxyPlay.PlanetView(planet.PlanetID).IsShown).PlanetID);
-        }
-
-        Explore(game, 5);
-        SpaceShip.Instance.GetSystem(SpaceShip.ESystemType.Technology).DebugUpgrade();
+        FindTheCourierWorld(game);
         UIPlanetPopuMgr.Hide();
         game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
         UISceneRootController.ScrollToShowSpaceship();
@@ -186,15 +185,7 @@ public sealed class TaskWayTests
             && state is not (EPlanetState.Locked or EPlanetState.Unknown) && screen.Contains(Camera.WorldToScreen(planet.Footprint()).Center)).ToList();
         Assert.True(inView.Count >= 3, $"Only {inView.Count} planets found before are in view by the ship.");
 
-        game.TapAt(Sight.PixelOf(view.Owner));
-        game.Wait(1.5f);
-        Assert.True(UITaskPage.IsShowing());
-        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.FartherEyes")).m_ClaimBtn);
-        game.Wait(1.5f);
-        game.SkipStory();
-        game.Wait(1.5f);
-        var task = TaskMgr.GetTask("Story.LastPost")!;
-        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == task).m_DescBtn);
+        TakeTheWayToLastPost(game, view);
         game.Wait(0.4f);
         game.WaitUntil(() => UISceneRootController.State == UISceneRootController.EControlState.None);
         game.Wait(1.5f);
