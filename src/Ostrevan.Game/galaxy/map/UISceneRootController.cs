@@ -2772,12 +2772,23 @@ public sealed class UISceneRootController : Component
     // figures over it or cut at the window's edge: once they show, and the buttons that come with them have taken
     // their places, a map in sight and at rest takes the resting step that judges them with the rest. Behind a page
     // the way back to the map takes it, and a guide or a panel that has moved the map to its planet keeps it there.
-    private void OnNewPlanetUnlocked(object? param)
+    private void OnNewPlanetUnlocked(object? param) => RestForNewWorlds(keepInView: false);
+
+    // New worlds on the map, with the map in view and no panel open, take the resting step once things settle; kept in
+    // view, the planets in view now stay so as it rests.
+    private void RestForNewWorlds(bool keepInView)
     {
         UpdateBoundObjs();
         if (mEntered && !UIBgController.HidesMap && UIPlanetPopuMgr.ShownPanelArea == null)
         {
-            RestOnceSettled();
+            HashSet<uint>? inView = null;
+            if (keepInView)
+            {
+                inView = [];
+                InView(inView);
+            }
+
+            RestOnceSettled(inView);
         }
     }
 
@@ -2788,17 +2799,9 @@ public sealed class UISceneRootController : Component
     // out of the captain's sight.
     private void OnPlanetFound(object? param)
     {
-        if (param is not Planet planet || !UIPlanet.BringsTheLocks(planet))
+        if (param is Planet planet && UIPlanet.BringsTheLocks(planet))
         {
-            return;
-        }
-
-        UpdateBoundObjs();
-        if (mEntered && !UIBgController.HidesMap && UIPlanetPopuMgr.ShownPanelArea == null)
-        {
-            var inView = new HashSet<uint>();
-            InView(inView);
-            RestOnceSettled(inView);
+            RestForNewWorlds(keepInView: true);
         }
     }
 }
