@@ -47,9 +47,10 @@ public static class Pages
 
     /// <summary>
     /// Pages that keep the coins in view: also the trade screen, whose goods cost coins, a system's upgrade, paid in
-    /// coins, the task board, whose tasks pay coins and diamonds, and the diary, whose pages give them too.
+    /// coins, the task board, whose tasks pay coins and diamonds, and the diary and the hall of achievements, whose
+    /// claims give them too.
     /// </summary>
-    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade, Tasks, Diary];
+    public static readonly string[] ShowingCoins = [.. ShowingBalance, Storage, ShipUpgrade, Tasks, Diary, Achievements];
 
     /// <summary>
     /// Pages that keep the diamonds in view: also the trade screen's, for its slots and shuttles, an upgrade's, finished

@@ -1,3 +1,5 @@
+using Ostrevan.Game.GameData;
+
 namespace Ostrevan.Scenes.Tests;
 
 /// <summary>The parts of the heads-up display that a page keeps in view, over its opaque background, and no others.</summary>
@@ -9,7 +11,8 @@ public sealed class HudOverPagesTests : IDisposable
 
     // A page shows the figures of what it spends or gives: the trade screen's goods, slots and shuttles cost coins and
     // diamonds, as does an upgrade and its finish, the energy machine's refill diamonds beside the storage's coins, the
-    // shop sells coins for diamonds, the task board and the diary pay both, and the factories spend all four.
+    // shop sells coins for diamonds, the task board, the diary and the hall of achievements pay both, and the factories
+    // spend all four.
     [Theory]
     [InlineData("storage", "Diamonds Coins", true)]
     [InlineData("energy machine", "Diamonds Coins", true)]
@@ -19,7 +22,7 @@ public sealed class HudOverPagesTests : IDisposable
     [InlineData("shop", "Diamonds Coins", false)]
     [InlineData("tasks", "Diamonds Coins", false)]
     [InlineData("diary", "Diamonds Coins", false)]
-    [InlineData("achievements", "", false)]
+    [InlineData("achievements", "Diamonds Coins", false)]
     public void APageShowsWhatItAsksForOfTheDisplayAndThatCanBePressed(string page, string figures, bool clock)
     {
         Open(page);
@@ -46,6 +49,25 @@ public sealed class HudOverPagesTests : IDisposable
             mGame.Tap(time.m_UIPanelRoot.Find("ForceRefresh")!);
             Assert.Equal(diamonds - GlobalCfgs.ForceTransRefreshPrice, Player.Instance.Diamond);
         }
+    }
+
+    // A claim in the hall of achievements is seen adding up on the coins' plate over the page, as on the task board.
+    [Fact]
+    public void AClaimInTheHallOfAchievementsAddsUpOnTheCoinsPlate()
+    {
+        var achievement = AchievementMgr.Instance.AchievementList
+            .First(it => it.Proto.mAwardType == EAwardType.Coin && it.State == EAchievementState.Unachieved);
+        achievement.SetAchieved();
+        Open("achievements");
+        var coins = Player.Instance.Coin;
+        mGame.Tap(UIAchievementPage.Rows.First(row => row.Data == achievement).m_ClaimBtn);
+        mGame.Wait(0.6f);
+
+        var bar = mGame.Find<UIBaseInfoPanel>();
+        Assert.True(Player.Instance.Coin >= coins + achievement.Proto.mAwardCount);
+        Assert.Contains(bar.m_Coin, Sight.Texts());
+        Assert.Equal(H.GetShortNumberString(Player.Instance.Coin, 2), Sight.Read(bar.m_Coin));
+        Assert.Null(Sight.Obstacle(bar.m_UIBasePanelRoot.Find("Coins")!));
     }
 
     // The factory lifts the whole bar, moved right for its Return: where the row leaves the clock its place, the clock

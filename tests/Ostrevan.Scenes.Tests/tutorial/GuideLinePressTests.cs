@@ -149,6 +149,85 @@ public sealed class GuideLinePressTests
         Assert.False(game.IsGuideShowing);
     }
 
+    // A press on the technology's Upgrade as Pim's line on it comes up, in the line's first moments, before a tap on the
+    // box reads it on, starts the upgrade then and there: the page shows the crew at work and the coins spent while the
+    // line goes, rather than the old level and coins with Upgrade still there until the box is tapped, when the press
+    // would only take effect and leave the finish button under the captain's next press.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    public void APressOnTheUpgradeAsItsLineComesUpActsAtOnce(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipSysTech, Guides.UpgradeTechnology1Upgrade);
+        var technology = SpaceShip.Instance.mSys_Technology;
+        ShipSection.Afford(technology);
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Technology, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysTech && UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Tap("NextLine");
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.UpgradeTechnology1Upgrade && UIDialog.IsReading, 10, "the line on the upgrade");
+        Assert.False(game.IsShowing("NextLine"), "The line was past its first moments.");
+
+        var coins = Player.Instance.Coin;
+        game.TapAt(Sight.PixelOf(game.Find("ShipUpgrade/Root/Panel/States/Offer/Upgrade")));
+        game.WaitUntil(() => technology.Upgrading || game.IsShowing("OkCancelDlg/Root/Panel"), 1, "the upgrade pressed as its line came");
+        if (!technology.Upgrading)
+        {
+            game.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        game.Wait(0.6f);
+        Assert.True(technology.Upgrading);
+        Assert.True(game.IsShowing("ShipUpgrade/Root/Panel/States/Upgrading/FinishNow"), "The page still offers the upgrade.");
+        Assert.False(game.IsShowing("ShipUpgrade/Root/Panel/States/Offer/Upgrade"));
+        Assert.True(Player.Instance.Coin < coins);
+        Assert.False(UIDialog.IsShowing() && game.Find<UIDialog>().m_ContentText.Text == StringMgr.Get("Dialog.Guide.UpgradeButton"),
+            "Pim still asks for the upgrade that has begun.");
+    }
+
+    // The factory's line on its own button leaves the page's materials to the captain: a tap on one, made to close the
+    // line, leads to a market for it, and the Factory button pressed a moment later, as that market slides in, opens no
+    // factory under it that the market's back arrow would then uncover. Where the market has come, that arrow goes back
+    // to the factory's upgrade, whose button opens the factory.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 30)]
+    public void TheFactoryButtonPressedAsAMaterialsMarketComesInOpensNoFactoryUnderIt(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.PlayGalaxy(EStage.Early);
+        Offer(Guides.SpaceshipSysManufacture1, "Spaceship.Sys.Manufacture2");
+        var factory = SpaceShip.Instance.mSys_Manufacture;
+        ShipSection.Afford(factory, 40);
+        Player.Instance.SpendCoin(Player.Instance.Coin - (factory.UpgradeCoinPrice / 2));
+        UIShipUpgrade.Show(SpaceShip.ESystemType.Manufacture, 0);
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == Guides.SpaceshipSysManufacture1 && UIDialog.IsReading && game.IsShowing("NextLine"), 10);
+        game.Tap("NextLine");
+        game.WaitUntil(() => UIGuideMgr.CurShowingGuide?.m_GuideName == "Spaceship.Sys.Manufacture2" && UIDialog.IsReading, 10, "the line on the factory's button");
+
+        const string Button = "ShipUpgrade/Root/Manufacture/Button";
+        var pressed = Sight.PixelOf(game.Find(Button));
+        game.TapAt(Sight.PixelOf(game.Find("ShipUpgrade/Root/Panel/States/Offer/Material1")));
+        game.TapAt(pressed);
+        game.Wait(2);
+        var market = UIStorage.IsShowing || UIPlanetItemList.IsShowing();
+        Assert.False(market && UIManufacture.IsShowing(), "The factory opened under the market.");
+        if (market)
+        {
+            Assert.True(UIStorage.IsShowing && UIPlanetItemList.IsShowing(), "Half a market came.");
+            game.Tap("Storage/Panel/Return");
+            game.WaitUntil(() => UIShipUpgrade.IsSettledOn(SpaceShip.ESystemType.Manufacture), 3, "the factory's upgrade again");
+            game.Tap(Button);
+        }
+
+        game.WaitUntil(UIManufacture.IsShowing, 3, "the factory");
+        game.Wait(1);
+        Assert.False(UIStorage.IsShowing || UIPlanetItemList.IsShowing());
+    }
+
     private static void Offer(params string[] guides)
     {
         foreach (var guide in guides)

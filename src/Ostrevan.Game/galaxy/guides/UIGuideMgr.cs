@@ -284,6 +284,14 @@ public sealed class UIGuideMgr : Component
         {
             mPressWhenLifted = true;
             mPressedAt = H.PointerPosition;
+
+            // In a line's first moments a tap on the box does not read on yet, but a press on the button that the line
+            // asks for is the captain's press of it all the same: the line goes now, and the button does what it does,
+            // rather than the page stand as it was until a later tap on the box lets the press be made.
+            if (waiting.m_HighlightObjType == EHighlightObjType.UIButton && UIDialog.IsShowing() && !UnderTheStory(H.PointerPosition))
+            {
+                UIDialog.ReadOn();
+            }
         }
 
         // The planet tapped before its line has come up has answered the line: it goes as it begins, and the panel opens.

@@ -46,6 +46,8 @@ public sealed class UIAchievementPage : MutexUIPage
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.m_UIRootBg.Owner.IsActiveInScene;
 
+    public override bool IsOpen => m_UIRootBg.Owner.IsActive;
+
     public void OnReturnBtn()
     {
         EventMgr.FireEvent(Events.OnAchievementPageClose);
@@ -153,6 +155,9 @@ public sealed class UIAchievementPage : MutexUIPage
     {
         FireUIPageOpenEvent();
         UIBgController.Show(Backgrounds.Achievement, true);
+
+        // The bar stays, for the coins and diamonds that a claim gives stand over the page.
+        UIBaseInfoPanel.Show();
         m_UIRootBg.Owner.SetActive(true);
         SceneObject[] parts = [m_UIPanel, m_Title, m_UpArrow, m_DownArrow, m_ReturnBtn];
         Array.ForEach(parts, part => part.SetActive(false));

@@ -196,8 +196,15 @@ public sealed class UIShipUpgrade : MutexUIPage
         UIBgController.Show(Backgrounds.Storage, true);
     }
 
+    // As the storage's shortcut, it takes no press while the trade screen slides in, as a market does that a tap on a
+    // material has just opened: the factory would open under that market, which cannot close half in.
     public void OnManufactureBtn()
     {
+        if (TradeScreen.IsSliding)
+        {
+            return;
+        }
+
         Hide(true);
         UIManufacture.Show(true);
         UIBgController.Show(Backgrounds.Production, true);
