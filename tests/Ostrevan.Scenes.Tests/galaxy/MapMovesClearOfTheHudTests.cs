@@ -673,6 +673,33 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"Back from the scanner's upgrade:\n{string.Join("\n", faults)}");
     }
 
+    // The fanned menu opened on a map like a newcomer's after the scanner's first upgrade, at zooms the captain may
+    // give it: the fan's step aside brings no find, uncharted world or ship that stood whole and clear before it into
+    // the bottom buttons' row, the bar's row, under a figure or to the window's edge, rather than draw back and set
+    // Kettle low under the Diary button with Drizzle cut at the foot at 16:9, or an uncharted world cut at the top at
+    // 4:3: where the step would leave more so than the map standing still, the map stands. Played at the window's own
+    // rate too.
+    [Theory]
+    [InlineData(1024, 768, 30, 0.35f)]
+    [InlineData(1024, 768, 12, 0.35f)]
+    [InlineData(1024, 768, 12, 0.6f)]
+    [InlineData(1280, 720, 12, 0.45f)]
+    [InlineData(1280, 720, 30, 0.45f)]
+    [InlineData(1280, 720, 30, 0.6f)]
+    public void TheFansStepAsideKeepsThePlanetsOutOfTheBottomRow(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
+        // What each fault is over, the ship or a planet by its name: one that stood so before the fan is left out.
+        static string Over(string fault) => fault[(fault.IndexOf(" over ", StringComparison.Ordinal) + 6)..fault.IndexOf(" at Rect", StringComparison.Ordinal)];
+        var before = Faults(Unlocked, resting: true).Select(Over).ToHashSet();
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.6f);
+        Settle(game);
+        Assert.False(game.Find<GameMenuBtnsPanel>().IsFolded);
+        var faults = Faults(Unlocked, resting: true).Where(fault => !fault.StartsWith("Hud/Hud/RightBottom/Menu/", StringComparison.Ordinal) && !before.Contains(Over(fault))).ToList();
+        Assert.True(faults is [], $"With the fan open, beyond what the map showed so before it:\n{string.Join("\n", faults)}");
+    }
+
     // The find of the last world within the scanner's first reach brings the locks beyond it into sight all about the
     // map, made with the map in view, its panel closed, at a zoom the captain may give it: the map rests for them as
     // for the worlds that a grown range brings in, with the locks whole and clear of the bar's row, the bottom buttons'

@@ -444,6 +444,8 @@ public sealed class UISceneRootController : Component
         }
 
         // What was in sight before the fan opened is to be in sight beside it; what the fan leaves in sight stays so.
+        // The step is the resting step, so the planets keep out of the bottom buttons' row as out of the bar's.
+        mBottomRowCounts = true;
         mMenuView.Clear();
         UIMapCover.Gather(mMenuView, besides: menu);
         if (UIPlanetPopuMgr.ShownPanelArea is { } panel)
@@ -459,15 +461,68 @@ public sealed class UISceneRootController : Component
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         bool AllSeen(Vector2 shift) => seen.TrueForAll(planet => Seen(planet, shift / pixel));
 
+        // How many of the ship, the finds, the uncharted worlds and the locks the map set at the place leaves on the
+        // screen but out of sight so: the ship and the finds each counting before all the uncharted worlds, and those
+        // before all the locks.
+        int Unclear((Vector3 Position, Vector3 Scale) at)
+        {
+            var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
+            var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+            (Owner.LocalScale, Owner.LocalPosition) = (at.Scale, at.Position);
+            keepers.ForEach(keeper => keeper.Keep());
+            try
+            {
+                var most = views.Count + 2;
+                var hull = UISceneSpaceship.Instance?.FigureArea ?? default;
+                var unclear = hull.Overlaps(screen) && !InSight(hull, hull, Vector2.Zero, mMenuView, row) ? most * most : 0;
+                foreach (var planet in views)
+                {
+                    var (area, pictures) = (Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures));
+                    if ((area.Overlaps(screen) || pictures.Overlaps(screen)) && !InSight(area, pictures, Vector2.Zero, mMenuView, row))
+                    {
+                        unclear += planet.Data!.State switch
+                        {
+                            EPlanetState.Locked => 1,
+                            EPlanetState.Unknown => most,
+                            _ => most * most,
+                        };
+                    }
+                }
+
+                return unclear;
+            }
+            finally
+            {
+                (Owner.LocalScale, Owner.LocalPosition) = (scale, position);
+                keepers.ForEach(keeper => keeper.Keep());
+            }
+        }
+
         mMenuCovers.AddRange(buttons);
         try
         {
             var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
-            var step = RestingStep();
-            (Vector3 Position, Vector3 Scale)? place = step is { } shift ? (position + new Vector3(shift, 0), scale) : null;
-            if (!AllSeen(step ?? Vector2.Zero) && DrawnBack(() => (RestingStep() ?? Vector2.Zero) is var there && AllSeen(there) ? there : null) is { } drawn)
+            (Vector3 Position, Vector3 Scale)? Step()
             {
-                place = drawn;
+                var step = RestingStep();
+                (Vector3 Position, Vector3 Scale)? place = step is { } shift ? (position + new Vector3(shift, 0), scale) : null;
+                if (!AllSeen(step ?? Vector2.Zero) && DrawnBack(() => (RestingStep() ?? Vector2.Zero) is var there && AllSeen(there) ? there : null) is { } drawn)
+                {
+                    place = drawn;
+                }
+
+                // The step is taken only where it leaves fewer of the ship, the finds and then the uncharted worlds in
+                // sight cut, covered, under the fan or in a row than the map standing still does: a map that stood clear
+                // is not moved to bring in worlds that the wider view sets low among the buttons or at the window's edge.
+                return place is { } moved && Unclear(moved) < Unclear((position, scale)) ? place : null;
+            }
+
+            // The locks come second: where no step keeps them in sight too, one that may take them away is looked for.
+            var place = Step();
+            if (place == null && seen.RemoveAll(planet => planet.Data!.State == EPlanetState.Locked) > 0)
+            {
+                mKeptInSight.RemoveWhere(planet => planet.Data!.State == EPlanetState.Locked);
+                place = Step();
             }
 
             if (place is { } to)
@@ -478,6 +533,7 @@ public sealed class UISceneRootController : Component
         }
         finally
         {
+            mBottomRowCounts = false;
             mMenuCovers.Clear();
             mKeptInSight.Clear();
         }
