@@ -1001,6 +1001,74 @@ public sealed class MapMovesClearOfTheHudTests
         game.Step();
     }
 
+    // The planet list's row for Mossmarket, on a newcomer's map after the scanner's first upgrade at 16:9 with the map
+    // at the ship drawn back a little, brings Mossmarket beside its panel with the planets found before that stood whole
+    // and clear in sight as the row was pressed, Firstfoot, Kettle and Drizzle, still whole and clear, drawing back for
+    // them where it must, rather than leave Kettle cut at the window's foot or Kettle and Drizzle below it; and the map
+    // keeps that view once the panel has closed. At twelve and thirty frames a second.
+    [Theory]
+    [InlineData(12, 0.4f)]
+    [InlineData(30, 0.4f)]
+    [InlineData(12, 0.35f)]
+    public void ThePlanetListsMoveKeepsThePlanetsFoundBeforeInView(int framesPerSecond, float zoom)
+    {
+        using var game = ScannedNewcomersMap(1280, 720, framesPerSecond, zoom);
+        var root = UISceneRootController.Root!;
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.6f);
+        Settle(game);
+        var kept = FoundInView(1);
+        Assert.True(kept.Count >= 3, $"Only {string.Join(", ", kept)} stand whole in sight with the list open.");
+        game.Tap("PlanetList/Panel/Rows/Content/Planet_1");
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(1u, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var lost = kept.Except(FoundInView(1)).ToList();
+        Assert.True(lost is [], $"Beside Mossmarket's panel at {root.LocalScale.X}, {string.Join(", ", lost)} no longer stand whole and clear in sight.");
+        var rest = (root.LocalPosition, root.LocalScale);
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        Settle(game);
+        Assert.True((root.LocalPosition, root.LocalScale) == rest, $"Once the panel closed, the map moved from {rest} to {(root.LocalPosition, root.LocalScale)}.");
+    }
+
+    // The names of the planets found before, but the one given, that stand whole on the screen and clear of the display,
+    // the bar's row and an open panel.
+    private static List<string> FoundInView(uint but)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var row = UIMapCover.BarRow!.Value;
+        return [.. UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.PlanetID != but
+            && view.Data.State is not (EPlanetState.Locked or EPlanetState.Unknown) && Camera.WorldToScreen(view.Footprint()) is var area
+            && screen.Contains(area.Min) && screen.Contains(area.Max) && !row.Overlaps(area) && Covering(area) is [])
+            .Select(view => UIPlanet.GetPlanetName(view.Data!.PlanetID))];
+    }
+
+    // The captain's panel of rates, opened from the people plate over the map with the ship under it, covers the map by
+    // itself: the map stands where it was, and no arrow at the window's edge points the way to the ship as though the
+    // map had taken it off the screen.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 30)]
+    public void TheCaptainsPanelOverTheShipLeavesTheMapAndTheShipWhereTheyStand(int width, int height, int framesPerSecond)
+    {
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, 0.5f);
+        var (root, ship) = (UISceneRootController.Root!, UISceneSpaceship.Instance!);
+        var under = Camera.ScreenToWorld(new Vector2(230, Screen.Height - 350)).XY() - Camera.ScreenToWorld(ship.FigureArea.Center).XY();
+        root.LocalPosition += new Vector3(under, 0);
+        game.Wait(0.6f);
+        var rest = root.LocalPosition;
+        game.Tap("BaseInfo/People");
+        game.Wait(1.5f);
+        var rates = UIBaseInfoPanel.Panels.Extra!;
+        Assert.True(rates.IsActiveInScene && rates.Frame.ScreenRect.Overlaps(ship.FigureArea), $"The captain's panel at {rates.Frame.ScreenRect} leaves the ship at {ship.FigureArea}.");
+        Assert.True(root.LocalPosition == rest, $"Behind the captain's panel the map moved from {rest} to {root.LocalPosition}.");
+        var arrows = game.Find<UIDirectionArrows>();
+        var shown = new[] { arrows.m_ShipUpArrow, arrows.m_ShipDownArrow, arrows.m_ShipLeftArrow, arrows.m_ShipRightArrow }.Where(arrow => arrow.IsActiveInScene).ToList();
+        Assert.True(shown is [], $"With the ship under the captain's panel, an arrow points the way to it from {string.Join(", ", shown.Select(arrow => arrow.Frame.ScreenRect))}.");
+    }
+
     // Sets the find nearest the ship with its middle at the clock panel's lower edge, and the next with its
     // disc's middle a little above the window's bottom edge, below the ship, with the other planets out past the window;
     // returns the finds and the uncharted worlds with their middle in the window then.

@@ -1304,7 +1304,8 @@ public sealed class UISceneRootController : Component
 
     // Where the map at rest moves, and at what zoom where it draws back, for the planet to stand beside the open panel
     // with the planets found before, the uncharted worlds and the ship all whole and clear of the display, where its
-    // place leaves one of them cut or covered: first at this zoom, as near the panel as may be, then as far as still
+    // place leaves one of them cut or covered, or has left out of sight a planet found before that stood in sight as the
+    // map set out: first at this zoom, as near the panel as may be, then as far as still
     // counts as beside it, then as far as a panel's width, and else at the nearest zoom farther out with such a place.
     // Where there is none, and the map's own move to the planet has left cut what stood whole and clear in sight as it
     // set out, the place that leaves none of that cut. Null where it stays.
@@ -1312,16 +1313,72 @@ public sealed class UISceneRootController : Component
     {
         var before = mInSightBefore;
         mInSightBefore = null;
-        if (mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea is not { } panel || !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel, rims: true))
+        if (mCurCtrlState != EControlState.None || UIPlanetPopuMgr.ShownPanelArea is not { } panel)
         {
             return null;
         }
 
+        // The planets found before that stood whole and clear in sight as the map set out, and that the move has left
+        // out of sight, are kept in sight first where a place allows, drawn back where it must: at 16:9 the list's move
+        // to Mossmarket had left Kettle and Drizzle below the window's foot, where the view stayed once the panel closed.
+        var seen = before is { } set && set.PlanetID == view.Data?.PlanetID ? set.Planets : [];
+        var kept = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet != view && planet.IsShown && planet.Owner.IsActiveInScene
+            && planet.Data is { State: not (EPlanetState.Locked or EPlanetState.Unknown) } data && seen.Contains(data.PlanetID)).ToList();
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        TrackerComingBack(covers);
+        covers.Add(panel);
+        var lost = kept.Exists(planet => !InSight(
+            Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, UIMapCover.BarRowOnly));
+        if (!lost && !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel, rims: true))
+        {
+            return null;
+        }
+
+        // A place that keeps them with all the rest whole and clear wins, out of the bottom buttons' row too where one
+        // does; then one that keeps all the rest so, as where
+        // none was lost; then one that keeps them, the other planets found before and the ship whole and clear, where
+        // it leaves no more uncharted worlds cut than the map leaves now.
+        var cutNow = PlanetsCut(Vector2.Zero, withShip: true, panel: panel, rims: true);
+        var place = (lost ? Keeping(kept, () => BesideClear(view, panel, everything: true, cutNow)) : null)
+            ?? BesideClear(view, panel, everything: true, cutNow)
+            ?? (lost ? Keeping(kept, () => BesideClear(view, panel, everything: false, cutNow)) : null);
+        if (place != null)
+        {
+            return place;
+        }
+
+        // Where none does, the map leaves nothing cut that stood whole and clear in sight as it set out for the planet.
+        return before is { } noted && noted.PlanetID == view.Data?.PlanetID && CutSince(noted, view, panel) ? Uncut(view, panel, Vector2.Zero) : null;
+    }
+
+    // A look made with the planets given kept in sight first, out of the bottom buttons' row as out of the bar's where
+    // a place allows.
+    private (Vector3 Position, Vector3? Scale)? Keeping(List<UIPlanet> planets, Func<(Vector3 Position, Vector3? Scale)?> look)
+    {
+        mKeptInSight.UnionWith(planets);
+        mKeptFirst = true;
+        try
+        {
+            return OutOfTheBottomRow(look) ?? look();
+        }
+        finally
+        {
+            mKeptFirst = false;
+            mKeptInSight.Clear();
+        }
+    }
+
+    // The place beside the open panel, at this zoom or else drawn back, with the planet level with it as near its edge
+    // as may be, that keeps it all in clear view: asked for everything, the uncharted worlds whole and clear too, and
+    // nothing left cut; else the planets found before and the ship uncut, and no more planets cut in all than given.
+    private (Vector3 Position, Vector3? Scale)? BesideClear(UIPlanet view, Rect panel, bool everything, int cutAtMost)
+    {
         ReadOnlySpan<float> shares = [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
         foreach (var share in shares)
         {
-            if (ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: true, findsFirst: true) is { Whole: true } here
-                && !LeavesAPlanetCut(here.Shift ?? Vector2.Zero, withShip: true, panel: panel, rims: true))
+            if (ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: everything, findsFirst: true) is { Whole: true } here
+                && LeavesClear(here.Shift ?? Vector2.Zero))
             {
                 return (Owner.LocalPosition + new Vector3(here.Shift ?? Vector2.Zero, 0), null);
             }
@@ -1329,8 +1386,8 @@ public sealed class UISceneRootController : Component
 
         foreach (var share in shares)
         {
-            if (DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: true, findsFirst: true) is { Whole: true } there
-                && !LeavesAPlanetCut(there.Shift ?? Vector2.Zero, withShip: true, panel: panel, rims: true)
+            if (DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, beside: panel, level: true, nearShare: share, drawnBack: true, everything: everything, findsFirst: true) is { Whole: true } there
+                && LeavesClear(there.Shift ?? Vector2.Zero)
                 ? there.Shift ?? Vector2.Zero
                 : null) is { } wider)
             {
@@ -1338,8 +1395,11 @@ public sealed class UISceneRootController : Component
             }
         }
 
-        // Where none does, the map leaves nothing cut that stood whole and clear in sight as it set out for the planet.
-        return before is { } noted && noted.PlanetID == view.Data?.PlanetID && CutSince(noted, view, panel) ? Uncut(view, panel, Vector2.Zero) : null;
+        return null;
+
+        bool LeavesClear(Vector2 shift) => everything
+            ? !LeavesAPlanetCut(shift, withShip: true, panel: panel, rims: true)
+            : !LeavesAPlanetCut(shift, foundOnly: true, withShip: true, panel: panel, rims: true) && PlanetsCut(shift, withShip: true, panel: panel, rims: true) <= cutAtMost;
     }
 
     // Notes the planets found before, the uncharted worlds and the ship that stand whole and clear in sight now, as the

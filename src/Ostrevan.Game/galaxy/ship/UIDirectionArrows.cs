@@ -261,12 +261,15 @@ public sealed class UIDirectionArrows : Component
     }
 
     // A ship still within the screen's edges, but hidden where the bar, the tasks or the buttons cut it, is out of
-    // sight as much as one beyond the edge: the arrow of the edge nearest to it shows the way.
+    // sight as much as one beyond the edge: the arrow of the edge nearest to it shows the way. The captain's own
+    // panel of rates, opened from the bar over the map, hides what lies under it and no more: the ship there has not
+    // gone anywhere, and an arrow to the edge would read as though the map had moved it away.
     private void PointToTheHiddenShip(Vector2 ship)
     {
         SceneObject[] all = [m_ShipLeftArrow, m_ShipRightArrow, m_ShipDownArrow, m_ShipUpArrow];
         if (all.Any(arrow => arrow.IsActive) || UISceneSpaceship.Instance is not { IsHiddenUnderDisplay: true } one
-            || !one.Owner.IsActiveInScene)
+            || !one.Owner.IsActiveInScene
+            || (UIBaseInfoPanel.Panels.Extra is { IsActiveInScene: true, HasFrame: true } rates && rates.Frame.ScreenRect.Overlaps(one.FigureArea)))
         {
             return;
         }
