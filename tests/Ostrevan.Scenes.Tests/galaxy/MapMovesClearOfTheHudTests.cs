@@ -649,6 +649,74 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The last uncharted world within the first reach, tapped from the map at rest at the ship as the first colony
+    // stands, and explored: the ship stays in sight as the panel opens, and the ship's arrow, pressed with the map left
+    // so that the ship is out of sight while the explorer flies, brings it back with no planet and no plate left low in
+    // the bottom buttons' row, as the world being explored and its countdown were at 4:3. Played at the window's own
+    // rate too.
+    [Theory]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1280, 720, 30)]
+    [InlineData(1280, 720, 12)]
+    public void TheLastWorldInReachTappedAndExploredLeavesTheShipInSightAndTheArrowNoPlateInTheBottomRow(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).SettleTheFirstColony();
+        game.FramesPerSecond = framesPerSecond;
+        game.Wait(0.5f);
+        game.SkipStory();
+        if (UIPlanetPopuMgr.ShownPanel is { } first)
+        {
+            game.Tap(first.Find("Close")!);
+        }
+
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var world = UIPlanetMgr.GetPlanet(4)!;
+        game.TapAt(Sight.PixelOf(world.Owner));
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(4u, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var faults = new List<string>();
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        faults.AddRange(Covering(ship).Select(cover => $"after the tap, {cover} over the ship at {ship}"));
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Wait(0.5f);
+        if (UIPlanetPopuMgr.ShownPanel is { } open)
+        {
+            game.Tap(open.Find("Close")!);
+        }
+
+        Settle(game);
+        foreach (var away in (Vector2[])[new(0, 1), new(0, -1), new(1, 0), new(-1, 0)])
+        {
+            // The map stands as the captain left it, the ship out past the window's edge.
+            var root = UISceneRootController.Root!;
+            var hull = UISceneSpaceship.Instance!.FigureArea.Center;
+            var past = hull + (away * new Vector2(Screen.Width * 0.6f, Screen.Height * 0.6f));
+            root.LocalPosition += new Vector3(Camera.ScreenToWorld(past).XY() - Camera.ScreenToWorld(hull).XY(), 0);
+            game.Wait(1);
+            var arrow = game.Find("Hud/DirectionArrows").Children.FirstOrDefault(child => child.Name.StartsWith("Ship") && child.IsActiveInScene);
+            Assert.True(arrow != null, $"No arrow points to the ship past the window's edge towards {away}.");
+            game.Tap(arrow);
+            game.Wait(0.5f);
+            Settle(game);
+            var bottom = UIMapCover.BottomRow!.Value;
+            foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked))
+            {
+                if (Camera.WorldToScreen(view.Footprint(withCountdown: true)) is var area && area.Overlaps(bottom))
+                {
+                    faults.Add($"back from past the edge towards {away}, {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {area} in the bottom buttons' row at {bottom}");
+                }
+            }
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
     // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
     // middle would bring the ship there.

@@ -2339,8 +2339,10 @@ public sealed class UISceneRootController : Component
         // it does when the game moves the map to another planet, and the map then rests as it would with no panel.
         ClosePanelAwayFromItsPlanet();
 
-        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle.
-        if (RestingStep() is { } shift)
+        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle: out of
+        // the bottom buttons' row as out of the bar's, where the step that does so leaves nothing cut, as an uncharted
+        // world low beside the corner button, with the countdown of the explorer on its way there, reads as a button.
+        if ((OutOfTheBottomRow(RestingStep) is { } low && !LeavesAPlanetCut(low, withShip: true, rims: true) ? low : RestingStep()) is { } shift)
         {
             yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
