@@ -575,6 +575,148 @@ public sealed class MapMovesClearOfTheHudTests
             .All(colony => !panel.Overlaps(Camera.WorldToScreen(colony.Footprint(atHome: true)))), "A colony lies under the panel.");
     }
 
+    // A tap on an uncharted world at the window's edge, dragged in from beyond the bar on a map like a newcomer's after
+    // the first four finds and the scanner's first upgrade, with the ship below it still in sight: the panel opens with
+    // the world beside it, and the ship that the explorer leaves from stays whole on the screen and clear of the
+    // display, its bar's row and the panel, with each planet found before so too or wholly out of sight, off the
+    // screen or whole under the panel, rather than the map go so far for the world that the ship and Firstfoot go off
+    // the screen with Mossmarket low in the bottom buttons' row. Played at the window's own rate too.
+    [Theory]
+    [InlineData(1024, 768, 30, 0.3f)]
+    [InlineData(1024, 768, 12, 0.3f)]
+    [InlineData(1280, 720, 30, 0.3f)]
+    [InlineData(1280, 720, 12, 0.3f)]
+    [InlineData(1024, 768, 12, 0.38f)]
+    [InlineData(1280, 720, 12, 0.38f)]
+    [InlineData(1280, 720, 30, 0.38f)]
+    public void ATapOnAWorldAtTheEdgeLeavesTheShipInSightAndTheFindsWholeOrWhollyHidden(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
+        var (screen, row) = (new Rect(0, 0, Screen.Width, Screen.Height), UIMapCover.BarRow!.Value);
+        static bool Reached(UIPlanet world) => Camera.WorldToScreen(world.Owner.Position) is var middle && Covering(new Rect(middle.X - 2, middle.Y - 2, 4, 4)) is [];
+        var beyond = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State == EPlanetState.Unknown && !Reached(view)).ToList();
+        var faults = new List<string>();
+        var tapped = 0;
+        foreach (var world in beyond)
+        {
+            UISceneRootController.ScrollToShowSpaceship();
+            Settle(game);
+            var middle = Camera.WorldToScreen(world.Owner.Position);
+            var to = new Vector2(Math.Clamp(middle.X, Screen.Width * 0.3f, Screen.Width * 0.7f), row.Y - 60);
+            var from = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            game.Drag(from, from + to - middle, 0.8f);
+            Settle(game);
+            if (!Reached(world) || Covering(UISceneSpaceship.Instance!.FigureArea) is not [])
+            {
+                continue;
+            }
+
+            tapped++;
+            var name = UIPlanet.GetPlanetName(world.Data!.PlanetID);
+            game.TapAt(Sight.PixelOf(world.Owner));
+            game.Wait(0.5f);
+            Settle(game);
+            Assert.Equal(world.Data.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+            var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+            var area = Camera.WorldToScreen(world.Footprint(withCountdown: true));
+            var apart = area.Right <= panel.X ? panel.X - area.Right : area.X >= panel.Right ? area.X - panel.Right : float.MaxValue;
+            if (!(area.Center.Y >= panel.Y && area.Center.Y <= panel.Top && apart <= panel.Width))
+            {
+                faults.Add($"{name} at {area} stands far from its panel at {panel}");
+            }
+
+            foreach (var find in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene
+                && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown)))
+            {
+                var (there, home) = (Camera.WorldToScreen(find.Footprint()), Camera.WorldToScreen(find.Footprint(atHome: true)));
+                if (!there.Overlaps(screen) || (panel.Contains(home.Min) && panel.Contains(home.Max)))
+                {
+                    continue;
+                }
+
+                faults.AddRange(Covering(there).Concat(row.Overlaps(there) ? ["the bar's row"] : [])
+                    .Select(cover => $"after the tap on {name}, {cover} over {UIPlanet.GetPlanetName(find.Data!.PlanetID)} at {there}"));
+            }
+
+            var ship = UISceneSpaceship.Instance!.FigureArea;
+            faults.AddRange(Covering(ship).Concat(row.Overlaps(ship) ? ["the bar's row"] : [])
+                .Select(cover => $"after the tap on {name}, {cover} over the ship at {ship}"));
+            game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+            game.Wait(0.5f);
+        }
+
+        Assert.True(tapped > 0, "No uncharted world beyond the bar could be dragged into reach with the ship in sight.");
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // The last uncharted world within the first reach, tapped from the map at rest at the ship as the first colony
+    // stands, and explored: the ship stays in sight as the panel opens, and the ship's arrow, pressed with the map left
+    // so that the ship is out of sight while the explorer flies, brings it back with no planet and no plate left low in
+    // the bottom buttons' row, as the world being explored and its countdown were at 4:3. Played at the window's own
+    // rate too.
+    [Theory]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1280, 720, 30)]
+    [InlineData(1280, 720, 12)]
+    public void TheLastWorldInReachTappedAndExploredLeavesTheShipInSightAndTheArrowNoPlateInTheBottomRow(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).SettleTheFirstColony();
+        game.FramesPerSecond = framesPerSecond;
+        game.Wait(0.5f);
+        game.SkipStory();
+        if (UIPlanetPopuMgr.ShownPanel is { } first)
+        {
+            game.Tap(first.Find("Close")!);
+        }
+
+        game.SkipStory();
+        game.WaitUntil(() => !GameTipMgr.IsShowing(), 30);
+        Settle(game);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var world = UIPlanetMgr.GetPlanet(4)!;
+        game.TapAt(Sight.PixelOf(world.Owner));
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(4u, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var faults = new List<string>();
+        var ship = UISceneSpaceship.Instance!.FigureArea;
+        faults.AddRange(Covering(ship).Select(cover => $"after the tap, {cover} over the ship at {ship}"));
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Wait(0.5f);
+        if (UIPlanetPopuMgr.ShownPanel is { } open)
+        {
+            game.Tap(open.Find("Close")!);
+        }
+
+        Settle(game);
+        foreach (var away in (Vector2[])[new(0, 1), new(0, -1), new(1, 0), new(-1, 0)])
+        {
+            // The map stands as the captain left it, the ship out past the window's edge.
+            var root = UISceneRootController.Root!;
+            var hull = UISceneSpaceship.Instance!.FigureArea.Center;
+            var past = hull + (away * new Vector2(Screen.Width * 0.6f, Screen.Height * 0.6f));
+            root.LocalPosition += new Vector3(Camera.ScreenToWorld(past).XY() - Camera.ScreenToWorld(hull).XY(), 0);
+            game.Wait(1);
+            var arrow = game.Find("Hud/DirectionArrows").Children.FirstOrDefault(child => child.Name.StartsWith("Ship") && child.IsActiveInScene);
+            Assert.True(arrow != null, $"No arrow points to the ship past the window's edge towards {away}.");
+            game.Tap(arrow);
+            game.Wait(0.5f);
+            Settle(game);
+            var bottom = UIMapCover.BottomRow!.Value;
+            foreach (var view in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked))
+            {
+                if (Camera.WorldToScreen(view.Footprint(withCountdown: true)) is var area && area.Overlaps(bottom))
+                {
+                    faults.Add($"back from past the edge towards {away}, {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {area} in the bottom buttons' row at {bottom}");
+                }
+            }
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // Sets a planet from the ship as the middle of the screen stands from a place, a share of the screen given, or
     // else the gap of the bar's row between the energy plate and the clock: a move that brought the planet to the
     // middle would bring the ship there.

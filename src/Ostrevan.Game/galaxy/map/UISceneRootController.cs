@@ -1462,7 +1462,7 @@ public sealed class UISceneRootController : Component
     // those that show now out of sight, the planets found before counted first, then the uncharted worlds, then the
     // ship; then the one nearest the place given, in the world. Where none leaves every one of them so, one that leaves
     // so the planets found before and the ship. Null where there is none.
-    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true)
+    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true, bool shipKept = false)
     {
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -1492,7 +1492,7 @@ public sealed class UISceneRootController : Component
         ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : nearAndWhole ? [NearPanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
         foreach (var share in shares)
         {
-            if (UncutShift(view, panel, share, near / pixel, shown, wholly: nearAndWhole, foundOnly: nearAndWhole) is { } here)
+            if (UncutShift(view, panel, share, near / pixel, shown, wholly: nearAndWhole, foundOnly: nearAndWhole, shipKept) is { } here)
             {
                 return (Owner.LocalPosition + new Vector3(here, 0), null);
             }
@@ -1534,7 +1534,7 @@ public sealed class UISceneRootController : Component
     // How far the map moves, in the world, to the best place that leaves none of the planets given cut, as above, near
     // the shift given in pixels, or with the planet near the middle of the screen where none is given; null where no
     // place does.
-    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly, bool foundOnly = false)
+    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly, bool foundOnly = false, bool shipKept = false)
     {
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
@@ -1568,6 +1568,11 @@ public sealed class UISceneRootController : Component
 
                 if ((!moved.Overlaps(screen) && !drawn.Overlaps(screen)) || (kind != 2 && panel is { } open && open.Contains(moved.Min) && open.Contains(moved.Max)))
                 {
+                    if (kind == 2 && shipKept)
+                    {
+                        return null;
+                    }
+
                     gone[kind]++;
                 }
                 else if (!InSight(area, pictures, by, covers, row) || (panel is { } over && over.Overlaps(moved)))
@@ -1623,7 +1628,9 @@ public sealed class UISceneRootController : Component
     // The first look beside a panel just opened, as on a tap, leaves no planet found before and no ship that shows cut
     // at the window's edge, half under the panel, under the display or in the bar's row: where the place found would,
     // the place at this zoom near the panel and level with it that leaves each whole or wholly hidden wins, where it
-    // takes none of the captain's colonies under the panel; the zoom that the captain gave stays.
+    // takes none of the captain's colonies under the panel; the zoom that the captain gave stays. Where the place found
+    // takes the ship that stood in sight off the screen, as for a world at the window's edge, such a place that keeps
+    // it in sight, where the explorer leaves from, wins too, and comes first wherever one does.
     private (Vector3 Position, Vector3? Scale)? Planned(
         UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool leavesNothingCut = false)
     {
@@ -1635,17 +1642,21 @@ public sealed class UISceneRootController : Component
 
         var (now, zoom) = (Owner.LocalPosition, Owner.LocalScale);
         var (position, scale) = planned is { } there ? (there.Position, there.Scale ?? zoom) : (now, zoom);
-        if (!CutAt(panel, position, scale, foundOnly: true))
+        var cut = CutAt(panel, position, scale, foundOnly: true);
+        var shipLost = ShipInSightAt(Owner.LocalPosition, zoom, panel) && !ShipInSightAt(position, scale, panel);
+        if (!cut && !shipLost)
         {
             return planned;
         }
 
         var near = scale == zoom ? (position - now).XY() : Vector2.Zero;
-        return Whole(unchartedToo: true) ?? Whole(unchartedToo: false) ?? planned;
+        return Whole(unchartedToo: true, shipKept: true) ?? Whole(unchartedToo: false, shipKept: true)
+            ?? (cut ? Whole(unchartedToo: true) ?? Whole(unchartedToo: false) : null) ?? planned;
 
-        // The uncharted worlds in sight now are kept whole or wholly hidden too where a place allows.
-        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo) =>
-            Uncut(view, panel, near, nearAndWhole: true, unchartedToo) is { } uncut
+        // The uncharted worlds in sight now are kept whole or wholly hidden too where a place allows, and the ship that
+        // the explorer leaves from stays in sight where one does.
+        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo, bool shipKept = false) =>
+            Uncut(view, panel, near, nearAndWhole: true, unchartedToo, shipKept) is { } uncut
             && !CutAt(panel, uncut.Position, uncut.Scale ?? zoom, foundOnly: true)
             && ColoniesUnderAt(view, panel, uncut.Position, uncut.Scale ?? zoom) == 0
                 ? uncut
@@ -1664,6 +1675,24 @@ public sealed class UISceneRootController : Component
         (Owner.LocalScale, Owner.LocalPosition) = (nowScale, now);
         keepers.ForEach(keeper => keeper.Keep());
         return cut;
+    }
+
+    // Whether the ship stands whole on the screen and clear of the display, its bar's row and the open panel with the map
+    // set at a place and zoom; the map is put back as it was.
+    private bool ShipInSightAt(Vector3 position, Vector3 scale, Rect panel)
+    {
+        var (now, nowScale) = (Owner.LocalPosition, Owner.LocalScale);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        (Owner.LocalScale, Owner.LocalPosition) = (scale, position);
+        keepers.ForEach(keeper => keeper.Keep());
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        TrackerComingBack(covers);
+        var seen = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && !panel.Overlaps(hull)
+            && InSight(hull, hull, Vector2.Zero, covers, UIMapCover.BarRowOnly);
+        (Owner.LocalScale, Owner.LocalPosition) = (nowScale, now);
+        keepers.ForEach(keeper => keeper.Keep());
+        return seen;
     }
 
     private (Vector3 Position, Vector3? Scale)? PlannedFor(UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine)
@@ -2426,8 +2455,10 @@ public sealed class UISceneRootController : Component
         // it does when the game moves the map to another planet, and the map then rests as it would with no panel.
         ClosePanelAwayFromItsPlanet();
 
-        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle.
-        if (RestingStep() is { } shift)
+        // It rests a little aside from there, where that keeps more clear, but the ship stays near the middle: out of
+        // the bottom buttons' row as out of the bar's, where the step that does so leaves nothing cut, as an uncharted
+        // world low beside the corner button, with the countdown of the explorer on its way there, reads as a button.
+        if ((OutOfTheBottomRow(RestingStep) is { } low && !LeavesAPlanetCut(low, withShip: true, rims: true) ? low : RestingStep()) is { } shift)
         {
             yield return Wait.For(AutoScroll(Owner.LocalPosition + new Vector3(shift, 0)));
         }
