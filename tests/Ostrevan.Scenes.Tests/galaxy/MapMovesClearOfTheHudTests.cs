@@ -523,18 +523,37 @@ public sealed class MapMovesClearOfTheHudTests
     // panel, or wholly out of sight, off the screen or whole under the panel, rather than Firstfoot half under the
     // panel with Kettle cut at the foot under the corner buttons at 4:3, or Mossmarket in the bar's row with the ship
     // half under the panel at 16:9. Played at the window's own rate too.
+    // The button's own move brings the world in among the map: from the farthest zoom, and from the zoom the captain
+    // had given it, drawing back where it must, the world stands whole and clear with the ship or a planet found before
+    // that was in sight whole and clear beside it, and the finds and the ship in sight clear of the display and of both
+    // rows, rather than the world alone under the clock panel with the ship and every find off the screen; and the tap
+    // on the world that follows leaves none of them under the side buttons, the bar or half under the panel.
     [Theory]
     [InlineData(1024, 768, 30, 0.3f)]
     [InlineData(1024, 768, 12, 0.3f)]
     [InlineData(1280, 720, 30, 0.3f)]
     [InlineData(1280, 720, 12, 0.3f)]
+    [InlineData(1024, 768, 30, 0.8f)]
+    [InlineData(1024, 768, 12, 0.8f)]
+    [InlineData(1280, 720, 30, 0.8f)]
+    [InlineData(1280, 720, 12, 0.8f)]
+    [InlineData(1024, 768, 12, 0.55f)]
+    [InlineData(1280, 720, 12, 0.55f)]
     public void ATapOnTheWorldTheButtonShowsLeavesTheFindsAndTheShipWholeOrWhollyHidden(int width, int height, int framesPerSecond, float zoom)
     {
         using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
         var world = UIPlanetMgr.GetPlanet(PlanetMgr.Instance.GetUnknownPlanets()[0].PlanetID)!;
+        var clearNow = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene
+            && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown) && Clear(Camera.WorldToScreen(view.Footprint()))).ToList();
+        Assert.NotEmpty(clearNow);
         game.Tap("Side/UnknownPlanets");
         game.Wait(0.3f);
         Settle(game);
+        var framed = Covering(Camera.WorldToScreen(world.Footprint())).Concat(Faults(Found, rims: true, resting: true)).ToList();
+        Assert.True(framed is [], $"After the button's move to {UIPlanet.GetPlanetName(world.Data!.PlanetID)}:\n{string.Join("\n", framed)}");
+        Assert.True(Clear(UISceneSpaceship.Instance!.FigureArea) || clearNow.Exists(find => Clear(Camera.WorldToScreen(find.Footprint()))),
+            $"After the button's move to {UIPlanet.GetPlanetName(world.Data.PlanetID)} at the zoom {UISceneRootController.Root!.LocalScale.X}, the ship and "
+            + $"{string.Join(", ", clearNow.Select(find => UIPlanet.GetPlanetName(find.Data!.PlanetID)))} are out of sight.");
         game.TapAt(Sight.PixelOf(world.Owner));
         game.Wait(0.5f);
         Settle(game);
@@ -573,6 +592,9 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"After the tap on {UIPlanet.GetPlanetName(world.Data.PlanetID)}:\n{string.Join("\n", faults)}");
         Assert.True(UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Data!.State is EPlanetState.Occupied or EPlanetState.Upgrading)
             .All(colony => !panel.Overlaps(Camera.WorldToScreen(colony.Footprint(atHome: true)))), "A colony lies under the panel.");
+
+        // Whole on the screen, clear of the display and out of the bar's row.
+        static bool Clear(Rect area) => Covering(area) is [] && !UIMapCover.BarRow!.Value.Overlaps(area);
     }
 
     // A tap on an uncharted world at the window's edge, dragged in from beyond the bar on a map like a newcomer's after

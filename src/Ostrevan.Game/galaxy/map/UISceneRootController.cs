@@ -109,6 +109,10 @@ public sealed class UISceneRootController : Component
     private readonly HashSet<uint> mLeftInView = [];
     // The planet that the map last set out for, with the planets and whether the ship stood whole and clear in sight then.
     private (uint PlanetID, HashSet<uint> Planets, bool Ship)? mInSightBefore;
+
+    // The uncharted world that the uncharted worlds' button last brought in among the planets found before, for the tap
+    // on it that follows.
+    private uint mAmongTheFinds;
     private readonly List<(Rect Area, Rect Pictures, bool Found)> mKept = [];
     // Whether the planets to stay in sight are the first thing that a place is judged by, rather than a bar to every
     // place that leaves one out: as the map rests for the captain back from a page, what he left in view.
@@ -1088,6 +1092,7 @@ public sealed class UISceneRootController : Component
         StopSequences();
         EndGesture(EControlState.None);
         NoteInSight(planetID);
+        mAmongTheFinds = 0;
 
         // Led from a page, the move takes the place of the page's resting step, and keeps in view what that step keeps:
         // the planets that were in view as the page came over the map, before all else, rather than a place that takes
@@ -1101,7 +1106,28 @@ public sealed class UISceneRootController : Component
 
         try
         {
-            HeadFor(view, mayZoomOut);
+            var place = HeadFor(view, mayZoomOut);
+
+            // The uncharted worlds' button's move that would take the ship and every planet found before off the screen,
+            // leaving the world alone in a corner, keeps in view, before all else, the planets found before that stood
+            // whole and clear in sight as it was pressed, as the way led from a page keeps those it left, drawing back
+            // for them where the zoom allows, out of the bottom buttons' row too, where such a place leaves none of the
+            // planets found before and the ship cut.
+            if (!mKeptFirst && mayZoomOut && view.Data?.State == EPlanetState.Unknown && mInSightBefore is { } noted
+                && noted.Planets.Select(UIPlanetMgr.GetPlanet).OfType<UIPlanet>().Where(planet => planet.Data?.State is not (null or EPlanetState.Unknown or EPlanetState.Locked)).ToList() is { Count: > 0 } finds
+                && !SeenAt(place, finds))
+            {
+                mKeptInSight.UnionWith(finds);
+                mKeptFirst = true;
+                var among = OutOfTheBottomRow(() => HeadFor(view, mayZoomOut));
+                if (!OutOfTheBottomRow(() => CutAt(null, among.Position, among.Scale ?? Owner.LocalScale, foundOnly: true)))
+                {
+                    (place, mAmongTheFinds) = (among, planetID);
+                }
+            }
+
+            Run(AutoScroll(place.Position, place.Scale));
+            view.ShowGlow(2.5f);
         }
         finally
         {
@@ -1110,7 +1136,26 @@ public sealed class UISceneRootController : Component
         }
     }
 
-    private void HeadFor(UIPlanet view, bool mayZoomOut)
+    // Whether the map set at a place and zoom leaves the ship or one of the planets given whole and clear in sight; the
+    // map is put back as it was.
+    private bool SeenAt((Vector3 Position, Vector3? Scale) place, List<UIPlanet> planets)
+    {
+        var (now, nowScale) = (Owner.LocalPosition, Owner.LocalScale);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        (Owner.LocalScale, Owner.LocalPosition) = (place.Scale ?? nowScale, place.Position);
+        keepers.ForEach(keeper => keeper.Keep());
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        var row = Rows;
+        var seen = (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && InSight(hull, hull, Vector2.Zero, covers, row))
+            || planets.Exists(planet => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, row));
+        (Owner.LocalScale, Owner.LocalPosition) = (nowScale, now);
+        keepers.ForEach(keeper => keeper.Keep());
+        return seen;
+    }
+
+    // Where the move to a planet takes the map, and at what zoom where it draws back.
+    private (Vector3 Position, Vector3? Scale) HeadFor(UIPlanet view, bool mayZoomOut)
     {
         var back = Owner.LocalPosition;
         var target = back - view.Owner.Position;
@@ -1124,21 +1169,25 @@ public sealed class UISceneRootController : Component
         // zoom that does so, or does so best, leaves nothing cut at the window's edge, under a figure or in the bar's
         // row; else the move goes, and draws back, as it would without that row: drawing back for the row alone would
         // take a map at 4:3 out well past the zoom the captain gave it.
-        if (mayZoomOut && OutOfTheBottomRow(To) is var clear && !LeavesAPlanetCut(clear, withShip: true, rims: true))
+        // With planets to keep in view before all else, a place at this zoom that leaves one of them out of sight is
+        // drawn back from as one that leaves a planet cut is, to a zoom at which a place leaves none of the planets
+        // found before and the ship cut.
+        var keptAll = mKeptFirst ? (mKeptInSight.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1))
+            + mKeptInSight.Count(planet => planet.Data?.State == EPlanetState.Unknown) : 0;
+        bool Loses(Vector2 shift) => mKeptFirst && KeptInSight(shift) < keptAll;
+        if (mayZoomOut && OutOfTheBottomRow(To) is var clear && !LeavesAPlanetCut(clear, withShip: true, rims: true) && !Loses(clear))
         {
-            Run(AutoScroll(back + new Vector3(clear, 0)));
-            view.ShowGlow(2.5f);
-            return;
+            return (back + new Vector3(clear, 0), null);
         }
 
         var to = To();
         (Vector3 Position, Vector3 Scale)? Wider(bool everything) =>
             DrawnBack(() => ClearViewShift(view, null, default, Vector2.Zero, drawnBack: true, everything: everything, findsFirst: true) is { Whole: true } there
+                && (!mKeptFirst || !LeavesAPlanetCut(there.Shift ?? Vector2.Zero, foundOnly: true, withShip: true, rims: true))
                 ? there.Shift ?? Vector2.Zero
                 : null);
-        var drawn = mayZoomOut && LeavesAPlanetCut(to, withShip: true, rims: true) ? Wider(everything: true) ?? Wider(everything: false) : null;
-        Run(drawn is { } wider ? AutoScroll(wider.Position, wider.Scale) : AutoScroll(back + new Vector3(to, 0)));
-        view.ShowGlow(2.5f);
+        var drawn = mayZoomOut && (LeavesAPlanetCut(to, withShip: true, rims: true) || Loses(to)) ? Wider(everything: true) ?? Wider(everything: false) : null;
+        return drawn is { } wider ? (wider.Position, wider.Scale) : (back + new Vector3(to, 0), null);
     }
 
     /// <summary>
@@ -1456,13 +1505,14 @@ public sealed class UISceneRootController : Component
     // now cut, at this zoom or else at the nearest zoom drawn back that has one: the planet whole and clear, beside the
     // open panel where one is given, and each planet found before, uncharted world and the ship that shows now, whole
     // or in part, whole and clear of the window's edge, the display and its bar's row, or wholly out of sight, off the
-    // screen or, but for the ship, under the panel: the panel never covers the ship, which the captain flies. Among
+    // screen or, but for the ship unless told it may, under the panel: the panel covers the ship, which the captain
+    // flies, only where nothing else keeps the planets found before whole. Among
     // such places, one that leaves none of the planets it brings in cut either wins, as a planet hidden whole is better
     // than a sliver; then the one that takes the fewest of the captain's colonies under the panel, then the fewest of
     // those that show now out of sight, the planets found before counted first, then the uncharted worlds, then the
     // ship; then the one nearest the place given, in the world. Where none leaves every one of them so, one that leaves
     // so the planets found before and the ship. Null where there is none.
-    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true, bool shipKept = false)
+    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true, bool shipKept = false, bool shipUnderPanel = false)
     {
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -1492,7 +1542,7 @@ public sealed class UISceneRootController : Component
         ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : nearAndWhole ? [NearPanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
         foreach (var share in shares)
         {
-            if (UncutShift(view, panel, share, near / pixel, shown, wholly: nearAndWhole, foundOnly: nearAndWhole, shipKept) is { } here)
+            if (UncutShift(view, panel, share, near / pixel, shown, wholly: nearAndWhole, foundOnly: nearAndWhole, shipKept, shipUnderPanel) is { } here)
             {
                 return (Owner.LocalPosition + new Vector3(here, 0), null);
             }
@@ -1505,14 +1555,14 @@ public sealed class UISceneRootController : Component
 
         foreach (var share in shares)
         {
-            if (DrawnBack(() => UncutShift(view, panel, share, null, shown, wholly: true)) is { } wider)
+            if (DrawnBack(() => UncutShift(view, panel, share, null, shown, wholly: true, shipUnderPanel: shipUnderPanel)) is { } wider)
             {
                 return (wider.Position, wider.Scale);
             }
         }
 
         var farthest = shares[^1];
-        if (DrawnBack(() => UncutShift(view, panel, farthest, null, shown, wholly: false)) is { } loose)
+        if (DrawnBack(() => UncutShift(view, panel, farthest, null, shown, wholly: false, shipUnderPanel: shipUnderPanel)) is { } loose)
         {
             return (loose.Position, loose.Scale);
         }
@@ -1522,19 +1572,19 @@ public sealed class UISceneRootController : Component
         var found = shown.Where(figure => figure.Kind != 1).ToList();
         foreach (var share in shares)
         {
-            if (UncutShift(view, panel, share, near / pixel, found, wholly: false) is { } here)
+            if (UncutShift(view, panel, share, near / pixel, found, wholly: false, shipUnderPanel: shipUnderPanel) is { } here)
             {
                 return (Owner.LocalPosition + new Vector3(here, 0), null);
             }
         }
 
-        return DrawnBack(() => UncutShift(view, panel, farthest, null, found, wholly: false)) is { } foundOnly ? (foundOnly.Position, foundOnly.Scale) : null;
+        return DrawnBack(() => UncutShift(view, panel, farthest, null, found, wholly: false, shipUnderPanel: shipUnderPanel)) is { } foundOnly ? (foundOnly.Position, foundOnly.Scale) : null;
     }
 
     // How far the map moves, in the world, to the best place that leaves none of the planets given cut, as above, near
     // the shift given in pixels, or with the planet near the middle of the screen where none is given; null where no
     // place does.
-    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly, bool foundOnly = false, bool shipKept = false)
+    private Vector2? UncutShift(UIPlanet view, Rect? panel, float share, Vector2? near, List<(UIPlanet? Planet, int Kind)> shown, bool wholly, bool foundOnly = false, bool shipKept = false, bool shipUnderPanel = false)
     {
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
@@ -1566,7 +1616,7 @@ public sealed class UISceneRootController : Component
                     colonies++;
                 }
 
-                if ((!moved.Overlaps(screen) && !drawn.Overlaps(screen)) || (kind != 2 && panel is { } open && open.Contains(moved.Min) && open.Contains(moved.Max)))
+                if ((!moved.Overlaps(screen) && !drawn.Overlaps(screen)) || ((kind != 2 || shipUnderPanel) && panel is { } open && open.Contains(moved.Min) && open.Contains(moved.Max)))
                 {
                     if (kind == 2 && shipKept)
                     {
@@ -1630,7 +1680,9 @@ public sealed class UISceneRootController : Component
     // the place at this zoom near the panel and level with it that leaves each whole or wholly hidden wins, where it
     // takes none of the captain's colonies under the panel; the zoom that the captain gave stays. Where the place found
     // takes the ship that stood in sight off the screen, as for a world at the window's edge, such a place that keeps
-    // it in sight, where the explorer leaves from, wins too, and comes first wherever one does.
+    // it in sight, where the explorer leaves from, wins too, and comes first wherever one does. Where none at this
+    // zoom leaves the planets found before whole, the world just brought in among them by the uncharted worlds' button
+    // takes the place that does with the ship hidden whole under the panel, at this zoom or drawn back where it must.
     private (Vector3 Position, Vector3? Scale)? Planned(
         UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool leavesNothingCut = false)
     {
@@ -1651,27 +1703,34 @@ public sealed class UISceneRootController : Component
 
         var near = scale == zoom ? (position - now).XY() : Vector2.Zero;
         return Whole(unchartedToo: true, shipKept: true) ?? Whole(unchartedToo: false, shipKept: true)
-            ?? (cut ? Whole(unchartedToo: true) ?? Whole(unchartedToo: false) : null) ?? planned;
+            ?? (cut ? Whole(unchartedToo: true) ?? Whole(unchartedToo: false) : null)
+            ?? (cut && planetID == mAmongTheFinds && CutAt(panel, position, scale, foundOnly: true, withShip: false)
+                ? Whole(unchartedToo: false, shipUnderPanel: true) ?? Whole(unchartedToo: false, shipUnderPanel: true, nearAndWhole: false)
+                : null)
+            ?? planned;
 
         // The uncharted worlds in sight now are kept whole or wholly hidden too where a place allows, and the ship that
-        // the explorer leaves from stays in sight where one does.
-        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo, bool shipKept = false) =>
-            Uncut(view, panel, near, nearAndWhole: true, unchartedToo, shipKept) is { } uncut
+        // the explorer leaves from stays in sight where one does. Where no place keeps the ship clear of the panel or
+        // off the screen with the planets found before so, as where they all lie on the side of the world that the panel
+        // stands over once the uncharted worlds' button has brought the world in among them, and the place found leaves
+        // one of them cut, the ship may lie whole under the panel rather than a planet found before be left cut.
+        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo, bool shipKept = false, bool shipUnderPanel = false, bool nearAndWhole = true) =>
+            Uncut(view, panel, near, nearAndWhole, unchartedToo, shipKept, shipUnderPanel) is { } uncut
             && !CutAt(panel, uncut.Position, uncut.Scale ?? zoom, foundOnly: true)
             && ColoniesUnderAt(view, panel, uncut.Position, uncut.Scale ?? zoom) == 0
                 ? uncut
                 : null;
     }
 
-    // Whether the map set at a place and zoom leaves a planet or the ship that shows cut, beside the open panel given;
-    // the map is put back as it was.
-    private bool CutAt(Rect panel, Vector3 position, Vector3 scale, bool foundOnly)
+    // Whether the map set at a place and zoom leaves a planet or the ship that shows cut, beside the open panel where one is given;
+    // the map is put back as it was. Asked to, the ship is left out.
+    private bool CutAt(Rect? panel, Vector3 position, Vector3 scale, bool foundOnly, bool withShip = true)
     {
         var (now, nowScale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
         (Owner.LocalScale, Owner.LocalPosition) = (scale, position);
         keepers.ForEach(keeper => keeper.Keep());
-        var cut = LeavesAPlanetCut(Vector2.Zero, foundOnly, withShip: true, panel: panel, rims: true);
+        var cut = LeavesAPlanetCut(Vector2.Zero, foundOnly, withShip, panel: panel, rims: true);
         (Owner.LocalScale, Owner.LocalPosition) = (nowScale, now);
         keepers.ForEach(keeper => keeper.Keep());
         return cut;
@@ -2633,6 +2692,7 @@ public sealed class UISceneRootController : Component
     // A look made with the bottom buttons' row counted as the bar's is.
     private T OutOfTheBottomRow<T>(Func<T> look)
     {
+        var counted = mBottomRowCounts;
         mBottomRowCounts = true;
         try
         {
@@ -2640,7 +2700,7 @@ public sealed class UISceneRootController : Component
         }
         finally
         {
-            mBottomRowCounts = false;
+            mBottomRowCounts = counted;
         }
     }
 
