@@ -517,6 +517,104 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // The scanner's task accepted on the board on a map like a newcomer's after the first four finds, at the zoom it
+    // comes in at or one that the captain gives it: the board's going sets the map at the ship, and as Pim asks for
+    // the ship his box and its name plate leave the planets found and their names in sight where any place allows,
+    // above the screen's middle or narrowed near its edge, rather than lie over Kettle and Drizzle's name at 4:3 or
+    // over Drizzle at the foot at 16:9.
+    [Theory]
+    [InlineData(1024, 768, 12, 0.4f)]
+    [InlineData(1024, 768, 30, 0.4f)]
+    [InlineData(1280, 720, 12, 0.35f)]
+    [InlineData(1280, 720, 30, 0.35f)]
+    [InlineData(1280, 720, 12, 0f)]
+    [InlineData(1280, 720, 30, 0f)]
+    public void AcceptingTheScannersTaskLeavesTheFoundPlanetsClearOfPimsBox(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).ExploreTheFirstWorlds();
+        game.FramesPerSecond = framesPerSecond;
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        Settle(game);
+        if (zoom > 0)
+        {
+            UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+            UISceneRootController.ScrollToShowSpaceship();
+            Settle(game);
+        }
+
+        SaveDataMgr.SetBool(SavePages.Guide, $"guide_{Guides.UpgradeTechnology1}{GlobalCfgs.CurStorageSlot}", false, true);
+        TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Finished);
+        TaskMgr.GetTask("Story.FartherEyes")!.DebugSetState(ETaskState.CanAccept);
+        game.Wait(1);
+        game.SkipStory();
+        game.Tap(UITaskTrackList.Rows.First(row => row.Owner.IsActive));
+        game.WaitUntil(UITaskPage.IsShowing);
+        game.Wait(0.5f);
+        game.Tap(UITaskPage.Rows.First(row => row.Owner.IsActive && row.Data == TaskMgr.GetTask("Story.FartherEyes")).m_StartBtn);
+        game.WaitUntil(() => UIDialog.IsReading && game.Sees(StringMgr.Get("Dialog.Guide.OpenShip")) && game.IsShowing("NextLine"), 20);
+        game.Wait(1.5f);
+        var faults = StoryOverPlanets();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // Firstfoot's find waited out on the map at a zoom that the captain gives it, its panel closed: as Pim speaks of
+    // the world just found, his box and its name plate leave every planet in sight and its name whole where any place
+    // allows, rather than stand at the foot over the uncharted world that the find brings in and over Kettle.
+    [Theory]
+    [InlineData(1024, 768, 12, 0.4f)]
+    [InlineData(1024, 768, 30, 0.4f)]
+    [InlineData(1024, 768, 12, 0.45f)]
+    [InlineData(1280, 720, 12, 0.4f)]
+    [InlineData(1280, 720, 30, 0.4f)]
+    public void AFindAfterTheCaptainsZoomLeavesThePlanetsClearOfPimsBox(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            if (id == 3)
+            {
+                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+            }
+
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Tap("UnknownPopup/Close");
+        Settle(game);
+        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        game.WaitUntil(() => PlanetMgr.Instance.GetPlanet(2)!.State > EPlanetState.Exploring, 60);
+        game.WaitUntil(() => UIDialog.IsReading, 10);
+        game.Wait(2);
+        var faults = StoryOverPlanets();
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
+    // The story's box or name plate over a planet in sight, found or uncharted, or over its name.
+    private static List<string> StoryOverPlanets()
+    {
+        var story = UIDialog.StoryAreas(withFigure: false);
+        return [.. UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State != EPlanetState.Locked)
+            .SelectMany(view => Camera.WorldToScreen(view.Footprint()) is var area
+                ? story.Where(area.Overlaps).Select(part => $"the story at {part} over {UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {area}")
+                : [])];
+    }
+
     // The uncharted worlds' button, and a tap on the world it shows, on a map like a newcomer's after the first four
     // finds and the scanner's first upgrade, at the farthest zoom: the panel opens with the world beside it, and each
     // planet found before and the ship stand whole and clear of the window's edge, the display, its bar's row and the

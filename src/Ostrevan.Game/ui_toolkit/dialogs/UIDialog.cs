@@ -1400,6 +1400,11 @@ public sealed class UIDialog : Component
                 // leaves in sight, as high as it must, where it keeps off the ship and every planet in sight, as it does
                 // for the ship.
                 var offTapped = overTapped && !Parts(place.At).Any(part => tapped.Exists(part.Overlaps) || areas.Any(part.Overlaps));
+                // Where the box's own place, with no panel open, lies over planets in sight, a place off them all, the
+                // ship and what the line speaks of may rise above the screen's middle, as just under the ship with finds
+                // low on either side, and, lifted over the corner buttons, reach as near the screen's edges as any lifted
+                // place does, as beside a find low in the middle.
+                var offPlanets = !offTooOnly && tapped is [] && chosenToo > 0.5f && cost.Item1 < 0.5f && cost.Item2 < 0.5f && !Parts(place.At).Any(part => areas.Any(part.Overlaps));
                 var better = offShip
                     ? cost.Item1 < 0.5f && cost.Item2 <= chosenToo + 0.5f
                     : offTapped
@@ -1410,8 +1415,9 @@ public sealed class UIDialog : Component
                     ? (cost.Item1 <= chosenCovers + 0.5f && cost.Item2 < 0.5f || cost.Item1 < chosenCovers - 0.5f && cost.Item2 <= chosenToo + 0.5f)
                         && box.X >= left - 0.5f && box.Right <= right + 0.5f
                     : cost.Item1 < chosenCovers - 0.5f
-                        || ((cost.Item2 < 0.5f || fewerPlanets) && cost.Item1 <= chosenCovers + 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f);
-                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= (offShip || offTapped ? Screen.Height - ClearGap : highest) && box.X >= 0 && box.Right <= Screen.Width
+                        || ((cost.Item2 < 0.5f || fewerPlanets) && cost.Item1 <= chosenCovers + 0.5f && box.X >= home.X - 0.5f && box.Right <= home.Right + 0.5f)
+                        || (offPlanets && box.X >= left - 0.5f && box.Right <= right + 0.5f);
+                if (box.Y >= home.Y - 0.5f && TopAt(place.At) <= (offShip || offTapped || offPlanets ? Screen.Height - ClearGap : highest) && box.X >= 0 && box.Right <= Screen.Width
                     && (!keepsInSight || atFoot || !areas.Any(box.Overlaps)) && better && cost.CompareTo(bestCost) < 0
                     && (atFoot || !read.Except(readBefore).Except(mayLieOver).Concat(rather.Except(ratherBefore)).Any(area => Parts(place.At).Any(area.Overlaps))))
                 {
