@@ -207,6 +207,68 @@ public sealed class NamesInSightTests
         Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
     }
 
+    // The captain zooms in at the screen's middle as the explorer lands: the ship, large now and only touched at its
+    // corner by the tracker or the bar, is drawn where it lies and takes a tap, and no arrow points into the screen.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    public void TheShipZoomedInAsAnExplorationEndsIsDrawnWhereItLies(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond }.SettleTheFirstColony();
+        game.Wait(1);
+        game.SkipStory();
+        Player.Instance.AddCoin(5000, false);
+        var uncharted = UIPlanetMgr.AllPlanetDic.Values.First(view => view.IsShown && view.Data!.State == EPlanetState.Unknown).Data!;
+        game.TapPlanet(uncharted.PlanetID);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Wait(0.5f);
+        game.Tap("UnknownPopup/Close");
+        game.Wait(1);
+        var middle = new Vector2(width / 2f, height / 2f);
+        game.MoveTo(middle);
+        Turn(-20);
+        game.WaitUntil(() => uncharted.State != EPlanetState.Exploring || uncharted.BuffExploreWaitingTimer <= 0, 60);
+        game.Wait(0.3f);
+        Turn(6);
+        game.Wait(1.5f);
+
+        var ship = UISceneSpaceship.Instance!;
+        var body = ship.BodyArea;
+        var screen = new Rect(0, 0, width, height);
+        Assert.True(screen.Contains(body.Center) && body.Height > 0.15f * height, $"The ship stands at {body}, not near and on the screen.");
+        Assert.False(ship.IsHiddenUnderDisplay, $"The ship at {body} is not drawn.");
+        Assert.Equal(1, ship.m_Body!.Opacity);
+        var arrows = game.Find<UIDirectionArrows>();
+        SceneObject[] all = [arrows.m_ShipUpArrow, arrows.m_ShipDownArrow, arrows.m_ShipLeftArrow, arrows.m_ShipRightArrow];
+        Assert.DoesNotContain(all, arrow => arrow.IsActiveInScene);
+
+        // A press on the hull, clear of what lies over the map, opens the ship's cabins.
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        if (GameTipMgr.ShownArea is { } tip)
+        {
+            covers.Add(tip);
+        }
+
+        var hull = Camera.WorldToScreen(ship.m_Hull!.Bounds);
+        var at = Enumerable.Range(1, 9).SelectMany(x => Enumerable.Range(1, 9).Select(y => new Vector2(hull.X + hull.Width * x / 10, hull.Y + hull.Height * y / 10)))
+            .OrderBy(point => Vector2.Distance(point, hull.Center)).First(point => screen.Contains(point) && !covers.Exists(cover => cover.Contains(point)));
+        game.TapAt(at);
+        game.Wait(0.5f);
+        Assert.True(UIShipCabinsPage.IsShowing(), $"A press on the ship at {at} did nothing.");
+
+        void Turn(int notches)
+        {
+            for (var notch = 0; notch < Math.Abs(notches); notch++)
+            {
+                InputQueue.TurnWheel(Math.Sign(notches));
+                game.Wait(0.2f);
+            }
+        }
+    }
+
+
     // A guard fighter that flies across a planet's name passes under it: every stroke of the name is drawn as it is
     // with no fighter there.
     [Fact]

@@ -12,6 +12,9 @@ public sealed class UISceneSpaceship : Component
 
     private const float CheckEvery = 1;
 
+    // The share of the screen's height above which the ship, brought near, passes under the heads-up display.
+    private const float NearShare = 1 / 8f;
+
     // How far the hull and the bubble bob about their places, and the least gap kept between them, in the ship's units.
     private const float HullBob = 0.12f;
     private const float BubbleBob = 0.1f;
@@ -90,8 +93,9 @@ public sealed class UISceneSpaceship : Component
     /// <summary>
     /// Hides the ship or its bubble where one of the areas of the screen, in pixels, would cut it at its edge, as the
     /// planets' names are, and shows it again once it is clear. A hidden ship takes no tap. A ship brought near enough
-    /// to stand a quarter of the screen high is a body of the map, as the planets are, and passes under the heads-up
-    /// display without going: hidden, it would vanish from the middle of the view.
+    /// to stand an eighth of the screen high, larger than the map shows it as the captain comes to it, is a body of the
+    /// map, as the planets are, and passes under the heads-up display without going: hidden, so large a figure would
+    /// vanish from the middle of the view where no more than the tracker's corner touched it.
     /// </summary>
     public void HideFiguresCutBy(ReadOnlySpan<Rect> covers)
     {
@@ -102,7 +106,7 @@ public sealed class UISceneSpaceship : Component
         foreach (var (figure, parts) in mFigures)
         {
             var area = UIMapCover.ScreenArea(parts);
-            var cut = figure.IsActiveInScene && (figure != m_Body || area.Height <= Screen.Height / 4f) && UIMapCover.Hides(covers, area, atTheWindowsEdge: figure != m_Body);
+            var cut = figure.IsActiveInScene && (figure != m_Body || area.Height <= Screen.Height * NearShare) && UIMapCover.Hides(covers, area, atTheWindowsEdge: figure != m_Body);
             if (figure == m_Body)
             {
                 IsHiddenUnderDisplay = cut;
