@@ -234,4 +234,31 @@ public sealed class MarketTests : TradeTest
         var background = Game.Find<UIBgController>();
         Assert.False(background.m_Image1.Owner.IsActive || background.m_Image2.Owner.IsActive);
     }
+
+    // In every language the buy question names the goods it buys, and a good's tip on a market says whose market it
+    // is on where it says where the goods lie, with no line of the planet's name alone.
+    [Fact]
+    public void TheBuyQuestionNamesItsGoodsAndAMarketTipItsPlanetInEveryLanguage()
+    {
+        var row = UIPlanetItemList.Rows[0];
+        foreach (var language in Enum.GetValues<StringMgr.ELanguage>())
+        {
+            StringMgr.SetLanguage(language);
+            Game.Wait(0.2f);
+            var (goods, planet) = (StringMgr.Get(row.Item!.Proto.mItemName), UIPlanet.GetPlanetName(TradeSection.FirstMarket));
+            Game.Tap(row.m_BuyBtn);
+            var question = Game.Find("NumberInputDlg/Panel/Title").Require<Label>().Text;
+            Assert.True(question.Contains(goods, StringComparison.Ordinal), $"{language}: {question}");
+            Game.Tap("NumberInputDlg/Panel/Cancel");
+
+            Game.Tap(row.m_ItemIcon.Owner);
+            Game.Wait(0.3f);
+            var lines = Markup.Strip(Game.Find<ItemTipUI>().m_InfoText.Text).Split('\n');
+            Assert.True(lines[0].StartsWith(StringMgr.Get("ItemInfo_Position"), StringComparison.Ordinal)
+                && lines[0].Contains(planet, StringComparison.Ordinal), $"{language}: {lines[0]}");
+            Assert.DoesNotContain(lines.Skip(1), line => line.Trim() == planet);
+            Game.Tap(row.m_ItemIcon.Owner);
+            Game.Wait(0.6f);
+        }
+    }
 }

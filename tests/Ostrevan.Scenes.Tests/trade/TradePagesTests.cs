@@ -277,4 +277,57 @@ public sealed class TradePagesTests : TradeTest
         var background = Game.Find<UIBgController>();
         return background.m_Image1.Owner.IsActive || background.m_Image2.Owner.IsActive;
     }
+
+    // A shuttle on its way goes below those in the station; back from its sale, the cards stand in the shuttles' own
+    // order again, whether the page stayed open as it came back or was opened after.
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(12, false)]
+    [InlineData(12, true)]
+    public void AShuttleBackFromASaleStandsInItsOwnPlaceAgain(int fps, bool reopened)
+    {
+        Game.FramesPerSecond = fps;
+        foreach (var away in Shuttles.ShuttleList.Where(shuttle => shuttle.State == EShuttleState.OnTheWay))
+        {
+            away.ArriveNow();
+        }
+
+        Stock((0, MossTea, 5));
+        OpenShuttles(idle: 2);
+        var idle = UIShuttleList.Icons.Where(icon => icon.Data!.IsEmpty && icon.Data.State == EShuttleState.InStation).ToList();
+        var (first, second) = (idle[0], idle[1]);
+        Game.Drag(Slot(0), first.Owner);
+        Game.Tap(first.m_SetoffBtn);
+        if (Game.IsShowing("OkCancelDlg/Root"))
+        {
+            Game.Tap("OkCancelDlg/Root/Panel/Ok");
+        }
+
+        Assert.Equal(EShuttleState.OnTheWay, first.Data!.State);
+        Game.Tap("Buttons/ToMarket");
+        Game.Wait(1);
+        Game.Tap("Buttons/ToShuttles");
+        Game.Wait(1);
+        Assert.True(Above(second, first), "A shuttle on its way stands below those in the station.");
+
+        if (reopened)
+        {
+            Game.Tap("Buttons/ToMarket");
+            Game.Wait(1);
+        }
+
+        first.Data.ArriveNow();
+        Game.Wait(0.5f);
+        if (reopened)
+        {
+            Game.Tap("Buttons/ToShuttles");
+            Game.Wait(1);
+        }
+
+        Assert.Equal(EShuttleState.InStation, first.Data.State);
+        Assert.True(Above(first, second), "Back from its sale, the first shuttle stands above the second again.");
+
+        static bool Above(UIShuttleIcon upper, UIShuttleIcon lower) =>
+            Sight.PixelOf(upper.Owner).Y > Sight.PixelOf(lower.Owner).Y;
+    }
 }

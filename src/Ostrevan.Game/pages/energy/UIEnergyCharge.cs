@@ -10,6 +10,7 @@ public sealed class UIEnergyCharge : MutexUIPage
     /// <summary>A tank this full, or fuller, takes half a tank more for the diamonds, not a fill to the brim.</summary>
     public const double NearlyFull = 0.98;
     private const int GuideBelowLevel = 6;
+    private const float MarketAfter = 0.3f;
 
     private static UIEnergyCharge? mInstance;
 
@@ -33,7 +34,12 @@ public sealed class UIEnergyCharge : MutexUIPage
     public enum EOpencontext
     {
         GalaxyScreen,
+
+        /// <summary>From the storage beside the shuttles.</summary>
         Storage,
+
+        /// <summary>From the storage beside a planet's market.</summary>
+        Market,
     }
 
     public static bool IsShowing() => mInstance.IsAlive() && mInstance.IsOpen;
@@ -92,6 +98,14 @@ public sealed class UIEnergyCharge : MutexUIPage
             UIBgController.Show(Backgrounds.Storage, true);
             UIStorage.Show();
             UIShuttleList.Show(1, 0);
+        }
+        else if (mOpenContext == EOpencontext.Market)
+        {
+            UIBgController.Show(Backgrounds.Storage, true);
+            UIStorage.Show();
+            // As the storage's switch to the market does from here: the market waits for the machine to make room.
+            UIPlanetItemList.Show(MarketAfter);
+            UICenterPlanet.ShowForPlanet(UIPlanetItemList.PlanetID);
         }
         else
         {

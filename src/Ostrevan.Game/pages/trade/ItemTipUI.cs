@@ -85,12 +85,7 @@ public sealed class ItemTipUI : Component
     {
         canSell = false;
         var info = new StringBuilder();
-        Line(info, "ItemInfo_Position", StringMgr.Get(item.Position switch
-        {
-            EItemPosition.AlienPlanet => "ItemPos_Planet",
-            EItemPosition.CargoShuttle => "ItemPos_Shuttle",
-            _ => "ItemPos_Storage",
-        }));
+        Line(info, "ItemInfo_Position", Where(item));
         switch (item.Position)
         {
             case EItemPosition.AlienPlanet:
@@ -163,15 +158,19 @@ public sealed class ItemTipUI : Component
     private static void Line(StringBuilder info, string caption, string value) =>
         info.Append(StringMgr.Get(caption)).Append(H.CaptionMark).Append(value).Append('\n');
 
+    // Goods on sale say whose market they are on beside where they lie, rather than on a line of the planet's own.
+    private static string Where(Item item) => item.Position switch
+    {
+        EItemPosition.AlienPlanet when PlanetMgr.Instance.GetPlanet(item.PositionID) is { } planet =>
+            StringMgr.Get("ItemPos_PlanetNamed").Replace("{planet}", UIPlanet.GetPlanetName(planet.PlanetID)),
+        EItemPosition.AlienPlanet => StringMgr.Get("ItemPos_Planet"),
+        EItemPosition.CargoShuttle => StringMgr.Get("ItemPos_Shuttle"),
+        _ => StringMgr.Get("ItemPos_Storage"),
+    };
+
     private static void DescribeOnMarket(StringBuilder info, Item item)
     {
         Line(info, "ItemInfo_Count", $"{item.Count}");
-        if (PlanetMgr.Instance.GetPlanet(item.PositionID) is { } planet)
-        {
-            info.Append(UIPlanet.GetPlanetName(planet.PlanetID));
-        }
-
-        info.Append('\n');
         var basePrice = item.Proto.mPriceBase;
         if (item.Price != basePrice)
         {

@@ -42,7 +42,8 @@ public sealed class UIPlanetItem : Component
 
         var room = SpaceShip.Instance.mSys_CargoStorage.CanPushItem(stack);
         var affordable = stack.Price == 0 ? 0 : int.CreateSaturating(Player.Instance.Coin / stack.Price);
-        NumberInputDlg.ShowSlider(StringMgr.Get("PurchaseCount"), 0, Math.Min(affordable, room), Buy);
+        var question = StringMgr.Get("PurchaseCount").Replace("{item}", StringMgr.Get(stack.Proto.mItemName));
+        NumberInputDlg.ShowSlider(question, 0, Math.Min(affordable, room), Buy);
         NumberInputDlg.ShowCost(PriceNow, CoinsNow);
 
         // New prices may be dealt while the question is open. The market's stacks are then new ones, and the row

@@ -92,9 +92,10 @@ public sealed class UIShuttleList : TradeSidePage
 
     public void SortList()
     {
-        var byPlace = mShuttleIconList.OrderByDescending(icon => icon.Owner.LocalPosition.Y).ToList();
-        var order = byPlace.Where(icon => icon.Data?.State != EShuttleState.OnTheWay)
-            .Concat(byPlace.Where(icon => icon.Data?.State == EShuttleState.OnTheWay));
+        // Those on their way go below those in the station, and each group stands in the shuttles' own order, so
+        // that a shuttle back from a sale takes its place again rather than stay where its trip put it.
+        var order = mShuttleIconList.Where(icon => icon.Data?.State != EShuttleState.OnTheWay)
+            .Concat(mShuttleIconList.Where(icon => icon.Data?.State == EShuttleState.OnTheWay));
         foreach (var (slot, icon) in order.Index())
         {
             icon.SetMoveTo(mShuttleIconLocalPosYList[slot], SortTime);

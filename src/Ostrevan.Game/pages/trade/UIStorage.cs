@@ -189,11 +189,13 @@ public sealed class UIStorage : MutexUIPage, IInSight
             return;
         }
 
+        // The machine's way back leads to the page it took the place of: the market the captain traded at, or the shuttles.
+        var from = UIPlanetItemList.IsShowing() ? UIEnergyCharge.EOpencontext.Market : UIEnergyCharge.EOpencontext.Storage;
         UIBaseInfoPanel.Hide();
         UIShuttleList.Hide();
         UIPlanetItemList.Hide();
         UIStarTimePanel.Hide();
-        UIEnergyCharge.Show(UIEnergyCharge.EOpencontext.Storage, SlideTime);
+        UIEnergyCharge.Show(from, SlideTime);
     }
 
     public void OnSwitchToPlanetItemPageBtn()
