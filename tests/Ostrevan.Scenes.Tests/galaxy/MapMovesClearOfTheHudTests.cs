@@ -962,6 +962,50 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], $"With the fan open, beyond what the map showed so before it:\n{string.Join("\n", faults)}");
     }
 
+    // Back from Honours or the storage on a map like a newcomer's after the scanner's first upgrade, at the farthest
+    // zoom: the planets found before that stood whole and clear in sight as the page came rest whole and clear of both
+    // rows and of every figure, where no place clears every uncharted world too, rather than Kettle and Drizzle go low
+    // into the bottom buttons' row or off the screen for an uncharted world that the page's time did not bring. At 16:9
+    // and 4:3, played at the window's own rate too.
+    [Theory]
+    [InlineData(1280, 720, 12, "Honours")]
+    [InlineData(1280, 720, 30, "Honours")]
+    [InlineData(1280, 720, 12, "the storage")]
+    [InlineData(1280, 720, 30, "the storage")]
+    [InlineData(1024, 768, 12, "Honours")]
+    [InlineData(1024, 768, 30, "the storage")]
+    public void BackFromAPageTheFindsInViewStayClearBeforeTheUnchartedWorlds(int width, int height, int framesPerSecond, string way)
+    {
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, 0.3f);
+        bool Clear(UIPlanet view) => Camera.WorldToScreen(view.Footprint()) is var area && Covering(area) is [] && !UIMapCover.BarRow!.Value.Overlaps(area)
+            && UIMapCover.BottomRow?.Overlaps(area) != true;
+        var finds = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene
+            && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown) && Clear(view)).ToList();
+        Assert.True(finds.Count >= 3, $"Only {finds.Count} finds stand clear before {way}.");
+        if (way == "Honours")
+        {
+            game.Tap("RightBottom/MenuButton");
+            game.Wait(0.5f);
+            game.Tap("RightBottom/Menu/Achievements");
+        }
+        else
+        {
+            game.Tap("LeftBottom/Storage");
+        }
+
+        game.WaitUntil(() => UIBgController.HidesMap, 5);
+        game.Wait(1);
+        game.SkipStory();
+
+        game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene && Sight.Obstacle(button.Owner) == null));
+        game.WaitUntil(() => !UIBgController.HidesMap, 5, "the page gone");
+        game.SkipStory();
+        Settle(game);
+        var faults = finds.Where(view => !Clear(view)).Select(view => $"{UIPlanet.GetPlanetName(view.Data!.PlanetID)} at {Camera.WorldToScreen(view.Footprint())}: "
+            + string.Join(", ", Covering(Camera.WorldToScreen(view.Footprint())).DefaultIfEmpty("in a row"))).ToList();
+        Assert.True(faults is [], $"Back from {way} at {framesPerSecond} frames a second, the map at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
+    }
+
     // The find of the last world within the scanner's first reach brings the locks beyond it into sight all about the
     // map, made with the map in view, its panel closed, at a zoom the captain may give it: the map rests for them as
     // for the worlds that a grown range brings in, with the locks whole and clear of the bar's row, the bottom buttons'

@@ -107,6 +107,12 @@ public sealed class UISceneRootController : Component
     // The planets found before and the uncharted worlds that were in view as a page came over the map, which the map
     // keeps in view as it rests with the page going.
     private readonly HashSet<uint> mLeftInView = [];
+
+    // How many worlds were found or charted as the page came over the map: more once it goes are the page's time's own.
+    private int mKnownAsLeft = int.MaxValue;
+
+    private static int Known => UIPlanetMgr.AllPlanetDic.Values.Count(planet => planet.Data is { State: not EPlanetState.Locked });
+
     // The planet that the map last set out for, with the planets and whether the ship stood whole and clear in sight then.
     private (uint PlanetID, HashSet<uint> Planets, bool Ship)? mInSightBefore;
 
@@ -736,6 +742,7 @@ public sealed class UISceneRootController : Component
             if (!mHiddenByPage)
             {
                 InView(mLeftInView);
+                mKnownAsLeft = Known;
             }
 
             mHiddenByPage = true;
@@ -784,7 +791,7 @@ public sealed class UISceneRootController : Component
         mRestedBehindPage = true;
         mTouchedSinceShown = false;
         var gone = ++mPagesGone;
-        if (gone == mLedToPlanetAfter || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || RestingPlace(asThePageGoes: true, mayDrawBack: !mTakenUp, mLeftInView) is not { } place)
+        if (gone == mLedToPlanetAfter || mCurCtrlState != EControlState.None || UIGuideMgr.HasTheMap || RestingPlace(asThePageGoes: true, mayDrawBack: !mTakenUp, mLeftInView, newWorlds: Known > mKnownAsLeft) is not { } place)
         {
             return;
         }
@@ -801,14 +808,14 @@ public sealed class UISceneRootController : Component
 
     // Once the figures over the map have settled, a map left untouched meanwhile takes the resting step, keeping in
     // view the planets given, that were in view as the captain left it.
-    private void RestOnceSettled(HashSet<uint>? leftInView = null)
+    private void RestOnceSettled(HashSet<uint>? leftInView = null, bool newWorlds = false)
     {
         mTouchedSinceShown = false;
         var gone = ++mPagesGone;
-        CallLater(SettleAfterPage, () => RestAfterPage(gone, leftInView));
+        CallLater(SettleAfterPage, () => RestAfterPage(gone, leftInView, newWorlds));
     }
 
-    private void RestAfterPage(int gone, HashSet<uint>? leftInView)
+    private void RestAfterPage(int gone, HashSet<uint>? leftInView, bool newWorlds)
     {
         if (gone != mPagesGone || gone == mLedToPlanetAfter || mTouchedSinceShown || mHiddenByPage || mCurCtrlState != EControlState.None
             || UIBgController.HidesMap || UIGuideMgr.HasTheMap)
@@ -816,7 +823,7 @@ public sealed class UISceneRootController : Component
             return;
         }
 
-        if (RestingPlace(leftInView: leftInView) is { } place)
+        if (RestingPlace(leftInView: leftInView, newWorlds: newWorlds) is { } place)
         {
             Run(AutoScroll(place.Position, place.Scale));
         }
@@ -2563,15 +2570,16 @@ public sealed class UISceneRootController : Component
     // and the new worlds that the page's time brought in whole and clear, wins: the captain is to see what has come,
     // and what went out of sight stays in the planet list. Where no place does either, the one that keeps the most of
     // them in view wins, those found before first, as the captain trades with them, then the uncharted worlds.
-    private (Vector3 Position, Vector3? Scale)? RestingPlace(bool asThePageGoes = false, bool mayDrawBack = true, HashSet<uint>? leftInView = null)
+    private (Vector3 Position, Vector3? Scale)? RestingPlace(bool asThePageGoes = false, bool mayDrawBack = true, HashSet<uint>? leftInView = null, bool newWorlds = false)
     {
         if (leftInView is not { Count: > 0 })
         {
             return RestingPlaceFor(asThePageGoes, mayDrawBack, out _);
         }
 
-        mKeptInSight.UnionWith(UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.Data is { State: not EPlanetState.Locked } data
-            && leftInView.Contains(data.PlanetID) && planet.IsShown && planet.Owner.IsActiveInScene));
+        var left = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.Data is { State: not EPlanetState.Locked } data
+            && leftInView.Contains(data.PlanetID) && planet.IsShown && planet.Owner.IsActiveInScene).ToList();
+        mKeptInSight.UnionWith(left);
         mKeptFirst = true;
         (Vector3 Position, Vector3? Scale)? kept;
         bool whole;
@@ -2590,8 +2598,41 @@ public sealed class UISceneRootController : Component
             return kept;
         }
 
+        // Where no new world has come in meanwhile, the rest whole and clear wins only where it leaves in sight as
+        // many of the planets found before that the kept place does, or the kept place leaves a find or the ship cut:
+        // an uncharted world yields before a find, as the captain trades with the finds.
         var plain = RestingPlaceFor(asThePageGoes, mayDrawBack, out var plainWhole);
-        return plainWhole ? plain : kept;
+        var finds = left.Where(planet => planet.Data?.State != EPlanetState.Unknown).ToList();
+        return plainWhole && (newWorlds || FindsAt(kept, finds) is not (var seen, false) || FindsAt(plain, finds).Seen >= seen) ? plain : kept;
+    }
+
+    // How many of the planets given stand whole and clear of the figures and the bar's row with the map set at the
+    // place, or left where it stands, each counting before all that stand clear of the bottom buttons' row too; and
+    // whether a find or the ship stands cut there.
+    private (int Seen, bool Cut) FindsAt((Vector3 Position, Vector3? Scale)? place, List<UIPlanet> finds)
+    {
+        var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
+        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
+        if (place is { } there)
+        {
+            Owner.LocalScale = there.Scale ?? scale;
+            Owner.LocalPosition = there.Position;
+            keepers.ForEach(keeper => keeper.Keep());
+        }
+
+        try
+        {
+            var covers = new List<Rect>();
+            UIMapCover.Gather(covers);
+            int Seen(UIMapCover.Rows? rows) => finds.Count(planet => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, rows));
+            return ((Seen(UIMapCover.BarRowOnly) * (finds.Count + 1)) + Seen(UIMapCover.BothRows), LeavesAPlanetCut(Vector2.Zero, foundOnly: true, withShip: true));
+        }
+        finally
+        {
+            Owner.LocalScale = scale;
+            Owner.LocalPosition = position;
+            keepers.ForEach(keeper => keeper.Keep());
+        }
     }
 
     // How many of the planets to stay in sight stand whole and clear with the map moved so, in the world: those found
@@ -2995,7 +3036,7 @@ public sealed class UISceneRootController : Component
                 InView(inView);
             }
 
-            RestOnceSettled(inView);
+            RestOnceSettled(inView, newWorlds: true);
         }
     }
 
