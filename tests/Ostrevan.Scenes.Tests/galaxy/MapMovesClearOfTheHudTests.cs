@@ -521,10 +521,13 @@ public sealed class MapMovesClearOfTheHudTests
     // comes in at or one that the captain gives it: the board's going sets the map at the ship, and as Pim asks for
     // the ship his box and its name plate leave the planets found and their names in sight where any place allows,
     // above the screen's middle or narrowed near its edge, rather than lie over Kettle and Drizzle's name at 4:3 or
-    // over Drizzle at the foot at 16:9.
+    // over Drizzle at the foot at 16:9; at 4:3 at the zoom it comes in at, where the box stays at the foot, the name
+    // plate stands at the box's other end rather than over Drizzle low at its left.
     [Theory]
     [InlineData(1024, 768, 12, 0.4f)]
     [InlineData(1024, 768, 30, 0.4f)]
+    [InlineData(1024, 768, 12, 0f)]
+    [InlineData(1024, 768, 30, 0f)]
     [InlineData(1280, 720, 12, 0.35f)]
     [InlineData(1280, 720, 30, 0.35f)]
     [InlineData(1280, 720, 12, 0f)]

@@ -1002,4 +1002,52 @@ public sealed class StoryBoxPlaceTests
         Assert.True(covered is [], $"The box at {drawn[^1]} covers the colony's panel's buttons at {string.Join(", ", covered)}.");
         Assert.True(faults is [], string.Join("\n", faults));
     }
+
+    // Pim's word on the first empty world, read as its exploration ends with its panel open: his box keeps off the
+    // settling cost, the landing time and Send settlers, so that the captain asked to occupy the world sees its price,
+    // and off the ship and every planet in sight. Where no place beside the panel keeps off the planets, as here at 4:3
+    // and 16:9, it lies over the panel above those lines, over the world's picture and what the panel says of it.
+    [Theory]
+    [InlineData(1024, 768, 12)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1280, 720, 30)]
+    public void TheLineOnTheFirstEmptyWorldLeavesItsPriceInSight(int width, int height, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.EnterNewGalaxy();
+        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
+        game.SkipTutorial();
+        game.ClaimWayIn();
+        game.Wait(1.2f);
+        game.SkipStory();
+        foreach (var id in new uint[] { 1, 3 })
+        {
+            game.TapPlanet(id);
+            game.Tap("UnknownPopup/Unknown/Explore");
+            game.Tap("UnknownPopup/Exploring/FinishNow");
+            game.Wait(0.5f);
+            game.SkipStory();
+            game.Wait(0.6f);
+        }
+
+        TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+        TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
+        game.TapPlanet(2);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        var story = game.Find<UIDialog>();
+        game.WaitUntil(() => UIDialog.IsReading && game.IsShowing("NextLine") && Sight.Read(story.m_ContentText) == StringMgr.Get(StoryDialogs.FirstUnmannedPlanet), 15, "Pim's word on the empty world");
+        game.Wait(1.5f);
+
+        var drawn = UIDialog.StoryAreas(withFigure: false);
+        var empty = game.Find("NormalPopup/Empty");
+        var kept = new[] { "Price", "Time", "Occupy" }.Select(name => (What: $"the panel's {name}", Area: empty.Find(name)!.Frame.ScreenRect))
+            .Concat(UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data is { State: not EPlanetState.Locked })
+                .Select(view => (What: UIPlanet.GetPlanetName(view.Data!.PlanetID), Area: Camera.WorldToScreen(view.Footprint()))))
+            .Append((What: "the ship", Area: UISceneSpaceship.Instance!.FigureArea));
+        var over = kept.Where(seen => drawn.Exists(seen.Area.Overlaps)).Select(seen => $"{seen.What} at {seen.Area}").ToList();
+        Assert.True(over is [], $"The box at {drawn[0]} covers {string.Join(", ", over)}.");
+        Assert.False(story.m_ContentText.Overflows, $"The line overflows the box at {drawn[0]}.");
+    }
 }

@@ -123,6 +123,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         UIDialog.KeepInSight(PanelShown, keep: true);
         UIDialog.SpeakerAvoids(ShownToRead, avoid: true);
         UIDialog.BoxMayCover(PanelBetweenItsButtons, may: true);
+        UIDialog.BoxKeepsOffPrices(PriceLines, keep: true);
     }
 
     protected override void OnDisable()
@@ -137,6 +138,7 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         UIDialog.KeepInSight(PanelShown, keep: false);
         UIDialog.SpeakerAvoids(ShownToRead, avoid: false);
         UIDialog.BoxMayCover(PanelBetweenItsButtons, may: false);
+        UIDialog.BoxKeepsOffPrices(PriceLines, keep: false);
     }
 
     /// <summary>Where the open panel stands, in pixels, once it has slid in; none without an open panel, or while it slides away.</summary>
@@ -191,6 +193,21 @@ public sealed class UIPlanetPopuMgr : MutexUIPage
         }
 
         return bands;
+    }
+
+    // The lines of the open panel that say what the button that Pim asks for costs, as the settling cost and the
+    // landing time over Send settlers, or the exploring cost and time over Explore, each as a band across the panel at
+    // its height, caption and figure together.
+    private IEnumerable<Rect> PriceLines()
+    {
+        if (ShownPanelArea is not { } panel)
+        {
+            return [];
+        }
+
+        Label[] prices = [m_NormalPopup.m_EG_CoinCost, m_NormalPopup.m_EG_TimeCost, m_UnknownPopup.m_UG_CoinCount, m_UnknownPopup.m_UG_TimeCost];
+        return prices.Where(price => price.Owner.IsActiveInScene && price.Owner.HasFrame).Select(price => price.Owner.Frame.ScreenRect)
+            .Where(panel.Overlaps).Select(line => panel with { Y = line.Y, Height = line.Height });
     }
 
     protected override void OnStart()

@@ -53,6 +53,7 @@ public sealed class UIDialog : Component
     private static readonly List<Func<IEnumerable<Rect>>> msSpeakerAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxRatherAvoids = [];
     private static readonly List<Func<IEnumerable<Rect>>> msBoxMayCover = [];
+    private static readonly List<Func<IEnumerable<Rect>>> msPricesOnThePanel = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClear = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageKeepsClearLast = [];
     private static readonly List<Func<IEnumerable<Rect>>> msPageWays = [];
@@ -247,6 +248,14 @@ public sealed class UIDialog : Component
     /// are in pixels, and none while the page is shut.
     /// </summary>
     public static void BoxMayCover(Func<IEnumerable<Rect>> areas, bool may) => Register(msBoxMayCover, areas, may);
+
+    /// <summary>
+    /// Lets an open planet's panel name the lines on it that say what its button costs, as the settling cost and the
+    /// landing time over Send settlers: a box that lies over the panel stands above them, leaving them whole with the
+    /// button, where a band of the panel leaves it room there, and over them only where none does. The areas are in
+    /// pixels, and none while the panel is shut.
+    /// </summary>
+    public static void BoxKeepsOffPrices(Func<IEnumerable<Rect>> areas, bool keep) => Register(msPricesOnThePanel, areas, keep);
 
     /// <summary>
     /// Lets an open page name what the captain needs next there whatever its lines speak of, as its title, its red hint
@@ -668,8 +677,9 @@ public sealed class UIDialog : Component
             yield return Wait.NextFrame;
         }
 
+        // Gone from sight, the box keeps the width it stood at, so that where it stood, until the next story's first
+        // line has found its own place, is told as it was: over a planet's panel, narrowed to it, not across the map.
         m_UIRoot.SetActive(false);
-        m_Panel.Frame.Width = mPanelWidth;
         FitPlates();
     }
 
@@ -900,6 +910,13 @@ public sealed class UIDialog : Component
         if (Array.Find(m_NamedCharacters, character => character.m_CharacterObj.IsActive) is { } speaker)
         {
             StandBy(speaker, trial: false);
+        }
+
+        // Over the map the name plate keeps off the planets as the box does: where it lies over one at its end of the
+        // box, as over Drizzle low at the left at 4:3, and the other end leaves it clear, it stands there.
+        if (onPage.Count == 0 && too.Count > 0)
+        {
+            PlateOffThePlanets();
         }
 
         // A notice that came with the line, and fades in as the box and the speaker take their places, moves off them.
@@ -1715,27 +1732,64 @@ public sealed class UIDialog : Component
         }
 
         // The lowest place for the box within a band of an open panel that the panel lets it cover, off the ship, the
-        // planets and what the line speaks of, and off what is read outside the band.
+        // planets and what the line speaks of, and off what is read outside the band: above the lines that say what the
+        // panel's button costs, leaving them in sight with the button, where the band leaves it room there, and only
+        // else over them.
         Vector3? OverThePanel()
         {
             var width = m_Panel.Frame.Width;
             m_Panel.Frame.Width = mPanelWidth;
             var home = Resting(m_Panel, mPanelInitPos);
-            foreach (var band in msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).OrderBy(band => band.Y))
+            var bands = msBoxMayCover.SelectMany(area => area()).Where(screen.Overlaps).OrderBy(band => band.Y).ToList();
+            var prices = msPricesOnThePanel.SelectMany(area => area()).Where(screen.Overlaps).ToList();
+            foreach (var offPrices in prices.Count > 0 ? new[] { true, false } : [false])
             {
-                List<Rect> clear = [.. spoken, .. too, .. read.Where(area => !Within(band, area))];
-                var at = mPanelInitPos + ToWorld(0, band.Y + ClearGap - home.Y);
-                if (TopAt(at) <= band.Top - ClearGap && Beside(clear, at, band.X + ClearGap, band.Right - ClearGap, NarrowestBesidePage) is { } placed
-                    && !Parts(placed).Any(part => clear.Exists(part.Overlaps)))
+                foreach (var band in bands)
                 {
-                    return placed;
-                }
+                    List<Rect> clear = [.. spoken, .. too, .. read.Where(area => !Within(band, area)), .. offPrices ? prices : []];
+                    var floors = prices.Where(_ => offPrices).Select(price => price.Top).Where(top => top > band.Y && top < band.Top).Prepend(band.Y);
+                    foreach (var floor in floors)
+                    {
+                        var at = mPanelInitPos + ToWorld(0, floor + ClearGap - home.Y);
+                        if (TopAt(at) <= band.Top - ClearGap && Beside(clear, at, band.X + ClearGap, band.Right - ClearGap, NarrowestBesidePage) is { } placed
+                            && !Parts(placed).Any(part => clear.Exists(part.Overlaps)))
+                        {
+                            return placed;
+                        }
 
-                m_Panel.Frame.Width = mPanelWidth;
+                        m_Panel.Frame.Width = mPanelWidth;
+                    }
+                }
             }
 
             m_Panel.Frame.Width = width;
             return null;
+        }
+
+        // The name plate at the other end of the box, where at its own it lies over a planet or what the line speaks
+        // of, and there covers none of them nor anything that the line leaves in sight or that is read.
+        void PlateOffThePlanets()
+        {
+            List<Rect> kept = [.. areas, .. spoken, .. too, .. read];
+            var box = Resting(m_Panel, rest);
+            foreach (var plate in m_NamedCharacters.Where(character => character.m_NameFrame.IsActive).Select(character => character.m_NameFrame).Distinct())
+            {
+                var before = Placed.Of(plate.Frame);
+                var over = Resting(plate, rest);
+                if (!too.Concat(spoken).Any(over.Overlaps))
+                {
+                    continue;
+                }
+
+                var index = mMoved.FindIndex(moved => moved.Frame == plate.Frame);
+                var home = index >= 0 ? mMoved[index].Home : before;
+                Move(plate.Frame, _ => before == home ? Crossed(home) : home);
+                var other = Resting(plate, rest);
+                if (other.X < box.X - 0.5f || other.Right > box.Right + 0.5f || other.Top > Screen.Height || kept.Exists(other.Overlaps))
+                {
+                    before.On(plate.Frame);
+                }
+            }
         }
 
         // Where nothing is free the box is raised above the first area only as far as the screen lets it be read whole.
