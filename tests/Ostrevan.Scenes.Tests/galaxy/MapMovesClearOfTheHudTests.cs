@@ -476,27 +476,7 @@ public sealed class MapMovesClearOfTheHudTests
     public void AFindWhileTheFanIsOpenLeavesTheNewWorldClearOfPimsBox(int width, int height, int framesPerSecond)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        foreach (var id in new uint[] { 1, 3 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            if (id == 3)
-            {
-                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
-                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
-            }
-
-            game.Wait(0.5f);
-            game.SkipStory();
-            game.Wait(0.6f);
-        }
+        game.FindTheFirstTwoWorlds();
 
         var before = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown).Select(view => view.Data!.PlanetID).ToHashSet();
         game.TapPlanet(2);
@@ -572,27 +552,7 @@ public sealed class MapMovesClearOfTheHudTests
     public void AFindAfterTheCaptainsZoomLeavesThePlanetsClearOfPimsBox(int width, int height, int framesPerSecond, float zoom)
     {
         using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
-        game.EnterNewGalaxy();
-        game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
-        game.SkipTutorial();
-        game.ClaimWayIn();
-        game.Wait(1.2f);
-        game.SkipStory();
-        foreach (var id in new uint[] { 1, 3 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            if (id == 3)
-            {
-                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
-                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
-            }
-
-            game.Wait(0.5f);
-            game.SkipStory();
-            game.Wait(0.6f);
-        }
+        game.FindTheFirstTwoWorlds();
 
         game.TapPlanet(2);
         game.Tap("UnknownPopup/Unknown/Explore");

@@ -59,10 +59,10 @@ public static class HudEntry
     }
 
     /// <summary>
-    /// Starts a new game with the guides put by and finds the first three worlds as the story has them, the first
-    /// delivery done: Firstfoot's panel open, waiting for its settlers.
+    /// Starts a new game with the guides put by and finds the first two worlds as the story has them, the first
+    /// delivery done: Mossmarket and Kettle found, Firstfoot still uncharted.
     /// </summary>
-    public static Driver FindTheFirstThreeWorlds(this Driver game)
+    public static Driver FindTheFirstTwoWorlds(this Driver game)
     {
         game.EnterNewGalaxy();
         game.WaitUntil(() => UIPlanetMgr.AllPlanetDic.Count > 0);
@@ -70,23 +70,38 @@ public static class HudEntry
         game.ClaimWayIn();
         game.Wait(1.2f);
         game.SkipStory();
-        foreach (var id in new uint[] { 1, 3, 2 })
-        {
-            game.TapPlanet(id);
-            game.Tap("UnknownPopup/Unknown/Explore");
-            game.Tap("UnknownPopup/Exploring/FinishNow");
-            if (id == 3)
-            {
-                TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
-                TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
-            }
+        FindAtOnce(game, 1);
+        FindAtOnce(game, 3);
+        return game;
+    }
 
-            game.Wait(0.5f);
-            game.SkipStory();
-            game.Wait(0.6f);
+    /// <summary>
+    /// Starts a new game with the guides put by and finds the first three worlds as the story has them, the first
+    /// delivery done: Firstfoot's panel open, waiting for its settlers.
+    /// </summary>
+    public static Driver FindTheFirstThreeWorlds(this Driver game)
+    {
+        game.FindTheFirstTwoWorlds();
+        FindAtOnce(game, 2);
+        return game;
+    }
+
+    // Explores the world and pays for the explorer's journey at once; the second find closes the first delivery and
+    // gives the settling task, as the story does by then.
+    private static void FindAtOnce(Driver game, uint id)
+    {
+        game.TapPlanet(id);
+        game.Tap("UnknownPopup/Unknown/Explore");
+        game.Tap("UnknownPopup/Exploring/FinishNow");
+        if (id == 3)
+        {
+            TaskMgr.GetTask("Story.FirstDelivery")!.DebugSetState(ETaskState.Finished);
+            TaskMgr.GetTask("Story.SolidGround")!.DebugSetState(ETaskState.Accepted);
         }
 
-        return game;
+        game.Wait(0.5f);
+        game.SkipStory();
+        game.Wait(0.6f);
     }
 
     /// <summary>
