@@ -2609,7 +2609,16 @@ public sealed class UISceneRootController : Component
     // How many of the planets given stand whole and clear of the figures and the bar's row with the map set at the
     // place, or left where it stands, each counting before all that stand clear of the bottom buttons' row too; and
     // whether a find or the ship stands cut there.
-    private (int Seen, bool Cut) FindsAt((Vector3 Position, Vector3? Scale)? place, List<UIPlanet> finds)
+    private (int Seen, bool Cut) FindsAt((Vector3 Position, Vector3? Scale)? place, List<UIPlanet> finds) => MeasuredAt(place, () =>
+    {
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
+        int Seen(UIMapCover.Rows? rows) => finds.Count(planet => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, rows));
+        return ((Seen(UIMapCover.BarRowOnly) * (finds.Count + 1)) + Seen(UIMapCover.BothRows), LeavesAPlanetCut(Vector2.Zero, foundOnly: true, withShip: true));
+    });
+
+    // What the measure gives with the map set at the place, or left where it stands, the map put back after.
+    private T MeasuredAt<T>((Vector3 Position, Vector3? Scale)? place, Func<T> measure)
     {
         var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
         var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
@@ -2622,10 +2631,7 @@ public sealed class UISceneRootController : Component
 
         try
         {
-            var covers = new List<Rect>();
-            UIMapCover.Gather(covers);
-            int Seen(UIMapCover.Rows? rows) => finds.Count(planet => InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, rows));
-            return ((Seen(UIMapCover.BarRowOnly) * (finds.Count + 1)) + Seen(UIMapCover.BothRows), LeavesAPlanetCut(Vector2.Zero, foundOnly: true, withShip: true));
+            return measure();
         }
         finally
         {
@@ -2696,17 +2702,9 @@ public sealed class UISceneRootController : Component
     // the window's edge, under a figure or in the bar's row, as the step without the bottom row keeps clear where it
     // can, then what it leaves so with the bottom buttons' row counted too; in each, the planets to keep in view that it
     // takes out of sight first, then the ship and the finds, then the uncharted worlds.
-    private long CutAt((Vector3 Position, Vector3? Scale)? place)
+    private long CutAt((Vector3 Position, Vector3? Scale)? place) => MeasuredAt(place, () =>
     {
-        var (position, scale, counts) = (Owner.LocalPosition, Owner.LocalScale, mBottomRowCounts);
-        var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
-        if (place is { } there)
-        {
-            Owner.LocalScale = there.Scale ?? scale;
-            Owner.LocalPosition = there.Position;
-            keepers.ForEach(keeper => keeper.Keep());
-        }
-
+        var counts = mBottomRowCounts;
         try
         {
             var keptAll = (mKeptInSight.Count(planet => planet.Data?.State != EPlanetState.Unknown) * (mKeptInSight.Count + 1))
@@ -2724,11 +2722,8 @@ public sealed class UISceneRootController : Component
         finally
         {
             mBottomRowCounts = counts;
-            Owner.LocalScale = scale;
-            Owner.LocalPosition = position;
-            keepers.ForEach(keeper => keeper.Keep());
         }
-    }
+    });
 
     // A look made with the bottom buttons' row counted as the bar's is.
     private T OutOfTheBottomRow<T>(Func<T> look)
