@@ -1236,22 +1236,12 @@ public sealed class UISceneRootController : Component
             }
 
             var target = Planned(view, planetID, 0, default, mayZoomOut: true, besidePanel: true, mayDrawBackForTheLine: false);
-            var (position, scale) = (Owner.LocalPosition, Owner.LocalScale);
-            var keepers = Owner.AllInTree<ScaleKeeper>().ToList();
-            if (target is { } there)
+            var (away, farther, colonies, finds) = MeasuredAt(target, () =>
             {
-                Owner.LocalScale = there.Scale ?? scale;
-                Owner.LocalPosition = there.Position;
-                keepers.ForEach(keeper => keeper.Keep());
-            }
-
-            var (colonies, finds) = UnderPanel(view, panel, null, coversToo: true);
-            var area = Camera.WorldToScreen(view.Footprint(withCountdown: true, atHome: true));
-            var away = IsBesidePanel(area, panel) ? 0 : 1;
-            var farther = FromPanel(area, panel) > panel.Width * NearPanelShare ? 1 : 0;
-            Owner.LocalScale = scale;
-            Owner.LocalPosition = position;
-            keepers.ForEach(keeper => keeper.Keep());
+                var (colonies, finds) = UnderPanel(view, panel, null, coversToo: true);
+                var area = Camera.WorldToScreen(view.Footprint(withCountdown: true, atHome: true));
+                return (IsBesidePanel(area, panel) ? 0 : 1, FromPanel(area, panel) > panel.Width * NearPanelShare ? 1 : 0, colonies, finds);
+            });
             if ((away, farther, colonies, finds).CompareTo(bestCost) < 0)
             {
                 (best, bestCost) = (side, (away, farther, colonies, finds));
