@@ -108,6 +108,10 @@ public sealed class UISceneRootController : Component
     // keeps in view as it rests with the page going.
     private readonly HashSet<uint> mLeftInView = [];
 
+    // The planets found before that were in view as a planet's panel opened, before its move beside the panel: a page
+    // opened from the panel, as its market's, keeps them in view too as it goes.
+    private readonly HashSet<uint> mInViewAsThePanelOpened = [];
+
     // How many worlds were found or charted as the page came over the map: more once it goes are the page's time's own.
     private int mKnownAsLeft = int.MaxValue;
 
@@ -742,6 +746,8 @@ public sealed class UISceneRootController : Component
             if (!mHiddenByPage)
             {
                 InView(mLeftInView);
+                mLeftInView.UnionWith(mInViewAsThePanelOpened);
+                mInViewAsThePanelOpened.Clear();
                 mKnownAsLeft = Known;
             }
 
@@ -760,6 +766,11 @@ public sealed class UISceneRootController : Component
 
         if (!mHiddenByPage)
         {
+            if (UIPlanetPopuMgr.ShownPanelArea == null)
+            {
+                mInViewAsThePanelOpened.Clear();
+            }
+
             return;
         }
 
@@ -1265,6 +1276,12 @@ public sealed class UISceneRootController : Component
             return;
         }
 
+        if (leavesNothingCut && besidePanel)
+        {
+            InView(mInViewAsThePanelOpened);
+            mInViewAsThePanelOpened.RemoveWhere(id => id == planetID || UIPlanetMgr.GetPlanet(id)?.Data?.State is null or EPlanetState.Unknown);
+        }
+
         // Beside a panel while a guide's line is read, the place found, or the map at rest where it stays, is lifted out
         // of the bottom buttons' row where that takes nothing else out of sight.
         var planned = clearOfTheHud ? ClearOfTheHud(view) : TurnedTo() ?? Planned(view, planetID, alsoID, reach, mayZoomOut, besidePanel, mayDrawBackForTheLine, leavesNothingCut);
@@ -1378,7 +1395,21 @@ public sealed class UISceneRootController : Component
             Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, UIMapCover.BarRowOnly));
         if (!lost && !LeavesAPlanetCut(Vector2.Zero, withShip: true, panel: panel, rims: true))
         {
-            return null;
+            // Beside an uncharted world's panel, a planet found before or the ship left low in the bottom buttons' row,
+            // as Kettle between the corner buttons after the task's way at 4:3, reads as a button: the place beside the
+            // panel that takes them out of that row too wins, with the planets found before in sight kept so, drawn back
+            // where it must; where none does, the map stays.
+            if (view.Data?.State != EPlanetState.Unknown
+                || !OutOfTheBottomRow(() => LeavesAPlanetCut(Vector2.Zero, foundOnly: true, withShip: true, panel: panel, rims: true)))
+            {
+                return null;
+            }
+
+            var inSight = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet != view && planet.IsShown && planet.Owner.IsActiveInScene
+                && planet.Data?.State is not (null or EPlanetState.Locked or EPlanetState.Unknown)
+                && InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, UIMapCover.BarRowOnly)).ToList();
+            var cutLow = OutOfTheBottomRow(() => PlanetsCut(Vector2.Zero, withShip: true, panel: panel, rims: true));
+            return Keeping(inSight, () => BesideClear(view, panel, everything: true, cutLow) ?? BesideClear(view, panel, everything: false, cutLow), bottomRowOnly: true);
         }
 
         // A place that keeps them with all the rest whole and clear wins, out of the bottom buttons' row too where one
@@ -1399,14 +1430,14 @@ public sealed class UISceneRootController : Component
     }
 
     // A look made with the planets given kept in sight first, out of the bottom buttons' row as out of the bar's where
-    // a place allows.
-    private (Vector3 Position, Vector3? Scale)? Keeping(List<UIPlanet> planets, Func<(Vector3 Position, Vector3? Scale)?> look)
+    // a place allows; asked for the bottom buttons' row only, none where no place keeps them out of that row.
+    private (Vector3 Position, Vector3? Scale)? Keeping(List<UIPlanet> planets, Func<(Vector3 Position, Vector3? Scale)?> look, bool bottomRowOnly = false)
     {
         mKeptInSight.UnionWith(planets);
         mKeptFirst = true;
         try
         {
-            return OutOfTheBottomRow(look) ?? look();
+            return OutOfTheBottomRow(look) ?? (bottomRowOnly ? null : look());
         }
         finally
         {
