@@ -1274,26 +1274,35 @@ public sealed class MapMovesClearOfTheHudTests
     // at the ship drawn back a little, brings Mossmarket beside its panel with the planets found before that stood whole
     // and clear in sight as the row was pressed, Firstfoot, Kettle and Drizzle, still whole and clear, drawing back for
     // them where it must, rather than leave Kettle cut at the window's foot or Kettle and Drizzle below it; and the map
-    // keeps that view once the panel has closed. At twelve and thirty frames a second.
+    // keeps that view once the panel has closed. Kettle's row at 4:3 keeps Mossmarket, Firstfoot and Drizzle so too,
+    // out from under the tracker as it comes back with its one row, rather than leave Mossmarket under it. At twelve
+    // and thirty frames a second.
     [Theory]
-    [InlineData(12, 0.4f)]
-    [InlineData(30, 0.4f)]
-    [InlineData(12, 0.35f)]
-    public void ThePlanetListsMoveKeepsThePlanetsFoundBeforeInView(int framesPerSecond, float zoom)
+    [InlineData(1280, 720, 12, 0.4f, 1u)]
+    [InlineData(1280, 720, 30, 0.4f, 1u)]
+    [InlineData(1280, 720, 12, 0.35f, 1u)]
+    [InlineData(1024, 768, 12, 0.3f, 3u)]
+    [InlineData(1024, 768, 30, 0.3f, 3u)]
+    [InlineData(1024, 768, 12, 0.4f, 3u)]
+    [InlineData(1024, 768, 30, 0.35f, 3u)]
+    [InlineData(1280, 720, 12, 0.3f, 3u)]
+    [InlineData(1280, 720, 30, 0.4f, 3u)]
+    public void ThePlanetListsMoveKeepsThePlanetsFoundBeforeInView(int width, int height, int framesPerSecond, float zoom, uint planetID)
     {
-        using var game = ScannedNewcomersMap(1280, 720, framesPerSecond, zoom);
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
         var root = UISceneRootController.Root!;
         game.Tap("LeftBottom/PlanetList");
         game.Wait(0.6f);
         Settle(game);
-        var kept = FoundInView(1);
+        var kept = FoundInView(planetID);
         Assert.True(kept.Count >= 3, $"Only {string.Join(", ", kept)} stand whole in sight with the list open.");
-        game.Tap("PlanetList/Panel/Rows/Content/Planet_1");
+        game.Tap($"PlanetList/Panel/Rows/Content/Planet_{planetID}");
         game.Wait(0.5f);
         Settle(game);
-        Assert.Equal(1u, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
-        var lost = kept.Except(FoundInView(1)).ToList();
-        Assert.True(lost is [], $"Beside Mossmarket's panel at {root.LocalScale.X}, {string.Join(", ", lost)} no longer stand whole and clear in sight.");
+        Assert.Equal(planetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var lost = kept.Except(FoundInView(planetID)).Select(name => $"{name}: {string.Join(", ", UIPlanetMgr.AllPlanetDic.Values.Where(view => UIPlanet.GetPlanetName(view.Data!.PlanetID) == name)
+            .SelectMany(view => Covering(Camera.WorldToScreen(view.Footprint()))).DefaultIfEmpty("in the bar's row or under the panel"))}").ToList();
+        Assert.True(lost is [], $"Beside {UIPlanet.GetPlanetName(planetID)}'s panel at {root.LocalScale.X}, no longer whole and clear in sight:\n{string.Join("\n", lost)}");
         var rest = (root.LocalPosition, root.LocalScale);
         game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
         Settle(game);

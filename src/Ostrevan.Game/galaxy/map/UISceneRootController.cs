@@ -2927,11 +2927,13 @@ public sealed class UISceneRootController : Component
     }
 
     // The tracker steps aside while the planet list is open and slides back to its place as the list goes: a look made
-    // meanwhile counts its rows where they come back to.
+    // meanwhile counts its rows where they come back to, those that show and not the room it keeps for more, which at
+    // 4:3 had left no place beside Kettle's panel clear of it for Mossmarket, so the list's move left Mossmarket under
+    // the tracker.
     private static void TrackerComingBack(List<Rect> covers)
     {
         if (((UIPlanetList.IsShowing() && !UITaskTrackList.IsShowing) || UITaskTrackList.StillToSlide != Vector2.Zero)
-            && UITaskTrackList.Place is { Width: > 0 } place)
+            && UITaskTrackList.RowsPlace is { Width: > 0 } place)
         {
             covers.Add(place);
         }

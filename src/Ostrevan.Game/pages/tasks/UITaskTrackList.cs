@@ -39,6 +39,31 @@ public sealed class UITaskTrackList : MutexUIPage
     public static Rect Place => mInstance.IsAlive() ? mInstance.mPlace : default;
 
     /// <summary>
+    /// Where the rows that show now stand at rest, in pixels, wherever the tracker stands or slides: the part of its
+    /// place that they take, rather than the room kept for every row; the whole place where none shows.
+    /// </summary>
+    public static Rect RowsPlace
+    {
+        get
+        {
+            if (!mInstance.IsAlive() || mInstance.mPlace is not { Width: > 0 } place || mInstance.m_RootPanel is not { HasFrame: true } root)
+            {
+                return default;
+            }
+
+            var rows = mInstance.mTaskTrackItemList.Where(row => row.Owner.IsActive && row.Owner.HasFrame).Select(row => row.Owner.Frame.ScreenRect).ToList();
+            if (rows.Count == 0)
+            {
+                return place;
+            }
+
+            var by = place.Min - root.Frame.ScreenRect.Min;
+            var (low, high) = (rows.Min(row => row.Y) + by.Y, rows.Max(row => row.Top) + by.Y);
+            return Rect.Between(new Vector2(place.X, MathF.Max(place.Y, low)), new Vector2(place.Right, MathF.Min(place.Top, high)));
+        }
+    }
+
+    /// <summary>
     /// How far, in pixels, the tracker has still to slide as it comes in, from where it stands now to where it rests;
     /// none while it stands still or goes.
     /// </summary>
