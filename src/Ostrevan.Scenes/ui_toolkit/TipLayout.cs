@@ -196,8 +196,8 @@ public static class TipLayout
         return row;
     }
 
-    // Every line written in sight, by its words: a notice that finds no room under the bar goes lower, but not over
-    // what the panels write.
+    // Every line written in sight, by its words, through a dialog's dimming too: a notice that finds no room under the
+    // bar goes lower, but not over what the panels write.
     private static IEnumerable<Rect> Words()
     {
         var hits = new List<SceneObject>();
@@ -205,7 +205,7 @@ public static class TipLayout
             .OfType<Label>().Where(label => label.IsRunning && label.Text != "" && label.Owner.IsActiveInScene && label.Owner.Opacity > 0
                 && label.Owner.HasFrame && label.Owner.GetInParents<GameTipMgr>() == null)
             .Select(label => (label.Owner, Area: Drawn(label)))
-            .Where(seen => InSight(seen.Owner, seen.Area.Center, hits, strictly: true)).Select(seen => seen.Area).ToList();
+            .Where(seen => InSight(seen.Owner, seen.Area.Center, hits, strictly: true, throughDim: true)).Select(seen => seen.Area).ToList();
     }
 
     // The planets' names on the map, which a notice covers before it would cover a figure or a panel.
@@ -290,8 +290,10 @@ public static class TipLayout
                     // notice keeps off the whole of it.
                     areas.Add(area);
                 }
-                else if (InSight(part, title.Center, hits, strictly: true) || InSight(part, area.Center, hits, strictly: true))
+                else if (InSight(part, title.Center, hits, strictly: true, throughDim: true) || InSight(part, area.Center, hits, strictly: true))
                 {
+                    // A page's panel is read by its title row through a dialog's dimming, as its title is: the
+                    // captain asked about a stack still sees which panel it lies on.
                     areas.AddRange(
                     [
                         title, new Rect(area.X, area.Y, edge, area.Height), new Rect(area.Right - edge, area.Y, edge, area.Height),

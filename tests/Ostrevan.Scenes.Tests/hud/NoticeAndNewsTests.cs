@@ -486,6 +486,41 @@ public sealed class NoticeAndNewsTests
             $"The notice at {plate} (first at {before}) lies over the dialog's panel at {area}.");
     }
 
+    // A question asked over a page, as the recycler's before it burns what an upgrade needs, dims the page but leaves
+    // it to be read: a notice that comes meanwhile, as the markets' new prices, keeps off the title rows of the page's
+    // panels and off the words on them, as it does with no question.
+    [Theory]
+    [InlineData("energy machine", 1024, 768)]
+    [InlineData("energy machine", 1280, 720)]
+    [InlineData("market", 1024, 768)]
+    [InlineData("market", 1280, 720)]
+    [InlineData("upgrade", 1024, 768)]
+    [InlineData("upgrade", 1280, 720)]
+    [InlineData("manufacture", 1024, 768)]
+    [InlineData("manufacture", 1280, 720)]
+    public void ANoticeUnderAQuestionKeepsOffThePagesTitleRowsAndWords(string screen, int width, int height)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }).PlayGalaxy(EStage.Mid);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        Open(game, screen);
+        game.SkipStory();
+        var read = Sight.Uncovered<Image>().Where(image => image.Sprite?.Name == "Ui/Panel" && image.Owner.GetInParents<GameTipMgr>() == null)
+            .Select(panel => (panel.Owner.Frame.ScreenRect, panel.Owner.Frame.ScreenRect.Width / panel.Owner.Frame.Width) is var (area, scale)
+                ? ($"the title row of {panel.Owner.Path}", new Rect(area.X, area.Top - (48 * scale), area.Width, 48 * scale)) : default)
+            .Concat(Sight.Texts().OfType<Label>().Where(label => label.IsRunning).Select(label => ($"\"{Sight.Read(label)}\"", Words(label))))
+            .ToList();
+
+        OkCancelDlg.Show("Turn all 5 into 1474 energy anyway?", null);
+        game.Wait(1);
+        var notice = StringMgr.Get("PricesUpdated");
+        GameTipMgr.AddTextIconTip(notice);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && game.Find("TipQueue/Drop/IconTip").Opacity >= 1, 5);
+        game.Wait(1);
+        Assert.True(game.IsShowing("OkCancelDlg/Root/Panel/Cancel"));
+        var plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        Assert.All(read, seen => Assert.False(seen.Item2.Overlaps(plate), $"The notice at {plate} lies over {seen.Item1} at {seen.Item2}."));
+    }
+
     // What the captain presses or reads by its place, in pixels, as it shows now: a panel by its border and its title
     // row, a button whole, and on the map the planets with their names and the ship.
     private static List<(string What, Rect Area)> Pressed(bool map)

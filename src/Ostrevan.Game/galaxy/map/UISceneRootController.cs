@@ -944,7 +944,8 @@ public sealed class UISceneRootController : Component
             mCurCtrlState = EControlState.None;
         }
 
-        if (Input.Wheel != 0 && mCurCtrlState is EControlState.None or EControlState.Inertia && !IsOverInterface(mouse))
+        if (Input.Wheel != 0 && mCurCtrlState is EControlState.None or EControlState.Inertia
+            && (!IsOverInterface(mouse) || UIDialog.LeavesTheWheelToTheMapAt(mouse)))
         {
             ZoomByWheel(mouse, Input.Wheel);
             return;

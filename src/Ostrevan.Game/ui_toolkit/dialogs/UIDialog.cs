@@ -207,6 +207,23 @@ public sealed class UIDialog : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether a turn of the wheel at this pixel is the map's while a line is read: beside the box and the speaker,
+    /// where only the story's dark and its tap anywhere lie over the map, and while no guide leads, since a guide's
+    /// line holds the map where its guide has put it. The line stays to be read.
+    /// </summary>
+    public static bool LeavesTheWheelToTheMapAt(Vector2 pixel)
+    {
+        if (!IsShowing() || UIGuideMgr.IsLeading || StoryAreas(withFigure: true).Exists(area => area.Contains(pixel)))
+        {
+            return false;
+        }
+
+        var hits = new List<SceneObject>();
+        Pointer.Raycast(pixel, hits);
+        return hits.TrueForAll(hit => Holds(hit) && !IsIn(hit, mInstance!.m_Panel));
+    }
+
     /// <summary>Whether the box has started with its scene, and so can speak; until then <see cref="Show"/> does nothing.</summary>
     public static bool IsReady => mInstance.IsAlive();
 
