@@ -588,7 +588,8 @@ public sealed class MapMovesClearOfTheHudTests
     // had given it, drawing back where it must, the world stands whole and clear with the ship or a planet found before
     // that was in sight whole and clear beside it, and the finds and the ship in sight clear of the display and of both
     // rows, rather than the world alone under the clock panel with the ship and every find off the screen; and the tap
-    // on the world that follows leaves none of them under the side buttons, the bar or half under the panel.
+    // on the world that follows leaves none of them under the side buttons, in either row or half under the panel: at
+    // 16:9 the place that hid the ship whole under the panel had set Drizzle low between the bottom buttons.
     [Theory]
     [InlineData(1024, 768, 30, 0.3f)]
     [InlineData(1024, 768, 12, 0.3f)]
@@ -600,6 +601,8 @@ public sealed class MapMovesClearOfTheHudTests
     [InlineData(1280, 720, 12, 0.8f)]
     [InlineData(1024, 768, 12, 0.55f)]
     [InlineData(1280, 720, 12, 0.55f)]
+    [InlineData(1280, 720, 12, 0.38f)]
+    [InlineData(1280, 720, 30, 0.38f)]
     public void ATapOnTheWorldTheButtonShowsLeavesTheFindsAndTheShipWholeOrWhollyHidden(int width, int height, int framesPerSecond, float zoom)
     {
         using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
@@ -626,6 +629,8 @@ public sealed class MapMovesClearOfTheHudTests
             $"The world at {tapped} stands far from its panel at {panel}.");
         var (screen, row) = (new Rect(0, 0, Screen.Width, Screen.Height), UIMapCover.BarRow!.Value);
         bool Hidden(Rect area, Rect home) => !area.Overlaps(screen) || (panel.Contains(home.Min) && panel.Contains(home.Max));
+        IEnumerable<string> Rows(Rect area) => new[] { (row, "the bar's row"), (UIMapCover.BottomRow ?? default, "the bottom buttons' row") }
+            .Where(across => across.Item1.Overlaps(area)).Select(across => across.Item2);
         var faults = new List<string>();
         foreach (var find in UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene
             && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown)))
@@ -636,18 +641,12 @@ public sealed class MapMovesClearOfTheHudTests
                 continue;
             }
 
-            var covers = Covering(area);
-            if (row.Overlaps(area))
-            {
-                covers.Add("the bar's row");
-            }
-
-            faults.AddRange(covers.Select(cover => $"{cover} over {UIPlanet.GetPlanetName(find.Data!.PlanetID)} at {area}"));
+            faults.AddRange(Covering(area).Concat(Rows(area)).Select(cover => $"{cover} over {UIPlanet.GetPlanetName(find.Data!.PlanetID)} at {area}"));
         }
 
         if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } ship && !Hidden(ship, ship))
         {
-            faults.AddRange(Covering(ship).Concat(row.Overlaps(ship) ? ["the bar's row"] : []).Select(cover => $"{cover} over the ship at {ship}"));
+            faults.AddRange(Covering(ship).Concat(Rows(ship)).Select(cover => $"{cover} over the ship at {ship}"));
         }
 
         Assert.True(faults is [], $"After the tap on {UIPlanet.GetPlanetName(world.Data.PlanetID)}:\n{string.Join("\n", faults)}");

@@ -1618,7 +1618,7 @@ public sealed class UISceneRootController : Component
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
         TrackerComingBack(covers);
-        var row = UIMapCover.BarRowOnly;
+        var row = Rows;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var room = screen.Grown(-ClearOfEdge);
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
@@ -1734,7 +1734,7 @@ public sealed class UISceneRootController : Component
         return Whole(unchartedToo: true, shipKept: true) ?? Whole(unchartedToo: false, shipKept: true)
             ?? (cut ? Whole(unchartedToo: true) ?? Whole(unchartedToo: false) : null)
             ?? (cut && planetID == mAmongTheFinds && CutAt(panel, position, scale, foundOnly: true, withShip: false)
-                ? Whole(unchartedToo: false, shipUnderPanel: true) ?? Whole(unchartedToo: false, shipUnderPanel: true, nearAndWhole: false)
+                ? OutOfTheBottomRow(Hidden) ?? Hidden()
                 : null)
             ?? planned;
 
@@ -1743,6 +1743,11 @@ public sealed class UISceneRootController : Component
         // off the screen with the planets found before so, as where they all lie on the side of the world that the panel
         // stands over once the uncharted worlds' button has brought the world in among them, and the place found leaves
         // one of them cut, the ship may lie whole under the panel rather than a planet found before be left cut.
+        // The place that hides the ship whole under the panel keeps the planets out of the bottom buttons' row too where
+        // one does, as the map at rest keeps them, rather than set Drizzle low between the buttons at 16:9.
+        (Vector3 Position, Vector3? Scale)? Hidden() =>
+            Whole(unchartedToo: false, shipUnderPanel: true) ?? Whole(unchartedToo: false, shipUnderPanel: true, nearAndWhole: false);
+
         (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo, bool shipKept = false, bool shipUnderPanel = false, bool nearAndWhole = true) =>
             Uncut(view, panel, near, nearAndWhole, unchartedToo, shipKept, shipUnderPanel) is { } uncut
             && !CutAt(panel, uncut.Position, uncut.Scale ?? zoom, foundOnly: true)
