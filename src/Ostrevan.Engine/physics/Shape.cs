@@ -61,7 +61,9 @@ internal readonly record struct Shape(Vector2 Center, Vector2 Axis, Vector2 Half
     {
         var offset = point - Center;
         var local = Vector2.Abs(new Vector2(Vector2.Dot(offset, Axis), Vector2.Dot(offset, Across)));
-        return Vector2.Max(local - HalfSize, Vector2.Zero).LengthSquared() <= distance * distance;
+        // The gap is measured as a length, not squared: squaring doubles the rounding, so two shapes whose
+        // distance rounds to their reach would be called apart.
+        return Vector2.Max(local - HalfSize, Vector2.Zero).Length() <= distance;
     }
 
     private bool IsApartAlong(Vector2 direction, in Shape other) =>

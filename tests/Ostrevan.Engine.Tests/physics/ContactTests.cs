@@ -96,6 +96,9 @@ public sealed class ContactTests : LoopTest
         // Just touching across a cell's edge: the circles' test rounds the gap to nothing, their bounds do not.
         Check([(24, 0, 20), (-7826E-10f, 2165E-26f, 4)]);
 
+        // Touching end to end: their distance rounds to the sum of the radii, its square to a hair more.
+        Check([(-1f / 88, -35, 7), (1279E-8f, -1, 27)]);
+
         void Check((float X, float Y, float Radius)[] all)
         {
             var listeners = all.Select(circle =>
