@@ -731,6 +731,63 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True(faults is [], string.Join("\n", faults));
     }
 
+    // With the first colony settled and every planet on the screen, the uncharted world low at the left below Kettle,
+    // a tap on it opens its panel with the world level with it and no farther from it than the panel is wide, and
+    // leaves the ship and each planet found before that stood in sight whole on the screen, clear of the display, both
+    // rows and the panel, or wholly under the panel, drawn back where no place at the captain's zoom does: at 4:3,
+    // where Firstfoot lies under the panel wherever the world stands near it, the move had set Mossmarket under the
+    // bar's plates, the ship under the tracker, or Firstfoot half under the panel. Played at the window's own rate too.
+    [Theory]
+    [InlineData(1024, 768, 12, 0.3f)]
+    [InlineData(1024, 768, 30, 0.3f)]
+    [InlineData(1024, 768, 12, 0.35f)]
+    [InlineData(1024, 768, 30, 0.35f)]
+    [InlineData(1024, 768, 30, 0.4f)]
+    [InlineData(1024, 768, 12, 0.4f)]
+    [InlineData(1280, 720, 12, 0.35f)]
+    [InlineData(1280, 720, 30, 0.4f)]
+    [InlineData(1280, 720, 30, 0.3f)]
+    public void ATapOnALowWorldLeavesTheFindsAndTheShipInSightWholeAndOutOfTheRows(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond };
+        game.SettleTheFirstColony();
+        game.Wait(1);
+        game.SkipStory();
+        game.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        Settle(game);
+        UISceneRootController.Root!.LocalScale = new Vector3(zoom, zoom, 1);
+        UISceneRootController.ScrollToShowSpaceship();
+        Settle(game);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var seen = PlanetsInView().Where(view => view.Data!.State != EPlanetState.Unknown).ToList();
+        var world = UIPlanetMgr.AllPlanetDic.Values.Single(view => view.IsShown && view.Data!.State == EPlanetState.Unknown && screen.Contains(Camera.WorldToScreen(view.Owner.Position)));
+        Assert.True(Faults(Unlocked, resting: true) is [] && seen.Count == 3 && Covering(UISceneSpaceship.Instance!.FigureArea) is [],
+            $"Before the tap the map is not as a newcomer's: {string.Join("\n", Faults(Unlocked, resting: true))}");
+
+        game.TapAt(Sight.PixelOf(world.Owner));
+        game.Wait(0.5f);
+        Settle(game);
+        Assert.Equal(world.Data!.PlanetID, UIPlanetPopuMgr.ShownPlanet?.PlanetID);
+        var panel = UIPlanetPopuMgr.ShownPanelArea!.Value;
+        var area = Camera.WorldToScreen(world.Footprint(withCountdown: true));
+        var apart = area.Right <= panel.X ? panel.X - area.Right : area.X >= panel.Right ? area.X - panel.Right : float.MaxValue;
+        var faults = Faults(Found, resting: true);
+        if (!(area.Center.Y >= panel.Y && area.Center.Y <= panel.Top && apart <= panel.Width))
+        {
+            faults.Add($"the world at {area} stands far from its panel at {panel}");
+        }
+
+        faults.AddRange(seen.Where(view => Camera.WorldToScreen(view.Footprint(atHome: true)) is var home
+                && !home.Overlaps(screen) && !(panel.Contains(home.Min) && panel.Contains(home.Max)))
+            .Select(view => $"{UIPlanet.GetPlanetName(view.Data!.PlanetID)} went off the screen"));
+        if (UISceneSpaceship.Instance!.FigureArea is var ship && (!ship.Overlaps(screen) || panel.Overlaps(ship)))
+        {
+            faults.Add($"the ship at {ship} went out of sight");
+        }
+
+        Assert.True(faults is [], string.Join("\n", faults));
+    }
+
     // The last uncharted world within the first reach, tapped from the map at rest at the ship as the first colony
     // stands, and explored: the ship stays in sight as the panel opens, and the ship's arrow, pressed with the map left
     // so that the ship is out of sight while the explorer flies, brings it back with no planet and no plate left low in

@@ -1486,19 +1486,29 @@ public sealed class UISceneRootController : Component
     {
         var covers = new List<Rect>();
         UIMapCover.Gather(covers);
+        var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && InSight(hull, hull, Vector2.Zero, covers, UIMapCover.BarRowOnly);
+        mInSightBefore = (planetID, InSightNow(planetID, foundOnly: false), ship);
+    }
+
+    // The planets other than the one given that stand whole and clear in sight now, the uncharted worlds among them
+    // unless asked for the planets found before only.
+    private static HashSet<uint> InSightNow(uint planetID, bool foundOnly)
+    {
+        var covers = new List<Rect>();
+        UIMapCover.Gather(covers);
         var row = UIMapCover.BarRowOnly;
         var planets = new HashSet<uint>();
         foreach (var planet in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (planet.IsShown && planet.Owner.IsActiveInScene && planet.Data is { State: not EPlanetState.Locked } data && data.PlanetID != planetID
+                && (!foundOnly || data.State != EPlanetState.Unknown)
                 && InSight(Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures), Vector2.Zero, covers, row))
             {
                 planets.Add(data.PlanetID);
             }
         }
 
-        var ship = UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && InSight(hull, hull, Vector2.Zero, covers, row);
-        mInSightBefore = (planetID, planets, ship);
+        return planets;
     }
 
     // Whether the map, where it stands beside the open panel, leaves cut a planet or the ship that stood whole and clear
@@ -1540,8 +1550,10 @@ public sealed class UISceneRootController : Component
     // than a sliver; then the one that takes the fewest of the captain's colonies under the panel, then the fewest of
     // those that show now out of sight, the planets found before counted first, then the uncharted worlds, then the
     // ship; then the one nearest the place given, in the world. Where none leaves every one of them so, one that leaves
-    // so the planets found before and the ship. Null where there is none.
-    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true, bool shipKept = false, bool shipUnderPanel = false)
+    // so the planets found before and the ship. Asked for a place near the panel only, the share of a panel's width
+    // stays near it at every zoom; given the planets to keep, only they, and the ship where it is kept, count.
+    // Null where there is none.
+    private (Vector3 Position, Vector3? Scale)? Uncut(UIPlanet view, Rect? panel, Vector2 near, bool nearAndWhole = false, bool unchartedToo = true, bool shipKept = false, bool shipUnderPanel = false, bool nearOnly = false, IReadOnlySet<uint>? only = null)
     {
         var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -1549,14 +1561,14 @@ public sealed class UISceneRootController : Component
         foreach (var other in UIPlanetMgr.AllPlanetDic.Values)
         {
             if (other != view && other.IsShown && other.Owner.IsActiveInScene && other.Data?.State is { } state and not EPlanetState.Locked
-                && (unchartedToo || state != EPlanetState.Unknown)
+                && (unchartedToo || state != EPlanetState.Unknown) && (only == null || only.Contains(other.Data.PlanetID))
                 && (Camera.WorldToScreen(other.Footprint(atHome: true)).Overlaps(screen) || Camera.WorldToScreen(other.Pictures).Overlaps(screen)))
             {
                 shown.Add((other, state == EPlanetState.Unknown ? 1 : 0));
             }
         }
 
-        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && hull.Overlaps(screen))
+        if (UISceneSpaceship.Instance?.FigureArea is { Width: > 0 } hull && hull.Overlaps(screen) && (only == null || shipKept))
         {
             shown.Add((null, 2));
         }
@@ -1567,8 +1579,9 @@ public sealed class UISceneRootController : Component
         // cut comes first, as near the panel as may be, and else one that leaves those that showed uncut.
         // Asked for a place near the panel and whole, only such places at this zoom count, with the planet off the
         // panel's foot and head, and the planets found before and the ship must be left whole there, while the uncharted
-        // worlds brought in only choose among them.
-        ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : nearAndWhole ? [NearPanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
+        // worlds brought in only choose among them. Asked for a place near the panel only, the map draws back for one
+        // rather than set the planet farther from it.
+        ReadOnlySpan<float> shares = panel == null ? [FarBesidePanelShare] : nearAndWhole || nearOnly ? [NearPanelShare] : [NearPanelShare, BesidePanelShare, FarBesidePanelShare];
         foreach (var share in shares)
         {
             if (UncutShift(view, panel, share, near / pixel, shown, wholly: nearAndWhole, foundOnly: nearAndWhole, shipKept, shipUnderPanel) is { } here)
@@ -1712,6 +1725,8 @@ public sealed class UISceneRootController : Component
     // it in sight, where the explorer leaves from, wins too, and comes first wherever one does. Where none at this
     // zoom leaves the planets found before whole, the world just brought in among them by the uncharted worlds' button
     // takes the place that does with the ship hidden whole under the panel, at this zoom or drawn back where it must.
+    // Where no place near the panel keeps an uncharted world's planets found before whole, the world may stand as far
+    // as a panel's width from it.
     private (Vector3 Position, Vector3? Scale)? Planned(
         UIPlanet view, uint planetID, uint alsoID, Rect reach, bool mayZoomOut, bool besidePanel, bool mayDrawBackForTheLine, bool leavesNothingCut = false)
     {
@@ -1724,32 +1739,61 @@ public sealed class UISceneRootController : Component
         var (now, zoom) = (Owner.LocalPosition, Owner.LocalScale);
         var (position, scale) = planned is { } there ? (there.Position, there.Scale ?? zoom) : (now, zoom);
         var cut = CutAt(panel, position, scale, foundOnly: true);
-        var shipLost = ShipInSightAt(Owner.LocalPosition, zoom, panel) && !ShipInSightAt(position, scale, panel);
+        var shipSeen = ShipInSightAt(Owner.LocalPosition, zoom, panel);
+        var shipLost = shipSeen && !ShipInSightAt(position, scale, panel);
         if (!cut && !shipLost)
         {
             return planned;
         }
 
+        var uncharted = view.Data?.State == EPlanetState.Unknown;
         var near = scale == zoom ? (position - now).XY() : Vector2.Zero;
         return Whole(unchartedToo: true, shipKept: true) ?? Whole(unchartedToo: false, shipKept: true)
             ?? (cut ? Whole(unchartedToo: true) ?? Whole(unchartedToo: false) : null)
             ?? (cut && planetID == mAmongTheFinds && CutAt(panel, position, scale, foundOnly: true, withShip: false)
                 ? OutOfTheBottomRow(Hidden) ?? Hidden()
                 : null)
+            ?? (cut && uncharted && InSightNow(planetID, foundOnly: true) is { Count: > 0 } seen
+                && MeasuredAt((position, scale), () => CutSince((planetID, seen, false), view, panel))
+                && NearFor(seen) == null
+                    ? OutOfTheBottomRow(() => Wider(shipSeen)) ?? Wider(shipSeen) ?? (shipSeen ? Wider(false) : null)
+                    : null)
             ?? planned;
+
+        // The place that hides the ship whole under the panel keeps the planets out of the bottom buttons' row too where
+        // one does, as the map at rest keeps them, rather than set Drizzle low between the buttons at 16:9.
+        (Vector3 Position, Vector3? Scale)? Hidden() =>
+            Whole(unchartedToo: false, shipUnderPanel: true) ?? Whole(unchartedToo: false, shipUnderPanel: true, nearAndWhole: false);
+
+        // An uncharted world whose place found leaves cut a planet found before that stood whole and clear in sight as
+        // the panel opened, where no place near the panel, at this zoom or drawn back, keeps those planets whole or
+        // wholly hidden with none of the captain's colonies under the panel, as one low at 4:3 with Mossmarket, the ship
+        // and Firstfoot above it and Firstfoot under the panel wherever the world stands near it, may stand farther
+        // from its panel: near it at this zoom or the nearest zoom drawn back where a place leaves it all whole, and
+        // else as far as a panel's width, the ship that stood in sight kept clear of the panel where a place does; out
+        // of the bottom buttons' row too where a place allows, as the map at rest keeps it. Where a place near the
+        // panel keeps them, the world stays next to it as the place found has it, and so it does where the ship alone
+        // is lost.
+        (Vector3 Position, Vector3? Scale)? Wider(bool shipKept) =>
+            Whole(unchartedToo: true, shipKept, nearAndWhole: false, nearOnly: true) ?? Whole(unchartedToo: false, shipKept, nearAndWhole: false, nearOnly: true)
+            ?? Whole(unchartedToo: true, shipKept, nearAndWhole: false) ?? Whole(unchartedToo: false, shipKept, nearAndWhole: false);
+
+        // A place near the panel, at this zoom or drawn back, that leaves the planets given whole and clear or wholly
+        // hidden, whatever it leaves of the rest, with none of the captain's colonies under the panel.
+        (Vector3 Position, Vector3? Scale)? NearFor(HashSet<uint> seen) =>
+            Uncut(view, panel, near, nearAndWhole: false, unchartedToo: false, nearOnly: true, only: seen) is { } uncut
+            && !MeasuredAt(uncut, () => CutSince((planetID, seen, false), view, panel))
+            && ColoniesUnderAt(view, panel, uncut.Position, uncut.Scale ?? zoom) == 0
+                ? uncut
+                : null;
 
         // The uncharted worlds in sight now are kept whole or wholly hidden too where a place allows, and the ship that
         // the explorer leaves from stays in sight where one does. Where no place keeps the ship clear of the panel or
         // off the screen with the planets found before so, as where they all lie on the side of the world that the panel
         // stands over once the uncharted worlds' button has brought the world in among them, and the place found leaves
         // one of them cut, the ship may lie whole under the panel rather than a planet found before be left cut.
-        // The place that hides the ship whole under the panel keeps the planets out of the bottom buttons' row too where
-        // one does, as the map at rest keeps them, rather than set Drizzle low between the buttons at 16:9.
-        (Vector3 Position, Vector3? Scale)? Hidden() =>
-            Whole(unchartedToo: false, shipUnderPanel: true) ?? Whole(unchartedToo: false, shipUnderPanel: true, nearAndWhole: false);
-
-        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo, bool shipKept = false, bool shipUnderPanel = false, bool nearAndWhole = true) =>
-            Uncut(view, panel, near, nearAndWhole, unchartedToo, shipKept, shipUnderPanel) is { } uncut
+        (Vector3 Position, Vector3? Scale)? Whole(bool unchartedToo, bool shipKept = false, bool shipUnderPanel = false, bool nearAndWhole = true, bool nearOnly = false) =>
+            Uncut(view, panel, near, nearAndWhole, unchartedToo, shipKept, shipUnderPanel, nearOnly) is { } uncut
             && !CutAt(panel, uncut.Position, uncut.Scale ?? zoom, foundOnly: true)
             && ColoniesUnderAt(view, panel, uncut.Position, uncut.Scale ?? zoom) == 0
                 ? uncut
