@@ -367,6 +367,45 @@ public sealed class NoticeAndNewsTests
         Assert.True(faults is [], string.Join("\n", faults.Distinct().Take(3)));
     }
 
+    // The captain drags the map while a notice shows, as once the welcome back has closed, and brings a planet's name
+    // up to the notice's lower edge or a few pixels under it: the notice steps to where it leaves the name clear, at
+    // the game's own rate and at the slower one of a busy machine.
+    [Theory]
+    [InlineData(1024, 768, 3, 30)]
+    [InlineData(1024, 768, 3, 12)]
+    [InlineData(1280, 720, 2, 12)]
+    [InlineData(1280, 720, 3, 30)]
+    public void ANoticeStepsClearOfAPlanetsNameThatADragBringsUnderItsEdge(int width, int height, float under, int framesPerSecond)
+    {
+        using var game = new Driver(new DriverOptions { Width = width, Height = height }) { FramesPerSecond = framesPerSecond }.PlayGalaxy(EStage.Early);
+        game.WaitUntil(() => !GameTipMgr.IsShowing() && UITaskTrackList.IsShowing && !UITaskTrackList.IsAnimating, 20);
+        var said = StringMgr.Get("ReceiveOfflineIncome");
+        GameTipMgr.AddTextIconTip(said);
+        game.WaitUntil(() => GameTipMgr.IsShowing() && game.Sees(said), 5);
+        game.Wait(0.3f);
+        var plate = GameTipMgr.ShownArea!.Value;
+        var planet = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.m_NameText.Text != "")
+            .MinBy(view => Vector2.Distance(Camera.WorldToScreen(view.m_NameText.Bounds).Center, plate.Center))!;
+        var name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        var to = new Vector2(plate.Center.X, plate.Y + under - (name.Height / 2));
+
+        // The press starts under the name, so that the pointer lets go below the notice, and held still before it
+        // lets go, the map stops where the pointer leaves it.
+        var below = new Vector2(0, -(plate.Height + 30));
+        game.PressAt(name.Center + below);
+        game.MoveTo(to + below, 0.3f);
+        game.Wait(0.2f);
+        game.Release();
+        name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        Assert.True(name.Intersection(plate.Grown(-1)) is { Height: > 0 }, $"The drag left {planet.m_NameText.Text}'s name at {name}, clear of the notice at {plate}.");
+        game.Wait(1);
+
+        name = Camera.WorldToScreen(planet.m_NameText.Bounds);
+        Assert.True(GameTipMgr.IsShowing() && game.Sees(said), "The notice went.");
+        plate = GameTipMgr.ShownArea!.Value.Grown(-1);
+        Assert.False(plate.Overlaps(name), $"The notice at {plate} lies over {planet.m_NameText.Text}'s name at {name}.");
+    }
+
     // A new captain's first find brings its notice, and a moment later the task tracker slides in under it with the
     // first delivery: the notice makes way before the rows pass under it, and the next notice keeps off them.
     [Theory]

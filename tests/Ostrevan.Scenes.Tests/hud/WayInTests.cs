@@ -27,10 +27,44 @@ public sealed class WayInTests : IDisposable
     public void TwoHoursAwayByFocusShowTheIncomeAndPayItOnce()
     {
         mGame.ContinueGalaxy(EStage.Mid).ClaimWayIn();
+        var before = Player.Instance.Coin;
         mGame.Leave(TimeSpan.FromHours(2));
         Assert.True(GameMgr.Instance.OfflineCoins > 0);
-        var credited = Player.Instance.Coin;
+        Assert.True(Player.Instance.Coin - before >= GameMgr.Instance.OfflineCoins, "The income came aboard as the captain came back.");
 
+        // From here on the coins move only as the game runs: the colonies pay every two seconds and the fleet burns
+        // its fuel every second, so what they come to over the page's stay depends on where those fall. Each move is
+        // read on its own.
+        var (coins, since) = (Player.Instance.Coin, Time.Elapsed);
+        var (gained, spent) = (0L, 0L);
+        void Moved(object? _)
+        {
+            var by = Player.Instance.Coin - coins;
+            (gained, spent, coins) = (gained + Math.Max(by, 0), spent - Math.Min(by, 0), Player.Instance.Coin);
+        }
+
+        EventMgr.AddEventHandler(Events.CoinChanged, Moved);
+        try
+        {
+            SeeTheIncomeAndClaimIt();
+        }
+        finally
+        {
+            EventMgr.RemoveEventHandler(Events.CoinChanged, Moved);
+        }
+
+        // The page's plain answer pays nothing again, and takes nothing back: the coins lost meanwhile are the fleet's
+        // fuel, a second's worth at a time.
+        Assert.InRange(gained, 0, GameMgr.Instance.OfflineCoins / 10);
+        Assert.InRange(spent, 0, (long)Math.Ceiling(FighterMgr.Instance.TotalMaintenanceCost * (Time.Elapsed - since + 1)));
+
+        // The second time away offers the second claim again.
+        mGame.Leave(TimeSpan.FromHours(2));
+        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Ok"));
+    }
+
+    private void SeeTheIncomeAndClaimIt()
+    {
         mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Cancel"));
         var shown = $"+{H.GetShortNumberString(GameMgr.Instance.OfflineCoins, 2)}";
         Assert.EndsWith(shown, mGame.Find<UIOfflineIncome>().m_CoinCount.Text);
@@ -44,11 +78,6 @@ public sealed class WayInTests : IDisposable
         mGame.Wait(1);
         mGame.Tap($"{OfflineRoot}/Panel/Cancel");
         mGame.WaitUntil(() => !mGame.IsShowing(OfflineRoot));
-        Assert.InRange(Player.Instance.Coin - credited, 0, GameMgr.Instance.OfflineCoins / 10);
-
-        // The second time away offers the second claim again.
-        mGame.Leave(TimeSpan.FromHours(2));
-        mGame.WaitUntil(() => mGame.IsShowing($"{OfflineRoot}/Panel/Ok"));
     }
 
     private string Caption(string button) =>

@@ -177,10 +177,12 @@ public abstract class TipPanelBase : Component
                 yield return Ramp.Between(1, 0, FadeSpeed * 2, SetOpacity);
             }
 
+            // Where nothing is clear, the plate goes only if it would lie over what it made way for, not if it only
+            // comes near it.
             var left = StandClear();
             PlaceAt(-Owner.Frame.Height / 2);
             under = CoveredNow();
-            if (left > 0 && under > Sliver * Owner.Frame.ScreenRect.Width * Owner.Frame.ScreenRect.Height)
+            if (left > 0 && CoveredNow(withRoom: false) > Sliver * Owner.Frame.ScreenRect.Width * Owner.Frame.ScreenRect.Height)
             {
                 break;
             }
@@ -334,8 +336,15 @@ public abstract class TipPanelBase : Component
         }
     }
 
-    // How much of the panels and buttons in sight the plate covers where it stands, in square pixels.
-    private float CoveredNow() => Covered(Owner.Frame.ScreenRect.Grown(-1), Areas(m_MakeWayFor, 0));
+    // How much of the panels and buttons in sight the plate covers where it stands, in square pixels; with the room
+    // that it leaves around them, as where it was placed, a planet's name that the map brings up to the plate's edge
+    // is seen to touch it.
+    private float CoveredNow(bool withRoom = true)
+    {
+        var plate = Owner.Frame.ScreenRect;
+        var room = withRoom ? Margin * plate.Width / Math.Max(1, Owner.Frame.Width) : -1;
+        return Covered(plate.Grown(room), Areas(m_MakeWayFor, 0));
+    }
 
     private static List<Rect> Areas(Func<IEnumerable<Rect>> of, float margin) =>
         of().Where(area => area.Width > 1 && area.Height > 1).Select(area => area.Grown(margin)).ToList();
