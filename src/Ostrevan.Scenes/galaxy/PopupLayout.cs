@@ -142,12 +142,12 @@ public static class PopupLayout
         return (box, speed, population);
     }
 
-    // Held down, the eye shows what the next level brings.
+    // Held down, the eye shows what the next level brings; tapped, it keeps showing it until the next tap.
     private static SceneObject Peek(SceneObject group, UINormalPlanetPopup popup)
     {
         var peek = IconButton(group, "Peek", At.TopRight(18, 140, Theme.Target, Theme.Target), "Icon/Info", null);
-        peek.PressBegan.Bind(popup.ShowNextLevelInfo);
-        peek.PressEnded.Bind(popup.HideNextLevelInfo);
+        peek.PressBegan.Bind(popup.OnPeekPressed);
+        peek.PressEnded.Bind(popup.OnPeekReleased);
         return peek.Owner;
     }
 }

@@ -126,6 +126,41 @@ public sealed class GalaxyMapTests : IDisposable
         Assert.True(planet.m_SelectedGlow.Owner.IsActiveInScene);
     }
 
+    // The eye beside a colony's picture reads as a button: a tap keeps the next level in view, a hold shows it while held.
+    [Fact]
+    public void TheEyeOnAColonysPanelShowsTheNextLevelFromATapToTheNextAndWhileHeld()
+    {
+        var young = PlanetMgr.Instance.AllPlanets.First(it => it is { State: EPlanetState.Occupied, IsMaxLevel: false }
+            && GalaxyPlay.PlanetView(it.PlanetID).IsShown);
+        mGame.TapPlanet(young.PlanetID);
+        var now = mGame.Find("NormalPopup/Occupied/Now");
+        var next = now.Parent!.Children.Single(box => box.Name == "Next");
+        var eye = Sight.PixelOf(mGame.Find("NormalPopup/Occupied/Peek"));
+        Assert.True(now.IsActiveInScene && !next.IsActiveInScene);
+
+        mGame.TapAt(eye);
+        mGame.Wait(1);
+        Assert.True(next.IsActiveInScene && !now.IsActiveInScene, "A tap on the eye left the next level out of view.");
+
+        mGame.TapAt(eye);
+        mGame.Wait(0.2f);
+        Assert.True(now.IsActiveInScene && !next.IsActiveInScene, "The second tap on the eye kept the next level in view.");
+
+        mGame.PressAt(eye);
+        mGame.Wait(0.6f);
+        Assert.True(next.IsActiveInScene, "The eye held down did not show the next level.");
+        mGame.Release();
+        mGame.Wait(0.2f);
+        Assert.True(now.IsActiveInScene && !next.IsActiveInScene, "The next level stayed after the hold let go.");
+
+        // A colony's panel opened again starts from its own level.
+        mGame.TapAt(eye);
+        mGame.Tap(UIPlanetPopuMgr.ShownPanel!.Find("Close")!);
+        mGame.Wait(0.5f);
+        mGame.TapPlanet(young.PlanetID);
+        Assert.True(now.IsActiveInScene && !next.IsActiveInScene, "The panel came back showing the next level.");
+    }
+
     // The same panel serves every colony, so what a fully grown one leaves out has to come back for the next.
     [Fact]
     public void AFullyGrownColonysPanelSaysSoInsteadOfOfferingAnUpgradeOfNothing()

@@ -8,6 +8,9 @@ public sealed class UINormalPlanetPopup : Component
     private const float CountdownRefresh = 0.5f;
     private const float PriceRefresh = 2;
 
+    // A press held this long is a look while held rather than a tap.
+    private const float PeekHold = 0.35f;
+
     public Label m_Title = null!;
 
     public SceneObject m_EmptyGroupUI = null!;
@@ -57,6 +60,8 @@ public sealed class UINormalPlanetPopup : Component
     private float mCountDownTimer;
     private (uint, EPlanetState, long)? mShownCountdown;
     private float mAddRemoveBuffUpdateDataTimer;
+    private double mPeekPressedAt;
+    private bool mPeekWasShown;
 
     public Planet? mPlanetData { get; private set; }
 
@@ -152,6 +157,23 @@ public sealed class UINormalPlanetPopup : Component
     }
 
     public void HideNextLevelInfo() => ShowLevelBoxes(next: false);
+
+    /// <summary>The eye pressed: the next level shows at once, and the release decides whether it stays.</summary>
+    public void OnPeekPressed()
+    {
+        mPeekWasShown = m_NG_NextLevelInfo.IsActive;
+        mPeekPressedAt = Time.UnscaledElapsed;
+        ShowNextLevelInfo();
+    }
+
+    /// <summary>A hold shows the next level only while held; a tap leaves it shown, and the tap after puts it away.</summary>
+    public void OnPeekReleased()
+    {
+        if (mPeekWasShown || Time.UnscaledElapsed - mPeekPressedAt >= PeekHold)
+        {
+            HideNextLevelInfo();
+        }
+    }
 
     protected override void OnUpdate()
     {
