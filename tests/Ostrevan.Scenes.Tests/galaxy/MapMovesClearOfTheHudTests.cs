@@ -1365,6 +1365,93 @@ public sealed class MapMovesClearOfTheHudTests
         Assert.True((root.LocalPosition, root.LocalScale) == rest, $"Once the panel closed, the map moved from {rest} to {(root.LocalPosition, root.LocalScale)}.");
     }
 
+    // The planet list opened over a newcomer's map after the first four finds and the scanner's first upgrade, with
+    // Mossmarket left half under the energy plate, moves the map aside so that the ship and the finds in sight stand
+    // whole and clear of the list, the bar's row, its tags and the clock, or whole under the list, rather than slide
+    // Mossmarket out from under the plate into the bar's row between the energy plate and the clock. At twelve and
+    // thirty frames a second.
+    [Theory]
+    [InlineData(1280, 720, 12, 0.4f)]
+    [InlineData(1280, 720, 30, 0.3f)]
+    [InlineData(1280, 720, 30, 0.35f)]
+    [InlineData(1024, 768, 12, 0.4f)]
+    [InlineData(1024, 768, 30, 0.3f)]
+    [InlineData(1024, 768, 12, 0.35f)]
+    public void ThePlanetListsOpeningLeavesTheFindsOutOfTheBarsRow(int width, int height, int framesPerSecond, float zoom)
+    {
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
+        var (moss, energy) = (GalaxyPlay.PlanetView(1), Stage.Find("Hud/Hud/BaseInfo/Energy")!.Frame.ScreenRect);
+        UISceneRootController.Root!.LocalPosition += Camera.ScreenToWorld(new Vector2(energy.Center.X, energy.Y)) - Camera.ScreenToWorld(Camera.WorldToScreen(moss.Footprint()).Center);
+        game.Step();
+        game.Tap("LeftBottom/PlanetList");
+        game.Wait(0.6f);
+        Settle(game);
+        var list = UIPlanetList.ShownPanel!.Frame.ScreenRect;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var row = UIMapCover.BarRow!.Value;
+        var faults = new List<string>();
+        var finds = UIPlanetMgr.AllPlanetDic.Values.Where(view => view.IsShown && view.Owner.IsActiveInScene && view.Data!.State is not (EPlanetState.Locked or EPlanetState.Unknown))
+            .Select(view => (Name: UIPlanet.GetPlanetName(view.Data!.PlanetID), Area: Camera.WorldToScreen(view.Footprint())));
+        foreach (var (name, area) in finds.Append(("the ship", UISceneSpaceship.Instance!.FigureArea)))
+        {
+            if (!area.Overlaps(screen) || (list.Contains(area.Min) && list.Contains(area.Max)))
+            {
+                continue;
+            }
+
+            var covers = Covering(area);
+            if (row.Overlaps(area))
+            {
+                covers.Add("the bar's row");
+            }
+
+            faults.AddRange(covers.Select(cover => $"{cover} over {name} at {area}"));
+        }
+
+        Assert.True(faults is [], $"With the list open at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
+    }
+
+    // Back through the title's Continue on a newcomer's map after the first four finds and the scanner's first
+    // upgrade, left with the ship low on the screen and Kettle and Drizzle below the window, the map rests with the
+    // ship and the finds whole and clear of both rows and of every figure, drawn back where it must, rather than keep
+    // Kettle low among the bottom buttons and Drizzle cut at the window's foot; and so again back from the storage.
+    // At twelve and thirty frames a second.
+    [Theory]
+    [InlineData(1280, 720, 12, 0.4f, 0.35f)]
+    [InlineData(1280, 720, 30, 0.3f, 0.35f)]
+    [InlineData(1280, 720, 12, 0.3f, 0.3f)]
+    [InlineData(1024, 768, 12, 0.4f, 0.35f)]
+    [InlineData(1024, 768, 30, 0.3f, 0.3f)]
+    [InlineData(1024, 768, 12, 0.3f, 0.35f)]
+    public void AfterContinueTheFindsRestOutOfBothRows(int width, int height, int framesPerSecond, float zoom, float low)
+    {
+        using var game = ScannedNewcomersMap(width, height, framesPerSecond, zoom);
+        var ship = UISceneSpaceship.Instance!;
+        UISceneRootController.Root!.LocalPosition += Camera.ScreenToWorld(new Vector2(Screen.Width / 2f, Screen.Height * low)) - Camera.ScreenToWorld(ship.FigureArea.Center);
+        game.Step();
+        game.Tap("RightBottom/MenuButton");
+        game.Wait(0.6f);
+        game.Tap("RightBottom/Menu/Return");
+        game.Tap("OkCancelDlg/Root/Panel/Ok");
+        game.WaitForScene(SceneNames.Menu, 60);
+        game.Tap("Buttons/Continue");
+        game.Tap("Slots/Panel/Used0");
+        game.WaitForScene(SceneNames.Game);
+        game.ComeIn();
+        Settle(game);
+        var faults = Faults(Found, resting: true);
+        Assert.True(faults is [], $"After Continue, the map at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
+        game.Tap("LeftBottom/Storage");
+        game.WaitUntil(() => UIBgController.HidesMap, 5);
+        game.Wait(1);
+        game.SkipStory();
+        game.Tap(Stage.All<Button>().Last(button => button.Owner.Name == "Return" && button.Owner.IsActiveInScene && Sight.Obstacle(button.Owner) == null));
+        game.WaitUntil(() => !UIBgController.HidesMap, 5, "the page gone");
+        Settle(game);
+        faults = Faults(Found, resting: true);
+        Assert.True(faults is [], $"Back from the storage, the map at {UISceneRootController.Root!.LocalScale.X}:\n{string.Join("\n", faults)}");
+    }
+
     // The names of the planets found before, but the one given, that stand whole on the screen and clear of the display,
     // the bar's row and an open panel.
     private static List<string> FoundInView(uint but)

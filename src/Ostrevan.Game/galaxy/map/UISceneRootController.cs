@@ -415,12 +415,14 @@ public sealed class UISceneRootController : Component
 
     /// <summary>
     /// The planet list, once it has slid in over the left of the map, would hide the planets that stood there: the map
-    /// slides sideways, no farther than keeps the ship in the middle half of the screen, to the nearest place that leaves
-    /// the fewest planets, and the ship, under the list, the figures over the map or the window's edge, and stays where
-    /// none leaves fewer than now.
+    /// slides sideways, no farther than keeps the ship in the middle half of the screen, or no farther out of it than it
+    /// stands, to the nearest place that leaves the fewest of the ship and the finds under the list, the figures over
+    /// the map, the bar's row or the window's edge, then the fewest uncharted worlds, then the fewest locks, and stays
+    /// where none leaves fewer than now. Where no sideways step leaves the ship and the finds clear, it may slide up or
+    /// down as well, as a find in the bar's row, between the energy plate and the clock, comes out only so.
     /// </summary>
     public static void MakeRoomForTheList() =>
-        mInstance.IfAlive()?.RestBeside(UIPlanetList.ShownPanel is { IsActiveInScene: true } list ? [list.Frame.ScreenRect] : [], withLocked: false);
+        mInstance.IfAlive()?.RestBeside(UIPlanetList.ShownPanel is { IsActiveInScene: true } list ? [list.Frame.ScreenRect] : [], withLocked: true);
 
     /// <summary>
     /// The fanned menu, once open, would hide the planets under its buttons and their words, in pixels: where a planet,
@@ -613,27 +615,43 @@ public sealed class UISceneRootController : Component
         UIMapCover.Gather(mCovers);
         mCovers.AddRange(panel);
         var covers = mCovers;
+        var row = UIMapCover.BarRowOnly;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var views = UIPlanetMgr.AllPlanetDic.Values.Where(planet => planet.IsShown && planet.Owner.IsActiveInScene && planet.Data != null).ToList();
-        List<Rect> Footprints(bool locked) => [.. views.Where(planet => (planet.Data!.State == EPlanetState.Locked) == locked)
-            .Select(planet => Camera.WorldToScreen(planet.Footprint()))];
-        var shown = Footprints(locked: false).Append(ship).Where(screen.Overlaps).ToList();
-        var locks = withLocked ? Footprints(locked: true).Where(screen.Overlaps).ToList() : [];
+        // Each at its area with its name where nothing cuts it, and at its pictures.
+        List<(Rect Area, Rect Pictures)> Footprints(Func<EPlanetState, bool> kind) => [.. views.Where(planet => kind(planet.Data!.State))
+            .Select(planet => (Camera.WorldToScreen(planet.Footprint(atHome: true)), Camera.WorldToScreen(planet.Pictures)))
+            .Where(planet => screen.Overlaps(planet.Item1) || screen.Overlaps(planet.Item2))];
+        var finds = Footprints(state => state is not (EPlanetState.Locked or EPlanetState.Unknown)).Append((ship, ship)).Where(area => screen.Overlaps(area.Item1)).ToList();
+        var uncharted = Footprints(state => state == EPlanetState.Unknown);
+        var locks = withLocked ? Footprints(state => state == EPlanetState.Locked) : [];
 
-        // A planet in sight now that the step would take off the screen is as hidden as one under the list.
-        int Count(List<Rect> areas, float by) => areas.Count(planet => planet with { X = planet.X + by } is var moved
-            && (!screen.Contains(moved.Min) || !screen.Contains(moved.Max) || covers.Exists(moved.Overlaps)));
-        (int, int) Hidden(float by) => (Count(shown, by), Count(locks, by));
+        // A planet in sight now that the step would take off the screen is as hidden as one under the list, and one
+        // left in the bar's row, under its tags or the clock, is as hidden as one under a plate: the ship and the finds
+        // count before the uncharted worlds, and those before the locks.
+        int Count(List<(Rect Area, Rect Pictures)> planets, Vector2 by) => planets.Count(planet => !InSight(planet.Area, planet.Pictures, by, covers, row));
+        (int, int, int) Hidden(Vector2 by) => (Count(finds, by), Count(uncharted, by), Count(locks, by));
 
-        var (now, best, least) = (Hidden(0), 0f, Hidden(0));
-        for (var step = 1; now != (0, 0) && step * SearchStep <= Screen.Width / 4f; step++)
+        // The ship keeps within the middle half of the screen, or no farther out of it than it stands, either way.
+        static bool Within(float middle, float by, float across) =>
+            MathF.Abs((middle + by) - Math.Clamp(middle + by, across / 4f, across * 0.75f)) <= MathF.Abs(middle - Math.Clamp(middle, across / 4f, across * 0.75f));
+
+        // The map slides sideways; only where no such step leaves the ship and the finds whole and clear does it slide
+        // up or down too, as a find left in the bar's row comes out of it only so.
+        var (now, best, least) = (Hidden(Vector2.Zero), Vector2.Zero, Hidden(Vector2.Zero));
+        var (across, up) = ((int)(Screen.Width / 4f / SearchStep), (int)(Screen.Height / 4f / SearchStep));
+        foreach (var upToo in (ReadOnlySpan<bool>)[false, true])
         {
-            foreach (var by in (ReadOnlySpan<float>)[step * SearchStep, -step * SearchStep])
+            for (var x = -across; now != (0, 0, 0) && x <= across && (!upToo || least.Item1 > 0); x++)
             {
-                var middle = ship.Center.X + by;
-                if (middle >= Screen.Width / 4f && middle <= Screen.Width * 0.75f && Hidden(by) is var hidden && hidden.CompareTo(least) < 0)
+                for (var y = upToo ? -up : 0; y <= (upToo ? up : 0); y++)
                 {
-                    (best, least) = (by, hidden);
+                    var by = new Vector2(x, y) * SearchStep;
+                    if (Within(ship.Center.X, by.X, Screen.Width) && Within(ship.Center.Y, by.Y, Screen.Height) && Hidden(by) is var hidden
+                        && (hidden.CompareTo(least) < 0 || (hidden == least && least.CompareTo(now) < 0 && by.LengthSquared() < best.LengthSquared())))
+                    {
+                        (best, least) = (by, hidden);
+                    }
                 }
             }
         }
@@ -641,7 +659,7 @@ public sealed class UISceneRootController : Component
         if (least.CompareTo(now) < 0)
         {
             var pixel = Camera.ScreenToWorld(Vector2.One).XY() - Camera.ScreenToWorld(Vector2.Zero).XY();
-            Run(AutoScroll(Owner.LocalPosition + new Vector3(best * pixel.X, 0, 0)));
+            Run(AutoScroll(Owner.LocalPosition + new Vector3(best * pixel, 0)));
         }
     }
 
@@ -2671,10 +2689,15 @@ public sealed class UISceneRootController : Component
 
         // Where no new world has come in meanwhile, the rest whole and clear wins only where it leaves in sight as
         // many of the planets found before that the kept place does, or the kept place leaves a find or the ship cut:
-        // an uncharted world yields before a find, as the captain trades with the finds.
+        // an uncharted world yields before a find, as the captain trades with the finds. Where neither place leaves the
+        // rest whole and clear, the plain one wins too where the kept place leaves a find or the ship cut and it leaves
+        // none, with as many of the finds left in view clear: back on a voyage through Continue, the map no longer keeps
+        // the finds that were in view at the price of a find low among the bottom buttons and cut at the window's foot.
         var plain = RestingPlaceFor(asThePageGoes, mayDrawBack, out var plainWhole);
         var finds = left.Where(planet => planet.Data?.State != EPlanetState.Unknown).ToList();
-        return plainWhole && (newWorlds || FindsAt(kept, finds) is not (var seen, false) || FindsAt(plain, finds).Seen >= seen) ? plain : kept;
+        var (keptSeen, keptCut) = FindsAt(kept, finds);
+        var (plainSeen, plainCut) = FindsAt(plain, finds);
+        return (plainWhole && (newWorlds || keptCut || plainSeen >= keptSeen)) || (keptCut && !plainCut && plainSeen >= keptSeen) ? plain : kept;
     }
 
     // How many of the planets given stand whole and clear of the figures and the bar's row with the map set at the
